@@ -70,7 +70,8 @@ public static partial class Profile
                 UploadCloudSaveMethodDesc, request, callOptions, cancellationToken);
 
         public Task<GetCloudSaveMetaDataResponse> GetCloudSaveMetaDataAsync(
-            GetCloudSaveMetaDataRequest request, CancellationToken cancellationToken = default, CallOptions? callOptions = null) =>
+            GetCloudSaveMetaDataRequest request, CancellationToken cancellationToken = default,
+            CallOptions? callOptions = null) =>
             CallAsync<GetCloudSaveMetaDataRequest, GetCloudSaveMetaDataResponse>(
                 GetCloudSaveMetaDataMethodDesc, request, callOptions, cancellationToken);
 
@@ -85,7 +86,8 @@ public static partial class Profile
                 GetProfilesForComparisonMethodDesc, request, callOptions, cancellationToken);
 
         public Task<ExtendedResponse> ClaimCustomerCareGiftAsync(
-            ClaimCustomerCareGiftRequest request, CancellationToken cancellationToken = default, CallOptions? callOptions = null) =>
+            ClaimCustomerCareGiftRequest request, CancellationToken cancellationToken = default,
+            CallOptions? callOptions = null) =>
             CallAsync<ClaimCustomerCareGiftRequest, ExtendedResponse>(
                 ClaimCustomerCareGiftMethodDesc, request, callOptions, cancellationToken);
 
@@ -99,12 +101,14 @@ public static partial class Profile
                 ActivateEventPassMethodDesc, request, callOptions, cancellationToken);
 
         public Task<ExtendedResponse> ClaimEventStagesRewardsAsync(
-            ClaimEventStagesRewardsRequest request, CancellationToken cancellationToken = default, CallOptions? callOptions = null) =>
+            ClaimEventStagesRewardsRequest request, CancellationToken cancellationToken = default,
+            CallOptions? callOptions = null) =>
             CallAsync<ClaimEventStagesRewardsRequest, ExtendedResponse>(
                 ClaimEventStagesRewardsMethodDesc, request, callOptions, cancellationToken);
 
         public Task<BasicResponse> StartNextLevelReplayAsync(
-            StartNextLevelReplayRequest request, CancellationToken cancellationToken = default, CallOptions? callOptions = null) =>
+            StartNextLevelReplayRequest request, CancellationToken cancellationToken = default,
+            CallOptions? callOptions = null) =>
             CallAsync<StartNextLevelReplayRequest, BasicResponse>(
                 StartNextLevelReplayMethodDesc, request, callOptions, cancellationToken);
 
@@ -140,12 +144,14 @@ public static partial class Profile
                 CheatSetItemAmountMethodDesc, request, callOptions, cancellationToken);
 
         public Task<BasicResponse> CheatUpgradeCommandersAsync(
-            CheatUpgradeCommandersRequest request, CancellationToken cancellationToken = default, CallOptions? callOptions = null) =>
+            CheatUpgradeCommandersRequest request, CancellationToken cancellationToken = default,
+            CallOptions? callOptions = null) =>
             CallAsync<CheatUpgradeCommandersRequest, BasicResponse>(
                 CheatUpgradeCommandersMethodDesc, request, callOptions, cancellationToken);
 
         public Task<BasicResponse> CheatStarUpCommandersAsync(
-            CheatStarUpCommandersRequest request, CancellationToken cancellationToken = default, CallOptions? callOptions = null) =>
+            CheatStarUpCommandersRequest request, CancellationToken cancellationToken = default,
+            CallOptions? callOptions = null) =>
             CallAsync<CheatStarUpCommandersRequest, BasicResponse>(
                 CheatStarUpCommandersMethodDesc, request, callOptions, cancellationToken);
 
