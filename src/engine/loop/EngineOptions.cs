@@ -1,0 +1,19 @@
+namespace Brisvel.Engine;
+
+/// <summary>Everything a run takes from the outside.</summary>
+public sealed record EngineOptions
+{
+    public required string DataFolder { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public int Seed { get; init; } = Random.Shared.Next();
+
+    public string Version { get; init; } = "1.0.0";
+
+    /// <summary>Gets every log entry, from any thread, whether or not the console log is on.</summary>
+    public Action<LogEntry>? LogSink { get; init; }
+
+    /// <summary>Where the console log goes; null for nowhere.</summary>
+    public TextWriter? Console { get; init; }
+}

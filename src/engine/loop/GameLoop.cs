@@ -1,0 +1,155 @@
+namespace Brisvel.Engine;
+
+/// <summary>
+/// One run of the engine. The thread that makes it is the main thread, and whoever owns it calls <see cref="Tick"/>:
+/// a window in real time, a test as fast as it likes. There is one at a time.
+/// </summary>
+public sealed class GameLoop : IDisposable
+{
+    private static GameLoop? current;
+
+    private readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+    private readonly List<Task> closeBlockers = [];
+    private EngineSystem[] systems = [];
+
+    public GameLoop(EngineOptions options)
+    {
+        if (current is not null)
+        {
+            throw new InvalidOperationException("Another game loop is still running.");
+        }
+
+        current = this;
+        Options = options;
+        Context = MainThread.Install();
+        EngineLog.Connect(options);
+        Time.Reset(options.Clock);
+        Rng.Seed(options.Seed);
+    }
+
+    /// <summary>
+    /// Raised after every run, and never cleared. A class with static state subscribes in its static constructor and
+    /// resets itself, so that the next run in the same process starts as a new process would.
+    /// </summary>
+    public static event Action? Ended;
+
+    public static GameLoop Current => current ?? throw new InvalidOperationException("No game loop is running.");
+
+    public static bool IsRunning => current is not null;
+
+    public EngineOptions Options { get; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Whether work from other threads is waiting for the next frame.</summary>
+    public bool HasPostedWork => Context.HasWork;
+
+    internal MainThreadContext Context { get; }
+
+    /// <summary>Runs one frame, unless paused.</summary>
+    public void Tick(float elapsedSeconds)
+    {
+        if (IsPaused)
+        {
+            return;
+        }
+
+        var hooks = HookScheduler.Instance;
+        var waits = FrameWaits.Instance;
+        Time.BeginFrame(elapsedSeconds);
+        RunSystems(static system => system.ReadInput());
+        Context.RunPosted();
+        Scenes.Instance.RunPending();
+        waits.Resume(FrameSlot.Early);
+        hooks.RunFirstFrames();
+        while (Time.BeginPhysicsStep())
+        {
+            hooks.Run(Hook.PhysicsStep);
+            RunSystems(static system => system.PhysicsStep());
+        }
+
+        RunSystems(static system => system.AfterPhysics());
+        waits.Resume(FrameSlot.Update);
+        hooks.Run(Hook.Update);
+        RoutineRunner.Instance.Step();
+        RunSystems(static system => system.Animate());
+        hooks.Run(Hook.LateUpdate);
+        RunSystems(static system => system.AfterLateUpdate());
+        waits.Resume(FrameSlot.Late);
+        DestructionQueue.Instance.Flush();
+        RunSystems(static system => system.Layout());
+    }
+
+    /// <summary>Tells the components, but only of a real change.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused != IsPaused)
+        {
+            IsPaused = paused;
+            Scenes.Instance.NotifyPause(paused);
+        }
+    }
+
+    /// <summary>Pauses, which is where a game saves, and gives work that asked for it a bounded time to finish.</summary>
+    public void Close(TimeSpan patience)
+    {
+        SetPaused(true);
+        var deadline = Environment.TickCount64 + patience.TotalMilliseconds;
+        while (closeBlockers.Exists(task => !task.IsCompleted) && Environment.TickCount64 < deadline)
+        {
+            Context.RunPosted();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Destroys everything. Tasks that still wait for the main thread never resume.</summary>
+    public void Dispose()
+    {
+        if (current != this)
+        {
+            return;
+        }
+
+        Scenes.Instance.EndAll();
+        RunSystems(static system => system.Shutdown());
+        Context.Retire();
+        Array.ForEach(systems, system => system.Release());
+        current = null;
+        Ended?.Invoke();
+        EngineLog.Connect(null);
+        SynchronizationContext.SetSynchronizationContext(outerContext);
+    }
+
+    internal void DelayCloseFor(Task work)
+    {
+        closeBlockers.RemoveAll(task => task.IsCompleted);
+        closeBlockers.Add(work);
+    }
+
+    internal T Register<T>(T system)
+        where T : EngineSystem
+    {
+        systems =
+        [
+            .. systems.Append(system)
+                .OrderBy(other => ExecutionOrderAttribute.Of(other.GetType()))
+                .ThenBy(other => other.GetType().Name, StringComparer.Ordinal),
+        ];
+        return system;
+    }
+
+    private void RunSystems(Action<EngineSystem> phase)
+    {
+        foreach (var system in systems)
+        {
+            try
+            {
+                phase(system);
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception);
+            }
+        }
+    }
+}
