@@ -16,6 +16,7 @@ public abstract class EngineTest : IDisposable
     protected EngineTest()
     {
         Loop = new GameLoop(new EngineOptions { DataFolder = Folder, Clock = Clock, Seed = 1, LogSink = log.Enqueue });
+        SynchronizationContext.SetSynchronizationContext(new InlineOnMainThread());
         Scenes.Register(new SceneDefinition("scenes/Boot", scene => BuildBoot?.Invoke(scene)));
         Scenes.LoadBoot();
     }
@@ -57,5 +58,24 @@ public abstract class EngineTest : IDisposable
         var errors = log.Where(entry => entry.Severity == LogSeverity.Error).ToList();
         log.Clear();
         return errors;
+    }
+
+    /// <summary>
+    /// The runner wraps the current context around each test, so what the test's body awaits before the first frame is
+    /// posted rather than resumed in place. This undoes the detour, which would also hang a test that ends too soon.
+    /// </summary>
+    private sealed class InlineOnMainThread : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+            if (MainThread.IsCurrent)
+            {
+                d(state);
+            }
+            else
+            {
+                MainThread.Post(() => d(state));
+            }
+        }
     }
 }

@@ -44,20 +44,12 @@ public static class Wait
         Until(() => !condition(), cancellationToken);
 
     /// <summary>Lets a task run on its own. A failure is logged; a cancellation is not.</summary>
-    public static async void Forget(this Task task)
-    {
-        try
-        {
-            await task.ConfigureAwait(false);
-        }
-        catch (Exception exception)
-        {
-            if (exception is not OperationCanceledException)
-            {
-                EngineLog.Exception(exception);
-            }
-        }
-    }
+    public static void Forget(this Task task) =>
+        task.ContinueWith(
+            static failed => EngineLog.Exception(failed.Exception!.InnerException!),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
 
     private static async Task Elapse(double seconds, Func<double> now, CancellationToken cancellationToken)
     {

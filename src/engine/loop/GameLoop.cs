@@ -54,6 +54,8 @@ public sealed class GameLoop : IDisposable
             return;
         }
 
+        // The caller, a test runner for one, may have put its own context in place since the last frame.
+        SynchronizationContext.SetSynchronizationContext(Context);
         var hooks = HookScheduler.Instance;
         var waits = FrameWaits.Instance;
         Time.BeginFrame(elapsedSeconds);
