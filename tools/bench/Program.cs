@@ -1,1 +1,20 @@
+using System.Globalization;
+using Brisvel.Bench;
+
+// Prints one "name value unit" line per figure. Arguments choose benchmarks by name; none runs them all.
+var benchmarks = new Dictionary<string, Func<IEnumerable<Figure>>>
+{
+};
+
+if (args.Except(benchmarks.Keys).FirstOrDefault() is { } unknown)
+{
+    Console.Error.WriteLine($"There is no benchmark \"{unknown}\". Choose from: {string.Join(", ", benchmarks.Keys)}.");
+    return 2;
+}
+
+foreach (var figure in (args.Length > 0 ? args : [.. benchmarks.Keys]).SelectMany(name => benchmarks[name]()))
+{
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{figure.Name} {figure.Value:0.###} {figure.Unit}"));
+}
+
 return 0;

@@ -11,6 +11,15 @@ public sealed record EngineOptions
 
     public string Version { get; init; } = "1.0.0";
 
+    /// <summary>The user's language and country, such as "de-AT".</summary>
+    public string SystemLocale { get; init; } = "en-US";
+
+    /// <summary>Shows a web address to the user. Without one, links are only logged.</summary>
+    public Action<Uri>? OpenLink { get; init; }
+
+    /// <summary>Whether the game's servers can be reached at all; asked from any thread.</summary>
+    public Func<bool> IsOnline { get; init; } = () => true;
+
     /// <summary>Gets every log entry, from any thread, whether or not the console log is on.</summary>
     public Action<LogEntry>? LogSink { get; init; }
 

@@ -50,7 +50,16 @@ public abstract class EngineSystem<TSelf> : EngineSystem
 {
     private static TSelf? instance;
 
-    public static TSelf Instance => instance ??= GameLoop.Current.Register(new TSelf());
+    public static TSelf Instance => instance ?? Create();
 
     internal sealed override void Release() => instance = null;
+
+    private static TSelf Create()
+    {
+        // A few systems, such as the preferences, may first be asked for by a worker thread.
+        lock (GameLoop.Current)
+        {
+            return instance ??= GameLoop.Current.Register(new TSelf());
+        }
+    }
 }

@@ -53,6 +53,9 @@ public class EngineEvent : EngineEventBase<Action>
     public void Bind<TArgument>(Action<TArgument> handler, TArgument argument) =>
         Bind(new BoundCall<TArgument>(Cloner.RequireRemappable(handler), argument).Invoke);
 
+    /// <summary>Binds an asynchronous handler, which runs on its own.</summary>
+    public void Bind(Func<Task> handler) => Bind(static handler => handler().Forget(), Cloner.RequireRemappable(handler));
+
     public void Invoke() => Raise(0, static (handler, _) => handler());
 
     private sealed class BoundCall<TArgument>(Action<TArgument> handler, TArgument argument)

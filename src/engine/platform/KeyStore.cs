@@ -1,0 +1,79 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Brisvel.Engine;
+
+/// <summary>Protects secrets with a random key that stays in this installation's data folder. Any thread may use it.</summary>
+public sealed class KeyStore : EngineSystem<KeyStore>
+{
+    private const int KeySize = 32;
+    private const int NonceSize = 12;
+    private const int TagSize = 16;
+
+    private static readonly Lock Gate = new();
+
+    private byte[]? key;
+
+    /// <summary>Where the key is kept, for messages.</summary>
+    public static string KeyPath => Path.Combine(Application.DataFolder, "device.key");
+
+    /// <summary>Reads the key, or makes it if there is none. A new key would orphan every secret, so no error leads to one.</summary>
+    /// <exception cref="IOException">The key file is there but cannot be used.</exception>
+    public static void Open()
+    {
+        lock (Gate)
+        {
+            if (Instance.key is not null)
+            {
+                return;
+            }
+
+            if (!Path.Exists(KeyPath))
+            {
+                DataFile.Replace(KeyPath, RandomNumberGenerator.GetBytes(KeySize));
+            }
+
+            Instance.key = File.ReadAllBytes(KeyPath) is { Length: KeySize } stored
+                ? stored
+                : throw new IOException($"{KeyPath} is damaged. Restore it, or delete it to start with a new account.");
+        }
+    }
+
+    public static string Protect(string secret)
+    {
+        var plain = Encoding.UTF8.GetBytes(secret);
+        var box = new byte[NonceSize + TagSize + plain.Length];
+        RandomNumberGenerator.Fill(box.AsSpan(0, NonceSize));
+        using var cipher = CreateCipher();
+        cipher.Encrypt(box.AsSpan(0, NonceSize), plain, box.AsSpan(NonceSize + TagSize), box.AsSpan(NonceSize, TagSize));
+        return Convert.ToBase64String(box);
+    }
+
+    /// <summary>Null for a text that was changed, or protected by another installation.</summary>
+    public static string? Unprotect(string? text)
+    {
+        var box = new byte[text?.Length ?? 0];
+        if (!Convert.TryFromBase64String(text ?? "", box, out var length) || length < NonceSize + TagSize)
+        {
+            return null;
+        }
+
+        var plain = new byte[length - NonceSize - TagSize];
+        using var cipher = CreateCipher();
+        try
+        {
+            cipher.Decrypt(box.AsSpan(0, NonceSize), box.AsSpan(NonceSize + TagSize, plain.Length), box.AsSpan(NonceSize, TagSize), plain);
+            return Encoding.UTF8.GetString(plain);
+        }
+        catch (AuthenticationTagMismatchException)
+        {
+            return null;
+        }
+    }
+
+    private static AesGcm CreateCipher()
+    {
+        Open();
+        return new AesGcm(Instance.key!, TagSize);
+    }
+}
