@@ -6,3 +6,4 @@ global using System.Numerics;
 global using System.Threading;
 global using System.Threading.Tasks;
 global using Brisvel.Engine;
+global using Brisvel.Engine.UI;

@@ -41,7 +41,7 @@ public abstract class EngineSystem
     {
     }
 
-    internal abstract void Release();
+    internal abstract void Forget();
 }
 
 /// <summary>A system that is made on first use and forgotten when the run ends.</summary>
@@ -52,7 +52,7 @@ public abstract class EngineSystem<TSelf> : EngineSystem
 
     public static TSelf Instance => instance ?? Create();
 
-    internal sealed override void Release() => instance = null;
+    internal sealed override void Forget() => instance = null;
 
     private static TSelf Create()
     {

@@ -1,3 +1,5 @@
+using Brisvel.Engine.UI;
+
 namespace Brisvel.Engine;
 
 /// <summary>
@@ -25,6 +27,9 @@ public sealed class GameLoop : IDisposable
         EngineLog.Connect(options);
         Time.Reset(options.Clock);
         Rng.Seed(options.Seed);
+
+        // Other systems start when something first needs them; these must listen from the first frame.
+        _ = (Input.Instance, EventSystem.Instance, UiLayout.Instance);
     }
 
     /// <summary>
@@ -115,7 +120,7 @@ public sealed class GameLoop : IDisposable
         Scenes.Instance.EndAll();
         RunSystems(static system => system.Shutdown());
         Context.Retire();
-        Array.ForEach(systems, system => system.Release());
+        Array.ForEach(systems, system => system.Forget());
         current = null;
         Ended?.Invoke();
         EngineLog.Connect(null);

@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Brisvel.Engine.UI;
+
+/// <summary>A graphic, with what the groups and masks above it make of it.</summary>
+public readonly record struct PlacedGraphic(Graphic Graphic, Rect Clip, float Alpha, bool Greyed, bool BlocksPointer);
+
+/// <summary>Flattens the canvases into one list. Drawing and hit testing both read it, so they cannot disagree.</summary>
+public sealed class UiScene : EngineSystem<UiScene>
+{
+    private readonly List<PlacedGraphic> placed = [];
+    private readonly List<Canvas> sorted = [];
+
+    internal List<Canvas> Canvases { get; } = [];
+
+    public static IReadOnlyList<Canvas> ActiveCanvases => Instance.Canvases;
+
+    /// <summary>Every enabled graphic from back to front. The span is good until the next call.</summary>
+    public static ReadOnlySpan<PlacedGraphic> Flatten() => Instance.Collect();
+
+    /// <summary>The topmost graphic that stops the pointer at a screen point.</summary>
+    public static Graphic? HitTest(Vector2 screenPoint)
+    {
+        var graphics = Flatten();
+        for (var i = graphics.Length - 1; i >= 0; i--)
+        {
+            var (graphic, clip, _, _, blocks) = graphics[i];
+            if (blocks && graphic.BlocksPointer && clip.Contains(screenPoint) && graphic.RectTransform.ContainsScreenPoint(screenPoint))
+            {
+                return graphic;
+            }
+        }
+
+        return null;
+    }
+
+    private static PlacedGraphic Within(PlacedGraphic outer, CanvasGroup group) => outer with
+    {
+        Alpha = outer.Alpha * Maths.Clamp01(group.Alpha),
+        Greyed = outer.Greyed || group.Greyed,
+        BlocksPointer = outer.BlocksPointer && group.BlocksPointer,
+    };
+
+    /// <summary>A canvas that sorts itself escapes the masks above it, but not the groups.</summary>
+    private static PlacedGraphic Inherited(Transform? parent) => parent switch
+    {
+        null => new PlacedGraphic(null!, Screen.SafeArea, 1f, false, true),
+        _ when parent.GetComponent<CanvasGroup>() is { Enabled: true } group => Within(Inherited(parent.Parent), group),
+        _ => Inherited(parent.Parent),
+    };
+
+    private ReadOnlySpan<PlacedGraphic> Collect()
+    {
+        placed.Clear();
+        sorted.Clear();
+        foreach (var canvas in Canvases)
+        {
+            if (canvas.SortsItself)
+            {
+                var index = sorted.Count;
+                while (index > 0 && sorted[index - 1].SortingOrder > canvas.SortingOrder)
+                {
+                    index--;
+                }
+
+                sorted.Insert(index, canvas);
+            }
+        }
+
+        foreach (var canvas in sorted)
+        {
+            Visit(canvas.Transform, canvas, Inherited(canvas.Transform.Parent));
+        }
+
+        return CollectionsMarshal.AsSpan(placed);
+    }
+
+    private void Visit(Transform node, Canvas layer, PlacedGraphic state)
+    {
+        Graphic? graphic = null;
+        Mask? mask = null;
+        foreach (var component in node.SceneObject.Components)
+        {
+            switch (component)
+            {
+                case Canvas canvas when canvas != layer && (canvas.OverrideSorting || !canvas.Enabled): return;
+                case CanvasGroup { Enabled: true } group: state = Within(state, group); break;
+                case Graphic { Enabled: true } found: graphic = found; break;
+                case Mask { Enabled: true } found: mask = found; break;
+            }
+        }
+
+        if (graphic is not null)
+        {
+            placed.Add(state with { Graphic = graphic });
+        }
+
+        if (mask is not null)
+        {
+            state = state with { Clip = state.Clip.Intersect(mask.RectTransform.ScreenRect) };
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (child.SceneObject.ActiveSelf)
+            {
+                Visit(child, layer, state);
+            }
+        }
+    }
+}

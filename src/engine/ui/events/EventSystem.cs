@@ -1,0 +1,200 @@
+using System.Numerics;
+
+namespace Brisvel.Engine.UI;
+
+/// <summary>Turns the pointer into presses, clicks and drags on the UI, or on the world behind it, and keeps the selection.</summary>
+[ExecutionOrder(-100)]
+public sealed class EventSystem : EngineSystem<EventSystem>
+{
+    private const float DragThreshold = 16f;
+
+    private readonly PointerEvent pointer = new();
+    private bool enabled = true;
+    private SceneObject? pressed;
+    private SceneObject? selected;
+
+    /// <summary>Off, the pointer reaches nothing.</summary>
+    public static bool Enabled
+    {
+        get => Instance.enabled;
+        set => Instance.enabled = value;
+    }
+
+    public static SceneObject? Selected
+    {
+        get => Instance.selected.OrNull();
+        set
+        {
+            var previous = Selected;
+            if (previous != value)
+            {
+                Instance.selected = value;
+                Instance.Send<IDeselectHandler>(previous, static (handler, _) => handler.OnDeselect());
+                Instance.Send<ISelectHandler>(value, static (handler, _) => handler.OnSelect());
+            }
+        }
+    }
+
+    /// <summary>The object that the pointer would reach at a screen point. The UI blocks the world.</summary>
+    public static SceneObject? Pick(Vector2 screenPoint) =>
+        UiScene.HitTest(screenPoint)?.SceneObject ?? Camera.Main?.GetComponent<IWorldPicker>()?.Pick(screenPoint);
+
+    /// <summary>The nearest object, from this one upwards, with an enabled handler of that kind.</summary>
+    public static SceneObject? FindHandler<T>(SceneObject? start)
+    {
+        for (var node = start.OrNull()?.Transform; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.SceneObject.Components)
+            {
+                if (component is T && component.IsActiveAndEnabled)
+                {
+                    return node.SceneObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    protected internal override void ReadInput()
+    {
+        var input = Input.Instance;
+        pointer.Delta = Input.PointerPosition - pointer.Position;
+        pointer.Position = Input.PointerPosition;
+        pointer.Wheel = input.Wheel;
+        if (!enabled)
+        {
+            Hover(null);
+            pointer.CanClick = false;
+            Release();
+            return;
+        }
+
+        if (pointer.Delta != Vector2.Zero || input.Wheel != 0f || input.Finger is { Phase: not TouchPhase.Stationary })
+        {
+            Hover(Pick(pointer.Position));
+        }
+
+        switch (input.Finger?.Phase)
+        {
+            case TouchPhase.Began:
+                Press();
+                break;
+            case TouchPhase.Moved:
+                Drag();
+                break;
+            case TouchPhase.Ended:
+                Drag();
+                Release();
+                break;
+        }
+
+        if (input.Wheel != 0f && pointer.Hovered?.Transform is RectTransform)
+        {
+            Send<IWheelHandler>(FindHandler<IWheelHandler>(pointer.Hovered), static (handler, e) => handler.OnWheel(e));
+        }
+        else if (input.Wheel != 0f)
+        {
+            input.PinchWithWheel();
+        }
+    }
+
+    private void Hover(SceneObject? target)
+    {
+        var (left, entered) = (pointer.Hovered.OrNull()?.Transform, target?.Transform);
+        pointer.Hovered = target;
+        for (var node = left; node is not null && entered?.IsChildOf(node) != true; node = node.Parent)
+        {
+            Send<IPointerExitHandler>(node.SceneObject, static (handler, e) => handler.OnPointerExit(e));
+        }
+
+        for (var node = entered; node is not null && left?.IsChildOf(node) != true; node = node.Parent)
+        {
+            Send<IPointerEnterHandler>(node.SceneObject, static (handler, e) => handler.OnPointerEnter(e));
+        }
+    }
+
+    private void Press()
+    {
+        var target = pointer.Hovered;
+        (pointer.PressPosition, pointer.Delta, pointer.CanClick) = (pointer.Position, Vector2.Zero, true);
+        if (FindHandler<ISelectHandler>(target) != Selected)
+        {
+            Selected = null;
+        }
+
+        pressed = FindHandler<IPointerDownHandler>(target) ?? FindHandler<IPointerClickHandler>(target);
+        Send<IPointerDownHandler>(pressed, static (handler, e) => handler.OnPointerDown(e));
+        pointer.DragTarget = FindHandler<IDragHandler>(target);
+        Send<IPotentialDragHandler>(pointer.DragTarget, static (handler, e) => handler.OnPotentialDrag(e));
+    }
+
+    private void Drag()
+    {
+        if (!pointer.IsDragging)
+        {
+            if (Vector2.Distance(pointer.Position, pointer.PressPosition) < DragThreshold * Canvas.ScaleFactor)
+            {
+                return;
+            }
+
+            // The world follows a panning finger, so the pressed object is still under it at the end. That is no click.
+            pointer.CanClick &= pressed?.Transform is RectTransform;
+            if (pointer.DragTarget is null)
+            {
+                return;
+            }
+
+            (pointer.IsDragging, pointer.CanClick, pointer.Delta) = (true, false, pointer.Position - pointer.PressPosition);
+            Send<IBeginDragHandler>(pointer.DragTarget, static (handler, e) => handler.OnBeginDrag(e));
+            if (pressed != pointer.DragTarget)
+            {
+                LetGo();
+            }
+        }
+
+        Send<IDragHandler>(pointer.DragTarget, static (handler, e) => handler.OnDrag(e));
+    }
+
+    private void Release()
+    {
+        var clicked = FindHandler<IPointerClickHandler>(pressed);
+        LetGo();
+        if (pointer.CanClick && clicked == FindHandler<IPointerClickHandler>(pointer.Hovered))
+        {
+            Send<IPointerClickHandler>(clicked, static (handler, e) => handler.OnPointerClick(e));
+        }
+
+        if (pointer.IsDragging)
+        {
+            Send<IEndDragHandler>(pointer.DragTarget, static (handler, e) => handler.OnEndDrag(e));
+        }
+
+        (pointer.DragTarget, pointer.IsDragging, pointer.CanClick) = (null, false, false);
+    }
+
+    private void LetGo()
+    {
+        Send<IPointerUpHandler>(pressed, static (handler, e) => handler.OnPointerUp(e));
+        pressed = null;
+    }
+
+    private void Send<T>(SceneObject? target, Action<T, PointerEvent> call)
+    {
+        for (var i = 0; target.IsAlive() && i < target.Components.Length; i++)
+        {
+            var component = target.Components[i];
+            try
+            {
+                if (component is T handler && component.IsActiveAndEnabled)
+                {
+                    call(handler, pointer);
+                }
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception, component);
+            }
+        }
+    }
+}

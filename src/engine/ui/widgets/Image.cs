@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Brisvel.Engine.UI;
+
+/// <summary>Which part of an image <see cref="Image.FillAmount"/> shows.</summary>
+public enum FillMode
+{
+    FromLeft,
+    FromRight,
+    FromBottom,
+    FromTop,
+    Clockwise,
+    CounterClockwise,
+}
+
+/// <summary>Shows a sprite, or a plain colour without one. A sprite with a border is sliced.</summary>
+public sealed class Image : Graphic
+{
+    [Cloned]
+    private float fillAmount = 1f;
+
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Shown in place of the sprite while it is set.</summary>
+    public Sprite? OverrideSprite { get; set; }
+
+    public bool KeepsAspect { get; set; }
+
+    /// <summary>Scales a sliced sprite's corners.</summary>
+    public float BorderScale { get; set; } = 1f;
+
+    public FillMode Fill { get; set; }
+
+    /// <summary>From 0 to 1; NaN counts as 0.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = Maths.Clamp01(value);
+    }
+
+    public override void Paint(IUiPainter painter, Color tint)
+    {
+        var (sprite, area, color) = (OverrideSprite ?? Sprite, RectTransform.Rect, Color * tint);
+        if (color.A <= 0f || fillAmount <= 0f)
+        {
+            return;
+        }
+
+        if (KeepsAspect && sprite is not null)
+        {
+            var size = sprite.Size * MathF.Min(area.Width / sprite.Size.X, area.Height / sprite.Size.Y);
+            area = Rect.FromCorners(area.Center - size / 2f, area.Center + size / 2f);
+        }
+
+        if (Fill >= FillMode.Clockwise && fillAmount < 1f)
+        {
+            PaintSector(painter, sprite?.Texture, area, color);
+            return;
+        }
+
+        var part = Fill switch
+        {
+            FillMode.FromRight => new Rect(1f - fillAmount, 0f, fillAmount, 1f),
+            FillMode.FromBottom => new Rect(0f, 0f, 1f, fillAmount),
+            FillMode.FromTop => new Rect(0f, 1f - fillAmount, 1f, fillAmount),
+            _ => new Rect(0f, 0f, fillAmount, 1f),
+        };
+        area = Rect.FromCorners(area.Min + part.Min * area.Size, area.Min + part.Max * area.Size);
+        if (sprite is null || sprite.Border == Vector4.Zero)
+        {
+            painter.Quad(sprite?.Texture, area, part, color);
+        }
+        else
+        {
+            PaintSlices(painter, sprite, area, color);
+        }
+    }
+
+    private void PaintSlices(IUiPainter painter, Sprite sprite, Rect area, Color color)
+    {
+        var (low, high) = (new Vector2(sprite.Border.X, sprite.Border.Y), new Vector2(sprite.Border.Z, sprite.Border.W));
+        var pixels = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
+
+        // In a rectangle too small for them, the corners shrink rather than overlap.
+        var scale = Vector2.Min(new Vector2(BorderScale / sprite.PixelsPerUnit), area.Size / Vector2.Max(low + high, Vector2.One));
+        ReadOnlySpan<Vector2> edges = [area.Min, area.Min + low * scale, area.Max - high * scale, area.Max];
+        ReadOnlySpan<Vector2> cuts = [Vector2.Zero, low / pixels, Vector2.One - high / pixels, Vector2.One];
+        for (var cell = 0; cell < 9; cell++)
+        {
+            var (row, column) = Math.DivRem(cell, 3);
+            painter.Quad(sprite.Texture, Cell(edges, column, row), Cell(cuts, column, row), color);
+        }
+
+        static Rect Cell(ReadOnlySpan<Vector2> grid, int x, int y) =>
+            Rect.FromCorners(new Vector2(grid[x].X, grid[y].Y), new Vector2(grid[x + 1].X, grid[y + 1].Y));
+    }
+
+    private void PaintSector(IUiPainter painter, Texture? texture, Rect area, Color color)
+    {
+        // Eighths of a turn end on the corners and the middles of the edges, so each is one triangle.
+        for (var from = 0f; from < fillAmount; from += 0.125f)
+        {
+            painter.Triangle(texture, area, Anchor.Center, OnEdge(from), OnEdge(MathF.Min(from + 0.125f, fillAmount)), color);
+        }
+    }
+
+    private Vector2 OnEdge(float turns)
+    {
+        var (sin, cos) = MathF.SinCos(turns * MathF.Tau * (Fill == FillMode.Clockwise ? 1f : -1f));
+        return Anchor.Center + new Vector2(sin, cos) / (2f * MathF.Max(MathF.Abs(sin), MathF.Abs(cos)));
+    }
+}

@@ -1,0 +1,65 @@
+namespace Brisvel.Engine.UI;
+
+/// <summary>One line of text that takes the keyboard while it is selected.</summary>
+public sealed class TextInput : Selectable
+{
+    [Cloned]
+    private string value = "";
+
+    public EngineEvent<string> Changed { get; } = new();
+
+    public EngineEvent<string> Submitted { get; } = new();
+
+    public Text Label { get; set; } = null!;
+
+    /// <summary>Shown while the field is empty and not selected.</summary>
+    public Graphic? Placeholder { get; set; }
+
+    /// <summary>Blinks while the field is selected.</summary>
+    public Graphic? Caret { get; set; }
+
+    public int MaxLength { get; set; } = 64;
+
+    public bool DigitsOnly { get; set; }
+
+    public string Value
+    {
+        get => value;
+        set
+        {
+            if (this.value != value)
+            {
+                Changed.Invoke(this.value = value);
+            }
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var hasFocus = EventSystem.Selected == SceneObject && IsUsable;
+        foreach (var character in hasFocus ? Input.TypedText : "")
+        {
+            Type(character);
+        }
+
+        Label.Value = value;
+        Placeholder?.SceneObject.SetActive(value.Length == 0 && !hasFocus);
+        Caret?.Enabled = hasFocus && Time.UnscaledNow % 1f < 0.6f;
+    }
+
+    private void Type(char character)
+    {
+        if (character == '\b')
+        {
+            Value = value[..Math.Max(value.Length - 1, 0)];
+        }
+        else if (character == '\n')
+        {
+            Submitted.Invoke(value);
+        }
+        else if (value.Length < MaxLength && (DigitsOnly ? char.IsAsciiDigit(character) : !char.IsControl(character)))
+        {
+            Value += character;
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Brisvel.Engine.UI;
+
+/// <summary>A switch. Its event is raised only by a real change, from the player or from code.</summary>
+public sealed class Toggle : Selectable, IPointerClickHandler
+{
+    [Cloned]
+    private bool isOn;
+
+    public EngineEvent<bool> Changed { get; } = new();
+
+    public bool IsOn
+    {
+        get => isOn;
+        set
+        {
+            if (isOn != value)
+            {
+                Changed.Invoke(isOn = value);
+            }
+        }
+    }
+
+    public void OnPointerClick(PointerEvent pointer) => IsOn ^= IsUsable;
+}
