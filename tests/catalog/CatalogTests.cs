@@ -1,0 +1,65 @@
+namespace Brisvel.Catalog.Tests;
+
+public sealed class CatalogTests : IDisposable
+{
+    private readonly DataCopy copy = new();
+
+    public void Dispose() => copy.Dispose();
+
+    [Fact]
+    public void Every_collectible_can_be_obtained_and_every_fusion_condition_is_used()
+    {
+        var catalog = GameCatalog.Shipped;
+        var obtainable = catalog.Chests.SelectMany(chest => chest.Items).Select(drop => drop.Item)
+            .Concat(catalog.Store.Offers.SelectMany(offer => offer.Items.Keys))
+            .Concat(catalog.Event.Stages.SelectMany(stage => stage.Free.Keys));
+        var slots = catalog.FusionTables.SelectMany(table => table.Recipes.Values).SelectMany(recipe => recipe);
+
+        Assert.Empty(catalog.Commanders.Concat<ItemRecord>(catalog.Artifacts).Select(item => item.Id).Except(obtainable));
+        Assert.Empty(Enum.GetValues<FusionNeed>().Except(slots.Select(slot => slot.Need)));
+        Assert.DoesNotContain(catalog.Levels, level => level.Biome == catalog.EventLevel.Biome);
+    }
+
+    [Theory]
+    [InlineData("items/currencies.yaml", "{id: SilverKey}", "{id: SilverKey, colour: grey}", "unknown key 'colour'")]
+    [InlineData("items/currencies.yaml", "{id: SilverKey}", "{id: SilverKey, initialAmount: 1.5}", "not a whole number")]
+    [InlineData("items/currencies.yaml", "{id: SilverKey}", "{id: SilverKey, initialAmount: -1}", "less than 0")]
+    [InlineData("items/currencies.yaml", "{id: SilverKey}", "{id: SilverKey, id: Twice}", "not valid YAML")]
+    [InlineData("items/currencies.yaml", "{id: SilverKey}", "{initialAmount: 1}", "missing key 'id'")]
+    [InlineData("items/special.yaml", "id: NoAds", "id: Gem", "already used at items/currencies.yaml")]
+    [InlineData("items/special.yaml", "kind: Subscription", "kind: 1", "not one of EventPass")]
+    [InlineData("items/artifacts.yaml", "RallyHorn, rarity: ArtifactRare", "RallyHorn, rarity: Rare", "unknown artifact rarity")]
+    [InlineData("items/fusion.yaml", "need: Class, class: Siege", "need: Class", "needs a class")]
+    [InlineData("event.yaml", "{HaldorEmbermane: 1", "{Nobody: 1", "unknown rewardable item 'Nobody'")]
+    [InlineData("online/player-config.yaml", "id: gem_market", "id: no_page", "index.html is missing")]
+    [InlineData("online/player-config.yaml", "class: CurrencySettings", "class: StarStat", "cannot follow")]
+    public void A_mistake_is_reported_with_its_file_line_and_reason(string file, string right, string wrong, string reason)
+    {
+        var line = copy.Replace(file, right, wrong);
+
+        var error = Assert.Throws<DataException>(() => GameCatalog.Load(copy.Folder));
+
+        Assert.StartsWith($"{file}:{line}: ", error.Message);
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void Tuning_changes_the_price_that_the_server_reads()
+    {
+        copy.Replace("online/player-config.yaml", "tuning:", "tuning:\n  - {class: StoreChest, asset: SilverChest, values: {priceHC: 7}}");
+
+        Assert.Equal(7, GameCatalog.Load(copy.Folder).Get<ChestRecord>("SilverChest").PriceHC);
+    }
+
+    [Fact]
+    public void Further_files_may_use_the_catalogues_ids_and_keep_their_order()
+    {
+        File.WriteAllText(Path.Combine(copy.Folder, "extra.yaml"), "{requirement: 1, rewards: {Scroll: 1, Gem: 2, Gold: 3}}");
+        var reader = GameCatalog.Load(copy.Folder).CreateReader();
+
+        var record = reader.Read<RechargeMilestoneRecord>("extra.yaml");
+        reader.Verify();
+
+        Assert.Equal(["Scroll", "Gem", "Gold"], record.Rewards.Keys);
+    }
+}
