@@ -1,0 +1,231 @@
+namespace Brisvel.Content;
+
+/// <summary>
+/// Makes flat-shaded meshes from shaped solids. Every solid stands on the point it is given, which is the middle of its
+/// underside, and models face +Z.
+/// </summary>
+/// <example><code>
+/// MeshBuilder.Make("Signpost", m =>
+/// {
+///     m.Cylinder(Palette.DarkWood, new(0, 0, 0), radius: 0.1f, height: 2);
+///     using (m.At(new(0, 1.4f, 0), roll: 8))
+///     {
+///         m.Box(Palette.Wood, new(0.3f, 0, 0), new(1.2f, 0.4f, 0.1f));
+///     }
+/// });
+/// </code></example>
+public sealed class MeshBuilder
+{
+    private readonly List<Vertex> vertices = [];
+    private Matrix4x4 pose = Matrix4x4.Identity;
+
+    private MeshBuilder(int seed) => Random = new Random(seed);
+
+    /// <summary>Seeded by the mesh's name, so a model looks the same in every run.</summary>
+    public Random Random { get; }
+
+    /// <summary>How much each face may be lighter or darker than its colour; about 0.05 makes stone and leaves.</summary>
+    public float Mottle { get; set; }
+
+    /// <summary>The recipe runs when the mesh is first drawn.</summary>
+    public static Mesh Make(string name, Action<MeshBuilder> recipe) => new(name, () =>
+    {
+        var builder = new MeshBuilder(name.Aggregate(17, (hash, letter) => hash * 31 + letter));
+        recipe(builder);
+        return [.. builder.vertices];
+    });
+
+    public float Between(float min, float max) => float.Lerp(min, max, Random.NextSingle());
+
+    /// <summary>Moves, turns and scales whatever is added until the result is disposed.</summary>
+    public Scope At(Vector3 position, float pitch = 0f, float yaw = 0f, float roll = 0f, float scale = 1f) => Push(
+        Matrix4x4.CreateScale(scale)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(pitch, yaw, roll))
+        * Matrix4x4.CreateTranslation(position));
+
+    public Scope Stretched(Vector3 scale) => Push(Matrix4x4.CreateScale(scale));
+
+    /// <summary>Adds a part, and its mirror image on the other side of X.</summary>
+    public void Mirrored(Action part)
+    {
+        part();
+        using (Stretched(new Vector3(-1f, 1f, 1f)))
+        {
+            part();
+        }
+    }
+
+    /// <summary>Adds a part several times, evenly turned about the vertical through a point.</summary>
+    public void Around(Vector3 at, int count, Action part)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            using (At(at, yaw: 360f * i / count))
+            {
+                part();
+            }
+        }
+    }
+
+    /// <summary>Copies another mesh in; this is how scenery becomes a few large meshes.</summary>
+    public void Merge(Mesh mesh)
+    {
+        var source = mesh.Vertices;
+        for (var i = 0; i < source.Length; i += 3)
+        {
+            Face(source[i].Color, source[i].Position, source[i + 1].Position, source[i + 2].Position);
+        }
+    }
+
+    /// <summary>A flat, convex face whose corners run clockwise as seen from outside.</summary>
+    public void Face(Color color, params ReadOnlySpan<Vector3> corners)
+    {
+        Span<Vector3> placed = stackalloc Vector3[corners.Length];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            placed[i] = Vector3.Transform(corners[i], pose);
+        }
+
+        if (pose.GetDeterminant() < 0f)
+        {
+            placed.Reverse();
+        }
+
+        var shade = Mottle > 0f ? Between(-Mottle, Mottle) : 0f;
+        color = shade > 0f ? color.Lighter(shade) : color.Darker(-shade);
+        Vector3? normal = null;
+        for (var i = 2; i < placed.Length; i++)
+        {
+            // Where a ring has shrunk to a point, one triangle of each face is empty.
+            var across = Vector3.Cross(placed[i - 1] - placed[0], placed[i] - placed[0]);
+            if (across.LengthSquared() > 1e-14f)
+            {
+                var n = normal ??= Vector3.Normalize(across);
+                vertices.AddRange(new Vertex(placed[0], n, color), new Vertex(placed[i - 1], n, color), new Vertex(placed[i], n, color));
+            }
+        }
+    }
+
+    /// <summary>Joins rings of equally many corners, lowest first, and closes both ends. Rings run clockwise seen from above.</summary>
+    public void Loft(Color color, params Vector3[][] rings)
+    {
+        Face(color, [.. Enumerable.Reverse(rings[0])]);
+        foreach (var (lower, upper) in rings.Zip(rings.Skip(1)))
+        {
+            for (var i = 0; i < lower.Length; i++)
+            {
+                var next = (i + 1) % lower.Length;
+                Face(color, lower[i], lower[next], upper[next], upper[i]);
+            }
+        }
+
+        Face(color, rings[^1]);
+    }
+
+    /// <param name="taper">The size of the top in relation to the bottom.</param>
+    public void Box(Color color, Vector3 at, Vector3 size, float taper = 1f) =>
+        Loft(color, Oblong(at, size.XZ), Oblong(at + Vector3.Up * size.Y, size.XZ * taper));
+
+    /// <summary>A box with its upright and top edges cut off.</summary>
+    public void Bevelled(Color color, Vector3 at, Vector3 size, float bevel) => Loft(
+        color,
+        Octagon(at, size.XZ, bevel),
+        Octagon(at + Vector3.Up * (size.Y - bevel), size.XZ, bevel),
+        Octagon(at + Vector3.Up * size.Y, size.XZ - new Vector2(bevel * 2f), bevel / 2f));
+
+    /// <summary>A roof whose ridge runs along Z.</summary>
+    /// <param name="ridge">The ridge's length in relation to the eaves; below 1 the ends slope too.</param>
+    public void Roof(Color color, Vector3 at, Vector3 size, float ridge = 1f) =>
+        Loft(color, Oblong(at, size.XZ), Oblong(at + Vector3.Up * size.Y, new Vector2(0f, size.Z * ridge)));
+
+    /// <summary>Turns an outline of radii and heights, lowest first, about the vertical.</summary>
+    public void Lathe(Color color, Vector3 at, int sides, params (float Radius, float Height)[] outline) =>
+        Loft(color, [.. outline.Select(point => Ring(at + Vector3.Up * point.Height, point.Radius, sides))]);
+
+    public void Cylinder(Color color, Vector3 at, float radius, float height, int sides = 8, float taper = 1f) =>
+        Lathe(color, at, sides, (radius, 0f), (radius * taper, height));
+
+    public void Cone(Color color, Vector3 at, float radius, float height, int sides = 8) => Cylinder(color, at, radius, height, sides, 0f);
+
+    public void Dome(Color color, Vector3 at, float radius, float height, int sides = 8) =>
+        Lathe(color, at, sides, (radius, 0f), (radius * 0.87f, height * 0.5f), (radius * 0.5f, height * 0.87f), (0f, height));
+
+    /// <summary>Unlike the other solids, a ball is centred on its point.</summary>
+    /// <param name="roughness">How far corners stray, as a fraction of the radius: rocks, bushes, crowns of trees.</param>
+    public void Ball(Color color, Vector3 center, float radius, int sides = 8, float roughness = 0f)
+    {
+        var bands = Math.Max(sides / 2, 3);
+        Loft(color, [.. Enumerable.Range(0, bands + 1).Select(band =>
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI * band / bands);
+            var ring = Ring(Vector3.Down * cos * radius, band % bands == 0 ? 0f : sin * radius, sides);
+            return Array.ConvertAll(ring, corner => center + corner * (band % bands == 0 ? 1f : 1f + Between(-roughness, roughness)));
+        })]);
+    }
+
+    /// <summary>A beam, pole or barrel between two points.</summary>
+    public void Rod(Color color, Vector3 from, Vector3 to, float radius, int sides = 4, float taper = 1f)
+    {
+        var upright = Quaternion.LookRotation(to - from) * Quaternion.Euler(90f, 0f, 0f);
+        using (Push(Matrix4x4.CreateFromQuaternion(upright) * Matrix4x4.CreateTranslation(from)))
+        {
+            Cylinder(color, Vector3.Zero, radius, Vector3.Distance(from, to), sides, taper);
+        }
+    }
+
+    /// <summary>An upright plate such as a shield, blade or flag, from a convex outline that runs clockwise in X and Y.</summary>
+    public void Plate(Color color, Vector3 at, float thickness, params Vector2[] outline)
+    {
+        using (At(at, pitch: -90f))
+        {
+            Vector3[] Side(float offset) => Array.ConvertAll(outline, point => new Vector3(point.X, offset, point.Y));
+            Loft(color, Side(-thickness / 2f), Side(thickness / 2f));
+        }
+    }
+
+    /// <summary>A flat round patch that faces up.</summary>
+    public void Disc(Color color, Vector3 at, float radius, int sides = 12, float roughness = 0f)
+    {
+        var rim = Array.ConvertAll(Ring(Vector3.Zero, radius, sides), corner => at + corner * (1f + Between(-roughness, roughness)));
+        Face(color, [at, .. rim, rim[0]]);
+    }
+
+    /// <summary>A flat strip that faces up and follows a line, such as a road or a river.</summary>
+    public void Ribbon(Color color, float width, params Vector3[] line)
+    {
+        Vector3 Side(int i) =>
+            Vector3.Cross(Vector3.Up, line[Math.Min(i + 1, line.Length - 1)] - line[Math.Max(i - 1, 0)]).Normalized * width / 2f;
+
+        for (var i = 1; i < line.Length; i++)
+        {
+            Face(color, line[i - 1] - Side(i - 1), line[i] - Side(i), line[i] + Side(i), line[i - 1] + Side(i - 1));
+        }
+    }
+
+    /// <summary>Starts half a side off the axis, so that a flat side faces forward.</summary>
+    private static Vector3[] Ring(Vector3 center, float radius, int sides) =>
+        [.. Enumerable.Range(0, sides).Select(i => center + Quaternion.Euler(0f, 360f * (i + 0.5f) / sides, 0f) * Vector3.Forward * radius)];
+
+    private static Vector3[] Oblong(Vector3 center, Vector2 size) => Corners(center, size / 2f, [(1, 1), (1, -1), (-1, -1), (-1, 1)]);
+
+    private static Vector3[] Octagon(Vector3 center, Vector2 size, float cut)
+    {
+        var (x, z) = (1f - cut * 2f / size.X, 1f - cut * 2f / size.Y);
+        return Corners(center, size / 2f, [(x, 1), (1, z), (1, -z), (x, -1), (-x, -1), (-1, -z), (-1, z), (-x, 1)]);
+    }
+
+    private static Vector3[] Corners(Vector3 center, Vector2 half, (float X, float Z)[] fractions) =>
+        Array.ConvertAll(fractions, corner => center + new Vector3(corner.X * half.X, 0f, corner.Z * half.Y));
+
+    private Scope Push(Matrix4x4 local)
+    {
+        var scope = new Scope(this, pose);
+        pose = local * pose;
+        return scope;
+    }
+
+    public readonly struct Scope(MeshBuilder builder, Matrix4x4 outer) : IDisposable
+    {
+        public void Dispose() => builder.pose = outer;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+
+namespace Brisvel.Desktop;
+
+/// <summary>The game's resizable portrait window. Use it from one thread, and only one at a time.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private const float WidestAspect = 3f / 4f;
+    private const int DefaultFrameRate = 60;
+
+    private readonly FrameRenderer renderer;
+
+    /// <param name="title">For the title bar.</param>
+    /// <param name="height">In pixels; null for as tall as suits the display.</param>
+    /// <exception cref="WindowException">There is no display, or it cannot do OpenGL 3.3.</exception>
+    public GameWindow(string title, int? height = null)
+    {
+        var display = DisplayProbe.Run();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+        if (!display.IsSoftwareRenderer)
+        {
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        }
+
+        // A margin is left for the title bar and the desktop's panels.
+        height ??= Math.Clamp(display.Height - 110, 480, Math.Max(960, display.Height * 3 / 4));
+        Raylib.InitWindow(height.Value * 9 / 16, height.Value, title);
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtons.Listen();
+        renderer = new FrameRenderer();
+    }
+
+    /// <summary>The game's screen within the window; a wide window has bars at its sides.</summary>
+    private static Rect Area
+    {
+        get
+        {
+            var height = Math.Max(Raylib.GetRenderHeight(), 1);
+            var width = Math.Clamp(Raylib.GetRenderWidth(), 1, (int)(height * WidestAspect) + 1);
+            return new Rect((Raylib.GetRenderWidth() - width) / 2, 0f, width, height);
+        }
+    }
+
+    public static unsafe void SetIcon(PixelTexture icon)
+    {
+        fixed (byte* pixels = icon.Paint())
+        {
+            Raylib.SetWindowIcon(GpuTexture.AsImage(pixels, icon.Width, icon.Height, PixelFormat.UncompressedR8G8B8A8));
+        }
+    }
+
+    /// <summary>Tells the engine how large its screen is.</summary>
+    public static void SyncScreenSize() => Screen.Resize((int)Area.Width, (int)Area.Height);
+
+    /// <summary>Runs frames in real time until the window is closed, the game quits or the token is cancelled.</summary>
+    public void Run(GameLoop loop, CancellationToken cancellationToken)
+    {
+        var lastFrame = Stopwatch.GetTimestamp();
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !cancellationToken.IsCancellationRequested)
+        {
+            var elapsed = Stopwatch.GetElapsedTime(lastFrame);
+            lastFrame = Stopwatch.GetTimestamp();
+            loop.SetPaused(Raylib.IsWindowMinimized());
+            if (loop.IsPaused)
+            {
+                Thread.Sleep(50);
+                Raylib.PollInputEvents();
+                continue;
+            }
+
+            SyncScreenSize();
+            WindowInput.Forward(Area);
+            loop.Tick((float)elapsed.TotalSeconds);
+            ServeRequests();
+            Draw();
+        }
+    }
+
+    /// <summary>Shows the state that the last frame left.</summary>
+    public void Draw()
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(Area);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws, and saves the picture as a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        do
+        {
+            Draw();
+        }
+        while (renderer.IsWaitingForStills);
+
+        Raylib.BeginDrawing();
+        renderer.Draw(Area);
+        var picture = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        var saved = Raylib.ExportImage(picture, path);
+        Raylib.UnloadImage(picture);
+        if (!saved)
+        {
+            throw new IOException($"Cannot write {path}.");
+        }
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void ServeRequests()
+    {
+        Raylib.SetTargetFPS(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate);
+        if (Application.TakeMinimiseRequest())
+        {
+            Raylib.MinimizeWindow();
+        }
+
+        if (Clipboard.TakeCopied() is { } text)
+        {
+            Raylib.SetClipboardText(text);
+        }
+    }
+}

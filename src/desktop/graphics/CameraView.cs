@@ -1,0 +1,38 @@
+namespace Brisvel.Desktop;
+
+/// <summary>What a camera sees. The engine's space is left-handed; this is the one place that turns it into OpenGL's.</summary>
+internal readonly struct CameraView
+{
+    public CameraView(Camera camera, float aspect)
+    {
+        var eye = camera.Transform;
+        (Position, Forward, Rotation) = (eye.Position, eye.Forward, eye.Rotation);
+        var height = camera.OrthographicSize * 2f;
+        var lens = camera.Orthographic
+            ? Matrix4x4.CreateOrthographicLeftHanded(height * aspect, height, camera.Near, camera.Far)
+            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(camera.FieldOfView * Maths.DegToRad, aspect, camera.Near, camera.Far);
+
+        // OpenGL's depth runs from -1 rather than 0.
+        var depthRange = Matrix4x4.Identity with { M33 = 2f, M43 = -1f };
+        ViewProjection = Matrix4x4.CreateLookToLeftHanded(Position, Forward, eye.Up) * lens * depthRange;
+    }
+
+    public Vector3 Position { get; }
+
+    public Vector3 Forward { get; }
+
+    public Quaternion Rotation { get; }
+
+    public Matrix4x4 ViewProjection { get; }
+
+    public float DepthOf(Vector3 point) => Vector3.Dot(point - Position, Forward);
+
+    /// <summary>False only when the box lies wholly beyond one edge of the view.</summary>
+    public bool MaySee(Bounds box)
+    {
+        var (m, half) = (ViewProjection, box.Extents);
+        var center = Vector4.Transform(box.Center, m);
+        var reach = Vector4.Abs(m.X) * half.X + Vector4.Abs(m.Y) * half.Y + Vector4.Abs(m.Z) * half.Z;
+        return Vector3.LessThanOrEqualAll((Vector4.Abs(center) - reach).AsVector3(), new Vector3(center.W + reach.W));
+    }
+}

@@ -1,0 +1,37 @@
+namespace Brisvel.Desktop;
+
+/// <summary>The few pieces of OpenGL state that Raylib has no ready call for.</summary>
+internal static class Gl
+{
+    public const int Float = 0x1406;
+    public const int CullCounterClockwise = 0;
+
+    private const int Zero = 0;
+    private const int One = 1;
+    private const int OneMinusSourceAlpha = 0x0303;
+    private const int DestinationAlpha = 0x0304;
+    private const int Add = 0x8006;
+    private const int ReverseSubtract = 0x800B;
+
+    /// <summary>All colours are premultiplied by their alpha, so one with no alpha adds light.</summary>
+    public static void BlendOver() => Blend(One, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add);
+
+    /// <summary>Darkens a pixel and zeroes its alpha, which keeps overlapping shadows from darkening it twice.</summary>
+    public static void BlendShadow() => Blend(DestinationAlpha, One, Zero, Zero, ReverseSubtract);
+
+    public static Raylib_cs.Color ToRaylib(this Color color) =>
+        new(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
+
+    public static void Clear(Color color)
+    {
+        Rlgl.EnableDepthMask();
+        Raylib.ClearBackground(color.ToRaylib());
+    }
+
+    private static void Blend(int source, int destination, int sourceAlpha, int destinationAlpha, int equation)
+    {
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendFactorsSeparate(source, destination, sourceAlpha, destinationAlpha, equation, Add);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+    }
+}

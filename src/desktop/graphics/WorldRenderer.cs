@@ -1,0 +1,139 @@
+using System.Runtime.InteropServices;
+
+namespace Brisvel.Desktop;
+
+/// <summary>Draws what one camera sees: solid meshes, then their shadows flattened onto the ground, then see-through ones.</summary>
+internal sealed class WorldRenderer(Func<Texture, uint> textureId) : IDrawList, IDisposable
+{
+    private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh), mesh => mesh.Dispose());
+    private readonly WorldShader plainShader = new("PLAIN"), texturedShader = new("TEXTURED"), shadowShader = new("SHADOW");
+    private readonly Dictionary<BatchKey, Batch> batches = [];
+    private readonly List<Batch> drawOrder = [];
+    private readonly Stack<Batch> spare = new();
+    private CameraView view;
+    private Lighting lighting = new();
+
+    private enum Pass
+    {
+        Solid,
+        Shadow,
+        Alpha,
+        Additive,
+    }
+
+    public Quaternion ViewRotation => view.Rotation;
+
+    public void Draw(Camera camera, float aspect, IReadOnlyList<Renderer> renderers, Lighting light)
+    {
+        (view, lighting) = (new CameraView(camera, aspect), light);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (camera.CullingMask.Contains(renderers[i].SceneObject.Layer))
+            {
+                renderers[i].Draw(this);
+            }
+        }
+
+        foreach (var shader in (ReadOnlySpan<WorldShader>)[plainShader, texturedShader, shadowShader])
+        {
+            shader.Prepare(view, lighting);
+        }
+
+        // Solids go front to back, so hidden pixels are skipped; what is see-through goes back to front.
+        drawOrder.Sort(static (a, b) => a.SortKey.CompareTo(b.SortKey));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(Gl.CullCounterClockwise);
+        foreach (var batch in drawOrder)
+        {
+            Submit(batch);
+            batch.Instances.Clear();
+            spare.Push(batch);
+        }
+
+        drawOrder.Clear();
+        batches.Clear();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableShader();
+    }
+
+    public void Add(Mesh mesh, Material material, in Matrix4x4 pose, Color tint, bool castsShadow = false)
+    {
+        var box = mesh.Bounds.Transformed(pose);
+        var color = (material.Color * tint).ToVector();
+        color.W = material.Blend == BlendMode.Opaque ? 1f : color.W * material.AlphaIntensity;
+        var instance = new MeshInstance(pose, color, material.Emission.WithAlpha(material.Unlit ? 0f : 1f).ToVector());
+        if (color.W > 0f && view.MaySee(box))
+        {
+            var pass = material.Blend switch { BlendMode.Opaque => Pass.Solid, BlendMode.Alpha => Pass.Alpha, _ => Pass.Additive };
+            Queue(new BatchKey(mesh, material.Texture, pass), instance, box);
+        }
+
+        var sun = lighting.SunDirection;
+        if (castsShadow && sun.Y < -0.05f && view.DepthOf(box.Center) < lighting.ShadowDistance)
+        {
+            var throwLength = sun * (box.Max.Y / -sun.Y);
+            if (view.MaySee(box.Including(new Bounds(box.Min + throwLength, box.Max + throwLength))))
+            {
+                Queue(new BatchKey(mesh, null, Pass.Shadow), instance, box);
+            }
+        }
+    }
+
+    public void EndFrame() => meshes.EndFrame();
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        plainShader.Dispose();
+        texturedShader.Dispose();
+        shadowShader.Dispose();
+    }
+
+    private void Queue(BatchKey key, in MeshInstance instance, Bounds box)
+    {
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batches[key] = batch = spare.TryPop(out var used) ? used : new Batch();
+            batch.Key = key;
+
+            // Seen from above, height is a steadier measure of what lies in front than the depth of a large mesh's middle.
+            batch.SortKey = ((int)key.Pass, key.Pass == Pass.Solid ? -box.Max.Y : box.Center.Y);
+            drawOrder.Add(batch);
+        }
+
+        batch.Instances.Add(instance);
+    }
+
+    private void Submit(Batch batch)
+    {
+        var (mesh, texture, pass) = batch.Key;
+        var picture = texture is null ? 0 : textureId(texture);
+        if (pass == Pass.Solid)
+        {
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            (pass == Pass.Shadow ? Gl.BlendShadow : (Action)Gl.BlendOver)();
+            Rlgl.DisableDepthMask();
+        }
+
+        // The faces turned to the sun already cover the whole shadow.
+        Rlgl.EnableBackfaceCulling();
+        (pass == Pass.Shadow ? shadowShader : texture is null ? plainShader : texturedShader).Use(pass == Pass.Additive);
+        Rlgl.EnableTexture(picture);
+        meshes[mesh].Draw(CollectionsMarshal.AsSpan(batch.Instances));
+    }
+
+    private readonly record struct BatchKey(Mesh Mesh, Texture? Texture, Pass Pass);
+
+    private sealed class Batch
+    {
+        public BatchKey Key { get; set; }
+
+        public (int Pass, float Order) SortKey { get; set; }
+
+        public List<MeshInstance> Instances { get; } = [];
+    }
+}

@@ -1,0 +1,149 @@
+namespace Brisvel.Desktop;
+
+/// <summary>Paints the canvases through Raylib's batch.</summary>
+internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainter, IDisposable
+{
+    // A vertex has no depth to tell, so z says how to shade it: above 0 it is the edge's level in a distance field,
+    // and below 0 it asks for grey.
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        out vec2 texel;
+        flat out vec4 tint;
+        flat out float mode;
+
+        void main()
+        {
+            texel = vertexTexCoord;
+            tint = vec4(vertexColor.rgb * vertexColor.a, vertexColor.a);
+            mode = vertexPosition.z;
+            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 texel;
+        flat in vec4 tint;
+        flat in float mode;
+        uniform sampler2D texture0;
+        out vec4 pixel;
+
+        void main()
+        {
+            vec4 picture = texture(texture0, texel);
+            float edge = clamp((picture.r - mode) / max(length(vec2(dFdx(picture.r), dFdy(picture.r))), 0.001) + 0.5, 0.0, 1.0);
+            pixel = tint * (mode > 0.0 ? vec4(edge) : picture);
+            pixel.rgb = mode < 0.0 ? vec3(dot(pixel.rgb, vec3(0.33, 0.5, 0.17))) : pixel.rgb;
+        }
+        """;
+
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+    private readonly GlyphAtlas glyphs = new();
+    private Matrix4x4 toClipSpace;
+    private bool greyed;
+
+    public void Draw(Rect area)
+    {
+        var screenToClip = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 1f) * Matrix4x4.CreateTranslation(-1f, -1f, 0f);
+        var clip = Screen.SafeArea;
+        Rlgl.DisableBackfaceCulling();
+        Gl.BlendOver();
+        Raylib.BeginShaderMode(shader);
+        foreach (var placed in UiScene.Flatten())
+        {
+            // Outlines and particles reach a little beyond their rectangle, so only masked graphics are culled by it.
+            var rect = placed.Graphic.RectTransform;
+            if (placed.Alpha <= 0f || (placed.Clip != Screen.SafeArea && !placed.Clip.Overlaps(rect.ScreenRect)))
+            {
+                continue;
+            }
+
+            if (placed.Clip != clip)
+            {
+                clip = placed.Clip;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.Scissor((int)(area.X + clip.X + 0.5f), (int)(area.Y + clip.Y + 0.5f), (int)(clip.Width + 0.5f), (int)(clip.Height + 0.5f));
+            }
+
+            (toClipSpace, greyed) = (rect.LocalToWorld * screenToClip, placed.Greyed);
+            placed.Graphic.Paint(this, Color.White.WithAlpha(placed.Alpha));
+        }
+
+        Raylib.EndShaderMode();
+    }
+
+    public void Quad(Texture? texture, Rect area, Rect part, Color color, float degrees = 0f)
+    {
+        if (!area.IsEmpty && TryBegin(texture, color, out var bottomUp))
+        {
+            var turn = degrees == 0f ? Matrix3x2.Identity : Matrix3x2.CreateRotation(degrees * Maths.DegToRad, area.Center);
+            Emit([Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft], area, part, turn, greyed ? -1f : 0f, bottomUp);
+        }
+    }
+
+    public void Triangle(Texture? texture, Rect area, Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (TryBegin(texture, color, out var bottomUp))
+        {
+            Emit([a, b, c, c], area, IUiPainter.WholeTexture, Matrix3x2.Identity, greyed ? -1f : 0f, bottomUp);
+        }
+    }
+
+    public void Glyph(Typeface face, char character, Vector2 origin, float size, Color color, float swell)
+    {
+        if (char.IsWhiteSpace(character))
+        {
+            return;
+        }
+
+        var (box, part) = glyphs.Get(face, character);
+        var grey = (color.R + color.G + color.B) / 3f;
+        Begin(glyphs.TextureId, greyed ? new Color(grey, grey, grey, color.A) : color);
+        var area = Rect.FromCorners(origin + box.Min * size, origin + box.Max * size);
+        var edge = MathF.Max(0.5f - swell / GlyphAtlas.Spread / 2f, 0.1f);
+        Emit([Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft], area, part, Matrix3x2.Identity, edge, false);
+    }
+
+    public void Dispose()
+    {
+        glyphs.Dispose();
+        Raylib.UnloadShader(shader);
+    }
+
+    private static void Begin(uint texture, Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
+    }
+
+    private bool TryBegin(Texture? texture, Color color, out bool bottomUp)
+    {
+        var picture = texture is null ? null : textures(texture);
+        bottomUp = picture is { IsBottomUp: true };
+        if (picture is { IsReady: false })
+        {
+            return false;
+        }
+
+        Begin(picture?.Id ?? Rlgl.GetTextureIdDefault(), color);
+        return true;
+    }
+
+    private void Emit(ReadOnlySpan<Vector2> corners, Rect area, Rect part, Matrix3x2 turn, float mode, bool bottomUp)
+    {
+        foreach (var corner in corners)
+        {
+            var texel = part.Min + corner * part.Size;
+            var point = Vector2.Transform(Vector2.Transform(area.Min + corner * area.Size, turn), toClipSpace);
+            Rlgl.TexCoord2f(texel.X, bottomUp ? texel.Y : 1f - texel.Y);
+            Rlgl.Vertex3f(point.X, point.Y, mode);
+        }
+
+        Rlgl.End();
+    }
+}
