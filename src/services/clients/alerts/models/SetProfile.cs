@@ -1,0 +1,4 @@
+namespace Corvane.Velmora.AlertService.Model;
+
+/// <summary>The profile was changed.</summary>
+public sealed class SetProfile : AlertKind<SetProfile>;

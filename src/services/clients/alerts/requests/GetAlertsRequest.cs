@@ -1,0 +1,20 @@
+using Corvane.Velmora.AlertService.Model;
+using Corvane.Velmora.Client;
+
+namespace Corvane.Velmora.AlertService;
+
+/// <summary>Opens the stream of alerts.</summary>
+public sealed class GetAlertsRequest() : AlertApiRequest(MediaTypeNames.Json)
+{
+    [Parameter(In.Query, "content_type")]
+    public ContentTypes? ContentType { get; set; }
+
+    [Parameter(In.Query, "push_method")]
+    public PushMethods? PushMethod { get; set; }
+
+    [Parameter(In.Query, "alert_types")]
+    public List<string>? AlertTypes { get; set; }
+
+    [Parameter(In.Query, "targets")]
+    public List<string>? Targets { get; set; }
+}

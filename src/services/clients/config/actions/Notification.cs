@@ -1,0 +1,4 @@
+namespace Corvane.Velmora.ConfigService.Model;
+
+/// <summary>Shows a notification.</summary>
+public sealed class Notification : ActionKind<Notification>;

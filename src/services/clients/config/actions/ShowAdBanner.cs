@@ -1,0 +1,4 @@
+namespace Corvane.Velmora.ConfigService.Model;
+
+/// <summary>Shows a banner ad.</summary>
+public sealed class ShowAdBanner : ActionKind<ShowAdBanner>;

@@ -1,0 +1,4 @@
+namespace Corvane.Velmora.IlsenService;
+
+/// <summary>Every operation of <see cref="IlsenApi"/>.</summary>
+public interface IIlsenApi : IIlsenApiSync, IIlsenApiAsync;
