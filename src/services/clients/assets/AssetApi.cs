@@ -9,7 +9,8 @@ public sealed class AssetApi(IReadableConfiguration configuration) : ApiAccessor
     public Task<Stream> GetAssetAsync(GetAssetRequest request, CancellationToken cancellation = default) =>
         DataOfAsync("GetAsset", GetAssetWithHttpInfoAsync(request, cancellation));
 
-    public Task<ApiResponse<Stream>> GetAssetWithHttpInfoAsync(GetAssetRequest request, CancellationToken cancellation = default) =>
+    public Task<ApiResponse<Stream>> GetAssetWithHttpInfoAsync(
+        GetAssetRequest request, CancellationToken cancellation = default) =>
         SendAsync(AsynchronousClient.GetAsync<Stream>, "/v1/assets/{clientId}/{assetName}", request, cancellation);
 
     public Task<AssetMetaData> GetAssetMetadataAsync(GetAssetMetadataRequest request, CancellationToken cancellation = default) =>

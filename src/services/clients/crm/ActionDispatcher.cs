@@ -14,7 +14,8 @@ public sealed class ActionDispatcher
     private ActionGroupState? state;
 
     private ActionDispatcher(
-        IPointcutProvider pointcutProvider, IActionHandler actionHandler, IActionFilter actionFilter, IStorage storage, Random seeds)
+        IPointcutProvider pointcutProvider, IActionHandler actionHandler, IActionFilter actionFilter, IStorage storage,
+        Random seeds)
     {
         this.pointcutProvider = pointcutProvider;
         this.actionHandler = actionHandler;

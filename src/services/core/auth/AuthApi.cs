@@ -20,7 +20,8 @@ public sealed class AuthApi(IReadableConfiguration configuration) : ApiAccessor(
         CreateAliasRequest request, CancellationToken cancellation = default) =>
         SendAsync(AsynchronousClient.PostAsync<Alias>, "/v1/games/mygame/alias", request, cancellation);
 
-    public Task<UserAccountInfo> GetMyAccountInfoAsync(GetMyAccountInfoRequest request, CancellationToken cancellation = default) =>
+    public Task<UserAccountInfo> GetMyAccountInfoAsync(
+        GetMyAccountInfoRequest request, CancellationToken cancellation = default) =>
         DataOfAsync("GetMyAccountInfo", GetMyAccountInfoWithHttpInfoAsync(request, cancellation));
 
     public Task<ApiResponse<UserAccountInfo>> GetMyAccountInfoWithHttpInfoAsync(
@@ -34,7 +35,8 @@ public sealed class AuthApi(IReadableConfiguration configuration) : ApiAccessor(
     public Task<ApiResponse<ThirdPartyTokenResponse>> GetThirdPartyTokenWithHttpInfoAsync(
         GetThirdPartyTokenRequest request, CancellationToken cancellation = default) =>
         SendAsync(
-            AsynchronousClient.PostAsync<ThirdPartyTokenResponse>, "/v1/users/{credential}/get_third_party_auth_token", request, cancellation);
+            AsynchronousClient.PostAsync<ThirdPartyTokenResponse>, "/v1/users/{credential}/get_third_party_auth_token",
+            request, cancellation);
 
     public Task<string> LinkCredentialAsync(LinkCredentialRequest request, CancellationToken cancellation = default) =>
         DataOfAsync("LinkCredential", LinkCredentialWithHttpInfoAsync(request, cancellation));

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Corvane.Velmora.Client;
 
-/// <summary>The parameters of one operation: its <see cref="ParameterAttribute"/> properties, sent in the order declared.</summary>
+/// <summary>The parameters of one operation: its <see cref="ParameterAttribute"/> properties, sent in declared order.</summary>
 public abstract class ApiRequest(params string[] acceptedTypes)
 {
     public RequestOptions ToRequestOptions(IReadableConfiguration? configuration)

@@ -3,7 +3,8 @@ using System.Net;
 namespace Corvane.Velmora.Client;
 
 /// <summary>A reply with its decoded data, which is there only for a status of 200 to 299.</summary>
-public sealed class ApiResponse<T>(HttpStatusCode statusCode, Multimap<string, string>? headers, T? data, string? rawContent = null)
+public sealed class ApiResponse<T>(
+    HttpStatusCode statusCode, Multimap<string, string>? headers, T? data, string? rawContent = null)
     : IApiResponse
 {
     public ApiResponse(HttpStatusCode statusCode, T? data, string? rawContent = null)

@@ -55,7 +55,9 @@ public static partial class ClientUtils
             return null;
         }
 
-        return types.Contains(MediaTypeNames.Json, StringComparer.OrdinalIgnoreCase) ? MediaTypeNames.Json : string.Join(",", types);
+        return types.Contains(MediaTypeNames.Json, StringComparer.OrdinalIgnoreCase)
+            ? MediaTypeNames.Json
+            : string.Join(",", types);
     }
 
     public static string SanitizeFilename(string name) => name[(name.LastIndexOfAny(['/', '\\']) + 1)..];

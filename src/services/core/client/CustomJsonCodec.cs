@@ -24,7 +24,8 @@ public sealed class CustomJsonCodec(JsonSerializerSettings settings)
 
     public string Serialize(object? value) => JsonConvert.SerializeObject(value, settings);
 
-    public T? Deserialize<T>(byte[] bytes, Encoding encoding) => Deserialize(bytes, encoding, typeof(T)) is { } value ? (T)value : default;
+    public T? Deserialize<T>(byte[] bytes, Encoding encoding) =>
+        Deserialize(bytes, encoding, typeof(T)) is { } value ? (T)value : default;
 
     public object? Deserialize(byte[] bytes, Encoding encoding, Type type)
     {

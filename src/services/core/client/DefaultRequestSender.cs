@@ -19,7 +19,12 @@ public sealed class DefaultRequestSender(HttpMessageHandler handler) : IRequestS
 
     /// <summary>A handler that leaves redirects to <see cref="RedirectInterceptor"/> and reaches loopback directly.</summary>
     public static HttpMessageHandler CreateHandler() =>
-        new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false, Proxy = new RemoteOnlyProxy(HttpClient.DefaultProxy) };
+        new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            UseCookies = false,
+            Proxy = new RemoteOnlyProxy(HttpClient.DefaultProxy),
+        };
 
     public Task<HttpResponseMessage> SendAsync(
         HttpRequestMessage request, HttpCompletionOption completionOption, string path, IReadableConfiguration configuration,

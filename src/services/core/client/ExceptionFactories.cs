@@ -10,5 +10,6 @@ public static class ExceptionFactories
     public static ExceptionFactory Default { get; } = static (operation, response) =>
         (int)response.StatusCode < 300
             ? null
-            : new ApiException((int)response.StatusCode, $"Error calling {operation}: {response.RawContent}", response.RawContent);
+            : new ApiException(
+                (int)response.StatusCode, $"Error calling {operation}: {response.RawContent}", response.RawContent);
 }

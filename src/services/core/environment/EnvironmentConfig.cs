@@ -4,7 +4,8 @@ using Corvane.Velmora.Wire;
 namespace Corvane.Velmora.Environment;
 
 /// <summary>The address of every service in one data centre.</summary>
-public sealed class EnvironmentConfig(IReadOnlyDictionary<string, string?> config, string datacenter, IRequestSender? requestSender)
+public sealed class EnvironmentConfig(
+    IReadOnlyDictionary<string, string?> config, string datacenter, IRequestSender? requestSender)
 {
     public const string StatusKey = "status";
 

@@ -39,7 +39,8 @@ public sealed class IlsenApi : ApiAccessor, IIlsenApi
     public ApiResponse<List<Datacenter>> ListDatacentersWithHttpInfo(ListDatacentersRequest request) =>
         Send(Client.Get<List<Datacenter>>, DatacentersPath, request);
 
-    public Task<List<Datacenter>> ListDatacentersAsync(ListDatacentersRequest request, CancellationToken cancellation = default) =>
+    public Task<List<Datacenter>> ListDatacentersAsync(
+        ListDatacentersRequest request, CancellationToken cancellation = default) =>
         DataOfAsync("ListDatacenters", ListDatacentersWithHttpInfoAsync(request, cancellation));
 
     public Task<ApiResponse<List<Datacenter>>> ListDatacentersWithHttpInfoAsync(

@@ -4,5 +4,6 @@ namespace Corvane.Velmora.Login;
 public interface IAccountLinker
 {
     Task ExecuteAsync(
-        AccountContext anonymousContext, LoginInfo socialLoginInfo, ContextFactory contextFactory, CancellationToken cancellation);
+        AccountContext anonymousContext, LoginInfo socialLoginInfo, ContextFactory contextFactory,
+        CancellationToken cancellation);
 }

@@ -4,7 +4,8 @@ namespace Corvane.Velmora.Login;
 
 /// <summary>Logs in with the device's anonymous credential, after linking the social log-ins that its account lacks.</summary>
 public sealed class LoginFlow(
-    LoginInfo anonymousLogin, IReadOnlyList<ISocialLogin> socialLogins, IAccountLinker accountLinker, ContextFactory contextFactory)
+    LoginInfo anonymousLogin, IReadOnlyList<ISocialLogin> socialLogins, IAccountLinker accountLinker,
+    ContextFactory contextFactory)
 {
     public static bool AreCredentialsLinked(UserAccountInfo anonymousAccountInfo, IEnumerable<LoginInfo> socialLoginInfos) =>
         socialLoginInfos.All(login => anonymousAccountInfo.Credentials?.Contains(login.Credential) == true);

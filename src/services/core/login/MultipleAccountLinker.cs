@@ -34,13 +34,15 @@ public sealed class MultipleAccountLinker(IConflictResolver conflictResolver, bo
         var handling = await LinkIfNoConflictAsync(anonymousContext, socialLoginInfo, cancellation).ConfigureAwait(false) switch
         {
             ConflictType.Account => HandleAccountConflictAsync(anonymousContext, socialLoginInfo, contextFactory, cancellation),
-            ConflictType.Credential => HandleCredentialConflictAsync(anonymousContext, socialLoginInfo, contextFactory, cancellation),
+            ConflictType.Credential =>
+                HandleCredentialConflictAsync(anonymousContext, socialLoginInfo, contextFactory, cancellation),
             _ => Task.CompletedTask,
         };
         await handling.ConfigureAwait(false);
     }
 
-    private async Task<ConflictType> LinkIfNoConflictAsync(AccountContext anonymous, LoginInfo login, CancellationToken cancellation)
+    private async Task<ConflictType> LinkIfNoConflictAsync(
+        AccountContext anonymous, LoginInfo login, CancellationToken cancellation)
     {
         try
         {

@@ -6,6 +6,7 @@ namespace Corvane.Velmora.Login;
 public sealed class SingleDeviceAccountLinker : IAccountLinker
 {
     public Task ExecuteAsync(
-        AccountContext anonymousContext, LoginInfo socialLoginInfo, ContextFactory contextFactory, CancellationToken cancellation) =>
+        AccountContext anonymousContext, LoginInfo socialLoginInfo, ContextFactory contextFactory,
+        CancellationToken cancellation) =>
         anonymousContext.LinkAsync(socialLoginInfo, IfExists.Relink, cancellation);
 }

@@ -12,7 +12,8 @@ public static class WireEnum
     private static readonly ConcurrentDictionary<Type, Dictionary<Enum, string>> Tables = new();
 
     /// <summary>The member's wire string; a value that is no member gives its number.</summary>
-    public static string ToWireString(this Enum value) => TableOf(value.GetType()).GetValueOrDefault(value) ?? value.ToString("D");
+    public static string ToWireString(this Enum value) =>
+        TableOf(value.GetType()).GetValueOrDefault(value) ?? value.ToString("D");
 
     /// <summary>The member whose wire string is exactly <paramref name="text"/>, if there is one.</summary>
     public static T? Find<T>(string? text)

@@ -25,7 +25,8 @@ public sealed class ActionGroupState
         var state = new ActionGroupState(actionFilter);
         foreach (var group in fatigueGroups)
         {
-            if (group?.Name is null || !state.fatigueGroupRateLimiters.TryAdd(group.Name, new(RateConstraint.Create(group.Limit))))
+            if (group?.Name is null
+                || !state.fatigueGroupRateLimiters.TryAdd(group.Name, new(RateConstraint.Create(group.Limit))))
             {
                 throw new ArgumentException($"A fatigue group needs a name of its own: '{group?.Name}'.", nameof(fatigueGroups));
             }
@@ -61,7 +62,8 @@ public sealed class ActionGroupState
 
     public Action TriggerAction(Action action, PointcutEvent pointcutEvent)
     {
-        var (actionState, fatigueLimiter) = actionToFatigueGroupRateLimiter.First(pair => ReferenceEquals(pair.Key.Action, action));
+        var (actionState, fatigueLimiter) =
+            actionToFatigueGroupRateLimiter.First(pair => ReferenceEquals(pair.Key.Action, action));
         actionState.Trigger(pointcutEvent);
         fatigueLimiter.Add(pointcutEvent.Timestamp);
         return action;

@@ -7,4 +7,22 @@ namespace Corvane.Velmora.LimitsService.Model;
 [JsonConverter(typeof(WireEnumConverter))]
 public enum Shop
 {
+    Ios = 1,
+    Googleplay,
+    Amazon,
+    Windows8,
+    Windowsphone8,
+    [Wire("cv_shop_{store name}")] CvShopstoreName,
+    Kafebazaar,
+    Steam,
+    [Wire("9splay")] _9splay,
+    China,
+    [Wire("kayac_gp")] KayacGp,
+    Aligame,
+    Switch,
+    Samsung,
+    Leia,
+    Huawei,
+    Oppo,
+    [Wire("fb_cloud")] FbCloud,
 }
