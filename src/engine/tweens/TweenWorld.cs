@@ -1,0 +1,9 @@
+namespace Brisvel.Engine;
+
+/// <summary>The tweens of one run.</summary>
+internal sealed class TweenWorld : EngineSystem<TweenWorld>
+{
+    public TickList<Tween> Tweens { get; } = new();
+
+    protected internal override void Animate() => Tweens.Tick();
+}
