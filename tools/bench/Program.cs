@@ -4,6 +4,7 @@ using Brisvel.Bench;
 // Prints one "name value unit" line per figure. Arguments choose benchmarks by name; none runs them all.
 var benchmarks = new Dictionary<string, Func<IEnumerable<Figure>>>
 {
+    ["agents"] = AgentsBenchmark.Run,
 };
 
 if (args.Except(benchmarks.Keys).FirstOrDefault() is { } unknown)

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Brisvel.Engine.Tests;
+
+public sealed class NavigationTests : EngineTest
+{
+    public NavigationTests() => Create("Ground").Add(new NavigationArea { Size = new Vector2(40f) });
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(15f)]
+    public void A_crowd_rounds_a_wall_and_fills_tight_slots_without_pushing_those_who_rest(float timeScale)
+    {
+        Wall(0f, 0f, 20f, 1f);
+        var resting = Agent(0.1f, 8f);
+        var crowd = Enumerable.Range(0, 25).Select(i => Agent(i % 5 * 0.3f, -10f - i / 5)).ToList();
+        var slots = crowd.Select((_, i) => new Vector3(1f - i % 5 * 0.5f, 0f, 7.3f + i / 5 * 0.5f)).ToList();
+
+        Time.Scale = timeScale;
+        for (var frame = 0; frame < 900 / timeScale; frame++)
+        {
+            Assert.All(crowd.Zip(slots), pair => pair.First.SetDestination(pair.Second));
+            Step();
+            Assert.DoesNotContain(crowd, agent => agent.Transform.Position is { X: > -9.9f and < 9.9f, Z: > -0.4f and < 0.4f });
+        }
+
+        Assert.All(crowd.Zip(slots), pair => AssertAt(pair.Second, pair.First));
+        Assert.All(crowd, agent => Assert.Equal((0f, Vector3.Zero), (agent.RemainingDistance, agent.Velocity)));
+        AssertAt(new Vector3(0.1f, 0f, 8f), resting);
+    }
+
+    [Theory]
+    [InlineData(3f, 15f, 3f, 4f)]
+    [InlineData(3f, 5.5f, 3f, 4f)]
+    [InlineData(-500f, -3f, -20f, -3f)]
+    public void An_unreachable_goal_becomes_the_nearest_reachable_point(float goalX, float goalZ, float endX, float endZ)
+    {
+        Wall(0f, 5f, 40f, 2f);
+        var agent = Agent(0f, 0f);
+
+        agent.SetDestination(new Vector3(goalX, 2f, goalZ));
+        RunFor(8f);
+
+        AssertAt(new Vector3(endX, 0f, endZ), agent);
+    }
+
+    [Fact]
+    public void An_agent_on_its_way_walks_on_through_a_wall_that_falls()
+    {
+        var wall = Wall(0f, 5f, 40f, 2f);
+        var agent = Agent(0f, 0f);
+        agent.SetDestination(new Vector3(0f, 0f, 10f));
+        Step(10);
+
+        wall.Enabled = false;
+        RunFor(4f);
+
+        AssertAt(new Vector3(0f, 0f, 10f), agent);
+    }
+
+    [Fact]
+    public void A_stopped_or_disabled_agent_waits_and_then_goes_on_facing_its_way()
+    {
+        var agent = Agent(0f, 0f);
+        agent.SetDestination(new Vector3(6f, 0f, 0f));
+        Assert.Equal(6f, agent.RemainingDistance);
+
+        agent.IsStopped = true;
+        Step(10);
+        (agent.IsStopped, agent.Enabled) = (false, false);
+        Step(10);
+        AssertAt(Vector3.Zero, agent);
+
+        agent.Enabled = true;
+        RunFor(3f);
+        AssertAt(new Vector3(6f, 0f, 0f), agent);
+        Assert.Equal(90f, agent.Transform.EulerAngles.Y, 0.1f);
+    }
+
+    [Fact]
+    public void An_agent_walks_out_of_a_gatehouse_but_not_off_a_tower()
+    {
+        Wall(0f, 0f, 4f, 4f);
+        var (inside, above) = (Agent(0f, -1f), Agent(0f, 0f));
+        above.Transform.Position += Vector3.Up * 4f;
+        Assert.Equal((true, false), (inside.IsOnGround, above.IsOnGround));
+        Assert.False(Navigation.TryFindNearest(Vector3.Zero, 1f, out _));
+        Assert.True(Navigation.TryFindNearest(new Vector3(1.5f, 0f, 0f), 1f, out _));
+
+        inside.SetDestination(new Vector3(0f, 0f, 9f));
+        RunFor(7f);
+
+        AssertAt(new Vector3(0f, 0f, 9f), inside);
+    }
+
+    private static void AssertAt(Vector3 expected, NavigationAgent agent) =>
+        Assert.True(Vector3.Distance(expected, agent.Transform.Position) <= 0.01f, $"At {agent.Transform.Position}, not {expected}.");
+
+    private static NavigationAgent Agent(float x, float z) => At(x, z).Add<NavigationAgent>();
+
+    private static NavigationObstacle Wall(float x, float z, float width, float depth) =>
+        At(x, z).Add(new NavigationObstacle { Size = new Vector2(width, depth) });
+
+    private static SceneObject At(float x, float z)
+    {
+        var created = Create();
+        created.Transform.Position = new Vector3(x, 0f, z);
+        return created;
+    }
+}
