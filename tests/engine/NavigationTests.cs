@@ -94,7 +94,7 @@ public sealed class NavigationTests : EngineTest
     }
 
     private static void AssertAt(Vector3 expected, NavigationAgent agent) =>
-        Assert.True(Vector3.Distance(expected, agent.Transform.Position) <= 0.01f, $"At {agent.Transform.Position}, not {expected}.");
+        Assert.Equal(expected, agent.Transform.Position, (a, b) => Vector3.Distance(a, b) <= 0.01f);
 
     private static NavigationAgent Agent(float x, float z) => At(x, z).Add<NavigationAgent>();
 

@@ -32,7 +32,7 @@ public sealed class NavigationAgent : Component
     /// <summary>In degrees per second.</summary>
     public float AngularSpeed { get; set; } = 540f;
 
-    /// <summary>The room it likes to have. At 0 it neither gives way nor is given way to: right for flyers and formations.</summary>
+    /// <summary>The room it likes to have. At 0, right for flyers and formations, it takes no part in giving way.</summary>
     public float Radius { get; set; } = 0.4f;
 
     /// <summary>The object's height above the ground.</summary>

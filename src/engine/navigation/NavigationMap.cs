@@ -64,7 +64,8 @@ internal sealed class NavigationMap
         var (column, row) = LinesAt(point);
         var best = maxDistance;
         Vector3? found = null;
-        for (var ring = 0; ring < Math.Max(Columns, rows) && (ring - 1) * CellSize <= best && (found is null || best > 0f); ring++)
+        var rings = Math.Max(Columns, rows);
+        for (var ring = 0; ring < rings && (ring - 1) * CellSize <= best && (found is null || best > 0f); ring++)
         {
             for (var z = Math.Max(row - ring, 0); z <= Math.Min(row + ring, rows - 1); z++)
             {

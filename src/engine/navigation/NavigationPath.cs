@@ -111,7 +111,8 @@ internal sealed class NavigationPath
     }
 
     /// <summary>Whether stepping from a point of the path to one beside it leaves the next corner in plain reach.</summary>
-    public bool CanRejoin(Vector3 onPath, Vector3 aside) => plannedOn!.IsClear(onPath, aside) && plannedOn.IsClear(aside, corners[0]);
+    public bool CanRejoin(Vector3 onPath, Vector3 aside) =>
+        plannedOn!.IsClear(onPath, aside) && plannedOn.IsClear(aside, corners[0]);
 
     private bool CanBendTo(NavigationMap map, Vector3 end) =>
         corners.Count > 1 && Vector3.Distance(end, searchedEnd) <= GoalCreep && map.IsClear(corners[^2], end);

@@ -54,7 +54,8 @@ internal sealed class PathFinder
                 var next = cell + across + along;
 
                 // A diagonal step must not cut a corner.
-                if (visits[next].Search != search && map.IsWalkable(next) && map.IsWalkable(cell + across) && map.IsWalkable(cell + along))
+                var isOpen = map.IsWalkable(next) && map.IsWalkable(cell + across) && map.IsWalkable(cell + along);
+                if (isOpen && visits[next].Search != search)
                 {
                     var there = map.CenterOf(next).XZ;
                     visits[next] = new Visit(search, cell, visits[cell].Cost + Vector2.Distance(here, there));

@@ -16,7 +16,7 @@ public abstract class Collider : Component
     /// <summary>In the object's own space.</summary>
     public Vector3 Center { get; set => Reshape(ref field, value); }
 
-    /// <summary>A zone, not a thing: line casts pass through it. See <see cref="ITriggerListener"/> for what it reports.</summary>
+    /// <summary>A zone, not a thing: line casts pass through it. See also <see cref="ITriggerListener"/>.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>In world space; also right while disabled.</summary>

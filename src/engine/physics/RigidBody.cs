@@ -90,8 +90,7 @@ public sealed class RigidBody : Component
         Velocity += gain;
         if (AngularVelocity != Vector3.Zero)
         {
-            var turn = Quaternion.AngleAxis(AngularVelocity.Length() * seconds * Maths.RadToDeg, AngularVelocity);
-            Transform.Rotation = Quaternion.Normalize(turn * Transform.Rotation);
+            Turn(AngularVelocity.Length() * seconds * Maths.RadToDeg, AngularVelocity);
         }
 
         if (RestHeight - Transform.Position.Y is { } drop && way.Y <= drop)
@@ -113,6 +112,9 @@ public sealed class RigidBody : Component
 
     private void Halt() => Velocity = AngularVelocity = Vector3.Zero;
 
+    private void Turn(float degrees, Vector3 axis) =>
+        Transform.Rotation = Quaternion.Normalize(Quaternion.AngleAxis(degrees, axis) * Transform.Rotation);
+
     private void TouchGround(float seconds)
     {
         var isBouncing = Velocity.Y < -2f;
@@ -126,7 +128,7 @@ public sealed class RigidBody : Component
         var degrees = MathF.Min(Vector3.Angle(up, lying), ToppleDegreesPerSecond * seconds);
         if (degrees > 0.1f)
         {
-            Transform.Rotation = Quaternion.Normalize(Quaternion.AngleAxis(degrees, Vector3.Cross(up, lying)) * Transform.Rotation);
+            Turn(degrees, Vector3.Cross(up, lying));
         }
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Brisvel.Engine;
 
-/// <summary>A capsule or a turned box in world space, and the geometry between them. A sphere is a capsule without length.</summary>
+/// <summary>A capsule or a turned box in world space, and the geometry between them.</summary>
 internal readonly struct Shape
 {
     private const float Tiny = 1e-9f;

@@ -47,7 +47,8 @@ internal sealed class SpatialGrid<T>(float cellSize)
     }
 
     /// <summary>Everything that may touch the bounds, each once. Do not change the grid meanwhile.</summary>
-    public Search Near(Bounds bounds) => new(this, bounds.Min - new Vector3(cellSize / 2f), bounds.Max + new Vector3(cellSize / 2f));
+    public Search Near(Bounds bounds) =>
+        new(this, bounds.Min - new Vector3(cellSize / 2f), bounds.Max + new Vector3(cellSize / 2f));
 
     private static int Wrap(int column, int row) => (row & (Side - 1)) * Side + (column & (Side - 1));
 
