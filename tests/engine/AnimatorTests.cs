@@ -78,7 +78,8 @@ public sealed class AnimatorTests : EngineTest
     public void A_reversed_state_raises_its_events_and_reports_its_speed()
     {
         var reveal = new AnimationClip("Reveal", 0.5f).MoveY("Arm", -1, 0).Call<Listener>(0f, target => target.NoteDirection());
-        var animator = Model(new AnimatorController().State("Idle").On("Play", reveal).On("HideAndPlay", reveal, then: "Play", speed: -1f));
+        var animator = Model(new AnimatorController().State("Idle").On("Play", reveal)
+            .On("HideAndPlay", reveal, then: "Play", speed: -1f));
         animator.SetTrigger("HideAndPlay");
         RunFor(0.45f);
         Assert.Equal("", Heard);
@@ -165,7 +166,8 @@ public sealed class AnimatorTests : EngineTest
     [Fact]
     public void Mistakes_are_found_on_a_template()
     {
-        var clip = new AnimationClip("Show", 1f).Scale("Pannel", 0, 1).Fade("", 0, 1).Call<Listener>(1f, target => target.NoteDirection());
+        var clip = new AnimationClip("Show", 1f).Scale("Pannel", 0, 1).Fade("", 0, 1)
+            .Call<Listener>(1f, target => target.NoteDirection());
         var animator = new SceneObject("Popup").Add(new Animator { Controller = new AnimatorController().State(clip) });
         Assert.Equal(3, animator.FindProblems().Count);
 

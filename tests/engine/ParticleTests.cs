@@ -86,6 +86,7 @@ public sealed class ParticleTests : EngineTest
     {
         public Quaternion ViewRotation => Quaternion.Identity;
 
-        public void Add(Mesh mesh, Material material, in Matrix4x4 pose, Color tint, bool castsShadow = false) => Add(pose.Translation);
+        public void Add(Mesh mesh, Material material, in Matrix4x4 pose, Color tint, bool castsShadow = false) =>
+            Add(pose.Translation);
     }
 }

@@ -8,7 +8,8 @@ public sealed class SplineTests
     public void A_path_passes_its_points_at_an_even_pace_and_stops_at_its_ends()
     {
         var path = new SplinePath([Vector3.Zero, new(1f, 0f, 1f), new(20f, 0f, 5f), new(20f, 0f, 30f)]);
-        Assert.True(Vector3.Distance(path.Points[2], path.SampleAt(path.CurveLengths[0] + path.CurveLengths[1]).Position) < 1e-3f);
+        var third = path.SampleAt(path.CurveLengths[0] + path.CurveLengths[1]);
+        Assert.True(Vector3.Distance(path.Points[2], third.Position) < 1e-3f);
         Assert.All(Enumerable.Range(0, (int)path.Length), distance =>
             Assert.Equal(1f, Vector3.Distance(path.SampleAt(distance).Position, path.SampleAt(distance + 1).Position), 0.03f));
         Assert.Equal(path.Points[^1], path.SampleAt(float.PositiveInfinity).Position);

@@ -6,7 +6,7 @@ namespace Brisvel.Engine;
 /// <summary>A property on one object: the value that leaves it at rest, and how to set it.</summary>
 internal readonly record struct PropertyBinding(Vector3 Rest, Action<Vector3> Write);
 
-/// <summary>Something that clips can change. Binding reads the object's rest state, and fails if it has no such property.</summary>
+/// <summary>Something that clips can change. Binding reads an object's rest state, if it has the property.</summary>
 internal sealed class AnimatedProperty(string name, Func<Transform, PropertyBinding?> bind)
 {
     public static AnimatedProperty Position { get; } = new("position", static target =>

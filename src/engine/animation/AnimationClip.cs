@@ -61,7 +61,8 @@ public sealed partial class AnimationClip
     /// <summary>Degrees about Z, which is how UI turns; more is anticlockwise.</summary>
     public AnimationClip Roll(string path, params Keyframe[] keys) => Track(path, AnimatedProperty.Rotation, 2, keys);
 
-    public AnimationClip Scale(string path, params Keyframe[] keys) => Track(path, AnimatedProperty.Scale, AnimationTrack.AllAxes, keys);
+    public AnimationClip Scale(string path, params Keyframe[] keys) =>
+        Track(path, AnimatedProperty.Scale, AnimationTrack.AllAxes, keys);
 
     public AnimationClip ScaleX(string path, params Keyframe[] keys) => Track(path, AnimatedProperty.Scale, 0, keys);
 
@@ -109,7 +110,8 @@ public sealed partial class AnimationClip
         });
 
     /// <summary>Like <see cref="Call"/>, for a method that is a routine.</summary>
-    public AnimationClip Start<T>(float time, Func<T, IEnumerator> routine, [CallerArgumentExpression(nameof(routine))] string source = "")
+    public AnimationClip Start<T>(
+        float time, Func<T, IEnumerator> routine, [CallerArgumentExpression(nameof(routine))] string source = "")
         where T : Component => Call<T>(time, receiver => receiver.StartRoutine(routine(receiver)), source);
 
     [GeneratedRegex(@"(?<=\.)\w+")]
@@ -126,7 +128,9 @@ public sealed partial class AnimationClip
     private AnimationClip Track(string path, AnimatedProperty property, int axis, Keyframe[] keys)
     {
         var spacing = Length / Math.Max(keys.Length - 1, 1);
-        var timed = keys.Select((key, i) => (Time: key.Time ?? MathF.Min(i * spacing, Length), key.Value, key.Ease ?? ease)).ToArray();
+        var timed = keys
+            .Select((key, i) => (Time: key.Time ?? MathF.Min(i * spacing, Length), key.Value, key.Ease ?? ease))
+            .ToArray();
         if (timed.Length == 0 || timed.Where((key, i) => !Covers(key.Time) || (i > 0 && key.Time < timed[i - 1].Time)).Any())
         {
             throw new ArgumentException($"Clip {Name} needs keys for \"{path}\" that are in order and within its {Length} s.");

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Brisvel.Engine;
 
 /// <summary>The keys of one axis, or of all axes, of a property of one object.</summary>
-internal sealed class AnimationTrack(string path, AnimatedProperty property, int axis, (float Time, float Value, Ease Ease)[] keys)
+internal sealed class AnimationTrack(
+    string path, AnimatedProperty property, int axis, (float Time, float Value, Ease Ease)[] keys)
 {
     public const int AllAxes = -1;
 

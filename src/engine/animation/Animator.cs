@@ -100,7 +100,7 @@ public sealed class Animator : Component, ITicked
         }
     }
 
-    /// <summary>What the controller names and cannot find: states, children, components, receivers. Works on a template.</summary>
+    /// <summary>What the controller names and cannot find: states, children, receivers. Works on a template.</summary>
     public List<string> FindProblems()
     {
         if (controller is null)
@@ -111,7 +111,8 @@ public sealed class Animator : Component, ITicked
         try
         {
             var events = controller.States.SelectMany(each => each.Clip?.Events ?? []);
-            return [.. new AnimatorRig(controller, Transform).Problems.Union(events.Select(each => each.FindProblem(this)).OfType<string>())];
+            var undeliverable = events.Select(each => each.FindProblem(this)).OfType<string>();
+            return [.. new AnimatorRig(controller, Transform).Problems.Union(undeliverable)];
         }
         catch (InvalidOperationException exception)
         {

@@ -62,7 +62,8 @@ public sealed class AnimatorController(float fade = 0f)
             throw new ArgumentException($"There is already a state \"{name}\".", nameof(name));
         }
 
-        states.Add(new AnimatorState(name, clip, speed) { SpeedParameter = speedParameter is null ? null : Declare(speedParameter, 1f) });
+        int? multiplier = speedParameter is null ? null : Declare(speedParameter, 1f);
+        states.Add(new AnimatorState(name, clip, speed) { SpeedParameter = multiplier });
         return then is null ? this : Transition(name, then, [], exitTime: 1f);
     }
 
@@ -71,7 +72,8 @@ public sealed class AnimatorController(float fade = 0f)
         State(trigger, clip, then, speed).FromAny(trigger, When.Trigger(trigger));
 
     /// <summary>Without a trigger, the state is not started over: it is held for as long as the condition is true.</summary>
-    public AnimatorController FromAny(string to, When condition, float? fade = null) => Add(new Link(null, to, [condition], fade, 0f));
+    public AnimatorController FromAny(string to, When condition, float? fade = null) =>
+        Add(new Link(null, to, [condition], fade, 0f));
 
     /// <summary>Goes to and fro between two states as a bool changes.</summary>
     public AnimatorController Toggle(string whenFalse, string whenTrue, string parameter) =>
@@ -140,14 +142,18 @@ public sealed class AnimatorController(float fade = 0f)
         return all;
     }
 
-    private AnimatorTransition Resolve(Link link, AnimatorState from) =>
-        new(Named(link.To), [.. link.Conditions.Select(test => (test, Declare(test.Parameter)))], link.Fade ?? usualFade, link.ExitTime)
+    private AnimatorTransition Resolve(Link link, AnimatorState from)
+    {
+        var conditions = Array.ConvertAll(link.Conditions, test => (test, Declare(test.Parameter)));
+        return new AnimatorTransition(Named(link.To), conditions, link.Fade ?? usualFade, link.ExitTime)
         {
             Stays = link.From is null && link.To == from.Name && !link.Conditions[0].IsTrigger,
         };
+    }
 
     private AnimatorState Named(string name) =>
-        states.Find(state => state.Name == name) ?? throw new InvalidOperationException($"The controller has no state \"{name}\".");
+        states.Find(state => state.Name == name)
+        ?? throw new InvalidOperationException($"The controller has no state \"{name}\".");
 
     private sealed record Link(string? From, string To, When[] Conditions, float? Fade, float ExitTime);
 }

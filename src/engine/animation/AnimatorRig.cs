@@ -22,7 +22,7 @@ internal sealed class AnimatorRig
             slots[i] = new Slot { Binding = binding, Shown = rest, FadeFrom = rest };
             if (binding is null)
             {
-                Problems.Add(target is null ? $"There is no child \"{path}\" to animate." : $"\"{path}\" has no {property.Name}.");
+                Problems.Add(target is null ? $"There is no child \"{path}\"." : $"\"{path}\" has no {property.Name}.");
             }
         }
     }
@@ -59,7 +59,8 @@ internal sealed class AnimatorRig
 
         foreach (ref var slot in slots.AsSpan())
         {
-            var value = weight < 1f && !float.IsNaN(slot.FadeFrom.X) ? Vector3.Lerp(slot.FadeFrom, slot.Wanted, weight) : slot.Wanted;
+            var isFading = weight < 1f && !float.IsNaN(slot.FadeFrom.X);
+            var value = isFading ? Vector3.Lerp(slot.FadeFrom, slot.Wanted, weight) : slot.Wanted;
             if (!float.IsNaN(value.X) && (value != slot.Shown || slot.MustWrite))
             {
                 (slot.Shown, slot.MustWrite) = (value, false);

@@ -99,9 +99,12 @@ public sealed class CameraBrain : Component
 
     private readonly record struct View(Vector3 Position, Quaternion Rotation, float Size)
     {
-        public static View Of(VirtualCamera camera) => new(camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize);
+        public static View Of(VirtualCamera camera) =>
+            new(camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize);
 
-        public View Towards(View other, float t) =>
-            new(Vector3.Lerp(Position, other.Position, t), Quaternion.Slerp(Rotation, other.Rotation, t), float.Lerp(Size, other.Size, t));
+        public View Towards(View other, float t) => new(
+            Vector3.Lerp(Position, other.Position, t),
+            Quaternion.Slerp(Rotation, other.Rotation, t),
+            float.Lerp(Size, other.Size, t));
     }
 }

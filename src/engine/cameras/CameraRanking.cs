@@ -25,7 +25,8 @@ internal sealed class CameraRanking : EngineSystem<CameraRanking>
     public void Rank(VirtualCamera camera, bool winsTies)
     {
         cameras.Remove(camera);
-        var lastAhead = cameras.FindLastIndex(other => winsTies ? other.Priority > camera.Priority : other.Priority >= camera.Priority);
+        var lastAhead = cameras.FindLastIndex(other =>
+            winsTies ? other.Priority > camera.Priority : other.Priority >= camera.Priority);
         cameras.Insert(lastAhead + 1, camera);
     }
 

@@ -24,7 +24,7 @@ public sealed class VirtualCamera : Component
     /// <inheritdoc cref="Camera.OrthographicSize"/>
     public float OrthographicSize { get; set; } = 10f;
 
-    /// <summary>When set, the camera keeps its rotation and moves to hold this in the middle. Shake this to shake the view.</summary>
+    /// <summary>The camera keeps its rotation and moves to hold this in the middle. Shake this to shake the view.</summary>
     public Transform? Follow { get; set; }
 
     public float FollowDistance { get; set; } = 100f;

@@ -120,7 +120,8 @@ internal sealed class ParticleEmitter
     {
         if (IsPlanar)
         {
-            return Quaternion.Euler(0f, 0f, MathF.CopySign(world.Draw(style.Spread), world.Draw((-1f, 1f)))) * style.Direction.Normalized;
+            var turn = MathF.CopySign(world.Draw(style.Spread), world.Draw((-1f, 1f)));
+            return Quaternion.Euler(0f, 0f, turn) * style.Direction.Normalized;
         }
 
         // An even draw of the cosine covers the cone evenly; one of the angle would crowd its axis.

@@ -125,10 +125,10 @@ public sealed record ParticleStyle
         Basic(color, size, seconds) with { Loop = true, PerDistance = 3f / size, Growth = 0.2f, FadeOut = 1f };
 
     /// <summary>Puffs that keep rising and swelling.</summary>
-    public static ParticleStyle Smoke(Color color, float size, float perSecond = 5f) => Basic(color, size, 2f) with
+    public static ParticleStyle Smoke(Color color, float size, float rate = 5f) => Basic(color, size, 2f) with
     {
         Loop = true,
-        PerSecond = perSecond,
+        PerSecond = rate,
         Spread = (0f, 15f),
         Speed = (size * 1.2f, size * 2f),
         Growth = 2.2f,
@@ -138,11 +138,11 @@ public sealed record ParticleStyle
     };
 
     /// <summary>Twinkles that keep appearing in a box that moves with the emitter.</summary>
-    public static ParticleStyle Sparkles(Color color, float size, Vector3 area, float perSecond = 8f) => Basic(color, size, 0.9f) with
+    public static ParticleStyle Sparkles(Color color, float size, Vector3 area, float rate = 8f) => Basic(color, size, 0.9f) with
     {
         Loop = true,
         Attached = true,
-        PerSecond = perSecond,
+        PerSecond = rate,
         Area = area,
         Spread = (0f, 20f),
         Speed = (size * 0.3f, size),
@@ -151,11 +151,11 @@ public sealed record ParticleStyle
     };
 
     /// <summary>Streaks that fall by a height from a level area around the emitter. Without the stretch it is snow.</summary>
-    public static ParticleStyle Rain(Color color, float size, Vector2 area, float height, float speed, float perSecond) =>
+    public static ParticleStyle Rain(Color color, float size, Vector2 area, float height, float speed, float rate) =>
         Basic(color, size, height / speed) with
         {
             Loop = true,
-            PerSecond = perSecond,
+            PerSecond = rate,
             Area = area.X0Z,
             Direction = Vector3.Down,
             Spread = (0f, 4f),

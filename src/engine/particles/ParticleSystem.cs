@@ -81,7 +81,8 @@ public sealed class ParticleSystem : Renderer, ITicked
             var turn = style.Mesh is null
                 ? plane * Quaternion.Euler(0f, 0f, Roll(pose.Angle, Quaternion.Conjugate(plane) * pose.Velocity))
                 : Quaternion.Euler(pose.Angle, pose.Angle * 0.7f, 0f);
-            var matrix = Matrix4x4.CreateScale(pose.Size, pose.Size * style.Stretch, pose.Size) * Matrix4x4.CreateFromQuaternion(turn);
+            var size = new Vector3(1f, style.Stretch, 1f) * pose.Size;
+            var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(turn);
             matrix.Translation = pose.Position;
             list.Add(style.Mesh ?? ParticleLooks.Quad, SharedMaterial, matrix, pose.Color);
         }

@@ -13,7 +13,7 @@ public enum BendMode
 }
 
 /// <summary>Lays a mesh's forward axis along a path. The mesh bends only where it has vertices.</summary>
-/// <example><code>renderer.Mesh = new MeshBender(plank) { Mode = BendMode.Repeat }.Bend(spline.Path, 0f, spline.Length);</code></example>
+/// <example><code>renderer.Mesh = new MeshBender(plank).Bend(spline.Path, 0f, spline.Length);</code></example>
 /// <param name="Source">Is translated, then rotated, then scaled, and then bent.</param>
 public sealed record MeshBender(Mesh Source)
 {
@@ -26,7 +26,8 @@ public sealed record MeshBender(Mesh Source)
     public BendMode Mode { get; init; } = BendMode.Stretch;
 
     /// <summary>A new mesh, in the path's space, that covers the path between two distances.</summary>
-    public Mesh Bend(SplinePath path, float from, float to) => new($"{Source.Name} (bent)", () => [.. BentVertices(path, from, to)]);
+    public Mesh Bend(SplinePath path, float from, float to) =>
+        new($"{Source.Name} (bent)", () => [.. BentVertices(path, from, to)]);
 
     private IEnumerable<Vertex> BentVertices(SplinePath path, float from, float to)
     {
@@ -51,7 +52,8 @@ public sealed record MeshBender(Mesh Source)
             {
                 var sample = path.SampleAt(MathF.Min(from + copy * depth + (vertex.Position.Z - back) * stretch, to));
                 var turn = Quaternion.LookRotation(sample.Direction);
-                yield return vertex with { Position = sample.Position + turn * vertex.Position.XY.XY0, Normal = turn * vertex.Normal };
+                var position = sample.Position + turn * vertex.Position.XY.XY0;
+                yield return vertex with { Position = position, Normal = turn * vertex.Normal };
             }
         }
     }

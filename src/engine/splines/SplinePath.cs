@@ -40,7 +40,8 @@ public sealed class SplinePath
             samples[i] = new SplineSample(positions[i], direction.Normalized);
         }
 
-        CurveLengths = [.. Enumerable.Range(0, curves).Select(i => distances[(i + 1) * StepsPerCurve] - distances[i * StepsPerCurve])];
+        var starts = Enumerable.Range(0, curves).Select(curve => curve * StepsPerCurve);
+        CurveLengths = [.. starts.Select(start => distances[start + StepsPerCurve] - distances[start])];
     }
 
     public IReadOnlyList<Vector3> Points { get; }
@@ -62,7 +63,8 @@ public sealed class SplinePath
         var next = found < 0 ? ~found : found;
         var (from, to) = (samples[next - 1], samples[next]);
         var t = Maths.InverseLerp(distances[next - 1], distances[next], distance);
-        return new SplineSample(Vector3.Lerp(from.Position, to.Position, t), Vector3.Lerp(from.Direction, to.Direction, t).Normalized);
+        return new SplineSample(
+            Vector3.Lerp(from.Position, to.Position, t), Vector3.Lerp(from.Direction, to.Direction, t).Normalized);
     }
 
     private Vector3 PointOn(int curve, float t, PathType type)

@@ -13,6 +13,7 @@ public static class MaterialTweens
             Tweens.To(() => material.Emission, value => material.Emission = value, color, duration).For(material);
 
         public ValueTween<float> FadeTo(float alpha, float duration) =>
-            Tweens.To(() => material.Color.A, value => material.Color = material.Color.WithAlpha(value), alpha, duration).For(material);
+            Tweens.To(() => material.Color.A, value => material.Color = material.Color.WithAlpha(value), alpha, duration)
+                .For(material);
     }
 }

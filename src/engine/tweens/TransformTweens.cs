@@ -7,7 +7,8 @@ public static class TransformTweens
 {
     extension(Transform transform)
     {
-        public ValueTween<Vector3> MoveTo(Vector3 position, float duration) => Travel(transform, position, duration, Vector3.Lerp);
+        public ValueTween<Vector3> MoveTo(Vector3 position, float duration) =>
+            Travel(transform, position, duration, Vector3.Lerp);
 
         public ValueTween<float> MoveLocalYTo(float y, float duration) =>
             Tweens.To(
@@ -18,7 +19,8 @@ public static class TransformTweens
 
         /// <summary>Moves in one arc that rises by the height above the straight line.</summary>
         public ValueTween<Vector3> JumpTo(Vector3 position, float height, float duration) =>
-            Travel(transform, position, duration, (from, to, t) => Vector3.Lerp(from, to, t) + Vector3.Up * (4f * height * t * (1f - t)));
+            Travel(transform, position, duration, (from, to, t) =>
+                Vector3.Lerp(from, to, t) + Vector3.Up * (4f * height * t * (1f - t)));
 
         /// <summary>Moves from where it is through world points, at an even speed unless eased.</summary>
         public ValueTween<Vector3> MoveAlong(IReadOnlyList<Vector3> points, float duration, PathType type = PathType.Linear)
@@ -69,7 +71,10 @@ public static class TransformTweens
             }
 
             var offset = Vector3.Zero;
-            return Tweens.Between(0f, jolts.Length - 1, duration, Displace).Eased(Ease.Linear).For(transform).OnEnd(() => Displace(0f));
+            return Tweens.Between(0f, jolts.Length - 1, duration, Displace)
+                .Eased(Ease.Linear)
+                .For(transform)
+                .OnEnd(() => Displace(0f));
 
             void Displace(float place)
             {
@@ -83,9 +88,11 @@ public static class TransformTweens
 
     private static int Swings(int vibrato, float duration) => Math.Max(1, Maths.RoundToInt(vibrato * duration));
 
-    private static ValueTween<Vector3> Travel(Transform target, Vector3 end, float duration, Func<Vector3, Vector3, float, Vector3> mix) =>
+    private static ValueTween<Vector3> Travel(
+        Transform target, Vector3 end, float duration, Func<Vector3, Vector3, float, Vector3> mix) =>
         new ValueTween<Vector3>(() => target.Position, value => target.Position = value, end, duration, mix).For(target);
 
-    private static ValueTween<Vector3> Resize(Transform target, Vector3 end, float duration, Func<Vector3, Vector3, float, Vector3> mix) =>
+    private static ValueTween<Vector3> Resize(
+        Transform target, Vector3 end, float duration, Func<Vector3, Vector3, float, Vector3> mix) =>
         new ValueTween<Vector3>(() => target.LocalScale, value => target.LocalScale = value, end, duration, mix).For(target);
 }

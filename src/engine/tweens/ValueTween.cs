@@ -1,6 +1,6 @@
 namespace Brisvel.Engine;
 
-/// <summary>A <see cref="Tween"/> of one value, which it reads when it begins: after its delay, or at its turn in a sequence.</summary>
+/// <summary>A <see cref="Tween"/> of one value, which it reads after its delay, or at its turn in a sequence.</summary>
 public sealed class ValueTween<T> : Tween
     where T : struct
 {
