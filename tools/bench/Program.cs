@@ -5,6 +5,7 @@ using Brisvel.Bench;
 var benchmarks = new Dictionary<string, Func<IEnumerable<Figure>>>
 {
     ["agents"] = AgentsBenchmark.Run,
+    ["animators"] = AnimatorBenchmark.Run,
 };
 
 if (args.Except(benchmarks.Keys).FirstOrDefault() is { } unknown)

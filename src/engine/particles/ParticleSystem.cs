@@ -14,6 +14,9 @@ namespace Brisvel.Engine;
 /// </code></example>
 public sealed class ParticleSystem : Renderer, ITicked
 {
+    /// <summary>Keeps level particles from flickering in the ground that they lie on.</summary>
+    private const float GroundClearance = 0.08f;
+
     private static readonly Quaternion Level = Quaternion.Euler(90f, 0f, 0f);
 
     private readonly ParticleEmitter emitter = new();
@@ -83,7 +86,7 @@ public sealed class ParticleSystem : Renderer, ITicked
                 : Quaternion.Euler(pose.Angle, pose.Angle * 0.7f, 0f);
             var size = new Vector3(1f, style.Stretch, 1f) * pose.Size;
             var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(turn);
-            matrix.Translation = pose.Position;
+            matrix.Translation = style.Flat ? pose.Position + Vector3.Up * GroundClearance : pose.Position;
             list.Add(style.Mesh ?? ParticleLooks.Quad, SharedMaterial, matrix, pose.Color);
         }
     }
