@@ -11,15 +11,9 @@ dotnet restore -v quiet
 dotnet format whitespace --folder --exclude artifacts --verify-no-changes
 dotnet build -c Release --no-restore -v quiet -p:EnforceCodeStyleInBuild=true
 
-# The window tests draw on a display of their own where there is a way to make one.
-display=()
-if command -v xvfb-run >/dev/null; then
-  display=(xvfb-run --auto-servernum --server-args='-screen 0 1280x1100x24')
-fi
-
 log=artifacts/test.log
 status=0
-${display[@]+"${display[@]}"} dotnet test -c Release --no-build --blame-hang-timeout 10m --blame-hang-dump-type none \
+dotnet test -c Release --no-build --blame-hang-timeout 10m --blame-hang-dump-type none \
   --results-directory artifacts/test-results 2>&1 | tee "$log" || status=$?
 
 awk -F '[:,] +' '/^(Passed|Failed)!/ { failed += $2; passed += $4 } END { print passed + 0 " passed, " failed + 0 " failed" }' "$log"

@@ -3,7 +3,7 @@
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 window_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
-test_packages=(xvfb xauth xdotool)
+test_packages=(xvfb xdotool)
 
 require_sdk() {
   if ! dotnet --list-sdks 2>/dev/null | grep -q '^10\.'; then

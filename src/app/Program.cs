@@ -1,1 +1,22 @@
-return 0;
+using Brisvel.App;
+using Brisvel.Catalog;
+using Brisvel.Desktop;
+
+var root = PlayCommand.Create();
+
+var parsed = root.Parse(args);
+if (parsed.Errors is [var mistake, ..])
+{
+    Console.Error.WriteLine($"{mistake.Message} Try --help.");
+    return 2;
+}
+
+try
+{
+    return parsed.Invoke(new() { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+}
+catch (Exception exception) when (exception is WindowException or DataException or IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine(exception.Message);
+    return 1;
+}

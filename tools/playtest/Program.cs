@@ -1,1 +1,35 @@
-return 0;
+using System.CommandLine;
+using Brisvel.Content;
+using Brisvel.Desktop;
+using Brisvel.Engine;
+using Brisvel.Playtest;
+
+var folder = new Argument<string>("DIR") { Description = "Where the pictures go." };
+var locale = new Option<string>("--locale") { Description = "The language.", DefaultValueFactory = _ => StringTables.English.Code };
+locale.AcceptOnlyFromAmong([.. StringTables.Locales.Select(known => known.Code)]);
+var height = new Option<int>("--height") { Description = "The window's height in pixels.", DefaultValueFactory = _ => 960 };
+
+var screens = new Command("screens", "Saves a PNG of every screen.") { folder, locale, height };
+screens.SetAction(parsed =>
+{
+    var target = Directory.CreateDirectory(parsed.GetRequiredValue(folder)).FullName;
+    using var display = VirtualDisplay.StartIfNeeded();
+    using var window = new GameWindow(GameContent.Title, parsed.GetValue(height));
+    using var game = new GameRun(window);
+    Localization.Selected = StringTables.Locales.First(known => known.Code == parsed.GetValue(locale));
+    foreach (var name in ScreenTour.Walk(game))
+    {
+        window.SaveScreenshot(Path.Combine(target, $"{name}.png"));
+        Console.WriteLine(Path.Combine(target, $"{name}.png"));
+    }
+});
+
+try
+{
+    return new RootCommand("A scripted player for Quorrin Brisvel.") { screens }.Parse(args).Invoke(new() { EnableDefaultExceptionHandler = false });
+}
+catch (Exception exception) when (exception is PlaytestException or WindowException or IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine(exception.Message);
+    return 1;
+}

@@ -261,6 +261,8 @@ public static class Icons
     {
         var body = Circle(50, 18, 23) + Line(13, 50, 36, 50, 100) + Line(11, 50, 78, 68, 78) + Line(11, 50, 97, 70, 97);
         var eye = Circle(50, 18, 10);
-        return Icon.Draw(jewel is { } color ? [(metal, body.Turned(-45)), (color, eye.Grown(2).Turned(-45))] : [(metal, (body - eye).Turned(-45))], name);
+        static Shape Tilted(Shape shape) => shape.Scaled(0.92f).Turned(-45).Moved(-2, 2);
+        return Icon.Draw(
+            jewel is { } color ? [(metal, Tilted(body)), (color, Tilted(eye.Grown(2)))] : [(metal, Tilted(body - eye))], name);
     }
 }

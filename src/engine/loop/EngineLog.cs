@@ -47,7 +47,7 @@ public static class EngineLog
         }
 
         current.LogSink?.Invoke(entry);
-        if (ConsoleEnabled)
+        if (ConsoleEnabled && entry.Severity > LogSeverity.Info)
         {
             current.Console?.WriteLine(entry);
         }

@@ -23,6 +23,6 @@ public sealed record EngineOptions
     /// <summary>Gets every log entry, from any thread, whether or not the console log is on.</summary>
     public Action<LogEntry>? LogSink { get; init; }
 
-    /// <summary>Where the console log goes; null for nowhere.</summary>
+    /// <summary>Where the console log, which is warnings and errors, goes; null for nowhere.</summary>
     public TextWriter? Console { get; init; }
 }

@@ -1,0 +1,31 @@
+namespace Brisvel.App;
+
+/// <summary>The player's data folder, held so that a second copy of the game keeps its hands off it.</summary>
+public sealed class DataFolder : IDisposable
+{
+    private readonly FileStream claim;
+
+    /// <exception cref="IOException">The folder cannot be written, or is in use. The message is meant for the player.</exception>
+    public DataFolder(string path)
+    {
+        string? lockFile = null;
+        try
+        {
+            Path = Directory.CreateDirectory(path).FullName;
+            lockFile = System.IO.Path.Combine(Path, "game.lock");
+            claim = new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(lockFile))
+        {
+            throw new IOException($"Another copy of the game is already using {path}.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new IOException($"Cannot write to the data folder \"{path}\": {exception.Message}");
+        }
+    }
+
+    public string Path { get; }
+
+    public void Dispose() => claim.Dispose();
+}

@@ -1,0 +1,25 @@
+using Brisvel.Engine;
+
+namespace Brisvel.App;
+
+/// <summary>Everything that one run of the game takes from outside.</summary>
+public sealed record LaunchOptions
+{
+    public required string DataFolder { get; init; }
+
+    public TimeProvider Clock { get; init; } = new SuspendAwareClock();
+
+    public int Seed { get; init; } = Random.Shared.Next();
+
+    public string SystemLocale { get; init; } = "en-US";
+
+    public Action<Uri>? OpenLink { get; init; }
+
+    public Func<bool> IsOnline { get; init; } = () => true;
+
+    /// <summary>Gets warnings and errors until the game switches its console log off.</summary>
+    public TextWriter? Console { get; init; }
+
+    /// <summary>Sees every log entry, on any thread.</summary>
+    public Action<LogEntry>? OnLog { get; init; }
+}

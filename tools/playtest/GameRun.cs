@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using Brisvel.App;
+using Brisvel.Desktop;
+using Brisvel.Engine;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Brisvel.Playtest;
+
+/// <summary>
+/// The whole program on a virtual clock and a data folder of its own, without a window unless it is given one. It fails
+/// as soon as an error is logged that the script did not expect.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    private readonly ConcurrentQueue<LogEntry> errors = new();
+    private readonly List<string> expectedErrors = [];
+    private readonly DataFolder folder = new(Directory.CreateTempSubdirectory("brisvel-").FullName);
+    private readonly LaunchOptions options;
+    private GameHost host;
+
+    public GameRun(GameWindow? window = null, int seed = 1)
+    {
+        Window = window;
+        options = new LaunchOptions { DataFolder = folder.Path, Clock = Clock, Seed = seed, OnLog = Note, IsOnline = () => IsOnline };
+        host = Launch();
+    }
+
+    public GameWindow? Window { get; }
+
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
+
+    public float FrameTime { get; set; } = 1f / 30f;
+
+    public bool IsOnline { get; set; } = true;
+
+    public string DataFolder => folder.Path;
+
+    /// <summary>From now on, errors that contain this text are no failure.</summary>
+    public void ExpectErrors(string containing) => expectedErrors.Add(containing);
+
+    public void Step()
+    {
+        Clock.Advance(TimeSpan.FromSeconds(FrameTime));
+        host.Loop.Tick(FrameTime);
+        while (errors.TryDequeue(out var error))
+        {
+            if (!expectedErrors.Exists(error.ToString().Contains))
+            {
+                throw new PlaytestException($"The game logged an error.\n{error}");
+            }
+        }
+    }
+
+    /// <summary>Minimises the window for a while.</summary>
+    public void Pause(TimeSpan duration)
+    {
+        host.Loop.SetPaused(true);
+        Clock.Advance(duration);
+        host.Loop.SetPaused(false);
+    }
+
+    /// <summary>Closes the game and starts it again on the same data.</summary>
+    public void Restart(TimeSpan timeAway = default)
+    {
+        host.Dispose();
+        Clock.Advance(timeAway);
+        host = Launch();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        folder.Dispose();
+        Directory.Delete(folder.Path, recursive: true);
+    }
+
+    private GameHost Launch()
+    {
+        var started = new GameHost(folder, options);
+        try
+        {
+            if (Window is not null)
+            {
+                GameWindow.SyncScreenSize();
+            }
+
+            started.Launch();
+            return started;
+        }
+        catch
+        {
+            // There is one engine to a process, and the next run needs it.
+            started.Dispose();
+            throw;
+        }
+    }
+
+    private void Note(LogEntry entry)
+    {
+        if (entry.Severity == LogSeverity.Error)
+        {
+            errors.Enqueue(entry);
+        }
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
+
+namespace Brisvel.Playtest;
+
+/// <summary>
+/// Plays as a person does: by pointer and keys alone, and only on what can be seen and reached. A target is an object's
+/// name, the text on it, or names joined by "/" from any ancestor down.
+/// </summary>
+public sealed class Player(GameRun game)
+{
+    /// <summary>How long the player waits, in game seconds, for a target to become usable.</summary>
+    public float Patience { get; set; } = 5f;
+
+    /// <summary>The labels that show on the screen.</summary>
+    public static IEnumerable<Text> VisibleTexts => UiScene.Flatten().ToArray()
+        .Where(placed => placed.Alpha > 0.01f && placed.Clip.Overlaps(placed.Graphic.RectTransform.ScreenRect))
+        .Select(placed => placed.Graphic)
+        .OfType<Text>();
+
+    public static bool Sees(string text) => VisibleTexts.Any(label => label.PlainText.Contains(text));
+
+    public static bool CanTap(string target) => Locate(target, out _) is not null;
+
+    public void Wait(float seconds)
+    {
+        for (var waited = 0f; waited < seconds; waited += game.FrameTime)
+        {
+            game.Step();
+        }
+    }
+
+    /// <param name="what">Says in the failure what never happened.</param>
+    public void WaitUntil(Func<bool> condition, string what, float? seconds = null) => WaitUntil(condition, () => what, seconds ?? Patience);
+
+    /// <exception cref="PlaytestException">The target stays missing, covered, off screen or disabled.</exception>
+    public void Tap(string target) => TapAt(Reach(target));
+
+    public void TapAt(Vector2 screenPoint)
+    {
+        Press(screenPoint);
+        Release();
+    }
+
+    public void Drag(string from, string to) => Drag(Reach(from), Reach(to));
+
+    /// <summary>Drags from a target by a distance in canvas units.</summary>
+    public void Swipe(string from, Vector2 distance)
+    {
+        var start = Reach(from);
+        Drag(start, start + distance * Canvas.ScaleFactor);
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int frames = 8)
+    {
+        Press(from);
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            Input.QueueMove(Vector2.Lerp(from, to, (float)frame / frames));
+            game.Step();
+        }
+
+        Release();
+    }
+
+    public void TurnWheel(Vector2 screenPoint, float notches)
+    {
+        Input.QueueMove(screenPoint);
+        Input.QueueWheel(notches);
+        game.Step();
+    }
+
+    public void PressEscape()
+    {
+        Input.QueueBack();
+        game.Step();
+    }
+
+    public void Type(string text)
+    {
+        foreach (var character in text)
+        {
+            Input.QueueCharacter(character);
+            game.Step();
+        }
+    }
+
+    /// <summary>The screen point at which a tap would reach the target, or null with the reason why there is none.</summary>
+    private static Vector2? Locate(string target, out string obstacle)
+    {
+        obstacle = "is not there";
+        foreach (var candidate in Scenes.FindAll<Transform>().Where(candidate => Matches(candidate, target)))
+        {
+            var control = candidate.GetComponentInParent<Selectable>()?.Transform ?? candidate;
+            var point = candidate is RectTransform rect ? rect.ScreenRect.Center : WorldPoint(candidate);
+            var reached = EventSystem.Pick(point)?.Transform;
+            if (!Screen.SafeArea.Contains(point))
+            {
+                obstacle = "is off screen";
+            }
+            else if (!EventSystem.Enabled || control.GetComponent<Selectable>() is { IsUsable: false })
+            {
+                obstacle = "is disabled";
+            }
+            else if (reached is null || !(reached.IsChildOf(control) || HandlesTapsOf(reached, candidate)))
+            {
+                obstacle = reached is null ? "takes no taps" : $"is covered by {reached.SceneObject.HierarchyPath}";
+            }
+            else
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A tap on a label reaches the card behind it.</summary>
+    private static bool HandlesTapsOf(Transform reached, Transform label) =>
+        EventSystem.FindHandler<IPointerClickHandler>(label.SceneObject) is { } handler && reached.IsChildOf(handler.Transform);
+
+    private static bool Matches(Transform candidate, string target)
+    {
+        if (candidate.GetComponent<Text>()?.PlainText == target)
+        {
+            return true;
+        }
+
+        var names = new Stack<string>(target.Split('/'));
+        for (var node = candidate.Name == names.Peek() ? candidate : null; node is not null && names.Count > 0; node = node.Parent)
+        {
+            if (node.Name == names.Peek())
+            {
+                names.Pop();
+            }
+        }
+
+        return names.Count == 0;
+    }
+
+    private static Vector2 WorldPoint(Transform thing) => Camera.Main?.WorldToScreenPoint(thing.Position).XY ?? new Vector2(-1f);
+
+    private Vector2 Reach(string target)
+    {
+        // A control that is still scaling in would slip from under the pointer, so wait until it rests.
+        var (point, obstacle) = (default(Vector2?), "");
+        bool HasSettled()
+        {
+            var previous = point;
+            point = Locate(target, out obstacle);
+            obstacle = point is null ? obstacle : "keeps moving";
+            return point is { } now && previous is { } before && Vector2.Distance(now, before) < 2f;
+        }
+
+        WaitUntil(HasSettled, () => $"\"{target}\" {obstacle}", Patience);
+        return point!.Value;
+    }
+
+    private void WaitUntil(Func<bool> condition, Func<string> complaint, float seconds)
+    {
+        for (var waited = 0f; !condition(); waited += game.FrameTime)
+        {
+            if (waited >= seconds)
+            {
+                var screen = string.Join(" | ", VisibleTexts.Select(label => label.PlainText));
+                throw new PlaytestException($"Gave up after {seconds} s: {complaint()}. The screen says: {screen}");
+            }
+
+            game.Step();
+        }
+    }
+
+    private void Press(Vector2 screenPoint)
+    {
+        Input.QueueMove(screenPoint);
+        Input.QueueButton(pressed: true);
+        game.Step();
+    }
+
+    private void Release()
+    {
+        Input.QueueButton(pressed: false);
+        game.Step();
+    }
+}
