@@ -57,12 +57,14 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs frames in real time until the window is closed, the game quits or the token is cancelled.</summary>
     public void Run(GameLoop loop, CancellationToken cancellationToken)
     {
+        using var speakers = Speakers.Open();
         var lastFrame = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !cancellationToken.IsCancellationRequested)
         {
             var elapsed = Stopwatch.GetElapsedTime(lastFrame);
             lastFrame = Stopwatch.GetTimestamp();
             loop.SetPaused(Raylib.IsWindowMinimized());
+            speakers?.SetPaused(loop.IsPaused);
             if (loop.IsPaused)
             {
                 Thread.Sleep(50);
