@@ -9,6 +9,7 @@ public static class GameContent
     public static void Install(string dataFolder)
     {
         StringTables.Install(dataFolder);
+        Audio.Register(SoundBank.All);
         Scenes.Register(new SceneDefinition("scenes/Showcase", ShowcaseScene.Build));
     }
 }

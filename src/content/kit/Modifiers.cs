@@ -124,7 +124,8 @@ public static class Modifiers
 
             (graphic.BlocksPointer, control.Image) = (true, graphic as Image);
             var group = piece.GetComponent<CanvasGroup>() ?? piece.SceneObject.Add<CanvasGroup>();
-            return piece.With(control).With(new ControlLook { control = control, group = group });
+            var sound = new ControlSound { control = control, sound = control is Toggle ? UiSounds.Toggle : UiSounds.Click };
+            return piece.With(sound).With(control).With(new ControlLook { control = control, group = group });
         }
 
         private RectTransform Do(Action change)
