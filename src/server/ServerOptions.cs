@@ -1,0 +1,18 @@
+using Brisvel.Catalog;
+
+namespace Brisvel.Server;
+
+/// <summary>What the server takes from outside.</summary>
+public sealed record ServerOptions(string DataFolder, GameCatalog Catalog, TimeProvider Clock)
+{
+    /// <summary>0 takes any free port.</summary>
+    public int Port { get; init; }
+
+    /// <summary>Fixes chest drops and wheel spins. Keys and tokens never come from it.</summary>
+    public int? Seed { get; init; }
+
+    public bool Cheats { get; init; }
+
+    /// <summary>Told of failures that are the server's own fault; refusals are not among them.</summary>
+    public Action<Exception>? OnError { get; init; }
+}

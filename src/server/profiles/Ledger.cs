@@ -1,0 +1,17 @@
+namespace Brisvel.Server;
+
+/// <summary>What the server remembers of a player beyond the profile that the client sees.</summary>
+internal sealed class Ledger
+{
+    public DateTimeOffset Created { get; init; }
+    public DateTimeOffset LastSession { get; set; }
+
+    /// <summary>Task rewards already granted, each under a key that names the run of its level.</summary>
+    public HashSet<string> Claims { get; init; } = [];
+
+    /// <summary>Purchases delivered and gifts claimed. A profile reset keeps these.</summary>
+    public HashSet<string> Receipts { get; init; } = [];
+
+    public Dictionary<string, int> AdsToday { get; init; } = [];
+    public OrderedDictionary<string, Gift> OpenGifts { get; init; } = [];
+}

@@ -1,0 +1,57 @@
+using System.Text.Json;
+using GameRPC;
+using Google.Protobuf;
+
+namespace Brisvel.Server;
+
+/// <summary>Loads and stores players and their cloud saves.</summary>
+internal sealed class Players(Database database, LiveConfig live, ServerOptions options)
+{
+    // Only drawn from inside a transaction, which is what keeps it to one thread.
+    private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
+
+    /// <summary>Runs the work on the player and commits the outcome, or nothing if the work throws.</summary>
+    public T Change<T>(string account, Func<Player, T> work) => database.Transact(() =>
+    {
+        var player = Load(account);
+        var result = work(player);
+        database.Execute(
+            "INSERT OR REPLACE INTO players VALUES ($1, $2, $3)",
+            account, player.Profile.ToByteArray(), JsonSerializer.Serialize(player.Ledger));
+        return result;
+    });
+
+    public Player Load(string account)
+    {
+        var now = options.Clock.GetUtcNow();
+        var (profile, ledger) = database.Query(
+                "SELECT profile, ledger FROM players WHERE account = $1",
+                row => (PlayerProfile.Parser.ParseFrom((byte[])row[0]), JsonSerializer.Deserialize<Ledger>(row.GetString(1))!), account)
+            is [var stored] ? stored : (Player.NewProfile(), new Ledger { Created = now, LastSession = now });
+        var player = new Player(account, profile, ledger, live.Catalog, now, random);
+        player.CatchUp();
+        return player;
+    }
+
+    public PlayerConfig ConfigFor(Player player) => live.PlayerConfigAt(player.Now);
+
+    public CloudSaveMetaData? SaveSummary(string account) => database.Query(
+        "SELECT summary FROM saves WHERE account = $1", row => CloudSaveMetaData.Parser.ParseFrom((byte[])row[0]), account)
+        .FirstOrDefault();
+
+    public ByteString SaveFile(string account) =>
+        database.Query("SELECT file FROM saves WHERE account = $1", row => ByteString.CopyFrom((byte[])row[0]), account)
+            .FirstOrDefault(ByteString.Empty);
+
+    public void StoreSave(Player player, UploadCloudSaveRequest upload)
+    {
+        Refusal.Unless(upload is { MetaData: not null, SaveFile.IsEmpty: false }, "A cloud save needs a file and its summary.");
+        var summary = upload.MetaData.Clone();
+        summary.Modified = player.Now.ToString("O");
+        summary.Created = SaveSummary(player.Account)?.Created ?? summary.Modified;
+        database.Execute(
+            "INSERT OR REPLACE INTO saves VALUES ($1, $2, $3)", player.Account, summary.ToByteArray(), upload.SaveFile.ToByteArray());
+    }
+
+    public void DeleteSave(string account) => database.Execute("DELETE FROM saves WHERE account = $1", account);
+}

@@ -1,0 +1,102 @@
+using Brisvel.Catalog;
+using GameRPC;
+using Google.Protobuf.WellKnownTypes;
+
+namespace Brisvel.Server;
+
+/// <summary>The lottery wheel: lay out, spin, claim.</summary>
+internal static class WheelRules
+{
+    /// <summary>Ends boosters, and at midnight UTC renews the free spins and every ad cap.</summary>
+    public static void CatchUpDay(this Player player)
+    {
+        var wheel = player.Profile.LotteryWheel;
+        RemoveBoosters(wheel, booster => booster.Finish <= player.Stamp);
+        if (player.HasWaited(wheel.NextDay, TimeSpan.Zero))
+        {
+            wheel.NextDay = player.Now.UtcDateTime.Date.AddDays(1).ToTimestamp();
+            wheel.FreeSpins = player.Catalog.Wheel.FreeSpinsPerDay;
+            player.Ledger.AdsToday.Clear();
+        }
+    }
+
+    /// <summary>The sectors stay until a prize is claimed, so reopening the wheel is no way to get better ones.</summary>
+    public static void LayOutWheel(this Player player)
+    {
+        var wheel = player.Profile.LotteryWheel;
+        if (wheel.DroppedItemContainer is not null)
+        {
+            // The game was closed between spin and claim; the prize is still the player's.
+            player.ClaimWheelPrize(LotteryWheelProcessType.ProcessForFree);
+        }
+
+        if (!wheel.ItemContainers.Select(sector => sector.Item).SequenceEqual(player.Catalog.Wheel.Sectors.Select(prize => prize.Id)))
+        {
+            wheel.ItemContainers.Clear();
+            wheel.ItemContainers.Add(player.Catalog.Wheel.Sectors.Select(prize => new LotteryWheelItemContainer
+            {
+                Item = prize.Id,
+                Rarity = player.Draw([.. prize.Rarities.Index()], rarity => rarity.Item.AppearWeight).Index,
+            }));
+        }
+    }
+
+    public static LotteryWheelItemContainer SpinWheel(this Player player, LotteryWheelProcessType payment)
+    {
+        var (wheel, settings) = (player.Profile.LotteryWheel, player.Catalog.Wheel);
+        Refusal.Unless(wheel is { ItemContainers.Count: > 0, DroppedItemContainer: null }, "The wheel is not laid out.");
+        Refusal.Unless(player.HasWaited(wheel.LastSpin, TimeSpan.FromSeconds(settings.SecondsBetweenSpins)), "The wheel is resting.");
+        switch (payment)
+        {
+            case LotteryWheelProcessType.ProcessForFree when wheel.FreeSpins > 0:
+                wheel.FreeSpins--;
+                break;
+            case LotteryWheelProcessType.ProcessForCurrency:
+                player.Spend(settings.SpinCurrency, settings.SpinCurrencyAmount);
+                break;
+            case LotteryWheelProcessType.ProcessForAds:
+                player.UseAd(settings.Id, settings.AdSpinsPerDay);
+                break;
+            default:
+                throw new Refusal("The wheel cannot be spun that way now.");
+        }
+
+        wheel.LastSpin = player.Stamp;
+        return wheel.DroppedItemContainer = player.Draw(wheel.ItemContainers, sector => RarityOf(player, sector).DropWeight);
+    }
+
+    public static void ClaimWheelPrize(this Player player, LotteryWheelProcessType boost)
+    {
+        var (wheel, settings) = (player.Profile.LotteryWheel, player.Catalog.Wheel);
+        var won = wheel.DroppedItemContainer ?? throw new Refusal("There is no prize to claim.");
+        Refusal.Unless(System.Enum.IsDefined(boost), "Unknown kind of boost.");
+        if (boost == LotteryWheelProcessType.ProcessForCurrency)
+        {
+            player.Spend(settings.BoostCurrency, settings.BoostCurrencyAmount);
+        }
+
+        var boosted = boost != LotteryWheelProcessType.ProcessForFree;
+        var prize = player.Known<WheelPrizeRecord>(won.Item);
+        if (prize.Gift is not null)
+        {
+            player.Grant(prize.Gift, (int)(RarityOf(player, won).Amount * (boosted ? settings.BoosterCoefficient : 1)));
+        }
+        else
+        {
+            // The client keys boosters by item, so a new one replaces its like.
+            RemoveBoosters(wheel, booster => booster.ItemContainer.Item == won.Item);
+            var finish = player.Now.AddMinutes(prize.DurationMinutes).ToTimestamp();
+            wheel.Boosters.Boosters.Add(
+                new LotteryWheelBooster { ItemContainer = won, Activated = player.Stamp, Finish = finish, Boosted = boosted });
+        }
+
+        wheel.DroppedItemContainer = null;
+        wheel.ItemContainers.Clear();
+    }
+
+    private static WheelPrizeRarity RarityOf(Player player, LotteryWheelItemContainer sector) =>
+        player.Known<WheelPrizeRecord>(sector.Item).Rarities[sector.Rarity];
+
+    private static void RemoveBoosters(LotteryWheel wheel, Func<LotteryWheelBooster, bool> which) =>
+        wheel.Boosters.Boosters.Where(which).ToList().ForEach(booster => wheel.Boosters.Boosters.Remove(booster));
+}
