@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Brisvel.Server.Tests;
+using Corvane.Rpc.Core;
+
+namespace Brisvel.App.Tests;
+
+public sealed class ServeCommandTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brisvel-serve-");
+    private readonly List<Process> processes = [];
+
+    public void Dispose()
+    {
+        foreach (var process in processes)
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public async Task A_killed_server_comes_back_with_everything_it_acknowledged()
+    {
+        const int Gems = 1_000_000;
+        using var player = new Device();
+        await player.Start(await Serve());
+        await player.Set("Gem", Gems);
+        var acknowledged = 0;
+        await Assert.ThrowsAsync<RpcException>(async () =>
+        {
+            for (; ; acknowledged++)
+            {
+                var call = player.Spend(1);
+                if (acknowledged == 50)
+                {
+                    processes[0].Kill();
+                }
+
+                await call;
+            }
+        });
+
+        await player.Discover(await Serve());
+
+        // The call in flight may have been committed without its reply getting out.
+        Assert.InRange(Gems - await player.Amount("Gem"), acknowledged, acknowledged + 1);
+        Assert.StartsWith("sent", await Run("admin", "gift", player.Account, "--give", "Gem=5").StandardOutput.ReadToEndAsync());
+        Assert.Equal(5, (await player.Game.ResumeSessionAsync(new(), default)).CustomerCareGifts.Single().Gifts.Single().Value);
+    }
+
+    private async Task<string> Serve()
+    {
+        var line = await Run("serve", "--cheats").StandardOutput.ReadLineAsync();
+        Assert.StartsWith("listening on http://127.0.0.1:", line);
+        return line!.Split(' ')[^1];
+    }
+
+    private Process Run(params string[] arguments)
+    {
+        string[] all = [Path.Combine(AppContext.BaseDirectory, "Brisvel.App.dll"), .. arguments, "--data-dir", folder.FullName];
+        processes.Add(Process.Start(new ProcessStartInfo("dotnet", all) { RedirectStandardOutput = true })!);
+        return processes[^1];
+    }
+}

@@ -1,0 +1,185 @@
+using System.IO.Compression;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using Corvane.Rpc.Core;
+using Corvane.Velmora.AlertService;
+using Corvane.Velmora.AssetService;
+using Corvane.Velmora.AuthService;
+using Corvane.Velmora.Authentication;
+using Corvane.Velmora.Client;
+using Corvane.Velmora.ConfigService.Model;
+using Corvane.Velmora.Login;
+using Google.Protobuf;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Brisvel.Server.Tests;
+
+public sealed class OnlineServiceTests : ServerTest
+{
+    [Fact]
+    public async Task A_wrong_password_a_ban_and_a_refused_version_each_have_their_own_answer()
+    {
+        Assert.Equal(401, (await Assert.ThrowsAsync<ApiException>(() => Player.Authorize("guess"))).ErrorCode);
+        Server.Operator.SetBanned(Player.Account, true);
+        var ban = await Assert.ThrowsAsync<ApiException>(() => Player.Authorize());
+        var reason = JObject.Parse((string)JObject.Parse($"{ban.ErrorContent}")["reason"]!);
+        Assert.Equal(403, ban.ErrorCode);
+        Assert.Contains((string)reason["text_id"]!, await Http.GetStringAsync($"{Server.Address}/v1/assets/c/{reason["asset_name"]}"));
+        await Assert.ThrowsAsync<RpcException>(Player.Held);
+
+        await Assert.ThrowsAsync<Refusal>(() => new AdminAccess(Server.Address, "guess").SendAsync("unban", new(Player.Account)));
+        await AdminAccess.Load(Folder).SendAsync("unban", new(Player.Account));
+        await Player.Held();
+        Server.Operator.RefusesClientVersion = true;
+        Assert.Contains("upgrade_required", (await Assert.ThrowsAsync<ApiException>(() => Player.Discover(Server.Address))).Message);
+    }
+
+    [Theory]
+    [InlineData(AccountConflictResult.Switch)]
+    [InlineData(AccountConflictResult.Relink)]
+    public async Task Two_devices_with_one_identity_end_in_the_chosen_account(AccountConflictResult choice)
+    {
+        var signIn = await Post("/identity/googleplaygames/sign_in", new() { ["name"] = "Ada" });
+        var identity = JObject.Parse(await signIn.Content.ReadAsStringAsync());
+        var credential = new Credential(CredentialType.GooglePlayGames, (string?)identity["user_id"]);
+        var auth = new AuthApi(Player.Services);
+        var token = (await auth.GetThirdPartyTokenAsync(new() { Credential = credential, Password = (string?)identity["token"] })).Token!;
+        await Assert.ThrowsAsync<ApiException>(() => auth.AuthorizeAsync(new("googleplaygames:bob", "c", $"_token:{token.AccessToken}", "auth")));
+        var social = new Social(new LoginInfo(credential, $"_token:{token.AccessToken}"), choice);
+        await Player.Start(Server.Address, flow => flow.WithSocialLogins(social).WithMultipleAccountLinker(social));
+        await Player.Spend(1);
+
+        using var second = new Device();
+        await second.Start(Server.Address);
+        var own = second.Account;
+        var both = await second.Game.GetProfilesForComparisonAsync(new() { OtherCredential = credential }, default);
+        await second.Start(Server.Address, flow => flow.WithSocialLogins(social).WithMultipleAccountLinker(social));
+
+        Assert.Equal(both.MyProfile.Inventory.Items["Gem"] - 1, both.OtherProfile.Inventory.Items["Gem"]);
+        Assert.Equal(choice == AccountConflictResult.Switch ? Player.Account : own, second.Account);
+    }
+
+    [Fact]
+    public async Task A_device_hears_of_gifts_and_of_other_devices_but_not_of_its_own_session()
+    {
+        using var alerts = await new AlertApi(Player.Login.Configuration).GetAlertsAsync(new());
+        await Game.StartSessionAsync(new(), default);
+        Server.Operator.SendGift(Player.Account, new Gift("Hello"));
+        Player.Token = Player.Token.Replace(Player.Id, "other");
+        await Game.StartSessionAsync(new(), default);
+
+        Assert.Equal("message", (await alerts.ReadAsync())?.Type);
+        Assert.Equal("connection", (await alerts.ReadAsync())?.Type);
+    }
+
+    [Fact]
+    public async Task The_configuration_is_stable_and_readable_and_its_assets_exist()
+    {
+        Clock.Advance(TimeSpan.FromHours(1));
+        Server.Operator.ReloadConfiguration();
+        Assert.Equal(First.BasicResponse.Config, (await Player.Spend(1)).Config);
+        var config = JsonConvert.DeserializeObject<Config>(First.BasicResponse.Config.RawConfigJson)!;
+        Assert.Equal(Catalog.Store.Offers.Select(offer => offer.Id), config.Iap!.Prices!.Select(price => price.Id));
+        Assert.Contains("\"offlineDamageX3PriceHC\":20", First.BasicResponse.Config.RawConfigJson);
+        Assert.Equal(Catalog.PlayerConfig.Promotions.Count, config.PointcutActions!.OfType<PopupAction>().Count());
+
+        var assets = new AssetApi(Player.Services);
+        foreach (var popup in config.PointcutActions!.OfType<PopupAction>())
+        {
+            using var file = new MemoryStream();
+            await (await assets.GetAssetAsync(new() { ClientId = "a:b", AssetName = popup.PopupId })).CopyToAsync(file);
+            var metadata = await assets.GetAssetMetadataAsync(new() { ClientId = "a:b", AssetName = popup.PopupId });
+            Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(file.ToArray())), metadata.Hash);
+            Assert.NotNull(new ZipArchive(file).GetEntry("index.html"));
+        }
+
+        var escape = assets.GetAssetAsync(new() { ClientId = "a:b", AssetName = "../player-config.yaml" });
+        Assert.Equal(404, (await Assert.ThrowsAsync<ApiException>(() => escape)).ErrorCode);
+    }
+
+    [Fact]
+    public async Task The_small_services_answer()
+    {
+        using var des = DES.Create();
+        des.Key = "Hd3xRv=="u8.ToArray();
+        var link = Enumerable.Range(0, 100)
+            .Select(i => Convert.ToBase64String(des.EncryptEcb(Encoding.UTF8.GetBytes($"ctg=PRIVACY&op={i}"), PaddingMode.Zeros)))
+            .First(text => text.Contains('+'));
+        async Task<string> DeviceId(string vendorId) =>
+            await (await Post($"/assign_global_id/?source=s&idfv={vendorId}", [])).Content.ReadAsStringAsync();
+
+        Assert.Contains("<h1>Privacy", await Http.GetStringAsync($"{Server.Address}/redir/?data={link}&enc=2"));
+        Assert.Equal(Clock.GetUtcNow(), (await Http.SendAsync(new(System.Net.Http.HttpMethod.Head, Server.Address))).Headers.Date);
+        Assert.Equal("""{"enabled":false}""", await Http.GetStringAsync($"{Server.Address}/limits/?action=check_limit"));
+        Assert.Equal(await DeviceId("a"), await DeviceId("a"));
+        Assert.NotEqual(await DeviceId("a"), await DeviceId("b"));
+    }
+
+    [Fact]
+    public async Task Hostile_bodies_get_an_error_and_the_next_call_works()
+    {
+        var call = Zip(new WrappedRequest { RequestId = 7, RpcId = new() { ServiceName = "Profile", MethodName = "Nope" } }.ToByteArray());
+        var bomb = Zip(new byte[64 * 1024 * 1024]);
+        byte[][] bodies = [[], [1, 2, 3, 4, 5, 0, 0, 0], Zip([255, 255]), call[..^6], bomb, [.. bomb[..^4], 9, 0, 0, 0]];
+        foreach (var body in bodies)
+        {
+            Assert.Equal(HttpStatusCode.BadRequest, (await Send(body)).StatusCode);
+            await Player.Held();
+        }
+
+        var reply = WrappedResponse.Parser.ParseFrom(await (await Send(call)).Content.ReadAsByteArrayAsync());
+        Assert.Equal((7, StatusCode.NotImplemented), (reply.RequestId, reply.ErrorInfo.StatusCode));
+    }
+
+    [Fact]
+    public async Task A_failed_call_is_not_carried_out_but_a_dropped_or_delayed_one_is()
+    {
+        var gems = await Player.Amount("Gem");
+        foreach (var fault in (Fault[])[Fault.Fail, Fault.DropReply])
+        {
+            Server.Faults = operation => operation == "SpendCurrency" ? fault : null;
+            await Assert.ThrowsAsync<RpcException>(() => Player.Spend(1));
+        }
+
+        var release = new TaskCompletionSource();
+        Server.Faults = operation => operation == "SpendCurrency" ? Fault.Delay(release.Task) : null;
+        var slow = Player.Spend(10);
+        while (await Player.Amount("Gem") > gems - 10)
+        {
+            await Task.Yield();
+        }
+
+        Assert.False(slow.IsCompleted);
+        release.SetResult();
+        Assert.Equal(gems - 11, (await slow).Profile.Inventory.Items["Gem"]);
+    }
+
+    private static byte[] Zip(byte[] bytes)
+    {
+        using var buffer = new MemoryStream();
+        using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest))
+        {
+            gzip.Write(bytes);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private Task<HttpResponseMessage> Send(byte[] body) =>
+        Http.PostAsync($"{Server.Address}/game", new ByteArrayContent(body) { Headers = { { "authicationToken", Player.Token } } });
+
+    private sealed class Social(LoginInfo login, AccountConflictResult choice) : ISocialLogin, IConflictResolver
+    {
+        public Task<LoginInfo> LoginAsync(CancellationToken cancellation) => Task.FromResult(login);
+
+        public Task<AccountConflictResult> ResolveAccountConflictAsync(
+            AccountContext anonymousContext, AccountContext socialContext, bool reversibleSwitch, CancellationToken cancellation) =>
+            Task.FromResult(choice);
+
+        public Task<CredentialConflictResult> ResolveCredentialConflictAsync(
+            AccountContext anonymousContext, LoginInfo socialLoginInfo, CancellationToken cancellation) =>
+            Task.FromResult(CredentialConflictResult.Cancel);
+    }
+}

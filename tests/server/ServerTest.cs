@@ -1,0 +1,68 @@
+using Brisvel.Catalog;
+using Corvane.Rpc.Core;
+using GameRPC;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Brisvel.Server.Tests;
+
+/// <summary>A fresh server with one player in session.</summary>
+public abstract class ServerTest : IAsyncLifetime
+{
+    private readonly List<Exception> errors = [];
+
+    protected string Folder { get; } = Directory.CreateTempSubdirectory("brisvel-server-").FullName;
+    protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 1, 1, 1, 0, 0, TimeSpan.Zero));
+    protected HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
+    protected Device Player { get; } = new();
+    protected Profile.ProfileClient Game => Player.Game;
+    protected LocalServer Server { get; private set; } = null!;
+    protected ExtendedResponse First { get; private set; } = null!;
+    protected static GameCatalog Catalog => GameCatalog.Shipped;
+
+    public async Task InitializeAsync()
+    {
+        await StartServer(cheats: true);
+        First = await Player.Start(Server.Address);
+    }
+
+    public async Task DisposeAsync()
+    {
+        Player.Dispose();
+        Http.Dispose();
+        await Server.DisposeAsync();
+        Directory.Delete(Folder, recursive: true);
+        Assert.Empty(errors);
+    }
+
+    protected async Task RestartWithoutCheats()
+    {
+        await Server.DisposeAsync();
+        await StartServer(cheats: false);
+        await Player.Discover(Server.Address);
+    }
+
+    protected Task Wait(TimeSpan time)
+    {
+        Clock.Advance(time);
+        return Player.Authorize();
+    }
+
+    protected async Task AssertRefused(string reason, Func<Task> call)
+    {
+        var before = await Player.Held();
+        Assert.Contains(reason, (await Assert.ThrowsAsync<RpcException>(call)).Message);
+        Assert.Equal(before, await Player.Held());
+    }
+
+    protected Task<HttpResponseMessage> Post(string path, Dictionary<string, string> form)
+    {
+        var body = new FormUrlEncodedContent(form) { Headers = { { "Access-Token", Player.Token.Split('|')[2] } } };
+        return Http.PostAsync(Server.Address + path, body);
+    }
+
+    protected Task<HttpResponseMessage> Buy(string offer, string transaction) =>
+        Post("/store/purchases", new() { ["offer"] = offer, ["transaction"] = transaction });
+
+    private async Task StartServer(bool cheats) =>
+        Server = await LocalServer.StartAsync(new(Folder, Catalog, Clock) { Seed = 1, Cheats = cheats, OnError = errors.Add });
+}
