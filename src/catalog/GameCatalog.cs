@@ -106,9 +106,11 @@ public sealed class GameCatalog
             "LevelData" or "TLELevelData" => typeof(LevelRecord),
             _ => null,
         };
-        if (UntunableClasses.Contains(tuning.Class) || (kind is not null && tuning.Values.Any(v => v.Value is not YamlScalarNode)))
+        if (UntunableClasses.Contains(tuning.Class)
+            || (kind is not null && tuning.Values.Any(v => v.Value is not YamlScalarNode)))
         {
-            throw new DataException(tuning.Location, $"the server cannot follow this tuning of {tuning.Class}; edit its own file");
+            throw new DataException(
+                tuning.Location, $"the server cannot follow this tuning of {tuning.Class}; edit its own file");
         }
 
         if (kind is null)

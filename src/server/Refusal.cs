@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brisvel.Server;
 
 /// <summary>A request that the server will not carry out. Throwing it rolls back whatever the request had changed.</summary>
@@ -5,7 +7,8 @@ public sealed class Refusal(string reason, int httpStatus = 400) : Exception(rea
 {
     public int HttpStatus { get; } = httpStatus;
 
-    internal static void Unless([System.Diagnostics.CodeAnalysis.DoesNotReturnIf(false)] bool allowed, string reason, int status = 400)
+    internal static void Unless(
+        [DoesNotReturnIf(false)] bool allowed, string reason, int status = 400)
     {
         if (!allowed)
         {

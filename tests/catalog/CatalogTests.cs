@@ -46,7 +46,8 @@ public sealed class CatalogTests : IDisposable
     [Fact]
     public void Tuning_changes_the_price_that_the_server_reads()
     {
-        copy.Replace("online/player-config.yaml", "tuning:", "tuning:\n  - {class: StoreChest, asset: SilverChest, values: {priceHC: 7}}");
+        copy.Replace(
+            "online/player-config.yaml", "tuning:", "tuning:\n  - {class: StoreChest, asset: SilverChest, values: {priceHC: 7}}");
 
         Assert.Equal(7, GameCatalog.Load(copy.Folder).Get<ChestRecord>("SilverChest").PriceHC);
     }

@@ -43,7 +43,8 @@ public sealed class Device : IDatacenterProvider, IClientAuthentication, ICallIn
 
     public async Task Discover(string address)
     {
-        Environment = await EnvironmentBuilder.WithDatacenterProvider(address, Constants.ClientIdAndroid, this, 0).BuildAsync(default);
+        Environment =
+            await EnvironmentBuilder.WithDatacenterProvider(address, Constants.ClientIdAndroid, this, 0).BuildAsync(default);
         Services = Environment.CreateConfiguration(ServiceType.Velmora);
         transport?.Dispose();
         transport = new HttpTransport(Environment.GetServiceUri(ServiceType.GamePortal), this);
@@ -51,7 +52,8 @@ public sealed class Device : IDatacenterProvider, IClientAuthentication, ICallIn
 
     public async Task Authorize(string password = "secret")
     {
-        var token = await new AuthApi(Services).AuthorizeAsync(new($"anonymous:{Id}", Constants.ClientIdAndroid, password, "auth"));
+        var token =
+            await new AuthApi(Services).AuthorizeAsync(new($"anonymous:{Id}", Constants.ClientIdAndroid, password, "auth"));
         Token = $"{Id}|{token.VlmId}|{token._AccessToken}";
     }
 

@@ -86,7 +86,8 @@ public sealed class GameRuleTests : ServerTest
         var profile = await Player.Held();
         var rare = Catalog.Get<CommanderRarityRecord>("Rare");
         string[] items = ["Scroll", Bram, "YsoldeThornmere", "PipFenwhistle", "RallyHorn"];
-        Assert.Equal([1000 - rare.UpgradePrice(9) - rare.UpgradePrice(10), 4, 0, 1, 0], items.Select(id => profile.Inventory.Items[id]));
+        Assert.Equal(
+            [1000 - rare.UpgradePrice(9) - rare.UpgradePrice(10), 4, 0, 1, 0], items.Select(id => profile.Inventory.Items[id]));
         Assert.Equal(new CommanderState { Level = 11, Star = 4 }, profile.ItemsState.Commanders[Bram]);
         Assert.Equal(2, profile.ItemsState.Artifacts["RallyHorn"].Star);
     }
@@ -116,7 +117,8 @@ public sealed class GameRuleTests : ServerTest
         await Game.ApplyOfflineBonusForHardCurrencyAsync(new(), default);
         Assert.Contains(silver.Items, row => row.Lucky && row.Item == ten.Items[silver.LuckyDropEvery!.Value - 1].Item);
         Assert.Equal(silver.PriceHC * 10, ten.SpentCurrencyAmount);
-        Assert.Equal(1000 - ten.SpentCurrencyAmount - 2 - Catalog.Store.CurrencySettings.OfflineDamageX3PriceHC, await Player.Amount("Gem"));
+        Assert.Equal(1000 - ten.SpentCurrencyAmount - 2 - Catalog.Store.CurrencySettings.OfflineDamageX3PriceHC,
+            await Player.Amount("Gem"));
     }
 
     [Fact]
@@ -145,7 +147,8 @@ public sealed class GameRuleTests : ServerTest
         {
             var sectors = (await Game.LotteryWheelPreSpinAsync(new(), default)).ItemContainers;
             var won = await Game.LotteryWheelSpinAsync(new(), default);
-            var after = (await Game.LotteryWheelClaimAsync(new() { BoostType = LotteryWheelProcessType.ProcessForAds }, default)).Profile;
+            var after =
+                (await Game.LotteryWheelClaimAsync(new() { BoostType = LotteryWheelProcessType.ProcessForAds }, default)).Profile;
             Assert.Contains(won.ItemContainer, sectors);
             var isGift = Catalog.Get<WheelPrizeRecord>(won.ItemContainer.Item).Gift is not null;
             Assert.Equal(isGift, !after.Inventory.Equals(won.BasicResponse.Profile.Inventory));
@@ -172,7 +175,8 @@ public sealed class GameRuleTests : ServerTest
         Assert.Equal([true, true, false], stages.Select(stage => stage.PaidRewardClaimed));
 
         await Wait(TimeSpan.FromHours(Catalog.Event.DurationHours));
-        await AssertRefused("not running", () => Game.ClaimEventStagesRewardsAsync(new() { EventId = id, StagesCompleted = 3 }, default));
+        await AssertRefused(
+            "not running", () => Game.ClaimEventStagesRewardsAsync(new() { EventId = id, StagesCompleted = 3 }, default));
         var next = First.EventsConfig.TimeLimitedEvents[^1].EventId;
         await Game.ClaimEventStagesRewardsAsync(new() { EventId = next, StagesCompleted = 1 }, default);
         Assert.False((await Player.Held()).TimeLimitedEventsState.TimeLimitedEvents[next].PaidRewardsUnlocked);
@@ -187,18 +191,21 @@ public sealed class GameRuleTests : ServerTest
         Assert.Equal(HttpStatusCode.Conflict, (await Buy("starter_kit", "3")).StatusCode);
         var id = Catalog.Recharge.RoundAt(Clock.GetUtcNow()).Id;
         await Game.ClaimIapRechargeMilestoneAsync(new() { EventId = id }, default);
-        await AssertRefused("not been reached", () => Game.ClaimIapRechargeMilestoneAsync(new() { EventId = id, Milestone = 2 }, default));
+        await AssertRefused(
+            "not been reached", () => Game.ClaimIapRechargeMilestoneAsync(new() { EventId = id, Milestone = 2 }, default));
 
         var profile = await Player.Held();
         Assert.True(profile.TimeLimitedEventsState.FirstPurchaseClaimed);
         Assert.Equal([0], profile.TimeLimitedEventsState.IapRechargeEvents[id].ClaimedMilestones);
-        Assert.Equal(Clock.GetUtcNow().AddDays(30), profile.SubscriptionsState.ActiveSubscriptions.Single().ExpirationDate.ToDateTimeOffset());
+        Assert.Equal(Clock.GetUtcNow().AddDays(
+            30), profile.SubscriptionsState.ActiveSubscriptions.Single().ExpirationDate.ToDateTimeOffset());
     }
 
     [Fact]
     public async Task A_save_comes_back_as_sent_and_an_old_session_or_foreign_token_changes_nothing()
     {
-        var save = new UploadCloudSaveRequest { SaveFile = ByteString.CopyFrom(0, 255, 7), MetaData = new() { LevelPlayTime = 0 } };
+        var save =
+            new UploadCloudSaveRequest { SaveFile = ByteString.CopyFrom(0, 255, 7), MetaData = new() { LevelPlayTime = 0 } };
         await Game.UploadCloudSaveAsync(save, default);
         var current = (await Game.StartSessionAsync(new(), default)).BasicResponse.Profile;
         Assert.False((await Player.Spend(1)).SessionValid);
@@ -233,7 +240,8 @@ public sealed class GameRuleTests : ServerTest
     private async Task<PlayerProfile> Claim(Gift gift)
     {
         await AdminAccess.Load(Folder).SendAsync("gift", new AdminOrder(Player.Account, gift));
-        var request = new ClaimCustomerCareGiftRequest { Id = (await Game.ResumeSessionAsync(new(), default)).CustomerCareGifts.Single().Id };
+        var request = new ClaimCustomerCareGiftRequest { Id = (
+            await Game.ResumeSessionAsync(new(), default)).CustomerCareGifts.Single().Id };
         await Game.ClaimCustomerCareGiftAsync(request, default);
         return (await Game.ClaimCustomerCareGiftAsync(request, default)).BasicResponse.Profile;
     }
@@ -243,9 +251,11 @@ public sealed class GameRuleTests : ServerTest
 
     private Task Finish(string level) => Game.FinishLevelAsync(new() { Level = level }, default);
 
-    private Task Convert(int scrolls) => Game.ConvertHardCurrencyAsync(new() { TargetCurrency = "Scroll", Amount = scrolls }, default);
+    private Task Convert(int scrolls) =>
+        Game.ConvertHardCurrencyAsync(new() { TargetCurrency = "Scroll", Amount = scrolls }, default);
 
     private Task Upgrade(int levels) => Game.UpgradeCommanderAsync(new() { Commander = Bram, LevelsToUpgrade = levels }, default);
 
-    private Task StarUp(params string[] items) => Game.StarUpCommanderAsync(new() { Commander = Bram, FusionItems = { items } }, default);
+    private Task StarUp(params string[] items) =>
+        Game.StarUpCommanderAsync(new() { Commander = Bram, FusionItems = { items } }, default);
 }

@@ -26,14 +26,16 @@ public sealed class OnlineServiceTests : ServerTest
         var ban = await Assert.ThrowsAsync<ApiException>(() => Player.Authorize());
         var reason = JObject.Parse((string)JObject.Parse($"{ban.ErrorContent}")["reason"]!);
         Assert.Equal(403, ban.ErrorCode);
-        Assert.Contains((string)reason["text_id"]!, await Http.GetStringAsync($"{Server.Address}/v1/assets/c/{reason["asset_name"]}"));
+        Assert.Contains(
+            (string)reason["text_id"]!, await Http.GetStringAsync($"{Server.Address}/v1/assets/c/{reason["asset_name"]}"));
         await Assert.ThrowsAsync<RpcException>(Player.Held);
 
         await Assert.ThrowsAsync<Refusal>(() => new AdminAccess(Server.Address, "guess").SendAsync("unban", new(Player.Account)));
         await AdminAccess.Load(Folder).SendAsync("unban", new(Player.Account));
         await Player.Held();
         Server.Operator.RefusesClientVersion = true;
-        Assert.Contains("upgrade_required", (await Assert.ThrowsAsync<ApiException>(() => Player.Discover(Server.Address))).Message);
+        Assert.Contains(
+            "upgrade_required", (await Assert.ThrowsAsync<ApiException>(() => Player.Discover(Server.Address))).Message);
     }
 
     [Theory]
@@ -45,8 +47,10 @@ public sealed class OnlineServiceTests : ServerTest
         var identity = JObject.Parse(await signIn.Content.ReadAsStringAsync());
         var credential = new Credential(CredentialType.GooglePlayGames, (string?)identity["user_id"]);
         var auth = new AuthApi(Player.Services);
-        var token = (await auth.GetThirdPartyTokenAsync(new() { Credential = credential, Password = (string?)identity["token"] })).Token!;
-        await Assert.ThrowsAsync<ApiException>(() => auth.AuthorizeAsync(new("googleplaygames:bob", "c", $"_token:{token.AccessToken}", "auth")));
+        var token =
+            (await auth.GetThirdPartyTokenAsync(new() { Credential = credential, Password = (string?)identity["token"] })).Token!;
+        await Assert.ThrowsAsync<ApiException>(
+            () => auth.AuthorizeAsync(new("googleplaygames:bob", "c", $"_token:{token.AccessToken}", "auth")));
         var social = new Social(new LoginInfo(credential, $"_token:{token.AccessToken}"), choice);
         await Player.Start(Server.Address, flow => flow.WithSocialLogins(social).WithMultipleAccountLinker(social));
         await Player.Spend(1);
@@ -111,7 +115,8 @@ public sealed class OnlineServiceTests : ServerTest
             await (await Post($"/assign_global_id/?source=s&idfv={vendorId}", [])).Content.ReadAsStringAsync();
 
         Assert.Contains("<h1>Privacy", await Http.GetStringAsync($"{Server.Address}/redir/?data={link}&enc=2"));
-        Assert.Equal(Clock.GetUtcNow(), (await Http.SendAsync(new(System.Net.Http.HttpMethod.Head, Server.Address))).Headers.Date);
+        Assert.Equal(
+            Clock.GetUtcNow(), (await Http.SendAsync(new(System.Net.Http.HttpMethod.Head, Server.Address))).Headers.Date);
         Assert.Equal("""{"enabled":false}""", await Http.GetStringAsync($"{Server.Address}/limits/?action=check_limit"));
         Assert.Equal(await DeviceId("a"), await DeviceId("a"));
         Assert.NotEqual(await DeviceId("a"), await DeviceId("b"));
@@ -120,7 +125,8 @@ public sealed class OnlineServiceTests : ServerTest
     [Fact]
     public async Task Hostile_bodies_get_an_error_and_the_next_call_works()
     {
-        var call = Zip(new WrappedRequest { RequestId = 7, RpcId = new() { ServiceName = "Profile", MethodName = "Nope" } }.ToByteArray());
+        var call = Zip(
+            new WrappedRequest { RequestId = 7, RpcId = new() { ServiceName = "Profile", MethodName = "Nope" } }.ToByteArray());
         var bomb = Zip(new byte[64 * 1024 * 1024]);
         byte[][] bodies = [[], [1, 2, 3, 4, 5, 0, 0, 0], Zip([255, 255]), call[..^6], bomb, [.. bomb[..^4], 9, 0, 0, 0]];
         foreach (var body in bodies)
@@ -168,14 +174,16 @@ public sealed class OnlineServiceTests : ServerTest
     }
 
     private Task<HttpResponseMessage> Send(byte[] body) =>
-        Http.PostAsync($"{Server.Address}/game", new ByteArrayContent(body) { Headers = { { "authicationToken", Player.Token } } });
+        Http.PostAsync(
+            $"{Server.Address}/game", new ByteArrayContent(body) { Headers = { { "authicationToken", Player.Token } } });
 
     private sealed class Social(LoginInfo login, AccountConflictResult choice) : ISocialLogin, IConflictResolver
     {
         public Task<LoginInfo> LoginAsync(CancellationToken cancellation) => Task.FromResult(login);
 
         public Task<AccountConflictResult> ResolveAccountConflictAsync(
-            AccountContext anonymousContext, AccountContext socialContext, bool reversibleSwitch, CancellationToken cancellation) =>
+            AccountContext anonymousContext,
+                AccountContext socialContext, bool reversibleSwitch, CancellationToken cancellation) =>
             Task.FromResult(choice);
 
         public Task<CredentialConflictResult> ResolveCredentialConflictAsync(

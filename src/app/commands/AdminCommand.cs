@@ -32,7 +32,8 @@ internal static class AdminCommand
         var resetProfile = new Option<bool>("--reset-profile") { Description = "Erase all progress." };
         var resetAge = new Option<bool>("--reset-age") { Description = "Ask for the player's age again." };
         var refund = new Option<bool>("--refund") { Description = "Show the refund notice in place of the message." };
-        var command = new Command("gift", "Send a customer-care message.") { account, message, give, reset, resetProfile, resetAge, refund };
+        var command = new Command(
+            "gift", "Send a customer-care message.") { account, message, give, reset, resetProfile, resetAge, refund };
         return Sending(command, line => new AdminOrder(line.GetRequiredValue(account), new Gift(line.GetValue(message) ?? "")
         {
             Give = (line.GetValue(give) ?? []).Select(ParseAmount)
@@ -56,14 +57,16 @@ internal static class AdminCommand
             var folder = CommonOptions.ServerFolder(line);
             try
             {
-                Console.WriteLine(await AdminAccess.Load(folder).SendAsync(command.Name, order?.Invoke(line) ?? new AdminOrder()));
+                Console.WriteLine(
+                    await AdminAccess.Load(folder).SendAsync(command.Name, order?.Invoke(line) ?? new AdminOrder()));
                 return 0;
             }
             catch (Refusal refusal)
             {
                 Console.Error.WriteLine(refusal.Message);
             }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException or HttpRequestException)
+            catch (Exception failure)
+                when (failure is IOException or UnauthorizedAccessException or JsonException or HttpRequestException)
             {
                 Console.Error.WriteLine($"No running server was found for {folder}: {failure.Message}");
             }

@@ -10,7 +10,8 @@ internal static class CommonOptions
         Description = "Where saves and the local server's files are kept.",
         Recursive = true,
         DefaultValueFactory = _ => Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             "QuorrinBrisvel"),
     };
 

@@ -85,7 +85,8 @@ internal sealed class Accounts(Database database, Signer signer, IdentityService
 
     private List<AccountSummary> Summarise(string clause, params object[] values) => database.Query(
         $"SELECT id, alias, banned FROM accounts {clause}",
-        row => new AccountSummary(row.GetString(0), row.GetString(1), row.GetBoolean(2), CredentialsOf(row.GetString(0))), values);
+        row =>
+            new AccountSummary(row.GetString(0), row.GetString(1), row.GetBoolean(2), CredentialsOf(row.GetString(0))), values);
 
     private List<string> CredentialsOf(string account) =>
         database.Query("SELECT name FROM credentials WHERE account = $1 ORDER BY rowid", row => row.GetString(0), account);
@@ -112,7 +113,8 @@ internal sealed class Accounts(Database database, Signer signer, IdentityService
         !database.Query("SELECT banned FROM accounts WHERE id = $1", row => row.GetBoolean(0), account)[0], BanNotice, 403);
 
     private int Attach(string credential, string password, string account) =>
-        database.Execute("INSERT OR REPLACE INTO credentials VALUES ($1, $2, $3)", credential, account, Hash(credential, password));
+        database.Execute(
+            "INSERT OR REPLACE INTO credentials VALUES ($1, $2, $3)", credential, account, Hash(credential, password));
 
     // Passwords are long random texts made by the game, so a slow hash would add nothing but start-up time.
     private string Hash(string credential, string password) => signer.Sign("password", $"{credential}\n{password}");

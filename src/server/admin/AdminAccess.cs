@@ -28,5 +28,6 @@ public sealed record AdminAccess(string Address, string Token)
         return response.IsSuccessStatusCode ? text : throw new Refusal(text, (int)response.StatusCode);
     }
 
-    internal void Save(string dataFolder) => PrivateFile.Write(Path.Combine(dataFolder, FileName), JsonSerializer.Serialize(this));
+    internal void Save(string dataFolder) =>
+        PrivateFile.Write(Path.Combine(dataFolder, FileName), JsonSerializer.Serialize(this));
 }

@@ -6,7 +6,9 @@ using Microsoft.AspNetCore.Routing;
 
 namespace Brisvel.Server;
 
-/// <summary>The <see cref="Operator"/> over HTTP, for whoever can read the token in the data folder. Replies are for people.</summary>
+/// <summary>
+/// The <see cref="Operator"/> over HTTP, for whoever can read the token in the data folder. Replies are for people.
+/// </summary>
 internal sealed class AdminEndpoints(Operator commands, string token)
 {
     private static readonly JsonSerializerOptions Strict =
@@ -24,7 +26,8 @@ internal sealed class AdminEndpoints(Operator commands, string token)
 
         void Add(string name, Func<AdminOrder, string> run) => routes.MapPost($"/admin/{name}", async http =>
         {
-            Refusal.Unless(Signer.SameSecret(http.Request.Headers[AdminAccess.TokenHeader].ToString(), token), "Wrong token.", 401);
+            Refusal.Unless(
+                Signer.SameSecret(http.Request.Headers[AdminAccess.TokenHeader].ToString(), token), "Wrong token.", 401);
             var order = await JsonSerializer.DeserializeAsync<AdminOrder>(http.Request.Body, Strict);
             await http.ReplyText(run(order ?? new AdminOrder()));
         });

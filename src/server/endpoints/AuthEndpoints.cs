@@ -71,7 +71,8 @@ internal sealed class AuthEndpoints(Accounts accounts, IdentityService identity,
         await http.ReplyJson(new
         {
             credential_type = credential.Split(':')[0],
-            token = new { access_token = token, refresh_token = token, expires_in = (int)IdentityService.TokenLifetime.TotalSeconds },
+            token =
+                new { access_token = token, refresh_token = token, expires_in = (int)IdentityService.TokenLifetime.TotalSeconds },
         });
     }
 

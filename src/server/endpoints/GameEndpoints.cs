@@ -75,7 +75,8 @@ internal sealed class GameEndpoints(Accounts accounts, Players players, ServiceB
 
     private async Task<ByteString> Dispatch(WrappedRequest request, Caller caller)
     {
-        if (request.RpcId?.ServiceName != service.ServiceName || !service.Methods.TryGetValue(request.RpcId.MethodName, out var method))
+        if (request.RpcId?.ServiceName != service.ServiceName
+            || !service.Methods.TryGetValue(request.RpcId.MethodName, out var method))
         {
             throw new Refusal("Unknown method.", StatusCodes.Status501NotImplemented);
         }

@@ -40,7 +40,8 @@ internal static class RedirectPages
     }
 
     private static string Field(string pairs, string name) =>
-        pairs.Split('&').FirstOrDefault(pair => pair.StartsWith($"{name}=", StringComparison.Ordinal))?[(name.Length + 1)..] ?? "";
+        pairs.Split('&').FirstOrDefault(pair => pair.StartsWith($"{name}=", StringComparison.Ordinal))?[(name.Length + 1)..]
+            ?? "";
 
     private static string Decipher(string base64)
     {

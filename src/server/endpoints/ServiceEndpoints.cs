@@ -15,7 +15,8 @@ internal sealed class ServiceEndpoints(Operator switches, LiveConfig live, Signe
         routes.MapMethods("/", ["HEAD", "GET"], http => http.ReplyText("Quorrin Brisvel local server"));
         routes.MapGet("/v1/config/{client}/datacenters", ListDatacenters);
         routes.MapGet("/v1/config/{client}/datacenters/{datacenter}/urls", ListUrls);
-        routes.MapGet("/v1/assets/{client}/{name}", http => http.Reply(live.Asset(http.Route("name")), "application/octet-stream"));
+        routes.MapGet(
+            "/v1/assets/{client}/{name}", http => http.Reply(live.Asset(http.Route("name")), "application/octet-stream"));
         routes.MapGet("/v1/assets/{client}/{name}/metadata", DescribeAsset);
         routes.MapGet("/limits", http => http.ReplyJson(new { enabled = false }));
         routes.MapPost("/assign_global_id", AssignDeviceId);

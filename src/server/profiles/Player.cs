@@ -5,7 +5,8 @@ using Google.Protobuf.WellKnownTypes;
 namespace Brisvel.Server;
 
 /// <summary>One player's state for the length of one call, with the inventory moves that every rule is built on.</summary>
-internal sealed class Player(string account, PlayerProfile profile, Ledger ledger, GameCatalog catalog, DateTimeOffset now, Random random)
+internal sealed class Player(
+    string account, PlayerProfile profile, Ledger ledger, GameCatalog catalog, DateTimeOffset now, Random random)
 {
     public string Account { get; } = account;
     public PlayerProfile Profile { get; set; } = profile;

@@ -26,7 +26,8 @@ internal sealed class Players(Database database, LiveConfig live, ServerOptions 
         var now = options.Clock.GetUtcNow();
         var (profile, ledger) = database.Query(
                 "SELECT profile, ledger FROM players WHERE account = $1",
-                row => (PlayerProfile.Parser.ParseFrom((byte[])row[0]), JsonSerializer.Deserialize<Ledger>(row.GetString(1))!), account)
+                row => (PlayerProfile.Parser.ParseFrom((byte[])row[0]), JsonSerializer.Deserialize<Ledger>(row.GetString(1))!),
+                    account)
             is [var stored] ? stored : (Player.NewProfile(), new Ledger { Created = now, LastSession = now });
         var player = new Player(account, profile, ledger, live.Catalog, now, random);
         player.CatchUp();
@@ -50,7 +51,8 @@ internal sealed class Players(Database database, LiveConfig live, ServerOptions 
         summary.Modified = player.Now.ToString("O");
         summary.Created = SaveSummary(player.Account)?.Created ?? summary.Modified;
         database.Execute(
-            "INSERT OR REPLACE INTO saves VALUES ($1, $2, $3)", player.Account, summary.ToByteArray(), upload.SaveFile.ToByteArray());
+            "INSERT OR REPLACE INTO saves VALUES ($1, $2, $3)",
+                player.Account, summary.ToByteArray(), upload.SaveFile.ToByteArray());
     }
 
     public void DeleteSave(string account) => database.Execute("DELETE FROM saves WHERE account = $1", account);

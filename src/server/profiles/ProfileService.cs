@@ -5,7 +5,9 @@ using Google.Protobuf.WellKnownTypes;
 
 namespace Brisvel.Server;
 
-/// <summary>The game's operations. Each checks the session, applies one rule in one transaction and returns the profile.</summary>
+/// <summary>
+/// The game's operations. Each checks the session, applies one rule in one transaction and returns the profile.
+/// </summary>
 internal sealed class ProfileService(Players players, Accounts accounts, AlertHub alerts, bool cheats) : Profile.ProfileBase
 {
     public override Task<ExtendedResponse> StartSessionAsync(StartSessionRequest request, CallContext context)
@@ -103,7 +105,8 @@ internal sealed class ProfileService(Players players, Accounts accounts, AlertHu
         return reply;
     }
 
-    public override async Task<LotteryWheelSpinResponse> LotteryWheelSpinAsync(LotteryWheelSpinRequest request, CallContext context)
+    public override async Task<LotteryWheelSpinResponse> LotteryWheelSpinAsync(
+        LotteryWheelSpinRequest request, CallContext context)
     {
         var reply = new LotteryWheelSpinResponse();
         reply.BasicResponse = await Basic(context, player => reply.ItemContainer = player.SpinWheel(request.Type));
@@ -188,7 +191,8 @@ internal sealed class ProfileService(Players players, Accounts accounts, AlertHu
         new() { SessionValid = true, Profile = player.Profile, Config = players.ConfigFor(player) };
 
     private ExtendedResponse ExtendedReply(Player player) =>
-        new() { BasicResponse = BasicReply(player), EventsConfig = player.EventsConfig(), CustomerCareGifts = { player.OpenGifts() } };
+        new() { BasicResponse = BasicReply(
+            player), EventsConfig = player.EventsConfig(), CustomerCareGifts = { player.OpenGifts() } };
 
     private BriefProfile Brief(string account)
     {

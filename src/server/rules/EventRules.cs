@@ -106,7 +106,9 @@ internal static class EventRules
         return player.Profile.TimeLimitedEventsState.TimeLimitedEvents[eventId];
     }
 
-    /// <summary>The last round is listed so that the game can say it is over, and the next so that it starts without a call.</summary>
+    /// <summary>
+    /// The last round is listed so that the game can say it is over, and the next so that it starts without a call.
+    /// </summary>
     private static EventRound[] Listed(Player player, RollingEventRecord rolling) =>
         [rolling.RoundAt(player.Now, -1), rolling.RoundAt(player.Now), rolling.RoundAt(player.Now, 1)];
 

@@ -14,7 +14,8 @@ internal static class GiftRules
             Refusal.Unless(amount > 0, "A gift's amounts must be positive.");
         }
 
-        Refusal.Unless(gift.Reset.All(id => player.Catalog.Find<CurrencyRecord>(id) is not null), "Only currencies can be reset.");
+        Refusal.Unless(
+            gift.Reset.All(id => player.Catalog.Find<CurrencyRecord>(id) is not null), "Only currencies can be reset.");
         var id = Guid.NewGuid().ToString();
         player.Ledger.OpenGifts.Add(id, gift);
         return id;
@@ -61,7 +62,8 @@ internal static class GiftRules
         (bool Wanted, string Item)[] resets = [(gift.ResetProfile, Constants.ResetProfile), (gift.ResetAge, Constants.ResetAge)];
         return
         [
-            .. gift.Give.Select(give => new CustomerCareGift { Action = Constants.GiveItemAction, Item = give.Key, Value = give.Value }),
+            .. gift.Give.Select(
+                give => new CustomerCareGift { Action = Constants.GiveItemAction, Item = give.Key, Value = give.Value }),
             .. gift.Reset.Select(item => new CustomerCareGift { Action = Constants.ResetItemAction, Item = item }),
             .. resets.Where(reset => reset.Wanted)
                 .Select(reset => new CustomerCareGift { Action = Constants.ResetAction, Item = reset.Item }),

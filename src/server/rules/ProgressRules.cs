@@ -2,7 +2,9 @@ using Brisvel.Catalog;
 
 namespace Brisvel.Server;
 
-/// <summary>Levels, replays and tasks. The client repeats these calls until it hears back, so a repeat succeeds quietly.</summary>
+/// <summary>
+/// Levels, replays and tasks. The client repeats these calls until it hears back, so a repeat succeeds quietly.
+/// </summary>
 internal static class ProgressRules
 {
     public static void FinishLevel(this Player player, string id)

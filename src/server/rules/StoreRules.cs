@@ -15,7 +15,8 @@ internal static class StoreRules
         var reached = player.Catalog.Levels.Take(player.Profile.Progress.CurrentLevel + 1);
         Refusal.Unless(request.ChestType == type, "The chest is of another type.");
         Refusal.Unless(request.Count is >= 1 and <= MostChestsAtOnce, "The count is out of range.");
-        Refusal.Unless(chest.RequiredBiome is null || reached.Any(level => level.Biome == chest.RequiredBiome), "The chest is locked.");
+        Refusal.Unless(
+            chest.RequiredBiome is null || reached.Any(level => level.Biome == chest.RequiredBiome), "The chest is locked.");
 
         var states = player.Profile.StoreState.GachaChests;
         var state = states.GetValueOrDefault(chest.Id) ?? (states[chest.Id] = new GachaChestState());
@@ -78,7 +79,8 @@ internal static class StoreRules
         Refusal.Unless(!receipts.Any(player.Items.ContainsKey), "This offer can be bought only once.", 409);
         player.Grant(offer.Items);
         var events = player.Profile.TimeLimitedEventsState;
-        events.IapRechargeEvents[player.Catalog.Recharge.RoundAt(player.Now).Id].RechargeCurrencyCollected += offer.RechargePoints;
+        events.IapRechargeEvents[player.Catalog.Recharge.RoundAt(
+            player.Now).Id].RechargeCurrencyCollected += offer.RechargePoints;
         if (!events.FirstPurchaseClaimed)
         {
             events.FirstPurchaseClaimed = true;
@@ -94,7 +96,8 @@ internal static class StoreRules
         switch (request.Currency)
         {
             case ChestCurrency.Free when request.Count == 1 && chest.CooldownHours is { } hours:
-                Refusal.Unless(player.HasWaited(state.LastDropTimestamp, TimeSpan.FromHours(hours)), "The chest is not free yet.");
+                Refusal.Unless(
+                    player.HasWaited(state.LastDropTimestamp, TimeSpan.FromHours(hours)), "The chest is not free yet.");
                 break;
             case ChestCurrency.Ads when request.Count == 1:
                 player.UseAd(chest.Id, chest.AdsPerDay);

@@ -30,7 +30,8 @@ internal static class WheelRules
             player.ClaimWheelPrize(LotteryWheelProcessType.ProcessForFree);
         }
 
-        if (!wheel.ItemContainers.Select(sector => sector.Item).SequenceEqual(player.Catalog.Wheel.Sectors.Select(prize => prize.Id)))
+        if (!wheel.ItemContainers.Select(
+            sector => sector.Item).SequenceEqual(player.Catalog.Wheel.Sectors.Select(prize => prize.Id)))
         {
             wheel.ItemContainers.Clear();
             wheel.ItemContainers.Add(player.Catalog.Wheel.Sectors.Select(prize => new LotteryWheelItemContainer
@@ -45,7 +46,8 @@ internal static class WheelRules
     {
         var (wheel, settings) = (player.Profile.LotteryWheel, player.Catalog.Wheel);
         Refusal.Unless(wheel is { ItemContainers.Count: > 0, DroppedItemContainer: null }, "The wheel is not laid out.");
-        Refusal.Unless(player.HasWaited(wheel.LastSpin, TimeSpan.FromSeconds(settings.SecondsBetweenSpins)), "The wheel is resting.");
+        Refusal.Unless(
+            player.HasWaited(wheel.LastSpin, TimeSpan.FromSeconds(settings.SecondsBetweenSpins)), "The wheel is resting.");
         switch (payment)
         {
             case LotteryWheelProcessType.ProcessForFree when wheel.FreeSpins > 0:
