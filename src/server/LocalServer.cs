@@ -30,7 +30,7 @@ public sealed class LocalServer : IAsyncDisposable
 
         app = BuildHost(options.Port);
         app.Use(ServeAsync);
-        new ServiceEndpoints(Operator, live, signer).Map(app);
+        new ServiceEndpoints(Operator, live, signer, options.RedirectKey).Map(app);
         new AuthEndpoints(accounts, identity, alerts).Map(app);
         new GameEndpoints(accounts, players, new ProfileService(players, accounts, alerts, options.Cheats), this).Map(app);
     }

@@ -13,6 +13,9 @@ public sealed record ServerOptions(string DataFolder, GameCatalog Catalog, TimeP
 
     public bool Cheats { get; init; }
 
+    /// <summary>The eight characters with which the client obscures redirect links. Nothing is trusted because of it.</summary>
+    public string RedirectKey { get; init; } = "Hd3xRv==";
+
     /// <summary>Told of failures that are the server's own fault; refusals are not among them.</summary>
     public Action<Exception>? OnError { get; init; }
 }

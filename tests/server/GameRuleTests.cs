@@ -197,8 +197,8 @@ public sealed class GameRuleTests : ServerTest
         var profile = await Player.Held();
         Assert.True(profile.TimeLimitedEventsState.FirstPurchaseClaimed);
         Assert.Equal([0], profile.TimeLimitedEventsState.IapRechargeEvents[id].ClaimedMilestones);
-        Assert.Equal(Clock.GetUtcNow().AddDays(
-            30), profile.SubscriptionsState.ActiveSubscriptions.Single().ExpirationDate.ToDateTimeOffset());
+        var subscription = profile.SubscriptionsState.ActiveSubscriptions.Single();
+        Assert.Equal(Clock.GetUtcNow().AddDays(30), subscription.ExpirationDate.ToDateTimeOffset());
     }
 
     [Fact]
@@ -240,8 +240,8 @@ public sealed class GameRuleTests : ServerTest
     private async Task<PlayerProfile> Claim(Gift gift)
     {
         await AdminAccess.Load(Folder).SendAsync("gift", new AdminOrder(Player.Account, gift));
-        var request = new ClaimCustomerCareGiftRequest { Id = (
-            await Game.ResumeSessionAsync(new(), default)).CustomerCareGifts.Single().Id };
+        var message = (await Game.ResumeSessionAsync(new(), default)).CustomerCareGifts.Single();
+        var request = new ClaimCustomerCareGiftRequest { Id = message.Id };
         await Game.ClaimCustomerCareGiftAsync(request, default);
         return (await Game.ClaimCustomerCareGiftAsync(request, default)).BasicResponse.Profile;
     }

@@ -182,8 +182,8 @@ public sealed class OnlineServiceTests : ServerTest
         public Task<LoginInfo> LoginAsync(CancellationToken cancellation) => Task.FromResult(login);
 
         public Task<AccountConflictResult> ResolveAccountConflictAsync(
-            AccountContext anonymousContext,
-                AccountContext socialContext, bool reversibleSwitch, CancellationToken cancellation) =>
+            AccountContext anonymousContext, AccountContext socialContext, bool reversibleSwitch,
+            CancellationToken cancellation) =>
             Task.FromResult(choice);
 
         public Task<CredentialConflictResult> ResolveCredentialConflictAsync(

@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<IEnumerable<Figure>>>
 {
     ["agents"] = AgentsBenchmark.Run,
     ["animators"] = AnimatorBenchmark.Run,
+    ["server"] = ServerBench.Run,
 };
 
 if (args.Except(benchmarks.Keys).FirstOrDefault() is { } unknown)

@@ -26,12 +26,15 @@ internal static class ServerBench
 
             var login = await new AuthApi(new Configuration { BasePath = server.Address })
                 .AuthorizeAsync(new AuthorizeRequest("anonymous:bench", Constants.ClientIdAndroid, "bench", "auth"));
-            using var transport = new HttpTransport(new Uri($"{server.Address}/game"), new Token($"|{login.VlmId}|{login._AccessToken}"));
+            using var transport =
+                new HttpTransport(new Uri($"{server.Address}/game"), new Token($"|{login.VlmId}|{login._AccessToken}"));
             var client = new Profile.ProfileClient(transport);
             var session = (await client.StartSessionAsync(new(), default)).BasicResponse;
-            await client.CheatSetItemAmountAsync(new() { Item = CurrencyRecord.Gem, Amount = 100_000 }, Options(session), default);
+            await client.CheatSetItemAmountAsync(
+                new() { Item = CurrencyRecord.Gem, Amount = 100_000 }, default, Options(session));
 
-            void Spend() => client.SpendCurrencyAsync(new() { Currency = CurrencyRecord.Gem, Amount = 1 }, Options(session), default).Wait();
+            void Spend() =>
+                client.SpendCurrencyAsync(new() { Currency = CurrencyRecord.Gem, Amount = 1 }, default, Options(session)).Wait();
 
             Measure.MedianMilliseconds(200, Spend);
             return [new("server_start_ms", startUp, "ms"), new("server_call_ms", Measure.MedianMilliseconds(1000, Spend), "ms")];

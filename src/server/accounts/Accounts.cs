@@ -85,8 +85,8 @@ internal sealed class Accounts(Database database, Signer signer, IdentityService
 
     private List<AccountSummary> Summarise(string clause, params object[] values) => database.Query(
         $"SELECT id, alias, banned FROM accounts {clause}",
-        row =>
-            new AccountSummary(row.GetString(0), row.GetString(1), row.GetBoolean(2), CredentialsOf(row.GetString(0))), values);
+        row => new AccountSummary(row.GetString(0), row.GetString(1), row.GetBoolean(2), CredentialsOf(row.GetString(0))),
+        values);
 
     private List<string> CredentialsOf(string account) =>
         database.Query("SELECT name FROM credentials WHERE account = $1 ORDER BY rowid", row => row.GetString(0), account);

@@ -18,8 +18,8 @@ internal sealed class IdentityService(Signer signer, TimeProvider clock)
         Refusal.Unless(name.Trim().Length is > 0 and <= 64, "A name has 1 to 64 characters.");
         var userId = signer.Sign("user", $"{provider}:{name.Trim().ToLowerInvariant()}")[..16];
         var credential = $"{provider}:{userId}";
-        return (
-            userId, provider == Facebook ? Issue("token", credential, TokenLifetime) : Issue("code", credential, CodeLifetime));
+        var proof = provider == Facebook ? Issue("token", credential, TokenLifetime) : Issue("code", credential, CodeLifetime);
+        return (userId, proof);
     }
 
     public string Exchange(string credential, string code)

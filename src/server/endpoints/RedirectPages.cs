@@ -8,9 +8,6 @@ internal static class RedirectPages
 {
     private const string NoCommunity = "This game runs on a local server and has no page there.";
 
-    // Shared with the client. It only obscures the link; nothing is trusted because of it.
-    private static readonly byte[] Key = "Hd3xRv=="u8.ToArray();
-
     private static readonly Dictionary<string, (string Title, string Text)> Pages = new()
     {
         ["EULA"] = ("Licence", "Your copy of the game comes with the terms under which you may use it."),
@@ -31,10 +28,10 @@ internal static class RedirectPages
         ["REDDIT"] = ("Reddit", NoCommunity),
     };
 
-    public static string For(string rawQuery)
+    public static string For(string rawQuery, string key)
     {
         // Read by hand: the Base64 text arrives unescaped, and a query parser would turn its "+" into a space.
-        var parameters = Decipher(Uri.UnescapeDataString(Field(rawQuery.TrimStart('?'), "data")));
+        var parameters = Decipher(Uri.UnescapeDataString(Field(rawQuery.TrimStart('?'), "data")), key);
         Refusal.Unless(Pages.TryGetValue(Field(parameters, "ctg"), out var page), "There is no such page.", 404);
         return $"<!DOCTYPE html><meta charset=\"utf-8\"><title>{page.Title}</title><h1>{page.Title}</h1><p>{page.Text}</p>";
     }
@@ -43,12 +40,12 @@ internal static class RedirectPages
         pairs.Split('&').FirstOrDefault(pair => pair.StartsWith($"{name}=", StringComparison.Ordinal))?[(name.Length + 1)..]
             ?? "";
 
-    private static string Decipher(string base64)
+    private static string Decipher(string base64, string key)
     {
         try
         {
             using var des = DES.Create();
-            des.Key = Key;
+            des.Key = Encoding.UTF8.GetBytes(key);
             return Encoding.UTF8.GetString(des.DecryptEcb(Convert.FromBase64String(base64), PaddingMode.None)).TrimEnd('\0');
         }
         catch (Exception failure) when (failure is FormatException or CryptographicException)

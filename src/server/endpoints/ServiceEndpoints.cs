@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.Routing;
 namespace Brisvel.Server;
 
 /// <summary>The services that need no log-in: time, discovery, assets, purchase limits, device id and redirects.</summary>
-internal sealed class ServiceEndpoints(Operator switches, LiveConfig live, Signer signer)
+internal sealed class ServiceEndpoints(Operator switches, LiveConfig live, Signer signer, string redirectKey)
 {
     private const string Datacenter = "local";
 
@@ -20,7 +20,8 @@ internal sealed class ServiceEndpoints(Operator switches, LiveConfig live, Signe
         routes.MapGet("/v1/assets/{client}/{name}/metadata", DescribeAsset);
         routes.MapGet("/limits", http => http.ReplyJson(new { enabled = false }));
         routes.MapPost("/assign_global_id", AssignDeviceId);
-        routes.MapGet("/redir", http => http.ReplyText(RedirectPages.For(http.Request.QueryString.Value ?? ""), "text/html"));
+        routes.MapGet(
+            "/redir", http => http.ReplyText(RedirectPages.For(http.Request.QueryString.Value ?? "", redirectKey), "text/html"));
     }
 
     private Task ListDatacenters(HttpContext http)

@@ -1,3 +1,4 @@
+using System.Data;
 using System.Text.Json;
 using GameRPC;
 using Google.Protobuf;
@@ -24,11 +25,8 @@ internal sealed class Players(Database database, LiveConfig live, ServerOptions 
     public Player Load(string account)
     {
         var now = options.Clock.GetUtcNow();
-        var (profile, ledger) = database.Query(
-                "SELECT profile, ledger FROM players WHERE account = $1",
-                row => (PlayerProfile.Parser.ParseFrom((byte[])row[0]), JsonSerializer.Deserialize<Ledger>(row.GetString(1))!),
-                    account)
-            is [var stored] ? stored : (Player.NewProfile(), new Ledger { Created = now, LastSession = now });
+        var stored = database.Query("SELECT profile, ledger FROM players WHERE account = $1", Decode, account);
+        var (profile, ledger) = stored.FirstOrDefault((Player.NewProfile(), new Ledger { Created = now, LastSession = now }));
         var player = new Player(account, profile, ledger, live.Catalog, now, random);
         player.CatchUp();
         return player;
@@ -56,4 +54,7 @@ internal sealed class Players(Database database, LiveConfig live, ServerOptions 
     }
 
     public void DeleteSave(string account) => database.Execute("DELETE FROM saves WHERE account = $1", account);
+
+    private static (PlayerProfile, Ledger) Decode(IDataRecord row) =>
+        (PlayerProfile.Parser.ParseFrom((byte[])row[0]), JsonSerializer.Deserialize<Ledger>(row.GetString(1))!);
 }

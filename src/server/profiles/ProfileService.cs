@@ -191,8 +191,12 @@ internal sealed class ProfileService(Players players, Accounts accounts, AlertHu
         new() { SessionValid = true, Profile = player.Profile, Config = players.ConfigFor(player) };
 
     private ExtendedResponse ExtendedReply(Player player) =>
-        new() { BasicResponse = BasicReply(
-            player), EventsConfig = player.EventsConfig(), CustomerCareGifts = { player.OpenGifts() } };
+        new()
+        {
+            BasicResponse = BasicReply(player),
+            EventsConfig = player.EventsConfig(),
+            CustomerCareGifts = { player.OpenGifts() },
+        };
 
     private BriefProfile Brief(string account)
     {

@@ -79,8 +79,8 @@ internal static class StoreRules
         Refusal.Unless(!receipts.Any(player.Items.ContainsKey), "This offer can be bought only once.", 409);
         player.Grant(offer.Items);
         var events = player.Profile.TimeLimitedEventsState;
-        events.IapRechargeEvents[player.Catalog.Recharge.RoundAt(
-            player.Now).Id].RechargeCurrencyCollected += offer.RechargePoints;
+        var round = player.Catalog.Recharge.RoundAt(player.Now);
+        events.IapRechargeEvents[round.Id].RechargeCurrencyCollected += offer.RechargePoints;
         if (!events.FirstPurchaseClaimed)
         {
             events.FirstPurchaseClaimed = true;

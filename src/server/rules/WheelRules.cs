@@ -30,11 +30,11 @@ internal static class WheelRules
             player.ClaimWheelPrize(LotteryWheelProcessType.ProcessForFree);
         }
 
-        if (!wheel.ItemContainers.Select(
-            sector => sector.Item).SequenceEqual(player.Catalog.Wheel.Sectors.Select(prize => prize.Id)))
+        var prizes = player.Catalog.Wheel.Sectors;
+        if (!wheel.ItemContainers.Select(sector => sector.Item).SequenceEqual(prizes.Select(prize => prize.Id)))
         {
             wheel.ItemContainers.Clear();
-            wheel.ItemContainers.Add(player.Catalog.Wheel.Sectors.Select(prize => new LotteryWheelItemContainer
+            wheel.ItemContainers.Add(prizes.Select(prize => new LotteryWheelItemContainer
             {
                 Item = prize.Id,
                 Rarity = player.Draw([.. prize.Rarities.Index()], rarity => rarity.Item.AppearWeight).Index,
