@@ -27,5 +27,8 @@ public sealed class DataFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The same whether the server runs alone or inside the game, so that `admin` finds either.</summary>
+    public static string ServerFolderIn(string dataFolder) => System.IO.Path.Combine(dataFolder, "server");
+
     public void Dispose() => claim.Dispose();
 }

@@ -1,6 +1,7 @@
 using Brisvel.Catalog;
 using Brisvel.Content;
 using Brisvel.Engine;
+using Brisvel.Server;
 
 namespace Brisvel.App;
 
@@ -14,6 +15,9 @@ public sealed class GameHost : IDisposable
     public GameHost(DataFolder folder, LaunchOptions options)
     {
         log = new LogFile(folder.Path, options.Clock);
+        var logSink = log.Write + options.OnLog;
+        Server = options.ServerAddress is null ? StartServer(folder, options, logSink) : null;
+        ServerAddress = Server?.Address ?? options.ServerAddress!.TrimEnd('/');
         Loop = new GameLoop(new EngineOptions
         {
             DataFolder = folder.Path,
@@ -24,11 +28,17 @@ public sealed class GameHost : IDisposable
             OpenLink = options.OpenLink,
             IsOnline = options.IsOnline,
             Console = options.Console,
-            LogSink = log.Write + options.OnLog,
+            LogSink = logSink,
         });
     }
 
     public GameLoop Loop { get; }
+
+    /// <summary>The game's own server; null when it plays against another.</summary>
+    public LocalServer? Server { get; }
+
+    /// <summary>The address of the environment service and the time server.</summary>
+    public string ServerAddress { get; }
 
     /// <summary>Loads the content and the boot scene.</summary>
     public void Launch()
@@ -43,6 +53,18 @@ public sealed class GameHost : IDisposable
     {
         Loop.Close(ClosingPatience);
         Loop.Dispose();
+        Server?.DisposeAsync().AsTask().Wait();
         log.Dispose();
+    }
+
+    private static LocalServer StartServer(DataFolder folder, LaunchOptions options, Action<LogEntry> logSink)
+    {
+        var settings = new ServerOptions(DataFolder.ServerFolderIn(folder.Path), GameCatalog.Shipped, options.Clock)
+        {
+            Seed = options.Seed,
+            Cheats = options.ServerCheats,
+            OnError = failure => logSink(new LogEntry(LogSeverity.Error, "The local server failed.", Exception: failure)),
+        };
+        return LocalServer.StartAsync(settings).GetAwaiter().GetResult();
     }
 }

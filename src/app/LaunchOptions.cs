@@ -11,6 +11,12 @@ public sealed record LaunchOptions
 
     public int Seed { get; init; } = Random.Shared.Next();
 
+    /// <summary>The address of a server to play against. Without one, the game starts its own.</summary>
+    public string? ServerAddress { get; init; }
+
+    /// <summary>Whether the game's own server accepts the debug calls.</summary>
+    public bool ServerCheats { get; init; }
+
     public string SystemLocale { get; init; } = "en-US";
 
     public Action<Uri>? OpenLink { get; init; }

@@ -3,6 +3,8 @@ using Brisvel.Catalog;
 using Brisvel.Desktop;
 
 var root = PlayCommand.Create();
+root.Add(ServeCommand.Create());
+root.Add(AdminCommand.Create());
 
 var parsed = root.Parse(args);
 if (parsed.Errors is [var mistake, ..])

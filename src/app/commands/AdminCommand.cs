@@ -54,7 +54,7 @@ internal static class AdminCommand
     {
         command.SetAction(async (line, _) =>
         {
-            var folder = CommonOptions.ServerFolder(line);
+            var folder = DataFolder.ServerFolderIn(line.GetRequiredValue(PlayCommand.DataDir));
             try
             {
                 Console.WriteLine(

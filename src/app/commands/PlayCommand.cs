@@ -21,8 +21,17 @@ internal static class PlayCommand
 
     public static RootCommand Create()
     {
-        var command = new RootCommand($"{GameContent.Title}, an idle siege strategy game.") { DataDir };
-        command.SetAction(parsed => Play(new LaunchOptions { DataFolder = parsed.GetRequiredValue(DataDir) }));
+        var server = new Option<string>("--server") { Description = "Play against a running server.", HelpName = "URL" };
+        server.Validators.Add(result =>
+        {
+            if (!Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+            {
+                result.AddError("--server takes an address such as http://127.0.0.1:5000.");
+            }
+        });
+        var command = new RootCommand($"{GameContent.Title}, an idle siege strategy game.") { DataDir, server };
+        command.SetAction(parsed =>
+            Play(new LaunchOptions { DataFolder = parsed.GetRequiredValue(DataDir), ServerAddress = parsed.GetValue(server) }));
         return command;
     }
 

@@ -15,25 +15,18 @@ internal static class ServeCommand
         var command = new Command("serve", "Run the game server alone.") { port, seed, cheats };
         command.SetAction(async (line, stopping) =>
         {
-            try
+            var folder = DataFolder.ServerFolderIn(line.GetRequiredValue(PlayCommand.DataDir));
+            await using var server = await LocalServer.StartAsync(new(folder, GameCatalog.Shipped, TimeProvider.System)
             {
-                await using var server = await LocalServer.StartAsync(
-                    new ServerOptions(CommonOptions.ServerFolder(line), GameCatalog.Shipped, TimeProvider.System)
-                    {
-                        Port = line.GetValue(port),
-                        Seed = line.GetValue(seed),
-                        Cheats = line.GetValue(cheats),
-                        OnError = Console.Error.WriteLine,
-                    });
-                Console.WriteLine($"listening on {server.Address}");
-                await Task.Delay(Timeout.Infinite, stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-                return 0;
-            }
-            catch (Exception failure) when (failure is DataException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"The server cannot start: {failure.Message}");
-                return 1;
-            }
+                Port = line.GetValue(port),
+                Seed = line.GetValue(seed),
+                Cheats = line.GetValue(cheats),
+                OnError = Console.Error.WriteLine,
+            });
+            Console.WriteLine($"listening on {server.Address}");
+
+            // Every reply was committed before it went out, so Ctrl+C may simply end the process.
+            await Task.Delay(Timeout.Infinite, stopping);
         });
         return command;
     }
