@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["agents"] = AgentsBenchmark.Run,
     ["animators"] = AnimatorBenchmark.Run,
     ["server"] = ServerBench.Run,
+    ["drawing"] = DrawingBenchmark.Run,
 };
 
 if (args.Except(benchmarks.Keys).FirstOrDefault() is { } unknown)

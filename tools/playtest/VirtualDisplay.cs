@@ -10,11 +10,13 @@ public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process server;
 
+    /// <param name="frameBufferFolder">Where to keep what is on the screen, as a file that can be read at any time.</param>
     /// <exception cref="WindowException">Xvfb is not installed, or did not start.</exception>
-    public VirtualDisplay()
+    public VirtualDisplay(string? frameBufferFolder = null)
     {
         // Xvfb picks a free display number and prints it once it is ready.
-        var start = new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1600x2100x24 -nolisten tcp -noreset")
+        string[] arguments = ["-displayfd", "1", "-screen", "0", "1600x2100x24", "-nolisten", "tcp", "-noreset"];
+        var start = new ProcessStartInfo("Xvfb", frameBufferFolder is null ? arguments : [.. arguments, "-fbdir", frameBufferFolder])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+// There is one engine to a process.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Brisvel.App.Tests;
+
+/// <summary>A program started as a user would start it, on a given display or on none.</summary>
+internal sealed class Command : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly Process process;
+
+    public Command(string? display, string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        process = Process.Start(start)!;
+    }
+
+    public int Id => process.Id;
+
+    public static Command Game(string? display, params string[] arguments) =>
+        new(display, "dotnet", [typeof(GameHost).Assembly.Location, .. arguments]);
+
+    /// <summary>Tries again and again, since a loaded machine takes its time.</summary>
+    public static void Eventually(Func<bool> condition, string what) =>
+        Assert.True(SpinWait.SpinUntil(() => condition() || Rest(), Patience), $"Never happened: {what}");
+
+    public string? ReadLine() => process.StandardOutput.ReadLine();
+
+    public (int ExitCode, string Output, string Errors) Finish()
+    {
+        var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        Assert.True(process.WaitForExit(Patience), "The program did not end.");
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    private static bool Rest()
+    {
+        Thread.Sleep(100);
+        return false;
+    }
+}

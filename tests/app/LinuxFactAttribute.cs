@@ -1,0 +1,7 @@
+namespace Brisvel.App.Tests;
+
+/// <summary>A test that needs X11 and its tools.</summary>
+internal sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs X11.";
+}

@@ -1,0 +1,69 @@
+using System.Buffers.Binary;
+using Brisvel.Content;
+using Brisvel.Engine;
+using Brisvel.Playtest;
+
+namespace Brisvel.App.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("brisvel-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [LinuxFact]
+    public void What_stops_the_start_is_said_in_one_line()
+    {
+        var (taken, file) = (Path.Combine(folder, "taken"), Path.Combine(folder, "file"));
+        using var otherCopy = new DataFolder(taken);
+        File.WriteAllText(file, "");
+        (string[] Arguments, string Says)[] cases =
+        [
+            (["--colour"], "--colour"),
+            (["--data-dir", folder], "no display"),
+            (["--data-dir", Path.Combine(file, "below")], "Cannot write"),
+            (["--data-dir", taken], "Another copy"),
+        ];
+
+        Assert.All(cases, mistake =>
+        {
+            using var game = Command.Game(display: null, mistake.Arguments);
+            var (exitCode, output, errors) = game.Finish();
+            Assert.NotEqual(0, exitCode);
+            Assert.Contains(mistake.Says, Assert.Single((output + errors).Trim().Split('\n')));
+        });
+    }
+
+    [LinuxFact]
+    public void The_real_window_draws_takes_a_click_and_closes_cleanly()
+    {
+        using var display = new VirtualDisplay(frameBufferFolder: folder);
+        using var game = Command.Game(display.Name, "--data-dir", Path.Combine(folder, "data"));
+        void Run(string program, params string[] arguments)
+        {
+            using var command = new Command(display.Name, program, arguments);
+            Assert.Equal(0, command.Finish().ExitCode);
+        }
+
+        Command.Eventually(() => CountPixels(color => color.G > color.R + 0.15f && color.G > color.B + 0.3f) > 100_000, "grass was drawn");
+        Assert.True(CountPixels(IsParchment) < 10_000);
+
+        Run("xdotool", "search", "--name", GameContent.Title, "mousemove", "--window", "%1", "820", "70", "click", "1");
+        Command.Eventually(() => CountPixels(IsParchment) > 50_000, "the dialog opened");
+
+        Run("sh", "-c", $"kill {game.Id}");
+        Assert.Equal((0, "", ""), game.Finish());
+    }
+
+    private static bool IsParchment(Color color) => color.ToHex() == Theme.Parchment.ToHex();
+
+    /// <summary>Reads the display's frame buffer: a header, a colour table and then four bytes to a pixel.</summary>
+    private int CountPixels(Func<Color, bool> matches)
+    {
+        var dump = File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0"));
+        var start = BinaryPrimitives.ReadInt32BigEndian(dump) + BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(76)) * 12;
+        return Enumerable.Range(0, (dump.Length - start) / 4)
+            .Select(pixel => BinaryPrimitives.ReadUInt32LittleEndian(dump.AsSpan(start + pixel * 4)) & 0xFFFFFF)
+            .Count(rgb => rgb != 0 && matches(Color.Hex(rgb)));
+    }
+}

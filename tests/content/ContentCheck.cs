@@ -1,0 +1,77 @@
+using System.Text.RegularExpressions;
+using Brisvel.Catalog;
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
+
+// There is one engine to a process.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Brisvel.Content.Tests;
+
+/// <summary>Builds every scene, template and asset, and looks for the mistakes that would otherwise show only in play.</summary>
+public sealed partial class ContentCheck
+{
+    [Fact]
+    public void Everything_that_ships_is_wired_and_translated() => WithContent(() =>
+    {
+        var roots = Scenes.Definitions.SelectMany(definition =>
+        {
+            var scene = new Scene(definition.Path);
+            definition.Build(scene);
+            return scene.Roots;
+        }).ToList();
+
+        var problems = Problems(new ContentGraph([.. roots, .. Assets.All<DataAsset>()]));
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    });
+
+    [Fact]
+    public void The_check_finds_mistakes_inside_templates() => WithContent(() =>
+    {
+        var template = Kit.Label("common.misspelt").Named("Row").With(new Spawner { spares = [null!] });
+        var root = new SceneObject("Root");
+        root.Add(new Spawner { template = template.SceneObject });
+
+        Assert.Equal(
+            ["Row (LocalizedText).source: no text \"common.misspelt\"", "Row (Spawner).spares is not set", "Row (Spawner).template is not set"],
+            Problems(new ContentGraph([root])).Order());
+    });
+
+    [Fact]
+    public void Translations_take_the_same_arguments_and_use_only_letters_that_the_font_has()
+    {
+        static string Arguments(string text) => string.Concat(Placeholder().Matches(text).Select(match => match.Groups[1].Value).Distinct().Order());
+
+        Assert.DoesNotContain(
+            StringTables.Read(GameCatalog.ShippedFolder),
+            row => row.Value.Any(text => Arguments(text) != Arguments(row.Value[0]) || !text.Replace('\n', ' ').All(Typeface.SemiBold.Has)));
+    }
+
+    private static List<string> Problems(ContentGraph graph) =>
+    [
+        .. graph.Unwired.Select(place => $"{place} is not set"),
+        .. graph.All<LocalizedString>()
+            .Where(text => !text.Value.IsEmpty && !Localization.Locales.All(locale => Localization.Has(text.Value.Key, locale)))
+            .Select(text => $"{text.Place}: no text \"{text.Value.Key}\""),
+        .. graph.All<Animator>().SelectMany(animator => animator.Value.FindProblems().Select(problem => $"{animator.Place}: {problem}")),
+    ];
+
+    /// <summary>Loading the catalogue is the check for unknown ids.</summary>
+    private static void WithContent(Action check)
+    {
+        using var loop = new GameLoop(new EngineOptions { DataFolder = Path.GetTempPath() });
+        GameCatalog.Load(GameCatalog.ShippedFolder);
+        GameContent.Install(GameCatalog.ShippedFolder);
+        check();
+    }
+
+    [GeneratedRegex(@"\{(\d+)")]
+    private static partial Regex Placeholder();
+
+    private sealed class Spawner : Component
+    {
+        public SceneObject template = null!;
+        public List<SceneObject> spares = [];
+    }
+}

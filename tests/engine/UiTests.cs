@@ -1,0 +1,169 @@
+using System.Numerics;
+using Brisvel.Engine.UI;
+
+namespace Brisvel.Engine.Tests;
+
+public sealed class UiTests : EngineTest
+{
+    private readonly List<string> trace = [];
+    private readonly RectTransform canvas = RectTransform.Create("Canvas");
+
+    public UiTests()
+    {
+        Screen.Resize(1080, 1920);
+        Scenes.Active.Add(canvas.SceneObject).Add<Canvas>();
+    }
+
+    private static Vector2 Middle => Screen.Size / 2f;
+
+    [Fact]
+    public void The_sorting_order_decides_what_a_tap_reaches_and_a_disabled_control_still_stops_it()
+    {
+        var (raised, later) = (AddButton("raised", canvas), AddButton("later", canvas));
+        Tap(Middle);
+
+        raised.SceneObject.Add(new Canvas { OverrideSorting = true, SortingOrder = 1 });
+        Tap(Middle);
+
+        var group = raised.SceneObject.Add(new CanvasGroup { Interactable = false });
+        Tap(Middle);
+
+        group.BlocksPointer = false;
+        Tap(Middle);
+
+        Assert.Equal(["later", "raised", "later"], trace);
+        Assert.Same(later.SceneObject, EventSystem.Selected);
+    }
+
+    [Fact]
+    public void Dragging_a_list_scrolls_it_without_clicking_and_it_comes_to_rest_within_its_ends()
+    {
+        var view = Add("View", canvas, new Vector2(400f));
+        var content = Add("Content", view, new Vector2(400f, 1000f));
+        content.Pin(Anchor.Top);
+        view.SceneObject.Add<Mask>();
+        var scroll = view.SceneObject.Add(new ScrollView { Content = content });
+        AddButton("row", content).RectTransform.Stretch();
+        Tap(Middle - new Vector2(0f, 300f));
+
+        Input.QueueMove(Middle);
+        Input.QueueButton(pressed: true);
+        for (var i = 0; i < 5; i++)
+        {
+            Step();
+            Input.QueueMove(Middle + new Vector2(0f, 35f * (i + 1)));
+        }
+
+        Input.QueueButton(pressed: false);
+        RunFor(4f);
+
+        Assert.Empty(trace);
+        Assert.Equal(0f, scroll.NormalizedPosition.Y, 0.001f);
+        Assert.Equal(600f, content.AnchoredPosition.Y, 0.5f);
+    }
+
+    [Fact]
+    public void A_column_grows_with_its_wrapping_text_and_closes_up_over_a_hidden_child()
+    {
+        var column = Add("Column", canvas, new Vector2(300f));
+        column.SceneObject.Add(new LinearLayout { Direction = Axis.Vertical, Spacing = 10f, Padding = 20f, Stretches = true });
+        column.SceneObject.Add(new ContentFitter { FitsHeight = true });
+        var label = Add("Label", column).SceneObject.Add(new Text { Size = 40f, Value = "One" });
+        var picture = Add("Picture", column).SceneObject.Add(new LayoutElement { Height = 100f });
+        Step();
+        Assert.Equal(200f, column.Size.Y);
+
+        label.Value = "One line is no longer enough";
+        picture.SceneObject.SetActive(false);
+        Step();
+
+        Assert.Equal(new Vector2(260f, 150f), label.RectTransform.Size);
+        Assert.Equal(190f, column.Size.Y);
+    }
+
+    [Theory]
+    [InlineData("<b>Go</b> <#FF0000>on</color> <color=red>now", "Go on now", false)]
+    [InlineData("1 <2> <", "1 <2> <", false)]
+    [InlineData("Verteidigung", "Verteidigung", false)]
+    [InlineData("Verteidigungsanlagenverbesserung", "Verteidigungsanlagenverbesserung", true)]
+    public void Text_reads_its_tags_and_shrinks_before_it_overflows(string value, string plain, bool overflows)
+    {
+        var label = Add("Label", canvas, new Vector2(200f, 60f)).SceneObject.Add(new Text { Size = 50f, MinSize = 28f, Value = value });
+
+        Assert.Equal((plain, overflows), (label.PlainText, label.Overflows));
+    }
+
+    [Fact]
+    public void Controls_report_only_real_changes_and_take_any_number()
+    {
+        var fill = Add("Fill", canvas).SceneObject.Add<Image>();
+        var slider = fill.SceneObject.Add(new Slider { Max = 10f, WholeNumbers = true, Fill = fill });
+        slider.Changed.AddListener(value => trace.Add($"{value}"));
+
+        Array.ForEach([4.2f, 3.9f, float.PositiveInfinity, 12f, float.NaN], value => slider.Value = value);
+        fill.FillAmount = float.NaN;
+
+        Assert.Equal(["4", "10", "0"], trace);
+        Assert.Equal(0f, fill.FillAmount);
+    }
+
+    [Fact]
+    public void The_wheel_is_a_pinch_except_over_the_ui()
+    {
+        AddButton("button", canvas);
+
+        Input.QueueMove(Middle);
+        Input.QueueWheel(1f);
+        Step(2);
+        Assert.True(Input.Touches.IsEmpty);
+
+        Input.QueueMove(Vector2.One);
+        Input.QueueWheel(1f);
+        Step(2);
+        Assert.True(Input.Touches is [{ Delta.X: < 0f }, { Delta.X: > 0f }]);
+
+        RunFor(1f);
+        Assert.True(Input.Touches.IsEmpty);
+    }
+
+    [Fact]
+    public void A_label_follows_the_locale_and_a_missing_text_is_an_error()
+    {
+        var german = new Locale("de", ",", ".");
+        Localization.AddTable(new Locale("en"), new Dictionary<string, string> { ["speed"] = "{0:0.0} {1}", ["unit"] = "miles" });
+        Localization.AddTable(german, new Dictionary<string, string> { ["speed"] = "{1}: {0:0.0}", ["unit"] = "Meilen" });
+        var label = Add("Label", canvas).SceneObject.Add<Text>();
+        label.SceneObject.Add(new LocalizedText { Source = new LocalizedString("speed", 1.5f, new LocalizedString("unit")) });
+        Assert.Equal("1.5 miles", label.Value);
+
+        Localization.Selected = german;
+
+        Assert.Equal("Meilen: 1,5", label.Value);
+        Assert.Equal("lost", new LocalizedString("lost").Get());
+        Assert.Single(TakeErrors());
+    }
+
+    private static RectTransform Add(string name, RectTransform parent, Vector2? size = null)
+    {
+        var rect = RectTransform.Create(name);
+        rect.SizeDelta = size ?? rect.SizeDelta;
+        rect.SetParent(parent, keepWorldPose: false);
+        return rect;
+    }
+
+    private Button AddButton(string name, RectTransform parent)
+    {
+        var button = Add(name, parent).SceneObject.Add<Image>().SceneObject.Add<Button>();
+        button.Clicked.AddListener(() => trace.Add(name));
+        return button;
+    }
+
+    /// <summary>Down and up arrive between the same two frames, as a quick click does.</summary>
+    private void Tap(Vector2 point)
+    {
+        Input.QueueMove(point);
+        Input.QueueButton(pressed: true);
+        Input.QueueButton(pressed: false);
+        Step(2);
+    }
+}
