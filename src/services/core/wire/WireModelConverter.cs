@@ -135,6 +135,11 @@ internal class WireModelConverter : JsonConverter
             throw Error(reader, "Expected an integer");
         }
 
+        if (type == typeof(bool) && token is JsonToken.Float)
+        {
+            throw Error(reader, "Expected a boolean");
+        }
+
         return token == JsonToken.Null ? null : serializer.Deserialize(reader, type);
     }
 

@@ -74,9 +74,15 @@ public sealed class ActionGroupState
     /// <summary>Takes over the stored history of the groups and actions that this configuration still has.</summary>
     public void Restore(string? json)
     {
-        var stored = SerializationFactory.Read<JObject>(json);
-        RestoreEach(stored?[nameof(fatigueGroupRateLimiters)], fatigueGroupRateLimiters);
-        RestoreEach(stored?[nameof(actionStates)], actionStates);
+        if (string.IsNullOrEmpty(json))
+        {
+            return;
+        }
+
+        var stored = SerializationFactory.Read<JObject>(json)
+            ?? throw new JsonSerializationException("The stored history is not an object.");
+        RestoreEach(stored[nameof(fatigueGroupRateLimiters)], fatigueGroupRateLimiters);
+        RestoreEach(stored[nameof(actionStates)], actionStates);
     }
 
     private static void RestoreEach<T>(JToken? stored, OrderedDictionary<string, T> targets)

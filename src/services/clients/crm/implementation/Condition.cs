@@ -40,8 +40,11 @@ public static class Condition
         int order;
         try
         {
-            // The configuration is the same everywhere, so it must not be read by the player's locale.
-            var right = Convert.ChangeType(rightText, leftValue.GetType(), CultureInfo.InvariantCulture);
+            // The configuration is the same everywhere, so it must not be read by the player's locale. Nor are thousands
+            // separators accepted, which would turn a mistyped "1,5" into fifteen.
+            var right = leftValue is double
+                ? double.Parse(rightText, NumberStyles.Float, CultureInfo.InvariantCulture)
+                : Convert.ChangeType(rightText, leftValue.GetType(), CultureInfo.InvariantCulture);
             order = leftValue is string text
                 ? string.Compare(text, rightText, StringComparison.InvariantCulture)
                 : ((IComparable)leftValue).CompareTo(right);
