@@ -37,20 +37,24 @@ public abstract class ServiceTest : IDisposable
     }
 
     /// <summary>Answers the next request, and tells what it was.</summary>
-    protected async Task<Request> Answer(string body, int status = 200, string? header = null)
+    private protected async Task<Request> Answer(string body, int status = 200, string? header = null)
     {
         var exchange = await Server.AcceptAsync();
         await exchange.SendAsync(Encoding.UTF8.GetBytes(body), status, header);
-        return new Request(
-            exchange.Head[0].Replace(" HTTP/1.1", ""),
-            [.. exchange.Head.Skip(1).Where(line => !line.StartsWith("Host:"))],
-            Encoding.UTF8.GetString(exchange.Body));
+        return new Request(exchange);
     }
 
-    protected Task<Request> GrantToken(string token) => Answer($$"""{"access_token": "{{token}}", "expires_in": 60}""");
+    private protected Task<Request> GrantToken(string token) =>
+        Answer($$"""{"access_token": "{{token}}", "expires_in": 60}""");
 
-    protected sealed record Request(string Line, string[] Headers, string Body)
+    private protected sealed class Request(LoopbackServer.Exchange exchange)
     {
+        public string Line => exchange.Head[0].Replace(" HTTP/1.1", "");
+
+        public string[] Headers => [.. exchange.Head.Skip(1).Where(line => !line.StartsWith("Host:"))];
+
+        public string Body => Encoding.UTF8.GetString(exchange.Body);
+
         public string? Token => Headers.SingleOrDefault(line => line.StartsWith("Access-Token: "))?.Split(' ', 2)[1];
     }
 }
