@@ -26,7 +26,9 @@ internal sealed class WorldShader : IDisposable
             vec3 world = (pose * vec4(position, 1.0)).xyz;
             float fog = clamp(dot(fogPlane, vec4(world, 1.0)), 0.0, 1.0);
         #ifdef SHADOW
-            world = vec3(world.x, 0.08, world.z) - vec3(sunDirection.x, 0.0, sunDirection.z) * max(world.y, 0.0) / sunDirection.y;
+            // A patch that lies on the ground would shade itself; its shadow is buried instead.
+            float level = normal.y > 0.999 && world.y < 0.08 ? -1.0 : 0.08;
+            world = vec3(world.xz - sunDirection.xz * max(world.y, 0.0) / sunDirection.y, level).xzy;
             shade = vec4(shadow.rgb * (1.0 - fog), 1.0);
         #else
             vec3 n = normalize(mat3(pose) * normal);
