@@ -26,9 +26,9 @@ internal sealed class WorldShader : IDisposable
             vec3 world = (pose * vec4(position, 1.0)).xyz;
             float fog = clamp(dot(fogPlane, vec4(world, 1.0)), 0.0, 1.0);
         #ifdef SHADOW
-            // A patch that lies on the ground would shade itself; its shadow is buried instead.
-            float level = normal.y > 0.999 && world.y < 0.08 ? -1.0 : 0.08;
-            world = vec3(world.xz - sunDirection.xz * max(world.y, 0.0) / sunDirection.y, level).xzy;
+            // A patch that lies on the ground would shade itself; its shadow shrinks to a point instead.
+            vec2 spot = world.xz - sunDirection.xz * max(world.y, 0.0) / sunDirection.y;
+            world = normal.y > 0.999 && world.y < 0.08 ? vec3(0.0) : vec3(spot.x, 0.08, spot.y);
             shade = vec4(shadow.rgb * (1.0 - fog), 1.0);
         #else
             vec3 n = normalize(mat3(pose) * normal);

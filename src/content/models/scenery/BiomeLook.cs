@@ -16,7 +16,8 @@ public sealed record BiomeLook(
         ["Meadow"] = new(
             Palette.Grass, Palette.Earth, Palette.Water,
             [
-                Broadleaf(Palette.Leaf), Broadleaf(Color.Hex(0x7DBE3C)), Conifer(Palette.Pine), Bush(Palette.Leaf), Rock(Palette.Stone),
+                Broadleaf(Palette.Leaf), Broadleaf(Color.Hex(0x7DBE3C)), Conifer(Palette.Pine),
+                Bush(Palette.Leaf), Rock(Palette.Stone),
             ],
             [Tuft(Palette.Leaf), Tuft(Palette.Leaf), Flowers(Palette.White), Flowers(Palette.Gold)]),
         ["Desert"] = new(
@@ -27,14 +28,16 @@ public sealed record BiomeLook(
         ["Taiga"] = new(
             Palette.Snow.Darker(0.04f), Color.Hex(0xAFB4C4), Palette.Frost,
             [
-                Conifer(Palette.Pine, Palette.Snow), Conifer(Palette.Pine, Palette.Snow), Conifer(Palette.Pine), Rock(Palette.DarkStone),
+                Conifer(Palette.Pine, Palette.Snow), Conifer(Palette.Pine, Palette.Snow), Conifer(Palette.Pine),
+                Rock(Palette.DarkStone),
             ],
             [Tuft(Palette.Steel), Flowers(Palette.Stone)])
         { Lighting = new() { Sun = new(0.5f, 0.48f, 0.42f), ShadowColor = new(0.2f, 0.15f, 0.05f) } },
         ["Forest"] = new(
             Color.Hex(0x549A52), Color.Hex(0xA38558), Color.Hex(0x3E9DB0),
             [
-                Conifer(Color.Hex(0x24664B)), Broadleaf(Palette.Pine), Broadleaf(Color.Hex(0x3F9142)), Broadleaf(Color.Hex(0xD39433)),
+                Conifer(Color.Hex(0x24664B)), Broadleaf(Palette.Pine), Broadleaf(Color.Hex(0x3F9142)),
+                Broadleaf(Color.Hex(0xD39433)),
             ],
             [Tuft(Palette.Pine), Tuft(Palette.Grass), Tuft(Palette.Pine), Toadstool])
         { Density = 0.9f, Lighting = new() { Sun = new(0.5f, 0.5f, 0.34f), Sky = new(0.5f, 0.58f, 0.64f) } },

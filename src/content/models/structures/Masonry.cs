@@ -22,7 +22,8 @@ public static class Masonry
             using (m.At(at, scale: length))
             {
                 m.Plate(
-                    livery.Main, default, 0.06f, new(-0.28f, -0.78f), new(-0.28f, 0f), new(0.28f, 0f), new(0.28f, -0.78f), new(0f, -1f));
+                    livery.Main, Vector3.Zero, 0.06f,
+                    new(-0.28f, -0.78f), new(-0.28f, 0f), new(0.28f, 0f), new(0.28f, -0.78f), new(0f, -1f));
                 m.Plate(livery.Trim, Vector3.Down * 0.45f, 0.09f, new(-0.14f, 0f), new(0f, 0.2f), new(0.14f, 0f), new(0f, -0.2f));
             }
         }
@@ -49,11 +50,11 @@ public static class Masonry
         public void Rampart(Color stone, Vector3 at, Vector3 size)
         {
             var courses = Math.Max((int)(size.Y / 0.7f), 1);
+            var course = size with { Y = (size.Y - 0.3f) / courses };
             m.Box(stone.Darker(0.22f), at, size with { Y = 0.45f } + new Vector3(0.3f, 0f, 0.3f), taper: 0.97f);
             for (var i = 0; i < courses; i++)
             {
-                m.Box(
-                    stone.Darker(i % 2 * 0.06f), at + Vector3.Up * (size.Y - 0.3f) * i / courses, size with { Y = (size.Y - 0.3f) / courses });
+                m.Box(stone.Darker(i % 2 * 0.06f), at + Vector3.Up * course.Y * i, course);
             }
 
             m.Box(stone.Darker(0.14f), at + Vector3.Up * (size.Y - 0.3f), new(size.X + 0.3f, 0.3f, size.Z + 0.3f));
@@ -63,8 +64,8 @@ public static class Masonry
                 for (var z = 0; z <= deep; z += x % across == 0 ? 1 : deep)
                 {
                     var share = new Vector3((float)x / across - 0.5f, 0f, (float)z / deep - 0.5f);
-                    m.Box(
-                        stone.Lighter(0.15f), at + share * (size - new Vector3(0.2f)) + Vector3.Up * size.Y, new(0.5f, 0.45f, 0.5f));
+                    var merlon = at + share * (size - new Vector3(0.2f)) + Vector3.Up * size.Y;
+                    m.Box(stone.Lighter(0.15f), merlon, new(0.5f, 0.45f, 0.5f));
                 }
             }
         }
@@ -74,8 +75,7 @@ public static class Masonry
         {
             var top = at + Vector3.Up * height;
             m.Cylinder(stone.Darker(0.22f), at, radius * 1.18f, 0.55f, taper: 0.92f);
-            m.Lathe(
-                stone, at, 8, (radius, 0f), (radius * 0.97f, height * 0.3f), (radius * 0.94f, height * 0.6f), (radius * 0.92f, height - 0.1f));
+            m.Lathe(stone, at, 8, (radius, 0f), (radius * 0.96f, height * 0.45f), (radius * 0.92f, height - 0.1f));
             m.Lathe(stone.Darker(0.14f), top, 8, (radius * 0.9f, -0.7f), (radius * 1.16f, -0.35f), (radius * 1.16f, 0f));
             m.Arch(Palette.Coal, at + new Vector3(0f, height * 0.52f, radius * 0.87f), radius * 0.3f, radius * 0.55f);
             if (roof is { } tiles)
@@ -109,8 +109,8 @@ public static class Masonry
                         var row = size.X * 0.26f;
                         for (var i = 0; i < 3; i++)
                         {
-                            m.Box(
-                                roof.Darker(i * 0.07f), new(row * (i + 0.5f), 0f, 0f), new(row, 0.2f - i * 0.04f, size.Z + 0.45f));
+                            var tiles = new Vector3(row, 0.2f - i * 0.04f, size.Z + 0.45f);
+                            m.Box(roof.Darker(i * 0.07f), Vector3.Right * row * (i + 0.5f), tiles);
                         }
                     }
                 });

@@ -68,8 +68,8 @@ public sealed class StrongholdModel
 
         for (var i = 0; i < severity * (1f + Size.X * 0.45f); i++)
         {
-            Crack(
-                m, whole, new Vector2(m.Between(-0.45f, 0.45f) * Size.X, m.Between(0.45f, 0.9f) * Size.Y), 0.07f + severity * 0.03f);
+            var start = new Vector2(m.Between(-0.45f, 0.45f), m.Between(0.45f, 0.9f)) * Size.XY;
+            Crack(m, whole, start, width: 0.07f + severity * 0.03f);
         }
 
         m.Rubble(material, Vector3.Forward * (Size.Z / 2f + 0.3f), new Vector2(Size.X, 0.8f), (int)(severity * Size.X * 0.7f));
@@ -98,8 +98,8 @@ public sealed class StrongholdModel
         m.Rubble(material, Vector3.Zero, Size.XZ, (int)(4f + Size.X * Size.Z * 0.8f));
         m.Mirrored(() =>
         {
-            m.Box(
-                material.Darker(0.2f), new(Size.X * 0.4f, 0f, -Size.Z * 0.25f), new(0.9f, Size.Y * m.Between(0.2f, 0.35f), 0.9f), 0.7f);
+            var stump = new Vector3(0.9f, Size.Y * m.Between(0.2f, 0.35f), 0.9f);
+            m.Box(material.Darker(0.2f), new(Size.X * 0.4f, 0f, -Size.Z * 0.25f), stump, taper: 0.7f);
             m.Rod(Palette.DarkWood, new(Size.X * 0.3f, 0f, m.Between(-0.4f, 0.4f) * Size.Z), new(Size.X * 0.1f, 0.8f, 0f), 0.13f);
         });
     }

@@ -147,7 +147,7 @@ public static class Weapons
     private static Gear BowOf(Color wood, float reach) => (m, _) =>
     {
         var (bend, tip) = (new Vector3(reach * 0.5f, 0f, 0.06f), new Vector3(reach, 0f, -0.24f));
-        using (m.At(new(-0.04f, 0.1f, 0.16f), yaw: -25f, roll: 40f))
+        using (m.At(new(-0.04f, 0.1f, 0.08f), yaw: -50f, roll: -68f))
         {
             m.Rod(Palette.Canvas, tip, tip with { X = -reach }, radius: 0.018f, sides: 3);
             m.Mirrored(() =>
