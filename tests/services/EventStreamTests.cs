@@ -6,6 +6,8 @@ namespace Brisvel.Services.Tests;
 
 public sealed class EventStreamTests : ServiceTest
 {
+    private readonly List<HttpResponseMessage> responses = [];
+
     [Theory]
     [InlineData("text/plain; charset=utf-8", "{0}\r\n")]
     [InlineData("text/event-stream", "event: alert\ndata:{0}\n\n")]
@@ -76,9 +78,25 @@ public sealed class EventStreamTests : ServiceTest
 
     private async Task<(LoopbackServer.Exchange, Task<EventStream<Alert>>)> Open(string contentType, int status = 200)
     {
-        var call = new AlertApi(Configuration).GetAlertsAsync(new() { AlertTypes = ["link", "message"] });
+        var configuration = Configuration.WithInterceptor(next => new ResponseKeeper(next, responses));
+        var call = new AlertApi(configuration).GetAlertsAsync(new() { AlertTypes = ["link", "message"] });
         var exchange = await Server.AcceptAsync();
         await exchange.BeginStreamAsync(contentType, status);
         return (exchange, call);
+    }
+
+    /// <summary>Holds on to responses, or the garbage collector would close a leaked connection and hide the leak.</summary>
+    private sealed class ResponseKeeper(IRequestSender next, List<HttpResponseMessage> responses) : IRequestSender
+    {
+        public async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            HttpCompletionOption completionOption,
+            string path,
+            IReadableConfiguration configuration,
+            CancellationToken cancellation)
+        {
+            responses.Add(await next.SendAsync(request, completionOption, path, configuration, cancellation));
+            return responses[^1];
+        }
     }
 }
