@@ -33,12 +33,16 @@ public sealed class Assets : EngineSystem<Assets>
     public static T? Find<T>(string name)
         where T : DataAsset => All<T>().FirstOrDefault(asset => asset.Name == name);
 
-    protected internal override void Shutdown()
+    /// <summary>Disables and destroys an asset, loaded or not.</summary>
+    public static void Unload(DataAsset asset)
     {
-        foreach (var asset in loaded.Values)
+        if (asset.IsAlive())
         {
+            Instance.loaded.Remove((asset.GetType(), asset.Name));
             EngineLog.Guard(asset.OnDisable, asset);
             asset.IsDestroyed = true;
         }
     }
+
+    protected internal override void Shutdown() => loaded.Values.ToList().ForEach(Unload);
 }

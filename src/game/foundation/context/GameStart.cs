@@ -1,0 +1,15 @@
+using GameUtils.IOC;
+
+namespace GameCommon;
+
+/// <summary>Starts the game in an engine that has been given its scenes, assets and string tables.</summary>
+public static class GameStart
+{
+    public static void Launch(RunSettings settings)
+    {
+        RunSettings.Current = settings;
+        Bootstrapper.Initialize();
+        Scenes.LoadBoot();
+        LoggerExtensions.Initialize();
+    }
+}

@@ -1,0 +1,104 @@
+using System.IO;
+using System.Net.Http;
+
+namespace GameCommon.Managers.GameTime;
+
+/// <summary>The clock of every timed rule: a time server's last answer plus a stopwatch, so moving the device's clock gains nothing.</summary>
+[ExecutionOrder(-100)]
+public sealed class TimeManager : ComponentSingleton<TimeManager>
+{
+    /// <summary>Tried in turn. Without any, the game's own server is asked.</summary>
+    public string[] timeServers = [];
+
+    /// <summary>Seconds for each request.</summary>
+    public float timeOut = 5f;
+
+    private readonly CancellationTokenSource lifetime = new();
+    private HttpClient? httpClient;
+    private DateTime serverTimeStamp;
+    private IStopwatch? serverTimeStopwatch;
+    private int serverIndex;
+    private bool hasResumed;
+
+    /// <summary>In UTC. Code that can run before the first synchronisation asks <see cref="IsInitialized"/> first.</summary>
+    public DateTime TimeNow =>
+        serverTimeStamp + (serverTimeStopwatch ?? throw new InvalidOperationException("The clock is not synchronised yet.")).Elapsed;
+
+    public bool IsInitialized => serverTimeStopwatch is not null;
+
+    public static IStopwatch CreateStopwatch() => new NativeStopwatch();
+
+    /// <summary>Completes once a server has answered, however long that takes.</summary>
+    /// <param name="errorCallback">Awaited after each round in which none did.</param>
+    public async Task LoadAsync(Func<Task>? errorCallback)
+    {
+        timeServers = timeServers.Length > 0 ? timeServers : [RunSettings.Current.ServerAddress.AbsoluteUri];
+        var handler = new HttpClientHandler { UseDefaultCredentials = true, UseProxy = !timeServers.All(url => new Uri(url).IsLoopback) };
+        httpClient = new HttpClient(RunSettings.Current.Wrap(handler)) { Timeout = TimeSpan.FromSeconds(timeOut) };
+        await SyncTime(errorCallback, lifetime.Token);
+        SyncTimeLoop(lifetime.Token).Forget();
+    }
+
+    protected override void OnPause(bool paused) => hasResumed = !paused;
+
+    protected override void OnDestroy()
+    {
+        lifetime.Cancel();
+        httpClient?.Dispose();
+    }
+
+    private async Task SyncTimeLoop(CancellationToken token)
+    {
+        while (true)
+        {
+            hasResumed = false;
+            await Wait.Until(() => hasResumed, token);
+            await SyncTime(null, token);
+        }
+    }
+
+    private async Task SyncTime(Func<Task>? errorCallback, CancellationToken token)
+    {
+        while (!await TrySyncTime(token))
+        {
+            await (errorCallback?.Invoke() ?? Task.CompletedTask);
+            await Wait.Seconds(0.1, token);
+        }
+    }
+
+    private async Task<bool> TrySyncTime(CancellationToken token)
+    {
+        for (var first = serverIndex; ;)
+        {
+            try
+            {
+                await SyncTimeWithServer(timeServers[serverIndex], token);
+                return true;
+            }
+            catch (Exception failure)
+            {
+                // A request that timed out looks cancelled too, but is only one more server that failed.
+                token.ThrowIfCancellationRequested();
+                serverIndex = (serverIndex + 1) % timeServers.Length;
+                if (serverIndex == first)
+                {
+                    EngineLog.Warning($"Failed to synchronize time: {failure.Message}");
+                    return false;
+                }
+            }
+        }
+    }
+
+    private async Task SyncTimeWithServer(string url, CancellationToken token)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Head, url);
+        using var response = await httpClient!.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        var date = response.Headers.Date ?? throw new InvalidDataException("The reply has no date.");
+
+        // Started before the wait for the next frame, which would otherwise be lost time.
+        var stopwatch = CreateStopwatch();
+        await MainThread.Switch();
+        token.ThrowIfCancellationRequested();
+        (serverTimeStamp, serverTimeStopwatch) = (date.UtcDateTime, stopwatch);
+    }
+}
