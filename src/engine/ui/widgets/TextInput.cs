@@ -20,7 +20,8 @@ public sealed class TextInput : Selectable
 
     public int MaxLength { get; set; } = 64;
 
-    public bool DigitsOnly { get; set; }
+    /// <summary>Gets the text, the place and a typed character; returns the character to insert, or the null character.</summary>
+    public Func<string, int, char, char>? Validator { get; set; }
 
     public string Value
     {
@@ -57,9 +58,9 @@ public sealed class TextInput : Selectable
         {
             Submitted.Invoke(value);
         }
-        else if (value.Length < MaxLength && (DigitsOnly ? char.IsAsciiDigit(character) : !char.IsControl(character)))
+        else if (value.Length < MaxLength && (Validator?.Invoke(value, value.Length, character) ?? character) is >= ' ' and var accepted)
         {
-            Value += character;
+            Value += accepted;
         }
     }
 }

@@ -1,0 +1,8 @@
+namespace Corvane.Legal;
+
+public enum Gender
+{
+    Unspecified,
+    Male,
+    Female,
+}

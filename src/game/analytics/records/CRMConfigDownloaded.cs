@@ -1,0 +1,7 @@
+namespace Corvane.Tracking;
+
+/// <summary>A player configuration arrived.</summary>
+public sealed class CRMConfigDownloaded : UserEvent
+{
+    public string? CampaignList { get; set; }
+}

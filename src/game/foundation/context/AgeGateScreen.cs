@@ -1,0 +1,51 @@
+namespace GameCommon.UI;
+
+/// <summary>Asks for the player's age and, if they like, their gender. It hides itself once it has an answer.</summary>
+public sealed class AgeGateScreen : Component
+{
+    public TextInput ageInput = null!;
+
+    /// <summary>Shown when the field holds no number.</summary>
+    public Text enterAge = null!;
+
+    public Toggle maleToggle = null!, femaleToggle = null!;
+    public Text disclaimerText = null!;
+    public LocalizedString disclaimerAndroid = null!;
+    public LocalizedString? disclaimerIos;
+
+    /// <summary>0 until an age is accepted.</summary>
+    public int Age { get; set; }
+
+    public Gender Gender { get; set; }
+
+    /// <summary>Digits only, and no leading zero; the null character refuses.</summary>
+    public static char ValidateInput(string text, int index, char added) =>
+        char.IsAsciiDigit(added) && (added != '0' || text.Length > 0) ? added : '\0';
+
+    public void Accept()
+    {
+        var isNumber = int.TryParse(ageInput.Value, out var age);
+        enterAge.SceneObject.SetActive(!isNumber);
+        if (isNumber)
+        {
+            (Age, Gender) = (age, maleToggle.IsOn ? Gender.Male : femaleToggle.IsOn ? Gender.Female : Gender.Unspecified);
+            SceneObject.SetActive(false);
+        }
+    }
+
+    public void GoToPrivacyPolicy() => Redirect(RedirectCategory.PRIVACY);
+
+    public void GoToEula() => Redirect(RedirectCategory.EULA);
+
+    public void GoToTerms() => Redirect(RedirectCategory.TERMS);
+
+    public void GoToCookies() => Redirect(RedirectCategory.COOKIE);
+
+    protected override void OnStart()
+    {
+        ageInput.Validator = ValidateInput;
+        disclaimerText.Value = disclaimerAndroid.Get();
+    }
+
+    private static void Redirect(RedirectCategory category) => OnlinePortalManager.Instance.RedirectToPage(category).Forget();
+}

@@ -1,0 +1,203 @@
+using System.IO;
+
+namespace GameCommon;
+
+/// <summary>Takes the game from the loading screen to its first playable scene.</summary>
+[ExecutionOrder(-990)]
+public sealed class GameFlowController : Component
+{
+    /// <summary>Shown while the clock or the portal cannot reach its server.</summary>
+    public SceneObject noInternetPopup = null!;
+
+    /// <summary>Seconds for each attempt, and between two of them.</summary>
+    public float initPortalTimeout = 120f, initPortalRetryDelay = 1f;
+
+    private TrackingManager trackingManager = null!;
+    private LoadingScreen? loadingScreen;
+
+    protected override void OnCreate() => trackingManager = GameContext.TrackingManager;
+
+    protected override void OnStart() => Initialize().Forget();
+
+    private static async Task LoadCurrentLevel()
+    {
+        var progress = GameContext.ProgressManager;
+        var (last, tle) = (progress.LastLoadedLevel, GameContext.TleManager.ActiveTle);
+        var wasInEvent = last is not null && last != progress.CurrentLevel && last.Name == tle?.Config.LevelData;
+        if (!wasInEvent && ((last is not null && last == progress.CurrentLevel) || CanEnterWithoutMap(progress)))
+        {
+            progress.LoadCurrentLevel();
+        }
+        else if (tle is not null)
+        {
+            progress.LoadTleLevel(tle);
+        }
+        else
+        {
+            await GameContext.GlobalMapLoader.LoadMap(loadGlobalMap: true);
+            return;
+        }
+
+        await Wait.Until(() => GameplayContext.GameplayController.IsAlive());
+    }
+
+    /// <summary>A new biome is entered through the map, and so is a replay that has not been started.</summary>
+    private static bool CanEnterWithoutMap(BaseProgressManager progress) =>
+        progress.CurrentReplayLevel is not null
+        || (!progress.IsAllLevelsCompleted
+            && (progress.CurrentLevelIndex <= 0
+                || progress.IsCurrentLevelVisited
+                || progress.GetLevel(progress.CurrentLevelIndex - 1).Biome == progress.CurrentLevel!.Biome));
+
+    private static void SendInventoryStatusEvent()
+    {
+        var (inventory, currencies) = (GameContext.PlayerInventory, CurrenciesManager.Instance);
+        TrackingManager.PushEvent(new InventoryStatus
+        {
+            GemsBalance = inventory.GetCurrencyAmount(currencies.Gem),
+            ScrollsBalance = inventory.GetCurrencyAmount(currencies.Scroll),
+            ArtifactsOwnedAmount = inventory.Artifacts.Count(),
+            CommandersOwnedAmount = inventory.Commanders.Count(),
+        }.Stamped());
+    }
+
+    private async Task Initialize()
+    {
+        await Wait.NextFrame();
+        UpdateLoadingProgress(0.1f);
+        File.Open(System.IO.Path.Combine(Application.DataFolder, ".nomedia"), FileMode.OpenOrCreate).Dispose();
+        trackingManager.Initialize();
+        await TimeManager.Instance.LoadAsync(ShowNoInternetPopup);
+
+        UpdateLoadingProgress(0.2f);
+        await HideNoInternetPopup();
+        UpdateLoadingProgress(0.7f);
+        InitializeAttributionSdk();
+        var portalStart = Time.Now;
+        await InitializePortal();
+        if (!loadingScreen.IsAlive())
+        {
+            return;
+        }
+
+        loadingScreen.SetPortalInitTime(Time.Now - portalStart);
+        UpdateLoadingProgress(0.75f);
+        await GameContext.SaveManager.CheckCloudSave();
+
+        // A session taken elsewhere restarts the game at any moment, and the new start-up then does the rest.
+        if (!this.IsAlive())
+        {
+            return;
+        }
+
+        GameContext.ProgressManager.CleanupCompletedLevelsData();
+        UpdateLoadingProgress(0.8f);
+        await ApplyLegalRules();
+
+        UpdateLoadingProgress(0.85f);
+        if (!GameContext.ProgressManager.IsGameStarted)
+        {
+            await loadingScreen.ShowFirstLaunchButtons();
+        }
+
+        UpdateLoadingProgress(0.88f);
+        await LoadCurrentLevel();
+        SendInventoryStatusEvent();
+    }
+
+    private async Task ApplyLegalRules()
+    {
+        if (ComplianceManager.Instance.OrNull() is not { } compliance)
+        {
+            return;
+        }
+
+        await compliance.Initialize();
+        if (compliance.Restrictions.ForbidPersonalDataTracking)
+        {
+            trackingManager.SkipTrackingAuthorization();
+        }
+        else
+        {
+            await Wait.NextFrame();
+            await trackingManager.RequestTrackingAuthorization();
+        }
+    }
+
+    /// <summary>Raises the bar's ceiling; the bar gets there at its own pace.</summary>
+    private void UpdateLoadingProgress(float value)
+    {
+        loadingScreen = loadingScreen.OrNull() ?? Scenes.Find<LoadingScreen>();
+        loadingScreen?.RaiseCeiling(value);
+    }
+
+    private Task ShowNoInternetPopup() => SetNoInternetPopup(true);
+
+    private Task HideNoInternetPopup() => SetNoInternetPopup(false);
+
+    private async Task SetNoInternetPopup(bool isShown)
+    {
+        await MainThread.Switch();
+        noInternetPopup.SetActive(isShown);
+    }
+
+    private void InitializeAttributionSdk()
+    {
+        var deviceId = trackingManager.Nuvix;
+        Device.SetAttributionUser(string.IsNullOrEmpty(deviceId) ? trackingManager.Identifiers.Vendor : deviceId);
+        trackingManager.NuvixRefreshed += refreshed =>
+        {
+            if (refreshed != deviceId)
+            {
+                Device.SetAttributionUser(deviceId = refreshed);
+            }
+        };
+        Device.StartAttribution();
+    }
+
+    private async Task InitializePortal()
+    {
+        var portal = OnlinePortalManager.Instance;
+        while (this.IsAlive())
+        {
+            try
+            {
+                using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(initPortalTimeout), Application.Clock);
+                await portal.Initialize(timeout.Token);
+                break;
+            }
+            catch (IlsenConfigForbiddenException)
+            {
+                PopupController.Instance.InstantiatePopup<MandatoryUpdatePopup>();
+                await Halt();
+            }
+            catch (UserBannedException ban)
+            {
+                var message = await ban.LoadBanMessage(CancellationToken.None);
+                var popup = PopupController.Instance.InstantiatePopup<GameplayCommonPopup>();
+                popup.SetState(GameplayCommonPopup.PopupStateType.Banned);
+                if (!string.IsNullOrEmpty(message))
+                {
+                    popup.UpdateBody(message);
+                }
+
+                await Halt();
+            }
+            catch (Exception failure) when (this.IsAlive())
+            {
+                EngineLog.Exception(failure, this);
+                await ShowNoInternetPopup();
+                await Wait.Seconds(initPortalRetryDelay);
+            }
+        }
+
+        await HideNoInternetPopup();
+    }
+
+    /// <summary>Never completes: all that is left to the player is the popup.</summary>
+    private async Task Halt()
+    {
+        await HideNoInternetPopup();
+        await new TaskCompletionSource().Task;
+    }
+}

@@ -1,0 +1,140 @@
+using System.IO;
+using System.Security.Cryptography;
+using System.Text;
+using LiteDB;
+using LiteDB.Engine;
+
+namespace GameCommon.Managers.SaveLoad;
+
+/// <summary>The save: one encrypted file with a collection for each type of record. Writing an unchanged record costs no disk.</summary>
+public sealed class SaveDocumentStore : ISave
+{
+    private const string GlobalSceneId = "Global$";
+
+    private static readonly Dictionary<Type, string> TypeNamesCache = [];
+
+    private readonly Dictionary<(string Collection, string Scene, string? Id), byte[]> saveCache = [];
+    private readonly SaveMapper mapper = new();
+    private readonly string filePath;
+    private readonly LiteDatabase database;
+
+    /// <summary>Opens or creates the file, and compacts it.</summary>
+    public SaveDocumentStore(string filePath)
+    {
+        this.filePath = filePath;
+        database = new LiteDatabase(new ConnectionString { Filename = filePath, Password = Password, Collation = Collation.Binary }, mapper);
+        try
+        {
+            database.UtcDate = true;
+            Flush();
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    public IReadOnlyCollection<string> AllSavedScenes =>
+        [.. AllRecords().Select(record => GetSceneName(record.Id)).Where(scene => scene != GlobalSceneId).Distinct()];
+
+    private static string Password =>
+        Convert.ToBase64String(MD5.HashData(Encoding.UTF8.GetBytes(RunSettings.Current.SaveSecret))).TrimEnd('=');
+
+    /// <summary>Where the database keeps what is committed but not yet in the main file.</summary>
+    public static string JournalPath(string filePath) => Companion(filePath, "-log");
+
+    public T? GetData<T>() where T : class => Read<T>(GlobalSceneId, null);
+
+    public T? GetData<T>(string id) where T : class => Read<T>(GlobalSceneId, id);
+
+    public T? GetData<T>(SceneReference scene) where T : class => Read<T>(scene.SceneName, null);
+
+    public T? GetData<T>(SceneReference scene, string id) where T : class => Read<T>(scene.SceneName, id);
+
+    public IEnumerable<T> GetAllData<T>() where T : class => ReadAll<T>(_ => true);
+
+    public IEnumerable<T> GetAllData<T>(SceneReference scene) where T : class =>
+        ReadAll<T>(name => name.Equals(scene.SceneName, StringComparison.InvariantCultureIgnoreCase));
+
+    public void SetData<T>(T data) where T : class => Write(GlobalSceneId, null, data);
+
+    public void SetData<T>(string id, T data) where T : class => Write(GlobalSceneId, id, data);
+
+    public void SetData<T>(SceneReference scene, T data) where T : class => Write(scene.SceneName, null, data);
+
+    public void SetData<T>(SceneReference scene, string id, T data) where T : class => Write(scene.SceneName, id, data);
+
+    public void BeginSave() => database.BeginTrans();
+
+    public void EndSave() => database.Commit();
+
+    public void CancelSave()
+    {
+        // The cache would otherwise go on believing in writes that never reached the file.
+        saveCache.Clear();
+        database.Rollback();
+    }
+
+    public void DeleteScenesData(IReadOnlyCollection<string> sceneNames)
+    {
+        saveCache.Clear();
+        foreach (var (collection, id) in AllRecords())
+        {
+            if (sceneNames.Contains(GetSceneName(id), StringComparer.InvariantCultureIgnoreCase))
+            {
+                collection.Delete(id);
+            }
+        }
+    }
+
+    public void Flush()
+    {
+        // Without the password the rebuilt file would be in the clear. The old file is left behind as a backup.
+        database.Checkpoint();
+        database.Rebuild(new RebuildOptions { Password = Password, Collation = Collation.Binary });
+        database.UtcDate = true;
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(filePath))!;
+        Array.ForEach(Directory.GetFiles(folder, System.IO.Path.GetFileName(Companion(filePath, "*-backup*"))), File.Delete);
+    }
+
+    public void Dispose() => database.Dispose();
+
+    private static string Companion(string path, string suffix) =>
+        System.IO.Path.ChangeExtension(path, null) + suffix + System.IO.Path.GetExtension(path);
+
+    private static string GetCompatibleTypeName(Type type) => TypeNamesCache.TryGetValue(type, out var name)
+        ? name
+        : TypeNamesCache[type] = string.Concat(type.FullName!.Select(letter => char.IsAsciiLetterOrDigit(letter) || letter == '$' ? letter : '_'));
+
+    private static BsonValue GetId(string scene, string? id) => id is null ? new BsonValue(scene) : new BsonArray(scene, id);
+
+    private static string GetSceneName(BsonValue id) => id is BsonArray { Count: > 0 } parts ? parts[0].AsString : id.AsString;
+
+    private ILiteCollection<BsonDocument> CollectionOf<T>() => database.GetCollection(GetCompatibleTypeName(typeof(T)));
+
+    private List<(ILiteCollection<BsonDocument> Collection, BsonValue Id)> AllRecords() =>
+    [
+        .. database.GetCollectionNames()
+            .Select(name => database.GetCollection(name))
+            .SelectMany(collection => collection.FindAll().Select(document => (collection, document["_id"]))),
+    ];
+
+    private T? Read<T>(string scene, string? id)
+        where T : class => mapper.Read<T>(CollectionOf<T>().FindById(GetId(scene, id)));
+
+    private List<T> ReadAll<T>(Func<string, bool> isWantedScene)
+        where T : class =>
+        [.. CollectionOf<T>().FindAll().Where(document => isWantedScene(GetSceneName(document["_id"]))).Select(mapper.Read<T>).OfType<T>()];
+
+    private void Write<T>(string scene, string? id, T data)
+    {
+        var document = mapper.ToDocument(data);
+        var (key, contents) = ((GetCompatibleTypeName(typeof(T)), scene, id), BsonSerializer.Serialize(document));
+        if (!saveCache.TryGetValue(key, out var written) || !written.AsSpan().SequenceEqual(contents))
+        {
+            CollectionOf<T>().Upsert(GetId(scene, id), document);
+            saveCache[key] = contents;
+        }
+    }
+}
