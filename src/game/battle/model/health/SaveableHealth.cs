@@ -1,0 +1,143 @@
+namespace GameCore;
+
+/// <summary>A stronghold's health: saved with the level, and able to leave the last blow to the player's tap.</summary>
+[ExecutionOrder(Order)]
+public class SaveableHealth : Health, ISceneSaveable, IPointerDownHandler
+{
+    private const float TapTimeOut = 180f;
+
+    public bool requiresTapToKill;
+
+    /// <summary>The health at which damage stops until the tap.</summary>
+    public float tapToKillHealthValue = 1f;
+
+    /// <summary>Seconds that the camera lingers after the tap.</summary>
+    public float tapToKillExitFocusDelay = 1f;
+
+    public VirtualCamera? tapToKillFocusTarget;
+
+    /// <summary>Shown while the object waits for the tap.</summary>
+    public SceneObject? tapToKillEffect;
+
+    private bool tappedToKill;
+    private float tappedToKillTime;
+    private float focusedTapToKillTimeOut = TapTimeOut;
+    private PersistentState? loadedState;
+
+    public override bool IsInTapToKillState => NeedsTap && currentHealth - tapToKillHealthValue <= float.Epsilon;
+
+    private bool NeedsTap => requiresTapToKill && !tappedToKill;
+
+    public virtual void OnPointerDown(PointerEvent pointer)
+    {
+        if (IsInTapToKillState)
+        {
+            FinishOff();
+        }
+    }
+
+    public virtual void OnSave(ISaveWritable save)
+    {
+        EnsureStarted();
+        save.SetData(Name, new PersistentState { currentHealthValue = currentHealth, tappedToKill = tappedToKill });
+    }
+
+    public virtual void OnLoad(ISaveReadable save)
+    {
+        loadedState = save.GetData<PersistentState>(Name);
+        ApplyLoadedState();
+    }
+
+    public void PreviewFocus()
+    {
+        var camera = GameplayContext.CameraController;
+        if (!PopupController.HasActivePopups && camera.IsAlive() && tapToKillFocusTarget.IsAlive()
+            && (!camera.FocusTarget.IsAlive() || camera.FocusTarget == tapToKillFocusTarget))
+        {
+            camera.FocusOnTarget(tapToKillFocusTarget, hideGui: true);
+        }
+    }
+
+    protected override void ChangeHealth(float healthIncrement)
+    {
+        base.ChangeHealth(healthIncrement);
+        currentHealth = Maths.Clamp(currentHealth, NeedsTap ? tapToKillHealthValue : 0f, MaxValue);
+    }
+
+    protected override void OnStart()
+    {
+        if (IsStarted)
+        {
+            return;
+        }
+
+        base.OnStart();
+        ApplyLoadedState();
+        foreach (var collider in GetComponentsInChildren<Collider>())
+        {
+            collider.Enabled = !IsDead;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (IsInTapToKillState)
+        {
+            tapToKillEffect.OrNull()?.SetActive(true);
+            PreviewFocus();
+            focusedTapToKillTimeOut -= Time.UnscaledDelta;
+            if (focusedTapToKillTimeOut < 0f)
+            {
+                FinishOff();
+            }
+        }
+        else if (tappedToKill)
+        {
+            tapToKillEffect.OrNull()?.SetActive(false);
+            tappedToKillTime += Time.Delta;
+            if (tappedToKillTime >= tapToKillExitFocusDelay)
+            {
+                ReleaseFocus();
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        (tappedToKill, tappedToKillTime, focusedTapToKillTimeOut) = (false, 0f, TapTimeOut);
+    }
+
+    private void ApplyLoadedState()
+    {
+        if (loadedState is not null)
+        {
+            (currentHealth, tappedToKill) = (loadedState.currentHealthValue, loadedState.tappedToKill);
+        }
+    }
+
+    private void FinishOff()
+    {
+        focusedTapToKillTimeOut = TapTimeOut;
+        tappedToKill = true;
+        Kill(ignoreInvulnerability: true);
+        GameContext.SaveManager.MarkToSave();
+    }
+
+    private void ReleaseFocus()
+    {
+        var camera = GameplayContext.CameraController;
+        if (camera.IsAlive() && tapToKillFocusTarget.IsAlive() && camera.FocusTarget == tapToKillFocusTarget)
+        {
+            camera.ExitFocus();
+        }
+    }
+
+    /// <summary>Saved under the object's name.</summary>
+    public sealed class PersistentState
+    {
+        public float currentHealthValue;
+        public bool tappedToKill;
+    }
+}

@@ -1,0 +1,7 @@
+namespace GameCore;
+
+/// <summary>A set of resistances.</summary>
+public sealed class ResistanceTableDefinition : DataAsset
+{
+    public List<Stat> resistanceTable = [];
+}

@@ -1,0 +1,37 @@
+namespace GameCore;
+
+/// <summary>The kind of a stat.</summary>
+public enum StatType
+{
+    PrimaryAttackDamage,
+    PrimaryAttackRange,
+    Health,
+    ProductionTime,
+    Price,
+    FormationSize,
+    CardFusionCost,
+    Speed,
+    Target,
+    DamageMultiplier,
+    CriticalDamageChance,
+    CriticalDamageMultiplier,
+    HealthStealChance,
+    HealthStealMultiplier,
+    BlockChance,
+    PickpocketingChance,
+    PickpocketingMultiplier,
+    CellsLimit,
+    Time,
+    Probability,
+    DamageReflectionChance,
+    DamageReflectionMultiplier,
+    RicochetChance,
+    RicochetCount,
+    EvasionChance,
+    DoubleAttackChance,
+    BuildingDamageMultiplier,
+    SpecialAttackDamage,
+    SpecialAttackRange,
+    SpecialAttackCooldown,
+    None = 100000,
+}
