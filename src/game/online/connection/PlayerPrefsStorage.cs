@@ -1,0 +1,17 @@
+using Corvane.Velmora.Login;
+
+namespace GameOnline;
+
+/// <summary>Secrets in the preferences, where they outlive the save.</summary>
+public sealed class PlayerPrefsStorage : ISecureStorage
+{
+    private const string Prefix = "PlayerPrefsStorage_";
+
+    public bool Exists(string key) => GetValue(key) is not null;
+
+    public string? GetValue(string key) => KeyStore.Unprotect(Preferences.GetString(Prefix + key));
+
+    public void SetValue(string key, string value) => Preferences.SetString(Prefix + key, KeyStore.Protect(value));
+
+    public void Remove(string key) => Preferences.Remove(Prefix + key);
+}

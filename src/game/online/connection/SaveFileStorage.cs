@@ -1,0 +1,17 @@
+using Corvane.Velmora.Login;
+
+namespace GameOnline;
+
+/// <summary>Secrets in the save. Those that came with another installation's save do not decrypt and count as absent.</summary>
+public sealed class SaveFileStorage(PersistentState persistentState) : ISecureStorage
+{
+    public bool Exists(string key) => GetValue(key) is not null;
+
+    public string? GetValue(string key) => KeyStore.Unprotect(persistentState.identityData.GetValueOrDefault(key));
+
+    public void SetValue(string key, string value)
+    {
+        persistentState.identityData[key] = KeyStore.Protect(value);
+        persistentState.Save();
+    }
+}

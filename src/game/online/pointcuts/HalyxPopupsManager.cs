@@ -1,0 +1,52 @@
+using Config = Corvane.Velmora.ConfigService.Model.Config;
+using PopupAction = Corvane.Velmora.ConfigService.Model.PopupAction;
+
+namespace GameOnline.Pointcuts;
+
+/// <summary>Unpacks promotion pages ahead of time and shows them one at a time, when nothing else is in the way.</summary>
+public sealed class HalyxPopupsManager
+{
+    private readonly HashSet<string> cachedPopups = [];
+    private readonly HashSet<string> popupsQueue = [];
+
+    public async Task UpdateConfig(Config config)
+    {
+        var assets = OnlinePortalManager.Instance.HalyxAssetsProvider;
+        if (ComplianceManager.Instance.IsAlive())
+        {
+            await ComplianceManager.Instance.WaitForInitialization();
+        }
+
+        foreach (var action in (config.PointcutActions ?? []).OfType<PopupAction>())
+        {
+            if (action.PopupId is { } id && cachedPopups.Add(id))
+            {
+                // A failure is reported when the page is wanted.
+                _ = assets.EnsurePopupCache(id);
+            }
+        }
+    }
+
+    public async Task ShowPopup(string popupId, HalyxAssetsProvider assetsProvider, PopupController popupController)
+    {
+        if (!popupsQueue.Add(popupId))
+        {
+            return;
+        }
+
+        // Testing and opening happen in one step, so that of several waiting pages only one finds the way clear.
+        while (popupController.IsAlive() && !Interruptions.IsGoodMomentFor<HalyxPopup>(popupController))
+        {
+            await Wait.NextFrame();
+        }
+
+        if (popupController.IsAlive())
+        {
+            var popup = popupController.InstantiatePopup<HalyxPopup>();
+            popup.Setup(popupId, assetsProvider).Forget();
+            await popup.WaitForExitAsync();
+        }
+
+        popupsQueue.Remove(popupId);
+    }
+}

@@ -1,0 +1,9 @@
+namespace GameOnline;
+
+/// <summary>A change that a call is expected to make, shown before the server has answered. Modifiers apply in any order.</summary>
+public interface IProfileModifier
+{
+    void ApplyModification(GameRPC.PlayerProfile profile);
+
+    void RevertModification(GameRPC.PlayerProfile profile);
+}
