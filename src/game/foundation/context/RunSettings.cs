@@ -19,6 +19,9 @@ public sealed record RunSettings
     /// <summary>Eight characters, shared with the redirect service.</summary>
     public string RedirectKey { get; init; } = "Hd3xRv==";
 
-    /// <summary>Enciphers the promotions' history files.</summary>
-    public string CrmStateKey { get; init; } = "";
+    /// <summary>Enciphers the promotions' history files: 32 bytes in hexadecimal.</summary>
+    public string CrmStateKey { get; init; } = "e4b5983363b236461698f105a07c785af1d56c3c0e4d0627986745eabd513fb5";
+
+    /// <summary>The initialisation vector of the same files: 16 bytes in hexadecimal.</summary>
+    public string CrmStateVector { get; init; } = "08681b5532031407ec2db608209ded22";
 }

@@ -3,10 +3,16 @@ namespace GameCommon.Managers.SaveLoad;
 /// <summary>The save as the rest of the game sees it.</summary>
 public abstract class BaseSaveManager : Component
 {
-    public virtual bool AllowCloudSaveUpload { get; set; }
+    public virtual bool AllowCloudSaveUpload
+    {
+        get => field && !IsSavingStopped;
+        set;
+    }
 
     /// <summary>For reading the records of a scene that is not loaded.</summary>
     public abstract ISave? ActiveSave { get; }
+
+    protected bool IsSavingStopped { get; private set; }
 
     /// <summary>Has everything saved once, at the end of the frame.</summary>
     public abstract void MarkToSave();
@@ -24,4 +30,7 @@ public abstract class BaseSaveManager : Component
 
     /// <summary>Starts an empty save. What the components hold in memory stays.</summary>
     public abstract void ResetSave();
+
+    /// <summary>Writes and uploads nothing more until the game restarts, so that state held in memory cannot undo a reset.</summary>
+    public void StopSaving() => IsSavingStopped = true;
 }

@@ -180,7 +180,7 @@ public sealed partial class SaveManager : BaseSaveManager
 
     private void InTransaction(Action<ISave> work)
     {
-        if (activeSave is not { } save)
+        if (IsSavingStopped || activeSave is not { } save)
         {
             return;
         }

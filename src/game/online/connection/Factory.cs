@@ -13,6 +13,9 @@ public static class Factory
 {
     public const string Scopes = "alert auth storage_ro config_ro";
 
+    /// <summary>The environment service, where discovery starts.</summary>
+    public static string ServerAddress => RunSettings.Current.ServerAddress.AbsoluteUri.TrimEnd('/');
+
     public static async Task<Host> CreateAsync(
         Uri? overrideUri, IdentityProvider identityProvider, ServiceDeviceInfo deviceInfo, PersistentState persistentState,
         IReadOnlyCollection<SocialLoginProvider> socialLoginProviders, Action<CallContext> callHook, ILogger logger,
@@ -36,7 +39,7 @@ public static class Factory
             socialLoginProviders));
         var settings = RunSettings.Current;
         builder.RegisterType<Transport>(state => new HttpTransport(
-            portal, state.GetInstance<IClientAuthentication>(), () => settings.WrapHttpHandler(HttpTransport.CreateHandler(portal))));
+            portal, state.GetInstance<IClientAuthentication>(), () => settings.Wrap(HttpTransport.CreateHandler(portal))));
         return builder.Build();
     }
 
@@ -45,11 +48,11 @@ public static class Factory
         ILogger logger, PersistentState persistentState, CancellationToken cancellation)
     {
         var settings = RunSettings.Current;
-        var sender = DefaultRequestSender.CreateChain(settings.WrapHttpHandler(DefaultRequestSender.CreateHandler()));
+        var sender = DefaultRequestSender.CreateChain(settings.Wrap(DefaultRequestSender.CreateHandler()));
         try
         {
             return await EnvironmentBuilder
-                .WithDatacenterProvider(settings.ServerAddress, OnlineParameters.ClientId, new DatacenterProvider(persistentState), 0)
+                .WithDatacenterProvider(ServerAddress, OnlineParameters.ClientId, new DatacenterProvider(persistentState), 0)
                 .WithRequestSender(new Configuration { RequestSender = sender }.WithLogger(logger, Application.Clock).RequestSender)
                 .BuildAsync(cancellation);
         }

@@ -8,8 +8,8 @@ namespace GameOnline.Pointcuts;
 public sealed class EncryptedFileStorage : IStorage
 {
     private readonly string filePath;
-    private readonly byte[] key = Convert.FromHexString(RunSettings.Current.PromotionStateKey);
-    private readonly byte[] vector = Convert.FromHexString(RunSettings.Current.PromotionStateVector);
+    private readonly byte[] key = Convert.FromHexString(RunSettings.Current.CrmStateKey);
+    private readonly byte[] vector = Convert.FromHexString(RunSettings.Current.CrmStateVector);
 
     public EncryptedFileStorage(string filename, bool clear = false)
     {

@@ -6,6 +6,7 @@ using Corvane.Velmora.AuthService.Model;
 using Corvane.Velmora.Client;
 using Corvane.Velmora.Environment;
 using Corvane.Velmora.IlsenService;
+using Corvane.Velmora.Wire;
 using Google.Protobuf;
 using Newtonsoft.Json;
 using Serilog;
@@ -155,8 +156,8 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
     public async Task RedirectToPage(RedirectCategory category)
     {
         await MainThread.Switch();
-        var site = Host?.GetEnvironment().Config.GetValueOrDefault(Corvane.Velmora.Wire.WireEnum.ToWireString(ServiceType.MarketingSite));
-        var link = new RedirectLinkBuilder(new Uri(string.IsNullOrEmpty(site) ? RunSettings.Current.ServerAddress : site))
+        var site = Host?.GetEnvironment().Config.GetValueOrDefault(ServiceType.MarketingSite.ToWireString());
+        var link = new RedirectLinkBuilder(new Uri(string.IsNullOrEmpty(site) ? Factory.ServerAddress : site))
             .WithParameter("ctg", category.ToString())
             .WithParameter("from", OnlineParameters.ZuhCode)
             .WithParameter("op", OnlineParameters.Operator)
@@ -259,10 +260,17 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         Apply(Client.ClaimCustomerCareGiftAsync(new() { Id = id }, cancellation));
 
     public Task SetPersonalData(
-        int age, string? gender, bool ageGatePassed, string? startingCountry, CancellationToken cancellation = default) =>
-        Apply(Client.SetPersonalDataAsync(
-            new() { PersonalData = new() { Age = age, Gender = gender, AgeGatePassed = ageGatePassed, StartingCountry = startingCountry } },
-            cancellation));
+        int age, string? gender, bool ageGatePassed, string? startingCountry, CancellationToken cancellation = default)
+    {
+        var data = new GameRPC.PersonalData
+        {
+            Age = age,
+            Gender = gender,
+            AgeGatePassed = ageGatePassed,
+            StartingCountry = startingCountry,
+        };
+        return Apply(Client.SetPersonalDataAsync(new() { PersonalData = data }, cancellation));
+    }
 
     public Task ActivateEventPass(string eventId, CancellationToken cancellation = default) =>
         Apply(Client.ActivateEventPassAsync(new() { EventId = eventId }, cancellation));
@@ -331,10 +339,6 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
 
     public void OnLoad(ISaveReadable save) => persistentState = save.GetData<PersistentState>() ?? persistentState;
 
-    public void OnGameLoaded()
-    {
-    }
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -383,7 +387,7 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
 
     private static async Task<string?> FindDataCenterId(EnvironmentConfig environment, CancellationToken cancellation)
     {
-        var service = new Configuration(RunSettings.Current.ServerAddress) { RequestSender = environment.RequestSender };
+        var service = new Configuration(Factory.ServerAddress) { RequestSender = environment.RequestSender };
         var centres = await new IlsenApi(service).ListDatacentersAsync(new(OnlineParameters.ClientId), cancellation);
         var ours = centres.Find(centre => centre.Name == environment.Datacenter)
             ?? throw new InvalidOperationException($"The data centre \"{environment.Datacenter}\" is not listed.");
@@ -392,7 +396,7 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
 
     private Task<Host> CreateHost(CancellationToken cancellation)
     {
-        var device = Corvane.Tracking.DeviceInfo.Collect();
+        var device = Corvane.Tracking.Devices.DeviceInfo.Collect();
         var description = new ServiceDeviceInfo
         {
             Carrier = device.Carrier,

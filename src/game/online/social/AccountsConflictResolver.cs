@@ -15,8 +15,9 @@ public sealed class AccountsConflictResolver : IConflictResolver
             return AccountConflictResult.Relink;
         }
 
-        if (profiles.MyProfile is not { } mine
-            || (!GameContext.ProgressManager.IsGameStarted && mine.Progress is not { CurrentLevel: > 0 } && other.Progress?.CurrentLevel > 0))
+        var mine = profiles.MyProfile;
+        var hasPlayedHere = GameContext.ProgressManager.IsGameStarted || mine?.Progress?.CurrentLevel > 0;
+        if (mine is null || (!hasPlayedHere && other.Progress?.CurrentLevel > 0))
         {
             return AccountConflictResult.Switch;
         }

@@ -20,7 +20,7 @@ public sealed class LoginButtonsContainer : Component
 
     public async Task SetupLoginButtons()
     {
-        if (ComplianceManager.Instance.OrNull()?.restrictions is not { ForbidSocialFeatures: true })
+        if (ComplianceManager.Instance.OrNull()?.Restrictions is not { ForbidSocialFeatures: true })
         {
             await Task.WhenAll(
                 SetupButton(appleSignInButton, CredentialType.Apple),
