@@ -31,6 +31,6 @@ public abstract class BaseSaveManager : Component
     /// <summary>Starts an empty save. What the components hold in memory stays.</summary>
     public abstract void ResetSave();
 
-    /// <summary>Writes and uploads nothing more until the game restarts, so that state held in memory cannot undo a reset.</summary>
+    /// <summary>Writes and uploads nothing more until the game restarts, so that memory cannot undo a reset.</summary>
     public void StopSaving() => IsSavingStopped = true;
 }

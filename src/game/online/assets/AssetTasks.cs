@@ -13,12 +13,13 @@ internal sealed class AssetTasks<T>
 
     public IEnumerable<Task<T>> Started => tasks.Values.Select(task => task.Value);
 
-    /// <summary>The cancellation ends only this caller's wait. Names come from the server and become paths, so they are checked.</summary>
+    /// <summary>Names come from the server and become paths, so they are checked. Cancelling ends only the wait.</summary>
     public Task<T> Get(string? name, Func<string, Task<T>> start, CancellationToken cancellation) =>
         name is not null && IsPlainFileName(name)
             ? tasks.GetOrAdd(name, new Lazy<Task<T>>(() => start(name))).Value.WithCancellation(cancellation)
             : Task.FromException<T>(new ArgumentException($"The asset name \"{name}\" is not a plain file name.", nameof(name)));
 
     private static bool IsPlainFileName(string name) =>
-        name is { Length: > 0 and <= 200 } and [.., not ('.' or ' ')] && name.IndexOfAny(Forbidden) < 0 && !name.Any(char.IsControl);
+        name is { Length: > 0 and <= 200 } and [.., not ('.' or ' ')]
+            && name.IndexOfAny(Forbidden) < 0 && !name.Any(char.IsControl);
 }

@@ -42,8 +42,8 @@ public sealed class Authentication(
         if (ValidToken is not { } token)
         {
             var service = IsLoggedIn ? asyncLoginResult.Task.Result.Configuration : configuration;
-            var request =
-                new AuthorizeRequest(Anonymous.Credential, OnlineParameters.ClientId, Anonymous.Password, "auth", deviceInfo.ToJson());
+            var request = new AuthorizeRequest(
+                Anonymous.Credential, OnlineParameters.ClientId, Anonymous.Password, "auth", deviceInfo.ToJson());
             token = await new AuthApi(service).AuthorizeAsync(request, ct).ConfigureAwait(false);
             accessToken = new HeldToken(token, clock.GetUtcNow().AddSeconds(token.ExpiresIn));
         }

@@ -49,11 +49,12 @@ public static class Factory
     {
         var settings = RunSettings.Current;
         var sender = DefaultRequestSender.CreateChain(settings.Wrap(DefaultRequestSender.CreateHandler()));
+        var logged = new Configuration { RequestSender = sender }.WithLogger(logger, Application.Clock);
         try
         {
             return await EnvironmentBuilder
                 .WithDatacenterProvider(ServerAddress, OnlineParameters.ClientId, new DatacenterProvider(persistentState), 0)
-                .WithRequestSender(new Configuration { RequestSender = sender }.WithLogger(logger, Application.Clock).RequestSender)
+                .WithRequestSender(logged.RequestSender)
                 .BuildAsync(cancellation);
         }
         catch (ApiException failure) when (failure.ErrorCode == 403)

@@ -7,7 +7,8 @@ public static class InGameRedirectsController
 {
     private static readonly Dictionary<InGameRedirect, Action> Redirects = typeof(InGameRedirectsController).GetMethods()
         .Where(method => method.IsDefined(typeof(RedirectAttribute)))
-        .ToDictionary(method => method.GetCustomAttribute<RedirectAttribute>()!.Redirect, method => method.CreateDelegate<Action>());
+        .ToDictionary(
+            method => method.GetCustomAttribute<RedirectAttribute>()!.Redirect, method => method.CreateDelegate<Action>());
 
     private static MainGUI? Hud => GameplayContext.MainGUI.OrNull();
 

@@ -2,7 +2,7 @@ using ShowNotificationIcon = Corvane.Velmora.ConfigService.Model.ShowNotificatio
 
 namespace GameCore.UI;
 
-/// <summary>Fills the <see cref="NotificationIcon"/> slots below it, and shows the shortcut to the current purchase bonus.</summary>
+/// <summary>Fills the <see cref="NotificationIcon"/> slots below it, and shows the purchase-bonus shortcut.</summary>
 public sealed class NotificationIconsController : Component
 {
     public SceneObject firstPurchaseBonusButton = null!;

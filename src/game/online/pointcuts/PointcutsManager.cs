@@ -76,7 +76,8 @@ public sealed class PointcutsManager : Component
 
     private ActionDispatcher CreateDispatcher(bool clearHistory) => ActionDispatcher.Create(
         pointcutQueue,
-        new ActionHandlerBuilder().WithHandler<ShowNotificationIcon>(ShowNotificationIcon).WithHandler<PopupAction>(ShowPopup).Build(),
+        new ActionHandlerBuilder().WithHandler<ShowNotificationIcon>(ShowNotificationIcon)
+            .WithHandler<PopupAction>(ShowPopup).Build(),
         new AllActionFilter(),
         new EncryptedFileStorage(HistoryFile, clearHistory),
         new Random(Rng.Range(0, int.MaxValue)));
@@ -115,7 +116,8 @@ public sealed class PointcutsManager : Component
     }
 
     private void ShowPopup(PopupAction action) =>
-        halyxPopupsManager.ShowPopup(action.PopupId ?? "", OnlinePortalManager.Instance.HalyxAssetsProvider, popupController).Forget();
+        halyxPopupsManager
+            .ShowPopup(action.PopupId ?? "", OnlinePortalManager.Instance.HalyxAssetsProvider, popupController).Forget();
 
     private void ShowNotificationIcon(ShowNotificationIcon icon)
     {

@@ -48,7 +48,8 @@ public sealed class AlertsListener : IDisposable
         var login = await auth.GetLoginResultAsync(cancellation).ConfigureAwait(false);
         var basePath = await GetAlertBasePath(login.Configuration, cancellation).ConfigureAwait(false);
         var api = new AlertApi(new Configuration(login.Configuration) { BasePath = basePath });
-        using var alertEvents = await api.GetAlertsAsync(new() { AlertTypes = [.. AlertTypes] }, cancellation).ConfigureAwait(false);
+        using var alertEvents =
+            await api.GetAlertsAsync(new() { AlertTypes = [.. AlertTypes] }, cancellation).ConfigureAwait(false);
         backoff.Reset();
         while (!cancellation.IsCancellationRequested
             && await alertEvents.ReadAsync().WithCancellation(cancellation).ConfigureAwait(false) is { } alert)

@@ -1,6 +1,6 @@
 namespace GameOnline;
 
-/// <summary>A change that a call is expected to make, shown before the server has answered. Modifiers apply in any order.</summary>
+/// <summary>A call's expected change, shown before the server has answered. Modifiers apply in any order.</summary>
 public interface IProfileModifier
 {
     void ApplyModification(GameRPC.PlayerProfile profile);

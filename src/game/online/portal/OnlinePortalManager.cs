@@ -41,7 +41,8 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
     private EngineRealtimeStopwatch? pauseStopwatch;
 
     static OnlinePortalManager() => GameLoop.Ended += () =>
-        (PlayerProfileUpdated, PlayerConfigUpdated, CustomerCareGiftsUpdated, TimeLimitedEventsUpdated) = (null, null, null, null);
+        (PlayerProfileUpdated, PlayerConfigUpdated, CustomerCareGiftsUpdated, TimeLimitedEventsUpdated) =
+            (null, null, null, null);
 
     public static event Action<GameRPC.PlayerProfile>? PlayerProfileUpdated;
 
@@ -146,7 +147,8 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
     {
         var host = await GetInitializedHostAsync(cancellation);
         var login = await host.GetAuthentication().GetLoginResultAsync(cancellation);
-        var alias = login.UserAccountInfo.Alias?.FirstOrDefault() ?? throw new InvalidOperationException("The account has no alias.");
+        var alias = login.UserAccountInfo.Alias?.FirstOrDefault()
+            ?? throw new InvalidOperationException("The account has no alias.");
         await MainThread.Switch();
         cancellation.ThrowIfCancellationRequested();
         return $"{Silo}:{ShiftAlias(alias)}";
@@ -189,7 +191,8 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
             cancellation));
 
     public Task ClaimTaskSet(string level, TaskSetId set, CancellationToken cancellation = default) =>
-        Apply(Client.ClaimTaskSetAsync(new() { Level = level, TaskSequence = set.SequenceId, TaskSet = set.SetId }, cancellation));
+        Apply(Client.ClaimTaskSetAsync(
+            new() { Level = level, TaskSequence = set.SequenceId, TaskSet = set.SetId }, cancellation));
 
     public Task<GameRPC.OpenChestResponse> OpenChest(
         GameRPC.StoreChestType type, string chest, GameRPC.ChestCurrency currency, int count,
@@ -208,7 +211,8 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         {
             AddPendingProfileModifications(covered);
             var reply = await OnMainThread(
-                Client.UpgradeCommanderAsync(new() { Commander = commander.ID, LevelsToUpgrade = levelsToUpgrade }, cancellation));
+                Client.UpgradeCommanderAsync(
+                    new() { Commander = commander.ID, LevelsToUpgrade = levelsToUpgrade }, cancellation));
             RemovePendingProfileModifications(covered);
             ProcessBasicResponse(reply);
         }
@@ -247,7 +251,8 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         (await OnMainThread(Client.GetCloudSaveMetaDataAsync(new(), cancellation))).MetaData;
 
     public Task UploadCloudSave(byte[] saveFile, GameRPC.CloudSaveMetaData metaData, CancellationToken cancellation = default) =>
-        OnMainThread(Client.UploadCloudSaveAsync(new() { SaveFile = ByteString.CopyFrom(saveFile), MetaData = metaData }, cancellation));
+        OnMainThread(
+            Client.UploadCloudSaveAsync(new() { SaveFile = ByteString.CopyFrom(saveFile), MetaData = metaData }, cancellation));
 
     public async Task<byte[]> GetCloudSave(CancellationToken cancellation = default) =>
         (await OnMainThread(Client.GetCloudSaveAsync(new(), cancellation))).SaveFile.ToByteArray();
@@ -408,7 +413,8 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
             Id = string.IsNullOrEmpty(trackingManager.Nuvix) ? trackingManager.Identifiers.Vendor : trackingManager.Nuvix,
         };
         return Factory.CreateAsync(
-            null, IdentityProvider, description, persistentState, socialLoginProviders.Values, CallInterceptor, Logger, cancellation);
+            null, IdentityProvider, description, persistentState, socialLoginProviders.Values, CallInterceptor,
+                Logger, cancellation);
     }
 
     private Host Adopt(Host host)

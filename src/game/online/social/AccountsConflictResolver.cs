@@ -9,7 +9,8 @@ public sealed class AccountsConflictResolver : IConflictResolver
         AccountContext anonymousContext, AccountContext socialContext, bool reversibleSwitch, CancellationToken cancellation)
     {
         await MainThread.Switch();
-        var profiles = await OnlinePortalManager.Instance.GetProfilesForComparison(socialContext.LoginInfo.Credential, cancellation);
+        var profiles =
+            await OnlinePortalManager.Instance.GetProfilesForComparison(socialContext.LoginInfo.Credential, cancellation);
         if (profiles.OtherProfile is not { } other)
         {
             return AccountConflictResult.Relink;

@@ -28,7 +28,8 @@ public sealed class AppleSocialLoginProvider : SocialLoginProvider
     public override async Task<IGameSocialLogin?> GetSavedSocialLogin(CancellationToken cancellation = default)
     {
         await MainThread.Switch();
-        return Credentials.GetLoginInfo(CredentialType.Apple) is { } stored && stored.Credential.Username == identity.Current?.UserId
+        return Credentials.GetLoginInfo(CredentialType.Apple) is { } stored
+            && stored.Credential.Username == identity.Current?.UserId
             ? new SavedSocialLogin(stored)
             : null;
     }

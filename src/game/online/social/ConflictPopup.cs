@@ -60,7 +60,8 @@ public sealed class ConflictPopup : BasePopup
     private static void Describe(GameRPC.BriefProfile profile, Text lastSave, Text level, Text gems)
     {
         lastSave.Value = profile.LastSession is { } stamp
-            ? TimeZoneInfo.ConvertTime(stamp.ToDateTimeOffset(), Application.Clock.LocalTimeZone).ToString("g", CultureInfo.CurrentCulture)
+            ? TimeZoneInfo.ConvertTime(stamp.ToDateTimeOffset(), Application.Clock.LocalTimeZone)
+                .ToString("g", CultureInfo.CurrentCulture)
             : "";
         level.Value = $"{(profile.Progress?.CurrentLevel ?? 0) + 1}";
         gems.Value = $"{profile.Inventory?.Items.GetValueOrDefault(GemId) ?? 0}";

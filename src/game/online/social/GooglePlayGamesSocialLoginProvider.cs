@@ -38,7 +38,8 @@ public sealed class GooglePlayGamesSocialLoginProvider : SocialLoginProvider
             {
                 var fresh = await identity.Authenticate(signIn.Name, cancellation);
                 var token = await identity.Exchange(fresh, cancellation);
-                login = new LoginInfo(Credential.Create(CredentialType.GooglePlayGames, fresh.UserId), $"_token:{token.AccessToken}");
+                login = new LoginInfo(
+                    Credential.Create(CredentialType.GooglePlayGames, fresh.UserId), $"_token:{token.AccessToken}");
             }
 
             return login;

@@ -2,7 +2,7 @@ using Corvane.Velmora.Authentication;
 
 namespace GameOnline;
 
-/// <summary>One sign-in button for each provider. It binds the buttons itself and writes the <see cref="Text"/> below each.</summary>
+/// <summary>One sign-in button for each provider. It binds the buttons and writes their labels itself.</summary>
 public sealed class LoginButtonsContainer : Component
 {
     public Button? appleSignInButton;

@@ -20,13 +20,15 @@ public static class Tuning
     {
         null or JTokenType.Null or JTokenType.Undefined => null,
         JTokenType.Boolean => (bool)objectValue,
-        JTokenType.Integer or JTokenType.Float => Convert.ChangeType(((JValue)objectValue).Value, type, CultureInfo.InvariantCulture),
+        JTokenType.Integer or JTokenType.Float =>
+            Convert.ChangeType(((JValue)objectValue).Value, type, CultureInfo.InvariantCulture),
         JTokenType.String => ApplyText(existingObject, (string)objectValue!, type),
         JTokenType.Object when type.IsAssignableTo(typeof(IDictionary)) =>
             ApplyDictionaryValue(existingObject as IDictionary, (JObject)objectValue, type),
         JTokenType.Object => ApplyMembers(existingObject ?? Create(type), (JObject)objectValue, type),
         JTokenType.Array => ApplyElements((IList?)existingObject, (JArray)objectValue, existingObject?.GetType() ?? type),
-        var other => throw new ArgumentOutOfRangeException(nameof(objectValue.Type), other, "This kind of value cannot be tuned."),
+        var other =>
+            throw new ArgumentOutOfRangeException(nameof(objectValue.Type), other, "This kind of value cannot be tuned."),
     };
 
     public static IDictionary ApplyDictionaryValue(IDictionary? existingObject, JObject objectConfig, Type type)
@@ -57,7 +59,8 @@ public static class Tuning
         var matches = Array.FindAll(loaded.Objects, asset => asset.Name == name);
         for (var extra = 1; extra < matches.Length; extra++)
         {
-            EngineLog.Error($"Multiple objects of type {objectType} with name {name} found. This can lead to unexpected results.");
+            EngineLog.Error(
+                $"Multiple objects of type {objectType} with name {name} found. This can lead to unexpected results.");
         }
 
         if (matches.Length == 0)
