@@ -1,0 +1,31 @@
+namespace GameCore;
+
+/// <summary>A unit's container. It joins its spawner's cluster, so global effects also reach units born after the cast.</summary>
+public sealed class UnitAbilitiesContainer : AbilitiesContainer
+{
+    private AbilitySuitableCluster? abilityCluster;
+
+    protected override void OnStart()
+    {
+        abilityCluster = GetComponent<UnitContext>()?.SpawnerObject.OrNull()?.GetComponentInParent<AbilitySuitableCluster>();
+        if (abilityCluster is not null)
+        {
+            abilityCluster.GetSuitableEffects(this).ForEach(ApplyEffectFromExisted);
+            abilityCluster.OnNewEffectApply += ApplyEffectFromExisted;
+            abilityCluster.RegisterUnit(this);
+        }
+
+        base.OnStart();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (abilityCluster is not null)
+        {
+            abilityCluster.OnNewEffectApply -= ApplyEffectFromExisted;
+            abilityCluster.UnregisterUnit(this);
+            abilityCluster = null;
+        }
+    }
+}
