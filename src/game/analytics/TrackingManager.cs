@@ -49,7 +49,7 @@ public sealed class TrackingManager : ComponentSingleton<TrackingManager>
     {
         await authorization.Task.WaitAsync(token);
         var host = await OnlinePortalManager.Instance.GetInitializedHostAsync(token);
-        var service = new NuvixApi(host.GetInstance<EnvironmentConfig>().CreateConfiguration(ServiceType.Nuvix));
+        var service = new NuvixApi(host.GetEnvironment().CreateConfiguration(ServiceType.Nuvix));
         try
         {
             var request = new AssignGlobalIdRequest { Source = "tracking", Idfv = Identifiers.Vendor, GlobalDeviceId = Nuvix };

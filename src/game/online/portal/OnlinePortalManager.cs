@@ -596,7 +596,7 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         }
 
         HasLostSession = true;
-        GameContext.SaveManager.AllowCloudSaveUpload = false;
+        GameContext.SaveManager.OrNull()?.AllowCloudSaveUpload = false;
         await Wait.NextFrame(FrameSlot.Early);
         if (this.IsAlive() && PopupController.Instance.IsAlive())
         {

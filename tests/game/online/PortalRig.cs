@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using Brisvel.Catalog;
+using Brisvel.Engine;
+using Brisvel.Server;
+using Corvane.Tracking;
+using GameCommon;
+using GameOnline;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Brisvel.Game.Tests.Online;
+
+/// <summary>The portal alone in a boot scene, facing the real server.</summary>
+public sealed class PortalRig : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brisvel-");
+
+    public PortalRig()
+    {
+        var options = new ServerOptions(folder.CreateSubdirectory("server").FullName, GameCatalog.Shipped, Clock);
+        Server = Task.Run(() => LocalServer.StartAsync(options)).Result;
+        Launch("first");
+    }
+
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
+    public ConcurrentQueue<LogEntry> Log { get; } = [];
+    public LocalServer Server { get; }
+    public GameLoop Loop { get; private set; } = null!;
+    public OnlinePortalManager Portal => OnlinePortalManager.Instance;
+    public string Account => Server.Operator.ListAccounts().Single().Id;
+
+    /// <summary>Closes the game and starts the named installation.</summary>
+    public void Relaunch(string installation = "first")
+    {
+        Loop.Dispose();
+        Launch(installation);
+    }
+
+    public void Run(Task task)
+    {
+        RunUntil(() => task.IsCompleted);
+        task.GetAwaiter().GetResult();
+    }
+
+    public T Run<T>(Task<T> task)
+    {
+        Run((Task)task);
+        return task.Result;
+    }
+
+    public void RunUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
+        () =>
+        {
+            Loop.Tick(0.02f);
+            return condition();
+        },
+        TimeSpan.FromMinutes(1)));
+
+    public void Dispose()
+    {
+        Loop.Dispose();
+        Task.Run(Server.DisposeAsync().AsTask).Wait();
+        folder.Delete(recursive: true);
+    }
+
+    private void Launch(string installation)
+    {
+        Loop = new GameLoop(new EngineOptions
+        {
+            DataFolder = folder.CreateSubdirectory(installation).FullName,
+            Clock = Clock,
+            LogSink = Log.Enqueue,
+        });
+        RunSettings.Current = new RunSettings { ServerAddress = new Uri(Server.Address) };
+        foreach (var code in new[] { "en", "de", "fr" })
+        {
+            Localization.AddTable(new Locale(code), new Dictionary<string, string>());
+        }
+
+        Scenes.Register(new SceneDefinition("Boot", scene =>
+        {
+            scene.Add("Tracking").Add<TrackingManager>();
+            scene.Add("Portal").Add<OnlinePortalManager>();
+        }));
+        Scenes.LoadBoot();
+        Loop.Tick(0.02f);
+    }
+}

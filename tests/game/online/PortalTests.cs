@@ -1,0 +1,158 @@
+using Brisvel.Engine;
+using Brisvel.Server;
+using Corvane.Rpc.Core;
+using Corvane.Velmora.Environment;
+using GameOnline;
+
+namespace Brisvel.Game.Tests.Online;
+
+public sealed class PortalTests : IDisposable
+{
+    private readonly PortalRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_failed_start_goes_on_where_it_stopped_and_only_changes_are_announced()
+    {
+        var heard = new List<string>();
+        OnlinePortalManager.PlayerProfileUpdated += _ => heard.Add("profile");
+        OnlinePortalManager.PlayerConfigUpdated += _ => heard.Add("config");
+        OnlinePortalManager.CustomerCareGiftsUpdated += _ => heard.Add("gifts");
+        OnlinePortalManager.TimeLimitedEventsUpdated += _ => heard.Add("events");
+        rig.Server.Faults = operation => operation == "StartSession" ? Fault.Fail : null;
+        Assert.Throws<RpcException>(() => rig.Run(rig.Portal.Initialize()));
+        var host = rig.Portal.Host;
+
+        rig.Server.Faults = null;
+        rig.Run(rig.Portal.Initialize());
+        rig.Run(rig.Portal.ResumeSession());
+
+        Assert.Same(host, rig.Portal.Host);
+        Assert.Equal(["profile", "config", "gifts", "events"], heard);
+    }
+
+    [Fact]
+    public void A_second_start_is_the_same_player_and_the_password_is_nowhere_in_the_clear()
+    {
+        rig.Run(rig.Portal.Initialize());
+        var id = rig.Run(rig.Portal.GetAliasWithSilo());
+        var password = rig.Portal.IdentityProvider.AnonymousLogin.Password;
+
+        rig.Relaunch();
+        rig.Run(rig.Portal.Initialize());
+
+        Assert.Equal(id, rig.Run(rig.Portal.GetAliasWithSilo()));
+        Assert.DoesNotContain(password, File.ReadAllText(Path.Combine(Application.DataFolder, "preferences.json")));
+        Assert.DoesNotContain(rig.Log, entry => entry.ToString().Contains(password));
+    }
+
+    [Fact]
+    public void A_refused_version_says_so()
+    {
+        rig.Server.Operator.RefusesClientVersion = true;
+
+        var refusal = Assert.Throws<IlsenConfigForbiddenException>(() => rig.Run(rig.Portal.Initialize()));
+
+        Assert.Equal(ConfigStatus.UpgradeRequired, refusal.ConfigStatus);
+    }
+
+    [Fact]
+    public void A_ban_is_explained_in_the_players_language_or_else_in_English()
+    {
+        rig.Run(rig.Portal.Initialize());
+        rig.Server.Operator.SetBanned(rig.Account, true);
+        rig.Relaunch();
+
+        var ban = Assert.Throws<UserBannedException>(() => rig.Run(rig.Portal.Initialize()));
+
+        Localization.Selected = Localization.Locales[1];
+        Assert.Contains("gesperrt", rig.Run(ban.LoadBanMessage()));
+        Localization.Selected = Localization.Locales[2];
+        Assert.Contains("suspended", rig.Run(ban.LoadBanMessage()));
+    }
+
+    [Fact]
+    public void A_gift_reaches_the_running_game_unasked()
+    {
+        rig.Run(rig.Portal.Initialize());
+
+        // The stream opens in its own time, and an alert sent before that is not repeated.
+        rig.RunUntil(() =>
+        {
+            if (!rig.Log.Any(entry => entry.Message == "Received alert message"))
+            {
+                rig.Server.Operator.SendGift(rig.Account, new Gift("Sorry!"));
+            }
+
+            return rig.Portal.CustomerCareGifts!.Count > 0;
+        });
+
+        Assert.Equal("Sorry!", rig.Portal.CustomerCareGifts![0].Message);
+    }
+
+    [Fact]
+    public void A_pending_change_survives_other_replies_and_is_taken_back_when_its_call_is_refused()
+    {
+        rig.Run(rig.Portal.Initialize());
+        var tap = new ExtraLevel();
+        rig.Portal.AddPendingProfileModification(tap);
+        rig.Run(rig.Portal.ResumeSession());
+        Assert.Equal(1, rig.Portal.Profile!.Progress.CurrentLevel);
+
+        var upgrade = rig.Portal.UpgradeCommander(new() { Name = "Nobody" }, 1, [tap, new ExtraLevel()]);
+        Assert.Equal(2, rig.Portal.Profile.Progress.CurrentLevel);
+        Assert.Throws<RpcException>(() => rig.Run(upgrade));
+
+        Assert.Equal(0, rig.Portal.Profile.Progress.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("..")]
+    [InlineData("/etc")]
+    [InlineData("a\\b")]
+    [InlineData("")]
+    public void An_asset_name_that_is_no_plain_file_name_is_refused_at_once(string name)
+    {
+        rig.Run(rig.Portal.Initialize());
+
+        Assert.True(rig.Portal.CachedAssetsProvider.GetAssetFile(name).IsFaulted);
+        Assert.True(rig.Portal.HalyxAssetsProvider.EnsurePopupCache(name).IsFaulted);
+    }
+
+    [Fact]
+    public void A_stale_copy_of_a_page_is_fetched_again_and_its_folder_goes_with_the_portal()
+    {
+        rig.Run(rig.Portal.Initialize());
+        File.WriteAllText(Path.Combine(Application.CacheFolder, "cachedassets", "gem_market"), "cut off");
+
+        var page = Path.Combine(rig.Run(rig.Portal.HalyxAssetsProvider.GetPopup("gem_market")), "index.html");
+
+        Assert.Contains("redirect://StoreGems", File.ReadAllText(page));
+        rig.Relaunch();
+        Assert.False(File.Exists(page));
+    }
+
+    [Fact]
+    public void An_archive_that_reaches_out_of_its_folder_leaves_nothing_behind()
+    {
+        rig.Run(rig.Portal.Initialize());
+        var copy = rig.Run(rig.Portal.CachedAssetsProvider.GetAssetFile("gem_market"));
+        using (var archive = System.IO.Compression.ZipFile.Open(copy, System.IO.Compression.ZipArchiveMode.Update))
+        {
+            archive.CreateEntry("../gem_market_evil/note.txt");
+        }
+
+        Assert.Throws<IOException>(() => rig.Run(rig.Portal.HalyxAssetsProvider.GetPopup("gem_market")));
+
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(Application.CacheFolder, "popups")));
+    }
+
+    private sealed class ExtraLevel : IProfileModifier
+    {
+        public void ApplyModification(GameRPC.PlayerProfile profile) => profile.Progress.CurrentLevel++;
+
+        public void RevertModification(GameRPC.PlayerProfile profile) => profile.Progress.CurrentLevel--;
+    }
+}
