@@ -1,0 +1,251 @@
+namespace GameCore;
+
+/// <summary>
+/// Turns a dead object into a corpse, lets it lie, sinks it and removes it. A death animation needs the animator bool
+/// <see cref="animDyingStateId"/>, and the event <see cref="animEnableRagdollEventId"/> if a ragdoll is to follow.
+/// </summary>
+public sealed class Deathable : ContextComponent
+{
+    public const float GlobalRagdollForceMultiplier = 0.8f;
+    public const float GlobalRagdollMinSimulationTime = 5f;
+
+    private const float VanishDelay = 0.1f;
+    private const float TumblingShare = 0.8f;
+    private const float BlastReach = 1.5f;
+
+    public DeathTypeMask deathTypeMask;
+    public float corpseStayingTime = 10f;
+    public float corpseDecayingTime = 5f;
+    public float ragdollForceModifier = 1f;
+
+    /// <summary>The layers of the ragdoll's bodies and colliders. A body needs a rest height to land on.</summary>
+    public LayerMask ragdollLayerMask;
+
+    public string animDyingStateId = "Dying";
+    public string animEnableRagdollEventId = "EnableRagdoll";
+    public VfxDef? deathVfx;
+    public bool shakeCamera;
+    public SfxDef? deathSfx;
+    public SfxDef? spawnSfx;
+
+    private readonly List<MeshMapper> replacedSkeletons = [];
+    private int animDyingStateIdHash;
+
+    [Flags]
+    public enum DeathTypeMask
+    {
+        Animation = 1,
+        Ragdoll = 2,
+    }
+
+    public bool HasAnimation => deathTypeMask.HasFlag(DeathTypeMask.Animation);
+    public bool HasRagdoll => deathTypeMask.HasFlag(DeathTypeMask.Ragdoll);
+
+    public void OnDeath()
+    {
+        Health.OnDied.RemoveListener(OnDeath);
+        Context?.Suspend(true);
+        if (HasAnimation)
+        {
+            PlayDeathAnimation();
+        }
+        else if (HasRagdoll)
+        {
+            StartRoutine(RagdollRoutine());
+        }
+
+        StartRoutine(DecayRoutine());
+        VfxEmittable?.SpawnVfx(deathVfx);
+        SfxEmittable?.StopAll();
+        SfxEmittable?.OnAction(deathSfx, $"{Name}_death", GetComponent<SoundSwitch>());
+        if (shakeCamera)
+        {
+            GameplayContext.CameraController.OrNull()?.GetComponent<CameraShaker>()?.Shake();
+        }
+    }
+
+    /// <summary>An object that never came from the pool is destroyed instead.</summary>
+    public void Despawn(float delay = 0f) => Pool.Despawn(SceneObject, delay);
+
+    public void PlayDeathAnimation()
+    {
+        if (IsAnimable)
+        {
+            // Death has suspended everything, and a suspended animator would hold both the fall and its ragdoll event.
+            Animable.Suspend(false);
+            Animable.Reset();
+            Animable.SetBool(animDyingStateIdHash, true);
+        }
+    }
+
+    public void EnablePhysics(bool enabled, bool includeInactive = false)
+    {
+        foreach (var mapper in Mappers(includeInactive))
+        {
+            // A frozen ragdoll that stands in for the skeleton is the corpse, so it stays on show.
+            mapper.ragdollRootBone?.SceneObject.SetActive(enabled || replacedSkeletons.Contains(mapper));
+            foreach (var body in mapper.GetComponentsInChildren<RigidBody>(includeInactive).Where(IsRagdollPart))
+            {
+                (body.IsKinematic, body.UseGravity) = (!enabled, enabled);
+            }
+
+            foreach (var collider in mapper.GetComponentsInChildren<Collider>(includeInactive).Where(IsRagdollPart))
+            {
+                (collider.Enabled, collider.IsTrigger) = (enabled, !enabled);
+            }
+        }
+    }
+
+    public void EnableAnimators(bool enabled, bool includeInactive = false)
+    {
+        foreach (var animator in Mappers(includeInactive).SelectMany(mapper => mapper.GetComponentsInChildren<Animator>(includeInactive)))
+        {
+            animator.Enabled = enabled;
+        }
+    }
+
+    public void ApplyLastHitImpulse()
+    {
+        foreach (var mapper in Mappers(includeInactive: false))
+        {
+            foreach (var body in mapper.RagdollLeadingRigidbodies.Where(IsRagdollPart))
+            {
+                Push(body, mapper);
+            }
+        }
+    }
+
+    /// <summary>Where a model has a separate ragdoll, poses that like the skeleton and shows it in its place.</summary>
+    public void ReplaceSkinnedBonesByRagdollBones()
+    {
+        foreach (var mapper in Mappers(includeInactive: false))
+        {
+            if (mapper is not { rootBone: { } skeleton, ragdollRootBone: { } ragdoll })
+            {
+                continue;
+            }
+
+            CopyPose(skeleton, ragdoll);
+            var twins = ragdoll.GetComponentsInChildren<Transform>(true).ToDictionary(bone => bone.Name, StringComparer.OrdinalIgnoreCase);
+            foreach (var bone in skeleton.GetComponentsInChildren<Transform>(true))
+            {
+                if (twins.TryGetValue(bone.Name, out var twin))
+                {
+                    CopyPose(bone, twin);
+                }
+            }
+
+            skeleton.SceneObject.SetActive(false);
+            ragdoll.SceneObject.SetActive(true);
+            replacedSkeletons.Add(mapper);
+        }
+    }
+
+    public void ResetBonesToInitialState()
+    {
+        foreach (var mapper in replacedSkeletons)
+        {
+            mapper.rootBone.OrNull()?.SceneObject.SetActive(true);
+        }
+
+        replacedSkeletons.Clear();
+    }
+
+    public void ResetRagdollComponets()
+    {
+        EnablePhysics(false, includeInactive: true);
+        EnableAnimators(true, includeInactive: true);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        corpseStayingTime = MathF.Max(corpseStayingTime, GlobalRagdollMinSimulationTime);
+        EnablePhysics(false, includeInactive: true);
+        animDyingStateIdHash = Animator.Hash(animDyingStateId);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Health.OnDied.AddListener(OnDeath);
+        Animable?.OnAnimationEventRaised += OnAnimationEvent;
+        SfxEmittable?.OnAction(spawnSfx);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Health?.OnDied.RemoveListener(OnDeath);
+        Animable?.OnAnimationEventRaised -= OnAnimationEvent;
+        StopAllRoutines();
+        if (HasRagdoll)
+        {
+            ResetBonesToInitialState();
+            ResetRagdollComponets();
+        }
+    }
+
+    private static void CopyPose(Transform from, Transform to) =>
+        (to.LocalPosition, to.LocalRotation) = (from.LocalPosition, from.LocalRotation);
+
+    private IEnumerable<MeshMapper> Mappers(bool includeInactive) =>
+        MeshMappers.Where(mapper => mapper.IsAlive() && (includeInactive || mapper.IsActiveAndEnabled));
+
+    private bool IsRagdollPart(Component part) => ragdollLayerMask.Contains(part.SceneObject.Layer);
+
+    private void Push(RigidBody body, MeshMapper mapper)
+    {
+        var strength = ragdollForceModifier * GlobalRagdollForceMultiplier;
+        if (Attackable?.LastHitInfo is not { } hit)
+        {
+            body.AddForce(mapper.Transform.TransformDirection(mapper.ragdollDefaultImpulse) * strength, ForceMode.Impulse);
+        }
+        else if (hit.isExplosion)
+        {
+            body.AddExplosionImpulse(hit.force * strength, hit.forceOrigin - Vector3.Up, hit.explosionRadius * BlastReach);
+        }
+        else
+        {
+            body.AddForce(hit.forceDirection.Normalized * hit.force * strength, ForceMode.Impulse);
+        }
+    }
+
+    private void OnAnimationEvent(AnimationEvent animationEvent)
+    {
+        if (animationEvent.Text == animEnableRagdollEventId)
+        {
+            Animable.OnAnimationEventRaised -= OnAnimationEvent;
+            if (HasRagdoll)
+            {
+                StartRoutine(RagdollRoutine());
+            }
+        }
+    }
+
+    private IEnumerator RagdollRoutine()
+    {
+        ReplaceSkinnedBonesByRagdollBones();
+
+        // The killing hit is only recorded once the death has been reported.
+        yield return null;
+        EnablePhysics(true);
+        EnableAnimators(false, includeInactive: true);
+        ApplyLastHitImpulse();
+        yield return Wait.Seconds(corpseStayingTime * TumblingShare);
+        EnablePhysics(false);
+    }
+
+    private IEnumerator DecayRoutine()
+    {
+        var leavesCorpse = HasAnimation || HasRagdoll;
+        yield return Wait.Seconds(leavesCorpse ? corpseStayingTime : VanishDelay);
+        for (var elapsed = 0f; leavesCorpse && elapsed < corpseDecayingTime; elapsed += Time.Delta)
+        {
+            Transform.Position -= Transform.Up * (Time.Delta / (corpseDecayingTime + 1f));
+            yield return null;
+        }
+
+        Despawn();
+    }
+}
