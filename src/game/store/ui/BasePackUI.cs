@@ -1,0 +1,48 @@
+namespace GameCore;
+
+/// <summary>A tile that offers one thing, and hides itself while that is not on offer.</summary>
+public abstract class BasePackUI : Component
+{
+    /// <summary>Its button calls <see cref="Buy"/>.</summary>
+    public Button button = null!;
+
+    public Text priceText = null!;
+
+    /// <summary>What the offer holds.</summary>
+    public Text? contentsText;
+
+    /// <summary>Shown while there is something to be had for free.</summary>
+    public SceneObject? badge;
+
+    public LocalizedString freeText = null!;
+
+    public EngineEvent OnPurchaseMade { get; } = new();
+
+    public abstract bool IsEnabled { get; }
+
+    public void Refresh()
+    {
+        SceneObject.SetActive(IsEnabled);
+        if (IsEnabled)
+        {
+            ShowOffer();
+        }
+    }
+
+    public async Task Buy()
+    {
+        if (await TryBuy() && this.IsAlive())
+        {
+            Refresh();
+            OnPurchaseMade.Invoke();
+        }
+    }
+
+    protected override void OnStart() => Refresh();
+
+    protected abstract void ShowOffer();
+
+    protected abstract Task<bool> TryBuy();
+
+    protected string GemPrice(int price) => price == 0 ? freeText.Get() : CurrenciesManager.Instance.Gem.FormatCurrencyAmount(price);
+}

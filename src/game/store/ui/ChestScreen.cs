@@ -1,0 +1,136 @@
+using ChestCurrency = GameRPC.ChestCurrency;
+
+namespace GameCore;
+
+/// <summary>A chest or book: what it may hold, the ways to open it, and what came out.</summary>
+public sealed class ChestScreen : BasePopup
+{
+    private const int BulkCount = 10;
+
+    public Text title = null!, timerText = null!, keyPriceText = null!;
+    public Image picture = null!;
+    public RewardListUI possibleDrops = null!;
+
+    /// <summary>Each calls the handler of its name.</summary>
+    public Button openFree = null!, openWithKey = null!;
+    public ButtonBuyHC openWithGems = null!, openTen = null!;
+    public AdButtonWithSpinner openForAd = null!;
+
+    /// <summary>Takes the time until the next free opening.</summary>
+    public LocalizedString timerFormat = null!;
+
+    /// <summary>The two faces of the screen; a button on the second calls <see cref="ShowChest"/>.</summary>
+    public SceneObject chestView = null!, dropView = null!;
+
+    public CommanderMenuDescriptionUIElement commanderView = null!;
+    public ArtifactMenuDescriptionUIElement artifactView = null!;
+
+    private BaseStoreChest chest = null!;
+    private GameRPC.StoreChestType chestType;
+
+    public event Action? ChestOpenedForAd;
+
+    public static ChestScreen Open(BaseStoreChest chest, bool openFromAds)
+    {
+        var screen = PopupController.Instance.InstantiatePopup<ChestScreen>();
+        screen.SetupGUI(chest, chest.WireType, openFromAds, AdsManager.Instance.OrNull()?.GetWorker(AdWorkerType.GachaCommanderChest));
+        return screen;
+    }
+
+    public void SetupGUI(BaseStoreChest shown, GameRPC.StoreChestType type, bool openFromAds, AdWorkerBase? adWorker)
+    {
+        (chest, chestType) = (shown, type);
+        (title.Value, picture.Sprite) = (chest.title.Get(), chest.image);
+        possibleDrops.Show([.. chest.PossibleDrops.Select(item => new Reward(item, 0f))]);
+        openForAd.OverrideAdWorker(adWorker);
+        BringToFront();
+        ShowChest();
+        this.UpdatePeriodically(1f, Refresh);
+        if (openFromAds)
+        {
+            openForAd.ShowRewardedVideo();
+        }
+    }
+
+    public void ShowChest()
+    {
+        chestView.SetActive(true);
+        dropView.SetActive(false);
+        Refresh();
+    }
+
+    public Task OpenFree() => OpenChests(ChestCurrency.Free, 1);
+
+    public Task OpenWithKey() => OpenChests(ChestCurrency.Soft, 1);
+
+    public Task OpenWithGems() => OpenChests(ChestCurrency.Hard, 1);
+
+    public Task OpenTen() => OpenChests(ChestCurrency.Hard, BulkCount);
+
+    public Task OpenForAd() => OpenChests(ChestCurrency.Ads, 1);
+
+    private void Refresh()
+    {
+        var isWaiting = chest is { hasTimer: true, IsFree: false };
+        timerText.SceneObject.SetActive(isWaiting);
+        timerText.Value = timerFormat.Get(Utils.ConvertToTimeLocalized(chest.RemainingTime));
+        openFree.SceneObject.SetActive(chest.IsFree);
+        openForAd.SceneObject.SetActive(chest.opensForAds && !chest.IsFree && openForAd.adWorker is not null);
+        openWithKey.SceneObject.SetActive(chest.KeysHeld > 0);
+        keyPriceText.Value = chest.softCurrency?.FormatCurrencyAmount(chest.priceSoft) ?? "";
+        openWithGems.SceneObject.SetActive(chest is { priceHC: > 0, KeysHeld: 0 });
+        openWithGems.SetupGUI(chest.priceHC);
+        openTen.SceneObject.SetActive(chest.priceHC > 0);
+        openTen.SetupGUI(chest.priceHC * BulkCount);
+    }
+
+    private async Task OpenChests(ChestCurrency payment, int count)
+    {
+        List<Reward> drops = [];
+        async Task Roll()
+        {
+            var reply = await OnlinePortalManager.Instance.OpenChest(chestType, chest.ID, payment, count);
+            drops = Store.ToRewards(reply.Items.Select(drop => KeyValuePair.Create(drop.Item, drop.Amount)));
+        }
+
+        if (!await Store.TryTransaction(Roll))
+        {
+            return;
+        }
+
+        GameplayContext.LevelStatisticsManager.OrNull()?.IncreaseValue(StatisticCategory.OpenChest, count);
+        Store.Deliver(drops, IncomeSource.StorePurchase, Transform);
+        if (payment == ChestCurrency.Ads)
+        {
+            ChestOpenedForAd?.Invoke();
+        }
+
+        if (this.IsAlive())
+        {
+            ShowDrops(drops);
+        }
+    }
+
+    private void ShowDrops(List<Reward> drops)
+    {
+        Refresh();
+        if (drops is not [var drop])
+        {
+            PopupController.Instance.InstantiatePopup<StoreX10Popup>().SetupGUI(drops);
+            return;
+        }
+
+        chestView.SetActive(false);
+        dropView.SetActive(true);
+        commanderView.SceneObject.SetActive(drop.item is Commander);
+        artifactView.SceneObject.SetActive(drop.item is Artifact);
+        if (GameContext.PlayerInventory.GetCommander(drop.item.ID) is { } commander)
+        {
+            commanderView.SetupGUI(commander, fromStore: true, (int)drop.rewardAmount);
+        }
+        else if (GameContext.PlayerInventory.GetArtifact(drop.item.ID) is { } artifact)
+        {
+            artifactView.SetupGUI(artifact, fromStore: true, (int)drop.rewardAmount);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace GameCore;
+
+/// <summary>Fills itself with a tile for each reward.</summary>
+public sealed class RewardListUI : Component
+{
+    public RewardTileUI tileTemplate = null!;
+
+    private readonly List<RewardTileUI> tiles = [];
+
+    public void Show(IReadOnlyList<Reward> rewards)
+    {
+        while (tiles.Count < rewards.Count)
+        {
+            tiles.Add(tileTemplate.Clone(Transform));
+        }
+
+        foreach (var (index, tile) in tiles.Index())
+        {
+            tile.SceneObject.SetActive(index < rewards.Count);
+            if (index < rewards.Count)
+            {
+                tile.Show(rewards[index]);
+            }
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace GameCore;
+
+/// <summary>The tile of a <see cref="StorePack"/>; it counts down while the pack is away.</summary>
+public sealed class StorePackUI : BasePackUI
+{
+    public StorePack pack = null!;
+
+    public override bool IsEnabled => true;
+
+    protected override void ShowOffer()
+    {
+        button.Interactable = pack.RemainingTime == TimeSpan.Zero;
+        priceText.Value = button.Interactable ? GemPrice(pack.priceHC) : Utils.ConvertToTimeLocalized(pack.RemainingTime);
+        contentsText?.Value = pack.currency.FormattedAmount(pack.amount);
+        badge?.SetActive(button.Interactable && pack.priceHC == 0);
+    }
+
+    protected override async Task<bool> TryBuy()
+    {
+        var isBought = NotEnoughHCPopup.Afford(pack.priceHC) && await Store.TryTransaction(() => OnlinePortalManager.Instance.BuyStorePack(pack));
+        if (isBought)
+        {
+            Store.Deliver([new Reward(pack.currency, pack.amount)], IncomeSource.StorePurchase, Transform);
+        }
+
+        return isBought;
+    }
+}

@@ -1,0 +1,81 @@
+namespace GameCore;
+
+/// <summary>One scrolling list of sections. A section with nothing on offer is hidden.</summary>
+public sealed class StoreScreen : BasePopup
+{
+    public ScrollView scrollRect = null!;
+
+    /// <summary>Each holds its <see cref="BasePackUI"/> tiles. Two sections may share one rectangle.</summary>
+    public Dictionary<StoreSection, RectTransform> sections = [];
+
+    /// <summary>Makes the next opening go straight on to the free chest.</summary>
+    public static bool autoOpenFreeChestForAds;
+
+    private int? barSortingOrder;
+
+    static StoreScreen() => GameLoop.Ended += () => autoOpenFreeChestForAds = false;
+
+    public override void Show(bool showPopup)
+    {
+        base.Show(showPopup);
+        if (GameplayContext.MainGUI.OrNull()?.TopBar is not { } bar)
+        {
+            return;
+        }
+
+        // The balances must stay in sight above the store.
+        if (showPopup)
+        {
+            barSortingOrder ??= bar.SortingOrder;
+            bar.SetSortingOrder(SortingOrder + 1);
+        }
+        else if (barSortingOrder is { } order)
+        {
+            bar.SetSortingOrder(order);
+            barSortingOrder = null;
+        }
+    }
+
+    /// <summary>Scrolls there in the next frame, once the list is laid out. A section that is not shown leads to the top.</summary>
+    public async Task SnapTo(StoreSection section)
+    {
+        await Wait.NextFrame();
+        if (this.IsAlive())
+        {
+            Refresh();
+            scrollRect.NormalizedPosition = Anchor.Top;
+            if (sections.TryGetValue(section, out var target) && target.SceneObject.ActiveSelf)
+            {
+                var depth = (scrollRect.RectTransform.ScreenRect.Max.Y - target.ScreenRect.Max.Y) / Brisvel.Engine.UI.Canvas.ScaleFactor;
+                scrollRect.Content.AnchoredPosition = scrollRect.Clamp(scrollRect.Content.AnchoredPosition + new Vector2(0f, depth));
+            }
+        }
+    }
+
+    protected override void OnStart()
+    {
+        this.UpdatePeriodically(1f, Refresh);
+        GameContext.PointcutsManager.OrNull()?.EnterSection("Store");
+        if (autoOpenFreeChestForAds && GameContext.Store.UnlockedChests.FirstOrDefault(chest => chest.opensForAds) is { } chest)
+        {
+            ChestScreen.Open(chest, openFromAds: true);
+        }
+        else if (!GameContext.ProgressManager.IsStoreTutorialShown)
+        {
+            GameContext.ProgressManager.IsStoreTutorialShown = true;
+            PopupController.Instance.InstantiatePopup<InfoPopup>().SetupGUI(InfoPopup.InfoKind.Store);
+        }
+
+        autoOpenFreeChestForAds = false;
+    }
+
+    private void Refresh()
+    {
+        foreach (var section in sections.Values)
+        {
+            var tiles = section.GetComponentsInChildren<BasePackUI>(includeInactive: true);
+            tiles.ForEach(tile => tile.Refresh());
+            section.SceneObject.SetActive(tiles.Exists(tile => tile.IsEnabled));
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace GameCore;
+
+public enum StoreSection
+{
+    None,
+    Top,
+    Commanders,
+    Scrolls,
+    OfflineIncome,
+    DailyOffers,
+    WeeklyOffers,
+    Artifacts,
+    Gold,
+    Gems,
+    TLEOffers,
+    TLEPremium,
+    NoAds,
+    SpecialOffers,
+    Currencies,
+    FirstPurchaseBonus,
+    IapRecharge,
+    ArtifactOffers,
+    ArtifactBooks,
+}

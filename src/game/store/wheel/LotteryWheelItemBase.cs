@@ -1,0 +1,20 @@
+namespace GameCore;
+
+/// <summary>A prize on the wheel.</summary>
+public abstract class LotteryWheelItemBase : InventoryItemData
+{
+    /// <summary>Its size at each rarity: an amount, or a booster's percentage.</summary>
+    public int[] amounts = [];
+
+    public float GetAmount(int rarity, bool boosted) => amounts[rarity] * (boosted ? LotteryWheelManager.Instance.settings.boosterCoefficient : 1f);
+
+    public abstract string FormatAmount(int rarity, bool boosted);
+}
+
+/// <summary>A prize that is simply granted.</summary>
+public sealed class LotteryWheelItemGift : LotteryWheelItemBase
+{
+    public RewardableItem gift = null!;
+
+    public override string FormatAmount(int rarity, bool boosted) => gift.FormattedAmount((int)GetAmount(rarity, boosted));
+}

@@ -1,0 +1,50 @@
+namespace GameCore;
+
+/// <summary>Keeps the held boosters in step with the server's profile and the clock.</summary>
+public sealed class LotteryWheelManager : ComponentSingleton<LotteryWheelManager>
+{
+    public LotteryWheelSettings settings = null!;
+
+    private readonly List<LotteryWheelItemBooster> boosters = [];
+
+    public event Action<LotteryWheelItemBooster>? BoosterAddedEvent;
+
+    public event Action<LotteryWheelItemBooster>? BoosterRemovedEvent;
+
+    public IReadOnlyList<LotteryWheelItemBooster> Boosters => boosters;
+
+    /// <summary>The wait between two spins.</summary>
+    public TimeSpan RemainingRest => Store.Remaining(PlayerProfile.LotteryWheelLastSpin, settings.secondsBetweenSpins / 3600d);
+
+    public bool IsSpinsAvailable() => !GameplayContext.IsTleLevel && PlayerProfile.LotteryWheelFreeSpins > 0 && RemainingRest == TimeSpan.Zero;
+
+    protected override void OnStart() => this.UpdatePeriodically(1f, SyncBoosters, initialDelay: 1f);
+
+    private void SyncBoosters()
+    {
+        if (!TimeManager.Instance.IsInitialized || OnlinePortalManager.Instance.Profile?.LotteryWheel?.Boosters is not { } listed)
+        {
+            return;
+        }
+
+        var running = listed.Boosters.Where(booster => booster.Finish.ToDateTime() > TimeManager.Instance.TimeNow).ToList();
+        var bar = GameplayContext.MainGUI.OrNull()?.ArtifactsSelectionUI;
+        foreach (var ended in boosters.FindAll(booster => !running.Exists(booster.Is)))
+        {
+            boosters.Remove(ended);
+            BoosterRemovedEvent?.Invoke(ended);
+            bar?.RemoveStatus(ended);
+        }
+
+        foreach (var state in running)
+        {
+            if (GameContext.ItemsDatabase.GetItemById<LotteryWheelItemBooster>(state.ItemContainer.Item) is { } booster && !boosters.Contains(booster))
+            {
+                booster.Hold(state);
+                boosters.Add(booster);
+                BoosterAddedEvent?.Invoke(booster);
+                bar?.AddStatus(booster);
+            }
+        }
+    }
+}

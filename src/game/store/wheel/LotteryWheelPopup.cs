@@ -1,0 +1,139 @@
+using Payment = GameRPC.LotteryWheelProcessType;
+
+namespace GameCore;
+
+/// <summary>The wheel: the server lays it out and draws the prize, and the player claims that as it is or boosted.</summary>
+public sealed class LotteryWheelPopup : BasePopup
+{
+    /// <summary>Turns under a pointer at its top. Its sectors run clockwise from there.</summary>
+    public Transform wheel = null!;
+
+    public List<Sector> sectors = [];
+    public Sector prizeView = new();
+    public float spinSeconds = 3.5f;
+
+    /// <summary>The controls before a spin and after it.</summary>
+    public SceneObject spinControls = null!, claimControls = null!;
+
+    /// <summary>Each calls the handler of its name.</summary>
+    public Button spinFree = null!;
+    public ButtonBuyHC spinWithGems = null!, claimBoosted = null!;
+    public AdButtonWithSpinner spinForAd = null!;
+
+    public Text statusText = null!;
+
+    /// <summary>The first takes the free spins left, the second the wait until the next spin.</summary>
+    public LocalizedString freeSpinsFormat = null!, restingFormat = null!;
+
+    private IList<GameRPC.LotteryWheelItemContainer> layout = [];
+    private GameRPC.LotteryWheelItemContainer? won;
+    private bool isSpinning;
+
+    private static LotteryWheelManager Manager => LotteryWheelManager.Instance;
+
+    public Task SpinFree() => Spin(Payment.ProcessForFree);
+
+    public Task SpinWithGems() => Spin(Payment.ProcessForCurrency);
+
+    public Task SpinForAd() => Spin(Payment.ProcessForAds);
+
+    public Task Claim() => Claim(Payment.ProcessForFree);
+
+    public Task ClaimBoosted() => Claim(Payment.ProcessForCurrency);
+
+    /// <summary>For the close button and the back key: a prize must be claimed first.</summary>
+    public void Leave()
+    {
+        if (won is null)
+        {
+            Exit();
+            return;
+        }
+
+        var box = PopupController.Instance.InstantiatePopup<GameplayCommonPopup>();
+        box.SetupGUI(GameplayCommonPopup.PopupStateType.CantGoBack);
+        box.BringToFront();
+    }
+
+    protected override void OnStart()
+    {
+        this.UpdatePeriodically(0.5f, Refresh);
+        LayOut().Forget();
+    }
+
+    private static LotteryWheelItemBase PrizeOf(GameRPC.LotteryWheelItemContainer sector) =>
+        GameContext.ItemsDatabase.GetItemById<LotteryWheelItemBase>(sector.Item)!;
+
+    private void Refresh()
+    {
+        var (rest, freeSpins) = (Manager.RemainingRest, PlayerProfile.LotteryWheelFreeSpins);
+        spinControls.SetActive(won is null && layout.Count > 0 && rest == TimeSpan.Zero);
+        claimControls.SetActive(won is not null && !isSpinning);
+        spinFree.SceneObject.SetActive(freeSpins > 0);
+        spinForAd.SceneObject.SetActive(freeSpins == 0 && spinForAd.adWorker?.IsAvailable == true);
+        spinWithGems.SceneObject.SetActive(freeSpins == 0);
+        spinWithGems.SetupGUI(Manager.settings.spinCurrencyAmount);
+        claimBoosted.SetupGUI(Manager.settings.boostCurrencyAmount);
+        statusText.Value = rest > TimeSpan.Zero && won is null ? restingFormat.Get(Utils.ConvertToTimeLocalized(rest)) : freeSpinsFormat.Get(freeSpins);
+    }
+
+    private async Task LayOut()
+    {
+        if (!await Store.TryTransaction(async () => layout = (await OnlinePortalManager.Instance.LotteryWheelPreSpin()).ItemContainers))
+        {
+            Exit();
+        }
+        else if (this.IsAlive())
+        {
+            sectors.Zip(layout).ToList().ForEach(pair => pair.First.Show(pair.Second));
+            Refresh();
+        }
+    }
+
+    private async Task Spin(Payment payment)
+    {
+        if (!await Store.TryTransaction(async () => won = (await OnlinePortalManager.Instance.LotteryWheelSpin(payment)).ItemContainer) || !this.IsAlive())
+        {
+            return;
+        }
+
+        isSpinning = true;
+        Refresh();
+        var (from, to) = (wheel.LocalEulerAngles.Z, layout.IndexOf(won!) * 360f / sectors.Count - 5 * 360f);
+        for (var t = 0f; t < 1f && this.IsAlive(); await Wait.NextFrame())
+        {
+            t = MathF.Min(t + Time.UnscaledDelta / spinSeconds, 1f);
+            wheel.LocalEulerAngles = new Vector3(0f, 0f, float.Lerp(from, to, 1f - MathF.Pow(1f - t, 3f)));
+        }
+
+        isSpinning = false;
+        prizeView.Show(won!);
+        Refresh();
+    }
+
+    private async Task Claim(Payment boost)
+    {
+        if (won is not { } prize || !await Store.TryTransaction(() => OnlinePortalManager.Instance.LotteryWheelClaim(boost)))
+        {
+            return;
+        }
+
+        (won, layout) = (null, []);
+        if (PrizeOf(prize) is LotteryWheelItemGift present)
+        {
+            var amount = (int)present.GetAmount(prize.Rarity, boost != Payment.ProcessForFree);
+            Store.Deliver([new Reward(present.gift, amount)], IncomeSource.LotteryWheel, wheel);
+        }
+
+        await LayOut();
+    }
+
+    public sealed class Sector
+    {
+        public Image icon = null!;
+        public Text amount = null!;
+
+        public void Show(GameRPC.LotteryWheelItemContainer sector) =>
+            (icon.Sprite, amount.Value) = (PrizeOf(sector).UIImage, PrizeOf(sector).FormatAmount(sector.Rarity, boosted: false));
+    }
+}
