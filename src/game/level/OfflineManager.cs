@@ -1,0 +1,114 @@
+namespace GameCore;
+
+/// <summary>Measures the time away, lets the level catch up on it, and welcomes the player back.</summary>
+public sealed class OfflineManager : Component, ISceneSaveable
+{
+    public IdleSettings idleSettings = null!;
+    public LevelInventory levelInventory = null!;
+
+    /// <summary>The shortest time away, in seconds, that shows the welcome-back popup.</summary>
+    public float welcomeBackPopupMinimumTime = 300f;
+
+    private PersistentState persistentState = new();
+    private float elapsedTimeInOfflineSeconds;
+
+    static OfflineManager() => GameLoop.Ended += () => OnOfflineTimeProcessed = null;
+
+    public static event Action? OnOfflineTimeProcessed;
+
+    public int OfflineSimulationTimeCapMinutes => idleSettings.OfflineSimulationTimeCapMinutes;
+
+    /// <summary>The base cap: bought hours lengthen only the income.</summary>
+    public float OfflineSimulationTimeCapSeconds => OfflineSimulationTimeCapMinutes * 60f;
+
+    public int DamageIterationIntervalSeconds => idleSettings.DamageIterationIntervalSeconds;
+
+    public IReadOnlyList<IdleSettings.KeyValuePair<float, float>> OfflineDamageModificationTable =>
+        idleSettings.OfflineDamageModificationTable;
+
+    public float OfflineDamageReduction => idleSettings.OfflineDamageReductionFactor;
+
+    public int CachedWavesAmount => idleSettings.FormationWavesAmountForOfflineDamage;
+
+    private float SecondsSinceLastSave => persistentState.lastInterruptTimestamp == default
+        ? 0f
+        : (float)(TimeManager.Instance.TimeNow - persistentState.lastInterruptTimestamp).TotalSeconds;
+
+    public IEnumerator SimulateAll(float elapsedTimeSeconds)
+    {
+        if (elapsedTimeSeconds < 1f)
+        {
+            yield break;
+        }
+
+        yield return null;
+        var before = levelInventory.Currencies.ToDictionary(currency => currency, levelInventory.GetCurrencyAmount);
+        ProcessElapsedOfflineTime(elapsedTimeSeconds);
+
+        // The income takes a second frame when doubled time ran out while the player was away.
+        yield return null;
+        yield return null;
+        var gains = before.ToDictionary(held => held.Key, held => levelInventory.GetCurrencyAmount(held.Key) - held.Value);
+        if (elapsedTimeSeconds < welcomeBackPopupMinimumTime || !gains.Values.Any(gain => gain > 0f))
+        {
+            yield break;
+        }
+
+        var popups = PopupController.GetInstance(SceneObject.Scene);
+        var hud = GameplayContext.MainGUI;
+        while ((hud.IsAlive() && !hud.SceneObject.ActiveSelf) || popups.IsBlackListed<WelcomeBackPopup>(null))
+        {
+            yield return null;
+        }
+
+        popups.CloseAllPopups();
+        popups.InstantiatePopup<WelcomeBackPopup>()?.SetupGUI(gains, elapsedTimeSeconds);
+    }
+
+    public void ProcessElapsedOfflineTime(float elapsedTimeSeconds)
+    {
+        var capped = Maths.Clamp(elapsedTimeSeconds, 0f, OfflineSimulationTimeCapSeconds);
+        foreach (var updatable in SceneObject.Scene!.FindAll<IOfflineUpdatable>())
+        {
+            updatable.HandleElapsedOfflineTime(elapsedTimeSeconds, capped);
+        }
+
+        OnOfflineTimeProcessed?.Invoke();
+    }
+
+    public void OnSave(ISaveWritable save)
+    {
+        persistentState.lastInterruptTimestamp = TimeManager.Instance.TimeNow;
+        save.SetData(persistentState);
+    }
+
+    public void OnLoad(ISaveReadable save)
+    {
+        persistentState = save.GetData<PersistentState>() ?? persistentState;
+        elapsedTimeInOfflineSeconds = SecondsSinceLastSave;
+    }
+
+    protected override void OnStart()
+    {
+        PopupController.GetInstance(SceneObject.Scene).AddBlackListFor<WelcomeBackPopup>(
+        [
+            typeof(WelcomeBackPopup), typeof(WinScreen), typeof(StoreX10Popup),
+            typeof(HalyxPopup), typeof(TLERewardPopup), typeof(TLEPremiumPass),
+        ]);
+        StartRoutine(SimulateAll(elapsedTimeInOfflineSeconds));
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (!paused)
+        {
+            StartRoutine(SimulateAll(SecondsSinceLastSave));
+        }
+    }
+
+    /// <summary>When the level was last saved, by the server's clock.</summary>
+    public sealed class PersistentState
+    {
+        public DateTime lastInterruptTimestamp;
+    }
+}
