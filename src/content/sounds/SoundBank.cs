@@ -44,31 +44,31 @@ public static class SoundBank
     /// <summary>Something rare and big. One that is not <paramref name="inWorld"/> is heard wherever the player looks.</summary>
     internal static SoundEvent Spectacle(
         float volume, Patch patch, bool inWorld = true, [CallerMemberName] string name = "") => new()
-    {
-        Name = name,
-        Clips = [Synthesizer.Clip(patch, echo: 0.6f)],
-        Volume = volume,
-        PitchSpread = 0.03f,
-        Limit = 2,
-        Spacing = 0.2f,
-        InWorld = inWorld,
-        QuietIn = PopupOpen,
-    };
+        {
+            Name = name,
+            Clips = [Synthesizer.Clip(patch, echo: 0.6f)],
+            Volume = volume,
+            PitchSpread = 0.03f,
+            Limit = 2,
+            Spacing = 0.2f,
+            InWorld = inWorld,
+            QuietIn = PopupOpen,
+        };
 
     /// <summary>Goes on at its object until it is stopped.</summary>
     internal static SoundEvent Loop(
         float volume, float seconds, Func<Patch> compose, [CallerMemberName] string name = "") => new()
-    {
-        Name = name,
-        Clips = [Synthesizer.Loop(seconds, compose)],
-        Volume = volume,
-        PitchSpread = 0.06f,
-        Loops = true,
-        Fade = 0.3f,
-        Limit = 2,
-        InWorld = true,
-        QuietIn = PopupOpen,
-    };
+        {
+            Name = name,
+            Clips = [Synthesizer.Loop(seconds, compose)],
+            Volume = volume,
+            PitchSpread = 0.06f,
+            Loops = true,
+            Fade = 0.3f,
+            Limit = 2,
+            InWorld = true,
+            QuietIn = PopupOpen,
+        };
 
     internal static SoundEvent Stopping(SoundEvent[] loops, [CallerMemberName] string name = "") =>
         new() { Name = name, Stops = loops };
