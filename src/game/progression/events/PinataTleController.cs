@@ -1,0 +1,49 @@
+namespace GameMeta;
+
+/// <summary>An event level whose stages are bosses, fought in the order of the lane.</summary>
+[ExecutionOrder(1)]
+public sealed class PinataTleController : BaseTleController
+{
+    private List<PinataBossContext> bosses = [];
+
+    public IReadOnlyList<PinataBossContext> Bosses => bosses;
+
+    public override int MilestonesCompleted => bosses.Count(boss => boss.Health.IsDead);
+
+    public override int TotalMilestones => bosses.Count;
+
+    public override (float Current, float Max) CurrentMilestoneProgress
+    {
+        get
+        {
+            var health = (bosses.Find(boss => boss.Attackable.Module is { IsSuspended: false }) ?? bosses[^1]).Health;
+            return (health.CurrentValue, health.MaxValue);
+        }
+    }
+
+    public override int GetMilestoneIndex(MilestoneSettings settings) =>
+        bosses.FindIndex(boss => boss.MilestoneContext.milestoneSettings == settings);
+
+    protected override void OnCreate()
+    {
+        var scene = SceneObject.Scene!;
+        var order = scene.Find<AIObjectivesSource>()!.MilestonesOrder;
+        bosses =
+        [
+            .. scene.FindAll<PinataBossContext>(includeInactive: true)
+                .OrderBy(boss => order.TakeWhile(module => !module.AttackableChildren.Contains(boss.Attackable)).Count()),
+        ];
+        MilestoneContext.OnMilestoneDeath += OnMilestoneDeath;
+    }
+
+    protected override void OnDestroy() => MilestoneContext.OnMilestoneDeath -= OnMilestoneDeath;
+
+    private void OnMilestoneDeath(MilestoneContext milestone)
+    {
+        var stage = bosses.FindIndex(boss => boss.MilestoneContext == milestone);
+        if (stage >= 0 && TimeLimitedEvent is { } tle)
+        {
+            this.OpenPopup<TLERewardPopup>().Setup(tle, stage);
+        }
+    }
+}
