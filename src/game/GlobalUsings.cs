@@ -22,4 +22,5 @@ global using GameOnline.Assets;
 global using GameOnline.Pointcuts;
 global using GameUtils;
 global using GameUtils.Extensions;
+global using TaskStatus = GameMeta.TaskStatus;
 global using Timer = GameUtils.Timer;
