@@ -1,0 +1,96 @@
+namespace GameCore;
+
+/// <summary>A cell that takes a commander of a high enough level.</summary>
+public sealed class FormationGridCellCommander : FormationGridCellBase
+{
+    public Text[] requiredLevelTexts = [];
+
+    /// <summary>Takes the level.</summary>
+    public LocalizedString requiredLevelTextFormat = LocalizedString.Empty;
+
+    public int RequiredCommanderLevel => FormationGrid.GetRequiredCommanderLevel(this);
+
+    public override bool IsGridObjectAvailableForAssignment =>
+        GameContext.PlayerInventory.Commanders.Any(commander => !commander.IsAssigned && Admits(commander));
+
+    [NotCloned]
+    public override bool IsFreeCellHighlighted
+    {
+        get => base.IsFreeCellHighlighted;
+        set
+        {
+            base.IsFreeCellHighlighted = value;
+            foreach (var text in requiredLevelTexts)
+            {
+                text.OrNull()?.Enabled = !value;
+            }
+        }
+    }
+
+    private int Index => Array.IndexOf(FormationGrid.formationCommanderSites, this);
+    private int Lane => FormationGrid.GetCellObjectiveIndex(this);
+
+    /// <summary>Whether the commander's level is enough for this cell.</summary>
+    public bool Admits(IFormationGridObject commander) => commander.CurrentLevel >= RequiredCommanderLevel;
+
+    public override FormationGridCellBase? FindNearbyEmptyCell(IFormationGridObject formationGridObject) =>
+        FormationGrid.CommanderCells
+            .Where(cell => cell.IsFree && !cell.IsDragForbidden)
+            .MinBy(cell => (Math.Abs(cell.Lane - Lane), Math.Abs(cell.Index - Index)));
+
+    protected override bool Accepts(IFormationGridObject occupant)
+    {
+        if (!Admits(occupant))
+        {
+            return false;
+        }
+
+        var isPlaced = ((CommanderItem)occupant).AssignedGrid.IsAlive();
+        if (isPlaced)
+        {
+            EngineLog.Error("Commander is already assigned to grid", this);
+        }
+
+        return !isPlaced;
+    }
+
+    protected override FormationSpawnerBase CreateSpawner() => new FormationSpawnerCommander();
+
+    protected override Transform GetUnitSpawnPoint(IFormationGridObject occupant) =>
+        GameplayContext.Laboratory.BrisvelCamp.commanderSpawnPoint;
+
+    /// <summary>Unlike troops, a commander leaves the battle with the cell.</summary>
+    protected override void Dismiss(IFormationGridObject occupant)
+    {
+        base.Dismiss(occupant);
+        foreach (var unit in Scenes.FindAll<UnitContext>().Where(unit => unit.Source == ((CommanderItem)occupant).ItemData))
+        {
+            unit.Health.Kill(ignoreInvulnerability: true);
+        }
+    }
+
+    protected override SiegeEvent Describe(IFormationGridObject occupant, AssignAction action, AssignUiAction uiAction)
+    {
+        var commander = (CommanderItem)occupant;
+        return new AssignCommanders
+        {
+            AssignAction = action,
+            AssignUiAction = uiAction,
+            GridId = FormationGrid.TrackingId,
+            AssignedCommanderName = commander.ItemData.TrackingId,
+            Level = commander.CurrentLevel,
+            Stars = commander.CurrentStar.TotalAmount,
+            CommanderCellId = Index,
+        };
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        HasRequiredLevel = RequiredCommanderLevel > 1;
+        foreach (var text in requiredLevelTexts)
+        {
+            text.Value = HasRequiredLevel ? requiredLevelTextFormat.Get(RequiredCommanderLevel) : "";
+        }
+    }
+}
