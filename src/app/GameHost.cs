@@ -2,6 +2,7 @@ using Brisvel.Catalog;
 using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Server;
+using GameCommon;
 
 namespace Brisvel.App;
 
@@ -11,10 +12,12 @@ public sealed class GameHost : IDisposable
     private static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(3);
 
     private readonly LogFile log;
+    private readonly Func<HttpMessageHandler, HttpMessageHandler> wrapHandler;
 
     public GameHost(DataFolder folder, LaunchOptions options)
     {
         log = new LogFile(folder.Path, options.Clock);
+        wrapHandler = options.WrapHandler;
         var logSink = log.Write + options.OnLog;
         Server = options.ServerAddress is null ? StartServer(folder, options, logSink) : null;
         ServerAddress = Server?.Address ?? options.ServerAddress!.TrimEnd('/');
@@ -44,8 +47,8 @@ public sealed class GameHost : IDisposable
     public void Launch()
     {
         KeyStore.Open();
-        GameContent.Install(GameCatalog.ShippedFolder);
-        Scenes.LoadBoot();
+        GameContent.Install();
+        GameStart.Launch(new RunSettings { ServerAddress = new Uri(ServerAddress), Wrap = wrapHandler });
     }
 
     /// <summary>Ends the run as closing the window does.</summary>

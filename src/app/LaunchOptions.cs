@@ -23,6 +23,9 @@ public sealed record LaunchOptions
 
     public Func<bool> IsOnline { get; init; } = () => true;
 
+    /// <summary>Gets every HTTP handler that the game makes, and may put another in front of it.</summary>
+    public Func<HttpMessageHandler, HttpMessageHandler> WrapHandler { get; init; } = handler => handler;
+
     /// <summary>Gets warnings and errors until the game switches its console log off.</summary>
     public TextWriter? Console { get; init; }
 

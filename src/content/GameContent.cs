@@ -5,11 +5,30 @@ public static class GameContent
 {
     public const string Title = "Quorrin Brisvel";
 
-    /// <param name="dataFolder">The folder with the YAML files that ship with the game.</param>
-    public static void Install(string dataFolder)
+    /// <summary>In the order in which they add to a scene: an area may build on those before it.</summary>
+    public static List<ContentArea> Areas { get; } =
+    [
+        new FoundationArea(),
+        new PresentationArea(),
+        new UnitsArea(),
+        new BattlefieldArea(),
+        new CampArea(),
+        new AbilitiesArea(),
+        new ItemsArea(),
+        new ProgressionArea(),
+        new OnlineArea(),
+        new StoreArea(),
+    ];
+
+    /// <summary>The list that every popup controller gets.</summary>
+    public static List<BasePopup> PopupTemplates => Library.Template("Popups", () => Areas.SelectMany(area => area.Popups).ToList());
+
+    public static void Install()
     {
-        StringTables.Install(dataFolder);
+        StringTables.Install(Library.Catalog.Folder);
         Audio.Register(SoundBank.All);
-        Scenes.Register(new SceneDefinition("scenes/Showcase", ShowcaseScene.Build));
+        Scenes.Register(BootScene.Definition);
+        Scenes.Register(Library.Catalog.Levels.Append(Library.Catalog.EventLevel).Select(LevelScene.Definition));
+        Scenes.Register(Areas.SelectMany(area => area.Scenes));
     }
 }

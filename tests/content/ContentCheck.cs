@@ -61,8 +61,7 @@ public sealed partial class ContentCheck
     private static void WithContent(Action check)
     {
         using var loop = new GameLoop(new EngineOptions { DataFolder = Path.GetTempPath() });
-        GameCatalog.Load(GameCatalog.ShippedFolder);
-        GameContent.Install(GameCatalog.ShippedFolder);
+        GameContent.Install();
         check();
     }
 

@@ -1,0 +1,102 @@
+namespace Brisvel.Content;
+
+/// <summary>What a player sees between launch and the first level.</summary>
+internal static class StartUpScreens
+{
+    private static readonly Color Faint = Color.White.WithAlpha(0.85f);
+
+    public static RectTransform Loading()
+    {
+        var screen = new LoadingScreen
+        {
+            versionFormat = "startup.version",
+            progressText = "startup.progress",
+            onlineParameters = OnlineAssets.Parameters,
+        };
+        var bar = Kit.Bar(Theme.Gold, out screen.progressImage, height: 76f).Holding(Kit.Title(size: 40f).Out(out screen.progressLabel).Filling());
+        var play = Kit.Button("startup.play").TextSize(60f).Sized(560f, 160f).OnTap(screen.SignInCompleted);
+        return Kit.Overlay(
+            screen,
+            Theme.Slate,
+            Kit.Box("Poster").On(Poster.Picture).With(new AspectFitter { Aspect = Poster.Aspect, Covers = true }),
+            Logo().Pinned(Anchor.Top, y: -120f),
+            bar.Across(Anchor.Bottom, margin: 120f, y: 230f).Out(out screen.progressObject),
+            Kit.Column(play, OnlineWidgets.LoginButtons(screen.SignInCompleted)).Pinned(Anchor.Bottom, y: 130f).Out(out screen.firstLaunchButtons),
+            Kit.Row(SmallPrint(Anchor.Left).Out(out screen.playerLabel), SmallPrint(Anchor.Right).Out(out screen.versionLabel))
+                .Across(Anchor.Bottom, Theme.Margin, y: Theme.Margin));
+    }
+
+    public static RectTransform Transition()
+    {
+        var screen = new TransitionScreen { transitionStartDuration = 0.6f, transitionFinishDuration = 0.6f };
+        screen.particleEffect = UiParticles.Create("Clouds", new ParticleStyle());
+        return Kit.Overlay(screen, Color.Clear, screen.particleEffect.RectTransform).Hidden();
+    }
+
+    public static RectTransform NoInternet() =>
+        Kit.Dialog(new UIController(), "startup.offlineTitle", null, Kit.Picture(Icons.Warning, 200f), Kit.Label("startup.offline"))
+            .Named("NoInternet")
+            .Hidden();
+
+    public static MandatoryUpdatePopup MandatoryUpdate()
+    {
+        var popup = new MandatoryUpdatePopup();
+        Kit.Dialog(
+            popup,
+            "startup.updateTitle",
+            null,
+            Kit.Picture(Icons.Up, 200f),
+            Kit.Label("startup.update"),
+            Kit.Row(Kit.Button("startup.updateButton").OnTap(popup.UpdatePressed)));
+        return popup;
+    }
+
+    public static AgeGateScreen AgeGate()
+    {
+        var screen = new AgeGateScreen { disclaimerAndroid = "startup.disclaimer" };
+        Kit.Dialog(
+            screen,
+            "startup.welcome",
+            null,
+            Kit.Label("startup.askAge").TextSize(44f),
+            Kit.Row(Kit.TextInput("startup.age", out screen.ageInput)),
+            Kit.Label("startup.enterAge").Tinted(Theme.Red.Darker(0.15f)).Out(out screen.enterAge).Hidden(),
+            Kit.Well(
+                Kit.Label("startup.optional").TextSize(32f),
+                Kit.ToggleRow(Icons.Helmet, "startup.male", out screen.maleToggle),
+                Kit.ToggleRow(Icons.Crown, "startup.female", out screen.femaleToggle)),
+            Kit.Label().TextSize(30f).Out(out screen.disclaimerText),
+            Kit.Grid(
+                2,
+                new Vector2(400f, Theme.SmallestTarget),
+                Link("startup.privacy", screen.GoToPrivacyPolicy),
+                Link("startup.eula", screen.GoToEula),
+                Link("startup.terms", screen.GoToTerms),
+                Link("startup.cookies", screen.GoToCookies)),
+            Kit.Row(Kit.Button("common.continue").OnTap(screen.Accept)));
+        screen.ageInput.MaxLength = 3;
+        screen.ageInput.Submitted.Bind(screen.Accept);
+        return screen;
+    }
+
+    public static SceneObject Forbidden() => Kit.Dialog(
+        new UIController(),
+        "startup.sorry",
+        null,
+        Kit.Picture(Icons.Lock, 200f),
+        Kit.Label("startup.tooYoung"),
+        Kit.Row(Kit.Button("common.close", Theme.Red).OnTap(Application.Quit))).Named("Forbidden").SceneObject;
+
+    private static RectTransform Logo() => Kit.Column(
+        GameContent.Title.ToUpperInvariant().Split(' ').Select((word, line) =>
+        {
+            var label = Kit.Title(size: 170f).Tinted(line == 0 ? Color.White : Theme.Gold).Out(out Text text);
+            text.Value = word;
+            return label;
+        })).Named("Logo").Spaced(-50f);
+
+    private static RectTransform SmallPrint(Vector2 alignment) => Kit.Title(size: Theme.SmallestText).Tinted(Faint).Aligned(alignment).Flex();
+
+    private static RectTransform Link(LocalizedString text, Action open) =>
+        Kit.Well(Kit.Label(text).TextSize(32f).Tinted(Theme.Blue.Darker(0.3f))).Padded(8f).Named(text.Key).OnTap(open);
+}
