@@ -1,0 +1,56 @@
+namespace GameCore;
+
+/// <summary>Picks a weapon's target: by priority, then the least crowded, then the nearest.</summary>
+public sealed class AttackTargetProvider(BaseWeaponAttack context, float targetUpdateInterval, bool unitsOnly)
+{
+    private const float InRangeBonus = 2f;
+
+    public float TargetUpdateCooldown { get; set; }
+
+    public bool CanUpdateTarget(Attackable? current, bool isInRange) =>
+        current.OrNull() is not { IsValid: true } held
+        || (TargetUpdateCooldown <= 0f && !(isInRange && held.LockAttackersOnThisTarget));
+
+    /// <summary>True when the target should change, which may be to none.</summary>
+    public bool TryProvideTarget(Attackable? current, bool isInRange, IReadOnlyList<Attackable?> available, out Attackable? best)
+    {
+        best = null;
+        if (!CanUpdateTarget(current, isInRange))
+        {
+            TargetUpdateCooldown -= Time.Delta;
+            return false;
+        }
+
+        TargetUpdateCooldown = targetUpdateInterval;
+        var position = context.Transform.Position;
+        var (bestScore, bestDistance) = (float.NegativeInfinity, float.PositiveInfinity);
+        for (int i = 0, count = available.Count; i < count; i++)
+        {
+            if (available[i] is not { } target)
+            {
+                continue;
+            }
+
+            var score = target == current
+                ? target.Priority - target.Attackers.IndexOf(context) + (isInRange ? InRangeBonus : 0f)
+                : target.Priority - target.Attackers.Count;
+            if (bestScore - score >= Attackable.PriorityTolerance || !Accepts(target))
+            {
+                continue;
+            }
+
+            var distance = position.SqrDistanceXZ(target.Transform.Position);
+            if (score > bestScore || distance < bestDistance)
+            {
+                (best, bestScore, bestDistance) = (target, score, distance);
+            }
+        }
+
+        return best != current;
+    }
+
+    private bool Accepts(Attackable target) =>
+        target.CanBeAttackedBy(context)
+        && (!unitsOnly || target.Context.Type == Context.ContextType.Unit)
+        && (context.StatusEffect is not { } effect || target.AbilitiesContainer?.IsAvailableForEffect(effect) != false);
+}

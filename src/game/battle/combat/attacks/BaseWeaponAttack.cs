@@ -1,0 +1,404 @@
+namespace GameCore;
+
+/// <summary>
+/// Chooses a target and strikes it in series. When animated it sets the trigger <see cref="animAttackTriggerId"/> and takes
+/// every event of the clip as a hit, whose number picks the sound.
+/// </summary>
+[ExecutionOrder(-11)]
+public abstract class BaseWeaponAttack : BaseAttack
+{
+    protected const float PrimaryOrder = 10000f;
+    protected const float SpecialOrder = 1000f;
+
+    /// <summary>How long to wait for a hit event that may never come.</summary>
+    private const float DefaultAnimationLength = 3f;
+
+    private const float AttackPoseUpdateInterval = 0.25f;
+
+    /// <summary>How far inside its reach an attacker walks.</summary>
+    private const float ApproachMargin = 0.5f;
+
+    public StatData damageStatData;
+    public StatData rangeStatData;
+
+    /// <summary>Hits in a series.</summary>
+    public StatData seriesLengthStatData;
+
+    public StatData seriesCooldownStatData;
+    public StatData hitsCooldownStatData;
+
+    /// <summary>Every how many hits one is critical.</summary>
+    public StatData criticalConditionStatData;
+
+    /// <summary>The percentage that a critical hit adds.</summary>
+    public StatData criticalMultiplierStatData;
+
+    /// <summary>Every how many hits one heals the attacker.</summary>
+    public StatData healthDrainConditionStatData;
+
+    /// <summary>The percentage of the damage that is healed.</summary>
+    public StatData healthDrainMultiplierStatData;
+
+    public Vector3 areaCenter;
+    public DamageAreaDirection areaDirection = DamageAreaDirection.YAxis;
+
+    /// <summary>At 0, a hit reaches only its target.</summary>
+    public float areaRadius;
+
+    public float areaLength;
+    public float targetUpdateInterval = 0.25f;
+
+    /// <summary>Approach from up to <see cref="attackDirectionOffsetRange"/> degrees aside, so that a crowd fans out.</summary>
+    public bool randomizeAttackDirection;
+
+    public float attackDirectionOffsetRange = 15f;
+    public bool isUnitsOnly;
+    public bool shouldWaitForAnimationEvents = true;
+    public string animAttackTriggerId = "Attack";
+    public VfxDef? attackStartVfx;
+    public VfxDef? healthDrainVfx;
+    public VfxDef? criticalHitVfx;
+    public SfxDef? attackStart;
+    public SfxDef? attackStop;
+
+    /// <summary>By the number of the clip's hit event.</summary>
+    public SfxDef[] commonHits = [];
+
+    public BaseEffectData? statusEffect;
+
+    protected Stat rangeStat = null!;
+    protected Vector3 targetHitPoint;
+    protected float sqrDistanceToHitPoint;
+
+    private Stat damageStat = null!;
+    private Stat seriesLengthStat = null!;
+    private Stat seriesCooldownStat = null!;
+    private Stat hitCooldownStat = null!;
+    private Stat criticalConditionStat = null!;
+    private Stat criticalMultiplierStat = null!;
+    private Stat healthDrainConditionStat = null!;
+    private Stat healthDrainMultiplierStat = null!;
+    private int animationAttackTriggerHash;
+    private AttackTargetProvider targetProvider = null!;
+    private HitsResolver hitsResolver = null!;
+    private DamageBuilder damagePrototype = null!;
+    private Attackable? currentTarget;
+    private Pose attackPose = Pose.Identity;
+    private float attackPoseUpdateCooldown;
+    private Quaternion attackDirectionEulerOffset = Quaternion.Identity;
+    private float cachedRange;
+    private bool isAttacking;
+    private bool hasValidTarget;
+    private bool hasValidTargetInRange;
+    private int totalHitsCounter;
+    private int hitsInCurrentSeriesCounter;
+    private float hitCooldown;
+    private float seriesCooldown;
+    private float animationEndTimer;
+
+    public delegate void OnDamageDealtHandler(ContextComponent target);
+
+    public event OnDamageDealtHandler? OnDamageDealtEvent;
+
+    /// <summary>Where a melee impact's effect plays.</summary>
+    public enum ImpactVfxPositioning
+    {
+        VfxDefined,
+        OnTargetTransform,
+        OnTargetHitPoint,
+    }
+
+    public override Attackable? CurrentTarget => currentTarget;
+    public override bool HasValidTarget => hasValidTarget;
+    public override bool HasValidTargetInRange => hasValidTargetInRange;
+    public override bool IsInProgress => IsAnimationInProgress;
+    public override Pose AttackPose => attackPose;
+    public bool IsAnimationInProgress => animationEndTimer > 0f;
+    public float DamageAmount => damageStat.Value;
+    public BaseEffectData? StatusEffect => statusEffect;
+
+    /// <summary>Reads with the attacker's own radius added; sets the stat's base value.</summary>
+    public override float Range
+    {
+        get => cachedRange;
+        set
+        {
+            rangeStat.OverrideBaseValue(value);
+            if (IsStarted)
+            {
+                rangeStat.UpdateIfNeeded();
+            }
+        }
+    }
+
+    public float TimeBetweenHitsInSeries
+    {
+        get => hitCooldownStat.Value;
+        set => hitCooldownStat.OverrideBaseValue(value);
+    }
+
+    public float TimeBetweenHitsInSeriesMultiplier
+    {
+        get => hitCooldownStat.BaseValueMultiplier;
+        set => hitCooldownStat.SetBaseValueMultiplier(value);
+    }
+
+    public float DamageMultiplier
+    {
+        get => damageStat.BaseValueMultiplier;
+        set => damageStat.SetBaseValueMultiplier(value);
+    }
+
+    protected bool IsReadyForSeries => seriesCooldown <= 0f && !IsInProgress;
+
+    public override void StartAttacking() => SetAttacking(true, attackStart);
+
+    public override void StopAttacking() => SetAttacking(false, attackStop);
+
+    public override void OnAnimationEvent(AnimationEvent animationEvent)
+    {
+        animationEndTimer = animationEvent.ClipLength - animationEvent.Time;
+        PerformAttack(animationEvent.Number);
+    }
+
+    public void PerformAttack(int hitId)
+    {
+        hitCooldown = hitCooldownStat.Value;
+        totalHitsCounter++;
+        if (++hitsInCurrentSeriesCounter >= seriesLengthStat.Value)
+        {
+            (hitsInCurrentSeriesCounter, seriesCooldown) = (0, seriesCooldownStat.Value);
+        }
+
+        if (criticalConditionStat.CheckStatCondition(totalHitsCounter))
+        {
+            VfxEmittable?.SpawnVfx(criticalHitVfx);
+        }
+
+        PlayHitSound(hitId);
+        PerformAttack(hitsResolver
+            .SetOrder(totalHitsCounter)
+            .SetInstigator(this)
+            .SetCauser(Transform)
+            .SetAreaOrigin(Transform)
+            .SetAreaCenter(areaCenter)
+            .SetAreaDirection(areaDirection)
+            .SetAreaLength(areaLength)
+            .SetAreaRadius(areaRadius)
+            .SetStatusEffect(statusEffect));
+    }
+
+    public void SetTarget(Attackable? target)
+    {
+        if (target == currentTarget)
+        {
+            return;
+        }
+
+        currentTarget?.Attackers.Remove(this);
+        currentTarget = target;
+        currentTarget?.Attackers.Add(this);
+        RefreshTargetState();
+        attackPoseUpdateCooldown = 0f;
+        attackDirectionEulerOffset = Quaternion.Euler(0f, Rng.Range(-attackDirectionOffsetRange, attackDirectionOffsetRange), 0f);
+    }
+
+    public void OnDiscoveryRangeExtended(AIPerception perception, float oldRange, float newRange)
+    {
+        targetProvider.TargetUpdateCooldown = 0f;
+        ChooseTarget();
+    }
+
+    public void OnDamageDealt(Damage damage)
+    {
+        // A projectile may land after its shooter has gone.
+        if (!IsStarted)
+        {
+            return;
+        }
+
+        var victim = damage.hit.target!;
+        if (IsDamageable && healthDrainConditionStat.CheckStatCondition(damage.hit.order))
+        {
+            Health.Heal(damage.amount * healthDrainMultiplierStat.Value * 0.01f);
+            VfxEmittable?.SpawnVfx(healthDrainVfx);
+        }
+
+        if (damage.meta.isReflected && IsAttackable)
+        {
+            Attackable.TakeHit(new Hit
+            {
+                instigator = this,
+                causer = victim.Transform,
+                target = Attackable,
+                forceOrigin = victim.Transform.Position,
+                forceDirection = victim.Transform.Position.DirectionXZ(Transform.Position),
+                force = damage.hit.force / 2f,
+                damageBuilder = new DamageBuilder().SetBaseAmount(damage.meta.reflectedAmount),
+            });
+        }
+
+        OnDamageDealtEvent?.Invoke(victim);
+    }
+
+    protected abstract void PerformAttack(HitsResolver resolver);
+
+    /// <summary>The damage of the hit that is being performed.</summary>
+    protected DamageBuilder PrepareDamage(bool reflectable) => damagePrototype
+        .SetBaseAmount(damageStat.Value)
+        .SetCriticalChance(criticalConditionStat.StatConditionToChance(totalHitsCounter), criticalMultiplierStat.Value)
+        .SetReflectable(reflectable);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        damageStat = OwnStat(damageStat, damageStatData);
+        rangeStat = OwnStat(rangeStat, rangeStatData);
+        seriesLengthStat = OwnStat(seriesLengthStat, seriesLengthStatData);
+        seriesCooldownStat = OwnStat(seriesCooldownStat, seriesCooldownStatData);
+        hitCooldownStat = OwnStat(hitCooldownStat, hitsCooldownStatData);
+        criticalConditionStat = OwnStat(criticalConditionStat, criticalConditionStatData);
+        criticalMultiplierStat = OwnStat(criticalMultiplierStat, criticalMultiplierStatData);
+        healthDrainConditionStat = OwnStat(healthDrainConditionStat, healthDrainConditionStatData);
+        healthDrainMultiplierStat = OwnStat(healthDrainMultiplierStat, healthDrainMultiplierStatData);
+
+        // New in each life, because projectiles of the last one may still be using theirs.
+        hitsResolver = new HitsResolver();
+        damagePrototype = new DamageBuilder().SetBlockable(true).OnDamageDealt(OnDamageDealt);
+        targetProvider = new AttackTargetProvider(this, targetUpdateInterval, isUnitsOnly);
+        animationAttackTriggerHash = Animator.Hash(animAttackTriggerId);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Perception?.OnDiscoveryRangeExtendedEvent += OnDiscoveryRangeExtended;
+        CacheRange(rangeStat, 0f, rangeStat.Value);
+        rangeStat.OnValueChanged += CacheRange;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsSuspended || !IsStarted)
+        {
+            hasValidTarget = hasValidTargetInRange = false;
+            return;
+        }
+
+        RefreshTargetState();
+        if (isAttacking && hasValidTargetInRange && IsReadyForSeries && hitCooldown <= 0f)
+        {
+            StartHit();
+        }
+
+        ChooseTarget();
+        seriesCooldown -= Time.Delta;
+        hitCooldown -= Time.Delta;
+        animationEndTimer -= Time.Delta;
+    }
+
+    protected override void OnSuspended(bool suspended) => SetTarget(null);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        SetTarget(null);
+        Perception?.OnDiscoveryRangeExtendedEvent -= OnDiscoveryRangeExtended;
+        OnDamageDealtEvent = null;
+        isAttacking = hasValidTarget = hasValidTargetInRange = false;
+        totalHitsCounter = hitsInCurrentSeriesCounter = 0;
+        cachedRange = attackPoseUpdateCooldown = hitCooldown = seriesCooldown = animationEndTimer = 0f;
+        (targetHitPoint, attackPose, attackDirectionEulerOffset) = (Vector3.Zero, Pose.Identity, Quaternion.Identity);
+    }
+
+    private void SetAttacking(bool attacking, SfxDef? sound)
+    {
+        if (attacking != isAttacking)
+        {
+            isAttacking = attacking;
+            SfxEmittable?.OnAction(sound);
+        }
+    }
+
+    private void CacheRange(Stat stat, float oldValue, float newValue) => cachedRange = newValue + (CapsuleCollider?.Radius ?? 0f);
+
+    private void StartHit()
+    {
+        VfxEmittable?.SpawnVfx(attackStartVfx);
+        if (IsAnimable && shouldWaitForAnimationEvents)
+        {
+            Animable.SetTrigger(animationAttackTriggerHash, true);
+            animationEndTimer = DefaultAnimationLength;
+        }
+        else
+        {
+            PerformAttack(0);
+        }
+    }
+
+    private void PlayHitSound(int hitId)
+    {
+        if (hitId >= 0 && hitId < commonHits.Length)
+        {
+            SfxEmittable?.OnAction(commonHits[hitId]);
+        }
+        else if (IsSfxEmittable)
+        {
+            EngineLog.Warning($"Missing sound for hitId : {hitId}!", this);
+        }
+    }
+
+    private void ChooseTarget()
+    {
+        // The hit just made may have killed the attacker, and a corpse must not hold one of a target's places.
+        if (!IsSuspended && targetProvider.TryProvideTarget(currentTarget, hasValidTargetInRange, Perception.AvailableEnemies, out var better))
+        {
+            SetTarget(better);
+        }
+    }
+
+    private void RefreshTargetState()
+    {
+        hasValidTarget = hasValidTargetInRange = false;
+        if (currentTarget.OrNull() is not { IsValid: true } target
+            || (statusEffect is not null && target.AbilitiesContainer?.IsAvailableForEffect(statusEffect) != true))
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        targetHitPoint = FindHitPoint(position, target);
+        sqrDistanceToHitPoint = position.SqrDistanceXZ(targetHitPoint);
+        (hasValidTarget, hasValidTargetInRange) = (true, sqrDistanceToHitPoint <= cachedRange * cachedRange);
+        if (attackPoseUpdateCooldown <= 0f && !IsAnimationInProgress)
+        {
+            attackPose = FindAttackPose(position, target.Transform.Position);
+            attackPoseUpdateCooldown = AttackPoseUpdateInterval;
+        }
+
+        attackPoseUpdateCooldown -= Time.Delta;
+    }
+
+    private Vector3 FindHitPoint(Vector3 position, Attackable target)
+    {
+        var toTarget = position.DirectionXZ(target.Transform.Position);
+        if (target.CapsuleCollider is { } capsule && toTarget.Length() > capsule.Radius)
+        {
+            return capsule.Bounds.Center - toTarget.Normalized * capsule.Radius;
+        }
+
+        return target.BoxCollider?.ClosestPoint(Collider?.Bounds.Center ?? position) ?? target.Collider.Bounds.Center;
+    }
+
+    private Pose FindAttackPose(Vector3 position, Vector3 targetPosition)
+    {
+        var direction = position.DirectionXZ(targetHitPoint);
+        if (!hasValidTargetInRange)
+        {
+            var approach = randomizeAttackDirection ? attackDirectionEulerOffset * direction.Normalized : direction.Normalized;
+            position = (targetHitPoint with { Y = targetPosition.Y }) - approach * (cachedRange - ApproachMargin);
+        }
+
+        return new Pose(Navigation.TryFindNearest(position, 1f, out var ground) ? ground : targetPosition, Quaternion.LookRotation(direction));
+    }
+}

@@ -1,0 +1,150 @@
+namespace GameCore;
+
+/// <summary>Lists the targets near an object, at random intervals so that a crowd does not all look in one frame.</summary>
+public sealed class AIPerception : ContextComponent
+{
+    private const float DelayPerEnemy = 0.1f;
+
+    private static readonly Collider[] CollidersBuffer = new Collider[256];
+
+    public AIDiscoveryMask defaultTargetsDiscoveryMask;
+    public float defaultDiscoveryRange = 10f;
+
+    /// <summary>The layers that block sight; when empty, nothing does.</summary>
+    public LayerMask obstaclesMask;
+
+    public float eyesYOffset = 3f;
+    public float discoveryInterval = 0.5f;
+
+    /// <summary>Look less often among many enemies and while fighting.</summary>
+    public bool optimizeDiscoveryInterval = true;
+
+    private readonly List<Attackable?> availableEnemies = [];
+    private readonly List<Attackable?> availableAllies = [];
+    private float currentDiscoveryRange;
+    private float cooldownTimer;
+
+    public delegate void OnDiscoveryRangeExtendedHandler(AIPerception perception, float oldRange, float newRange);
+
+    public event OnDiscoveryRangeExtendedHandler? OnDiscoveryRangeExtendedEvent;
+
+    public AIDiscoveryMask TargetsDiscoveryMask { get; set; }
+    public bool IncludeAllies { get; set; }
+    public float DiscoveryRangeExtension { get; private set; }
+
+    /// <summary>One entry per collider seen. An enemy that has died since leaves a null.</summary>
+    public IReadOnlyList<Attackable?> AvailableEnemies => availableEnemies;
+
+    public IReadOnlyList<Attackable?> AvailableAllies => availableAllies;
+    public int AvailableEnemiesCount { get; private set; }
+    public int AvailableAlliesCount => availableAllies.Count;
+
+    /// <summary>Reads with the extension; sets the base range.</summary>
+    public float DiscoveryRange
+    {
+        get => currentDiscoveryRange + DiscoveryRangeExtension;
+        set => currentDiscoveryRange = MathF.Max(0f, value);
+    }
+
+    public void ExtendDiscoveryRange(float wantedRange)
+    {
+        var extension = MathF.Max(0f, wantedRange - currentDiscoveryRange);
+        if (MathF.Abs(extension - DiscoveryRangeExtension) > float.Epsilon)
+        {
+            var oldRange = DiscoveryRange;
+            DiscoveryRangeExtension = extension;
+            RediscoverTargets();
+            OnDiscoveryRangeExtendedEvent?.Invoke(this, oldRange, DiscoveryRange);
+        }
+    }
+
+    public void ResetDiscoveryRangeExtension() => ExtendDiscoveryRange(0f);
+
+    public void RediscoverTargets()
+    {
+        ForgetTargets();
+        var team = Context.Team;
+        var layers = IncludeAllies ? team.PhysicsMaskEnemies | team.PhysicsMask : team.PhysicsMaskEnemies;
+        var count = Physics.OverlapSphere(Transform.Position, DiscoveryRange, CollidersBuffer, layers);
+        foreach (var collider in CollidersBuffer.AsSpan(0, count))
+        {
+            var found = collider.Transform.Parent?.GetComponent<AIDiscoverable>() ?? collider.GetComponent<AIDiscoverable>();
+            if (found is { IsAttackable: true } && found.CanBeDiscoveredBy(this) && IsInSight(found))
+            {
+                (found.Context.Team == team ? availableAllies : availableEnemies).Add(found.Attackable);
+            }
+        }
+
+        AvailableEnemiesCount = availableEnemies.Count;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        (IncludeAllies, TargetsDiscoveryMask, currentDiscoveryRange) = (false, defaultTargetsDiscoveryMask, defaultDiscoveryRange);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsSuspended || !IsStarted)
+        {
+            ForgetTargets();
+            return;
+        }
+
+        if (cooldownTimer <= 0f)
+        {
+            RediscoverTargets();
+            cooldownTimer = Rng.Range(discoveryInterval, discoveryInterval * 2f);
+            if (optimizeDiscoveryInterval)
+            {
+                cooldownTimer *= (1f + DelayPerEnemy * availableEnemies.Count) * (AttackController is { HasValidTargetInRange: true } ? 2f : 1f);
+            }
+        }
+        else if (AvailableEnemiesCount > 0)
+        {
+            DropDeadEnemies();
+        }
+
+        cooldownTimer -= Time.Delta;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        (DiscoveryRangeExtension, cooldownTimer, OnDiscoveryRangeExtendedEvent) = (0f, 0f, null);
+        ForgetTargets();
+    }
+
+    private void ForgetTargets()
+    {
+        availableEnemies.Clear();
+        availableAllies.Clear();
+        AvailableEnemiesCount = 0;
+    }
+
+    private void DropDeadEnemies()
+    {
+        for (var i = 0; i < availableEnemies.Count; i++)
+        {
+            if (availableEnemies[i] is { Health.IsDead: true })
+            {
+                availableEnemies[i] = null;
+                AvailableEnemiesCount--;
+            }
+        }
+
+        if (AvailableEnemiesCount == 0)
+        {
+            RediscoverTargets();
+        }
+    }
+
+    private bool IsInSight(AIDiscoverable other)
+    {
+        var eyes = Vector3.Up * eyesYOffset;
+        return obstaclesMask == LayerMask.None
+            || !Physics.Linecast(Transform.Position + eyes, other.Transform.Position + eyes, out var hit, obstaclesMask)
+            || hit.Collider.SceneObject == other.SceneObject;
+    }
+}
