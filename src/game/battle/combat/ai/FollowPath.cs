@@ -1,0 +1,72 @@
+namespace GameCore;
+
+/// <summary>Follows a lane beside its waypoints, sliding the aim along the next leg to round each corner.</summary>
+public sealed class FollowPath(Context owner, Func<Path?> source, Moveable.MovementType movementType) : AITask(owner)
+{
+    private const float StoppingDistance = 1f;
+    private const float MaxCorrectionRadius = 10f;
+    private const float RetargetDistance = 0.1f;
+
+    private Path? path;
+    private Waypoint? waypoint;
+    private Vector3 destination;
+    private Vector3 correctionDirection;
+    private float correctionRadius;
+
+    protected override Status InternalUpdate()
+    {
+        var moveable = context.Moveable;
+        if (source() is var wanted && wanted != path)
+        {
+            path = wanted;
+            AimAt(path?.FirstWaypoint);
+        }
+
+        if (waypoint is null)
+        {
+            moveable.Stop();
+            return Status.Success;
+        }
+
+        var slide = MathF.Max(correctionRadius - context.Transform.Position.DistanceXZ(destination), 0f);
+        destination += correctionDirection * slide;
+        correctionRadius -= slide;
+        if (moveable.RequestedDestination.DistanceXZ(destination) > RetargetDistance)
+        {
+            moveable.Move(destination, movementType);
+        }
+
+        if (moveable.IsPathPending)
+        {
+            return Status.InProgress;
+        }
+
+        if (moveable.RemainingDistance > StoppingDistance)
+        {
+            moveable.Resume();
+        }
+        else
+        {
+            AimAt(waypoint.NextWaypoint);
+        }
+
+        return Status.InProgress;
+    }
+
+    private void AimAt(Waypoint? point)
+    {
+        waypoint = point;
+        if (point is null)
+        {
+            return;
+        }
+
+        // The last waypoint has no leg of its own and keeps the side of the one before.
+        var next = point.NextWaypoint;
+        var heading = next is null ? correctionDirection : (next.Position - point.Position).Normalized;
+        var offset = context.AI.BBoard.PathOffset;
+        destination = point.Position + Vector3.Cross(heading, offset).Normalized * offset.Length();
+        correctionDirection = next is null ? Vector3.Zero : heading;
+        correctionRadius = next is null ? 0f : MathF.Min(point.Position.DistanceXZ(next.Position) / 2f, MaxCorrectionRadius);
+    }
+}

@@ -1,0 +1,17 @@
+namespace GameCore;
+
+/// <summary>Stops fighting, returns to the blackboard's basic point and faces its way.</summary>
+public abstract class KeepBasicPoint : AISequence
+{
+    protected KeepBasicPoint(Context owner, Moveable.MovementType movementType)
+        : base(owner) =>
+        Next(new StopAttacking(owner))
+            .Next(new MoveToDestination(owner, () => owner.AI.BBoard.BasicPoint.Position, movementType))
+            .Next(new RotateToward(owner, () => owner.AI.BBoard.BasicPoint.Rotation, 1f));
+}
+
+/// <summary>Runs back to the unit's slot.</summary>
+public sealed class KeepFormation(Context owner) : KeepBasicPoint(owner, Moveable.MovementType.Running);
+
+/// <summary>Walks back to the guard's point.</summary>
+public sealed class KeepGuardPoint(Context owner) : KeepBasicPoint(owner, Moveable.MovementType.Walking);
