@@ -1,0 +1,67 @@
+namespace GameCore;
+
+/// <summary>A bubble over a tower that a tap toggles. It needs an <see cref="ElementHint"/> on its object.</summary>
+public sealed class TowerInfoBubble : FloatingUI
+{
+    public Text? level;
+    public Text health = null!;
+
+    private InteractiveObject? interactiveObject;
+    private GuardPost? tower;
+    private bool show;
+
+    public override void LinkWithRequiredComponent(SceneObject target)
+    {
+        interactiveObject = target.GetComponent<InteractiveObject>();
+        if (interactiveObject is null)
+        {
+            EngineLog.Info($"Object not found: {target}", this);
+            return;
+        }
+
+        interactiveObject.OnSelectEvent += OnClick;
+    }
+
+    public void OnClick()
+    {
+        tower ??= interactiveObject?.RefObject?.GetComponent<GuardPost>();
+        show = !SceneObject.ActiveSelf;
+        Refresh();
+        if (show)
+        {
+            GetComponent<ElementHint>()?.ShowHint();
+        }
+
+        Show(show);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (show)
+        {
+            Refresh();
+            Show(show);
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        HandleActivatedPopup();
+        base.OnLateUpdate();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        interactiveObject?.OnSelectEvent -= OnClick;
+    }
+
+    private void Refresh()
+    {
+        show &= tower is { Module.IsDead: false };
+        if (show)
+        {
+            health.Value = $"{tower!.GetPopupInfo().HealthPercent} %";
+        }
+    }
+}
