@@ -25,7 +25,7 @@ public sealed class FormationUnitSlot(Transform owner)
 
         if (Unit.IsAIControllable)
         {
-            Unit.AI.Blackboard.BasicPoint = new(Position, Rotation);
+            Unit.AI.BBoard.BasicPoint = new(Position, Rotation);
         }
 
         if (PreviewUnit is { ActiveSelf: true } && IsUnitAtPlace && Quaternion.Angle(Unit.Transform.Rotation, Rotation) < 1f)

@@ -98,7 +98,8 @@ public sealed class Deathable : ContextComponent
 
     public void EnableAnimators(bool enabled, bool includeInactive = false)
     {
-        foreach (var animator in Mappers(includeInactive).SelectMany(mapper => mapper.GetComponentsInChildren<Animator>(includeInactive)))
+        foreach (var animator in Mappers(includeInactive)
+            .SelectMany(mapper => mapper.GetComponentsInChildren<Animator>(includeInactive)))
         {
             animator.Enabled = enabled;
         }
@@ -126,7 +127,8 @@ public sealed class Deathable : ContextComponent
             }
 
             CopyPose(skeleton, ragdoll);
-            var twins = ragdoll.GetComponentsInChildren<Transform>(true).ToDictionary(bone => bone.Name, StringComparer.OrdinalIgnoreCase);
+            var twins = ragdoll.GetComponentsInChildren<Transform>(true)
+                .ToDictionary(bone => bone.Name, StringComparer.OrdinalIgnoreCase);
             foreach (var bone in skeleton.GetComponentsInChildren<Transform>(true))
             {
                 if (twins.TryGetValue(bone.Name, out var twin))

@@ -12,7 +12,8 @@ public sealed class InteractiveObject : Component, IPointerClickHandler, ISelect
 
     public SceneObject? RefObject { get; set; }
 
-    public void OnPointerClick(PointerEvent pointer) => EventSystem.Selected = EventSystem.Selected == SceneObject ? null : SceneObject;
+    public void OnPointerClick(PointerEvent pointer) =>
+        EventSystem.Selected = EventSystem.Selected == SceneObject ? null : SceneObject;
 
     public void OnSelect()
     {

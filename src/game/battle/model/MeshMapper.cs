@@ -36,7 +36,8 @@ public sealed class MeshMapper : Component
         boneTransformByName.GetValueOrDefault(name)
         ?? boneTransformByName.FirstOrDefault(bone => bone.Key.Contains(name, StringComparison.OrdinalIgnoreCase)).Value;
 
-    public Transform GetBoneOrDefault(string name, Transform? defaultBone = null) => GetBone(name) ?? defaultBone.OrNull() ?? Transform;
+    public Transform GetBoneOrDefault(string name, Transform? defaultBone = null) =>
+        GetBone(name) ?? defaultBone.OrNull() ?? Transform;
 
     protected override void OnCreate()
     {

@@ -298,7 +298,7 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
         unit.Attack?.TimeBetweenHitsInSeries = EnemyStats.timeBetweenAttacks;
         unit.Attack?.AttackRange = EnemyStats.attackRange;
         unit.Perception?.DiscoveryRange = EnemyStats.discoveryRange;
-        unit.AI.Blackboard.BasicPoint = new(slot.Position, slot.Rotation);
+        unit.AI.BBoard.BasicPoint = new(slot.Position, slot.Rotation);
         unit.Flank = Milestone?.Flank ?? FormationFlank.LeftAndRight;
         (unit.Source, unit.SpawnerObject, unit.Post, unit.Watcher) = (settings, SceneObject, this, this);
         slot.Assign(unit);

@@ -24,8 +24,8 @@ public sealed class MilestoneModule : Component
 
     public MilestoneContext? MilestoneGate { get; private set; }
     public PinataBossContext? PinataBoss { get; private set; }
-    public bool IsValidAttackTarget => attackableChildren.Exists(static child => child.IsValidCached);
-    public IEnumerable<Attackable> CurrentTargets => attackableChildren.Where(static child => child.IsValidCached);
+    public bool IsValidAttackTarget => attackableChildren.Exists(static child => child.IsValid);
+    public IEnumerable<Attackable> CurrentTargets => attackableChildren.Where(static child => child.IsValid);
     public bool IsDead => attackableChildren.TrueForAll(static child => HasFallen(child));
     public bool IsDeadOrOptional => attackableChildren.TrueForAll(static child => HasFallen(child) || IsMilestoneOptional(child));
 

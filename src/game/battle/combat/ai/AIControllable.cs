@@ -81,7 +81,8 @@ public sealed class AIControllable : ContextComponent
         BBoard.Reset();
     }
 
-    private void ApplyPathOffset() => BBoard.PathOffset = (Context?.Flank == FormationFlank.Left ? Vector3.Up : Vector3.Down) * pathOffset;
+    private void ApplyPathOffset() =>
+        BBoard.PathOffset = (Context?.Flank == FormationFlank.Left ? Vector3.Up : Vector3.Down) * pathOffset;
 
     private void ApplyObjectives()
     {

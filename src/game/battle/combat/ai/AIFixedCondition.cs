@@ -3,7 +3,8 @@ namespace GameCore;
 /// <summary>A condition that brings its own test.</summary>
 public abstract class AIFixedCondition(Context owner) : AICondition(owner)
 {
-    public sealed override AICondition If(Func<bool> test) => throw new NotSupportedException($"{GetType().Name} has its own test.");
+    public sealed override AICondition If(Func<bool> test) =>
+        throw new NotSupportedException($"{GetType().Name} has its own test.");
 
     protected abstract override bool Holds();
 }
@@ -11,7 +12,8 @@ public abstract class AIFixedCondition(Context owner) : AICondition(owner)
 /// <summary>The current attack is running or has a target.</summary>
 public sealed class IfHasValidTarget(Context owner) : AIFixedCondition(owner)
 {
-    protected override bool Holds() => context.AttackController?.CurrentAttack is { IsInProgress: true } or { HasValidTarget: true };
+    protected override bool Holds() =>
+        context.AttackController?.CurrentAttack is { IsInProgress: true } or { HasValidTarget: true };
 }
 
 /// <summary>The current attack is running or has its target in range.</summary>

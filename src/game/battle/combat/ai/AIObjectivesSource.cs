@@ -13,7 +13,8 @@ public sealed class AIObjectivesSource : Component
     /// <summary>Only the active modules.</summary>
     public IReadOnlyList<MilestoneModule> MilestonesOrder { get; private set; } = [];
 
-    public void InitializeMilestonesOrder() => MilestonesOrder = milestonesOrder.FindAll(module => module.SceneObject.ActiveInHierarchy);
+    public void InitializeMilestonesOrder() =>
+        MilestonesOrder = milestonesOrder.FindAll(module => module.SceneObject.ActiveInHierarchy);
 
     protected override void OnStart() => InitializeMilestoneModules();
 

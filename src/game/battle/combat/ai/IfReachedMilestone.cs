@@ -15,7 +15,8 @@ public sealed class IfReachedMilestone(Context owner) : AIFixedCondition(owner)
         var enemies = context.Perception.AvailableEnemies;
         for (var i = 0; i < enemies.Count; i++)
         {
-            if (enemies[i].OrNull() is { Context.Type: Context.ContextType.Milestone, Module: { } module, BoxCollider: { } box } enemy
+            if (enemies[i].OrNull()
+                is { Context.Type: Context.ContextType.Milestone, Module: { } module, BoxCollider: { } box } enemy
                 && !enemy.Health.IsDead
                 && lane.MilestonesOrder.Contains(module)
                 && HasReached(box))

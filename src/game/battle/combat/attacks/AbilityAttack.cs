@@ -65,7 +65,8 @@ public sealed class AbilityAttack : BaseAttack
     public float CooldownProgress => castCooldownInterval > 0f ? 1f - MathF.Max(castCooldown, 0f) / castCooldownInterval : 1f;
 
     public override Pose AttackPose => currentTarget.IsAlive() && !currentTarget.Health.IsDead
-        ? new Pose(currentTarget.Transform.Position, Quaternion.LookRotation(Transform.Position.DirectionXZ(currentTarget.Transform.Position)))
+        ? new Pose(
+            currentTarget.Transform.Position, Quaternion.LookRotation(Transform.Position.DirectionXZ(currentTarget.Transform.Position)))
         : Pose.Of(Transform);
 
     private bool IsTargetValid => currentTarget.OrNull() is { IsValid: true };
@@ -88,7 +89,8 @@ public sealed class AbilityAttack : BaseAttack
         SetupAbility(active.Ability, commander.ActiveAbilityLevel);
         if (commander.LastAbilityTimestamp != default)
         {
-            castCooldown = castCooldownInterval - (float)(TimeManager.TimeNow - commander.LastAbilityTimestamp).TotalSeconds;
+            castCooldown =
+                castCooldownInterval - (float)(TimeManager.Instance.TimeNow - commander.LastAbilityTimestamp).TotalSeconds;
         }
     }
 
@@ -118,7 +120,7 @@ public sealed class AbilityAttack : BaseAttack
         isCastInProgress = true;
         targetCastPosition = currentTarget!.Transform.Position;
         Animable?.SetTrigger(animCastTriggerIdHash, true);
-        currentCommanderItem?.LastAbilityTimestamp = TimeManager.TimeNow;
+        currentCommanderItem?.LastAbilityTimestamp = TimeManager.Instance.TimeNow;
     }
 
     public override void OnAnimationEvent(AnimationEvent animationEvent)
@@ -224,7 +226,8 @@ public sealed class AbilityAttack : BaseAttack
         var (mostAttackers, lowestHealth) = (best?.Attackers.Count ?? 0, best?.Health.CurrentValuePercent ?? 1f);
         for (var i = 0; i < Perception.AvailableAllies.Count; i++)
         {
-            if (Perception.AvailableAllies[i].OrNull() is { IsValid: true, IsAbilitiesTargetable: true, Attackers.Count: > 0 } ally
+            if (Perception.AvailableAllies[i].OrNull()
+                is { IsValid: true, IsAbilitiesTargetable: true, Attackers.Count: > 0 } ally
                 && (targetClass is null || !ally.HasStats || targetClass.Equals(ally.Context.Class))
                 && DistanceTo(ally) <= Range)
             {
@@ -239,7 +242,8 @@ public sealed class AbilityAttack : BaseAttack
         return best;
     }
 
-    private Attackable? ChoosePrimaryTarget() => Attack?.CurrentTarget.OrNull() is { } target && IsOfWantedKind(target) ? target : null;
+    private Attackable? ChoosePrimaryTarget() =>
+        Attack?.CurrentTarget.OrNull() is { } target && IsOfWantedKind(target) ? target : null;
 
     /// <summary>The enemy of the highest priority, among equals the nearest, provided that it stands in a crowd.</summary>
     private Attackable? ChooseEnemy()
@@ -251,7 +255,8 @@ public sealed class AbilityAttack : BaseAttack
 
         // A fallen favourite would outbid every living enemy behind it, for good.
         var best = IsTargetValid ? currentTarget : null;
-        var (nearest, highest) = best is null ? (float.PositiveInfinity, float.NegativeInfinity) : (DistanceTo(best), best.Priority);
+        var (nearest, highest) =
+            best is null ? (float.PositiveInfinity, float.NegativeInfinity) : (DistanceTo(best), best.Priority);
         for (var i = 0; i < Perception.AvailableEnemies.Count; i++)
         {
             if (Perception.AvailableEnemies[i].OrNull() is { IsValid: true } enemy
@@ -272,7 +277,8 @@ public sealed class AbilityAttack : BaseAttack
         && Physics.OverlapSphere(enemy.Transform.Position, CrowdRadius, CollidersBuffer, targetTeam.PhysicsMask)
             > Perception.AvailableEnemies.Count * CrowdShare;
 
-    private bool IsOfWantedKind(Attackable target) => target.IsDiscoverable && (target.Discoverable.DiscoveryMask & targetDiscoveryMask) != 0;
+    private bool IsOfWantedKind(Attackable target) =>
+        target.IsDiscoverable && (target.Discoverable.DiscoveryMask & targetDiscoveryMask) != 0;
 
     private float DistanceTo(Attackable target) => Transform.Position.DistanceXZ(target.Transform.Position);
 }

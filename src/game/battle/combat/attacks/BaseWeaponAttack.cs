@@ -320,7 +320,8 @@ public abstract class BaseWeaponAttack : BaseAttack
         }
     }
 
-    private void CacheRange(Stat stat, float oldValue, float newValue) => cachedRange = newValue + (CapsuleCollider?.Radius ?? 0f);
+    private void CacheRange(Stat stat, float oldValue, float newValue) =>
+        cachedRange = newValue + (CapsuleCollider?.Radius ?? 0f);
 
     private void StartHit()
     {
@@ -351,7 +352,8 @@ public abstract class BaseWeaponAttack : BaseAttack
     private void ChooseTarget()
     {
         // The hit just made may have killed the attacker, and a corpse must not hold one of a target's places.
-        if (!IsSuspended && targetProvider.TryProvideTarget(currentTarget, hasValidTargetInRange, Perception.AvailableEnemies, out var better))
+        if (!IsSuspended
+            && targetProvider.TryProvideTarget(currentTarget, hasValidTargetInRange, Perception.AvailableEnemies, out var better))
         {
             SetTarget(better);
         }
@@ -399,6 +401,7 @@ public abstract class BaseWeaponAttack : BaseAttack
             position = (targetHitPoint with { Y = targetPosition.Y }) - approach * (cachedRange - ApproachMargin);
         }
 
-        return new Pose(Navigation.TryFindNearest(position, 1f, out var ground) ? ground : targetPosition, Quaternion.LookRotation(direction));
+        return new Pose(
+            Navigation.TryFindNearest(position, 1f, out var ground) ? ground : targetPosition, Quaternion.LookRotation(direction));
     }
 }

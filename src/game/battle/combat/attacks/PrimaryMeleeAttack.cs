@@ -44,7 +44,8 @@ public class PrimaryMeleeAttack : BaseWeaponAttack
         }
         else
         {
-            var point = impactVfxPositioning == ImpactVfxPositioning.OnTargetHitPoint ? targetHitPoint : target.Transform.Position;
+            var point =
+                impactVfxPositioning == ImpactVfxPositioning.OnTargetHitPoint ? targetHitPoint : target.Transform.Position;
             VfxEmittable?.SpawnVfx(impactRegularVfx, point, Quaternion.LookRotation(direction));
         }
 

@@ -56,7 +56,11 @@ public class PrimaryRangeAttack : BaseWeaponAttack
             .SetVfxSource(VfxEmittable)
             .Build();
         var velocity = ProjectileLauncher.Launch(
-            projectile, GetDestination(Transform.Position), launchForce, trajectoryConvexity, useTargetPositionPrediction ? target : null);
+            projectile,
+            GetDestination(Transform.Position),
+            launchForce,
+            trajectoryConvexity,
+            useTargetPositionPrediction ? target : null);
         VfxEmittable?.SpawnVfx(projectile.ShotVfx, projectile.Transform.Position, Quaternion.LookRotation(velocity));
     }
 

@@ -66,7 +66,8 @@ public sealed class Attackable : ContextComponent
         var count = ++totalHitsReceived;
         var damage = hit.damageBuilder
             .SetBlockChance(blockConditionStat.StatConditionToChance(count), blockMultiplierStat.Value)
-            .SetReflectionChance(reflectionConditionStat.StatConditionToChance(count), reflectionMultiplierStat.Value, Health.MaxValue)
+            .SetReflectionChance(
+                reflectionConditionStat.StatConditionToChance(count), reflectionMultiplierStat.Value, Health.MaxValue)
             .SetHit(hit)
             .Build();
         ShowHit(damage);

@@ -1,6 +1,6 @@
 namespace GameCore;
 
-/// <summary>Gathers the attacker's and the target's rules and rolls the damage. Chances and multipliers are percentages.</summary>
+/// <summary>Rolls damage by the attacker's and the target's rules. Chances and multipliers are percentages.</summary>
 public sealed class DamageBuilder
 {
     private Hit hit;

@@ -1,6 +1,6 @@
 namespace GameCore;
 
-/// <summary>Hands movement requests to the navigation agent once a frame, and keeps animation and sound in step with it.</summary>
+/// <summary>Hands movement requests to the navigation agent, and keeps animation and sound in step with it.</summary>
 public sealed class Moveable : ContextComponent
 {
     private const float SpeedChangeTime = 1f;
@@ -54,7 +54,8 @@ public sealed class Moveable : ContextComponent
     public float AngularSpeed { get; private set; }
 
     public void Move(Vector3 destination) =>
-        (RequestedDestination, requestedDestinationStatus, requestedIsStopped) = (destination, DestinationStatus.Requested, false);
+        (RequestedDestination, requestedDestinationStatus, requestedIsStopped) =
+            (destination, DestinationStatus.Requested, false);
 
     public void Move(Vector3 destination, MovementType type)
     {
@@ -171,7 +172,8 @@ public sealed class Moveable : ContextComponent
         private float endSpeed;
         private float timer;
 
-        public readonly float CurrentSpeed => Maths.Lerp(startSpeed, endSpeed, Maths.Clamp01(1.05f - timer / totalInterpolationTime));
+        public readonly float CurrentSpeed =>
+            Maths.Lerp(startSpeed, endSpeed, Maths.Clamp01(1.05f - timer / totalInterpolationTime));
 
         public void Setup(float start, float end, float total) =>
             (startSpeed, endSpeed, totalInterpolationTime, timer) = (start, end, total, total);

@@ -81,7 +81,8 @@ public sealed class AIPerception : ContextComponent
     protected override void OnCreate()
     {
         base.OnCreate();
-        (IncludeAllies, TargetsDiscoveryMask, currentDiscoveryRange) = (false, defaultTargetsDiscoveryMask, defaultDiscoveryRange);
+        (IncludeAllies, TargetsDiscoveryMask, currentDiscoveryRange) =
+            (false, defaultTargetsDiscoveryMask, defaultDiscoveryRange);
     }
 
     protected override void OnUpdate()
@@ -98,7 +99,8 @@ public sealed class AIPerception : ContextComponent
             cooldownTimer = Rng.Range(discoveryInterval, discoveryInterval * 2f);
             if (optimizeDiscoveryInterval)
             {
-                cooldownTimer *= (1f + DelayPerEnemy * availableEnemies.Count) * (AttackController is { HasValidTargetInRange: true } ? 2f : 1f);
+                cooldownTimer *= (1f + DelayPerEnemy * availableEnemies.Count)
+                    * (AttackController is { HasValidTargetInRange: true } ? 2f : 1f);
             }
         }
         else if (AvailableEnemiesCount > 0)

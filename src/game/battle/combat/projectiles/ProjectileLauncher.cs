@@ -6,7 +6,8 @@ public static class ProjectileLauncher
     private const float LeadShare = 0.9f;
 
     /// <summary>Leads the target when one is given, and returns the launch velocity.</summary>
-    public static Vector3 Launch(Projectile projectile, Vector3 destination, float launchForce, float convexity, Attackable? target)
+    public static Vector3 Launch(
+        Projectile projectile, Vector3 destination, float launchForce, float convexity, Attackable? target)
     {
         var targetVelocity = target.OrNull()?.Moveable?.Velocity * LeadShare ?? Vector3.Zero;
         var velocity = CalculateVelocity(
@@ -29,7 +30,7 @@ public static class ProjectileLauncher
         return seconds > 0f ? way / seconds - Physics.Gravity * seconds / 2f : Vector3.Zero;
     }
 
-    /// <summary>Blends from the flattest arc at the given speed to the lob that needs the least, which also serves out of reach.</summary>
+    /// <summary>Blends from the flattest arc at the given speed to the slowest lob. Out of reach, it is the lob.</summary>
     public static float CalculateTimeOfFlight(Vector3 way, float launchForce, float convexity)
     {
         var (sqrGravity, sqrDistance) = (Physics.Gravity.LengthSquared(), way.LengthSquared());

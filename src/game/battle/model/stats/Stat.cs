@@ -45,7 +45,8 @@ public sealed class Stat(StatData data = default)
         }
     }
 
-    public float GetBaseValueForLevel(int level) => (baseValueOverride ?? BaseValueProvider.GetValue(level)) * BaseValueMultiplier;
+    public float GetBaseValueForLevel(int level) =>
+        (baseValueOverride ?? BaseValueProvider.GetValue(level)) * BaseValueMultiplier;
 
     public float GetFinalValueForLevel(int level)
     {

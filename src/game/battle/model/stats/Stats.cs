@@ -1,6 +1,6 @@
 namespace GameCore;
 
-/// <summary>Gives an object's stats their values, level and bonuses, and keeps them in step with commanders and boosters.</summary>
+/// <summary>Gives an object's stats their values and level, and the current bonuses of commanders and boosters.</summary>
 [ExecutionOrder(-20)]
 public sealed class Stats : ContextComponent
 {
@@ -15,7 +15,8 @@ public sealed class Stats : ContextComponent
     public Dictionary<StatDef, StatValueProvider> StatsMap => statsMap.ToDictionary();
 
     /// <summary>Each provider's table, or null where it has none. Empty on a template.</summary>
-    public List<StatValueSource?> StatsList => [.. statValueProviderByDef.Values.Select(provider => provider.baseValueExternalSource)];
+    public List<StatValueSource?> StatsList =>
+        [.. statValueProviderByDef.Values.Select(provider => provider.baseValueExternalSource)];
 
     private IReadOnlyList<StatModifier>? SquadModifiers => commanderSquad?.GetStatModifiersForClass(Context.Class);
 
@@ -81,7 +82,8 @@ public sealed class Stats : ContextComponent
         registeredStats.Clear();
     }
 
-    private void OnBoosterAdded(LotteryWheelItemBooster booster) => ApplyModifiersToRegisteredStats(booster.GetStatModifiers(), booster);
+    private void OnBoosterAdded(LotteryWheelItemBooster booster) =>
+        ApplyModifiersToRegisteredStats(booster.GetStatModifiers(), booster);
 
     private void OnBoosterRemoved(LotteryWheelItemBooster booster) => ApplyModifiersToRegisteredStats(null, booster);
 

@@ -6,7 +6,7 @@ public sealed class CommanderItem : StarBasedInventoryItem<Commander>, IFormatio
     /// <summary>Matches no level, so that no grid's save brings back a commander who was taken off it.</summary>
     public const string UnassignedLevel = "$unassigned";
 
-    private readonly Dictionary<int, AbilityState> passiveAbilityStates = [];
+    internal readonly Dictionary<int, AbilityState> passiveAbilityStates = [];
 
     [Saved]
     private string? assignedLevelName;
