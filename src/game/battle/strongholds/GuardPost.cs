@@ -296,7 +296,7 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
         var unit = Pool.Spawn(settings.UnitToSpawn, spawnPosition, spawnPoint.Rotation);
         unit.Upgradable?.SetCurrentLevel(EnemyStats.level, false);
         unit.Attack?.TimeBetweenHitsInSeries = EnemyStats.timeBetweenAttacks;
-        unit.Attack?.AttackRange = EnemyStats.attackRange;
+        unit.Attack?.Range = EnemyStats.attackRange;
         unit.Perception?.DiscoveryRange = EnemyStats.discoveryRange;
         unit.AI.BBoard.BasicPoint = new(slot.Position, slot.Rotation);
         unit.Flank = Milestone?.Flank ?? FormationFlank.LeftAndRight;

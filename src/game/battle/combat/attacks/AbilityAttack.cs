@@ -75,7 +75,7 @@ public sealed class AbilityAttack : BaseAttack
     /// <summary>Carries on the cooldown of the commander's last cast.</summary>
     public void SetupAbility(CommanderItem? commander)
     {
-        if (commander?.Commander.ActiveAbility is not { } active)
+        if (commander?.ItemData.ActiveAbility is not { } active)
         {
             return;
         }

@@ -3,7 +3,7 @@ namespace GameCore;
 /// <summary>A stat's values by level. Without interpolation, a level between two rows takes the lower row.</summary>
 public sealed class StatValueSource : OnlineDataAsset
 {
-    public StatDef? definition;
+    public StatDef definition = null!;
     public bool overrideName;
     public string overridenName = "";
     public bool hasInterpolation;
@@ -22,10 +22,10 @@ public sealed class StatValueSource : OnlineDataAsset
 
     private readonly Dictionary<int, float> cachedValueByLevel = [];
 
-    public StatDef? Definition => definition;
-    public StatType Type => definition?.statType ?? StatType.None;
-    public Sprite? Icon => definition?.spriteIcon;
-    public string DisplayName => overrideName ? overridenName : definition?.DisplayName ?? "";
+    public StatDef Definition => definition;
+    public StatType Type => definition.statType;
+    public Sprite? Icon => definition.spriteIcon;
+    public string DisplayName => overrideName ? overridenName : definition.DisplayName;
     public bool ShowInUi => showInUi;
     public IReadOnlyList<StatValue> Values => values;
 
