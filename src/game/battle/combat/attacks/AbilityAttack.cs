@@ -66,7 +66,8 @@ public sealed class AbilityAttack : BaseAttack
 
     public override Pose AttackPose => currentTarget.IsAlive() && !currentTarget.Health.IsDead
         ? new Pose(
-            currentTarget.Transform.Position, Quaternion.LookRotation(Transform.Position.DirectionXZ(currentTarget.Transform.Position)))
+            currentTarget.Transform.Position,
+            Quaternion.LookRotation(Transform.Position.DirectionXZ(currentTarget.Transform.Position)))
         : Pose.Of(Transform);
 
     private bool IsTargetValid => currentTarget.OrNull() is { IsValid: true };

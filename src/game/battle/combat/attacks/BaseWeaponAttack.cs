@@ -401,7 +401,7 @@ public abstract class BaseWeaponAttack : BaseAttack
             position = (targetHitPoint with { Y = targetPosition.Y }) - approach * (cachedRange - ApproachMargin);
         }
 
-        return new Pose(
-            Navigation.TryFindNearest(position, 1f, out var ground) ? ground : targetPosition, Quaternion.LookRotation(direction));
+        var place = Navigation.TryFindNearest(position, 1f, out var ground) ? ground : targetPosition;
+        return new Pose(place, Quaternion.LookRotation(direction));
     }
 }
