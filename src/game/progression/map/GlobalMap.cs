@@ -1,0 +1,71 @@
+namespace GameMeta;
+
+/// <summary>All biomes at once, and the running event beside them.</summary>
+public sealed class GlobalMap : Component
+{
+    public ScrollView scrollRect = null!;
+
+    /// <summary>The event's path; its button calls <see cref="GoToTle"/>.</summary>
+    public BiomeSplineUI tleBiomeSpline = null!;
+    public Text tleTimerText = null!;
+
+    private BiomeSplineUI? currentSplineUI, nextBiomeSplineUI;
+
+    /// <summary>Given both biomes, draws them as they were before the win, ready for <see cref="AnimateTransition"/>.</summary>
+    public void SetupGUI(BiomeData? currentBiome, BiomeData? nextBiome)
+    {
+        scrollRect.NormalizedPosition = Vector2.Zero;
+        var paths = GetComponentsInChildren<BiomeSplineUI>();
+        var isHandOver = currentBiome is not null && nextBiome is not null;
+        foreach (var path in paths)
+        {
+            path.SetupGUI(isHandOver && (path.biomeData == currentBiome || path.biomeData == nextBiome));
+        }
+
+        currentSplineUI = paths.Find(path => path.biomeData == currentBiome);
+        if (nextBiome != currentBiome)
+        {
+            nextBiomeSplineUI = paths.Find(path => path.biomeData == nextBiome);
+        }
+    }
+
+    public async Task AnimateTransition()
+    {
+        if (currentSplineUI.IsAlive())
+        {
+            await currentSplineUI.AnimateTransition(BiomeState.Done);
+        }
+
+        if (nextBiomeSplineUI.IsAlive())
+        {
+            await nextBiomeSplineUI.AnimateTransition(BiomeState.InProgress);
+        }
+    }
+
+    public void RefreshTle()
+    {
+        var tle = GameContext.TleManager.ActiveTle;
+        var wasShown = tleBiomeSpline.SceneObject.ActiveSelf;
+        tleBiomeSpline.SetShown(tle is not null);
+        if (tle is null)
+        {
+            return;
+        }
+
+        tleTimerText.Value = Utils.ConvertToTimeLocalized(tle.TimeLeft);
+        if (!wasShown)
+        {
+            tleBiomeSpline.SetupGUI(previousState: false);
+        }
+    }
+
+    public void GoToTle()
+    {
+        if (GameContext.TleManager.ActiveTle is { } tle)
+        {
+            this.OpenPopup<TLEEnterEvent>().Setup(tle);
+        }
+    }
+
+    protected override void OnStart() => this.UpdatePeriodically(1f, RefreshTle);
+}

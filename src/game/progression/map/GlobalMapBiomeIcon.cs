@@ -1,0 +1,69 @@
+namespace GameMeta;
+
+/// <summary>A biome's icon. Its animator starts disabled and has the triggers "ShowSwords", "HideSwords" and "ShowCrown".</summary>
+public sealed class GlobalMapBiomeIcon : Component
+{
+    private static readonly int ShowSwordsTrigger = Animator.Hash("ShowSwords");
+    private static readonly int HideSwordsTrigger = Animator.Hash("HideSwords");
+    private static readonly int ShowCrownTrigger = Animator.Hash("ShowCrown");
+
+    public Text iconName = null!;
+    public Image iconImageMain = null!;
+
+    /// <summary>Covers half of the main image while the biome is in progress.</summary>
+    public Image iconHalfImage = null!;
+    public SceneObject crownObject = null!, swordsObject = null!, glowImage = null!;
+    public Animator animator = null!;
+    public float animationDuration = 1f;
+
+    private BiomeData biomeData = null!;
+
+    /// <summary>The biome's state, or the one that it had before.</summary>
+    public static BiomeState GetDrawnState(BiomeData biome, bool previous) => GameContext.ProgressManager.GetBiomeState(biome) switch
+    {
+        BiomeState.Done when previous => BiomeState.InProgress,
+        BiomeState.InProgress when previous => BiomeState.Locked,
+        var state => state,
+    };
+
+    public void SetupGUI(BiomeData biome, bool prevState)
+    {
+        biomeData = biome;
+        iconName.Value = biome.Title;
+        SetupIcon(GetDrawnState(biome, prevState));
+    }
+
+    public void SetupIcon(BiomeState biomeState)
+    {
+        iconHalfImage.SetShown(biomeState == BiomeState.InProgress);
+        swordsObject.SetActive(biomeState == BiomeState.InProgress);
+        crownObject.SetActive(biomeState == BiomeState.Done);
+        glowImage.SetActive(biomeState == BiomeState.Done);
+        if (biomeState != BiomeState.Hidden)
+        {
+            iconImageMain.Sprite = biomeState == BiomeState.Locked ? biomeData.GlobalMapIconLocked : biomeData.GlobalMapIconDone;
+        }
+
+        if (biomeState == BiomeState.InProgress)
+        {
+            iconHalfImage.Sprite = biomeData.GlobalMapIconLocked;
+        }
+    }
+
+    public void RefreshIcon() => SetupIcon(GetDrawnState(biomeData, previous: false));
+
+    public void OnButtonPressed() => MapUI.Instance.OpenOverMap<GlobalMapAllRewardsPopup>().SetupGUI(biomeData);
+
+    public Task ShowSwords() => Play(ShowSwordsTrigger);
+
+    public Task HideSwords() => Play(HideSwordsTrigger);
+
+    public Task ShowCrown() => Play(ShowCrownTrigger);
+
+    private Task Play(int trigger)
+    {
+        animator.Enabled = true;
+        animator.SetTrigger(trigger);
+        return Wait.Seconds(animationDuration);
+    }
+}

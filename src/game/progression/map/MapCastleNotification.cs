@@ -1,0 +1,52 @@
+namespace GameMeta;
+
+/// <summary>Tells about a level on the map: its name, and for one still ahead its rewards and what unlocks it.</summary>
+public sealed class MapCastleNotification : BasePopup
+{
+    public GenericRewardItem mainReward = null!;
+    public ScrollView rewardsScroll = null!;
+
+    /// <summary>Holds at least one active cell. The main cell stands outside it.</summary>
+    public Transform rewardsContainer = null!;
+    public Text[] castleNameText = [];
+    public SceneObject lockedGo = null!, unlockedGo = null!, currentGo = null!, notCurrentGo = null!;
+    public Button buttonStart = null!;
+
+    /// <summary>Takes the name of the level before.</summary>
+    public LocalizedString lockedTextFormat = LocalizedString.Empty;
+    public Text lockedText = null!;
+
+    public event Action? OnGoPressed;
+
+    public void Setup(string castleName, IEnumerable<Reward> rewards, bool isLocked, int level)
+    {
+        castleNameText.SetValue(castleName);
+        var others = mainReward.ShowMainReward(rewards);
+        var cells = rewardsContainer.GetComponentsInChildren<GenericRewardItem>();
+        cells.Reverse();
+        cells.ShowRewards(others);
+        rewardsScroll.NormalizedPosition = rewardsScroll.NormalizedPosition with { X = 0f };
+        currentGo.SetActive(true);
+        notCurrentGo.SetActive(false);
+        buttonStart.SetShown(!isLocked);
+        lockedGo.SetActive(isLocked);
+        if (isLocked)
+        {
+            lockedText.Value = lockedTextFormat.Get(GameContext.ProgressManager.Levels[level - 1].DisplayName);
+        }
+    }
+
+    public void SetupUnlocked(string castleName)
+    {
+        castleNameText.SetValue(castleName);
+        currentGo.SetActive(false);
+        notCurrentGo.SetActive(true);
+        unlockedGo.SetActive(true);
+    }
+
+    public void Go()
+    {
+        Exit();
+        OnGoPressed?.Invoke();
+    }
+}

@@ -1,0 +1,21 @@
+namespace GameMeta;
+
+/// <summary>Announces the next replay. It holds the main reward's cell, and after it at least one more.</summary>
+public sealed class RecapturePopup : BasePopup
+{
+    public Text bodyText = null!;
+
+    /// <summary>Takes the level's name.</summary>
+    public LocalizedString bodyTextFormat = LocalizedString.Empty;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (GameContext.ProgressManager.AvailableReplayLevel is { } level)
+        {
+            bodyText.Value = bodyTextFormat.Get(level.DisplayName);
+            var cells = this.Cells<GenericRewardItem>();
+            cells[1..].ShowRewards(cells[0].ShowMainReward(level.GetRewards(replayLevel: true)));
+        }
+    }
+}

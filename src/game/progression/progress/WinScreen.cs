@@ -1,0 +1,65 @@
+namespace GameMeta;
+
+/// <summary>The end of a level: what it paid and what it took.</summary>
+public sealed class WinScreen : BasePopup
+{
+    private const int TitleVariations = 19;
+
+    public Transform rewardsContainer = null!;
+
+    /// <summary>A template for one row of rewards.</summary>
+    public Transform rewardsRow = null!;
+    public int columnsAmount = 3;
+    public WinscreenRewardUI rewardTemplate = null!;
+    public CommanderSmallInfoElement commanderRewardTemplate = null!;
+    public Text titersTimeSpent = null!, titersEnemiesKilled = null!, titersMoneySpent = null!, labelTopVariations = null!;
+
+    /// <summary>Is bound here; content leaves it without a handler.</summary>
+    public Button continueBtn = null!;
+
+    /// <summary>Takes a random number from 1 to 19 that chooses the praise.</summary>
+    public LocalizedString labelTopFormator = LocalizedString.Empty;
+    public float showDelay;
+
+    public void SetupGUI(IEnumerable<Reward> rewards)
+    {
+        foreach (var rewardsInRow in rewards.Chunk(columnsAmount))
+        {
+            var row = rewardsRow.CloneShown(rewardsContainer);
+            Array.ForEach(rewardsInRow, reward => AddReward(reward, row));
+        }
+
+        var statistics = GameplayContext.LevelStatisticsManager;
+        titersTimeSpent.Value = Utils.ConvertToTime(statistics.GetValue(StatisticCategory.PlayTime));
+        titersEnemiesKilled.Value = $"{Maths.RoundToInt(statistics.GetValue(StatisticCategory.DestroyUnit))}";
+        titersMoneySpent.Value = $"{Maths.RoundToInt(statistics.GetValue(StatisticCategory.SpendCurrency))}";
+        continueBtn.Clicked.AddListener(Exit);
+        continueBtn.Interactable = true;
+        ShowAfterDelay().Forget();
+    }
+
+    private void AddReward(Reward reward, Transform row)
+    {
+        if (reward.Item is Commander commander)
+        {
+            var item = GameContext.PlayerInventory.GetCommander(commander.ID) ?? new CommanderItem(commander);
+            commanderRewardTemplate.CloneShown(row).SetupGUI(item, (int)reward.rewardAmount);
+        }
+        else
+        {
+            rewardTemplate.CloneShown(row).SetupGUI(reward);
+        }
+    }
+
+    private async Task ShowAfterDelay()
+    {
+        SceneObject.SetActive(false);
+        await Wait.Seconds(showDelay);
+        if (this.IsAlive())
+        {
+            SceneObject.SetActive(true);
+            Show(true);
+            labelTopVariations.Value = labelTopFormator.Get(Rng.Range(1, TitleVariations + 1));
+        }
+    }
+}
