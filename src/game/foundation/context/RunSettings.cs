@@ -24,4 +24,7 @@ public sealed record RunSettings
 
     /// <summary>The initialisation vector of the same files: 16 bytes in hexadecimal.</summary>
     public string CrmStateVector { get; init; } = "08681b5532031407ec2db608209ded22";
+
+    /// <summary>The web page that the survey popup opens.</summary>
+    public string? SurveyAddress { get; init; }
 }
