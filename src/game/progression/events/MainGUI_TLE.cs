@@ -1,0 +1,61 @@
+namespace GameMeta;
+
+/// <summary>The HUD of an event level: the boss's health, the time left and the way out.</summary>
+public sealed class MainGUI_TLE : MainGUI
+{
+    public Text bossHealthText = null!, bossStageText = null!, eventEndsText = null!;
+    public Image progressImage = null!;
+
+    /// <summary>Takes the time left.</summary>
+    public LocalizedString eventEndsTextFormat = LocalizedString.Empty;
+
+    private bool isLeaving;
+
+    public void ExitTle() => GameContext.GlobalMapLoader.LoadNextLevel().Forget();
+
+    public void OpenTleRewardMenu()
+    {
+        if (GameplayContext.TleController.TimeLimitedEvent is { } tle)
+        {
+            popupController.InstantiatePopup<TLERewardMenu>()!.Setup(tle);
+        }
+    }
+
+    public override void RefreshTleButton() => tleButton?.SceneObject.SetActive(false);
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        var controller = GameplayContext.TleController;
+        if (controller.TimeLimitedEvent is not { } tle)
+        {
+            return;
+        }
+
+        var isEndShown = popupController.GetActivePopup<GameplayCommonPopup>()?.CurrentState == GameplayCommonPopup.PopupStateType.EventOver;
+        if (tle.IsExpired && !isEndShown && !isLeaving)
+        {
+            AnnounceEnd(tle).Forget();
+        }
+
+        eventEndsText.Value = eventEndsTextFormat.Get(Utils.ConvertToTimeLocalized(tle.IsExpired ? TimeSpan.Zero : tle.TimeLeft));
+        bossStageText.Value = $"{Math.Min(controller.MilestonesCompleted + 1, controller.TotalMilestones)}";
+        var (current, max) = controller.CurrentMilestoneProgress;
+        bossHealthText.Value = $"{current:F0} / {max:F0}";
+        progressImage.FillAmount = current / max;
+    }
+
+    private async Task AnnounceEnd(TimeLimitedEvent tle)
+    {
+        isLeaving = true;
+        var message = popupController.InstantiatePopup<GameplayCommonPopup>()!;
+        message.SetupGUI(GameplayCommonPopup.PopupStateType.EventOver);
+        message.UpdateBody(tle.RequiredLevel.EndEventDescription);
+        await message.WaitForExitAsync();
+        tle.EndPopupShown = true;
+        if (this.IsAlive())
+        {
+            ExitTle();
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace GameMeta;
+
+/// <summary>Offers the pass at the top of the store.</summary>
+public sealed class TLEStoreScreen : EventPassOffer
+{
+    protected override void OnOffered(TimeLimitedEvent tle) => premiumPackObject.Transform.SetAsFirstSibling();
+}
