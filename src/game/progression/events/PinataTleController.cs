@@ -33,10 +33,10 @@ public sealed class PinataTleController : BaseTleController
             .. scene.FindAll<PinataBossContext>(includeInactive: true)
                 .OrderBy(boss => order.TakeWhile(module => !module.AttackableChildren.Contains(boss.Attackable)).Count()),
         ];
-        MilestoneContext.OnMilestoneDeath += OnMilestoneDeath;
+        MilestoneContext.OnMilestoneDeath.AddListener(OnMilestoneDeath);
     }
 
-    protected override void OnDestroy() => MilestoneContext.OnMilestoneDeath -= OnMilestoneDeath;
+    protected override void OnDestroy() => MilestoneContext.OnMilestoneDeath.RemoveListener(OnMilestoneDeath);
 
     private void OnMilestoneDeath(MilestoneContext milestone)
     {

@@ -119,7 +119,7 @@ public sealed class TimeLimitedEvent(string id, TimeLimitedEvent.PersistentState
         var missing = EventPassAmountToBuy;
         return GameContext.ItemsDatabase.GetItemsWithType<IAPItem>()
             .Where(item => item.IsEnabled && item.Price?.Item == Config.EventPass && item.Price.Quantity >= missing)
-            .MinBy(item => item.Product!.Metadata.LocalizedPrice);
+            .MinBy(item => item.Product!.Price);
     }
 
     public async Task PurchaseEventPass()

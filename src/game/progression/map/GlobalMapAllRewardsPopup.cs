@@ -63,7 +63,7 @@ public sealed class GlobalMapAllRewardsPopup : BasePopup
         FillUnlockedItems<Commander>(biomeData, items);
         FillUnlockedItems<Artifact>(biomeData, items);
         unlockedItemsContainer.Cells<GlobalMapRewardItem>()
-            .Fill(items.OrderByDescending(item => item, RewardPriorityComparer.Instance), (cell, item) => cell.Setup(item), hideRest: false);
+            .Fill(items.OrderByDescending(Rank), (cell, item) => cell.Setup(item), hideRest: false);
     }
 
     public void SetupFutureItems(BiomeData biomeData)
@@ -78,7 +78,7 @@ public sealed class GlobalMapAllRewardsPopup : BasePopup
 
         futureRewardsObj.SetActive(sums.Count > 0);
         futureItemsContainer.Cells<GlobalMapRewardItem>().Fill(
-            sums.OrderByDescending(sum => sum.Key.Item, RewardPriorityComparer.Instance),
+            sums.OrderByDescending(sum => Rank(sum.Key.Item)),
             (cell, sum) => cell.Setup(sum.Key, sum.Value),
             hideRest: false);
     }
@@ -93,6 +93,13 @@ public sealed class GlobalMapAllRewardsPopup : BasePopup
             await map.ResetGlobalMap();
             await loader.TransitionScreen.FinishTransition();
         }
+    }
+
+    private static (bool IsCollectible, int Rarity, int Currency) Rank(RewardableItem item)
+    {
+        var all = CurrenciesManager.Instance;
+        RewardableItem[] ascending = [all.Gem, all.ArtifactKeyEpic, all.SilverKey, all.ArtifactKeyLegendary, all.GoldenKey];
+        return (item is Commander or Artifact, item.Rarity?.priority ?? -1, Array.IndexOf(ascending, item));
     }
 
     /// <summary>Rewards of the same item count as one.</summary>

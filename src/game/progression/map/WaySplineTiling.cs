@@ -46,7 +46,7 @@ public sealed class WaySplineTiling : Component
             renderer.SceneObject.Add(new BoxCollider { Enabled = false });
         }
 
-        renderer.Material = splineVisual.material;
+        renderer.SharedMaterial = splineVisual.material;
         return renderer;
     }
 

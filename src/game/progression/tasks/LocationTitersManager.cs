@@ -12,7 +12,13 @@ public sealed class LocationTitersManager : Component, ISceneSaveable
     /// <summary>Cards gained, by id. No level hands out cards during play yet.</summary>
     public IDictionary<string, (CardInfo Card, int Count)> CardInfos => cardInfos;
 
-    public void OnDeathUnitEvent(UnitCard card) => DeathUnitHandler(card, card.CurrentLevel, save: false, amount: 1);
+    public void OnDeathUnitEvent(UnitCard? card)
+    {
+        if (card is not null)
+        {
+            DeathUnitHandler(card, card.CurrentLevel, save: false, amount: 1);
+        }
+    }
 
     public void OnDeathCommanderEvent(CommanderItem commander) =>
         DeathCommnaderHandler(commander, commander.CurrentLevel, save: false, amount: 1);
