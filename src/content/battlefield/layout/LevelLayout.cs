@@ -1,0 +1,70 @@
+namespace Brisvel.Content;
+
+/// <summary>What stands in a level, and where that puts it: camp, grids and modules follow one another along +Z.</summary>
+public sealed class LevelLayout : DataRecord
+{
+    public const float LaneWidth = 7f;
+    public const float RowDepth = 5.5f;
+    private const float FirstModuleZ = 26f;
+    private const float ModuleSpacing = 22f;
+    private const float SiteSpacing = 8f;
+    private const int SitesPerRow = 3;
+
+    [AtLeast(1)] public required int Lanes { get; init; }
+
+    /// <summary>Front to back. They share the lanes.</summary>
+    public required IReadOnlyList<GridRecord> Grids { get; init; }
+
+    /// <summary>Nearest to the grids first.</summary>
+    public required IReadOnlyList<SiteRecord> Sites { get; init; }
+
+    /// <summary>In the order in which they are met. The last one's main stronghold decides the level.</summary>
+    public required IReadOnlyList<ModuleRecord> Modules { get; init; }
+
+    /// <summary>The headquarters stand in the middle of the camp's first row.</summary>
+    public Vector3 CampPosition => PlotPosition(1);
+
+    public IReadOnlyList<(SiteRecord Site, Vector3 Position)> SitesLeftToRight =>
+        [.. Sites.Select((site, index) => (site, at: PlotPosition(index == 0 ? 0 : index + 1))).OrderBy(plot => (plot.at.X, plot.at.Z))];
+
+    /// <summary>All the ground that is played on.</summary>
+    public Bounds Field
+    {
+        get
+        {
+            var halfWidth = MathF.Max(Lanes * LaneWidth / 2f + 3f, SiteSpacing + 4f);
+            return new Bounds(new(-halfWidth, 0f, PlotPosition(Sites.Count).Z - 5f), new(halfWidth, 0f, ModuleZ(Modules.Count - 1) + 8f));
+        }
+    }
+
+    /// <summary>The points that the camera may look at.</summary>
+    public Bounds CameraRange => new(new(-5f, 0f, Field.Min.Z + 8f), new(5f, 0f, Field.Max.Z - 8f));
+
+    /// <summary>Where the camera looks first: it has the camp and the grid in view.</summary>
+    public Vector3 CameraStart => new(0f, 0f, CampPosition.Z / 2f);
+
+    public static float ModuleZ(int index) => FirstModuleZ + (index * ModuleSpacing);
+
+    public float LaneX(int lane) => (lane - ((Lanes - 1) / 2f)) * LaneWidth;
+
+    /// <summary>The middle of a grid's front row.</summary>
+    public float GridZ(int index) => -Grids.Take(index).Sum(grid => (grid.Depth * RowDepth) + 2f);
+
+    protected override void Check(DataReader data)
+    {
+        Require(Grids.Count > 0 && Sites.Count > 0 && Modules.Count > 0, "a layout needs a grid, a site and a module");
+        Require(Sites.DistinctBy(site => site.Building).Count() == Sites.Count, "a building may stand only once");
+        Require(Lanes > 1 || Modules.All(module => module.Sides is null), "side strongholds need two lanes or more");
+        foreach (var grid in Grids)
+        {
+            Require(grid.Commanders.Count <= Lanes, "a grid has at most one commander cell for each lane");
+            Require(grid.Unlocks[^1].Cells == grid.Rows * Lanes, "a grid's last unlock must open all its cells");
+        }
+    }
+
+    private Vector3 PlotPosition(int plot)
+    {
+        var (row, column) = Math.DivRem(plot, SitesPerRow);
+        return new Vector3((column - 1) * SiteSpacing, 0f, GridZ(Grids.Count) - 1f - (row * SiteSpacing));
+    }
+}

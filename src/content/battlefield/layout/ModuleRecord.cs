@@ -1,0 +1,17 @@
+namespace Brisvel.Content;
+
+/// <summary>One line of the enemy's defence, across all lanes.</summary>
+public sealed class ModuleRecord : DataRecord
+{
+    /// <summary>Stands in the middle and is attacked last.</summary>
+    public required StrongholdRecord Main { get; init; }
+
+    /// <summary>Stands twice, once on each flank.</summary>
+    public StrongholdRecord? Sides { get; init; }
+
+    /// <summary>The health of a barricade on each lane; 0 for none.</summary>
+    [AtLeast(0)] public float Barricades { get; init; }
+
+    /// <summary>Mud on each lane, which slows troops until the main stronghold falls.</summary>
+    public bool Puddles { get; init; }
+}
