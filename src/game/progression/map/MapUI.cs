@@ -43,7 +43,7 @@ public sealed class MapUI : Component
         currentBiome = biome;
         biomeMap = biome.BiomeMapTemplate!();
         biomeMap.SetActive(globalMap is null);
-        biomeMap.Add(new Canvas { OverrideSorting = true, SortingOrder = 0 });
+        biomeMap.Add<Canvas>();
         SceneObject.AddChild(biomeMap).Transform.SetAsFirstSibling();
         SetupBiomeGUI(biome);
     }

@@ -1,0 +1,84 @@
+namespace Brisvel.Content;
+
+/// <summary>A biome's map: its land, a winding road, and a castle on the road for each level.</summary>
+internal static class BiomeMap
+{
+    private const float Height = 2200f;
+
+    private static readonly Vector2[] Bends = [new(-230f, -620f), new(200f, -500f), new(270f, -190f), new(-240f, -10f), new(-230f, 330f), new(170f, 450f)];
+
+    private static readonly AnimatorController MarkerMoves = new AnimatorController()
+        .State("Idle")
+        .On("Finished", new AnimationClip("Finished", 0.7f)
+            .Scale("", 1f, 1.25f, 0.8f, 1f)
+            .Roll("", 0f, 7f, -7f, 5f, 0f)
+            .Call<MapWaypointTemplate>(0.7f, marker => marker.OnOutroAnimationFinished()))
+        .On("Current", new AnimationClip("Current", 1.1f)
+            .Scale("", 1f, 1.3f, 1f, 1.15f, 1f)
+            .Call<MapWaypointTemplate>(1.1f, marker => marker.OnIntroAnimationFinished()));
+
+    public static SceneObject Build(string biome)
+    {
+        var side = Library.Catalog.Get<BiomeRecord>(biome).Number % 2 == 0 ? -1f : 1f;
+        var nodes = Array.ConvertAll(Bends, bend => bend with { X = bend.X * side });
+        var size = new Vector2(MapArt.Width, Height);
+        var painting = MapArt.Painting($"{biome}Map", size, BiomeLook.ById[biome].Lighting, () => [Land(biome, nodes)]);
+        var path = new LocationMapPath { dynamicSpacing = true };
+        var road = Kit.Box(
+                "Road",
+                Kit.Box("Nodes", nodes.Select(node => Kit.Box("Node").Sized(0f).Pinned(Anchor.Center, node.X, node.Y))).Filling().Out(out path.splineNodes),
+                Kit.Box("Markers", Marker().Hidden().Out(out path.wayPointTemplate)).Filling().With(path))
+            .Filling()
+            .With(new Spline());
+        return MapScreens.Scrolling($"{biome}Map", painting, size, out path.scrollRect, road).SceneObject;
+    }
+
+    private static SceneObject Land(string biome, Vector2[] nodes)
+    {
+        static Vector2[] Along(IEnumerable<Vector2> points, int steps)
+        {
+            var path = new SplinePath(points.Select(point => point.XY0));
+            return [.. Enumerable.Range(0, steps + 1).Select(step => path.SampleAt(path.Length * step / Math.Max(steps, 1)).Position.XY)];
+        }
+
+        var castles = Along(nodes, Library.Catalog.Levels.Count(level => level.Biome == biome) - 1);
+        var road = Along([new(nodes[0].X * 0.4f, -1200f), new(nodes[0].X * 1.5f, -860f), .. nodes, new(nodes[^1].X * 2f, 780f), new(0f, 1200f)], 70);
+        return MapArt.Land(biome, -Height * 0.58f, Height * 0.52f, road, castles, clear: 230f);
+    }
+
+    private static RectTransform Marker()
+    {
+        var marker = new MapWaypointTemplate { animationsDelay = 1f, animationDuration = 1.2f };
+        return Kit.Box(
+                "Marker",
+                Look(boss: false, out marker.defaultWaypoint),
+                Look(boss: true, out marker.bossWaypoint),
+                RewardCells.Card(124f).Out(out marker.mainReward).Pinned(Anchor.BottomRight, 50f, -10f))
+            .Sized(300f)
+            .Pinned(Anchor.Center)
+            .On(null, Color.Clear)
+            .With(new Animator { Controller = MarkerMoves })
+            .With(marker);
+    }
+
+    private static RectTransform Look(bool boss, out MapWaypointTemplate.WaypointData look)
+    {
+        look = new() { completedIcon = MapArt.Castle(boss, taken: true), unfinishedIcon = MapArt.Castle(boss, taken: false) };
+        var embers = boss ? UiParticles.Create("Embers", ParticleStyle.Sparkles(Palette.Fire, 44f, new Vector3(320f, 280f, 0f))) : null;
+        look.highlight = embers;
+        return Kit.Box(
+                boss ? "Boss" : "Plain",
+                Kit.Shine(560f, Color.White).Out(out look.currentLocationHighlight),
+                Kit.Picture(look.unfinishedIcon, boss ? 400f : 310f).Pinned(Anchor.Center, y: 40f).Out(out look.image),
+                embers?.RectTransform.Sized(0f).Pinned(Anchor.Center).Hidden(),
+                Kit.Row(Kit.Picture(Icons.Sword, 60f), Kit.Title(size: 52f).Out(out look.currentLocationLabel))
+                    .Sized(190f, 112f)
+                    .Padded(new Insets(0f, 0f, 0f, 14f))
+                    .On(Frames.Button(Theme.Green))
+                    .Pinned(Anchor.Bottom, y: -70f)
+                    .With(new Fidget { pulse = 0.05f })
+                    .Out(out look.currentLocation))
+            .Filling()
+            .Out(out look.visualObject);
+    }
+}

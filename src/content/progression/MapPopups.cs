@@ -1,0 +1,58 @@
+namespace Brisvel.Content;
+
+/// <summary>What a tap on a castle or a biome opens.</summary>
+internal static class MapPopups
+{
+    public static IEnumerable<BasePopup> All => [Location(), Biome()];
+
+    public static RectTransform Status(Sprite icon, LocalizedString? text) => Kit.Row(Kit.Picture(icon, 64f), Kit.Label(text));
+
+    private static MapCastleNotification Location()
+    {
+        var popup = new MapCastleNotification { lockedTextFormat = "map.takeFirst" };
+        var dialog = Kit.Dialog(
+            popup,
+            LocalizedString.Empty,
+            popup.Exit,
+            Kit.Column(
+                Kit.Label("results.promise"),
+                Kit.Row(RewardCells.Card(240f).Out(out popup.mainReward)),
+                Kit.Well(Kit.Scroll(Kit.Row(RewardCells.Card()).AtLeast(788f, 0f).Out(out popup.rewardsContainer)).Tall(176f).Out(out popup.rewardsScroll)),
+                Status(Icons.Lock, null).Out(out popup.lockedText).Out(out popup.lockedGo),
+                Kit.Row(Kit.Button("results.toBattle").OnTap(popup.Go).Out(out popup.buttonStart))).Stretched().Out(out popup.currentGo),
+            Kit.Column(ResultScreens.Emblem(Icons.Flag), Status(Icons.Check, "map.taken").Out(out popup.unlockedGo))
+                .Stretched()
+                .Hidden()
+                .Out(out popup.notCurrentGo));
+        popup.castleNameText = [dialog.FilledTitle()];
+        return popup;
+    }
+
+    private static GlobalMapAllRewardsPopup Biome()
+    {
+        static RectTransform Shelf(out Transform cells) =>
+            Kit.Well(Kit.Grid(5, new Vector2(140f), RewardCells.Card(new GlobalMapRewardItem(), 140f).Hidden()).Out(out cells));
+
+        var popup = new GlobalMapAllRewardsPopup { lockTextFormat = "map.takeFirst" };
+        Kit.Dialog(
+            popup,
+            "map.region",
+            popup.Exit,
+            Kit.Box("Vista", MapScreens.BiomeIcon(out popup.globalMapBiomeIcon).Sized(300f).Pinned(Anchor.Center, y: 20f))
+                .Tall(380f)
+                .On(null)
+                .With(new Mask())
+                .Out(out popup.biomeBackground),
+            Kit.Scroll(Kit.Column(
+                Kit.Label().Out(out popup.description),
+                Kit.Label("map.newInChests").TextSize(32f),
+                Shelf(out popup.unlockedItemsContainer),
+                Kit.Column(Kit.Label("map.stillToWin").TextSize(32f), Shelf(out popup.futureItemsContainer))
+                    .Stretched()
+                    .Out(out popup.futureRewardsObj)).Stretched()).Out(out popup.scrollRect),
+            Kit.Row(Kit.Button("map.go").OnTap(popup.GoButton)).Out(out popup.inProgressState),
+            Kit.Row(Status(Icons.Crown, "map.conquered")).Out(out popup.doneState),
+            Status(Icons.Lock, null).Out(out popup.lockStateText).Out(out popup.lockedState));
+        return popup;
+    }
+}
