@@ -5,5 +5,5 @@ public sealed class MilestoneTypesSettings : DataAsset
 {
     public Dictionary<MilestoneSettings.MilestoneType, Description> info = [];
 
-    public readonly record struct Description(Sprite icon, string name);
+    public readonly record struct Description(Sprite icon, LocalizedString name);
 }

@@ -21,6 +21,14 @@ public sealed class LocationTitersInfo : Component
 
     private static LocationTitersManager Tallies => Statistics.LocationTitersManager;
 
+    public void Open()
+    {
+        SceneObject.SetActive(true);
+        SetupGUI();
+    }
+
+    public void Close() => SceneObject.SetActive(false);
+
     public void SetupGUI()
     {
         rows.DestroyAll();
@@ -111,7 +119,7 @@ public sealed class LocationTitersInfo : Component
         AddDynamicInfo("Destroyed milestones", Sum(StatisticCategory.DestroyMilestone, StatisticCategory.DestroyBarrack));
         foreach (var (description, destroyed, total) in Tallies.GetDestroyedMilestonesInfo(milestoneTypesSettings))
         {
-            AddDynamicInfo(description.name, $"{destroyed}/{total}", description.icon);
+            AddDynamicInfo(description.name.Get(), $"{destroyed}/{total}", description.icon);
         }
     }
 
