@@ -1,0 +1,66 @@
+namespace GameCore;
+
+/// <summary>The popup of a camp structure, with shortcuts to its neighbours. It wires those buttons itself.</summary>
+public abstract class StructurePopup : BasePopup
+{
+    public Button leftShortcut = null!;
+    public Button rightShortcut = null!;
+
+    private SelectableObject? leftNeighbour;
+    private SelectableObject? rightNeighbour;
+    private LevelInventory inventory = null!;
+
+    public void OnLeftShortcutPressed() => GoTo(leftNeighbour);
+
+    public void OnRightShortcutPressed() => GoTo(rightNeighbour);
+
+    public void GoToBrisvelCamp() => GoTo(GameplayContext.Laboratory.BrisvelCamp.SelectableObject);
+
+    protected abstract void SetupShortcuts();
+
+    /// <summary>Points the shortcuts at the nearest structures that carry a <typeparamref name="T"/>.</summary>
+    protected void SetupShortcuts<T>(SelectableObject structure)
+        where T : Component
+    {
+        var order = GameplayContext.SlotsOrderManager;
+        leftNeighbour = order.GetNeighbourWithTargetComponent<T>(structure.Index, SlotsOrderManager.Direction.Left);
+        rightNeighbour = order.GetNeighbourWithTargetComponent<T>(structure.Index, SlotsOrderManager.Direction.Right);
+        leftShortcut.SceneObject.SetActive(leftNeighbour is not null);
+        rightShortcut.SceneObject.SetActive(rightNeighbour is not null);
+    }
+
+    protected virtual void OnBuildingFinished(BuildingSlot slot) => SetupShortcuts();
+
+    protected abstract void OnGoldChanged();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        leftShortcut.Clicked.AddListener(OnLeftShortcutPressed);
+        rightShortcut.Clicked.AddListener(OnRightShortcutPressed);
+        BuildingSlot.OnBuildingFinished += OnBuildingFinished;
+        inventory = GameplayContext.LevelInventory;
+        inventory.OnCurrencyAmountChanged.AddListener(OnCurrencyAmountChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        BuildingSlot.OnBuildingFinished -= OnBuildingFinished;
+        inventory.OnCurrencyAmountChanged.RemoveListener(OnCurrencyAmountChanged);
+    }
+
+    private void OnCurrencyAmountChanged(Currency currency, float amount)
+    {
+        if (currency == IncomeManager.GoldCurrency)
+        {
+            OnGoldChanged();
+        }
+    }
+
+    private void GoTo(SelectableObject? structure)
+    {
+        Exit();
+        structure.OrNull()?.OnSelect();
+    }
+}
