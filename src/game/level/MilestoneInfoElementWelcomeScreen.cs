@@ -1,0 +1,23 @@
+namespace GameCore;
+
+/// <summary>A row with what happened to one stronghold while the player was away.</summary>
+public sealed class MilestoneInfoElementWelcomeScreen : Component
+{
+    public Image milestoneIcon = null!;
+    public Text milestoneName = null!, milestoneStatus = null!;
+
+    /// <summary>{0} is the damage.</summary>
+    public string damageFormat = "{0}";
+    public string destroyedText = "";
+
+    public void SetupGUI(MilestoneContext milestone)
+    {
+        var description = milestone.GetComponent<ObjectDescription>()!;
+        milestoneIcon.Sprite = description.Icon;
+        milestoneName.Value = description.Title;
+        milestoneStatus.Value = milestone.Health.IsDead
+            ? destroyedText
+            : Utils.ApplyFormatToValue(damageFormat, milestone.TotalCachedOfflineDamage);
+        milestone.TotalCachedOfflineDamage = 0f;
+    }
+}
