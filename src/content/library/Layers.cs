@@ -8,7 +8,7 @@ public static class Layers
     public const int Theirs = 2;
     public const int Terrain = 3;
 
-    /// <summary>Cells, sites and buildings: whatever in the camp takes taps.</summary>
+    /// <summary>Sites and buildings: whatever only takes taps.</summary>
     public const int Camp = 4;
 
     public const int Pickups = 5;
@@ -19,6 +19,8 @@ public static class Layers
     /// <summary>Models shown inside screens; the level's camera does not see them.</summary>
     public const int Preview = 7;
 
+    public const int Cells = 8;
+
     public const int FloatingOrder = 10;
     public const int MapOrder = 50;
     public const int HudOrder = 100;
@@ -27,5 +29,5 @@ public static class Layers
     public const int LoadingOrder = 6000;
     public const int BootPopupOrder = 7000;
 
-    public static LayerMask Tappable => LayerMask.Of(Theirs, Camp, Pickups);
+    public static LayerMask Tappable => LayerMask.Of(Theirs, Camp, Cells, Pickups);
 }

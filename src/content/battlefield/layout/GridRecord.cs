@@ -1,6 +1,6 @@
 namespace Brisvel.Content;
 
-/// <summary>A formation grid: rows of one cell for each lane, behind a row of commander cells.</summary>
+/// <summary>A formation grid: rows of one cell for each lane, before a row of commander cells.</summary>
 public sealed class GridRecord : DataRecord
 {
     [AtLeast(1)] public required int Rows { get; init; }

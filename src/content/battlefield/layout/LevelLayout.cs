@@ -45,10 +45,17 @@ public sealed class LevelLayout : DataRecord
 
     public static float ModuleZ(int index) => FirstModuleZ + (index * ModuleSpacing);
 
+    public static FormationFlank FlankAt(float x) =>
+        x < 0f ? FormationFlank.Left : x > 0f ? FormationFlank.Right : FormationFlank.LeftAndRight;
+
+    /// <summary>Whether a point must stay free of trees and rocks.</summary>
+    public bool IsInPlay(Vector3 point) =>
+        Field.Contains(point.Flat) && (point.Z < GridZ(Grids.Count) + RowDepth || MathF.Abs(point.X) < (Lanes * LaneWidth / 2f) + 3.5f);
+
     public float LaneX(int lane) => (lane - ((Lanes - 1) / 2f)) * LaneWidth;
 
-    /// <summary>The middle of a grid's front row.</summary>
-    public float GridZ(int index) => -Grids.Take(index).Sum(grid => (grid.Depth * RowDepth) + 2f);
+    /// <summary>The middle of a grid's front row. It keeps slots off the origin, which the AI takes for "no place".</summary>
+    public float GridZ(int index) => -2.2f - Grids.Take(index).Sum(grid => (grid.Depth * RowDepth) + 2f);
 
     protected override void Check(DataReader data)
     {

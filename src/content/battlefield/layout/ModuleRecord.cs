@@ -3,7 +3,7 @@ namespace Brisvel.Content;
 /// <summary>One line of the enemy's defence, across all lanes.</summary>
 public sealed class ModuleRecord : DataRecord
 {
-    /// <summary>Stands in the middle and is attacked last.</summary>
+    /// <summary>Stands in the middle.</summary>
     public required StrongholdRecord Main { get; init; }
 
     /// <summary>Stands twice, once on each flank.</summary>

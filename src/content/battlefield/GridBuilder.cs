@@ -1,0 +1,138 @@
+namespace Brisvel.Content;
+
+/// <summary>Builds a formation grid and its cells.</summary>
+internal static class GridBuilder
+{
+    private const float CellWidth = LevelLayout.LaneWidth - 0.8f;
+    private const float CellDepth = LevelLayout.RowDepth - 0.5f;
+
+    private static readonly Mesh Plus = MeshBuilder.Make("CellPlus", m =>
+    {
+        m.Box(Palette.White, default, new(2.2f, 0.08f, 0.6f));
+        m.Box(Palette.White, default, new(0.6f, 0.08f, 2.2f));
+    });
+
+    private static readonly Mesh Crest = MeshBuilder.Make("CellCrest", m =>
+    {
+        m.Box(Palette.Gold, new(0f, 0f, -0.6f), new(2.4f, 0.08f, 0.8f));
+        foreach (var x in new[] { -0.8f, 0f, 0.8f })
+        {
+            m.Face(Palette.Gold, new(x - 0.4f, 0.08f, -0.2f), new(x * 1.5f, 0.08f, 1.2f), new(x + 0.4f, 0.08f, -0.2f));
+        }
+    });
+
+    private static readonly Mesh Padlock = MeshBuilder.Make("CellPadlock", m =>
+    {
+        using var tilted = m.At(new(0f, 0.2f, -0.7f), pitch: 45f);
+        m.Bevelled(Palette.Steel, default, new(1.3f, 1f, 0.3f), 0.1f);
+        m.Box(Palette.Coal, new(0f, 0.3f, -0.05f), new(0.2f, 0.4f, 0.3f));
+        m.Mirrored(() => m.Rod(Palette.Steel, new(0.4f, 1f, 0f), new(0.4f, 1.45f, 0f), 0.12f));
+        m.Mirrored(() => m.Rod(Palette.Steel, new(0.42f, 1.4f, 0f), new(0f, 1.68f, 0f), 0.12f));
+    });
+
+    private static readonly Mesh Pad = MeshBuilder.Make("CellPad", m =>
+    {
+        m.Ribbon(Color.White.WithAlpha(0.45f), CellWidth, new(0f, -0.02f, -CellDepth / 2f), new(0f, -0.02f, CellDepth / 2f));
+        m.Mirrored(() => m.Box(Color.White, new(CellWidth / 2f, 0f, 0f), new(0.2f, 0.06f, CellDepth + 0.2f)));
+        m.Around(default, 2, () => m.Box(Color.White, new(0f, 0f, CellDepth / 2f), new(CellWidth - 0.2f, 0.06f, 0.25f)));
+    });
+
+    /// <summary>The pad's colour in each state. A locked cell stays dark whatever is dragged over it.</summary>
+    private static readonly (Color Color, FormationGridCellState[] States)[] PadLooks =
+    [
+        (Palette.Canvas, [FormationGridCellState.None]),
+        (Palette.Blue, [FormationGridCellState.Occupied]),
+        (Palette.Venom, [FormationGridCellState.DragEligible]),
+        (Palette.Gold, [FormationGridCellState.Highlight]),
+        (Palette.Crimson, [FormationGridCellState.DragForbidden]),
+        (Palette.Stone.WithAlpha(0.45f), [FormationGridCellState.Inactive, FormationGridCellState.Inactive | FormationGridCellState.Occupied]),
+        (Palette.Iron.WithAlpha(0.7f), [FormationGridCellState.Locked, FormationGridCellState.Locked | FormationGridCellState.DragEligible]),
+    ];
+
+    public static FormationGrid Build(LevelScene level, GridRecord record, int index, AIObjectivesSource[] lanes)
+    {
+        var layout = level.Layout;
+        var root = level.Scene.Add($"Grid{index + 1}");
+        root.Transform.Position = new Vector3(0f, 0f, layout.GridZ(index));
+        root.Add<FormationGridCommandersController>();
+        root.Add(new AbilitySuitableCluster { team = Teams.Ours });
+        root.AddChild("TrailTarget").Add(new ArtifactTrailTarget { team = Teams.Ours, targetType = TrailTargetType.Grid });
+
+        // Cells unlock front row first, and within a row from the middle outwards.
+        var laneOrder = Enumerable.Range(0, layout.Lanes).OrderBy(lane => MathF.Abs(layout.LaneX(lane))).ToList();
+        var matrix = new FormationGridCell?[layout.Lanes, record.Rows];
+        var unitCells = Enumerable.Range(0, record.Rows).SelectMany(row => laneOrder.Select(lane => matrix[lane, row] =
+            AddCell(root, new FormationGridCell { matchingCommanderPlacedFormationEffect = Pop("SlotCheer", 1.2f) }, layout, lane, row)));
+        var commanderCells = laneOrder.Take(record.Commanders.Count).Select(lane =>
+            AddCell(root, new FormationGridCellCommander { requiredLevelTextFormat = "formations.required_level" }, layout, lane, record.Rows));
+
+        // The list of cards covers the foot of the screen, so the view aims short of the grid's middle.
+        var size = (layout.Lanes * 6f) + 5f;
+        var aim = root.Transform.Position - (Vector3.Forward * (((record.Depth - 1) * LevelLayout.RowDepth / 2f) + (size * 0.22f)));
+        return root.Add(new FormationGrid
+        {
+            objectives = lanes,
+            formationSites = [.. unitCells],
+            formationCommanderSites = [.. commanderCells],
+            CellsMatrix = matrix,
+            focusCamera = Battlefield.AddView(root, aim, size),
+            settings = level.Asset<FormationGridSettings>(root.Name, settings => Fill(settings, record, index)),
+        });
+    }
+
+    private static void Fill(FormationGridSettings settings, GridRecord record, int index)
+    {
+        settings.gridName = index == 0 ? "formations.vanguard" : "formations.reserve";
+        settings.requiredCommanderLevels = [.. record.Commanders];
+        settings.levelUnlocks = [.. record.Unlocks.Select(unlock => new FormationGridSettings.LevelUnlock
+        {
+            brisvelCampLevel = unlock.CampLevel,
+            unlockedCells = unlock.Cells,
+            unlockedCommanderCells = unlock.Commanders,
+        })];
+    }
+
+    private static T AddCell<T>(SceneObject grid, T cell, LevelLayout layout, int lane, int row)
+        where T : FormationGridCellBase
+    {
+        var isCommander = cell is FormationGridCellCommander;
+        var root = grid.AddChild(isCommander ? $"CommanderCell{lane + 1}" : $"Cell{lane + 1}-{row + 1}");
+        root.Layer = Layers.Cells;
+        root.Transform.LocalPosition = new Vector3(layout.LaneX(lane), 0f, -row * LevelLayout.RowDepth);
+        root.Add(new BoxCollider { Size = new(LevelLayout.LaneWidth, 0.1f, LevelLayout.RowDepth) });
+        root.Add(new SoundTrigger { sound = UiSounds.Unlock });
+        root.Add<FormationGridCellVisual>();
+        root.Add(new FormationGridCellVisualElement { stateElements = [.. PadLooks.SelectMany(look => AddPad(root, look.Color, look.States))] });
+        root.Add(new FormationGridCellVisualElement
+        {
+            stateElements =
+            [
+                new(FormationGridCellState.None, root.AddMesh("Free", isCommander ? Crest : Plus).SceneObject),
+                new(FormationGridCellState.Locked, root.AddMesh("Locked", Padlock).SceneObject),
+                new(FormationGridCellState.Occupied, root.AddChild("Occupied")),
+            ],
+        });
+
+        cell.formationSpawnPoint = root.AddChild("SpawnPoint").Transform;
+        cell.flank = LevelLayout.FlankAt(layout.LaneX(lane));
+        cell.matchingClassHighlightPrefab = Twinkle("ClassHighlight", Palette.Gold, rate: 30f);
+        cell.freeCellHighlightPrefab = Twinkle("FreeCellHighlight", Palette.White, rate: 7f);
+        cell.matchingCommanderPlacedEffect = Pop("CellCheer", 3f);
+        cell.cellUnlockEffect = Pop("CellUnlock", 4.5f);
+        return root.Add(cell);
+    }
+
+    private static IEnumerable<FormationGridCellVisualElement.StateElement> AddPad(SceneObject cell, Color color, FormationGridCellState[] states)
+    {
+        var pad = cell.AddMesh($"Pad{states[0]}", Pad);
+        pad.SharedMaterial = Library.Template(pad.Name, () => new Material { Color = color, Blend = BlendMode.Alpha, Unlit = true });
+        return states.Select(state => new FormationGridCellVisualElement.StateElement(state, pad.SceneObject));
+    }
+
+    private static ParticleSystem Twinkle(string name, Color color, float rate) =>
+        Library.Template(name, () => ParticleSystem.Create(name, ParticleStyle.Sparkles(color, 0.9f, new(CellWidth, 1.5f, CellDepth), rate)));
+
+    private static ParticleSystemAutoDestroy Pop(string name, float reach) => Library.Template(name, () => ParticleSystem
+        .Create(name, ParticleStyle.Shockwave(Palette.Gold, reach, 0.7f), ParticleStyle.Burst(Palette.Gold, 14, 0.6f, reach, 0.7f))
+        .SceneObject.Add<ParticleSystemAutoDestroy>());
+}

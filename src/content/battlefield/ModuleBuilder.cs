@@ -1,0 +1,65 @@
+namespace Brisvel.Content;
+
+/// <summary>Builds one line of the enemy's defence: its strongholds, and the barricades and puddles before them.</summary>
+internal static class ModuleBuilder
+{
+    private const float PuddleRadius = 2.8f;
+
+    private static readonly Mesh Mire = MeshBuilder.Make("Puddle", m =>
+    {
+        m.Disc(Palette.Pine.Darker(0.3f), new(0f, -0.02f, 0f), PuddleRadius + 0.2f, roughness: 0.1f);
+        m.Disc(Palette.Venom.Darker(0.2f), new(0f, 0.01f, 0f), PuddleRadius - 0.3f, roughness: 0.12f);
+        m.Around(default, 3, () => m.Dome(Palette.Venom, new(m.Between(0.6f, 1.7f), 0f, 0f), 0.35f, 0.25f));
+    });
+
+    public static MilestoneModule Build(LevelScene level, ModuleRecord record, int index)
+    {
+        var layout = level.Layout;
+        var root = level.Scene.Add($"Module{index + 1}");
+        root.Transform.Position = new Vector3(0f, 0f, LevelLayout.ModuleZ(index));
+        var module = root.Add<MilestoneModule>();
+        root.Add(new AbilitySuitableCluster { team = Teams.Theirs });
+        root.AddChild("TrailTarget").Add(
+            new ArtifactTrailTarget { team = Teams.Theirs, targetType = TrailTargetType.MilestoneModule, milestoneModule = module });
+
+        // All share one priority, or a player with troops on one flank would wait for ever on the other flank's tower.
+        // Among equals the last is the module's main stronghold.
+        if (record.Sides is { } sides)
+        {
+            var x = (layout.Lanes * LevelLayout.LaneWidth / 2f) - 0.5f;
+            StrongholdBuilder.Build(level, sides, root, "Left", new Vector3(-x, 0f, -4f));
+            StrongholdBuilder.Build(level, sides, root, "Right", new Vector3(x, 0f, -4f));
+        }
+
+        var main = StrongholdBuilder.Build(level, record.Main, root, "", Vector3.Zero);
+        if (index == layout.Modules.Count - 1)
+        {
+            StrongholdBuilder.RequireTap(main);
+        }
+
+        var lanes = Enumerable.Range(0, layout.Lanes).Select(lane => root.Transform.Position with { X = layout.LaneX(lane) }).ToList();
+        foreach (var (lane, at) in lanes.Index().Where(_ => record.Barricades > 0f))
+        {
+            StrongholdBuilder.AddBarricade(level, $"{root.Name}Barricade{lane + 1}", at - (Vector3.Forward * 13f), record.Barricades);
+        }
+
+        if (record.Puddles)
+        {
+            var puddles = lanes.ConvertAll(at => AddPuddle(level, at - (Vector3.Forward * 11f)));
+            main.SceneObject.Add(new PuddleCamp { linkedPuddles = puddles, puddleEffect = Venom(level, record.Main) });
+        }
+
+        return module;
+    }
+
+    private static Puddle AddPuddle(LevelScene level, Vector3 at)
+    {
+        var root = level.Scene.Add("Puddle");
+        root.Layer = Layers.Triggers;
+        root.Transform.Position = at;
+        root.AddMesh("Mire", Mire);
+        root.Add(new CapsuleCollider { Radius = PuddleRadius, IsTrigger = true });
+        root.Add<AbilityTargetter>();
+        return root.Add<Puddle>();
+    }
+}

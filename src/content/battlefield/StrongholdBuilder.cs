@@ -1,0 +1,143 @@
+namespace Brisvel.Content;
+
+/// <summary>Builds strongholds and barricades, with their stages of ruin and their guard posts.</summary>
+internal static class StrongholdBuilder
+{
+    /// <summary>Offline damage pauses at this share of the health, so that the player may come back to a fight.</summary>
+    private const float OfflineThreshold = 0.1f;
+
+    /// <summary>The health percentages at which a model cracks, is battered and falls.</summary>
+    private static readonly float[] StageHealth = [100f, 66f, 33f, 0f];
+
+    private static readonly Mesh Chunk = MeshBuilder.Make("Rubble", m => m.Ball(Color.White, default, 0.5f, sides: 5, roughness: 0.25f));
+
+    public static MilestoneTypesSettings Types => Library.Asset<MilestoneTypesSettings>("MilestoneTypesSettings", types =>
+    {
+        foreach (var kind in new[] { StrongholdKind.Barracks, StrongholdKind.Gate, StrongholdKind.Tower })
+        {
+            types.info[TypeOf(kind)] = new(PortraitOf(kind), TitleOf(kind).Key);
+        }
+    });
+
+    public static MilestoneContext Build(LevelScene level, StrongholdRecord record, SceneObject module, string side, Vector3 at)
+    {
+        var (kind, model) = (record.Kind, ModelOf(record.Kind));
+        var root = module.AddChild($"{module.Name}{side}{kind}");
+        root.Transform.LocalPosition = at;
+        root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        root.Add(new MilestoneModuleSlot { isOptional = record.Optional, interactWithFlank = LevelLayout.FlankAt(at.X) });
+        var stronghold = root.Add(new MilestoneContext
+        {
+            contextTeam = Teams.Theirs,
+            isBarrack = TypeOf(kind) == MilestoneSettings.MilestoneType.Barrack,
+            isGate = TypeOf(kind) == MilestoneSettings.MilestoneType.Gate,
+            isTower = TypeOf(kind) == MilestoneSettings.MilestoneType.Tower,
+            milestoneSettings = level.Asset<MilestoneSettings>(root.Name, settings =>
+                (settings.type, settings.health, settings.healthThreshold) = (TypeOf(kind), record.Health, OfflineThreshold)),
+        });
+        root.Add(new ObjectDescription { title = TitleOf(kind), objectIcon = PortraitOf(kind), healthBarIcon = Icons.Castle });
+        root.Add<AbilitiesContainer>();
+        root.Add<ProjectorProvider>();
+
+        // A gate or a keep closes the whole field with walls, which stand and fall with it.
+        var span = kind is StrongholdKind.Gate or StrongholdKind.Keep ? level.Layout.Lanes * LevelLayout.LaneWidth : 0f;
+        var size = MakeDestructible(root, model, record.Health, span);
+        var touch = root.AddChild("Touch");
+        touch.Layer = Layers.Camp;
+        touch.Add(new BoxCollider { Size = size + new Vector3(0.1f), Center = Vector3.Up * size.Y / 2f });
+        touch.Add<InteractiveObject>();
+
+        GuardPostBuilder.AddAll(level, record, root, model);
+        return stronghold;
+    }
+
+    public static void AddBarricade(LevelScene level, string name, Vector3 at, float health)
+    {
+        var root = level.Scene.Add(name);
+        root.Transform.SetPose(at, Quaternion.Euler(0f, 180f, 0f));
+        root.Add(new BarricadeContext { contextTeam = Teams.Theirs, Flank = LevelLayout.FlankAt(at.X) });
+        MakeDestructible(root, StrongholdModels.Barricade, health, span: 0f);
+    }
+
+    /// <summary>Leaves the last blow to the player.</summary>
+    public static void RequireTap(MilestoneContext stronghold)
+    {
+        var (root, health) = (stronghold.SceneObject, stronghold.GetComponent<SaveableHealth>()!);
+        var marker = root.AddChild(ParticleSystem.Create(
+            "TapToKill",
+            ParticleStyle.Shockwave(Palette.Gold, 9f, 1f) with { Loop = true, Duration = 0.8f },
+            ParticleStyle.Sparkles(Palette.Gold, 1.6f, new(10f, 12f, 9f), rate: 30f)).SceneObject);
+        marker.SetActive(false);
+        health.requiresTapToKill = true;
+        health.tapToKillEffect = marker;
+        health.tapToKillFocusTarget = Battlefield.AddView(root, root.Transform.Position, size: 18f);
+    }
+
+    private static LocalizedString TitleOf(StrongholdKind kind) => $"strongholds.{kind.ToString().ToLowerInvariant()}";
+
+    private static MilestoneSettings.MilestoneType TypeOf(StrongholdKind kind) => kind switch
+    {
+        StrongholdKind.Barracks => MilestoneSettings.MilestoneType.Barrack,
+        StrongholdKind.Tower => MilestoneSettings.MilestoneType.Tower,
+        _ => MilestoneSettings.MilestoneType.Gate,
+    };
+
+    private static StrongholdModel ModelOf(StrongholdKind kind) => kind switch
+    {
+        StrongholdKind.Tower => StrongholdModels.Tower,
+        StrongholdKind.Gate => StrongholdModels.Gate,
+        StrongholdKind.Barracks => StrongholdModels.Barracks,
+        _ => StrongholdModels.Keep,
+    };
+
+    private static Sprite PortraitOf(StrongholdKind kind) => Library.Template($"{kind}Portrait", () =>
+        Models.Portrait($"{kind}", () => new SceneObject($"{kind}").AddMesh("Model", ModelOf(kind).Stages[0]).Transform.Root.SceneObject));
+
+    /// <returns>The size of its collider.</returns>
+    private static Vector3 MakeDestructible(SceneObject root, StrongholdModel model, float health, float span)
+    {
+        var walls = Maths.CeilToInt(MathF.Max(span - model.Size.X, 0f) / 2f / StrongholdModels.Wall.Size.X);
+        var size = model.Size with { X = model.Size.X + (2 * walls * StrongholdModels.Wall.Size.X) };
+        root.Layer = Layers.Theirs;
+        root.Add(new BoxCollider { Size = size, Center = Vector3.Up * size.Y / 2f });
+        root.Add(new SaveableHealth { maxHealthStatData = new() { defaultBaseValueProvider = new() { baseValue = health } } });
+        root.Add(new AIDiscoverable { myDiscoveryMask = AIDiscoveryMask.LandMilestone });
+        root.Add<Attackable>();
+        root.Add(new DamagableStageSwitch { stages = [.. StageHealth.Index().Select(stage => AddStage(root, model, stage.Index, walls))] });
+        return size;
+    }
+
+    private static Stage AddStage(SceneObject root, StrongholdModel model, int index, int walls)
+    {
+        Mesh MeshOf(StrongholdModel part) => part.Stages.ElementAtOrDefault(index) ?? part.Ruin;
+
+        var visual = root.AddMesh($"Stage{index}", MeshOf(model), castsShadow: true).SceneObject;
+        for (var i = 0; i < walls; i++)
+        {
+            var at = Vector3.Right * ((model.Size.X / 2f) + ((i + 0.5f) * StrongholdModels.Wall.Size.X));
+            visual.AddMesh("Wall", MeshOf(StrongholdModels.Wall), at, castsShadow: true);
+            visual.AddMesh("Wall", MeshOf(StrongholdModels.Wall), -at, castsShadow: true);
+        }
+
+        visual.SetActive(index == 0);
+        return new Stage
+        {
+            enterStageValue = StageHealth[index],
+            enterStageDelay = 0.15f,
+            enterStageEffect = index == 0 ? null : Dust(model, falls: StageHealth[index] == 0f),
+            stageVisual = visual,
+        };
+    }
+
+    private static ParticleSystem Dust(StrongholdModel model, bool falls) => Library.Template($"{model.Name}Dust{falls}", () =>
+    {
+        var count = (int)(model.Size.X * (falls ? 4f : 1.5f));
+        var dust = ParticleSystem.Create(
+            "Dust",
+            ParticleStyle.Burst(Palette.Smoke, count, 3.2f, 3f, seconds: 1.1f) with { Area = model.Size, Material = ParticleLooks.Soft },
+            ParticleStyle.Debris(Chunk, Palette.Stone, count, 0.7f) with { Area = model.Size });
+        dust.SceneObject.Add(new SoundTrigger { sound = falls ? BattleSounds.StrongholdFalls : BattleSounds.StoneHit, playOnEnable = true });
+        dust.SceneObject.Add<ParticleSystemAutoDestroy>();
+        return dust;
+    });
+}
