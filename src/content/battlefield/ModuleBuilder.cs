@@ -43,14 +43,26 @@ internal static class ModuleBuilder
             StrongholdBuilder.AddBarricade(level, $"{root.Name}Barricade{lane + 1}", at - (Vector3.Forward * 13f), record.Barricades);
         }
 
-        if (record.Puddles)
+        if (record.Puddles > 0f)
         {
             var puddles = lanes.ConvertAll(at => AddPuddle(level, at - (Vector3.Forward * 11f)));
-            main.SceneObject.Add(new PuddleCamp { linkedPuddles = puddles, puddleEffect = Venom(level, record.Main) });
+            main.SceneObject.Add(new PuddleCamp { linkedPuddles = puddles, puddleEffect = Venom(level, root.Name, record.Puddles) });
         }
 
         return module;
     }
+
+    private static HealthEffectData Venom(LevelScene level, string module, float damage) =>
+        level.Asset<HealthEffectData>($"{module}Venom", effect =>
+        {
+            (effect.applicationType, effect.type) = (HealthEffectData.ApplicationType.Periodic, HealthEffectData.HealthActionType.Damage);
+            (effect.teamMask, effect.targetDiscoveryMask) = (Teams.Ours, AIDiscoveryMask.LandUnit);
+            effect.valueTable = Constant(level, $"{module}VenomDamage", StatType.PrimaryAttackDamage, damage);
+            effect.durationTable = Constant(level, $"{module}VenomDuration", StatType.Time, -1f);
+        });
+
+    private static StatValueSource Constant(LevelScene level, string name, StatType type, float value) =>
+        level.Asset<StatValueSource>(name, table => (table.definition, table.values) = (StatDefs.Theirs(type), [new() { level = 1, value = value }]));
 
     private static Puddle AddPuddle(LevelScene level, Vector3 at)
     {

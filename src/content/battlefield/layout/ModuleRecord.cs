@@ -12,6 +12,6 @@ public sealed class ModuleRecord : DataRecord
     /// <summary>The health of a barricade on each lane; 0 for none.</summary>
     [AtLeast(0)] public float Barricades { get; init; }
 
-    /// <summary>Mud on each lane, which slows troops until the main stronghold falls.</summary>
-    public bool Puddles { get; init; }
+    /// <summary>The damage a second of a puddle on each lane, which lasts until the main stronghold falls; 0 for none.</summary>
+    [AtLeast(0)] public float Puddles { get; init; }
 }

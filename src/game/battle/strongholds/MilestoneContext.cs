@@ -139,7 +139,7 @@ public class MilestoneContext : Context, ISceneSaveable, IExternalSettings<Miles
                     TrackingManager.PushEvent(new DestructionUnitStatus
                     {
                         DestroyedBuildingId = Name,
-                        TimeSinceLevelStart = Maths.RoundToInt(GameplayContext.GameplayController.LevelPlayTime),
+                        TimeSinceLevelStart = Maths.RoundToInt(GameplayContext.GameplayController.PlayTimeSeconds),
                         MilestonesDestroyedAmount = DestroyedMilestones,
                         GridId = gridId,
                         TroopCellId = cellId,
