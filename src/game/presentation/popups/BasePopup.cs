@@ -1,0 +1,93 @@
+namespace GameCore;
+
+/// <summary>A popup or whole screen. It exists only while it is open; its root carries a canvas.</summary>
+public class BasePopup : Component
+{
+    public bool shouldHideMainGUI;
+    public bool shouldExitFocusOnExit;
+
+    /// <summary>It covers everything, so the world need not be drawn.</summary>
+    public bool isFullScreen;
+
+    /// <summary>Shown only in a wide window.</summary>
+    public SceneObject? tabletBackground;
+
+    private readonly TaskCompletionSource completionSource = new();
+
+    /// <summary>Raised by <see cref="Exit"/>, but not when the controller closes the popup by force.</summary>
+    public event Action? OnExit;
+
+    public Canvas Canvas => GetComponent<Canvas>()!;
+
+    public bool IsFullScreen => isFullScreen;
+
+    public bool HideMainGUI => shouldHideMainGUI;
+
+    [NotCloned]
+    public int SortingOrder
+    {
+        get => Canvas.OverrideSorting ? Canvas.SortingOrder : 0;
+        set => (Canvas.OverrideSorting, Canvas.SortingOrder) = (true, value);
+    }
+
+    /// <summary>The controller that opened it, which need not be the active scene's.</summary>
+    internal PopupController? Controller { get; set; }
+
+    internal bool IsExiting { get; private set; }
+
+    public virtual void Show(bool showPopup)
+    {
+        if (shouldHideMainGUI)
+        {
+            GameplayContext.MainGUI.OrNull()?.Show(!showPopup);
+        }
+
+        if (isFullScreen && GameplayContext.CameraController.IsAlive())
+        {
+            var others = Controller?.ActivePopups.Where(popup => popup != this) ?? [];
+            GameplayContext.CameraController.CameraEnabled = !showPopup && others.All(popup => popup.SceneObject.ActiveSelf && !popup.isFullScreen);
+        }
+
+        tabletBackground?.SetActive(Utils.IsTablet);
+        SceneObject.SetActive(showPopup);
+    }
+
+    public virtual void Exit()
+    {
+        if (IsExiting || !this.IsAlive())
+        {
+            return;
+        }
+
+        IsExiting = true;
+        Show(false);
+        (Controller ?? PopupController.Instance).ClosePopup(this);
+        OnExit?.Invoke();
+        if (shouldExitFocusOnExit)
+        {
+            GameplayContext.CameraController.OrNull()?.ExitFocus();
+        }
+
+        completionSource.TrySetResult();
+    }
+
+    /// <summary>Completes when the popup closes, in whichever way.</summary>
+    public Task WaitForExitAsync() => completionSource.Task;
+
+    /// <summary>Raises the popup, with those of its children that sort themselves, above every other canvas.</summary>
+    public void BringToFront()
+    {
+        var top = UiScene.ActiveCanvases.Where(canvas => !canvas.Transform.IsChildOf(Transform)).Select(canvas => canvas.SortingOrder).DefaultIfEmpty().Max();
+        var raise = top + 1 - SortingOrder;
+        if (raise > 0)
+        {
+            SortingOrder += raise;
+            GetComponentsInChildren<Canvas>(includeInactive: true)
+                .FindAll(child => child != Canvas && child.OverrideSorting)
+                .ForEach(child => child.SortingOrder += raise);
+        }
+    }
+
+    /// <summary>The controller has closed the popup without its <see cref="Exit"/>. Whoever waits for it must still go on.</summary>
+    protected internal virtual void OnForcedClose() => completionSource.TrySetResult();
+}

@@ -1,0 +1,9 @@
+namespace GameCore;
+
+/// <summary>Blocks all input from its creation until it is disposed. Disposing it again does nothing.</summary>
+public sealed class DisableInput : IDisposable
+{
+    private readonly PendingTransactionPopup? popup = PopupController.Instance.OrNull()?.InstantiatePopup<PendingTransactionPopup>();
+
+    public void Dispose() => popup.OrNull()?.Exit();
+}

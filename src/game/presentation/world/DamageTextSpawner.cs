@@ -1,0 +1,82 @@
+namespace GameCore;
+
+/// <summary>Sums the hits on an object into numbers that rise from its health bar, and flashes its model.</summary>
+public sealed class DamageTextSpawner : Component
+{
+    public float accumulateDamageTime;
+
+    /// <summary>Without one, the model only flashes.</summary>
+    public Text? damageTextTemplate;
+
+    public bool shakeScreenOnDeath = true;
+    public (float Min, float Max) horizontalPositionsRange, verticalPositionsRange;
+    public float fadeDuration = 0.5f, fadeDelay = 0.5f, scaleTarget = 1.5f, scaleDuration = 0.5f, distance = 10f, moveDuration = 0.5f;
+    public Ease fadeEase = Ease.InExpo, scaleEase = Ease.Linear, moveEase = Ease.Linear, highlightEase = Ease.InOutSine;
+    public Color highlightColor = Color.White;
+    public float highlightDuration = 0.3f;
+
+    private readonly List<Highlightable> parts = [];
+    private BaseHealth? health;
+    private float accumulatedTime;
+    private float accumulatedDamage;
+
+    public static void ShakeScreen() => GameplayContext.CameraController.OrNull()?.GetComponent<CameraShaker>()?.Shake();
+
+    /// <summary>Binds to a health, or with null to none; a reused bar must not go on hearing its last object.</summary>
+    public void Setup(BaseHealth? watched)
+    {
+        health?.OnDamageTaken.RemoveListener(DamageTaken);
+        health?.OnDied.RemoveListener(Died);
+        (health, accumulatedTime, accumulatedDamage) = (watched, 0f, 0f);
+        health?.OnDamageTaken.AddListener(DamageTaken);
+        health?.OnDied.AddListener(Died);
+    }
+
+    public void Preview() => SpawnDamage(Rng.Range(1, 999));
+
+    public void SpawnDamage(float damage)
+    {
+        Highlight();
+        if (damageTextTemplate?.Clone(Transform) is not { } label)
+        {
+            return;
+        }
+
+        label.Value = (-damage).ToString("F0");
+        label.RectTransform.AnchoredPosition += new Vector2(
+            Rng.Range(horizontalPositionsRange.Min, horizontalPositionsRange.Max), Rng.Range(verticalPositionsRange.Min, verticalPositionsRange.Max));
+        label.Transform.MoveLocalYTo(label.Transform.LocalPosition.Y + distance, moveDuration).Eased(moveEase);
+        label.Transform.ScaleTo(scaleTarget, scaleDuration).Eased(scaleEase);
+        label.FadeTo(0f, fadeDuration).Eased(fadeEase).After(fadeDelay).OnEnd(() => label.SceneObject.Destroy());
+    }
+
+    /// <summary>The models have their colours in their meshes, which no tint can brighten, so the flash is a glow.</summary>
+    public void Highlight()
+    {
+        parts.Clear();
+        health.OrNull()?.SceneObject.CollectComponents(parts);
+        foreach (var material in parts.SelectMany(part => part.Materials).Where(material => !Tweens.IsTweening(material)))
+        {
+            material.GlowTo(highlightColor, highlightDuration * 0.5f).Eased(highlightEase).ThereAndBack();
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (accumulatedDamage > 0f && (accumulatedTime -= Time.Delta) <= 0f)
+        {
+            SpawnDamage(accumulatedDamage);
+            (accumulatedTime, accumulatedDamage) = (accumulateDamageTime, 0f);
+        }
+    }
+
+    private void DamageTaken(float damage) => accumulatedDamage += damage;
+
+    private void Died()
+    {
+        if (shakeScreenOnDeath)
+        {
+            ShakeScreen();
+        }
+    }
+}

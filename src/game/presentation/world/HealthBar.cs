@@ -1,0 +1,163 @@
+namespace GameCore;
+
+/// <summary>An object's health, with a trail that follows the last hits, and optionally its name, value and ability cooldown.</summary>
+public sealed class HealthBar : FloatingUI, IPoolable
+{
+    public DisplayBehaviour displayBehaviour;
+    public DamageTextSpawner? damageTextSpawner;
+
+    /// <summary>Holds the bar itself, which hides apart from the damage numbers.</summary>
+    public SceneObject healthBarObject = null!;
+
+    public Image healthIndicator = null!, damageIndicator = null!;
+    public Image? buildingImage, cooldownIndicator;
+    public SceneObject? cooldownBar, nameObject;
+    public Text? healthValue, buildingName;
+    public bool isValueVisible;
+
+    /// <summary>Seconds after the last hit until the trail catches up, and how long that takes.</summary>
+    public float timeToBecomeIdle = 0.5f, animationTime = 0.3f;
+
+    private bool isNameVisible;
+    private bool takingDamage;
+    private bool healthBarVisible;
+    private float? secondsSinceHit;
+    private float trailStart;
+    private Attackable? attackable;
+    private BaseHealth? health;
+    private AbilityAttack? abilityAttack;
+
+    public enum DisplayBehaviour
+    {
+        AlwaysVisible,
+        VisibleOnDamage,
+
+        /// <summary>Shown while its object can be attacked.</summary>
+        Hidden,
+    }
+
+    public override Vector3 GetWorldPosition() => health.IsAlive() ? health.Bounds.Center : base.GetWorldPosition();
+
+    public override void Show(bool show)
+    {
+        base.Show(show);
+        UpdateHealthBarObject();
+    }
+
+    public void ShowHealthBar(bool show) => Show(healthBarVisible = show);
+
+    public void SetColor(Color color) => healthIndicator.Color = color;
+
+    public void ApplyDamage(float normalizedValue)
+    {
+        SetHealthBarValue(normalizedValue);
+        (secondsSinceHit, trailStart) = (0f, damageIndicator.FillAmount);
+        if (displayBehaviour != DisplayBehaviour.AlwaysVisible)
+        {
+            takingDamage = true;
+            Show(true);
+        }
+    }
+
+    public override void OnSelect()
+    {
+        Show(true);
+        UpdateName(isVisible: true);
+    }
+
+    public override void OnDeselect() => UpdateName(isVisible: false);
+
+    public void OnSpawn() => (isNameVisible, takingDamage, secondsSinceHit) = (false, false, null);
+
+    public void OnDespawn()
+    {
+        Unsubscribe();
+        damageTextSpawner?.Setup(null);
+        (attackable, health, abilityAttack) = (null, null, null);
+    }
+
+    protected override void LinkWithRequiredComponent(SceneObject obj)
+    {
+        (attackable, health, abilityAttack) = (obj.GetComponentInChildren<Attackable>(), obj.GetComponent<BaseHealth>(), obj.GetComponent<AbilityAttack>());
+        if (obj.GetComponent<ObjectDescription>()?.HealthBarIcon is { } icon)
+        {
+            buildingImage?.Sprite = icon;
+        }
+
+        if (health is null)
+        {
+            return;
+        }
+
+        health.OnDied.AddListener(OnDeath);
+        health.OnDamageTaken.AddListener(OnHealthChanged);
+        health.OnHeal.AddListener(OnHealthChanged);
+        if (displayBehaviour == DisplayBehaviour.Hidden)
+        {
+            attackable?.ValidityChanged += ShowHealthBar;
+        }
+
+        SetHealthBarValue(damageIndicator.FillAmount = health.CurrentValue < health.MaxValue ? health.CurrentValueNormalized : 1f);
+        ShowHealthBar(displayBehaviour == DisplayBehaviour.AlwaysVisible && !health.IsDead);
+        UpdateName(isNameVisible);
+        damageTextSpawner?.Setup(health);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        if (secondsSinceHit is not null)
+        {
+            AnimateTrail((secondsSinceHit += Time.Delta).Value - timeToBecomeIdle);
+        }
+
+        cooldownBar?.SetActive(abilityAttack?.ActiveAbility is not null);
+        cooldownIndicator?.FillAmount = abilityAttack?.CooldownProgress ?? 0f;
+    }
+
+    private void AnimateTrail(float seconds)
+    {
+        damageIndicator.FillAmount = Maths.Lerp(trailStart, healthIndicator.FillAmount, seconds / animationTime);
+        if (seconds >= animationTime + 1f)
+        {
+            (secondsSinceHit, takingDamage) = (null, false);
+            UpdateHealthBarObject();
+        }
+    }
+
+    private void SetHealthBarValue(float normalizedValue)
+    {
+        healthIndicator.FillAmount = normalizedValue;
+        if (isValueVisible)
+        {
+            healthValue?.Value = health!.CurrentValue.ToString("F0");
+        }
+    }
+
+    private void UpdateHealthBarObject() => healthBarObject.SetActive(healthBarVisible || takingDamage);
+
+    private void UpdateName(bool isVisible)
+    {
+        isNameVisible = isVisible;
+        var named = attackable?.GetComponent<MilestoneContext>()?.GetComponent<ObjectDescription>();
+        nameObject?.SetActive(isNameVisible && named is not null);
+        buildingName?.Value = named?.Title ?? "";
+    }
+
+    private void OnHealthChanged(float amount) => ApplyDamage(health!.CurrentValueNormalized);
+
+    private void OnDeath()
+    {
+        Unsubscribe();
+        takingDamage = false;
+        ShowHealthBar(false);
+    }
+
+    private void Unsubscribe()
+    {
+        health?.OnDied.RemoveListener(OnDeath);
+        health?.OnDamageTaken.RemoveListener(OnHealthChanged);
+        health?.OnHeal.RemoveListener(OnHealthChanged);
+        attackable?.ValidityChanged -= ShowHealthBar;
+    }
+}
