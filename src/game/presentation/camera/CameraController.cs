@@ -1,0 +1,209 @@
+namespace GameCore;
+
+/// <summary>The level's camera: one finger pans it, a pinch zooms it, and screens borrow it. Its object has the camera's brain.</summary>
+public sealed class CameraController : Component
+{
+    public Camera worldCamera = null!;
+
+    /// <summary>The intro starts with a priority above the world's.</summary>
+    public VirtualCamera worldVirtualCamera = null!, introVirtualCamera = null!, artifactsVirtualCamera = null!;
+
+    /// <summary>What the world's virtual camera follows, and panning moves.</summary>
+    public Transform cameraTarget = null!;
+
+    public Transform listener = null!;
+
+    /// <summary>Bounds the panning.</summary>
+    public CapsuleCollider? movementArea;
+
+    public bool disableMovement, disableZoom;
+    public float smoothMovementSpeed = 1f;
+    public float zoomLowerBound = 1f, zoomUpperBound = 25f;
+    public float zoomScreenSensivity = 5f;
+
+    private CameraBrain brain = null!;
+    private Vector3 nextCameraPosition;
+    private Vector3 dragStartPosition;
+    private float nextZoomValue = 1f;
+    private float initialOrthographicSize;
+    private bool panning;
+    private int transitionPauseRequests;
+    private bool hideMainGuiOnFocus;
+
+    public Camera Camera => worldCamera;
+
+    public bool IsBlending => brain.IsBlending;
+
+    public float Zoom => (IsBlending && FocusTarget is null) || artifactsVirtualCamera.Priority > worldVirtualCamera.Priority
+        ? worldCamera.OrthographicSize / initialOrthographicSize
+        : nextZoomValue;
+
+    public float MaxOrthoSize => initialOrthographicSize * zoomUpperBound;
+
+    [NotCloned]
+    public bool CameraEnabled
+    {
+        get => worldCamera.Enabled;
+        set => worldCamera.Enabled = value;
+    }
+
+    /// <summary>The virtual camera that has borrowed the view. No input moves the camera meanwhile.</summary>
+    public VirtualCamera? FocusTarget { get; set; }
+
+    public void FocusOnTarget(SelectableObject target, bool hideGui = false) => FocusOnTarget(target.VirtualCamera, hideGui);
+
+    public void FocusOnTarget(VirtualCamera? target, bool hideGui = false)
+    {
+        // The earlier target would otherwise keep its priority, and take the view back when this one lets go.
+        if (target is not null && target != FocusTarget)
+        {
+            FocusTarget.OrNull()?.Priority = 0;
+        }
+
+        FocusTarget = target;
+        if (target is null)
+        {
+            return;
+        }
+
+        (target.Priority, panning, hideMainGuiOnFocus) = (worldVirtualCamera.Priority + 1, false, hideGui);
+        if (hideGui)
+        {
+            ShowHud(false);
+        }
+    }
+
+    public void ExitFocus()
+    {
+        if (hideMainGuiOnFocus)
+        {
+            hideMainGuiOnFocus = false;
+            ShowHud(true);
+        }
+
+        FocusTarget?.Priority = 0;
+        FocusTarget = null;
+    }
+
+    /// <summary>Glides there over the next frames.</summary>
+    public void MoveToTarget(Vector3 target, bool fromFocus = false) => (nextCameraPosition, panning) = (target with { Y = cameraTarget.Position.Y }, false);
+
+    public void MoveToArtifactsCamera()
+    {
+        ExitFocus();
+        (artifactsVirtualCamera.Priority, panning) = (worldVirtualCamera.Priority + 1, false);
+    }
+
+    public void ExitArtifactsView() => artifactsVirtualCamera.Priority = 0;
+
+    /// <summary>Blends stand still until every pause has been taken back.</summary>
+    public void PauseTransition(bool pause)
+    {
+        transitionPauseRequests = Math.Max(transitionPauseRequests + (pause ? 1 : -1), 0);
+        CameraBrain.BlendsPaused = transitionPauseRequests > 0;
+    }
+
+    public void LimitZoom() => nextZoomValue = Maths.Clamp(nextZoomValue, zoomLowerBound, zoomUpperBound);
+
+    /// <summary>Comes down from the widest view, with the HUD hidden until it arrives.</summary>
+    public async Task StartIntro()
+    {
+        introVirtualCamera.Priority = 0;
+        do
+        {
+            await Wait.NextFrame(FrameSlot.Late);
+            ShowHud(false);
+        }
+        while (this.IsAlive() && IsBlending);
+
+        ShowHud(true);
+    }
+
+    protected override void OnCreate()
+    {
+        brain = GetComponent<CameraBrain>()!;
+        initialOrthographicSize = worldVirtualCamera.OrthographicSize;
+        introVirtualCamera.OrthographicSize = MaxOrthoSize;
+    }
+
+    protected override void OnStart()
+    {
+        nextCameraPosition = cameraTarget.Position;
+        StartIntro().Forget();
+    }
+
+    protected override void OnUpdate()
+    {
+        // The closer the view, the nearer to the ground the battle is heard from.
+        listener.LocalPosition = Vector3.Forward * (MaxOrthoSize - worldCamera.OrthographicSize);
+        if (FocusTarget is { IsActiveAndEnabled: false })
+        {
+            ExitFocus();
+        }
+        else if (FocusTarget is null && EventSystem.Enabled && !IsBlending)
+        {
+            Pan();
+            Pinch();
+        }
+    }
+
+    /// <summary>A level that is left under a transition must not leave the next one's blends frozen.</summary>
+    protected override void OnDestroy() => CameraBrain.BlendsPaused = false;
+
+    private void ShowHud(bool show)
+    {
+        if (this.IsAlive())
+        {
+            GameplayContext.MainGUI.OrNull()?.Show(show);
+        }
+    }
+
+    private void Pan()
+    {
+        if (disableMovement)
+        {
+            return;
+        }
+
+        if (Input.Touches is [{ Phase: TouchPhase.Began } press])
+        {
+            (panning, dragStartPosition) = (!Utils.IsPointerOverUIObject(press.Position), GroundPoint(press.Position));
+        }
+        else if (panning && Input.Touches is [{ Phase: TouchPhase.Moved or TouchPhase.Ended } drag])
+        {
+            // The point of the ground that was grabbed stays under the finger.
+            panning = drag.Phase == TouchPhase.Moved;
+            CameraShaker.Context.Cancel();
+            nextCameraPosition = Restrict(dragStartPosition - GroundPoint(drag.Position) + cameraTarget.Position);
+            if (panning)
+            {
+                cameraTarget.Position = nextCameraPosition;
+            }
+        }
+
+        cameraTarget.Position = Vector3.Lerp(cameraTarget.Position, nextCameraPosition, Maths.Clamp01(smoothMovementSpeed * Time.Delta));
+    }
+
+    private void Pinch()
+    {
+        if (disableZoom)
+        {
+            return;
+        }
+
+        if (Input.Touches is [var a, var b, ..] && !PopupController.Instance.HasActivePopups())
+        {
+            var now = Vector3.Distance(GroundPoint(a.Position), GroundPoint(b.Position));
+            var before = Vector3.Distance(GroundPoint(a.Position - a.Delta), GroundPoint(b.Position - b.Delta));
+            (panning, nextZoomValue) = (false, nextZoomValue - (now - before) * zoomScreenSensivity * Time.Delta);
+        }
+
+        LimitZoom();
+        worldVirtualCamera.OrthographicSize = nextZoomValue * initialOrthographicSize;
+    }
+
+    private Vector3 Restrict(Vector3 position) => (movementArea?.ClosestPoint(position) ?? position) with { Y = position.Y };
+
+    private Vector3 GroundPoint(Vector2 screenPoint) =>
+        worldCamera.ScreenPointToRay(screenPoint).TryHitPlane(Vector3.Zero, Vector3.Up, out var hit) ? hit : Vector3.Zero;
+}

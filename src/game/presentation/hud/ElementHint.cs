@@ -1,0 +1,81 @@
+namespace GameCore;
+
+/// <summary>A tooltip that fades in and out. Its object has a canvas group.</summary>
+public sealed class ElementHint : ComponentInspectorColored
+{
+    public float showHintDuration = 0.15f, hideHintDuration = 0.25f;
+    public Ease showHintEase = Ease.Linear, hideHintEase = Ease.Linear;
+
+    /// <summary>Seconds until it hides itself; 0 for never.</summary>
+    public float hintDuration;
+
+    /// <summary>The tooltip's tip.</summary>
+    public RectTransform? footnote;
+
+    private bool isInitialized;
+
+    public CanvasGroup? Hint => GetComponent<CanvasGroup>();
+
+    public Tween? HintTween { get; private set; }
+
+    public bool Visible => Hint?.Alpha > 0f;
+
+    public void Initialize()
+    {
+        if (!isInitialized && Hint is { } group)
+        {
+            (isInitialized, group.Alpha) = (true, 0f);
+            SceneObject.SetActive(false);
+        }
+    }
+
+    /// <param name="toSelect">Made the selection, so that a tap elsewhere can hide the hint.</param>
+    public void ShowHint(SceneObject toSelect)
+    {
+        EventSystem.Selected = toSelect;
+        ShowHint();
+    }
+
+    public void ShowHint()
+    {
+        Initialize();
+        if (Hint is not { } group)
+        {
+            return;
+        }
+
+        SceneObject.SetActive(true);
+        HintTween?.Kill();
+        var sequence = Tweens.Sequence().For(this).Then(group.FadeTo(1f, showHintDuration).Eased(showHintEase));
+        HintTween = hintDuration > 0f ? sequence.ThenWait(hintDuration).Then(GetHideTween()) : sequence;
+    }
+
+    public void HideHint()
+    {
+        if (Hint is not null)
+        {
+            HintTween?.Kill();
+            HintTween = GetHideTween().OnComplete(() => SceneObject.SetActive(false));
+        }
+    }
+
+    public Tween GetHideTween() => Hint!.FadeTo(0f, hideHintDuration).Eased(hideHintEase);
+
+    /// <summary>Moves the hint onto an element. The box stays on screen while its tip keeps pointing at the element.</summary>
+    public void SnapInfoHint(Transform parent, Canvas? anchorCanvas = null)
+    {
+        Transform.SetParent(parent, keepWorldPose: false);
+        if (footnote is null)
+        {
+            return;
+        }
+
+        Transform.LocalPosition = Transform.LocalPosition with { X = 0f };
+        var box = ((RectTransform)Transform).ScreenRect;
+        var shift = (MathF.Max(-box.X, 0f) - MathF.Max(box.Max.X - Screen.Width, 0f)) / Canvas.ScaleFactor;
+        Transform.LocalPosition = Transform.LocalPosition with { X = shift };
+        footnote.LocalPosition = footnote.LocalPosition with { X = -shift };
+    }
+
+    protected override void OnCreate() => Initialize();
+}

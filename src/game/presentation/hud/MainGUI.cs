@@ -1,0 +1,484 @@
+using HintType = GameCore.TutorialHintTask.HintType;
+
+namespace GameCore;
+
+/// <summary>The level's HUD: its navigation, the badges for what can be done now, the offers, and the back key's last resort.</summary>
+public class MainGUI : Component
+{
+    private const string TakAnimationName = "SlidingNotificationAnimation";
+
+    public TopBar topBar = null!;
+    public FlyingCurrenciesController flyingCurrenciesController = null!;
+    public ArtifactsSelectionUI artifactsUi = null!;
+    public TaskButtonNotification taskButtonNotification = null!;
+
+    /// <summary>Slides in over a full screen when a task can be claimed. Its animator takes "Play" and "Hide".</summary>
+    public TaskItem? taskSlidingNotificationItem;
+    public Animator? taskSlidingNotificationAnimator;
+
+    public Image availableChestsIcon = null!, availableStarupIcon = null!;
+    public Text availableChestsAmount = null!, availableStarupAmount = null!;
+
+    /// <summary>The navigation along the bottom: store, collection and the level itself.</summary>
+    public Selectable storeButton = null!, skillCardMenuButton = null!, brisvelButton = null!;
+
+    public Button gachaCommanderChestButton = null!, lotteryWheelButton = null!, taskButton = null!;
+    public SceneObject btnAdCurrency = null!, btnAdCampaign = null!, tleButton = null!;
+    public SceneObject? vfxAdCurrency, surveyButton, userReportButton, taskNotificationEffect;
+    public Text tleTimerText = null!;
+
+    public SceneObject storeButtonHighlight = null!, skillCardButtonHighlight = null!;
+    public Text storeButtonText = null!, skillCardButtonButtonText = null!;
+    public Color normalTextColor = Color.White, highlightedTextColor = Color.White;
+
+    public SceneObject tasksClaimNotification = null!, tasksDoneNotification = null!, tasksNormalState = null!, tasksNewNotification = null!;
+    public Text tasksClaimNotificationText = null!;
+
+    /// <summary>Faded out while a building's or the formation's screen is open.</summary>
+    public CanvasGroup[] canvasGroups = [];
+
+    public float transparencyDuration = 0.2f;
+
+    /// <summary>Hidden, with the groups, while the artifact book is open.</summary>
+    public SceneObject buttonsGroupLeft = null!, topBarObject = null!;
+
+    public bool disableButtons, disableGems, disableBank;
+
+    /// <summary>How many chests the player may open for an ad from the HUD.</summary>
+    public int chestButtonAdLimit;
+
+    public AdWorkerType adCurrencyRewardWorkerType = AdWorkerType.CurrencyReward;
+    public float refreshTime = 0.5f;
+    public Section pointcutSection = Section.Brisvel;
+
+    private static readonly int PlayTrigger = Animator.Hash("Play"), HideTrigger = Animator.Hash("Hide");
+
+    private readonly HashSet<TasksManager.TaskState> shownTaskNotifications = [];
+    private readonly Queue<TasksManager.TaskState> queuedTaskNotifications = new();
+    private PopupController popupController = null!;
+    private AdWorkerBase? adWorker;
+    private AdWorkerBase? adWorkerX2GoldIncome;
+    private Tween? fade;
+    private int prevClaimedTasksAmount = -1;
+
+    public static Canvas? canvas => GameplayContext.MainGUI.OrNull()?.GetComponent<Canvas>();
+
+    public TutorialHintsMainMenu TutorialHints => GetComponent<TutorialHintsMainMenu>()!;
+
+    public bool DisableButtons => disableButtons;
+
+    public bool DisableGems => disableGems;
+
+    public bool DisableBank => disableBank;
+
+    public FlyingCurrenciesController FlyingCurrenciesController => flyingCurrenciesController;
+
+    public TopBar TopBar => topBar;
+
+    public ArtifactsSelectionUI ArtifactsUi => artifactsUi;
+
+    /// <summary>The player is looking at the level itself rather than at a full screen over it.</summary>
+    [NotCloned]
+    public bool IsInBrisvel
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                OnViewChanged(field = value);
+            }
+        }
+    }
+
+    private static Store Store => GameContext.Store;
+
+    private static BaseProgressManager Progress => GameContext.ProgressManager;
+
+    private static StoreChest? FreeChest => Store.UnlockedChests.FirstOrDefault(chest => chest.IsFree);
+
+    private static IEnumerable<TasksManager.TaskState> ActiveTasks => GameplayContext.TasksManager.ActiveTaskSet?.taskStates ?? [];
+
+    private bool IsBuildingScreenOpen => popupController.ActivePopups.Any(IsBuildingScreen);
+
+    public void Show(bool show)
+    {
+        SceneObject.SetActive(show);
+        storeButton.Interactable = !disableButtons && Store.HasChests;
+        skillCardMenuButton.Interactable = brisvelButton.Interactable = !disableButtons;
+    }
+
+    public void ShowContractButton(bool yes)
+    {
+        taskButton.SceneObject.SetActive(yes);
+        taskButtonNotification.SceneObject.SetActive(yes);
+        taskButtonNotification.Setup();
+    }
+
+    public void ChangeUiVisibilityFromArtifactsMenu(bool enable)
+    {
+        foreach (var part in canvasGroups.Select(group => group.SceneObject).Append(buttonsGroupLeft).Append(topBarObject))
+        {
+            part.SetActive(enable);
+        }
+    }
+
+    public void HideActiveHints() => TutorialHints.Tasks.Where(task => task.IsActive).ToList().ForEach(task => task.SetHidden());
+
+    public void HideTaskNotification() => taskSlidingNotificationAnimator?.SetTrigger(HideTrigger);
+
+    public void OnStoreButtonPressed() => OpenTab<StoreScreen>(storeButton, HintType.mainMenuChestRare, HintType.mainMenuChestLegendary);
+
+    public void OnSkillButtonPressed()
+    {
+        HintType[] hints = [HintType.mainMenuCommanderStarup, HintType.mainMenuArtifactStarup, HintType.mainMenuCollectionUpgrade];
+        Progress.IsCollectionTutorialShown |= OpenTab<CollectionsScreen>(skillCardMenuButton, hints);
+    }
+
+    public void OnBattleButtonPressed() => popupController.CloseAllPopups();
+
+    public void OnGachaCommanderChestButtonPressed()
+    {
+        if (FreeChest is { } chest)
+        {
+            ChestScreen.Open(chest, openFromAds: false).ChestOpenedForAd += () => Progress.ChestsAmountOpenedForAd++;
+            TrackingManager.PushEvent(new UserInterfaceInteraction { UiLocation = UiLocation.FreeChest });
+        }
+    }
+
+    public void OnLotteryWheelButtonPressed()
+    {
+        popupController.InstantiatePopup<LotteryWheelPopup>();
+        TrackingManager.PushEvent(new UserInterfaceInteraction { UiLocation = UiLocation.LotteryWheel });
+    }
+
+    public Task GoToMap() => GameContext.GlobalMapLoader.LoadMap(false);
+
+    public void GoToTle()
+    {
+        if (tleButton.ActiveInHierarchy && GameContext.TleManager.ActiveTle is { } tle)
+        {
+            popupController.InstantiatePopup<TLEEnterEvent>().Setup(tle);
+        }
+    }
+
+    public void ToggleTasksPopup()
+    {
+        if (popupController.HasActivePopup<ContractPopup>())
+        {
+            popupController.CloseActivePopup<ContractPopup>();
+        }
+        else
+        {
+            popupController.InstantiatePopup<ContractPopup>();
+        }
+    }
+
+    public void ShowGoldIncomePopup()
+    {
+        if (GameplayContext.IncomeManager.GoldIncomePerMinute > 0 && taskButton.SceneObject.ActiveSelf)
+        {
+            popupController.InstantiatePopup<GoldIncomePopup>().Setup(GoldIncomePopup.Mode.RedirectToContracts);
+        }
+    }
+
+    public void ShowOptionsPopup() => popupController.InstantiatePopup<OptionsPopup>();
+
+    public void ShowAdCurrencyPopup() => popupController.InstantiatePopup<AdCurrencyPopup>();
+
+    public void ShowSurveyPopup() => popupController.InstantiatePopup<SurveyPopup>().finalRefuse = true;
+
+    /// <summary>There is no survey running, so its button stays hidden.</summary>
+    public void RefreshSurveyButton(bool show) => surveyButton?.SetActive(false);
+
+    /// <summary>For an ad that leads to the free chest: goes on to it in the store.</summary>
+    public void OnAdsDidFinish(AdState adState, string placement, string? rewardOrError, float amount)
+    {
+        AdsManager.Instance.RewardedVideoAdFinished -= OnAdsDidFinish;
+        if (adState == AdState.AdRewarded)
+        {
+            StoreScreen.autoOpenFreeChestForAds = true;
+            MainThread.Post(OnStoreButtonPressed);
+        }
+    }
+
+    public virtual void RefreshTleButton()
+    {
+        var tle = GameContext.TleManager.ActiveTle;
+        tleButton.SetActive(tle is not null);
+        if (tle is not null)
+        {
+            tleTimerText.Value = Utils.ConvertToTimeLocalized(tle.Config.EndTime.ToDateTime() - TimeManager.Instance.TimeNow);
+        }
+
+        if (popupController.HasActivePopups())
+        {
+            return;
+        }
+
+        if (tle is { StartPopupShown: false })
+        {
+            AnnounceEvent(tle).Forget();
+        }
+
+        if (GameContext.TleManager.Events.Values.FirstOrDefault(ended => ended is { IsStarted: true, IsExpired: true, EndPopupShown: false }) is { } over)
+        {
+            GameplayCommonPopup.Open(GameplayCommonPopup.PopupStateType.EventOver).UpdateBody(Progress.GetTleLevel(over.Config.LevelData)!.EndDescription);
+            over.EndPopupShown = true;
+        }
+    }
+
+    public virtual void Refresh()
+    {
+        var inventory = GameContext.PlayerInventory;
+        var (commanders, artifacts) = (inventory.Commanders.Count(item => item.CanStarUp), inventory.Artifacts.Count(item => item.CanStarUp));
+        Store.RecalculateAvailableChestsAmount();
+        ShowBadge(availableChestsIcon, availableChestsAmount, Store.AvailChestsAmount);
+        ShowBadge(availableStarupIcon, availableStarupAmount, commanders + artifacts);
+        OfferHint(HintType.mainMenuChestRare, Store.availChestsPerType[(int)ChestType.rare] > 0);
+        OfferHint(HintType.mainMenuChestLegendary, Store.availChestsPerType[(int)ChestType.legendary] > 0);
+        OfferHint(HintType.mainMenuCommanderStarup, commanders > 0);
+        OfferHint(HintType.mainMenuArtifactStarup, artifacts > 0);
+        OfferHint(HintType.mainMenuCurrencyGems, true);
+        Highlight(storeButtonHighlight, storeButtonText, !Progress.IsStoreTutorialShown);
+        Highlight(skillCardButtonHighlight, skillCardButtonButtonText, !Progress.IsCollectionTutorialShown);
+        RefreshOffers();
+        userReportButton?.SetActive(!popupController.HasActivePopup<UnitSelectionUI>());
+        artifactsUi.SetButtonActive(!Progress.ArtifactsLocked);
+        RefreshSurveyButton(false);
+        if (!IsBuildingScreenOpen)
+        {
+            RefreshTasksStatus();
+        }
+
+        RefreshSubscriptionState();
+        RefreshTleButton();
+    }
+
+    protected override void OnCreate() => popupController = PopupController.GetInstance(SceneObject.Scene);
+
+    protected override void OnStart()
+    {
+        Show(true);
+        var level = Progress.GetLevelDataForScene(SceneObject.Scene!);
+        if (AdsManager.Instance.IsAlive() && GameplayContext.IncomeManager.GoldIncomePerMinute > 0 && level?.IsAdCurrencyDisabled != true)
+        {
+            adWorker = AdsManager.Instance.GetWorker(adCurrencyRewardWorkerType) as AdWorkerCurrencyReward;
+            adWorkerX2GoldIncome = AdsManager.Instance.GetWorker(AdWorkerType.X2GoldIncome);
+        }
+
+        if (taskButton.SceneObject.ActiveSelf)
+        {
+            taskButtonNotification.Setup();
+        }
+
+        shownTaskNotifications.UnionWith(ActiveTasks.Where(task => task.CanClaim));
+        this.UpdatePeriodically(refreshTime, Refresh);
+        UIInputHandler.Instance.OrNull()?.SubscribeEscapeEvent(OnEscapeEvent);
+        IsInBrisvel = true;
+        popupController.OnPopupActivated += OnOnPopupActivated;
+        popupController.OnPopupClosed += OnOnPopupClosed;
+    }
+
+    protected override void OnDestroy()
+    {
+        UIInputHandler.Instance.OrNull()?.UnsubscribeEscapeEvent(OnEscapeEvent);
+        popupController.OnPopupActivated -= OnOnPopupActivated;
+        popupController.OnPopupClosed -= OnOnPopupClosed;
+        IsInBrisvel = false;
+    }
+
+    private static bool IsBuildingScreen(BasePopup popup) => popup is TroopsBuildingPopup or TycoonPopup or BrisvelCampPopup or BuildingPopup or UnitSelectionUI;
+
+    private static async Task ShowExitConfirmation()
+    {
+        var box = GameplayCommonPopup.Open(GameplayCommonPopup.PopupStateType.ConfirmExit);
+        await box.WaitForExitAsync();
+        if (box.Result != GameplayCommonPopup.ButtonsConfig.BtnCancel)
+        {
+            Native.MoveTaskToBack();
+        }
+    }
+
+    private bool OpenTab<T>(Selectable button, params HintType[] hintsToCancel)
+        where T : BasePopup
+    {
+        if (!button.Interactable || popupController.HasActivePopup<T>())
+        {
+            return false;
+        }
+
+        Array.ForEach(hintsToCancel, TutorialHints.CancelTask);
+        EventSystem.Selected = button.SceneObject;
+        popupController.CloseAllPopups();
+        popupController.InstantiatePopup<T>();
+        return true;
+    }
+
+    private void OnViewChanged(bool isLevelInView)
+    {
+        if (!isLevelInView)
+        {
+            GameContext.PointcutsManager.OrNull()?.ExitSection(pointcutSection);
+            return;
+        }
+
+        GameContext.PointcutsManager.OrNull()?.EnterSection(pointcutSection);
+        (GetComponent<GlobalAudio>() ?? AudioManager.Instance.OrNull()?.apMusic)?.PostEvent();
+    }
+
+    private void OnOnPopupActivated(BasePopup popup)
+    {
+        IsInBrisvel &= !popup.IsFullScreen;
+        FadeFor(popup);
+    }
+
+    private void OnOnPopupClosed(BasePopup popup)
+    {
+        IsInBrisvel |= !popupController.ActivePopups.Any(open => open.IsFullScreen);
+        FadeFor(popup);
+    }
+
+    /// <summary>Goes by what is open now, since the next building's screen may open before the last one has closed.</summary>
+    private void FadeFor(BasePopup popup)
+    {
+        if (!IsBuildingScreen(popup))
+        {
+            return;
+        }
+
+        var isShown = !IsBuildingScreenOpen;
+        topBar.SetVisible(!popupController.HasActivePopup<UnitSelectionUI>());
+        vfxAdCurrency?.SetActive(isShown);
+        taskNotificationEffect?.SetActive(false);
+        fade?.Kill();
+        fade = Tweens.Between(canvasGroups[0].Alpha, isShown ? 1f : 0f, transparencyDuration, SetFade).Eased(Ease.Linear).For(this);
+    }
+
+    private void SetFade(float value)
+    {
+        foreach (var group in canvasGroups)
+        {
+            (group.Alpha, group.Interactable) = (value, value > 0.99f);
+            group.SceneObject.SetActive(value > 0f);
+        }
+    }
+
+    private void ShowBadge(Image icon, Text amount, int count)
+    {
+        icon.SceneObject.SetActive(count > 0 && !disableButtons);
+        amount.Value = count.ToString();
+    }
+
+    private void Highlight(SceneObject highlight, Text caption, bool isNew)
+    {
+        highlight.SetActive(isNew && !disableButtons);
+        caption.Color = highlight.ActiveSelf ? highlightedTextColor : normalTextColor;
+    }
+
+    private void OfferHint(HintType type, bool applies)
+    {
+        if (applies && !disableButtons && !artifactsUi.IsShowingSpells && TutorialHints.CanStartTaskType(type))
+        {
+            TutorialHints.ShowHint(type, TutorialHintTask.HintPriority.medium);
+        }
+    }
+
+    private void RefreshOffers()
+    {
+        var chestAd = AdsManager.Instance.OrNull()?.GetWorker(AdWorkerType.GachaCommanderChest);
+        gachaCommanderChestButton.SceneObject.SetActive(
+            Progress.ChestsAmountOpenedForAd < chestButtonAdLimit && !disableButtons && FreeChest is not null && chestAd?.IsAvailable == true);
+        lotteryWheelButton.SceneObject.SetActive(LotteryWheelManager.Instance.OrNull()?.IsSpinsAvailable() == true);
+        btnAdCurrency.SetActive(adWorker?.IsAvailable == true);
+        btnAdCampaign.SetActive(!disableBank && adWorkerX2GoldIncome?.IsAvailable == true);
+    }
+
+    private void RefreshSubscriptionState()
+    {
+        if (Store is { ShowReminderPopup: true, noAdsSubscription: { IAPItem.IsEnabled: true, IsSubscribed: false } } && !popupController.HasActivePopups())
+        {
+            popupController.InstantiatePopup<NoAdsReminderPopup>().SetupGUI(Store.noAdsSubscription);
+        }
+    }
+
+    private void RefreshTasksStatus()
+    {
+        if (!taskButton.SceneObject.ActiveSelf)
+        {
+            return;
+        }
+
+        RefreshContractButton();
+        if (taskSlidingNotificationAnimator is not { SceneObject.ActiveSelf: true } slider)
+        {
+            return;
+        }
+
+        var state = slider.CurrentState;
+        var isPlaying = state.Length > state.NormalizedTime;
+        if (isPlaying && state.Name == TakAnimationName && !popupController.HasActivePopups())
+        {
+            HideTaskNotification();
+        }
+
+        if (!isPlaying && queuedTaskNotifications.TryDequeue(out var task))
+        {
+            taskSlidingNotificationItem!.Setup(task, false);
+            slider.SetTrigger(PlayTrigger);
+            slider.ResetTrigger(HideTrigger);
+        }
+    }
+
+    private void RefreshContractButton()
+    {
+        var tasks = ActiveTasks.ToList();
+        var claimable = tasks.FindAll(task => task.CanClaim);
+        foreach (var task in claimable.Where(shownTaskNotifications.Add))
+        {
+            taskButtonNotification.OnTaskCanClaim(task);
+            if (popupController.ActivePopups is [{ IsFullScreen: true }, ..] && !popupController.HasActivePopup<ContractPopup>())
+            {
+                queuedTaskNotifications.Enqueue(task);
+            }
+        }
+
+        var claimed = tasks.Count(task => task.Status == TasksManager.TaskStatus.Claimed);
+        if (claimed != prevClaimedTasksAmount && prevClaimedTasksAmount != -1)
+        {
+            taskButtonNotification.OnTaskClaimed();
+        }
+
+        prevClaimedTasksAmount = claimed;
+        var setReady = GameplayContext.TasksManager.ActiveTaskSet?.CanClaim == true;
+        tasksClaimNotification.SetActive(claimable.Count > 1);
+        tasksClaimNotificationText.Value = claimable.Count.ToString();
+        tasksDoneNotification.SetActive(setReady || claimable.Count > 0);
+        tasksNormalState.SetActive(claimable.Count == 0 || !setReady);
+        tasksNewNotification.SetActive(tasksDoneNotification.ActiveSelf || tasks.Exists(task => !task.IsViewed));
+        taskNotificationEffect?.SetActive(tasksNewNotification.ActiveSelf);
+    }
+
+    private async Task AnnounceEvent(TimeLimitedEvent tle)
+    {
+        await Wait.Frames(3);
+        if (IsActiveAndEnabled && !popupController.HasActivePopups() && !tle.StartPopupShown)
+        {
+            popupController.InstantiatePopup<TLEStartEventPopup>().Setup(tle);
+        }
+    }
+
+    private bool OnEscapeEvent()
+    {
+        if (popupController.HasActivePopups())
+        {
+            popupController.CloseAllPopups();
+        }
+        else
+        {
+            ShowExitConfirmation().Forget();
+        }
+
+        return true;
+    }
+}
