@@ -13,6 +13,8 @@ public sealed class Battlefield : Component
     public IReadOnlyList<AIObjectivesSource> Lanes { get; private init; } = [];
     public IReadOnlyList<FormationGrid> Grids { get; private init; } = [];
 
+    public static MilestoneTypesSettings StrongholdTypes => StrongholdBuilder.Types;
+
     public static Battlefield Of(LevelScene level) => level.Managers.GetComponent<Battlefield>()!;
 
     public static Battlefield Build(LevelScene level)

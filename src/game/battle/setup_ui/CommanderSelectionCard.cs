@@ -36,7 +36,7 @@ public sealed class CommanderSelectionCard : FormationObjectCard<UnitSelectionUI
     {
         if (PopupController.Instance.InstantiatePopup<CommanderUpgradePopup>() is { } popup)
         {
-            popup.SetupGUINoTransition(Commander.Data);
+            popup.SetupGUINoTransition(Commander.ItemData);
             RefreshAfter(popup).Forget();
         }
     }

@@ -21,8 +21,8 @@ public sealed class ReassignPopup : BasePopup
         assignedBiome.Show(assigned.biome);
         currentBiome.Show(GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene!)!.biome);
         promptText.SetArguments(commander.DisplayName, assigned is TLELevelData ? assigned.DisplayName : assigned.biome.Title);
-        commanderImage.Sprite = commander.Data.uiImage;
-        commanderFrameImage.Sprite = commander.Data.FrameImage;
+        commanderImage.Sprite = commander.ItemData.uiImage;
+        commanderFrameImage.Sprite = commander.ItemData.FrameImage;
         commanderClassImage.Sprite = commander.Class?.classIcon;
     }
 

@@ -397,7 +397,7 @@ public sealed class UnitSelectionUI : BaseSelectionUI
     private void RefreshCommanders()
     {
         var commanders = GameContext.PlayerInventory.Commanders
-            .OrderByDescending(commander => (commander.Data.RarityPriority, commander.CurrentStar.TotalAmount, commander.CurrentLevel))
+            .OrderByDescending(commander => (commander.ItemData.RarityPriority, commander.CurrentStar.TotalAmount, commander.CurrentLevel))
             .ThenBy(commander => commander.DisplayName);
         foreach (var commander in commanders.Except(commanderCards.Select(card => card.Commander)).ToList())
         {

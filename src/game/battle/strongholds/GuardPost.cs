@@ -316,7 +316,8 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
         if (isActive)
         {
             spawnerElaspedTime += Time.Delta;
-            BarElement.OrNull()?.UpdateProgress(settings.spawnInterval - spawnerElaspedTime, spawnerElaspedTime / settings.spawnInterval);
+            BarElement.OrNull()?.SetTimerValue(settings.spawnInterval - spawnerElaspedTime);
+            BarElement.OrNull()?.SetProgress(spawnerElaspedTime / settings.spawnInterval);
             if (spawnerElaspedTime >= settings.spawnInterval)
             {
                 SpawnUnit(slot!, spawnPoint.Position);

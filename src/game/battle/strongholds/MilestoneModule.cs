@@ -19,7 +19,7 @@ public sealed class MilestoneModule : Component
 
     public IReadOnlyList<GuardPost> GuardPosts { get; private set; } = [];
 
-    /// <summary>The main stronghold: the one attacked last.</summary>
+    /// <summary>The main stronghold: the last of the lowest priority.</summary>
     public MilestoneContext Milestone { get; private set; } = null!;
 
     public MilestoneContext? MilestoneGate { get; private set; }
@@ -58,11 +58,7 @@ public sealed class MilestoneModule : Component
                 {
                     post.Resume();
                 }
-            }
 
-            // A fallen module passes the call on too, or a lane loaded with one in it would end there.
-            if (!value)
-            {
                 TryActivateNextModule();
             }
         }

@@ -10,7 +10,7 @@ public sealed class TowerInfoBubble : FloatingUI
     private GuardPost? tower;
     private bool show;
 
-    public override void LinkWithRequiredComponent(SceneObject target)
+    protected override void LinkWithRequiredComponent(SceneObject target)
     {
         interactiveObject = target.GetComponent<InteractiveObject>();
         if (interactiveObject is null)

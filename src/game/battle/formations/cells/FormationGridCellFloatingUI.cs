@@ -9,7 +9,7 @@ public sealed class FormationGridCellFloatingUI : FloatingUI
 
     private FormationGridCellBase? formationGridCell;
 
-    public override void LinkWithRequiredComponent(SceneObject target)
+    protected override void LinkWithRequiredComponent(SceneObject target)
     {
         formationGridCell = target.GetComponentInParent<FormationGridCellBase>();
         Show(true);
