@@ -204,7 +204,7 @@ public sealed class BuildAndAssignTutorial : Component
     {
         if (shownSteps.Remove(step))
         {
-            GameContext.TrackingManager.PushEvent(new TutorialInteraction { TutorialProgress = step });
+            TrackingManager.PushEvent(new TutorialInteraction { TutorialProgress = step });
         }
     }
 }

@@ -121,7 +121,7 @@ public sealed class WelcomeBackPopup : BasePopup
 
         Multiply(RewardType.HARD_CURRENCY, tripleGoldText);
         var prices = GameContext.Store.currencySettings;
-        GameContext.TrackingManager.PushEvent(new OfflineIncomeBonusPurchased
+        TrackingManager.PushEvent(new OfflineIncomeBonusPurchased
         {
             OfferedItemAmount = (int)(TotalGold - goldRewardAmount),
             OfferedItemName = IncomeManager.GoldCurrency.TrackingId,
@@ -210,7 +210,7 @@ public sealed class WelcomeBackPopup : BasePopup
         var total = 0f;
         foreach (var stronghold in strongholds.Where(stronghold => stronghold.TotalCachedOfflineDamage > 0f))
         {
-            GameContext.TrackingManager.PushEvent(new OfflineDamage
+            TrackingManager.PushEvent(new OfflineDamage
             {
                 Target = stronghold.Name,
                 Damage = (int)stronghold.TotalCachedOfflineDamage,

@@ -13,7 +13,7 @@ public sealed class BrisvelCampBuildingHint : BrisvelCampHint
         titleText.Value = building.BuildingName;
         descriptionText.Value = building.BuildingDescription;
         icon.Sprite = troop?.unitPortrait ?? building.PreviewImage;
-        classIcon.Sprite = troop?.Class.classIcon;
+        classIcon.Sprite = troop?.Class?.classIcon;
         classIcon.SceneObject.SetActive(troop is not null);
         base.Show(item);
     }

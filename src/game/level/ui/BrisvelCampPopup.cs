@@ -111,7 +111,7 @@ public sealed class BrisvelCampPopup : AnimatedStructurePopup
         if (firstTime)
         {
             brisvelInfoTutorial.Transform.SetAsLastSibling();
-            GameContext.TrackingManager.PushEvent(new TutorialInteraction { TutorialProgress = TutorialProgress.BrisvelCamp });
+            TrackingManager.PushEvent(new TutorialInteraction { TutorialProgress = TutorialProgress.BrisvelCamp });
         }
 
         ShowLevel(false);
@@ -191,7 +191,7 @@ public sealed class BrisvelCampPopup : AnimatedStructurePopup
         RefreshGUI();
         PlayUpgradeCutscene(owner.CurrentLevel + levelsAmount);
         owner.Upgrade(price, levelsAmount);
-        GameContext.TrackingManager.PushEvent(new UpgradeBrisvelCamp
+        TrackingManager.PushEvent(new UpgradeBrisvelCamp
         {
             SpentItemAmount = price,
             SpentItemName = owner.UpgradeCurrency.TrackingId,

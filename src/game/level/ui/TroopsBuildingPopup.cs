@@ -103,7 +103,7 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
         var seconds = Math.Min(durationPerLevel * levels, maxDuration);
         StartRoutine(UpgradeBar.Fill(currentProgress, nextProgress.FillAmount, seconds, progressBarEffect, () => SetupGUI(barracks)));
         barracks.Upgrade(price, levels);
-        GameContext.TrackingManager.PushEvent(new UpgradeTroops
+        TrackingManager.PushEvent(new UpgradeTroops
         {
             TroopsLevel = barracks.CurrentLevel,
             TroopsType = barracks.Unit.trackingId,
