@@ -215,8 +215,7 @@ public sealed class BuildingSlot : Component, IProgressBarOwner, ISelectable, IS
         else if (BarElement.IsAlive())
         {
             BarElement.Show(true);
-            BarElement.SetTimerValue(remaining);
-            BarElement.SetProgress(1f - remaining / GetTotalBuildingTime());
+            BarElement.UpdateProgress(remaining, 1f - remaining / GetTotalBuildingTime());
         }
     }
 

@@ -8,7 +8,8 @@ public sealed class BuildingVisual : Component
 
     public Upgradable BuildingUpgradable => field ??= GetComponent<Upgradable>()!;
 
-    public void Setup(int level, bool playStageUpgradeEffect) => BuildingUpgradable.SetCurrentLevel(level, playStageUpgradeEffect);
+    public void Setup(int level, bool playStageUpgradeEffect) =>
+        BuildingUpgradable.SetCurrentLevel(level, playStageUpgradeEffect);
 
     public void SetActiveBuilding(bool active)
     {

@@ -21,7 +21,7 @@ public sealed class GoldIncomePopup : BasePopup
 
     public void Setup(Mode mode)
     {
-        var canAsk = GameContext.NotificationsManager.CanRequestNotificationAuthorization;
+        var canAsk = NotificationsManager.CanRequestNotificationAuthorization;
         var aboutNotifications = mode == Mode.EnablePushNotifications;
         pushNotificationsNotDeterminedUIGroup?.SetActive(aboutNotifications && canAsk);
         pushNotificationsDeterminedUIGroup?.SetActive(aboutNotifications && !canAsk);

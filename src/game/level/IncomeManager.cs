@@ -50,8 +50,8 @@ public sealed class IncomeManager : Component, IOfflineUpdatable
     public int CurrencyIncomePerMinute(float basePerInterval, Currency currency) =>
         Maths.FloorToInt(Minute / Interval * basePerInterval + levelInventory.GetCurrencyAmount(currency));
 
-    public void HandleElapsedOfflineTime(float sourceElapsedTime, float cappedElapsedTime) =>
-        elapsedTimeIntervalSeconds = Maths.Clamp(elapsedTimeIntervalSeconds + sourceElapsedTime, 0f, OfflineSimulationTimeCapSeconds);
+    public void HandleElapsedOfflineTime(float sourceElapsedTime, float cappedElapsedTime) => elapsedTimeIntervalSeconds =
+        Maths.Clamp(elapsedTimeIntervalSeconds + sourceElapsedTime, 0f, OfflineSimulationTimeCapSeconds);
 
     protected override void OnCreate()
     {
@@ -75,8 +75,8 @@ public sealed class IncomeManager : Component, IOfflineUpdatable
         if (paused)
         {
             GameContext.NotificationsManager.ScheduleNotification(
-                TimeSpan.FromSeconds(OfflineSimulationTimeCapSeconds), null, null, offlineIncomeNotificationBody.Get(),
-                "IncomeManager", 0, null, false, "IncomeManager_OfflineNotification", "is_global", false);
+                TimeSpan.FromSeconds(OfflineSimulationTimeCapSeconds), null, offlineIncomeNotificationBody.Get(),
+                "IncomeManager_OfflineNotification");
         }
     }
 

@@ -21,8 +21,8 @@ public sealed class Laboratory : Component
     public bool IsUnitAvailable(UnitCard unit) => AvailableUnits.Contains(unit);
 
     /// <summary>Adds the percentages of all built stat buildings to a value.</summary>
-    public float ApplyTycoons(StatType statType, float baseValue) =>
-        baseValue + baseValue * Tycoons.Where(tycoon => tycoon.IsActive).Sum(tycoon => tycoon.GetCurrentStatValue(statType)) / 100f;
+    public float ApplyTycoons(StatType statType, float baseValue) => baseValue
+        + baseValue * Tycoons.Where(tycoon => tycoon.IsActive).Sum(tycoon => tycoon.GetCurrentStatValue(statType)) / 100f;
 
     public bool CanBeBuilt(UpgradableBuildingContext building, out int brisvelCampRequirement)
     {

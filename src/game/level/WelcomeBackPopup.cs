@@ -154,7 +154,7 @@ public sealed class WelcomeBackPopup : BasePopup
         base.OnStart();
         foreach (var pack in offlinePacks)
         {
-            pack.OnPurchaseMade += RefreshGUI;
+            pack.OnPurchaseMade.AddListener(RefreshGUI);
         }
     }
 
@@ -170,7 +170,7 @@ public sealed class WelcomeBackPopup : BasePopup
     {
         if (GameplayContext.TleController.OrNull()?.TimeLimitedEvent is { } running)
         {
-            return running.Config.paidBonuses.GetValueOrDefault(TimeLimitedEvent.ExtraOfflineTime);
+            return running.GetPaidBonus(TimeLimitedEvent.ExtraOfflineTime) ?? 0;
         }
 
         var hours = CurrenciesManager.Instance.ExtraOfflineTime.Name;

@@ -40,7 +40,7 @@ public sealed class UnitSelectionCard : FormationObjectCard<UnitSelectionUI>
         footer.SetActive(false);
     }
 
-    public override void ShowDetails() => PopupController.Instance.InstantiatePopup<UnitInfoPopupNew>()?.Setup(TroopsBuilding);
+    public override void ShowDetails() => PopupController.Instance.InstantiatePopup<UnitInfoPopupNew>()?.SetupGUI(TroopsBuilding);
 
     public override void PlaceOnGrid() => ParentUI.PlaceCardInFreeCell(this);
 }

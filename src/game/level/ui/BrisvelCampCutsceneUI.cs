@@ -224,7 +224,8 @@ public sealed class BrisvelCampCutsceneUI : BasePopup, IPointerDownHandler
 
         await Wait.Seconds(postTransitionDelay, tap);
         entry.Building.UpdateBuildingVisual(true);
-        await ShowNotification(entry.IsUnlock ? buildingUnlockText.Get() : levelLimitText.Get(entry.FromLevel, entry.ToLevel), tap);
+        var text = entry.IsUnlock ? buildingUnlockText.Get() : levelLimitText.Get(entry.FromLevel, entry.ToLevel);
+        await ShowNotification(text, tap);
     }
 
     private async Task PlayGridsCutscene(CancellationToken skip)

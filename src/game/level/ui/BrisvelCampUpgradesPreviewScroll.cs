@@ -37,7 +37,8 @@ public sealed class BrisvelCampUpgradesPreviewScroll : Component
 
             if (cells.HasCommanderCells)
             {
-                yield return item => item.SetupCellsUnlock(cells.Grid.Settings, cells.UnlockedCommanderCells.Count, true, multiGrid);
+                yield return item =>
+                    item.SetupCellsUnlock(cells.Grid.Settings, cells.UnlockedCommanderCells.Count, true, multiGrid);
             }
         }
     }

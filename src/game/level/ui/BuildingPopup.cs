@@ -69,7 +69,8 @@ public sealed class BuildingPopup : AnimatedStructurePopup
         {
             try
             {
-                if (await Prices.BuyTimeSkip(currentTimeInSeconds, TimerKind.BuildingConstruction) == PurchaseResult.Success)
+                var result = await Prices.BuyTimeSkip(currentTimeInSeconds, TimerKind.BuildingConstruction);
+                if (result == CurrencySettings.Result.Success)
                 {
                     Skip();
                 }

@@ -47,7 +47,9 @@ public sealed class ParamUI : Component
             return text;
         }
 
-        var gainText = stat.Type == StatType.ProductionTime ? Timer.ToString(gain, true) : gain.ToString(Localization.Selected.Numbers);
+        var gainText = stat.Type == StatType.ProductionTime
+            ? Timer.ToString(gain, true)
+            : gain.ToString(Localization.Selected.Numbers);
         return $"{text}<#{incrementColor.ToHex()}>+{gainText}</color>";
     }
 }

@@ -24,6 +24,12 @@ public class ProgressBar : FloatingUI
 
     public void SetTimerValue(float timeInSeconds) => timer?.Value = Utils.ConvertToTime(timeInSeconds);
 
+    public void UpdateProgress(float secondsLeft, float progress)
+    {
+        SetTimerValue(secondsLeft);
+        SetProgress(progress);
+    }
+
     public void OnProgressBarClicked() => owner?.OnProgressBarClicked();
 
     public void AnimateProgressBar(float time)

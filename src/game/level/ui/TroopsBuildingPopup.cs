@@ -67,7 +67,7 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
         buildingName.Value = owner.BuildingName;
         unitName.Value = unit.DisplayName;
         unitImage.Sprite = newCardIcon.Sprite = flyingCardIcon.Sprite = unit.unitPortrait;
-        unitClassImage.Sprite = newCardClass.Sprite = flyingCardClass.Sprite = unit.Class.classIcon;
+        unitClassImage.Sprite = newCardClass.Sprite = flyingCardClass.Sprite = unit.Class?.classIcon;
         foreach (var item in upgradesDisabledHiddenItems)
         {
             item.SetActive(!Level.disableUpgrades);
@@ -101,7 +101,8 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
         var (levels, price) = (levelsToPurchase, (int)totalCost);
         LaunchCard(barracks.MaxTrainingCount, barracks.Settings.GetCellsLimit(barracks.CurrentLevel + levels));
         var seconds = Math.Min(durationPerLevel * levels, maxDuration);
-        StartRoutine(UpgradeBar.Fill(currentProgress, nextProgress.FillAmount, seconds, progressBarEffect, () => SetupGUI(barracks)));
+        StartRoutine(
+            UpgradeBar.Fill(currentProgress, nextProgress.FillAmount, seconds, progressBarEffect, () => SetupGUI(barracks)));
         barracks.Upgrade(price, levels);
         TrackingManager.PushEvent(new UpgradeTroops
         {

@@ -62,7 +62,8 @@ public sealed class TycoonPopup : StructurePopup
         StopAllRoutines();
         SetupGUI(tycoon);
         var seconds = Math.Min(durationPerLevel * levelsToPurchase, maxDuration);
-        StartRoutine(UpgradeBar.Fill(currentProgress, nextProgress.FillAmount, seconds, progressBarEffect, () => SetupGUI(tycoon)));
+        StartRoutine(
+            UpgradeBar.Fill(currentProgress, nextProgress.FillAmount, seconds, progressBarEffect, () => SetupGUI(tycoon)));
         tycoon.Upgrade((int)totalCost, levelsToPurchase);
     }
 

@@ -87,7 +87,7 @@ public sealed class UnitInfoSectionUI : Component
         }
 
         var target = StepOffset * currentElementIdx;
-        var next = Maths.Lerp(Scroll, target, Maths.SmoothStep(snapSpeed * Time.PhysicsStep));
+        var next = Maths.Lerp(Scroll, target, Maths.SmoothStep(snapSpeed * Time.FixedDelta));
         autoScroll = Math.Abs(next - target) >= SnapDistance;
         Scroll = autoScroll ? next : target;
     }
