@@ -33,7 +33,7 @@ public class BasePopup : Component
     /// <summary>The controller that opened it, which need not be the active scene's.</summary>
     internal PopupController? Controller { get; set; }
 
-    internal bool IsExiting { get; private set; }
+    internal bool HasExited { get; private set; }
 
     public virtual void Show(bool showPopup)
     {
@@ -54,12 +54,12 @@ public class BasePopup : Component
 
     public virtual void Exit()
     {
-        if (IsExiting || !this.IsAlive())
+        if (HasExited || !this.IsAlive())
         {
             return;
         }
 
-        IsExiting = true;
+        HasExited = true;
         Show(false);
         (Controller ?? PopupController.Instance).ClosePopup(this);
         OnExit?.Invoke();

@@ -69,7 +69,7 @@ public sealed class PopupController : SceneComponentSingleton<PopupController>
         popup.Show(false);
         OnPopupClosed?.Invoke(popup);
         popup.SceneObject.Destroy();
-        if (!popup.IsExiting)
+        if (!popup.HasExited)
         {
             popup.OnForcedClose();
         }
