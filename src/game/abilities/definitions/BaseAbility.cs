@@ -17,8 +17,7 @@ public abstract class BaseAbility : DataAsset
 
     public Sprite Icon => abilityIcon;
 
-    /// <summary>The name that the player reads. The asset's own name is reached through <see cref="DataAsset"/>.</summary>
-    public new string Name => abilityName.Get();
+    public string DisplayName => abilityName.Get();
 
     public string Description => abilityDescription.Get();
 
