@@ -62,9 +62,9 @@ internal static class GridBuilder
         var laneOrder = Enumerable.Range(0, layout.Lanes).OrderBy(lane => MathF.Abs(layout.LaneX(lane))).ToList();
         var matrix = new FormationGridCell?[layout.Lanes, record.Rows];
         var unitCells = Enumerable.Range(0, record.Rows).SelectMany(row => laneOrder.Select(lane => matrix[lane, row] =
-            AddCell(root, new FormationGridCell { matchingCommanderPlacedFormationEffect = Pop("SlotCheer", 1.2f) }, layout, lane, row)));
+            AddCell(level, root, new FormationGridCell { matchingCommanderPlacedFormationEffect = Pop("SlotCheer", 1.2f) }, lane, row)));
         var commanderCells = laneOrder.Take(record.Commanders.Count).Select(lane =>
-            AddCell(root, new FormationGridCellCommander { requiredLevelTextFormat = "formations.required_level" }, layout, lane, record.Rows));
+            AddCell(level, root, new FormationGridCellCommander { requiredLevelTextFormat = "formations.required_level" }, lane, record.Rows));
 
         // The list of cards covers the foot of the screen, so the view aims short of the grid's middle.
         var size = (layout.Lanes * 6f) + 5f;
@@ -92,10 +92,10 @@ internal static class GridBuilder
         })];
     }
 
-    private static T AddCell<T>(SceneObject grid, T cell, LevelLayout layout, int lane, int row)
+    private static T AddCell<T>(LevelScene level, SceneObject grid, T cell, int lane, int row)
         where T : FormationGridCellBase
     {
-        var isCommander = cell is FormationGridCellCommander;
+        var (layout, isCommander) = (level.Layout, cell is FormationGridCellCommander);
         var root = grid.AddChild(isCommander ? $"CommanderCell{lane + 1}" : $"Cell{lane + 1}-{row + 1}");
         root.Layer = Layers.Cells;
         root.Transform.LocalPosition = new Vector3(layout.LaneX(lane), 0f, -row * LevelLayout.RowDepth);
@@ -112,6 +112,13 @@ internal static class GridBuilder
                 new(FormationGridCellState.Occupied, root.AddChild("Occupied")),
             ],
         });
+
+        root.Add(new FloatingUIProvider { elementTemplate = FieldWidgets.ClassIcon, verticalOffset = -2.2f });
+        if (cell is FormationGridCellCommander seat)
+        {
+            FieldWidgets.Hang(level, root, Kit.Title(size: 38f).Out(out Text requiredLevel), height: 2.4f);
+            seat.requiredLevelTexts = [requiredLevel];
+        }
 
         cell.formationSpawnPoint = root.AddChild("SpawnPoint").Transform;
         cell.flank = LevelLayout.FlankAt(layout.LaneX(lane));

@@ -34,7 +34,7 @@ internal static class ModuleBuilder
         var main = StrongholdBuilder.Build(level, record.Main, root, "", Vector3.Zero);
         if (index == layout.Modules.Count - 1)
         {
-            StrongholdBuilder.RequireTap(main);
+            StrongholdBuilder.RequireTap(level, main);
         }
 
         var lanes = Enumerable.Range(0, layout.Lanes).Select(lane => root.Transform.Position with { X = layout.LaneX(lane) }).ToList();

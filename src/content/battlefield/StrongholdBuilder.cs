@@ -46,6 +46,10 @@ internal static class StrongholdBuilder
         touch.Layer = Layers.Camp;
         touch.Add(new BoxCollider { Size = size + new Vector3(0.1f), Center = Vector3.Up * size.Y / 2f });
         touch.Add<InteractiveObject>();
+        if (kind == StrongholdKind.Tower && record.Shooters is not null)
+        {
+            touch.Add(new FloatingUIProvider { elementTemplate = FieldWidgets.TowerBubble, verticalOffset = size.Y + 5f });
+        }
 
         GuardPostBuilder.AddAll(level, record, root, model);
         return stronghold;
@@ -60,13 +64,15 @@ internal static class StrongholdBuilder
     }
 
     /// <summary>Leaves the last blow to the player.</summary>
-    public static void RequireTap(MilestoneContext stronghold)
+    public static void RequireTap(LevelScene level, MilestoneContext stronghold)
     {
         var (root, health) = (stronghold.SceneObject, stronghold.GetComponent<SaveableHealth>()!);
         var marker = root.AddChild(ParticleSystem.Create(
             "TapToKill",
             ParticleStyle.Shockwave(Palette.Gold, 9f, 1f) with { Loop = true, Duration = 0.8f },
             ParticleStyle.Sparkles(Palette.Gold, 1.6f, new(10f, 12f, 9f), rate: 30f)).SceneObject);
+        var prompt = Kit.Column(Kit.Title("strongholds.finish", 64f), Kit.Picture(Icons.Hand, 160f)).With(new Fidget { pulse = 0.06f });
+        FieldWidgets.Hang(level, marker, Kit.Column(prompt), height: 0f);
         marker.SetActive(false);
         health.requiresTapToKill = true;
         health.tapToKillEffect = marker;

@@ -62,7 +62,9 @@ public sealed class UnitSelectionUI : BaseSelectionUI
     /// <summary>The open screen, if any.</summary>
     public static UnitSelectionUI? Current => PopupController.Instance.OrNull()?.GetActivePopup<UnitSelectionUI>().OrNull();
 
-    public bool IsExiting { get; private set; }
+    /// <summary>From the start of the exit animation on.</summary>
+    public new bool IsExiting { get; private set; }
+
     public override bool IsDragging => draggingFormation is not null;
     public UnitSelectionNotificationsController NotificationsController => notificationsController;
     public bool CommandersTabSelected => commanderCardsContainer.SceneObject.ActiveSelf;
@@ -317,6 +319,13 @@ public sealed class UnitSelectionUI : BaseSelectionUI
         {
             base.Exit();
         }
+    }
+
+    protected internal override void OnForcedClose()
+    {
+        ReleaseGrid();
+        buffsUI.OnExit();
+        base.OnForcedClose();
     }
 
     protected override void OnStart()

@@ -24,7 +24,7 @@ public sealed class TowerInfoBubble : FloatingUI
 
     public void OnClick()
     {
-        tower ??= interactiveObject?.RefObject?.GetComponent<GuardPost>();
+        tower ??= interactiveObject?.RefObject?.GetComponentInChildren<GuardPost>();
         show = !SceneObject.ActiveSelf;
         Refresh();
         if (show)

@@ -1,0 +1,51 @@
+namespace Brisvel.Content;
+
+/// <summary>The small widgets that hang over cells and strongholds.</summary>
+internal static class FieldWidgets
+{
+    public static FormationGridCellFloatingUI ClassIcon => Library.Template(nameof(ClassIcon), () =>
+    {
+        var icon = new FormationGridCellFloatingUI();
+        var disc = Kit.Box("Disc",
+            Kit.Picture(null).Filling().Out(out icon.classIconBg),
+            Kit.Picture(null, 52f).Pinned(Anchor.Center).Out(out icon.classIcon));
+        Kit.Box(nameof(ClassIcon), disc.Filling().Out(out icon.uiContainer)).Sized(72f).Intangible().With(icon);
+        return icon;
+    });
+
+    public static TowerInfoBubble TowerBubble => Library.Template(nameof(TowerBubble), () =>
+    {
+        var bubble = new TowerInfoBubble();
+        Kit.Bubble(Kit.Row(Kit.Picture(Icons.Heart, 56f), Kit.Title(size: 40f).Out(out bubble.health)), width: 290f)
+            .Intangible()
+            .With(new ElementHint())
+            .With(bubble);
+        return bubble;
+    });
+
+    /// <summary>Fills up while a barracks gathers its next group.</summary>
+    public static RectTransform RespawnDial(GuardPost post) => Kit.Picture(Frames.Disc, 60f)
+        .Tinted(Theme.Red)
+        .Out(out Image dial)
+        .With(new GuardPostsProgressBar { guardPosts = [post], progressImage = Radial(dial) });
+
+    /// <summary>For widgets that rules refer to directly, which therefore cannot come from a template.</summary>
+    public static void Hang(LevelScene level, SceneObject target, RectTransform widget, float height)
+    {
+        var layer = level.Managers.GetComponentInChildren<Canvas>()?.RectTransform;
+        if (layer is null)
+        {
+            layer = Kit.Canvas("Signposts", Layers.FloatingOrder - 1);
+            level.Managers.AddChild(layer.SceneObject);
+        }
+
+        layer.Holding(widget.Pinned(Anchor.Center).Intangible().Out(out CanvasGroup group)
+            .With(new Signpost { target = target.Transform, group = group, height = height }));
+    }
+
+    private static Image Radial(Image image)
+    {
+        image.Fill = FillMode.Radial;
+        return image;
+    }
+}

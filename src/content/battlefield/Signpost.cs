@@ -1,0 +1,18 @@
+namespace Brisvel.Content;
+
+/// <summary>Keeps a widget that is part of the scene over an object of the world, and hides it with that object.</summary>
+public sealed class Signpost : Component
+{
+    public Transform target = null!;
+    public CanvasGroup group = null!;
+    public float height;
+
+    protected override void OnLateUpdate()
+    {
+        group.Alpha = target.SceneObject.ActiveInHierarchy ? 1f : 0f;
+        if (group.Alpha > 0f && GameplayContext.CameraController.IsAlive())
+        {
+            Transform.Position = GameplayContext.CameraController.Camera.WorldToScreenPoint(target.Position + (Vector3.Up * height)).XY.XY0;
+        }
+    }
+}
