@@ -24,10 +24,11 @@ internal static class FieldWidgets
     });
 
     /// <summary>Fills up while a barracks gathers its next group.</summary>
-    public static RectTransform RespawnDial(GuardPost post) => Kit.Picture(Frames.Disc, 60f)
-        .Tinted(Theme.Red)
-        .Out(out Image dial)
-        .With(new GuardPostsProgressBar { guardPosts = [post], progressImage = Radial(dial) });
+    public static RectTransform RespawnDial(GuardPost post)
+    {
+        var dial = new Image { Sprite = Frames.Disc, Color = Theme.Red, Fill = FillMode.Clockwise };
+        return Kit.Box("RespawnDial").Sized(60f).With(dial).With(new GuardPostsProgressBar { guardPosts = [post], progressImage = dial });
+    }
 
     /// <summary>For widgets that rules refer to directly, which therefore cannot come from a template.</summary>
     public static void Hang(LevelScene level, SceneObject target, RectTransform widget, float height)
@@ -41,11 +42,5 @@ internal static class FieldWidgets
 
         layer.Holding(widget.Pinned(Anchor.Center).Intangible().Out(out CanvasGroup group)
             .With(new Signpost { target = target.Transform, group = group, height = height }));
-    }
-
-    private static Image Radial(Image image)
-    {
-        image.Fill = FillMode.Radial;
-        return image;
     }
 }

@@ -21,7 +21,7 @@ public sealed class ReassignPopup : BasePopup
         assignedBiome.Show(assigned.biome);
         currentBiome.Show(GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene!)!.biome);
         promptText.SetArguments(commander.DisplayName, assigned is TLELevelData ? assigned.DisplayName : assigned.biome.Title);
-        commanderImage.Sprite = commander.ItemData.uiImage;
+        commanderImage.Sprite = commander.ItemData.UIImage;
         commanderFrameImage.Sprite = commander.ItemData.FrameImage;
         commanderClassImage.Sprite = commander.Class?.classIcon;
     }

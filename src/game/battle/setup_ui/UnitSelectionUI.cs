@@ -63,7 +63,7 @@ public sealed class UnitSelectionUI : BaseSelectionUI
     public static UnitSelectionUI? Current => PopupController.Instance.OrNull()?.GetActivePopup<UnitSelectionUI>().OrNull();
 
     /// <summary>From the start of the exit animation on.</summary>
-    public new bool IsExiting { get; private set; }
+    public bool IsExiting { get; private set; }
 
     public override bool IsDragging => draggingFormation is not null;
     public UnitSelectionNotificationsController NotificationsController => notificationsController;
