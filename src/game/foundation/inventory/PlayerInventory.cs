@@ -151,7 +151,7 @@ public sealed class PlayerInventory : Component, ISaveable
         return true;
     }
 
-    private int AmountIn(GameRPC.Inventory? inventory, Currency currency) =>
+    internal int AmountIn(GameRPC.Inventory? inventory, Currency currency) =>
         inventory is not null && inventory.Items.TryGetValue(currency.ID, out var amount)
             ? amount
             : Array.Find(settings.currencies, entry => entry.currency == currency).initialAmount;

@@ -43,6 +43,10 @@ internal static class ItemUi
     public static string Fill(this string format, params ReadOnlySpan<object?> values) =>
         string.Format(Localization.Selected.Numbers, format, values);
 
+    /// <summary>A running event or a purchase bonus gives this item.</summary>
+    public static bool IsExclusiveReward(this Item item) =>
+        GameContext.TleManager.FindActiveEventWithReward(item.ID) is not null || IAPRewardsManager.Instance.IsItemAvailableInIapReward(item);
+
     /// <summary>The player's own item of this catalogue entry.</summary>
     public static StarBasedInventoryItem<T>? FindOwned<T>(this T data)
         where T : InventoryItemData => GameContext.PlayerInventory.GetItemById<StarBasedInventoryItem<T>>(data.ID);

@@ -64,6 +64,9 @@ public sealed class ArtifactItem : StarBasedInventoryItem<Artifact>
 
     public float ChargeRecoverRemainingTime => ChargeRecoverTime - ChargeRecoverElapsedTime;
 
+    /// <summary>What the spell does at its present level.</summary>
+    public string Description => Ability.abilityDescription.GetFormattedString(currentLevel);
+
     public AbilityBehaviourGlobal? CachedBehaviour => behaviour;
 
     /// <summary>Readies the behaviour that <see cref="Use"/> casts, and tells whether it has a target.</summary>
