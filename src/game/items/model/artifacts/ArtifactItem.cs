@@ -80,7 +80,7 @@ public sealed class ArtifactItem : StarBasedInventoryItem<Artifact>
                 behaviour?.OnBehaviourFinished += CleanUpCachedBehaviour;
             }
 
-            return behaviour is { CanBeActivated: true };
+            return behaviour?.CanBeActivated() ?? false;
         }
     }
 
