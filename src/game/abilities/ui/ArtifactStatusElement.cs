@@ -26,7 +26,7 @@ public sealed class ArtifactStatusElement : Component, IPointerClickHandler, IDe
     public void Setup(LotteryWheelItemBooster booster, Canvas canvas)
     {
         Booster = booster;
-        Show(booster.Image, booster.Scope, canvas);
+        Show(booster.Image, booster.scope, canvas);
         hintObject.Setup(booster);
     }
 
@@ -63,11 +63,11 @@ public sealed class ArtifactStatusElement : Component, IPointerClickHandler, IDe
         }
     }
 
-    private void Show(Sprite? icon, ArtifactTargetDefinition target, Canvas canvas)
+    private void Show(Sprite? icon, ArtifactTargetDefinition? target, Canvas canvas)
     {
         parentCanvas = canvas;
         statusIcon.Sprite = icon;
-        classIcon.Sprite = target.uiTargetIcon;
+        classIcon.Sprite = target?.uiTargetIcon;
         SceneObject.SetActive(true);
     }
 }

@@ -24,7 +24,7 @@ public sealed class ArtifactStatusHint : Component
     public void Setup(LotteryWheelItemBooster booster)
     {
         remainingSeconds = () => booster.Duration;
-        Show(booster.Title, null, booster.Kind, booster.Scope);
+        Show(booster.Title, null, booster.Kind, booster.scope);
         abilityDescription.Value = booster.GetDescription();
     }
 
@@ -36,13 +36,13 @@ public sealed class ArtifactStatusHint : Component
         }
     }
 
-    private void Show(string title, ElementDefinition? element, string kind, ArtifactTargetDefinition target)
+    private void Show(string title, ElementDefinition? element, string kind, ArtifactTargetDefinition? target)
     {
         artifactName.Value = title;
         artifactElementIcon.SceneObject.SetActive(element is not null);
         artifactElementIcon.Sprite = element?.elementIcon;
         abilityType.Value = kind;
-        targets.Value = target.LocalizedDescription;
-        targetClass.Sprite = target.uiTargetIcon;
+        targets.Value = target?.LocalizedDescription ?? "";
+        targetClass.Sprite = target?.uiTargetIcon;
     }
 }

@@ -184,10 +184,15 @@ public sealed class ArtifactsSelectionUI : UiComponent, IDragHandler
 
     private void FlyTrail(Artifact artifact, Vector3 origin, Transform target)
     {
+        if (artifact.trailEffect is null)
+        {
+            return;
+        }
+
         var trail = Pool.Spawn(artifact.trailEffect, origin, Quaternion.LookRotation(target.Position - origin));
         trail.Transform.MoveTo(target.Position, trailFlightTime).OnEnd(() =>
         {
-            if (target.IsAlive())
+            if (target.IsAlive() && artifact.trailFinishedEffect is not null)
             {
                 Pool.Spawn(artifact.trailFinishedEffect, target.Position, target.Rotation);
             }

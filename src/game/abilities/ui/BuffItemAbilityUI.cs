@@ -96,7 +96,7 @@ public sealed class BuffItemAbilityUI : SkillIcon, IPointerClickHandler, IDesele
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        hint.SnapInfoHint(Transform, MainGUI.Canvas);
+        hint.SnapInfoHint(Transform, MainGUI.canvas);
         hint.ShowHint(SceneObject);
         buffsUI.RefreshHighlightEffect(AbilityInfo, true);
     }

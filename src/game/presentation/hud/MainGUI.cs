@@ -244,7 +244,7 @@ public class MainGUI : Component
         Highlight(skillCardButtonHighlight, skillCardButtonButtonText, !Progress.IsCollectionTutorialShown);
         RefreshOffers();
         userReportButton?.SetActive(!popupController.HasActivePopup<UnitSelectionUI>());
-        artifactsUi.SetButtonActive(!Progress.ArtifactsLocked);
+        artifactsUi.SetActiveButton(!Progress.ArtifactsLocked);
         RefreshSurveyButton(false);
         if (!IsBuildingScreenOpen)
         {
@@ -378,7 +378,7 @@ public class MainGUI : Component
 
     private void OfferHint(HintType type, bool applies)
     {
-        if (applies && !disableButtons && !artifactsUi.IsShowingSpells && TutorialHints.CanStartTaskType(type))
+        if (applies && !disableButtons && !artifactsUi.SpellsShowed && TutorialHints.CanStartTaskType(type))
         {
             TutorialHints.ShowHint(type, TutorialHintTask.HintPriority.medium);
         }
