@@ -45,7 +45,7 @@ internal static class TaskScreens
             .Filling()
             .On(Frames.Track)
             .Intangible()
-            .With(new GlobalAudio { sound = UiSounds.Notice })
+            .With(new GlobalAudio { data = UiSounds.Notice })
             .With(notification);
     }
 

@@ -35,7 +35,7 @@ public abstract class BaseTleController : Component, ISceneSaveable
         }
 
         await Wait.NextFrame();
-        await Wait.While(() => this.IsAlive() && (GameplayContext.CameraController.IsBlending || this.Popups.HasActivePopups));
+        await Wait.While(() => this.IsAlive() && (GameplayContext.CameraController.IsBlending || this.Popups.HasActivePopups()));
         if (!this.IsAlive() || TimeLimitedEvent is not { } tle)
         {
             return;
