@@ -1,0 +1,81 @@
+namespace Brisvel.Content;
+
+/// <summary>The store's widgets, which other screens use too. Handlers must be methods, as with <c>OnTap</c>.</summary>
+public static class StoreKit
+{
+    /// <summary>A <see cref="ButtonBuyHC"/>: it calls back only if the player has the gems.</summary>
+    public static RectTransform GemButton(Action onBuy, LocalizedString? caption = null) =>
+        GemButton(caption, bought => bought.Bind(onBuy));
+
+    /// <inheritdoc cref="GemButton(Action, LocalizedString)"/>
+    public static RectTransform GemButton(Func<Task> onBuy, LocalizedString? caption = null) =>
+        GemButton(caption, bought => bought.Bind(onBuy));
+
+    /// <summary>An <see cref="AdButtonWithSpinner"/>: it calls back when the ad has been watched to its end.</summary>
+    public static RectTransform AdButton(AdWorkerType use, Action onWatched, LocalizedString? caption = null) =>
+        AdButton(use, caption, watched => watched.Bind(onWatched));
+
+    /// <inheritdoc cref="AdButton(AdWorkerType, Action, LocalizedString)"/>
+    public static RectTransform AdButton(AdWorkerType use, Func<Task> onWatched, LocalizedString? caption = null) =>
+        AdButton(use, caption, watched => watched.Bind(onWatched));
+
+    /// <summary>An <see cref="OfflineTimePackUI"/> for an offer of extra hours.</summary>
+    public static RectTransform OfflinePack(string offerId = "long_watch") => Bundle(new OfflineTimePackUI(), offerId);
+
+    /// <summary>A <see cref="RewardTileUI"/> for code to fill.</summary>
+    public static RectTransform RewardTile(float size = 170f)
+    {
+        var tile = new RewardTileUI { frames = [.. Theme.Rarities.Select(Frames.Card)] };
+        var card = Kit.Card(Theme.Rarities[0], null, out tile.amount, size, size).Out(out tile.frame).With(tile);
+        tile.icon = card.Find("Picture")!.GetComponent<Image>()!;
+        return card;
+    }
+
+    /// <summary>A <see cref="RewardListUI"/>: one line, or with a number of columns as many as it takes.</summary>
+    public static RectTransform RewardList(float size = 170f, int? columns = null) =>
+        (columns is null ? Kit.Row() : Kit.Grid(columns.Value, new Vector2(size)))
+        .With(new RewardListUI { tileTemplate = RewardTile(size).GetComponent<RewardTileUI>()! });
+
+    /// <summary>A wide tile: the offer's name above what it holds, and its price beside that.</summary>
+    internal static RectTransform Bundle(IAPItemUI tile, string offerId)
+    {
+        tile.iapItem = Offers.Get(offerId);
+        return Kit.Column(
+                Kit.Title(tile.iapItem.title).Aligned(Anchor.Left),
+                Kit.Row(RewardList(150f).Out(out tile.contents!), Kit.Spacer(), PriceButton(tile, Theme.Green)))
+            .Named(offerId)
+            .Stretched()
+            .Spaced(10f)
+            .Padded(new Insets(32f, 20f, 32f, 32f))
+            .On(Frames.Card(Theme.Blue.Darker(0.15f)))
+            .With(tile);
+    }
+
+    internal static RectTransform PriceButton(BasePackUI tile, Color color)
+    {
+        tile.freeText = "common.free";
+        return Kit.Button(color, Kit.Title(size: 42f).Out(out tile.priceText)).Named("Buy").OnTap(tile.Buy).Out(out tile.button);
+    }
+
+    private static RectTransform GemButton(LocalizedString? caption, Action<EngineEvent> bind)
+    {
+        var buy = new ButtonBuyHC { priceFormat = "store.price", notEnoughCurrencyFormat = "store.priceTooHigh" };
+        bind(buy.OnBuyButtonPressedEvent);
+        var face = Kit.Column(caption is null ? null : Kit.Title(caption, 34f), Kit.Title(size: 42f).Out(out buy.priceText)).Spaced(0f);
+        return Kit.Button(Theme.Violet, face).Named(caption?.Key ?? "GemButton").Out(out buy.button).With(buy);
+    }
+
+    private static RectTransform AdButton(AdWorkerType use, LocalizedString? caption, Action<EngineEvent> bind)
+    {
+        var ad = new AdButtonWithSpinner { workerType = use };
+        bind(ad.adWatched);
+        return Kit.Button(
+                Theme.Blue,
+                Kit.Picture(Icons.Ad, 64f).Out(out ad.adIcon!),
+                Kit.Picture(StoreIcons.NoAds, 64f).Out(out ad.subscribedIcon!).Hidden(),
+                Kit.Title(caption ?? "common.free", 42f).Out(out ad.caption!))
+            .Named($"{use}Ad")
+            .Out(out ad.button)
+            .With(ad);
+    }
+}
