@@ -97,7 +97,7 @@ public static class StoreAssets
                 new StatModifierSettings
                 {
                     statDef = StatDefs.Ours(stat),
-                    operation = ModifierOperation.PERCENT,
+                    operation = ModifierOperation.AddPercent,
                     values = [.. amounts.Select((percent, rarity) => new LevelValuePair(rarity, percent))],
                 },
             ];

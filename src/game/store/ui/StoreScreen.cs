@@ -55,7 +55,7 @@ public sealed class StoreScreen : BasePopup
     protected override void OnStart()
     {
         this.UpdatePeriodically(1f, Refresh);
-        GameContext.PointcutsManager.OrNull()?.EnterSection("Store");
+        GameContext.PointcutsManager.OrNull()?.EnterSection(Section.Store);
         if (autoOpenFreeChestForAds && GameContext.Store.UnlockedChests.FirstOrDefault(chest => chest.opensForAds) is { } chest)
         {
             ChestScreen.Open(chest, openFromAds: true);
@@ -63,7 +63,7 @@ public sealed class StoreScreen : BasePopup
         else if (!GameContext.ProgressManager.IsStoreTutorialShown)
         {
             GameContext.ProgressManager.IsStoreTutorialShown = true;
-            PopupController.Instance.InstantiatePopup<InfoPopup>().SetupGUI(InfoPopup.InfoKind.Store);
+            PopupController.Instance.InstantiatePopup<InfoPopup>().Setup(InfoPopup.InfoKind.Store);
         }
 
         autoOpenFreeChestForAds = false;

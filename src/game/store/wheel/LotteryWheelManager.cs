@@ -28,7 +28,7 @@ public sealed class LotteryWheelManager : ComponentSingleton<LotteryWheelManager
         }
 
         var running = listed.Boosters.Where(booster => booster.Finish.ToDateTime() > TimeManager.Instance.TimeNow).ToList();
-        var bar = GameplayContext.MainGUI.OrNull()?.ArtifactsSelectionUI;
+        var bar = GameplayContext.MainGUI.OrNull()?.ArtifactsUi;
         foreach (var ended in boosters.FindAll(booster => !running.Exists(booster.Is)))
         {
             boosters.Remove(ended);
