@@ -93,7 +93,7 @@ internal static class TaskScreens
         static RectTransform Name() => Kit.Label().TextSize(32f).Aligned(Anchor.Left);
         static RectTransform Value() => Kit.Title(size: 34f).Aligned(Anchor.Right);
 
-        var panel = info = new LocationTitersInfo { milestoneTypesSettings = StrongholdKinds() };
+        var panel = info = new LocationTitersInfo { milestoneTypesSettings = Battlefield.StrongholdTypes };
         RectTransform Figure(StatisticCategory category, Sprite icon, LocalizedString name)
         {
             var row = ResultScreens.Figure(icon, name, out var value);
@@ -120,11 +120,4 @@ internal static class TaskScreens
         info.statCategoriesAndFields.AddRange(lists.Select(category => new LocationTitersInfo.StatisticCategoryToField { statCategory = category }));
         return dialog;
     }
-
-    private static MilestoneTypesSettings StrongholdKinds() => Library.Asset<MilestoneTypesSettings>("StrongholdKinds", kinds => kinds.info = new()
-    {
-        [MilestoneSettings.MilestoneType.Barrack] = new(Icons.Tent, "tasks.barracks"),
-        [MilestoneSettings.MilestoneType.Gate] = new(Icons.Shield, "tasks.gates"),
-        [MilestoneSettings.MilestoneType.Tower] = new(Icons.Castle, "tasks.towers"),
-    });
 }

@@ -101,7 +101,7 @@ internal static class ScreenExtensions
         }
     }
 
-    public static void SetValue(this IEnumerable<Text> texts, string value)
+    public static void SetText(this IEnumerable<Text> texts, string value)
     {
         foreach (var text in texts)
         {

@@ -17,11 +17,11 @@ public sealed class MainGUI_TLE : MainGUI
     {
         if (GameplayContext.TleController.TimeLimitedEvent is { } tle)
         {
-            popupController.InstantiatePopup<TLERewardMenu>()!.Setup(tle);
+            this.OpenPopup<TLERewardMenu>().Setup(tle);
         }
     }
 
-    public override void RefreshTleButton() => tleButton?.SceneObject.SetActive(false);
+    public override void RefreshTleButton() => tleButton?.SetActive(false);
 
     public override void Refresh()
     {
@@ -32,7 +32,7 @@ public sealed class MainGUI_TLE : MainGUI
             return;
         }
 
-        var isEndShown = popupController.GetActivePopup<GameplayCommonPopup>()?.CurrentState == GameplayCommonPopup.PopupStateType.EventOver;
+        var isEndShown = this.Popups.GetActivePopup<GameplayCommonPopup>()?.CurrentState == GameplayCommonPopup.PopupStateType.EventOver;
         if (tle.IsExpired && !isEndShown && !isLeaving)
         {
             AnnounceEnd(tle).Forget();
@@ -48,7 +48,7 @@ public sealed class MainGUI_TLE : MainGUI
     private async Task AnnounceEnd(TimeLimitedEvent tle)
     {
         isLeaving = true;
-        var message = popupController.InstantiatePopup<GameplayCommonPopup>()!;
+        var message = this.OpenPopup<GameplayCommonPopup>();
         message.SetupGUI(GameplayCommonPopup.PopupStateType.EventOver);
         message.UpdateBody(tle.RequiredLevel.EndEventDescription);
         await message.WaitForExitAsync();

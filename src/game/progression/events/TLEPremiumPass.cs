@@ -57,7 +57,7 @@ public sealed class TLEPremiumPass : BasePopup
         mainRewardsObject.SetActive(hasRewards);
         singleStageObjects.SetActive(completed == 1);
         multipleStagesObjects.SetActive(completed != 1);
-        completedStageTexts.SetValue($"{completed}");
+        completedStageTexts.SetText($"{completed}");
         var rewards = EventRewards.Summed(tle.Config.Stages.Take(tle.StagesClaimedInARow).SelectMany(stage => stage.PaidRewards));
         rewardsContainers.ForEach(container => container.Cells<GenericRewardItem>().ShowRewards(rewards));
     }

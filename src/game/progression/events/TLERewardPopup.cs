@@ -24,7 +24,7 @@ public sealed class TLERewardPopup : BasePopup
     public void Setup()
     {
         var hasPass = timeLimitedEvent.HasPass;
-        stageIndexTexts.SetValue($"{stageIndex + 1}");
+        stageIndexTexts.SetText($"{stageIndex + 1}");
         headerVictory.SetActive(isFinalStage);
         headerRegular.SetActive(!isFinalStage);
         buttonCollectAll.SetShown(hasPass);

@@ -97,8 +97,7 @@ public sealed class TimeLimitedEventsManager : Component, ISaveable
     {
         if (delay > TimeSpan.Zero)
         {
-            GameContext.NotificationsManager.ScheduleNotification(
-                delay, null, null, body, NotificationCategory, 0, null, false, $"{NotificationCategory}_{name}", "is_global", false);
+            GameContext.NotificationsManager.ScheduleNotification(delay, body: body, identifier: $"{NotificationCategory}_{name}");
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class MapCastleNotification : BasePopup
 
     public void Setup(string castleName, IEnumerable<Reward> rewards, bool isLocked, int level)
     {
-        castleNameText.SetValue(castleName);
+        castleNameText.SetText(castleName);
         var others = mainReward.ShowMainReward(rewards);
         var cells = rewardsContainer.GetComponentsInChildren<GenericRewardItem>();
         cells.Reverse();
@@ -38,7 +38,7 @@ public sealed class MapCastleNotification : BasePopup
 
     public void SetupUnlocked(string castleName)
     {
-        castleNameText.SetValue(castleName);
+        castleNameText.SetText(castleName);
         currentGo.SetActive(false);
         notCurrentGo.SetActive(true);
         unlockedGo.SetActive(true);

@@ -204,13 +204,29 @@ public sealed class MapUI : Component
         return gone is null ? Task.CompletedTask : Wait.Frames(1);
     }
 
+    private static async Task RequestReplay()
+    {
+        try
+        {
+            await OnlinePortalManager.Instance.StartNextLevelReplay();
+        }
+        catch (Exception)
+        {
+            // If only the reply was lost, the replay is running and the server would refuse every further attempt.
+            await OnlinePortalManager.Instance.ResumeSession();
+            if (Progress.CurrentReplayLevel is null)
+            {
+                throw;
+            }
+        }
+    }
+
     private async Task StartReplay()
     {
         // A won level is saved once more as it unloads, and would win itself again. Cleaning up before the call also
         // covers a reply that never arrives.
         Progress.CleanupCompletedLevelsData();
-        if (await this.TryOnline(() => OnlinePortalManager.Instance.StartNextLevelReplay(CancellationToken.None))
-            && Progress.CurrentLevel is not null)
+        if (await this.TryOnline(RequestReplay) && Progress.CurrentLevel is not null)
         {
             var (levelId, replayIndex, _) = Progress.GetTrackingParameters();
             TrackingManager.PushEvent(
