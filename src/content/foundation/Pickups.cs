@@ -21,7 +21,7 @@ public static class Pickups
         })).SharedMaterial = new Material { Emission = metal.Darker(0.75f) };
         pickup.AddBlobShadow(0.55f);
         pickup.Add(new BoxCollider { Center = Vector3.Up, Size = new Vector3(2.6f) });
-        pickup.Add(new SoundTrigger { data = UiSounds.Coin });
+        pickup.Add(new SoundTrigger { sound = UiSounds.Coin });
         return pickup.Add(new DropReward { currency = Currencies.Get(currency), multiplier = PercentOfAMinutesIncome, rotationSpeed = 160f });
     });
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brisvel.Content;
 
 /// <summary>Chained calls that size, place and wire a piece of a screen. Each returns the piece.</summary>
@@ -17,7 +19,7 @@ public static class Modifiers
         public RectTransform Hidden() => piece.Do(() => piece.SceneObject.SetActive(false));
 
         /// <summary>Hands out the first component of a kind on or in the piece: <c>.Out(out popup.title)</c>.</summary>
-        public RectTransform Out<T>(out T component)
+        public RectTransform Out<T>([NotNull] out T? component)
             where T : class
         {
             component = piece.SceneObject as T

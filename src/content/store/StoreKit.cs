@@ -42,7 +42,7 @@ public static class StoreKit
         tile.iapItem = Offers.Get(offerId);
         return Kit.Column(
                 Kit.Title(tile.iapItem.title).Aligned(Anchor.Left),
-                Kit.Row(RewardList(150f).Out(out tile.contents!), Kit.Spacer(), PriceButton(tile, Theme.Green)))
+                Kit.Row(RewardList(150f).Out(out tile.contents), Kit.Spacer(), PriceButton(tile, Theme.Green)))
             .Named(offerId)
             .Stretched()
             .Spaced(10f)
@@ -71,9 +71,9 @@ public static class StoreKit
         bind(ad.adWatched);
         return Kit.Button(
                 Theme.Blue,
-                Kit.Picture(Icons.Ad, 64f).Out(out ad.adIcon!),
-                Kit.Picture(StoreIcons.NoAds, 64f).Out(out ad.subscribedIcon!).Hidden(),
-                Kit.Title(caption ?? "common.free", 42f).Out(out ad.caption!))
+                Kit.Picture(Icons.Ad, 64f).Out(out ad.adIcon),
+                Kit.Picture(StoreIcons.NoAds, 64f).Out(out ad.subscribedIcon).Hidden(),
+                Kit.Title(caption ?? "common.free", 42f).Out(out ad.caption))
             .Named($"{use}Ad")
             .Out(out ad.button)
             .With(ad);

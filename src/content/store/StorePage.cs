@@ -79,9 +79,9 @@ internal static class StorePage
                 id,
                 Kit.Picture(Frames.Glow, 300f).Tinted(Color.White.WithAlpha(0.35f)).Pinned(Anchor.Center, y: 30f),
                 picture.Pinned(Anchor.Center, y: 30f),
-                caption is null ? heading.Out(out tile.contentsText!) : heading,
+                caption is null ? heading.Out(out tile.contentsText) : heading,
                 StoreKit.PriceButton(tile, price).AtLeast(0f, 0f).Tall(112f).Across(Anchor.Bottom, margin: 20f, y: 20f),
-                Kit.Badge().Pinned(Anchor.TopRight).Out(out tile.badge!).Hidden())
+                Kit.Badge().Pinned(Anchor.TopRight).Out(out tile.badge).Hidden())
             .On(Frames.Card(card))
             .With(tile);
     }
@@ -96,7 +96,7 @@ internal static class StorePage
     private static RectTransform Banner(bool isRecharge)
     {
         var tile = new PurchaseEventUI { isRecharge = isRecharge };
-        var button = StoreKit.PriceButton(tile, Theme.Green).Holding(Kit.Badge().Out(out tile.badge!));
+        var button = StoreKit.PriceButton(tile, Theme.Green).Holding(Kit.Badge().Out(out tile.badge));
         tile.priceText.SceneObject.Add(new LocalizedText { Source = "store.view" });
         return Kit.Row(
                 Kit.Picture(isRecharge ? Icons.Trophy : Icons.Gift, 140f),

@@ -175,7 +175,7 @@ public sealed class GameFlowController : Component
             {
                 var message = await ban.LoadBanMessage(CancellationToken.None);
                 var popup = PopupController.Instance.InstantiatePopup<GameplayCommonPopup>();
-                popup.SetState(GameplayCommonPopup.PopupStateType.Banned);
+                popup.SetupGUI(GameplayCommonPopup.PopupStateType.Banned);
                 if (!string.IsNullOrEmpty(message))
                 {
                     popup.UpdateBody(message);

@@ -72,7 +72,7 @@ public sealed class Rewardable : ContextComponent, ISceneSaveable, IPointerClick
     protected override void OnStart()
     {
         base.OnStart();
-        if (UnitContext.SourceAsset is GuardPostSettings post)
+        if (UnitContext.Source is GuardPostSettings post)
         {
             enemySettings = post.enemySettings;
             Health.OnDied.AddListener(OnDied);

@@ -11,5 +11,5 @@ internal static class Interruptions
         && Scenes.Find<LoadingScreen>() is not { IsActiveAndEnabled: true };
 
     private static bool IsFree<TPopup>(PopupController controller)
-        where TPopup : BasePopup => !controller.HasActivePopups && !controller.IsBlackListed<TPopup>();
+        where TPopup : BasePopup => !controller.HasActivePopups() && !controller.IsBlackListed<TPopup>();
 }

@@ -103,7 +103,7 @@ public sealed class EnemyStructureFormationAudio : GroupAudio
 {
     private GuardPost? post;
 
-    protected override IReadOnlyList<UnitContext> Units => post?.Units ?? [];
+    protected override IReadOnlyList<UnitContext> Units => post?.SpawnedUnits ?? [];
 
     protected override void OnStart()
     {

@@ -14,7 +14,7 @@ public class GenericRewardItem : Component
     {
         (image.Sprite, amountText.Value) = (reward.Item.UIImage, reward.AmountFormatted);
         Show(frameImage, reward.Item.Rarity?.frameImage);
-        Show(classImage, (reward.Item as Commander)?.Class.Icon);
+        Show(classImage, (reward.Item as Commander)?.Class.classIcon);
     }
 
     private static void Show(Image? slot, Sprite? sprite)

@@ -55,7 +55,7 @@ public class MainGUI : Component
 
     private readonly HashSet<TasksManager.TaskState> shownTaskNotifications = [];
     private readonly Queue<TasksManager.TaskState> queuedTaskNotifications = new();
-    private PopupController popupController = null!;
+    protected PopupController popupController = null!;
     private AdWorkerBase? adWorker;
     private AdWorkerBase? adWorkerX2GoldIncome;
     private Tween? fade;
@@ -97,7 +97,7 @@ public class MainGUI : Component
 
     private static StoreChest? FreeChest => Store.UnlockedChests.FirstOrDefault(chest => chest.IsFree);
 
-    private static IEnumerable<TasksManager.TaskState> ActiveTasks => GameplayContext.TasksManager.ActiveTaskSet?.taskStates ?? [];
+    private static IEnumerable<TasksManager.TaskState> ActiveTasks => GameplayContext.TasksManager.ActiveSetTasks;
 
     private bool IsBuildingScreenOpen => popupController.ActivePopups.Any(IsBuildingScreen);
 
@@ -221,9 +221,9 @@ public class MainGUI : Component
             AnnounceEvent(tle).Forget();
         }
 
-        if (GameContext.TleManager.Events.Values.FirstOrDefault(ended => ended is { IsStarted: true, IsExpired: true, EndPopupShown: false }) is { } over)
+        if (GameContext.TleManager.TimeLimitedEvents.Values.FirstOrDefault(ended => ended is { IsStarted: true, IsExpired: true, EndPopupShown: false }) is { } over)
         {
-            GameplayCommonPopup.Open(GameplayCommonPopup.PopupStateType.EventOver).UpdateBody(Progress.GetTleLevel(over.Config.LevelData)!.EndDescription);
+            GameplayCommonPopup.Open(GameplayCommonPopup.PopupStateType.EventOver).UpdateBody(Progress.GetTleLevel(over.Config.LevelData)!.EndEventDescription);
             over.EndPopupShown = true;
         }
     }
@@ -443,19 +443,19 @@ public class MainGUI : Component
             }
         }
 
-        var claimed = tasks.Count(task => task.Status == TasksManager.TaskStatus.Claimed);
+        var claimed = tasks.Count(task => task.Status == TaskStatus.Claimed);
         if (claimed != prevClaimedTasksAmount && prevClaimedTasksAmount != -1)
         {
             taskButtonNotification.OnTaskClaimed();
         }
 
         prevClaimedTasksAmount = claimed;
-        var setReady = GameplayContext.TasksManager.ActiveTaskSet?.CanClaim == true;
+        var setReady = GameplayContext.TasksManager.ActiveSet?.CanClaim == true;
         tasksClaimNotification.SetActive(claimable.Count > 1);
         tasksClaimNotificationText.Value = claimable.Count.ToString();
         tasksDoneNotification.SetActive(setReady || claimable.Count > 0);
         tasksNormalState.SetActive(claimable.Count == 0 || !setReady);
-        tasksNewNotification.SetActive(tasksDoneNotification.ActiveSelf || tasks.Exists(task => !task.IsViewed));
+        tasksNewNotification.SetActive(tasksDoneNotification.ActiveSelf || tasks.Exists(task => !task.IsUserViewed));
         taskNotificationEffect?.SetActive(tasksNewNotification.ActiveSelf);
     }
 

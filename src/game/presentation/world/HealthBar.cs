@@ -36,7 +36,7 @@ public sealed class HealthBar : FloatingUI, IPoolable
         Hidden,
     }
 
-    public override Vector3 GetWorldPosition() => health.IsAlive() ? health.Bounds.Center : base.GetWorldPosition();
+    public override Vector3 GetWorldPosition() => health.IsAlive() ? health.BoundsCenter : base.GetWorldPosition();
 
     public override void Show(bool show)
     {

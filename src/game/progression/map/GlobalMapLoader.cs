@@ -16,6 +16,8 @@ public sealed class GlobalMapLoader : Component
 
     public event MapLoadDelegate? OnMapLoad;
 
+    public bool IsMapLoaded => MapObject.IsAlive();
+
     public TransitionScreen TransitionScreen => transitionScreen;
 
     /// <summary>The map's canvas while the map is shown.</summary>

@@ -159,7 +159,7 @@ public sealed class Moveable : ContextComponent
         if (IsAnimable && MathF.Abs(sqrVelocity - lastSqrVelocity) > lastSqrVelocity * 0.1f)
         {
             var walkingSpeed = walkingSpeedStat.Value;
-            Animable.SetFloat(speedFactorAnimParamHash, walkingSpeed > 0f ? sqrVelocity / (walkingSpeed * walkingSpeed) : 1f);
+            Animable?.SetFloat(speedFactorAnimParamHash, walkingSpeed > 0f ? sqrVelocity / (walkingSpeed * walkingSpeed) : 1f);
             lastSqrVelocity = sqrVelocity;
         }
     }

@@ -51,7 +51,7 @@ public class SaveableHealth : Health, ISceneSaveable, IPointerDownHandler
     public void PreviewFocus()
     {
         var camera = GameplayContext.CameraController;
-        if (!PopupController.HasActivePopups && camera.IsAlive() && tapToKillFocusTarget.IsAlive()
+        if (!PopupController.Instance.HasActivePopups() && camera.IsAlive() && tapToKillFocusTarget.IsAlive()
             && (!camera.FocusTarget.IsAlive() || camera.FocusTarget == tapToKillFocusTarget))
         {
             camera.FocusOnTarget(tapToKillFocusTarget, hideGui: true);

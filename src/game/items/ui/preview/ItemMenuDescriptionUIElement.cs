@@ -125,7 +125,7 @@ public abstract class ItemMenuDescriptionUIElement : Component
 
         var itemObject = item3DScene.Add(item.uiTemplate);
         Adopt(itemObject, owned);
-        view.GetComponent<ObjectSceneTouchHandler>()?.obj = item is Commander ? itemObject : itemAnimator?.SceneObject;
+        view.GetComponent<ObjectSceneTouchHandler>()?.SetObject(item is Commander ? itemObject : itemAnimator?.SceneObject);
         item3DScene.ShowIn(view);
         return (item3DScene, itemObject);
     }
