@@ -31,6 +31,9 @@ public sealed class Battlefield : Component
         };
     }
 
+    /// <summary>Known before the module has woken and chosen it.</summary>
+    public MilestoneContext MainStronghold(int module) => Modules[module].GetComponentsInChildren<MilestoneContext>(true)[^1];
+
     /// <summary>Adds a path through points given in the parent's frame.</summary>
     public static Path AddPath(SceneObject parent, IEnumerable<Vector3> points)
     {

@@ -21,7 +21,7 @@ internal static class GridBuilder
         }
     });
 
-    private static readonly Mesh Padlock = MeshBuilder.Make("CellPadlock", m =>
+    public static readonly Mesh Padlock = MeshBuilder.Make("CellPadlock", m =>
     {
         using var tilted = m.At(new(0f, 0.2f, -0.7f), pitch: 45f);
         m.Bevelled(Palette.Steel, default, new(1.3f, 1f, 0.3f), 0.1f);

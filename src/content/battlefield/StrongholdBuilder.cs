@@ -38,6 +38,7 @@ internal static class StrongholdBuilder
         root.Add(new ObjectDescription { title = TitleOf(kind), objectIcon = PortraitOf(kind), healthBarIcon = Icons.Castle });
         root.Add<AbilitiesContainer>();
         root.Add<ProjectorProvider>();
+        root.AddFloating(WorldUi.StrongholdHealthBar, model.Size.Y + 3.5f);
 
         // A gate or a keep closes the whole field with walls, which stand and fall with it.
         var span = kind is StrongholdKind.Gate or StrongholdKind.Keep ? level.Layout.Lanes * LevelLayout.LaneWidth : 0f;
@@ -61,6 +62,7 @@ internal static class StrongholdBuilder
         root.Transform.SetPose(at, Quaternion.Euler(0f, 180f, 0f));
         root.Add(new BarricadeContext { contextTeam = Teams.Theirs, Flank = LevelLayout.FlankAt(at.X) });
         MakeDestructible(root, StrongholdModels.Barricade, health, span: 0f);
+        root.AddFloating(WorldUi.UnitHealthBar(ours: false), height: 3f);
     }
 
     /// <summary>Leaves the last blow to the player.</summary>
@@ -96,8 +98,8 @@ internal static class StrongholdBuilder
         _ => StrongholdModels.Keep,
     };
 
-    private static Sprite PortraitOf(StrongholdKind kind) => Library.Template($"{kind}Portrait", () =>
-        Models.Portrait($"{kind}", () => new SceneObject($"{kind}").AddMesh("Model", ModelOf(kind).Stages[0]).Transform.Root.SceneObject));
+    public static Sprite PortraitOf(StrongholdKind kind) =>
+        Library.Template($"{kind}Portrait", () => Models.Portrait($"{kind}", ModelOf(kind).Stages[0]));
 
     /// <returns>The size of its collider.</returns>
     private static Vector3 MakeDestructible(SceneObject root, StrongholdModel model, float health, float span)

@@ -28,6 +28,9 @@ public static class Models
         return blob;
     }
 
+    public static Sprite Portrait(string name, Mesh mesh) =>
+        Portrait(name, () => new SceneObject(name).AddMesh("Model", mesh).Transform.Root.SceneObject);
+
     /// <summary>A square picture of a model from the front, on a clear background.</summary>
     /// <param name="fromHeight">Where the picture starts, as a fraction of the model's height: 0.4 makes a bust.</param>
     public static Sprite Portrait(string name, Func<SceneObject> model, float fromHeight = 0f, float yaw = 25f, float pitch = 15f) =>

@@ -27,6 +27,9 @@ public sealed class LevelLayout : DataRecord
     public IReadOnlyList<(SiteRecord Site, Vector3 Position)> SitesLeftToRight =>
         [.. Sites.Select((site, index) => (site, at: PlotPosition(index == 0 ? 0 : index + 1))).OrderBy(plot => (plot.at.X, plot.at.Z))];
 
+    /// <summary>The camp level that opens the last site or cell.</summary>
+    public int TopCampLevel => Math.Max(Sites.Max(site => site.CampLevel), Grids.Max(grid => grid.Unlocks[^1].CampLevel));
+
     /// <summary>All the ground that is played on.</summary>
     public Bounds Field
     {

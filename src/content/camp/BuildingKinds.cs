@@ -1,0 +1,96 @@
+namespace Brisvel.Content;
+
+/// <summary>What each kind of camp building has in common on all levels: its name, models and prices.</summary>
+public static class BuildingKinds
+{
+    private static readonly Dictionary<string, IReadOnlyList<Mesh>> StatBuildingModels = new()
+    {
+        ["TrainingGround"] = CampModels.TrainingGround,
+        ["Forge"] = CampModels.Forge,
+        ["Infirmary"] = CampModels.Infirmary,
+        ["Treasury"] = CampModels.Treasury,
+    };
+
+    public static UpgradableBuildingGlobalSettings Headquarters => Library.Asset<UpgradableBuildingGlobalSettings>("Headquarters", kind =>
+    {
+        Fill(kind, CampRecord.Shipped.Headquarters, CampModels.Headquarters, stageLevels: [1, 2, 3]);
+        (kind.buildingNameLoc, kind.descriptionLoc) = ("camp.Headquarters", "camp.HeadquartersAbout");
+    });
+
+    /// <summary>A cloud of dust and stars that plays once.</summary>
+    public static ParticleSystem Flourish => Library.Template("BuildingFlourish", () =>
+    {
+        var effect = ParticleSystem.Create(
+            "Flourish",
+            ParticleStyle.Shockwave(Palette.Gold, 5f, 0.6f),
+            ParticleStyle.Burst(Palette.Gold, 16, 0.8f, 4f, 0.7f) with { Area = new(4f, 5f, 4f), Material = ParticleLooks.Star });
+        effect.SceneObject.Add<ParticleSystemAutoDestroy>();
+        return effect;
+    });
+
+    public static UpgradableBuildingGlobalSettings Get(CampRecord.BuildingRecord record) =>
+        Library.Asset<UpgradableBuildingGlobalSettings>(record.Stats is null ? $"{record.Id}Barracks" : record.Id, kind =>
+        {
+            if (record.Stats is null)
+            {
+                // A barracks' look follows the number of caps that the camp has opened for it, not its own level.
+                Fill(kind, record, CampModels.Barracks(UnitModels.Troops[record.Id]), stageLevels: [0, 2, 3]);
+                kind.unit = Troops.Card(record.Id);
+                (kind.buildingNameLoc, kind.descriptionLoc) = ($"camp.{record.Id}", kind.unit.unitDescriptionLoc);
+                kind.cellsLimitStat.defaultBaseValueProvider.baseValueExternalSource = CellLimits();
+            }
+            else
+            {
+                Fill(kind, record, StatBuildingModels[record.Id], stageLevels: [1, .. CampRecord.Shipped.LevelCaps.Take(2)]);
+                kind.unit = StatCard(record.Id, record.Stats);
+                (kind.buildingNameLoc, kind.descriptionLoc) = ($"camp.{record.Id}", "camp.showpiece");
+            }
+        });
+
+    private static void Fill(UpgradableBuildingGlobalSettings kind, CampRecord.PriceRecord price, IReadOnlyList<Mesh> meshes, int[] stageLevels)
+    {
+        kind.priceStat.defaultBaseValueProvider = new() { baseValue = price.Price, baseValueLevelMultiplier = price.Growth };
+        kind.defaultVisualPrefab = Visual(meshes, stageLevels);
+        kind.upgradeEffectPrefab = Flourish;
+        kind.buildingPreviewImage = Models.Portrait(kind.Name, meshes[1]);
+    }
+
+    private static BuildingVisual Visual(IReadOnlyList<Mesh> meshes, int[] stageLevels)
+    {
+        var root = new SceneObject("Visual");
+        root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        root.Add(new Upgradable
+        {
+            stages = [.. stageLevels.Zip(meshes, (level, mesh) => new Stage
+            {
+                enterStageValue = level,
+                enterStageEffect = Flourish,
+                stageVisual = root.AddMesh($"From{level}", mesh, castsShadow: true).SceneObject,
+            })],
+        });
+        var smoke = root.AddChild(ParticleSystem.Create("Smoke", ParticleStyle.Smoke(Palette.Smoke.WithAlpha(0.6f), 0.9f, rate: 2f)).SceneObject);
+        smoke.Transform.LocalPosition = new Vector3(0f, 3.5f, -0.8f);
+        smoke.SetActive(false);
+        return root.Add(new BuildingVisual { activeBuildingObjects = [smoke] });
+    }
+
+    private static StatValueSource CellLimits() => Library.Asset<StatValueSource>("CellsLimit", table =>
+    {
+        table.definition = StatDefs.Ours(StatType.CellsLimit);
+        table.values = [.. CampRecord.Shipped.CellLimits.Select(row => new StatValueSource.StatValue { level = row.Key, value = row.Value })];
+    });
+
+    /// <summary>A stat building keeps its tables on a card that is never fielded; the rest of the card is borrowed.</summary>
+    private static UnitCard StatCard(string id, IReadOnlyDictionary<StatType, float> stats) => Library.Asset<UnitCard>($"{id}Card", card =>
+    {
+        var troop = Troops.Card(nameof(TroopsType.Melee));
+        (card.unitPortrait, card.unitPrefab, card.unitPreviewPrefab) = (troop.unitPortrait, troop.unitPrefab, troop.unitPreviewPrefab);
+        (card.formationPrefab, card.productionTimeStatDef) = (troop.formationPrefab, troop.productionTimeStatDef);
+        card.defaultOfflineDamageStatDef = troop.defaultOfflineDamageStatDef;
+        card.statsMap = Library.Asset<StatsMap>($"{id}Stats", map => map.mapEntries = [.. stats.Select(stat => new StatData
+        {
+            statDef = StatDefs.Ours(stat.Key),
+            defaultBaseValueProvider = new() { baseValue = stat.Value, baseValueLevelMultiplier = 100f },
+        })]);
+    });
+}

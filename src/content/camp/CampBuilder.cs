@@ -1,0 +1,232 @@
+namespace Brisvel.Content;
+
+/// <summary>Builds a level's headquarters, construction sites and props.</summary>
+internal static class CampBuilder
+{
+    private static readonly Vector3 PlotSize = new(5.6f, 3f, 5.6f);
+
+    private static readonly Mesh Arrow = MeshBuilder.Make("UpgradeArrow", m =>
+    {
+        m.Box(Theme.Green, default, new(0.5f, 0.7f, 0.5f));
+        m.Cone(Theme.Green, new(0f, 0.7f, 0f), 0.8f, 0.8f, sides: 4);
+    });
+
+    private static readonly Mesh Mallet = MeshBuilder.Make("Mallet", m =>
+    {
+        using var raised = m.At(default, roll: -30f);
+        m.Rod(Palette.Wood, default, new(0f, 1.7f, 0f), 0.16f);
+        m.Bevelled(Palette.Gold, new(0f, 1.4f, 0f), new(1.4f, 0.75f, 0.75f), 0.12f);
+    });
+
+    private static readonly AnimatorController Bob =
+        new AnimatorController().State(new AnimationClip("Bob", 1.2f, loop: true).MoveY("", 0f, 0.6f, 0f));
+
+    private static readonly Mesh[] PropMeshes =
+    [
+        MeshBuilder.Make("Campfire", Props.Campfire),
+        MeshBuilder.Make("Barrels", m => m.Around(default, 3, () => m.Cylinder(Palette.Wood, new(0.5f, 0f, 0f), 0.42f, 1f))),
+        MeshBuilder.Make("SmallTent", m => m.Roof(Palette.Canvas, default, new(1.9f, 1.5f, 2.2f))),
+        StrongholdModels.Flag(Livery.Ours),
+    ];
+
+    private static StructureProgressBar TrainingBar => Library.Template(nameof(TrainingBar), () =>
+    {
+        var bar = new StructureProgressBar();
+        Kit.Box(nameof(TrainingBar),
+                Kit.Bar(Theme.Blue, out bar.progressBar, height: 30f).Across(Anchor.Center),
+                Kit.Picture(Icons.Up, 64f).Pinned(Anchor.Right, x: 50f).With(new Fidget { pulse = 0.12f }).Out(out bar.availableUpgradeIcon))
+            .Sized(150f, Theme.SmallestTarget)
+            .On(null, Color.Clear)
+            .Tappable()
+            .Out(out bar.button)
+            .With(bar);
+        return bar;
+    });
+
+    public static Dictionary<SiteRecord, BuildingSlot> Build(LevelScene level)
+    {
+        var layout = level.Layout;
+        var root = level.Scene.Add("Camp");
+        var sites = new Dictionary<SiteRecord, BuildingSlot>();
+
+        // The screens' shortcuts take the order in the scene for the order from left to right.
+        var plots = layout.SitesLeftToRight;
+        void AddSites(bool left) => plots.Where(plot => plot.Position.X < 0f == left).ToList()
+            .ForEach(plot => sites[plot.Site] = AddSite(level, root, plot.Site, plot.Position));
+
+        AddSites(left: true);
+        AddHeadquarters(level, root);
+        AddSites(left: false);
+        AddProps(layout, root);
+        return sites;
+    }
+
+    private static void AddHeadquarters(LevelScene level, SceneObject camp)
+    {
+        var (layout, battlefield) = (level.Layout, Battlefield.Of(level));
+        var root = AddStructure(camp, "Headquarters", layout.CampPosition);
+
+        // Each further camp level waits for one more line of the enemy's; an event counts only its bosses.
+        var lines = Enumerable.Range(0, layout.Modules.Count).Where(i => !level.IsEvent || layout.Modules[i].Main.Kind == StrongholdKind.Boss);
+        MilestoneSettings?[] gates = [null, .. lines.Select(i => battlefield.MainStronghold(i).Settings)];
+        root.Add(new BrisvelCamp
+        {
+            contextTeam = Teams.Ours,
+            commanderSpawnPoint = AddDoor(root),
+            upgradableHighlight = AddMarker(root, "Upgradable", Arrow, height: 7f),
+            brisvelOverviewCamera = Battlefield.AddView(root, layout.CampPosition, size: 25f),
+            settings = Settings(level, BuildingKinds.Headquarters, settings =>
+            {
+                settings.ignoreLevelModifiers = true;
+                settings.maxLevels = [.. Enumerable.Range(1, layout.TopCampLevel).Select(campLevel => Cap(campLevel, campLevel) with
+                {
+                    requiredMilestone = gates[Math.Max(campLevel - (level.IsEvent ? 2 : 1), 0)],
+                })];
+            }),
+        });
+    }
+
+    private static BuildingSlot AddSite(LevelScene level, SceneObject camp, SiteRecord site, Vector3 at)
+    {
+        var record = CampRecord.Shipped.BuildingOn(site);
+        var root = AddStructure(camp, $"{record.Id}Site", at);
+        var locked = root.AddMesh("Locked", CampModels.EmptySite).SceneObject;
+        var padlock = locked.AddMesh("Padlock", GridBuilder.Padlock, Vector3.Up * 0.5f);
+        padlock.Transform.LocalScale = new Vector3(1.4f);
+        var waiting = root.AddMesh("Waiting", CampModels.EmptySite).SceneObject;
+        var ready = root.AddMesh("Ready", CampModels.EmptySite).SceneObject;
+        AddMarker(ready, "Mallet", Mallet, height: 1f).SetActive(true);
+        var scaffold = root.AddMesh("Scaffold", CampModels.Scaffold, castsShadow: true).SceneObject;
+        Array.ForEach([locked, waiting, ready, scaffold], state => state.SetActive(false));
+
+        var audio = AddAudio(root);
+        root.AddFloating(WorldUi.ProgressBar, height: 5f);
+        return root.Add(new BuildingSlot
+        {
+            visualStates =
+            [
+                new() { visualState = BuildingSlot.VisualState.Locked, stateObject = locked },
+                new() { visualState = BuildingSlot.VisualState.Inactive, stateObject = waiting },
+                new() { visualState = BuildingSlot.VisualState.Active, stateObject = ready },
+            ],
+            constructionSite = scaffold,
+            lockRenderer = padlock,
+            unlockParticle = BuildingKinds.Flourish,
+            buildFinishedEffectPrefab = BuildingKinds.Flourish,
+            audio = audio,
+            buildingObject = AddBuilding(level, root, record, site.CampLevel, audio),
+        });
+    }
+
+    private static UpgradableBuildingContext AddBuilding(
+        LevelScene level, SceneObject site, CampRecord.BuildingRecord record, int fromCampLevel, PlayerStructureAudio audio)
+    {
+        var kind = BuildingKinds.Get(record);
+        var root = AddStructure(site, kind.Name, site.Transform.Position);
+        root.SetActive(false);
+        UpgradableBuildingContext building = record.Stats is not null ? new TycoonContext() : new TroopsBuildingContext
+        {
+            contextClass = kind.unit!.Class,
+            unitSpawnPoint = AddDoor(root),
+            upgradeAvailableHighlight = AddEffect(root, "Upgradable", ParticleStyle.Sparkles(Palette.Gold, 0.9f, new(5f, 7f, 5f))),
+            idleEffect = AddEffect(root, "Idle", ParticleStyle.Smoke(Palette.Frost.WithAlpha(0.5f), 0.5f, rate: 1f) with { Area = PlotSize }),
+            audio = audio,
+        };
+        if (building is TroopsBuildingContext)
+        {
+            root.AddFloating(TrainingBar, height: 7f);
+        }
+
+        building.contextTeam = Teams.Ours;
+        building.settings = Settings(level, kind, settings =>
+        {
+            (settings.constructionTime, settings.canBeSkippedByAd) = (record.Seconds, record.SkippableByAd);
+            settings.constructionCost = MathF.Round(record.Cost * settings.priceMultipliers[0]);
+            settings.maxLevels = [.. Enumerable.Range(fromCampLevel, level.Layout.TopCampLevel - fromCampLevel + 1)
+                .Select(campLevel => Cap(campLevel, CampRecord.Shipped.LevelCaps[campLevel - 1]))];
+        });
+        return root.Add(building);
+    }
+
+    private static UpgradableBuildingSettings.MaxLevelProgression Cap(int campLevel, int maxLevel) =>
+        new() { brisvelCampLevel = campLevel, maxLevelValue = maxLevel };
+
+    private static UpgradableBuildingSettings Settings(
+        LevelScene level, UpgradableBuildingGlobalSettings kind, Action<UpgradableBuildingSettings> fill) =>
+        level.Asset<UpgradableBuildingSettings>(kind.Name, settings =>
+        {
+            settings.globalSettings = kind;
+            settings.priceMultipliers = [level.Record.BaseGoldIncomePerInterval / CampRecord.Shipped.ReferenceIncome];
+            fill(settings);
+        });
+
+    /// <summary>Something that a tap selects.</summary>
+    private static SceneObject AddStructure(SceneObject parent, string name, Vector3 at)
+    {
+        var root = parent.AddChild(name);
+        root.Layer = Layers.Camp;
+        root.Transform.Position = at;
+        root.Add(new BoxCollider { Size = PlotSize, Center = Vector3.Up * PlotSize.Y / 2f });
+        root.Add(new SelectableObject
+        {
+            // Its screen covers the lower half.
+            virtualCamera = Battlefield.AddView(root, at - (Vector3.Forward * 6f), size: 13f),
+            cinematicVirtualCamera = Battlefield.AddView(root, at + Vector3.Up, size: 12f),
+        });
+        return root;
+    }
+
+    /// <summary>Recruits step out on the side of the grid.</summary>
+    private static Transform AddDoor(SceneObject building)
+    {
+        var door = building.AddChild("Door").Transform;
+        door.LocalPosition = Vector3.Forward * PlotSize.Z / 2f;
+        return door;
+    }
+
+    private static SceneObject AddMarker(SceneObject parent, string name, Mesh mesh, float height)
+    {
+        var marker = parent.AddMesh(name, mesh, Vector3.Up * height).SceneObject;
+        marker.Add(new Animator { Controller = Bob });
+        marker.SetActive(false);
+        return marker;
+    }
+
+    private static SceneObject AddEffect(SceneObject parent, string name, ParticleStyle style)
+    {
+        var effect = parent.AddChild(ParticleSystem.Create(name, style).SceneObject);
+        effect.Transform.LocalPosition = Vector3.Up * PlotSize.Y;
+        effect.SetActive(false);
+        return effect;
+    }
+
+    private static PlayerStructureAudio AddAudio(SceneObject site)
+    {
+        var emitter = site.Add<SoundEmitter>();
+        SubAudio Sound(SoundEvent sound) => site.Add(new SubAudio { data = sound, parentObject = emitter });
+
+        return site.Add(new PlayerStructureAudio
+        {
+            constructionStart = Sound(CampSounds.Construction),
+            constructionEnd = Sound(CampSounds.ConstructionEnd),
+            trainingStart = Sound(CampSounds.Training),
+            trainingEnd = Sound(CampSounds.TrainingEnd),
+            upgrade = Sound(CampSounds.BuildingGrows),
+        });
+    }
+
+    /// <summary>Four more with each camp level, on the paths between the plots and beside the grid.</summary>
+    private static void AddProps(LevelLayout layout, SceneObject camp)
+    {
+        var besideGrid = (layout.Lanes * LevelLayout.LaneWidth / 2f) + 1.8f;
+        for (var index = 0; index < layout.TopCampLevel * 4; index++)
+        {
+            var (step, corner) = Math.DivRem(index, 4);
+            var place = corner < 2 ? new Vector3(4f, 0f, layout.CampPosition.Z - 4f - (step * 2.5f)) : new(besideGrid, 0f, -step * 4f);
+            var prop = camp.AddChild("Prop");
+            prop.Transform.LocalPosition = place with { X = corner % 2 == 0 ? place.X : -place.X };
+            Array.ForEach(PropMeshes, mesh => prop.AddMesh("Variant", mesh, castsShadow: true));
+            prop.Add(new BrisvelProps { brisvelLevelRange = (step + 1, int.MaxValue), targetScale = new(0.6f) });
+        }
+    }
+}
