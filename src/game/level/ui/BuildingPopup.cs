@@ -21,7 +21,7 @@ public sealed class BuildingPopup : AnimatedStructurePopup
     public SceneObject skipBar = null!;
     public Text textTime = null!;
 
-    /// <summary>Wired here.</summary>
+    /// <summary>Bind its purchase to <see cref="OnSkipButtonPressed"/>.</summary>
     public ButtonBuyHC skipHCButton = null!;
 
     /// <summary>Bind it to <see cref="Skip"/>.</summary>
@@ -108,12 +108,6 @@ public sealed class BuildingPopup : AnimatedStructurePopup
             OnExit += slot.Building.OpenBuildingPopup;
             Exit();
         }
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        skipHCButton.OnBuyButtonPressedEvent.AddListener(() => OnSkipButtonPressed().Forget());
     }
 
     protected override void OnUpdate()

@@ -1,0 +1,127 @@
+namespace Brisvel.Content;
+
+/// <summary>The headquarters' screen, and the cutscene after an upgrade.</summary>
+internal static class CampScreens
+{
+    public static BrisvelCampPopup Headquarters()
+    {
+        var popup = new BrisvelCampPopup { improveOnLevelFormat = "camp.camp_level_to" };
+        var root = CampKit.Sheet(popup, out var title,
+            Kit.Column(
+                    Kit.Row(
+                        Kit.Title().Flex().Out(out popup.caption),
+                        Kit.IconButton(Icons.Info, Theme.Blue, 96f).OnTap(popup.ShowBrisvelInfo)),
+                    Unlocks(out popup.upgradesPreview))
+                .Stretched().Out(out popup.upgradesArea),
+            Kit.Title("camp.max_level", 56f).Tinted(Theme.Gold).Tall(160f).Out(out popup.maxLevelArea),
+            Kit.Row(
+                    CampKit.PriceButton("Upgrade", "common.upgrade", out popup.purchaseButton, out popup.buttonText),
+                    StoreKit.AdButton(AdWorkerType.BrisvelCampUpgrade, popup.AdWatched, "common.free").Out(out popup.purchaseAdButton))
+                .Out(out popup.upgradeButtons),
+            CampKit.Notice(Icons.Castle, Kit.Label("camp.destroy_first").Out(out popup.destroyMilestoneText))
+                .Holding(Kit.Row(Kit.Picture(Icons.Skull, 56f), Kit.Title()).Out(out popup.destroyMilestoneTleStage))
+                .Out(out popup.destroyMilestoneObject));
+        title.RectTransform.With(new LocalizedText { Source = "camp.Headquarters" });
+        root.Holding(LevelList(popup), CellHint(), BuildingHint());
+        return popup;
+    }
+
+    public static BrisvelCampCutsceneUI Cutscene()
+    {
+        var cutscene = new BrisvelCampCutsceneUI
+        {
+            shouldHideMainGUI = true,
+            notificationDuration = 1.4f,
+            buildingUnlockText = "camp.building_unlocked",
+            unitCellUnlockText = "camp.cell_unlocked",
+            commanderCellUnlockText = "camp.commander_cell_unlocked",
+            levelLimitText = "camp.cap_raised",
+            brisvelCampUpgradeText = "camp.camp_level_to",
+        };
+        Kit.Overlay(cutscene, Color.Clear,
+            Kit.Box("Fade").Filling().On(null, Theme.Outline).Out(out cutscene.fadeImage),
+            Kit.Row(Kit.Title(size: 54f).Out(out cutscene.notificationText))
+                .Padded(new Insets(48f, 32f, 48f, 32f)).On(Frames.Rounded, Theme.Slate)
+                .Pinned(Anchor.Top, y: -300f).With(new PopIn()).Out(out cutscene.notificationObject),
+            Kit.Button("camp.skip", Theme.Blue).OnTap(cutscene.Skip).Pinned(Anchor.BottomRight, -Theme.Margin, 64f).Out(out cutscene.skipButton));
+        return cutscene;
+    }
+
+    private static RectTransform Unlocks(out BrisvelCampUpgradesPreviewScroll strip)
+    {
+        var item = new BrisvelCampUpgradesPreviewItem
+        {
+            unlockText = "camp.new",
+            unlockMultilineTextFormat = "camp.plain",
+            levelLimitTextFormat = "camp.cap_to",
+            cellsNumberTextFormat = "camp.times",
+            cellUnlockData = new() { image = Icons.Flag },
+            commanderCellUnlockData = new() { image = Icons.Crown },
+        };
+        var card = Kit.Card(Theme.Blue, null, out item.itemName, 230f, 230f)
+            .Holding(
+                Kit.Title(size: 44f).Tinted(Theme.Gold).Pinned(Anchor.TopRight, -16f, -10f).Out(out item.cellsNumber),
+                Tip(Anchor.Top, 14f).Out(out item.selectionMarkerAbove),
+                Tip(Anchor.Bottom, -14f).Out(out item.selectionMarkerBelow))
+            .With(item);
+        item.itemImage = card.Find("Picture")!.GetComponent<Image>()!;
+        strip = new BrisvelCampUpgradesPreviewScroll { container = Kit.Row(card) };
+        return Kit.Scroll(strip.container).Flex(0f).Tall(240f).With(strip);
+
+        static RectTransform Tip(Vector2 edge, float y) => Kit.Picture(Frames.Disc, 32f).Tinted(Theme.Slate).Pinned(edge, y: y).Hidden();
+    }
+
+    private static RectTransform LevelList(BrisvelCampPopup popup)
+    {
+        var level = new BrisvelCampUpgradesPreviewLevelScroll { levelFormat = "camp.camp_level" };
+        var row = Kit.Well(
+            Kit.Row(
+                Kit.Title().Out(out level.levelText),
+                Kit.Spacer(),
+                Kit.Title().Out(out level.costText).Out(out level.costObject),
+                Kit.Picture(Icons.Check, 64f).Tinted(Theme.Green).Out(out level.improvedObject)),
+            Unlocks(out level.previewScroll)).With(level);
+        var tutorial = Kit.Box("Tutorial", Kit.Bubble(Kit.Label("camp.levels_hint"), width: 760f).Pinned(Anchor.Bottom, y: 80f));
+        return Kit.Box("Levels",
+                Kit.Column(Kit.Scroll(Kit.Column(row).Stretched().Out(out popup.brisvelInfoContent))).Stretched()
+                    .Filling(new Insets(Theme.Margin, 240f, Theme.Margin, Theme.Margin)),
+                Kit.Ribbon("camp.Headquarters").Pinned(Anchor.Top, y: -70f),
+                Kit.CloseButton(popup.HideBrisvelInfo).Named("CloseLevels").Pinned(Anchor.TopRight, -Theme.Margin, -80f),
+                tutorial.Filling().Intangible().Out(out popup.brisvelInfoTutorial))
+            .Filling()
+            .On(null, Theme.Slate)
+            .Hidden()
+            .Out(out popup.brisvelInfo);
+    }
+
+    private static RectTransform CellHint()
+    {
+        var hint = new BrisvelCampCellHint
+        {
+            unitCell = "camp.troop_cell",
+            commanderCell = "camp.commander_cell",
+            unitCellLineFormat = "camp.troop_cell_of",
+            commanderCellLineFormat = "camp.commander_cell_of",
+            unitCellDescription = "camp.troop_cell_about",
+            commanderCellDescription = "camp.commander_cell_about",
+        };
+        return Tooltip(hint, null, out hint.titleText, out hint.descriptionText);
+    }
+
+    private static RectTransform BuildingHint()
+    {
+        var hint = new BrisvelCampBuildingHint();
+        return Tooltip(hint, CampKit.Portrait(out hint.icon, out hint.classIcon, 200f), out hint.titleText, out hint.descriptionText);
+    }
+
+    private static RectTransform Tooltip(BrisvelCampHint hint, RectTransform? picture, out Text title, out Text about) => Kit.Row(
+            picture,
+            Kit.Column(Kit.Title(size: 42f).Out(out title), Kit.Label().Tinted(Theme.Parchment).TextSize(34f).Out(out about)).Stretched().Flex())
+        .Padded(new Insets(32f, 28f, 32f, 28f))
+        .On(Frames.Rounded, Theme.Slate)
+        .Wide(960f)
+        .Pinned(Anchor.Center)
+        .Intangible()
+        .With(new ElementHint())
+        .With(hint);
+}
