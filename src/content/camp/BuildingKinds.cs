@@ -77,7 +77,7 @@ public static class BuildingKinds
     private static StatValueSource CellLimits() => Library.Asset<StatValueSource>("CellsLimit", table =>
     {
         table.definition = StatDefs.Ours(StatType.CellsLimit);
-        table.values = [.. CampRecord.Shipped.CellLimits.Select(row => new StatValueSource.StatValue { level = row.Key, value = row.Value })];
+        table.values = [.. CampRecord.Shipped.CellLimits.Select(row => new StatValue { level = row.Key, value = row.Value })];
     });
 
     /// <summary>A stat building keeps its tables on a card that is never fielded; the rest of the card is borrowed.</summary>
