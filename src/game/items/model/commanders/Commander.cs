@@ -41,5 +41,5 @@ public sealed class Commander : Collectible
             .Select(stat => (StatValueProvider?)stat.Value)
             .FirstOrDefault();
 
-    public override string FormatCurrencyAmount(float amount) => "<sprite=14> " + FormattedAmount(amount);
+    public override string FormatCurrencyAmount(float amount) => $"{commanderClass.classIconText} {FormattedAmount(amount)}";
 }

@@ -18,7 +18,7 @@ public sealed class AbilityHintUIElement : Component
         var (commander, ability, _, state) = standing;
         var unlocksNext = showUpgradeState && standing.NextAction == AbilityAction.ActionToDo.Unlock && !commander.IsStarMaxed;
         unlockLbl.SetActive(unlocksNext);
-        foreach (var (label, text) in new[] { (abilityName, ability.Name), (abilityDescription, ability.Description) })
+        foreach (var (label, text) in new[] { (abilityName, ability.DisplayName), (abilityDescription, ability.Description) })
         {
             label.Value = text;
             label.Color = state.isLocked ? grayedTextColor : label.Color;

@@ -25,7 +25,7 @@ public sealed class BuffAbilityHintUIElement : Component
     {
         var level = Utils.IntToRoman(info.level).InColor(isActive && info.IsLevelCombined ? upgradedTextColor : normalTextColor);
         var format = isActive ? activeAbilityNameAndLevelFormat : nonActiveAbilityNameAndLevelFormat;
-        abilityNameAndLevelLabel.Value = format.Get(info.ability.Name, level);
+        abilityNameAndLevelLabel.Value = format.Get(info.ability.DisplayName, level);
     }
 
     public void RefreshDescription(AbilityInfo info, IEnumerable<CommanderItem> commanders)

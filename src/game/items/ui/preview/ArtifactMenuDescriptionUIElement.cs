@@ -32,7 +32,7 @@ public sealed class ArtifactMenuDescriptionUIElement : ItemMenuDescriptionUIElem
             PlayFadeAnimation();
             if (owned)
             {
-                model.GetComponentInChildren<SfxEmittable>()?.PostEvent(fromStore ? artifact.storeSfx : artifact.collectionSfx);
+                Audio.Post(fromStore ? artifact.storeSfx : artifact.collectionSfx, model);
             }
         }
     }

@@ -56,7 +56,7 @@ public sealed class ArtifactUpgradePopup : BaseItemUpgradePopup
     protected override void RefreshUpgradePart()
     {
         upgradePartSection.noArtifactSection.SetActive(isArtifactLocked);
-        upgradePartSection.maxStarSection.SetActive(isArtifactLocked && artifactItem.IsStarMaxed);
+        upgradePartSection.maxStarSection?.SetActive(isArtifactLocked && artifactItem.IsStarMaxed);
         upgradePartSection.starsContainer.SetupGUI(artifactItem.CurrentStar);
     }
 
@@ -96,7 +96,7 @@ public sealed class ArtifactUpgradePopup : BaseItemUpgradePopup
         public Button starUpButton = null!;
 
         /// <summary>Shown for a locked artifact that starts at its last star.</summary>
-        public SceneObject maxStarSection = null!;
+        public SceneObject? maxStarSection;
 
         public SceneObject noArtifactSection = null!;
         public StarsUIContainer starsContainer = null!;

@@ -6,7 +6,9 @@ namespace GameCore;
 /// </summary>
 public abstract class BaseItemUpgradePopup : BasePopup
 {
-    public Button exitButton = null!;
+    /// <summary>Not needed in a frame that brings its own.</summary>
+    public Button? exitButton;
+
     public SceneObject arrowsContainer = null!;
     public Button prevItemArrow = null!, nextItemArrow = null!;
 
@@ -98,7 +100,7 @@ public abstract class BaseItemUpgradePopup : BasePopup
     protected override void OnCreate()
     {
         base.OnCreate();
-        exitButton.Clicked.AddListener(Exit);
+        exitButton?.Clicked.AddListener(Exit);
     }
 
     protected abstract void RefreshSkillsPart();

@@ -138,8 +138,8 @@ public sealed class CommanderUpgradePopup : BaseItemUpgradePopup
         part.levelLabel.Value = levelFormat.Get(isCommanderLocked ? 1 : commanderItem.CurrentLevel);
         part.multiplierLabel.SetVisible(canRise);
         part.progressSection.SetActive(canRise);
-        part.mainBg.SetActive(canRise);
-        part.shortBg.SetActive(!canRise);
+        part.mainBg?.SetActive(canRise);
+        part.shortBg?.SetActive(!canRise);
         part.maxLevelSection.SetActive(complete);
         part.levelLimitSection.SetActive(atLimit && !complete);
         part.buttonsSection.SetActive(canRise && !atLimit);
@@ -419,6 +419,6 @@ public sealed class CommanderUpgradePopup : BaseItemUpgradePopup
         public SceneObject levelLimitSection = null!, maxLevelSection = null!;
 
         /// <summary>The backgrounds with the bar and without it.</summary>
-        public SceneObject mainBg = null!, shortBg = null!;
+        public SceneObject? mainBg, shortBg;
     }
 }
