@@ -8,7 +8,7 @@ public static class Artifacts
 
     private static StatValueSource Charges => Library.Asset<StatValueSource>("ArtifactCharges", table =>
     {
-        table.values = [.. StarRules.Shipped.Charges.Select((charges, index) => new StatValueSource.StatValue(index + 1, charges))];
+        table.values = [.. StarRules.Shipped.Charges.Select((charges, index) => new StatValue(index + 1, charges))];
         table.definition = Library.Asset<StatDef>(
             "Charges", stat => (stat.statType, stat.statNameLoc, stat.spriteIcon) = (StatType.None, "collection.charges", Icons.Bolt));
     });

@@ -20,7 +20,7 @@ internal static class ChargesDialog
                 Kit.Bar(Theme.Gold, out popup.chargeProgressBar, 60f).Holding(Kit.Title(size: 36f).Filling().Out(out popup.chargeCooldown))),
             Kit.Row(
                 StoreKit.AdButton(AdWorkerType.ArtifactCharges, popup.AdWatched).Out(out popup.adButton),
-                StoreKit.GemButton().Out(out popup.purchaseButton),
+                StoreKit.GemButton(popup.OnSkipButtonPressed).Out(out popup.purchaseButton),
                 Kit.Button("common.free", icon: Icons.Bolt).OnTap(popup.SkipRecharge).Out(out popup.freeSkipButton)));
         return popup;
     }

@@ -13,6 +13,8 @@ public sealed class ArtifactChargesPopup : BasePopup
     public Image chargeProgressBar = null!;
     public ChargeRefillElement chargeElementTemplate = null!;
     public SceneObject chargesContainer = null!;
+
+    /// <summary>To be bound to <see cref="OnSkipButtonPressed"/>.</summary>
     public ButtonBuyHC purchaseButton = null!;
 
     /// <summary>To be bound to <see cref="SkipRecharge"/>.</summary>
@@ -44,6 +46,15 @@ public sealed class ArtifactChargesPopup : BasePopup
         UpdateSkipButton();
     }
 
+    public Task OnSkipButtonPressed() => Store.TryTransaction(async () =>
+    {
+        var result = await GameContext.Store.currencySettings.BuyTimeSkip(currentTimeInSeconds, TimerKind.ArtifactRecharge);
+        if (result == CurrencySettings.Result.Success)
+        {
+            SkipRecharge();
+        }
+    });
+
     public void SkipRecharge()
     {
         artifactItem.SkipRecoverForHC();
@@ -54,12 +65,6 @@ public sealed class ArtifactChargesPopup : BasePopup
     {
         artifactItem.SkipRecoverTimeForAd(MinutesToSkip);
         RefreshIfOpen();
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        purchaseButton.OnBuyButtonPressedEvent.AddListener(() => OnSkipButtonPressed().Forget());
     }
 
     protected override void OnUpdate()
@@ -79,15 +84,6 @@ public sealed class ArtifactChargesPopup : BasePopup
             RefreshGUI();
         }
     }
-
-    private Task OnSkipButtonPressed() => Store.TryTransaction(async () =>
-    {
-        var result = await GameContext.Store.currencySettings.BuyTimeSkip(currentTimeInSeconds, TimerKind.ArtifactRecharge);
-        if (result == CurrencySettings.Result.Success)
-        {
-            SkipRecharge();
-        }
-    });
 
     private void SetupChargesContainer()
     {
