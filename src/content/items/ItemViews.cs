@@ -8,7 +8,7 @@ public static class ItemViews
     private static readonly AnimatorController Entrance = new AnimatorController().State(
         new AnimationClip("Enter", 0.3f).Call<CommanderMenuDescriptionUIElement>(0.25f, view => view.PlayFadeAnimation()));
 
-    /// <summary>A whole screen that reveals a new commander, and goes away at a tap.</summary>
+    /// <summary>A column that reveals a commander who has just dropped.</summary>
     public static RectTransform Commander()
     {
         var view = new CommanderMenuDescriptionUIElement();
@@ -16,7 +16,7 @@ public static class ItemViews
         return Reveal(view, Stage(view), details).With(new Animator { Controller = Entrance });
     }
 
-    /// <summary>A whole screen that reveals a new artifact, and goes away at a tap.</summary>
+    /// <summary>A column that reveals an artifact that has just dropped.</summary>
     public static RectTransform Artifact()
     {
         var view = new ArtifactMenuDescriptionUIElement();
@@ -63,7 +63,7 @@ public static class ItemViews
     internal static RectTransform Effect(ParticleStyle style) => UiParticles.Create("Effect", style).RectTransform.Sized(0f).Pinned(Anchor.Center).Hidden();
 
     private static RectTransform Stat(Sprite icon, out Text value) =>
-        Kit.Row(Kit.Picture(icon, 64f), Kit.Title(size: 42f).Out(out value)).Sized(420f, 92f).On(Frames.Well);
+        Kit.Row(Kit.Picture(icon, 64f), Kit.Title(size: 42f).Out(out value)).Sized(400f, 92f).On(Frames.Well);
 
     private static RectTransform Stage(ItemMenuDescriptionUIElement view, out TextureView picture, out Text name, out Text? rarity)
     {
@@ -86,23 +86,6 @@ public static class ItemViews
         (view.showItemFadeOut, view.scaleItemAnimation, view.commanderScaleInMuliplier) = (true, true, 1.35f);
         (view.zoomInDuration, view.fadeDuration, view.animatorPauseDuration) = (0.45f, 0.4f, 0.2f);
         view.duplicatesValueFormat = "collection.times";
-        var column = Kit.Column(
-            Kit.Row(Kit.Ribbon("collection.new", Theme.Green)),
-            stage,
-            details.Stretched().Padded(48f).On(Frames.Panel),
-            Kit.Title("collection.tapToContinue", 40f).With(new Fidget { pulse = 0.03f }));
-        return Kit.Box("NewItem", column.Stretched().Across(Anchor.Center, margin: Theme.Margin))
-            .Filling()
-            .On(null, Theme.Slate)
-            .With(view)
-            .With(Tap(view.TapToContinuePressed));
-    }
-
-    // A bare button: the kit's would shrink the whole screen under the finger.
-    private static Button Tap(Action handler)
-    {
-        var button = new Button();
-        button.Clicked.Bind(handler);
-        return button;
+        return Kit.Column(stage, details.Stretched()).Named("Reveal").Stretched().With(view);
     }
 }
