@@ -40,9 +40,17 @@ internal static class ArtifactBar
             FailureHint(bar));
         root.Find("Outside")!.SetAsFirstSibling();
         level.Scene.Add(root.With(bar).With(bar.animator = new Animator { Controller = Sliding }).SceneObject);
-        level.Context.mainGUI.artifactsUi = bar;
-        level.Hud.AddSpellsButton(
-            Kit.IconButton(Icons.Book, Theme.Violet, 150f).Named("Spells").OnTap(bar.OnBookButtonClick).Out(out bar.spellsButton));
+        AddButton(level.Context.mainGUI, bar);
+    }
+
+    private static void AddButton(MainGUI hud, ArtifactsSelectionUI bar)
+    {
+        var button = Kit.IconButton(Icons.Book, Theme.Violet, 150f).Named("Spells").OnTap(bar.OnBookButtonClick);
+        var group = new CanvasGroup();
+        hud.SceneObject.AddChild(
+            Kit.Box("SpellsCorner", button.Out(out bar.spellsButton).Pinned(Anchor.BottomRight, -Theme.Margin, 260f))
+                .Filling().With(group).SceneObject);
+        (hud.artifactsUi, hud.canvasGroups) = (bar, [.. hud.canvasGroups, group]);
     }
 
     private static RectTransform Panel(ArtifactsSelectionUI bar) => Kit.Column(
@@ -74,7 +82,7 @@ internal static class ArtifactBar
                 Face(card).Named("Cast").Tappable().Out(out card.button).Pinned(Anchor.Left).Holding(
                     Veil(Theme.Outline with { A = 0.65f }).Out(out card.disabledOverlay),
                     Veil(Theme.Gold with { A = 0.45f }).Out(out card.activeArtifactOverlay),
-                    ItemKit.Stars(30f).Out(out card.starsUIContainer).Pinned(Anchor.Top, y: -10f),
+                    ItemCards.Stars(30f).Out(out card.starsUIContainer).Pinned(Anchor.Top, y: -10f),
                     Kit.Title().Out(out card.cooldownLabel).Sized(CardWidth - 20f, 60f).Pinned(Anchor.Center),
                     Kit.Bar(Theme.Violet, out card.chargeProgressBar, 44f).Across(Anchor.Bottom, margin: 14f, y: 12f).Holding(
                         Kit.Title(size: 34f).Out(out card.chargesAmountLbl).Filling(),

@@ -44,7 +44,7 @@ public static class SkillsPanel
     {
         var popup = new FormationSkillsPopup();
         var classes = Library.Catalog.Classes.Select(record => ClassSkills(Classes.Get(record.Id))).ToList();
-        Kit.Dialog(popup, "abilities.skills",
+        Kit.Dialog(popup, "abilities.skills", popup.Exit,
             Kit.Row(classes.Select(Tab)).Out(out popup.tabsContainer),
             Kit.Scroll(Kit.Column(classes.Select(list => list.RectTransform)).Stretched().Out(out popup.layoutRoot))
                 .Tall(1000f)
