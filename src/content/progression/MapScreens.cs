@@ -61,7 +61,7 @@ internal static class MapScreens
             .Sized(340f)
             .With(icon.animator)
             .With(icon);
-        (icon.iconHalfImage.Fill, icon.iconHalfImage.FillAmount) = (FillMode.Horizontal, 0.5f);
+        (icon.iconHalfImage.Fill, icon.iconHalfImage.FillAmount) = (FillMode.FromLeft, 0.5f);
         return piece;
     }
 
