@@ -13,6 +13,9 @@ public sealed class LoginButtonsContainer : Component
     /// <summary>{0} is the provider's name.</summary>
     public LocalizedString signInTextFormat = "sign_in.with";
 
+    /// <summary>Raised when a button's sign-in has connected its provider.</summary>
+    public EngineEvent signedIn = new();
+
     private bool haveActiveButtons;
 
     public static string GetCredentialTypeInName(CredentialType type) =>
@@ -78,7 +81,16 @@ public sealed class LoginButtonsContainer : Component
                 isConnected ? connectedText.Get() : signInTextFormat.Get(GetCredentialTypeInName(type));
             button.Interactable = !isConnected || provider.IsLogoutSupported;
             button.Clicked.RemoveAllListeners();
-            button.Clicked.AddListener(() => RefreshAfter(isConnected ? SignOut(provider) : provider.ExecuteLogin()).Forget());
+            button.Clicked.AddListener(() => RefreshAfter(isConnected ? SignOut(provider) : SignIn(provider)).Forget());
+        }
+    }
+
+    private async Task SignIn(SocialLoginProvider provider)
+    {
+        await provider.ExecuteLogin();
+        if (await provider.GetSavedSocialLogin() is not null && this.IsAlive())
+        {
+            signedIn.Invoke();
         }
     }
 
