@@ -41,7 +41,7 @@ public static class OnlineWidgets
     }
 
     private static RectTransform LoginButton(string provider) =>
-        Kit.Button(Theme.Blue, Kit.Picture(Icons.Key, 56f), Kit.Title(size: 36f).Flex())
+        Kit.Button(Theme.Blue, Kit.Picture(Icons.GoldenKey, 56f), Kit.Title(size: 36f).Flex())
             .Named($"{provider}SignIn")
             .AtLeast(0f, 108f)
             .Wide(780f)
