@@ -5,7 +5,10 @@ public static class Abilities
 {
     private static Records Data => Library.Read("abilities", reader => new Records(
         reader.ReadList<PassiveRecord>("abilities/passives.yaml"),
-        [.. reader.ReadList<SpellRecord>("abilities/commanders.yaml"), .. reader.ReadList<SpellRecord>("abilities/artifacts.yaml")]));
+        [
+            .. reader.ReadList<SpellRecord>("abilities/commanders.yaml"),
+            .. reader.ReadList<SpellRecord>("abilities/artifacts.yaml"),
+        ]));
 
     public static (ActiveAbility Active, List<PassiveAbility> Passives) ForCommander(string id)
     {

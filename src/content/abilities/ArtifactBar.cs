@@ -33,7 +33,8 @@ internal static class ArtifactBar
         var root = Kit.Canvas(
             "ArtifactBar",
             Layers.HudOrder + 1,
-            Kit.Row().Named("Statuses").Spaced(12f).Out(out bar.statusesContainer).Pinned(Anchor.BottomLeft, Theme.Margin, PanelHeight + 40f),
+            Kit.Row().Named("Statuses").Spaced(12f).Out(out bar.statusesContainer)
+                .Pinned(Anchor.BottomLeft, Theme.Margin, PanelHeight + 40f),
             Kit.Box("Outside").Filling().On(null, Color.Clear).OnTap(bar.OnExitButtonPressed).Hidden().Out(out bar.exitScenePart),
             Panel(bar),
             CastHint(bar),
@@ -89,7 +90,8 @@ internal static class ArtifactBar
                         Kit.Picture(Icons.Hourglass, 44f).Out(out card.noChargesIcon).Pinned(Anchor.Center))),
                 Kit.IconButton(Icons.Info, Theme.Blue, 96f).Named("Info").OnTap(card.OnInfoButton).Pinned(Anchor.TopRight, y: -8f)
                     .Holding(Kit.Badge().Out(out card.starUpNotification)),
-                Kit.IconButton(Icons.Plus, Theme.Violet, 96f).Named("Charges").OnTap(card.OnChargesButton).Pinned(Anchor.BottomRight, y: 8f))
+                Kit.IconButton(Icons.Plus, Theme.Violet, 96f).Named("Charges").OnTap(card.OnChargesButton)
+                    .Pinned(Anchor.BottomRight, y: 8f))
             .With(card);
     }
 

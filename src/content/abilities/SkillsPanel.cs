@@ -94,7 +94,8 @@ public static class SkillsPanel
         .On(Frames.Card(Theme.Rarities[0]));
 
     private static RectTransform Burst(Color color) =>
-        UiParticles.Create("Burst", ParticleStyle.Burst(color, 14, 26f, 90f)).RectTransform.Sized(0f).Pinned(Anchor.Center).Hidden();
+        UiParticles.Create("Burst", ParticleStyle.Burst(color, 14, 26f, 90f)).RectTransform.Sized(0f)
+            .Pinned(Anchor.Center).Hidden();
 
     private static FormationSkillsClassContainer ClassSkills(ContextClass unitClass)
     {

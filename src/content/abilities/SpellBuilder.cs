@@ -184,7 +184,8 @@ internal sealed class SpellBuilder(SpellRecord spell)
                 _ => Units,
             };
             effect.affectedObjectColor = look.Color.Lighter(0.6f);
-            effect.buffVisualEffects = lingers ? [look.Aura(record.Kind, onStrongholds: record.On == EffectRecord.Targets.Enemies)] : [];
+            effect.buffVisualEffects =
+                lingers ? [look.Aura(record.Kind, onStrongholds: record.On == EffectRecord.Targets.Enemies)] : [];
             fill?.Invoke(effect);
         });
     }

@@ -53,14 +53,22 @@ internal static class SpellIcons
     ]);
 
     public static Sprite Rally { get; } = Icon.Draw(
-        [(Gold, Blade.Grown(2).Moved(-14, 2) + Hilt.Moved(-14, 2)), (Fire, Polygon(76, 14, 96, 44, 84, 44, 84, 78, 68, 78, 68, 44, 56, 44))]);
+    [
+        (Gold, Blade.Grown(2).Moved(-14, 2) + Hilt.Moved(-14, 2)),
+        (Fire, Polygon(76, 14, 96, 44, 84, 44, 84, 78, 68, 78, 68, 44, 56, 44)),
+    ]);
 
-    public static Sprite Mending { get; } = Icon.Draw([(Theme.Green, Box(36, 10, 64, 90, 7).Repeated(4)), (White, Star(50, 50, 18, 6, 4))]);
+    public static Sprite Mending { get; } = Icon.Draw(
+        [(Theme.Green, Box(36, 10, 64, 90, 7).Repeated(4)), (White, Star(50, 50, 18, 6, 4))]);
 
-    public static Sprite Bulwark { get; } = Icon.Draw([(Stone, Kite.Scaled(1.3f).Grown(4)), (Palette.Frost, Star(50, 46, 25, 9, 4))]);
+    public static Sprite Bulwark { get; } = Icon.Draw(
+        [(Stone, Kite.Scaled(1.3f).Grown(4)), (Palette.Frost, Star(50, 46, 25, 9, 4))]);
 
     public static Sprite Gale { get; } = Icon.Draw(
-        [(Water, Line(10, 10, 34, 62, 34, 74, 24, 64, 12) + Line(10, 16, 74, 56, 74, 66, 82, 58, 91)), (White, Line(10, 8, 54, 90, 54))]);
+    [
+        (Water, Line(10, 10, 34, 62, 34, 74, 24, 64, 12) + Line(10, 16, 74, 56, 74, 66, 82, 58, 91)),
+        (White, Line(10, 8, 54, 90, 54)),
+    ]);
 
     public static Sprite Cinders { get; } = Icon.Draw([(Fire, Flame), (Gold, Flame.Scaled(0.5f).Moved(0, 18))]);
 

@@ -25,11 +25,11 @@ internal sealed record SpellLook(
     public static IReadOnlyDictionary<string, SpellLook> ById { get; } = new Dictionary<string, SpellLook>
     {
         ["ShieldWall"] = new(Palette.Gold, SpellIcons.ShieldWall, SpellSounds.ShieldWall,
-            r => [Shockwave(Palette.Gold, r), Whirl(Palette.Blue, r, 1.2f) with { Speed = (0f, 0f), Radius = r * 0.8f, Gravity = -6f }]),
+            r => [Shockwave(Palette.Gold, r), Whirl(Palette.Blue, r, 1.2f) with { Gravity = -12f }]),
         ["BladeDance"] = new(Palette.Crimson, SpellIcons.BladeDance, SpellSounds.BladeDance,
             r => [Shockwave(Palette.Crimson, r), Whirl(Color.White, r, 0.3f) with { Stretch = 6f }]),
         ["BurningHammer"] = new(Palette.Fire, SpellIcons.BurningHammer, SpellSounds.BurningHammer,
-            r => [Flash(Palette.Fire, r * 2.5f), Shockwave(Palette.Fire, r), Whirl(Palette.Fire, r, 1.3f), Debris(Chunk, Palette.Earth, 12, 0.5f)]),
+            r => [Shockwave(Palette.Fire, r), Whirl(Palette.Fire, r, 1.6f), Debris(Chunk, Palette.Earth, 12, 0.5f)]),
         ["ArrowRain"] = new(Palette.Leaf, SpellIcons.ArrowRain, SpellSounds.ArrowRain,
             r => [Volley(Palette.Straw, r, 0.16f, 14), Burst(Palette.Sand, 6, 0.7f, r * 0.7f)]),
         ["PiercingShot"] = new(Palette.Gold, SpellIcons.PiercingShot, SpellSounds.PiercingShot,
@@ -64,8 +64,18 @@ internal sealed record SpellLook(
     public AbilityEffectParticleSystem Aura(EffectRecord.EffectKind kind, bool onStrongholds) => Bound("Aura", kind switch
     {
         EffectRecord.EffectKind.Invulnerability =>
-            Flash(Color, 2.8f, 0.7f) with { Loop = true, Duration = 0.5f, Attached = true, Material = ParticleLooks.Ring, Growth = 1.1f, Radius = 0.9f, Spread = (0f, 0f) },
-        EffectRecord.EffectKind.Damage when onStrongholds => Rising(1.3f, 3f, 12f) with { Material = ParticleLooks.Soft, EndColor = Palette.Smoke },
+            Flash(Color, 2.8f, 0.7f) with
+            {
+                Loop = true,
+                Duration = 0.5f,
+                Attached = true,
+                Material = ParticleLooks.Ring,
+                Growth = 1.1f,
+                Radius = 0.9f,
+                Spread = (0f, 0f),
+            },
+        EffectRecord.EffectKind.Damage when onStrongholds =>
+            Rising(1.3f, 3f, 12f) with { Material = ParticleLooks.Soft, EndColor = Palette.Smoke },
         EffectRecord.EffectKind.Damage => Rising(0.8f, 0.6f, 9f) with { Material = ParticleLooks.Soft, EndColor = Palette.Smoke },
         _ => Rising(0.6f, 1f, 5f),
     });
@@ -132,9 +142,8 @@ internal sealed record SpellLook(
     {
         var root = new SceneObject("Airship");
         root.AddChild(UnitModels.Troops[nameof(TroopsType.Zeppelin)].Build()).Transform.LocalPosition = Vector3.Up * 4f;
-        var area = new Vector3(6f, 0f, 3f);
-        root.AddChild(ParticleSystem.Create(
-            "Bombs", [.. Explosion(1.6f).Select(style => style with { Loop = true, Duration = 0.35f, Area = area })]).SceneObject);
+        var bombs = Explosion(1.6f).Select(style => style with { Loop = true, Duration = 0.35f, Area = new(6f, 0f, 3f) });
+        root.AddChild(ParticleSystem.Create("Bombs", [.. bombs]).SceneObject);
         return root;
     }
 

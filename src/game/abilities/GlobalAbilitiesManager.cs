@@ -60,7 +60,8 @@ public sealed class GlobalAbilitiesManager : Component, ISceneSaveable
     public void AddGlobalEffect(BaseEffectMechanics effect, out List<AbilitySuitableCluster> clusters)
     {
         globalEffects.Add(effect);
-        clusters = abilitySuitableClusters.FindAll(cluster => cluster.IsActive && cluster.ClusterTeam == effect.Settings.TeamMask);
+        clusters = abilitySuitableClusters.FindAll(
+            cluster => cluster.IsActive && cluster.ClusterTeam == effect.Settings.TeamMask);
         foreach (var cluster in clusters)
         {
             cluster.ApplyEffect(effect);

@@ -25,8 +25,8 @@ public class AbilityBehaviourGlobal : AbilityBehaviour
         {
             TrailTargetType.Camp => GameplayContext.Laboratory.TroopsBuildings.Where(building =>
                 requirement.TargetClasses.Count == 0 || requirement.TargetClasses.Contains(building.Unit.Class)),
-            TrailTargetType.MilestoneModule => MilestoneModule.Instances.Where(module =>
-                !requirement.ShouldBeBarrack || module.GetComponentsInChildren<MilestoneContext>().Exists(part => part.isBarrack)),
+            TrailTargetType.MilestoneModule => MilestoneModule.Instances.Where(module => !requirement.ShouldBeBarrack
+                || module.GetComponentsInChildren<MilestoneContext>().Exists(part => part.isBarrack)),
             _ => Enumerable.Empty<Component>(),
         };
         return found.Select(component => component.SceneObject).Where(target => !activeOnly || IsUsable(target));

@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>Hangs a spectator over each stronghold cluster of a side, which casts another ability on those who fight there.</summary>
+/// <summary>
+/// Hangs a spectator over each stronghold cluster of a side, which casts another ability on those who fight there.
+/// </summary>
 public sealed class AbilityBehaviourGlobalSpectatorDef : AbilityBehaviourGlobalDef
 {
     /// <summary>It gets no cast position, so it should be a zone that is cast on its target.</summary>

@@ -1,7 +1,8 @@
 namespace GameCore;
 
 /// <summary>A targetter that runs along one rail after another and affects what it meets. It never finishes.</summary>
-public sealed class AbilityBehaviourRail(AbilityBehaviourRailDef def, Ability ability, int level) : AbilityBehaviour(ability, level)
+public sealed class AbilityBehaviourRail(AbilityBehaviourRailDef def, Ability ability, int level)
+    : AbilityBehaviour(ability, level)
 {
     private readonly float targetterSpeed = def.GetTargetterSpeed(level);
     private readonly float targetterRespawnDelay = def.GetRespawnDelay(level);

@@ -1,7 +1,8 @@
 namespace GameCore;
 
 /// <summary>Casts its nested ability at a random point of a circle, once in every interval.</summary>
-public sealed class AbilityBehaviourRain(AbilityBehaviourRainDef def, Ability ability, int level) : AbilityBehaviour(ability, level)
+public sealed class AbilityBehaviourRain(AbilityBehaviourRainDef def, Ability ability, int level)
+    : AbilityBehaviour(ability, level)
 {
     private const float LingerSeconds = 1f;
 

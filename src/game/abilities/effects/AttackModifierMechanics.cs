@@ -26,8 +26,8 @@ public sealed class AttackModifierMechanics(AttackModifierEffectData data)
     {
         base.OnRemove();
 
-        // A unit on its way back to the pool has reset its stats already; it gets new ones at its next spawn.
-        if (attackComponent.IsAlive())
+        // A unit on its way back to the pool has reset its stats already, and would carry the difference into its next life.
+        if (attackComponent is { IsStarted: true })
         {
             attackComponent.TimeBetweenHitsInSeriesMultiplier += attackSpeedDecreaseValue;
             attackComponent.DamageMultiplier -= attackDamageValue;
@@ -39,7 +39,8 @@ public sealed class AttackModifierMechanics(AttackModifierEffectData data)
     protected override void InitValues()
     {
         var attack = attackComponent!;
-        attackSpeedDecreaseValue = attack.TimeBetweenHitsInSeriesMultiplier * artifactSetting.GetTimeMultiplier(CurrentLevel) / 100f;
+        attackSpeedDecreaseValue =
+            attack.TimeBetweenHitsInSeriesMultiplier * artifactSetting.GetTimeMultiplier(CurrentLevel) / 100f;
         attackDamageValue = attack.DamageMultiplier * artifactSetting.GetDamageMultiplier(CurrentLevel) / 100f;
         attack.TimeBetweenHitsInSeriesMultiplier -= attackSpeedDecreaseValue;
         attack.DamageMultiplier += attackDamageValue;

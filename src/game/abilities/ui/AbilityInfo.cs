@@ -1,7 +1,8 @@
 namespace GameCore;
 
 /// <summary>One skill that the commanders on a grid bring to a unit class.</summary>
-public sealed class AbilityInfo(BaseAbility ability, ContextClass contextClass, int level, IReadOnlyList<CommanderItem> commanders)
+public sealed class AbilityInfo(
+    BaseAbility ability, ContextClass contextClass, int level, IReadOnlyList<CommanderItem> commanders)
 {
     public readonly BaseAbility ability = ability;
     public readonly ContextClass contextClass = contextClass;

@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>The icon of a running artifact or booster. It runs down, explains itself on a tap and goes when the time is up.</summary>
+/// <summary>
+/// The icon of a running artifact or booster. It runs down, explains itself on a tap and goes when the time is up.
+/// </summary>
 public sealed class ArtifactStatusElement : Component, IPointerClickHandler, IDeselectHandler
 {
     public Image statusIcon = null!;

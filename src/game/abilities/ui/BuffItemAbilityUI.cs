@@ -82,7 +82,8 @@ public sealed class BuffItemAbilityUI : SkillIcon, IPointerClickHandler, IDesele
     public void Degrade() => animator.SetTrigger("Degrade");
 
     public void StartSpawnTrail() => buffsUI.StartTrail(
-        this, () => Replay(AbilityInfo.ability.AbilityType == AbilityKind.Active ? spawnActiveAbilityEffect : spawnAbilityEffect));
+        this,
+        () => Replay(AbilityInfo.ability.AbilityType == AbilityKind.Active ? spawnActiveAbilityEffect : spawnAbilityEffect));
 
     public void StartUpgradeTrail() => buffsUI.StartTrail(this, () =>
     {

@@ -35,7 +35,9 @@ public sealed class BuffsUI : Component
     private FormationGrid? formationGrid;
     private Tween? pendingIcons;
 
-    /// <summary>One entry for each active ability, and one for each unlocked passive of a class, with the levels added up.</summary>
+    /// <summary>
+    /// One entry for each active ability, and one for each unlocked passive of a class, with the levels added up.
+    /// </summary>
     public static IReadOnlyList<AbilityInfo> GetAbilityInfos(IEnumerable<CommanderItem> commanders)
     {
         List<AbilityInfo> entries = [];
@@ -95,7 +97,8 @@ public sealed class BuffsUI : Component
     public void StartTrail(BuffItemAbilityUI icon, Action onArrival)
     {
         if (formationGrid?.CommandersOrder.LastOrDefault() is not { } commander
-            || formationGrid.formationCommanderSites.FirstOrDefault(site => site.Spawner?.CommanderUnit == commander) is not { } cell)
+            || formationGrid.formationCommanderSites.FirstOrDefault(site => site.Spawner?.CommanderUnit == commander)
+                is not { } cell)
         {
             return;
         }
@@ -202,7 +205,8 @@ public sealed class BuffsUI : Component
     private bool TryUpgradeInPlace(List<AbilityInfo> upgrades)
     {
         var leading = items.OrderBy(icon => icon.Transform.SiblingIndex).Take(upgrades.Count).ToList();
-        if (leading.Count != upgrades.Count || !leading.Zip(upgrades).All(pair => pair.Second.IsSameSkill(pair.First.AbilityInfo)))
+        if (leading.Count != upgrades.Count
+            || !leading.Zip(upgrades).All(pair => pair.Second.IsSameSkill(pair.First.AbilityInfo)))
         {
             return false;
         }

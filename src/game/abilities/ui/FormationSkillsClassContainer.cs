@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>The skills of one unit class in the skills popup. Its pivot is at its top, which is where its tab scrolls to.</summary>
+/// <summary>
+/// The skills of one unit class in the skills popup. Its pivot is at its top, which is where its tab scrolls to.
+/// </summary>
 public sealed class FormationSkillsClassContainer : UiComponent
 {
     public ContextClass commanderClass = null!;

@@ -22,5 +22,6 @@ public sealed class FormationSkillsTab : Component
 
     private Button Button => GetComponent<Button>()!;
 
-    protected override void OnCreate() => Button.Clicked.AddListener(() => GetComponentInParent<FormationSkillsPopup>()?.SnapTo(target));
+    protected override void OnCreate() =>
+        Button.Clicked.AddListener(() => GetComponentInParent<FormationSkillsPopup>()?.SnapTo(target));
 }
