@@ -1,2 +1,0 @@
-// There is one engine to a process.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
