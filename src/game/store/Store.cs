@@ -55,7 +55,9 @@ public sealed class Store : ComponentSingleton<Store>, ISaveable
         try
         {
             await transaction();
-            return true;
+
+            // A call under a lost session ends normally, but the server has ignored it.
+            return !OnlinePortalManager.Instance.HasLostSession;
         }
         catch (Exception failure)
         {

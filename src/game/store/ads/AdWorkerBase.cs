@@ -1,20 +1,6 @@
 namespace GameCore;
 
-/// <summary>What an ad can be watched for.</summary>
-public enum AdWorkerType
-{
-    GachaCommanderChest = 1,
-    X2GoldIncome = 2,
-    CurrencyReward = 3,
-    OfflineIncome = 4,
-    SkipBuildingTime = 5,
-    ArtifactCharges = 6,
-    SkipTask = 7,
-    BrisvelCampUpgrade = 8,
-    LotteryWheelSpin = 9,
-    TLEBrisvelCampUpgrade = 14,
-}
-
+/// <summary>Whether an ad can be watched now, or why not.</summary>
 public enum AvailabilityResult
 {
     Available = 1,
@@ -53,16 +39,4 @@ public class AdWorkerBase : Component
         EngineLog.Info($"The ad for {type} was declined.");
         OfferedReward = null;
     }
-}
-
-/// <summary>Shortens a construction.</summary>
-public sealed class AdWorkerSkipBuildingTimeReward : AdWorkerBase
-{
-    public int minutesToSkip = 5;
-}
-
-/// <summary>Brings an artifact's charges back sooner.</summary>
-public sealed class AdWorkerArtifactCharges : AdWorkerBase
-{
-    public int minutesToSkip = 10;
 }

@@ -1,5 +1,6 @@
 namespace GameCore;
 
+/// <summary>How an ad ended.</summary>
 public enum AdState
 {
     AdSkipped = 2,

@@ -1,5 +1,6 @@
 namespace GameCore;
 
+/// <summary>The tier of a chest or book.</summary>
 public enum ChestType
 {
     common,
@@ -76,16 +77,4 @@ public sealed class DropReward<T>
 {
     public T item = null!;
     public int dropAmount = 1;
-}
-
-public sealed class StoreChest : BaseStoreChest<Commander>
-{
-    public override GameRPC.StoreChestType WireType => GameRPC.StoreChestType.StoreChest;
-}
-
-public sealed class StoreArtifactBook : BaseStoreChest<Artifact>
-{
-    public override GameRPC.StoreChestType WireType => GameRPC.StoreChestType.StoreArtifactBook;
-
-    public override bool IsUnlocked => base.IsUnlocked && !GameContext.ProgressManager.ArtifactsLocked;
 }

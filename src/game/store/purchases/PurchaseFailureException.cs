@@ -1,5 +1,6 @@
 namespace GameCore;
 
+/// <summary>Numbered as platform stores number them.</summary>
 public enum PurchaseFailureReason
 {
     ProductUnavailable = 2,

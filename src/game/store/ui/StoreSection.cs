@@ -1,5 +1,6 @@
 namespace GameCore;
 
+/// <summary>The places that the store can scroll to.</summary>
 public enum StoreSection
 {
     None,

@@ -10,11 +10,3 @@ public abstract class LotteryWheelItemBase : InventoryItemData
 
     public abstract string FormatAmount(int rarity, bool boosted);
 }
-
-/// <summary>A prize that is simply granted.</summary>
-public sealed class LotteryWheelItemGift : LotteryWheelItemBase
-{
-    public RewardableItem gift = null!;
-
-    public override string FormatAmount(int rarity, bool boosted) => gift.FormattedAmount((int)GetAmount(rarity, boosted));
-}

@@ -16,7 +16,10 @@ public sealed class LotteryWheelManager : ComponentSingleton<LotteryWheelManager
     /// <summary>The wait between two spins.</summary>
     public TimeSpan RemainingRest => Store.Remaining(PlayerProfile.LotteryWheelLastSpin, settings.secondsBetweenSpins / 3600d);
 
-    public bool IsSpinsAvailable() => !GameplayContext.IsTleLevel && PlayerProfile.LotteryWheelFreeSpins > 0 && RemainingRest == TimeSpan.Zero;
+    public bool IsSpinsAvailable() => !GameplayContext.IsTleLevel
+        && RemainingRest == TimeSpan.Zero
+        && (PlayerProfile.LotteryWheelFreeSpins > 0
+            || AdsManager.Instance.OrNull()?.GetWorker(AdWorkerType.LotteryWheelSpin)?.IsAvailable == true);
 
     protected override void OnStart() => this.UpdatePeriodically(1f, SyncBoosters, initialDelay: 1f);
 

@@ -1,0 +1,7 @@
+namespace GameCore;
+
+/// <summary>Shortens a construction.</summary>
+public sealed class AdWorkerSkipBuildingTimeReward : AdWorkerBase
+{
+    public int minutesToSkip = 5;
+}
