@@ -25,8 +25,11 @@ internal static class OnlinePopups
     private static ConflictPopup Conflict()
     {
         var popup = new ConflictPopup();
-        var local = Profile(OnlineIcons.Device, "sign_in.local", out popup.localLevel, out popup.localGems, out popup.localLastSave);
-        var cloud = Profile(OnlineIcons.Cloud, "sign_in.cloud", out popup.cloudLevel, out popup.cloudGems, out popup.cloudLastSave);
+        var local =
+            Profile(OnlineIcons.Device, "sign_in.local", out popup.localLevel, out popup.localGems, out popup.localLastSave);
+        var cloud =
+            Profile(OnlineIcons.Cloud, "sign_in.cloud", out popup.cloudLevel, out popup.cloudGems, out popup.cloudLastSave);
+        var warning = Kit.Label("sign_in.cloudLost").Tinted(Theme.Red.Darker(0.15f));
         Kit.Dialog(
             popup,
             "sign_in.conflictTitle",
@@ -35,8 +38,7 @@ internal static class OnlinePopups
             Kit.Row(
                 Choice(local, out popup.localFade, out popup.localCheckButton).OnTap(popup.OnSelectLocal),
                 Choice(cloud, out popup.cloudFade, out popup.cloudCheckButton).OnTap(popup.OnSelectCloud)),
-            Kit.Box("Warning", Kit.Label("sign_in.cloudLost").Tinted(Theme.Red.Darker(0.15f)).Filling().Out(out popup.saveDeleteWorning))
-                .Tall(110f),
+            Kit.Box("Warning", warning.Filling().Out(out popup.saveDeleteWorning)).Tall(110f),
             Kit.Row(Kit.Button("sign_in.keep").OnTap(popup.Confirm)));
         return popup;
     }
@@ -66,7 +68,8 @@ internal static class OnlinePopups
             null,
             null,
             Kit.Row(Kit.Picture(Icons.Gift, 200f)),
-            Kit.Scroll(Kit.Column(Kit.Label().Out(out popup.messageText), Kit.Well(rewards).Out(out popup.rewardsObject)).Stretched()),
+            Kit.Scroll(
+                Kit.Column(Kit.Label().Out(out popup.messageText), Kit.Well(rewards).Out(out popup.rewardsObject)).Stretched()),
             Kit.Row(Kit.Button("common.ok").OnTap(popup.OnButtonPressed)));
         popup.titleText = dialog.Find("Panel/Ribbon/Title")!.GetComponent<Text>()!;
         popup.messageText.ReadsTags = false;

@@ -31,7 +31,7 @@ public static class OnlineWidgets
         var icons = new NotificationIconsController();
         return Kit.Column(
             [
-                Shortcut(Icons.Crown).Named("FirstPurchase").OnTap(icons.OpenFirstPurchase).Out(out icons.firstPurchaseBonusButton),
+                Shortcut(Icons.Crown).Named("Bonus").OnTap(icons.OpenFirstPurchase).Out(out icons.firstPurchaseBonusButton),
                 Shortcut(Icons.Trophy).Named("Recharge").OnTap(icons.OpenIapRecharge).Out(out icons.rechargeIapButton),
                 .. Enumerable.Range(1, PromotionSlots).Select(PromotionSlot),
             ])

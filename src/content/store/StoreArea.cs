@@ -17,7 +17,8 @@ internal sealed class StoreArea : ContentArea
             freeBookNotification = "store.freeBookReady",
         });
         boot.Context.iapManager = boot.Managers.Add<IapManager>();
-        boot.Managers.Add(new IAPRewardsManager { firstPurchaseRewards = Rewards.From(Library.Catalog.Store.FirstPurchaseRewards) });
+        boot.Managers.Add(
+            new IAPRewardsManager { firstPurchaseRewards = Rewards.From(Library.Catalog.Store.FirstPurchaseRewards) });
         boot.Managers.Add(new LotteryWheelManager { settings = StoreAssets.WheelSettings });
     }
 

@@ -15,10 +15,11 @@ public static class StoreAssets
 
     public static ItemsDatabase.Subscription NoAds => (ItemsDatabase.Subscription)Special("NoAds");
 
-    public static CurrencySettings CurrencySettings => Library.Asset<CurrencySettings>(Catalog.Store.CurrencySettings.Id, settings =>
+    public static CurrencySettings CurrencySettings => Library.Asset<CurrencySettings>(Prices.Id, settings =>
     {
-        var record = Catalog.Store.CurrencySettings;
-        (settings.sourceHardCurrency, settings.offlineDamageX3PriceHC) = (Currencies.Get(CurrencyRecord.Gem), record.OfflineDamageX3PriceHC);
+        var record = Prices;
+        (settings.sourceHardCurrency, settings.offlineDamageX3PriceHC) =
+            (Currencies.Get(CurrencyRecord.Gem), record.OfflineDamageX3PriceHC);
         (settings.timeToSkipForFree, settings.timeForSingleHC) = (record.TimeToSkipForFree, record.TimeForSingleHC);
         settings.artifactTimeToSkipForFree = record.ArtifactTimeToSkipForFree;
         settings.artifactTimeForSingleHC = record.ArtifactTimeForSingleHC;
@@ -32,6 +33,8 @@ public static class StoreAssets
     });
 
     private static GameCatalog Catalog => Library.Catalog;
+
+    private static CurrencySettingsRecord Prices => Catalog.Store.CurrencySettings;
 
     /// <summary>An event pass, a subscription or a receipt.</summary>
     public static Item Special(string id) => Catalog.Get<SpecialItemRecord>(id).Kind switch
@@ -59,8 +62,9 @@ public static class StoreAssets
     internal static IncomePack IncomePack(IncomePackRecord record) =>
         Library.Asset<IncomePack>(record.Id, pack => (pack.minutes, pack.priceHC) = (record.Minutes, record.PriceHC));
 
-    private static void Describe(InventoryItemData item, Sprite picture) => (item.image, item.trackingId, item.itemTitleLoc, item.descriptionLoc) =
-        (picture, new ItemName(item.Name), $"store.{item.Name}", $"store.{item.Name}About");
+    private static void Describe(InventoryItemData item, Sprite picture) =>
+        (item.image, item.trackingId, item.itemTitleLoc, item.descriptionLoc) =
+            (picture, new ItemName(item.Name), $"store.{item.Name}", $"store.{item.Name}About");
 
     private static void Fill<T>(BaseStoreChest<T> chest, ChestRecord record, Func<string, T> itemOf)
         where T : RewardableItem

@@ -61,7 +61,8 @@ public static class StoreKit
     {
         var buy = new ButtonBuyHC { priceFormat = "store.price", notEnoughCurrencyFormat = "store.priceTooHigh" };
         bind(buy.OnBuyButtonPressedEvent);
-        var face = Kit.Column(caption is null ? null : Kit.Title(caption, 34f), Kit.Title(size: 42f).Out(out buy.priceText)).Spaced(0f);
+        var face =
+            Kit.Column(caption is null ? null : Kit.Title(caption, 34f), Kit.Title(size: 42f).Out(out buy.priceText)).Spaced(0f);
         return Kit.Button(Theme.Violet, face).Named(caption?.Key ?? "GemButton").Out(out buy.button).With(buy);
     }
 

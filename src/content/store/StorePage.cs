@@ -34,9 +34,21 @@ internal static class StorePage
                 StoreSection.ArtifactOffers),
             Shelf("currencies.Gem", Tiles(OffersOn(StoreShelf.Gems).Select(GemTile)), StoreSection.Gems),
             Shelf("currencies.Gold", Tiles(Stock.IncomePacks.Select(IncomeTile)), StoreSection.Gold),
-            Shelf("store.supplies", Packs(StoreShelf.Scrolls, StoreShelf.Currencies), StoreSection.Scrolls, StoreSection.Currencies),
-            Shelf("store.comforts", Bundles(StoreShelf.OfflineIncome, StoreShelf.NoAds), StoreSection.OfflineIncome, StoreSection.NoAds),
-            Shelf("store.event", Bundles(StoreShelf.TLEPremium, StoreShelf.TLEOffers), StoreSection.TLEPremium, StoreSection.TLEOffers));
+            Shelf(
+                "store.supplies",
+                Packs(StoreShelf.Scrolls, StoreShelf.Currencies),
+                StoreSection.Scrolls,
+                StoreSection.Currencies),
+            Shelf(
+                "store.comforts",
+                Bundles(StoreShelf.OfflineIncome, StoreShelf.NoAds),
+                StoreSection.OfflineIncome,
+                StoreSection.NoAds),
+            Shelf(
+                "store.event",
+                Bundles(StoreShelf.TLEPremium, StoreShelf.TLEOffers),
+                StoreSection.TLEPremium,
+                StoreSection.TLEOffers));
         Kit.Page(screen, "store.title", screen.Exit, Kit.Scroll(shelves.Stretched().Spaced(44f)).Out(out screen.scrollRect));
         return screen;
     }
@@ -57,8 +69,9 @@ internal static class StorePage
         select Tile(new ChestUI { chest = chest }, record.Id, color, Heap(chest.image, 1), Theme.Green, chest.title));
 
     private static RectTransform Packs(params StoreShelf[] shelves) => Tiles(
-        Stock.Packs.Where(record => shelves.Contains(record.Section)).GroupBy(record => record.Currency).SelectMany(alike => alike.Select(
-            (record, rank) => Tile(
+        Stock.Packs.Where(record => shelves.Contains(record.Section))
+            .GroupBy(record => record.Currency)
+            .SelectMany(alike => alike.Select((record, rank) => Tile(
                 new StorePackUI { pack = StoreAssets.Pack(record) },
                 record.Id,
                 Theme.Rarities[0],
@@ -68,11 +81,16 @@ internal static class StorePage
     private static RectTransform GemTile(OfferRecord record, int rank) =>
         Tile(new IAPItemUI { iapItem = Offers.Get(record.Id) }, record.Id, Theme.Blue, Heap(Icons.Gem, rank + 1), Theme.Green);
 
-    private static RectTransform IncomeTile(IncomePackRecord record, int rank) =>
-        Tile(new IncomePackUI { pack = StoreAssets.IncomePack(record) }, record.Id, Theme.Blue, Heap(Icons.Coin, rank + 1), Theme.Violet);
+    private static RectTransform IncomeTile(IncomePackRecord record, int rank) => Tile(
+        new IncomePackUI { pack = StoreAssets.IncomePack(record) },
+        record.Id,
+        Theme.Blue,
+        Heap(Icons.Coin, rank + 1),
+        Theme.Violet);
 
     /// <summary>Without a caption, the tile says how much it holds.</summary>
-    private static RectTransform Tile(BasePackUI tile, string id, Color card, RectTransform picture, Color price, LocalizedString? caption = null)
+    private static RectTransform Tile(
+        BasePackUI tile, string id, Color card, RectTransform picture, Color price, LocalizedString? caption = null)
     {
         var heading = Kit.Title(caption, caption is null ? 50f : 36f).Tall(64f).Across(Anchor.Top, margin: 18f, y: -16f);
         return Kit.Box(
@@ -91,7 +109,8 @@ internal static class StorePage
         "Heap",
         count > 1 ? Kit.Picture(icon, 130f).Pinned(Anchor.Center, -64f, 18f) : null,
         count > 2 ? Kit.Picture(icon, 130f).Pinned(Anchor.Center, 64f, 18f) : null,
-        Kit.Picture(icon, count > 1 ? 160f : 190f).Pinned(Anchor.Center, count == 2 ? 30f : 0f, count > 1 ? -12f : 0f)).Sized(200f);
+        Kit.Picture(icon, count > 1 ? 160f : 190f)
+            .Pinned(Anchor.Center, count == 2 ? 30f : 0f, count > 1 ? -12f : 0f)).Sized(200f);
 
     private static RectTransform Banner(bool isRecharge)
     {

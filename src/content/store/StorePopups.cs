@@ -22,6 +22,7 @@ internal static class StorePopups
     private static ChestScreen Chest()
     {
         var screen = new ChestScreen { timerFormat = "store.freeIn" };
+        var keyPrice = Kit.Column(Kit.Title("store.open", 34f), Kit.Title(size: 42f).Out(out screen.keyPriceText)).Spaced(0f);
         var chest = Kit.Column(
             Showcase(Kit.Picture(null, 280f).Out(out screen.picture)),
             Kit.Well(Kit.Label("store.mayHold"), StoreKit.RewardList(columns: 4).Out(out screen.possibleDrops)),
@@ -29,10 +30,7 @@ internal static class StorePopups
             Kit.Row(
                 Kit.Button("store.openFree").OnTap(screen.OpenFree).Out(out screen.openFree),
                 StoreKit.AdButton(AdWorkerType.GachaCommanderChest, screen.OpenForAd, "store.open").Out(out screen.openForAd),
-                Kit.Button(Theme.Green, Kit.Column(Kit.Title("store.open", 34f), Kit.Title(size: 42f).Out(out screen.keyPriceText)).Spaced(0f))
-                    .Named("OpenWithKey")
-                    .OnTap(screen.OpenWithKey)
-                    .Out(out screen.openWithKey),
+                Kit.Button(Theme.Green, keyPrice).Named("OpenWithKey").OnTap(screen.OpenWithKey).Out(out screen.openWithKey),
                 StoreKit.GemButton(screen.OpenWithGems, "store.open").Out(out screen.openWithGems),
                 StoreKit.GemButton(screen.OpenTen, "store.openTen").Out(out screen.openTen)));
         var drop = Kit.Column(
@@ -41,7 +39,8 @@ internal static class StorePopups
             Kit.Row(Kit.Button("common.continue").OnTap(screen.ShowChest)));
         var root = Kit.Dialog(screen, null, screen.Exit,
             chest.Stretched().Out(out screen.chestView),
-            drop.Stretched().With(new GlobalAudio { data = UiSounds.Chest, playOnEnable = true }).Out(out screen.dropView).Hidden());
+            drop.Stretched()
+                .With(new GlobalAudio { data = UiSounds.Chest, playOnEnable = true }).Out(out screen.dropView).Hidden());
         screen.title = root.Find("Panel/Ribbon/Title")!.GetComponent<Text>()!;
         return screen;
     }
@@ -49,7 +48,8 @@ internal static class StorePopups
     private static RewardListPopup Received(RewardListPopup popup, LocalizedString title)
     {
         Kit.Dialog(popup, title, popup.Exit,
-            Kit.Well(StoreKit.RewardList(columns: 4).Out(out popup.rewards)).With(new GlobalAudio { data = UiSounds.Reward, playOnStart = true }),
+            Kit.Well(StoreKit.RewardList(columns: 4).Out(out popup.rewards))
+                .With(new GlobalAudio { data = UiSounds.Reward, playOnStart = true }),
             Kit.Row(Kit.Button("common.continue").OnTap(popup.Exit)));
         return popup;
     }
@@ -98,7 +98,8 @@ internal static class StorePopups
     {
         var row = new IAPRechargeMilestoneUI();
         Kit.Well(
-                Kit.Row(Kit.Bar(Theme.Gold, out row.progressBar).Holding(Kit.Title(size: 32f).Filling().Out(out row.progressText))),
+                Kit.Row(
+                    Kit.Bar(Theme.Gold, out row.progressBar).Holding(Kit.Title(size: 32f).Filling().Out(out row.progressText))),
                 Kit.Row(
                     StoreKit.RewardList(140f).Out(out row.rewards),
                     Kit.Spacer(),
@@ -137,7 +138,8 @@ internal static class StorePopups
     {
         var popup = new AdCampaignPopup { offerFormat = "store.doubledIncomeAbout" };
         Kit.Dialog(popup, "store.doubledIncome", popup.Exit,
-            Showcase(Kit.Picture(Icons.Coin, 240f).Holding(Kit.Title("store.timesTwo", 96f).Pinned(Anchor.BottomRight, 40f, -20f))),
+            Showcase(
+                Kit.Picture(Icons.Coin, 240f).Holding(Kit.Title("store.timesTwo", 96f).Pinned(Anchor.BottomRight, 40f, -20f))),
             Kit.Label().Out(out popup.offerText),
             Kit.Row(Kit.Bar(Theme.Gold, out popup.timeBar, 64f).Holding(Kit.Title(size: 38f).Filling().Out(out popup.timeText))),
             Kit.Row(StoreKit.AdButton(AdWorkerType.X2GoldIncome, popup.AdWatched, "store.watch").Out(out popup.adButton)));
@@ -154,5 +156,6 @@ internal static class StorePopups
         return popup;
     }
 
-    private static RectTransform Showcase(RectTransform piece) => Kit.Box("Showcase", Kit.Shine(420f), piece.Pinned(Anchor.Center)).Tall(320f);
+    private static RectTransform Showcase(RectTransform piece) =>
+        Kit.Box("Showcase", Kit.Shine(420f), piece.Pinned(Anchor.Center)).Tall(320f);
 }

@@ -12,24 +12,25 @@ internal static class WheelScreen
         var popup = new LotteryWheelPopup { freeSpinsFormat = "store.freeSpins", restingFormat = "store.nextSpinIn" };
         var count = Library.Catalog.Wheel.Sectors.Count;
         popup.sectors = [.. Enumerable.Range(0, count).Select(_ => new LotteryWheelPopup.Sector())];
-        var wheel = Kit.Box("Wheel", popup.sectors.Select((sector, i) => Spoke(sector, -360f * i / count))).Sized(Diameter).On(Face(count));
+        var wheel = Kit.Box("Wheel", popup.sectors.Select((sector, i) => Spoke(sector, -360f * i / count)))
+            .Sized(Diameter).On(Face(count));
+        var pointer = Kit.Picture(Icons.Down, 110f).Pinned(Anchor.Top, y: 26f);
+        var spin = Kit.Row(
+            Kit.Button("store.spin").Named("SpinFree").OnTap(popup.SpinFree).Out(out popup.spinFree),
+            StoreKit.AdButton(AdWorkerType.LotteryWheelSpin, popup.SpinForAd, "store.spin").Out(out popup.spinForAd),
+            StoreKit.GemButton(popup.SpinWithGems, "store.spin").Out(out popup.spinWithGems));
+        var claim = Kit.Row(
+            Prize(popup.prizeView).Sized(150f, 170f),
+            Kit.Button("common.claim").OnTap(popup.Claim),
+            StoreKit.GemButton(popup.ClaimBoosted, new LocalizedString("store.boost", Library.Catalog.Wheel.BoosterCoefficient))
+                .Out(out popup.claimBoosted));
         Kit.Dialog(popup, "store.wheel", popup.Leave,
-            Kit.Box("Stand", wheel.Pinned(Anchor.Center).Out(out popup.wheel), Kit.Picture(Icons.Down, 110f).Pinned(Anchor.Top, y: 26f))
-                .Tall(Diameter + 30f),
+            Kit.Box("Stand", wheel.Pinned(Anchor.Center).Out(out popup.wheel), pointer).Tall(Diameter + 30f),
             Kit.Label().Out(out popup.statusText),
 
             // The room stays the same, or the wheel would jump as the controls come and go.
-            Kit.Box(
-                "Controls",
-                Kit.Row(
-                    Kit.Button("store.spin").OnTap(popup.SpinFree).Out(out popup.spinFree),
-                    StoreKit.AdButton(AdWorkerType.LotteryWheelSpin, popup.SpinForAd, "store.spin").Out(out popup.spinForAd),
-                    StoreKit.GemButton(popup.SpinWithGems, "store.spin").Out(out popup.spinWithGems)).Filling().Out(out popup.spinControls),
-                Kit.Row(
-                    Prize(popup.prizeView).Sized(150f, 170f),
-                    Kit.Button("common.claim").OnTap(popup.Claim),
-                    StoreKit.GemButton(popup.ClaimBoosted, new LocalizedString("store.boost", Library.Catalog.Wheel.BoosterCoefficient))
-                        .Out(out popup.claimBoosted)).Filling().Out(out popup.claimControls).Hidden()).Tall(170f));
+            Kit.Box("Controls", spin.Filling().Out(out popup.spinControls), claim.Filling().Out(out popup.claimControls).Hidden())
+                .Tall(170f));
         return popup;
     }
 
@@ -41,7 +42,8 @@ internal static class WheelScreen
     }
 
     private static RectTransform Prize(LotteryWheelPopup.Sector sector) =>
-        Kit.Column(Kit.Picture(Icons.Gift, 112f).Out(out sector.icon), Kit.Title(size: 38f).Tall(50f).Out(out sector.amount)).Spaced(0f);
+        Kit.Column(Kit.Picture(Icons.Gift, 112f).Out(out sector.icon), Kit.Title(size: 38f).Tall(50f).Out(out sector.amount))
+            .Spaced(0f);
 
     private static Sprite Face(int sectors) => new("Wheel", Drawing.Make(new Vector2(100f), 6f, drawing =>
     {

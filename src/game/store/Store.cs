@@ -20,7 +20,8 @@ public sealed class Store : ComponentSingleton<Store>, ISaveable
     private PersistentState state = new();
 
     /// <summary>The gold of the kind of level that is open.</summary>
-    public static Currency LevelGold => GameplayContext.IsTleLevel ? CurrenciesManager.Instance.TleGold : CurrenciesManager.Instance.Gold;
+    public static Currency LevelGold =>
+        GameplayContext.IsTleLevel ? CurrenciesManager.Instance.TleGold : CurrenciesManager.Instance.Gold;
 
     public IEnumerable<StoreChest> AllChests => GameContext.ItemsDatabase.GetItemsWithType<StoreChest>();
 
@@ -75,7 +76,8 @@ public sealed class Store : ComponentSingleton<Store>, ISaveable
         {
             if (reward.item is Currency currency && GameplayContext.MainGUI.IsAlive())
             {
-                GameplayContext.MainGUI.FlyingCurrenciesController.SpawnCurrencyPack(currency, origin.Position, (int)reward.rewardAmount);
+                GameplayContext.MainGUI.FlyingCurrenciesController.SpawnCurrencyPack(
+                    currency, origin.Position, (int)reward.rewardAmount);
             }
         }
     }
@@ -110,7 +112,9 @@ public sealed class Store : ComponentSingleton<Store>, ISaveable
     public void OnLoad(ISaveReadable save) => state = save.GetData<PersistentState>() ?? state;
 
     internal static TimeSpan Remaining(Timestamp? since, double hours) =>
-        since is not null && since.ToDateTime().AddHours(hours) - TimeManager.Instance.TimeNow is { Ticks: > 0 } left ? left : TimeSpan.Zero;
+        since is not null && since.ToDateTime().AddHours(hours) - TimeManager.Instance.TimeNow is { Ticks: > 0 } left
+            ? left
+            : TimeSpan.Zero;
 
     /// <summary>Daily caps are kept here rather than with the level, or each new level would renew them.</summary>
     internal int AdsWatchedToday(AdWorkerType use) => AdsToday.GetValueOrDefault(use.ToString());
@@ -133,7 +137,8 @@ public sealed class Store : ComponentSingleton<Store>, ISaveable
         if (paused && TimeManager.Instance.IsInitialized && State is not null)
         {
             RemindOf(AllChests, "FreeChestNotification", freeChestNotification);
-            RemindOf(GameContext.ItemsDatabase.GetItemsWithType<StoreArtifactBook>(), "FreeBookNotification", freeBookNotification);
+            RemindOf(
+                GameContext.ItemsDatabase.GetItemsWithType<StoreArtifactBook>(), "FreeBookNotification", freeBookNotification);
         }
     }
 
@@ -143,7 +148,8 @@ public sealed class Store : ComponentSingleton<Store>, ISaveable
         {
             if (chest is { type: ChestType.common, hasTimer: true, IsUnlocked: true, RemainingTime.TotalSeconds: >= 1 })
             {
-                GameContext.NotificationsManager.ScheduleNotification(chest.RemainingTime, body: body.Get(), identifier: $"{category}_{index}");
+                GameContext.NotificationsManager.ScheduleNotification(
+                    chest.RemainingTime, body: body.Get(), identifier: $"{category}_{index}");
             }
         }
     }

@@ -16,12 +16,14 @@ public sealed class AdsManager : ComponentSingleton<AdsManager>, ISceneSaveable
 
     public event RewardedVideoAdFinishDelegate? RewardedVideoAdFinished;
 
-    public AdWorkerBase? GetWorker(AdWorkerType type) => GetComponentsInChildren<AdWorkerBase>().Find(worker => worker.type == type);
+    public AdWorkerBase? GetWorker(AdWorkerType type) =>
+        GetComponentsInChildren<AdWorkerBase>().Find(worker => worker.type == type);
 
     /// <summary>Whether the ad was watched to its end. Only then does it count against the caps.</summary>
     public async Task<bool> ShowRewardedVideo(AdWorkerBase worker)
     {
-        var isWatched = GameContext.Store.noAdsSubscription.IsSubscribed || await PopupController.Instance.InstantiatePopup<AdPopup>().Play();
+        var isWatched =
+            GameContext.Store.noAdsSubscription.IsSubscribed || await PopupController.Instance.InstantiatePopup<AdPopup>().Play();
         if (isWatched)
         {
             state.lastWatched[worker.type.ToString()] = TimeManager.Instance.TimeNow;
@@ -29,7 +31,8 @@ public sealed class AdsManager : ComponentSingleton<AdsManager>, ISceneSaveable
         }
 
         var offer = worker.OfferedReward;
-        RewardedVideoAdFinished?.Invoke(isWatched ? AdState.AdRewarded : AdState.AdSkipped, worker.type.ToString(), offer?.item.ID, offer?.rewardAmount ?? 0f);
+        var outcome = isWatched ? AdState.AdRewarded : AdState.AdSkipped;
+        RewardedVideoAdFinished?.Invoke(outcome, worker.type.ToString(), offer?.item.ID, offer?.rewardAmount ?? 0f);
         return isWatched;
     }
 

@@ -48,9 +48,11 @@ public abstract class BaseStoreChest : Item, IGameTaskTarget
     public string TaskTargetId => ID;
 
     public virtual bool IsUnlocked => requiredBiome is null
-        || GameContext.ProgressManager.Levels.Take(GameContext.ProgressManager.CurrentLevelIndex + 1).Any(level => level.Biome == requiredBiome);
+        || GameContext.ProgressManager.Levels.Take(GameContext.ProgressManager.CurrentLevelIndex + 1)
+            .Any(level => level.Biome == requiredBiome);
 
-    public TimeSpan RemainingTime => Store.Remaining(Store.State?.GachaChests.GetValueOrDefault(ID)?.LastDropTimestamp, cooldownHours);
+    public TimeSpan RemainingTime =>
+        Store.Remaining(Store.State?.GachaChests.GetValueOrDefault(ID)?.LastDropTimestamp, cooldownHours);
 
     public bool IsFree => hasTimer && RemainingTime == TimeSpan.Zero;
 

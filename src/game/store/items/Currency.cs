@@ -29,5 +29,6 @@ public sealed class Currency : RewardableItem, IGameTaskTarget
 
     public override string FormatCurrencyAmount(float amount) => $"{textIcon} {FormattedAmount(amount)}";
 
-    public override string FormattedAmount(float amount) => valueFormat?.Get(base.FormattedAmount(amount)) ?? base.FormattedAmount(amount);
+    public override string FormattedAmount(float amount) =>
+        valueFormat?.Get(base.FormattedAmount(amount)) ?? base.FormattedAmount(amount);
 }

@@ -11,5 +11,6 @@ public sealed class StorePack : Item
     [OnlineParameter]
     public float cooldownHours;
 
-    public TimeSpan RemainingTime => Store.Remaining(Store.State?.StorePacks.GetValueOrDefault(ID)?.LastPurchaseTimestamp, cooldownHours);
+    public TimeSpan RemainingTime =>
+        Store.Remaining(Store.State?.StorePacks.GetValueOrDefault(ID)?.LastPurchaseTimestamp, cooldownHours);
 }

@@ -20,7 +20,8 @@ public sealed class IAPItem : Item
     public string FormattedPrice => Product?.DisplayPrice ?? "";
 
     /// <summary>An offer that holds a receipt is sold only once.</summary>
-    public bool IsEnabled => Product is not null && !Amounts.Any(entry => GameContext.PlayerInventory.GetItemById<HiddenItem>(entry.Key) is not null);
+    public bool IsEnabled =>
+        Product is not null && !Amounts.Any(entry => GameContext.PlayerInventory.GetItemById<HiddenItem>(entry.Key) is not null);
 
     public bool IsBundle => BundlePurchasedItems.Count > 0;
 
@@ -43,7 +44,8 @@ public sealed class IAPItem : Item
     /// <summary>Buys, and then shows what came or what went wrong.</summary>
     public async Task<bool> PurchaseAndConfirm()
     {
-        List<Reward> received = [.. Contents, .. IAPRewardsManager.IsFirstPurchaseClaimed ? [] : IAPRewardsManager.Instance.firstPurchaseRewards];
+        List<Reward> received =
+            [.. Contents, .. IAPRewardsManager.IsFirstPurchaseClaimed ? [] : IAPRewardsManager.Instance.firstPurchaseRewards];
         var isBought = await Store.TryTransaction(Purchase);
         if (isBought)
         {

@@ -18,7 +18,8 @@ public sealed class IAPRechargeMilestoneUI : Component
     public void Show(GameRPC.IAPRechargeEventConfig active, int milestone)
     {
         (config, index) = (active, milestone);
-        var (points, needed) = (IAPRewardsManager.ActiveState?.RechargeCurrencyCollected ?? 0, config.Milestones[index].Requirement);
+        var (points, needed) =
+            (IAPRewardsManager.ActiveState?.RechargeCurrencyCollected ?? 0, config.Milestones[index].Requirement);
         (progressBar.FillAmount, progressText.Value) = ((float)points / needed, $"{Math.Min(points, needed)}/{needed}");
         rewards.Show(Store.ToRewards(config.Milestones[index].Rewards));
         claimedMark.SetActive(IAPRewardsManager.ActiveState?.ClaimedMilestones.Contains(index) == true);

@@ -9,15 +9,18 @@ public sealed class IAPRewardsManager : ComponentSingleton<IAPRewardsManager>
     public static bool IsFirstPurchaseClaimed => Events?.FirstPurchaseClaimed ?? false;
 
     public static GameRPC.IAPRechargeEventConfig? ActiveEvent => OnlinePortalManager.Instance.EventsConfig?.IapRechargeEvents
-        .FirstOrDefault(config => config.StartTime.ToDateTime() <= TimeManager.Instance.TimeNow && TimeManager.Instance.TimeNow < config.EndTime.ToDateTime());
+        .FirstOrDefault(config => config.StartTime.ToDateTime() <= TimeManager.Instance.TimeNow
+            && TimeManager.Instance.TimeNow < config.EndTime.ToDateTime());
 
-    public static GameRPC.IAPRechargeEventState? ActiveState => Events?.IapRechargeEvents.GetValueOrDefault(ActiveEvent?.EventId ?? "");
+    public static GameRPC.IAPRechargeEventState? ActiveState =>
+        Events?.IapRechargeEvents.GetValueOrDefault(ActiveEvent?.EventId ?? "");
 
     public static bool ShouldDisplayRechargeEvent => IsFirstPurchaseClaimed && ActiveState is not null;
 
     public static bool HasClaimableMilestone => Enumerable.Range(0, ActiveEvent?.Milestones.Count ?? 0).Any(CanClaim);
 
-    private static GameRPC.TimeLimitedEventsState? Events => OnlinePortalManager.Instance.OrNull()?.Profile?.TimeLimitedEventsState;
+    private static GameRPC.TimeLimitedEventsState? Events =>
+        OnlinePortalManager.Instance.OrNull()?.Profile?.TimeLimitedEventsState;
 
     public static bool CanClaim(int milestone) => ActiveState is { } state
         && state.RechargeCurrencyCollected >= ActiveEvent!.Milestones[milestone].Requirement

@@ -4,7 +4,9 @@ using Corvane.Velmora.Environment;
 
 namespace GameCore;
 
-/// <summary>Makes purchases. There is no platform store: a dialog says that nothing is charged, and the server credits the offer.</summary>
+/// <summary>
+/// Makes purchases. There is no platform store: a dialog says that nothing is charged, and the server credits the offer.
+/// </summary>
 public sealed class IapManager : Component
 {
     private const int Attempts = 3;
@@ -18,7 +20,8 @@ public sealed class IapManager : Component
         var catalogue = GameContext.ItemsDatabase;
         foreach (var price in config?.Iap?.Prices ?? [])
         {
-            if (price is { Bundle.Count: > 0, Id: { } id } && !catalogue.GetItemsWithType<IAPItem>().Any(item => item.priceId == id))
+            if (price is { Bundle.Count: > 0, Id: { } id }
+                && !catalogue.GetItemsWithType<IAPItem>().Any(item => item.priceId == id))
             {
                 catalogue.AddRuntimeItem(new IAPItem { Name = "IAP_" + id, priceId = id });
             }
@@ -82,6 +85,7 @@ public sealed class IapManager : Component
     private sealed class PurchaseApi(IReadableConfiguration configuration) : ApiAccessor(configuration)
     {
         public Task<string> PurchaseAsync(PurchaseRequest request) =>
-            DataOfAsync("Purchase", SendAsync(AsynchronousClient.PostAsync<string>, "/purchases", request, CancellationToken.None));
+            DataOfAsync(
+                "Purchase", SendAsync(AsynchronousClient.PostAsync<string>, "/purchases", request, CancellationToken.None));
     }
 }

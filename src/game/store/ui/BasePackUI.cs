@@ -44,5 +44,6 @@ public abstract class BasePackUI : Component
 
     protected abstract Task<bool> TryBuy();
 
-    protected string GemPrice(int price) => price == 0 ? freeText.Get() : CurrenciesManager.Instance.Gem.FormatCurrencyAmount(price);
+    protected string GemPrice(int price) =>
+        price == 0 ? freeText.Get() : CurrenciesManager.Instance.Gem.FormatCurrencyAmount(price);
 }

@@ -33,7 +33,8 @@ public sealed class ChestScreen : BasePopup
     public static ChestScreen Open(BaseStoreChest chest, bool openFromAds)
     {
         var screen = PopupController.Instance.InstantiatePopup<ChestScreen>();
-        screen.SetupGUI(chest, chest.WireType, openFromAds, AdsManager.Instance.OrNull()?.GetWorker(AdWorkerType.GachaCommanderChest));
+        screen.SetupGUI(
+            chest, chest.WireType, openFromAds, AdsManager.Instance.OrNull()?.GetWorker(AdWorkerType.GachaCommanderChest));
         return screen;
     }
 

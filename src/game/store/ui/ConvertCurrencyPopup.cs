@@ -26,7 +26,8 @@ public sealed class ConvertCurrencyPopup : BasePopup
     {
         if (await Store.TryTransaction(() => OnlinePortalManager.Instance.ConvertHardCurrency(currency, amount)))
         {
-            Rewardable.ProcessRewards([new Reward(currency, amount)], new Currency_ItemIncomes { IncomeSource = IncomeSource.StorePurchase }.Stamped());
+            Rewardable.ProcessRewards(
+                [new Reward(currency, amount)], new Currency_ItemIncomes { IncomeSource = IncomeSource.StorePurchase }.Stamped());
             OnCurrencyConvertedEvent?.Invoke();
             Exit();
         }

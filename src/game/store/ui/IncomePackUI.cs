@@ -17,7 +17,8 @@ public sealed class IncomePackUI : BasePackUI
     {
         var contents = pack.Contents;
         var isBought = NotEnoughHCPopup.Afford(pack.priceHC)
-            && await Store.TryTransaction(() => OnlinePortalManager.Instance.SpendCurrency(CurrenciesManager.Instance.Gem, pack.priceHC));
+            && await Store.TryTransaction(
+                () => OnlinePortalManager.Instance.SpendCurrency(CurrenciesManager.Instance.Gem, pack.priceHC));
         if (isBought)
         {
             Store.Deliver([contents], IncomeSource.StorePurchase, Transform);

@@ -5,14 +5,16 @@ public sealed class PurchaseEventUI : BasePackUI
 {
     public bool isRecharge;
 
-    public override bool IsEnabled => isRecharge ? IAPRewardsManager.ShouldDisplayRechargeEvent : !IAPRewardsManager.IsFirstPurchaseClaimed;
+    public override bool IsEnabled =>
+        isRecharge ? IAPRewardsManager.ShouldDisplayRechargeEvent : !IAPRewardsManager.IsFirstPurchaseClaimed;
 
     protected override void ShowOffer() => badge?.SetActive(isRecharge && IAPRewardsManager.HasClaimableMilestone);
 
     protected override async Task<bool> TryBuy()
     {
         var popups = PopupController.Instance;
-        BasePopup popup = isRecharge ? popups.InstantiatePopup<IAPRechargePopup>() : popups.InstantiatePopup<FirstPurchaseBonusPopup>();
+        BasePopup popup =
+            isRecharge ? popups.InstantiatePopup<IAPRechargePopup>() : popups.InstantiatePopup<FirstPurchaseBonusPopup>();
         await popup.WaitForExitAsync();
         return true;
     }

@@ -17,7 +17,8 @@ public sealed class StorePackUI : BasePackUI
 
     protected override async Task<bool> TryBuy()
     {
-        var isBought = NotEnoughHCPopup.Afford(pack.priceHC) && await Store.TryTransaction(() => OnlinePortalManager.Instance.BuyStorePack(pack));
+        var isBought = NotEnoughHCPopup.Afford(pack.priceHC)
+            && await Store.TryTransaction(() => OnlinePortalManager.Instance.BuyStorePack(pack));
         if (isBought)
         {
             Store.Deliver([new Reward(pack.currency, pack.amount)], IncomeSource.StorePurchase, Transform);

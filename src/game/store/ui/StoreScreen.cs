@@ -36,7 +36,9 @@ public sealed class StoreScreen : BasePopup
         }
     }
 
-    /// <summary>Scrolls there in the next frame, once the list is laid out. A section that is not shown leads to the top.</summary>
+    /// <summary>
+    /// Scrolls there in the next frame, once the list is laid out. A section that is not shown leads to the top.
+    /// </summary>
     public async Task SnapTo(StoreSection section)
     {
         await Wait.NextFrame();
@@ -46,8 +48,10 @@ public sealed class StoreScreen : BasePopup
             scrollRect.NormalizedPosition = Anchor.Top;
             if (sections.TryGetValue(section, out var target) && target.SceneObject.ActiveSelf)
             {
-                var depth = (scrollRect.RectTransform.ScreenRect.Max.Y - target.ScreenRect.Max.Y) / Brisvel.Engine.UI.Canvas.ScaleFactor;
-                scrollRect.Content.AnchoredPosition = scrollRect.Clamp(scrollRect.Content.AnchoredPosition + new Vector2(0f, depth));
+                var depth =
+                    (scrollRect.RectTransform.ScreenRect.Max.Y - target.ScreenRect.Max.Y) / Brisvel.Engine.UI.Canvas.ScaleFactor;
+                scrollRect.Content.AnchoredPosition =
+                    scrollRect.Clamp(scrollRect.Content.AnchoredPosition + new Vector2(0f, depth));
             }
         }
     }

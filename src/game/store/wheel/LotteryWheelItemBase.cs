@@ -6,7 +6,8 @@ public abstract class LotteryWheelItemBase : InventoryItemData
     /// <summary>Its size at each rarity: an amount, or a booster's percentage.</summary>
     public int[] amounts = [];
 
-    public float GetAmount(int rarity, bool boosted) => amounts[rarity] * (boosted ? LotteryWheelManager.Instance.settings.boosterCoefficient : 1f);
+    public float GetAmount(int rarity, bool boosted) =>
+        amounts[rarity] * (boosted ? LotteryWheelManager.Instance.settings.boosterCoefficient : 1f);
 
     public abstract string FormatAmount(int rarity, bool boosted);
 }

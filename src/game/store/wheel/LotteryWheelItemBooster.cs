@@ -16,7 +16,8 @@ public sealed class LotteryWheelItemBooster : LotteryWheelItemBase
     public string Kind => kind.Get();
 
     /// <summary>Seconds left.</summary>
-    public float Duration => Maths.Clamp((float)(held.Finish.ToDateTime() - TimeManager.Instance.TimeNow).TotalSeconds, 0f, TotalSeconds);
+    public float Duration =>
+        Maths.Clamp((float)(held.Finish.ToDateTime() - TimeManager.Instance.TimeNow).TotalSeconds, 0f, TotalSeconds);
 
     public float DurationRate => Maths.Clamp01(Duration / TotalSeconds);
 

@@ -41,7 +41,8 @@ public sealed class LotteryWheelManager : ComponentSingleton<LotteryWheelManager
 
         foreach (var state in running)
         {
-            if (GameContext.ItemsDatabase.GetItemById<LotteryWheelItemBooster>(state.ItemContainer.Item) is { } booster && !boosters.Contains(booster))
+            if (GameContext.ItemsDatabase.GetItemById<LotteryWheelItemBooster>(state.ItemContainer.Item) is { } booster
+                && !boosters.Contains(booster))
             {
                 booster.Hold(state);
                 boosters.Add(booster);

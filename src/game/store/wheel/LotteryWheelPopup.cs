@@ -74,12 +74,16 @@ public sealed class LotteryWheelPopup : BasePopup
         spinWithGems.SceneObject.SetActive(freeSpins == 0);
         spinWithGems.SetupGUI(Manager.settings.spinCurrencyAmount);
         claimBoosted.SetupGUI(Manager.settings.boostCurrencyAmount);
-        statusText.Value = rest > TimeSpan.Zero && won is null ? restingFormat.Get(Utils.ConvertToTimeLocalized(rest)) : freeSpinsFormat.Get(freeSpins);
+        statusText.Value = rest > TimeSpan.Zero && won is null
+            ? restingFormat.Get(Utils.ConvertToTimeLocalized(rest))
+            : freeSpinsFormat.Get(freeSpins);
     }
 
     private async Task LayOut()
     {
-        if (!await Store.TryTransaction(async () => layout = (await OnlinePortalManager.Instance.LotteryWheelPreSpin()).ItemContainers))
+        async Task Fetch() => layout = (await OnlinePortalManager.Instance.LotteryWheelPreSpin()).ItemContainers;
+
+        if (!await Store.TryTransaction(Fetch))
         {
             Exit();
         }
@@ -92,7 +96,9 @@ public sealed class LotteryWheelPopup : BasePopup
 
     private async Task Spin(Payment payment)
     {
-        if (!await Store.TryTransaction(async () => won = (await OnlinePortalManager.Instance.LotteryWheelSpin(payment)).ItemContainer) || !this.IsAlive())
+        async Task Draw() => won = (await OnlinePortalManager.Instance.LotteryWheelSpin(payment)).ItemContainer;
+
+        if (!await Store.TryTransaction(Draw) || !this.IsAlive())
         {
             return;
         }
