@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Brisvel.App;
 using Brisvel.Desktop;
 using Brisvel.Engine;
+using Brisvel.Server;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Brisvel.Playtest;
@@ -35,6 +36,9 @@ public sealed class GameRun : IDisposable
 
     public string DataFolder => folder.Path;
 
+    /// <summary>A restart makes a new one on the same data.</summary>
+    public LocalServer Server => host.Server!;
+
     /// <summary>From now on, errors that contain this text are no failure.</summary>
     public void ExpectErrors(string containing) => expectedErrors.Add(containing);
 
@@ -66,6 +70,25 @@ public sealed class GameRun : IDisposable
         Clock.Advance(timeAway);
         host = Launch();
     }
+
+    /// <summary>Starts as another installation would: the server keeps its accounts, and the game knows nothing.</summary>
+    public void Reinstall()
+    {
+        host.Dispose();
+        var serverFolder = App.DataFolder.ServerFolderIn(folder.Path);
+        foreach (var file in Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories))
+        {
+            if (!file.StartsWith(serverFolder, StringComparison.Ordinal) && Path.GetExtension(file) != ".lock")
+            {
+                File.Delete(file);
+            }
+        }
+
+        host = Launch();
+    }
+
+    /// <summary>Customer care sends the newest account a gift.</summary>
+    public void SendGift(Gift gift) => Server.Operator.SendGift(Server.Operator.ListAccounts()[^1].Id, gift);
 
     public void Dispose()
     {

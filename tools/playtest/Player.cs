@@ -10,6 +10,8 @@ namespace Brisvel.Playtest;
 /// </summary>
 public sealed class Player(GameRun game)
 {
+    private const int MostWheelTurns = 80;
+
     /// <summary>How long the player waits, in game seconds, for a target to become usable.</summary>
     public float Patience { get; set; } = 5f;
 
@@ -69,6 +71,15 @@ public sealed class Player(GameRun game)
         Input.QueueMove(screenPoint);
         Input.QueueWheel(notches);
         game.Step();
+    }
+
+    /// <summary>Turns the wheel over the middle of the screen until the target is in reach, first down and then up.</summary>
+    public void ScrollTo(string target)
+    {
+        for (var turn = 0; turn < 3 * MostWheelTurns && !CanTap(target); turn++)
+        {
+            TurnWheel(Screen.SafeArea.Center, turn < MostWheelTurns ? -1f : 1f);
+        }
     }
 
     public void PressEscape()
