@@ -9,6 +9,9 @@ public sealed class HalyxPopupsManager
     private readonly HashSet<string> cachedPopups = [];
     private readonly HashSet<string> popupsQueue = [];
 
+    private static bool IsInFirstTutorial =>
+        GameContext.ProgressManager is { CurrentLevelIndex: 0, IsDragNDropTutorial2Shown: false };
+
     public async Task UpdateConfig(Config config)
     {
         var assets = OnlinePortalManager.Instance.HalyxAssetsProvider;
@@ -35,7 +38,7 @@ public sealed class HalyxPopupsManager
         }
 
         // Testing and opening happen in one step, so that of several waiting pages only one finds the way clear.
-        while (popupController.IsAlive() && !Interruptions.IsGoodMomentFor<HalyxPopup>(popupController))
+        while (popupController.IsAlive() && (IsInFirstTutorial || !Interruptions.IsGoodMomentFor<HalyxPopup>(popupController)))
         {
             await Wait.NextFrame();
         }
