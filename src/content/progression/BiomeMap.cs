@@ -72,6 +72,7 @@ internal static class BiomeMap
                 Kit.Picture(look.unfinishedIcon, boss ? 400f : 310f).Pinned(Anchor.Center, y: 40f).Out(out look.image),
                 embers?.RectTransform.Sized(0f).Pinned(Anchor.Center).Hidden(),
                 Kit.Row(Kit.Picture(Icons.Sword, 60f), Kit.Title(size: 52f).Out(out look.currentLocationLabel))
+                    .Named("Current")
                     .Sized(190f, 112f)
                     .Padded(new Insets(0f, 0f, 0f, 14f))
                     .On(Frames.Button(Theme.Green))
