@@ -164,7 +164,15 @@ internal static class EventScreens
         return RewardCells.Card(cell, size).Holding(
             Kit.Picture(Icons.Check, size * 0.6f).Pinned(Anchor.Center, y: 10f).Out(out cell.claimedObject),
             Kit.Picture(Icons.Lock, size * 0.4f).Pinned(Anchor.TopRight, 10f, 10f).Out(out cell.lockedObject),
-            Kit.Hint(Kit.Label().TextSize(32f).Out(out cell.hintText)).Out(out cell.hintObject));
+            Hint(cell));
+    }
+
+    private static RectTransform Hint(TLERewardItem cell)
+    {
+        var bubble = Kit.Bubble(Kit.Label().TextSize(32f).Out(out cell.hintText), width: 420f);
+        (bubble.AnchorMin, bubble.AnchorMax, bubble.AnchoredPosition) = (Anchor.Top, Anchor.Top, new Vector2(0f, 24f));
+        cell.hintObject = new ElementHint { footnote = (RectTransform)bubble.GetChild(0), hintDuration = 3f };
+        return bubble.With(new Canvas { OverrideSorting = true, SortingOrder = Layers.TransitionOrder - 1 }).Intangible().With(cell.hintObject);
     }
 
     private static TLERewardPopup StageWon()
