@@ -12,14 +12,14 @@ public abstract class CollectionItem<T> : Component
 
     public void SetupGUI(StarBasedInventoryItem<T> owned)
     {
-        item = owned;
+        (Name, item) = (owned.ID, owned);
         RefreshGUI();
         infoButton.Clicked.AddListener(() => OpenUpgradePopup(owned.ItemData).OnExit += RefreshCollection);
     }
 
     public void SetupGUI(T data, bool isLocked)
     {
-        itemName.Value = data.Title;
+        (Name, itemName.Value) = (data.ID, data.Title);
         itemInfo.SetupGUI(data, isLocked);
         infoButton.Clicked.AddListener(() => OpenUpgradePopup(data));
     }

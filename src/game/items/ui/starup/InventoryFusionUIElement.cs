@@ -33,7 +33,7 @@ public abstract class InventoryFusionUIElement<T> : Component
     /// <param name="select">The item fills that slot already.</param>
     public void SetupGUI(T data, Condition slot, bool select)
     {
-        (item, condition, isSelected) = (data.FindOwned(), slot, select);
+        (Name, item, condition, isSelected) = (data.ID, data.FindOwned(), slot, select);
         portrait.SetupGUI(data);
         GetComponent<Button>()!.Clicked.AddListener(OnCardPressed);
         Refresh();

@@ -146,6 +146,7 @@ public abstract class ItemStarUpPopup<T> : BasePopup
             var slot = inventoryItemRecipeTemplate.AddRow(recipeConditionContainer.Transform);
             slot.SetupGUI(condition, targetItem, single: conditions.Count == 1);
             slot.OnSelect.AddListener(OnRecipeSelect);
+            slot.Name += recipes.Count;
             recipes.Add(slot);
         }
 
