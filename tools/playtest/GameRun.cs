@@ -16,13 +16,23 @@ public sealed class GameRun : IDisposable
     private readonly ConcurrentQueue<LogEntry> errors = new();
     private readonly List<string> expectedErrors = [];
     private readonly DataFolder folder = new(Directory.CreateTempSubdirectory("brisvel-").FullName);
+    private readonly CallWatcher calls = new();
     private readonly LaunchOptions options;
     private GameHost host;
 
-    public GameRun(GameWindow? window = null, int seed = 1)
+    public GameRun(GameWindow? window = null, int seed = 1, string locale = "en")
     {
         Window = window;
-        options = new LaunchOptions { DataFolder = folder.Path, Clock = Clock, Seed = seed, OnLog = Note, IsOnline = () => IsOnline };
+        options = new LaunchOptions
+        {
+            DataFolder = folder.Path,
+            Clock = Clock,
+            Seed = seed,
+            OnLog = Note,
+            IsOnline = () => IsOnline,
+            WrapHandler = calls.Wrap,
+            SystemLocale = locale,
+        };
         host = Launch();
     }
 
@@ -44,6 +54,7 @@ public sealed class GameRun : IDisposable
 
     public void Step()
     {
+        calls.WaitForReplies();
         Clock.Advance(TimeSpan.FromSeconds(FrameTime));
         host.Loop.Tick(FrameTime);
         while (errors.TryDequeue(out var error))

@@ -1,26 +1,29 @@
 using System.CommandLine;
 using Brisvel.Content;
 using Brisvel.Desktop;
-using Brisvel.Engine;
 using Brisvel.Playtest;
 
 var folder = new Argument<string>("DIR") { Description = "Where the pictures go." };
 var locale = new Option<string>("--locale") { Description = "The language.", DefaultValueFactory = _ => StringTables.English.Code };
 locale.AcceptOnlyFromAmong([.. StringTables.Locales.Select(known => known.Code)]);
 var height = new Option<int>("--height") { Description = "The window's height in pixels.", DefaultValueFactory = _ => 960 };
+var only = new Option<string>("--only") { Description = "The one area to visit." };
+only.AcceptOnlyFromAmong([.. ScreenTour.Areas]);
 
-var screens = new Command("screens", "Saves a PNG of every screen.") { folder, locale, height };
+var screens = new Command("screens", "Saves a PNG of every screen.") { folder, locale, height, only };
 screens.SetAction(parsed =>
 {
     var target = Directory.CreateDirectory(parsed.GetRequiredValue(folder)).FullName;
     using var display = VirtualDisplay.StartIfNeeded();
     using var window = new GameWindow(GameContent.Title, parsed.GetValue(height));
-    using var game = new GameRun(window);
-    Localization.Selected = StringTables.Locales.First(known => known.Code == parsed.GetValue(locale));
-    foreach (var name in ScreenTour.Walk(game))
+    foreach (var area in parsed.GetValue(only) is { } one ? [one] : ScreenTour.Areas)
     {
-        window.SaveScreenshot(Path.Combine(target, $"{name}.png"));
-        Console.WriteLine(Path.Combine(target, $"{name}.png"));
+        using var game = new GameRun(window, locale: parsed.GetRequiredValue(locale));
+        foreach (var name in ScreenTour.Walk(game, area))
+        {
+            window.SaveScreenshot(Path.Combine(target, $"{name}.png"));
+            Console.WriteLine(Path.Combine(target, $"{name}.png"));
+        }
     }
 });
 

@@ -1,28 +1,22 @@
 namespace Brisvel.Playtest;
 
-/// <summary>A walk past every screen. Whoever follows it looks at each: the command takes pictures, a test checks the texts.</summary>
+/// <summary>Walks past the screens. Whoever follows looks at each: the command takes pictures, a test checks the texts.</summary>
 public static class ScreenTour
 {
-    /// <summary>Plays on to each screen in turn and gives its name while it shows.</summary>
-    public static IEnumerable<string> Walk(GameRun game)
+    private static readonly Dictionary<string, Func<GameRun, IEnumerable<string>>> Tours = new()
     {
-        var player = new Player(game);
-        foreach (var name in Stops(player))
+        ["startup"] = StartUpTour.Stops,
+    };
+
+    public static IEnumerable<string> Areas => Tours.Keys;
+
+    /// <summary>Plays a game that has just been launched on to each of an area's screens, and gives its name while it shows.</summary>
+    public static IEnumerable<string> Walk(GameRun game, string area)
+    {
+        foreach (var name in Tours[area](game))
         {
-            player.Wait(0.5f);
-            yield return name;
+            new Player(game).Wait(0.5f);
+            yield return $"{area}-{name}";
         }
-    }
-
-    private static IEnumerable<string> Stops(Player player)
-    {
-        yield return "scene";
-
-        player.Tap("showcase.troops");
-        yield return "sheet";
-
-        player.PressEscape();
-        player.Tap("Cog");
-        yield return "dialog";
     }
 }

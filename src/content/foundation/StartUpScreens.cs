@@ -5,6 +5,24 @@ internal static class StartUpScreens
 {
     private static readonly Color Faint = Color.White.WithAlpha(0.85f);
 
+    /// <summary>They swell until they hide the screen, and are gone as long again after that.</summary>
+    private static readonly ParticleStyle Clouds = new()
+    {
+        Count = 260,
+        Attached = true,
+        Area = new Vector3(2600f, 2200f, 0f),
+        Direction = Vector3.UnitX,
+        Spread = (0f, 0f),
+        Speed = (100f, 320f),
+        Life = (1.2f, 1.2f),
+        Size = (380f, 560f),
+        Growth = 2f,
+        FadeIn = 0.4f,
+        FadeOut = 0.4f,
+        Colors = [Color.White, Color.Hex(0xEAF3FB), Color.Hex(0xD6E6F5)],
+        Material = ParticleLooks.Disc,
+    };
+
     public static RectTransform Loading()
     {
         var screen = new LoadingScreen
@@ -29,8 +47,8 @@ internal static class StartUpScreens
     public static RectTransform Transition()
     {
         var screen = new TransitionScreen { transitionStartDuration = 0.6f, transitionFinishDuration = 0.6f };
-        screen.particleEffect = UiParticles.Create("Clouds", new ParticleStyle());
-        return Kit.Overlay(screen, Color.Clear, screen.particleEffect.RectTransform).Hidden();
+        screen.particleEffect = UiParticles.Create("Clouds", Clouds);
+        return Kit.Overlay(screen, Color.Clear, screen.particleEffect.RectTransform.Pinned(Anchor.Center)).SortedAt(Layers.TransitionOrder).Hidden();
     }
 
     public static RectTransform NoInternet() =>
@@ -86,6 +104,13 @@ internal static class StartUpScreens
         Kit.Picture(Icons.Lock, 200f),
         Kit.Label("startup.tooYoung"),
         Kit.Row(Kit.Button("common.close", Theme.Red).OnTap(Application.Quit))).Named("Forbidden").SceneObject;
+
+    private static RectTransform SortedAt(this RectTransform overlay, int order)
+    {
+        var canvas = overlay.GetComponent<Canvas>()!;
+        (canvas.OverrideSorting, canvas.SortingOrder) = (true, order);
+        return overlay;
+    }
 
     private static RectTransform Logo() => Kit.Column(
         GameContent.Title.ToUpperInvariant().Split(' ').Select((word, line) =>

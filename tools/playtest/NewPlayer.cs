@@ -1,0 +1,42 @@
+using Brisvel.Engine;
+using GameCommon.UI;
+
+namespace Brisvel.Playtest;
+
+/// <summary>The way from launch into a level.</summary>
+public static class NewPlayer
+{
+    private const float LoadingPatience = 120f;
+
+    /// <summary>Answers the age gate, presses Play and waits for the first level.</summary>
+    public static Player Start(GameRun game)
+    {
+        var player = new Player(game);
+        player.WaitForAgeGate();
+        player.GiveAge(30);
+        player.WaitForPlayButton();
+        player.Tap("startup.play");
+        player.WaitForLoading();
+        return player;
+    }
+
+    public static void WaitForAgeGate(this Player player) =>
+        player.WaitUntil(() => Player.CanTap("AgeGateScreen/common.continue"), "the age gate never opened", LoadingPatience);
+
+    public static void GiveAge(this Player player, int age)
+    {
+        player.TapAt(((RectTransform)Scenes.Find<AgeGateScreen>()!.ageInput.Transform).ScreenRect.Center);
+        player.Type($"{age}");
+        player.Tap("AgeGateScreen/common.continue");
+    }
+
+    public static void WaitForPlayButton(this Player player) =>
+        player.WaitUntil(() => Player.CanTap("startup.play"), "Play was never offered", LoadingPatience);
+
+    /// <summary>Waits until the loading screen is gone, as after a restart.</summary>
+    public static void WaitForLoading(this Player player)
+    {
+        player.Wait(0.1f);
+        player.WaitUntil(() => Scenes.Find<LoadingScreen>() is not { SceneObject.ActiveSelf: true }, "loading never ended", LoadingPatience);
+    }
+}
