@@ -1,0 +1,181 @@
+namespace Brisvel.Content;
+
+/// <summary>What is drawn over a level: currencies along the top, offers down the sides, navigation along the bottom.</summary>
+public static class Hud
+{
+    private const int TopBarOrder = Layers.PopupOrder + 50;
+    private const float SideButton = 128f;
+    private const float TabHeight = 170f;
+
+    /// <summary>Adds the HUD to the scene and binds it in the level's context.</summary>
+    public static MainGUI Build(LevelScene level)
+    {
+        var hud = level.Context.mainGUI = level.IsEvent ? new MainGUI_TLE() : new MainGUI();
+        var hints = Hints();
+        var sidesFrom = level.IsEvent ? -350f : -220f;
+        hud.chestButtonAdLimit = 3;
+        RectTransform[] fading =
+        [
+            Kit.IconButton(Icons.Cog, Theme.Blue, 104f).OnTap(hud.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -108f),
+            Kit.Box("Left", Offers(hud).Pinned(Anchor.TopLeft, Theme.Margin, sidesFrom).Out(out hud.buttonsGroupLeft)).Filling(),
+            Kit.Column(EventButton(hud), OnlineWidgets.NotificationIcons()).Spaced(36f).Pinned(Anchor.TopRight, -Theme.Margin, sidesFrom - 20f),
+            Contracts(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 440f),
+            Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f),
+            .. hud is MainGUI_TLE eventHud ? [EventScreens.BossPanel(eventHud).Across(Anchor.Top, Theme.Margin, y: -220f)] : (RectTransform[])[],
+        ];
+        hud.canvasGroups = Array.ConvertAll(fading, part => part.GetComponent<CanvasGroup>() ?? part.SceneObject.Add<CanvasGroup>());
+        var bar = CurrencyBar(hud, hints, out var flights);
+        level.Scene.Add(Kit.Canvas("Hud", Layers.HudOrder, [.. fading, bar, flights]).With(hud).With(hints).SceneObject);
+        return hud;
+    }
+
+    private static TutorialHintsMainMenu Hints() => new()
+    {
+        timeoutToStart = 90f,
+        timeoutBetweenHints = 8f,
+        chestsHintDesc = ["hud.hintChest", "hud.hintFineChest"],
+        collectionDesc = ["hud.hintUpgrade", "hud.hintCommanderStar", "hud.hintArtifactStar"],
+        collectionSprites = [Icons.Up, Icons.FullStar, Icons.FullStar],
+        gemsHintDesc = ["hud.hintGems"],
+    };
+
+    private static RectTransform Hint(Sprite icon, float width, out ElementHint hint, out SceneObject container)
+    {
+        var content = Kit.Row(Kit.Picture(icon, 64f), Kit.Label().TextSize(30f).Wide(width - 140f)).Out(out container);
+        hint = new ElementHint { hintDuration = 4f };
+        return Kit.Bubble(content, width).Named("Hint").Intangible().With(hint);
+    }
+
+    private static RectTransform CurrencyBar(MainGUI hud, TutorialHintsMainMenu hints, out RectTransform flights)
+    {
+        var bar = hud.topBar = new TopBar { currencyPerMinuteFormat = "hud.perMinute" };
+        var gold = Kit.Counter(Icons.Coin, out bar.currencyLabel).Flex(1.2f);
+        var scrolls = Kit.Counter(Icons.Scroll, out bar.scrollsLabel).Flex().OnTap(bar.ShowStoreScrolls).Out(out bar.scrollElement);
+        var gems = Kit.Counter(Icons.Gem, out bar.gemsLabel).Flex().Padded(new Insets(72f, 0f, 76f, 4f)).Out(out bar.gemElement).Holding(
+            Kit.IconButton(Icons.Plus, Theme.Green, Theme.SmallestTarget).OnTap(bar.ShowStoreGems).Out(out bar.gemPlusButton).Pinned(Anchor.Right, 24f));
+        var income = Kit.Row(
+                Kit.Picture(Icons.Coin, 56f).Out(out bar.goldIncomeImage),
+                Kit.Title(size: 34f).Tinted(Theme.Gold).Out(out bar.currencyPerMinuteLabel),
+                Kit.Title("hud.doubled", 34f).Tinted(Theme.Green.Lighter(0.3f)).Out(out bar.x2Label))
+            .Named("Income")
+            .Spaced(10f)
+            .Tall(Theme.SmallestTarget)
+            .OnTap(hud.ShowGoldIncomePopup)
+            .Out(out bar.currencyPerMinuteView);
+
+        static RectTransform IconOf(RectTransform counter) => (RectTransform)counter.GetChild(0);
+
+        bar.goldImage = IconOf(gold).GetComponent<Image>();
+        flights = Flights(
+            hud,
+            ("Gold", IconOf(gold)),
+            ("TleGold", IconOf(gold)),
+            ("GoldIncomeBonus", IconOf(income)),
+            ("TleGoldIncomeBonus", IconOf(income)),
+            ("Scroll", IconOf(scrolls)),
+            ("Gem", IconOf(gems)));
+
+        // This hint hangs below the bar, so its tip would point the wrong way.
+        var gemsHint = Hint(Icons.Gem, 460f, out hints.gemsHint, out hints.gemsContainer);
+        gemsHint.GetChild(0).SceneObject.SetActive(false);
+        gemsHint.Pin(Anchor.TopRight, new Vector2(-150f, -110f));
+        return Kit.Canvas(
+                "TopBar",
+                TopBarOrder,
+                Kit.Row(gold, scrolls, gems).Spaced(48f).Tall(72f).Across(Anchor.Top, margin: 60f, y: -24f),
+                income.Pinned(Anchor.TopLeft, 48f, -100f),
+                gemsHint)
+            .With(bar)
+            .Out(out hud.topBarObject);
+    }
+
+    private static RectTransform Flights(MainGUI hud, params (string Currency, RectTransform Destination)[] targets)
+    {
+        var icon = new FlyingCurrencyItem { amountLabelFormat = "hud.gain" };
+        Kit.Picture(null, 84f).Named("FlyingCurrency").Pinned(Anchor.Center).Out(out icon.image).With(icon);
+        hud.flyingCurrenciesController = new FlyingCurrenciesController
+        {
+            itemTemplate = icon,
+            flightDuration = 0.6f,
+            delayBetweenLaunches = 0.15f,
+            delayBetweenSameCurrencyLaunches = 0.05f,
+            ease = Ease.InQuad,
+            destinationPunchScale = 0.3f,
+            destinationPunchDuration = 0.25f,
+            currenciesProperties = [.. targets.Select(target =>
+                new FlyingCurrenciesController.CurrencyProperties(Currencies.Get(target.Currency), target.Destination, maxItemsToSpawn: 8))],
+        };
+        return Kit.Canvas("Flights", TopBarOrder + 10).With(hud.flyingCurrenciesController);
+    }
+
+    private static RectTransform Offers(MainGUI hud)
+    {
+        static RectTransform Offer(Sprite icon) => Kit.IconButton(icon, Theme.Blue, SideButton).Hidden();
+        static RectTransform AdMark() => Kit.Picture(Icons.Ad, 56f).Pinned(Anchor.BottomRight, 16f, -8f);
+
+        var doubler = new X2CurrencyButton();
+        return Kit.Column(
+            Offer(Icons.Wheel).OnTap(hud.OnLotteryWheelButtonPressed).Holding(Kit.Badge()).Out(out hud.lotteryWheelButton),
+            Offer(Icons.Chest).Named("FreeChest").OnTap(hud.OnGachaCommanderChestButtonPressed).Holding(AdMark()).Out(out hud.gachaCommanderChestButton),
+            Offer(Icons.Gift).Named("AdCurrency").OnTap(hud.ShowAdCurrencyPopup).Holding(AdMark()).Out(out hud.btnAdCurrency),
+            Offer(Icons.Coin).Named("DoubleIncome").OnTap(doubler.ShowAdCampaignPopup).With(doubler).Out(out hud.btnAdCampaign).Holding(
+                Kit.Title("hud.doubled", 40f).Pinned(Anchor.Center, y: 6f),
+                AdMark().Out(out doubler.activate),
+                Caption().Out(out doubler.timerValue).Out(out doubler.timer))).Spaced(28f);
+    }
+
+    private static RectTransform Caption() => Kit.Title(size: Theme.SmallestText).Sized(180f, 40f).Pinned(Anchor.Bottom, y: -26f);
+
+    private static RectTransform EventButton(MainGUI hud) => Kit.IconButton(Icons.EventCoin, Theme.Red, SideButton)
+        .Named("Event")
+        .OnTap(hud.GoToTle)
+        .Holding(Caption().Out(out hud.tleTimerText))
+        .Hidden()
+        .Out(out hud.tleButton);
+
+    /// <summary>The notice of a finished task slides out from behind the button.</summary>
+    private static RectTransform Contracts(MainGUI hud)
+    {
+        const float Size = 150f;
+        var button = Kit.IconButton(Icons.Tasks, Theme.Blue, Size).OnTap(hud.ToggleTasksPopup).Out(out hud.taskButton).Holding(
+            Kit.Badge().Hidden().Out(out hud.tasksNewNotification),
+            Kit.Badge().Hidden().Out(out hud.tasksClaimNotification).Out(out hud.tasksClaimNotificationText),
+            Kit.Picture(Icons.Check, 64f).Pinned(Anchor.BottomRight, 14f, -6f).Hidden().Out(out hud.tasksDoneNotification));
+        hud.tasksNormalState = button.GetChild(0).SceneObject;
+        var rail = Kit.Box("Rail", TaskScreens.Notification(out hud.taskButtonNotification)).Sized(560f, 124f).Pinned(Anchor.Right, 560f);
+        return Kit.Box("Contracts", Kit.Box("Window", rail).Sized(560f, 124f).Pinned(Anchor.Right, -Size + 8f).With(new Mask()), button.Pinned(Anchor.Center))
+            .Sized(Size);
+    }
+
+    private static RectTransform Navigation(MainGUI hud, TutorialHintsMainMenu hints)
+    {
+        static RectTransform Tab(string name, Sprite icon, Color color, out Text caption) => Kit.Box(
+                name,
+                Kit.Picture(icon, 112f).Pinned(Anchor.Top, y: 18f),
+                Kit.Title($"hud.{name}", 36f).Tall(50f).Across(Anchor.Bottom, margin: 16f, y: 26f).Out(out caption))
+            .Sized(300f, TabHeight)
+            .Flex()
+            .On(Frames.Button(color));
+
+        static RectTransform Glow() => Kit.Box("New").Filling(10f).On(Frames.Rounded, Theme.Gold.WithAlpha(0.16f)).Intangible();
+
+        static RectTransform Above(RectTransform hint)
+        {
+            (hint.AnchorMin, hint.AnchorMax, hint.AnchoredPosition) = (Anchor.Top, Anchor.Top, new Vector2(0f, 44f));
+            return hint;
+        }
+
+        var slate = Theme.Slate.Lighter(0.15f);
+        hud.highlightedTextColor = Theme.Gold;
+        return Kit.Row(
+            Tab("Store", Icons.Shop, slate, out hud.storeButtonText).OnTap(hud.OnStoreButtonPressed).Out(out hud.storeButton).Holding(
+                Glow().Out(out hud.storeButtonHighlight),
+                Kit.Badge().Out(out hud.availableChestsIcon).Out(out hud.availableChestsAmount),
+                Above(Hint(Icons.Chest, 380f, out hints.chestsHint, out hints.chestsContainer))),
+            Tab("Map", Icons.Map, slate, out _).OnTap(hud.GoToMap).Out(out hud.brisvelButton),
+            Tab("Collection", Icons.Helmet, slate, out hud.skillCardButtonButtonText).OnTap(hud.OnSkillButtonPressed).Out(out hud.skillCardMenuButton).Holding(
+                Glow().Out(out hud.skillCardButtonHighlight),
+                Kit.Badge().Out(out hud.availableStarupIcon).Out(out hud.availableStarupAmount),
+                Above(Hint(Icons.Up, 380f, out hints.collectionHint, out hints.collectionContainer)))).Named("Navigation");
+    }
+}
