@@ -7,19 +7,21 @@ namespace Brisvel.App.Tests;
 
 public sealed class ScriptedPlayerTests
 {
-    public static TheoryData<string> Locales => [.. StringTables.Locales.Select(locale => locale.Code)];
+    public static TheoryData<string> Areas => [.. ScreenTour.Areas];
 
+    /// <summary>German has the longest words.</summary>
     [Theory]
-    [MemberData(nameof(Locales))]
-    public void Every_text_of_every_screen_fits(string code)
+    [MemberData(nameof(Areas))]
+    public void Every_screen_is_reached_and_its_texts_fit(string area)
     {
         using var game = new GameRun();
-        Localization.Selected = StringTables.Locales.Single(locale => locale.Code == code);
+        var german = StringTables.Locales.Single(locale => locale.Code == "de");
 
-        foreach (var screen in ScreenTour.Walk(game))
-        {
-            Assert.Empty(Player.VisibleTexts.Where(label => label.Overflows).Select(label => $"{screen}: {label.PlainText}").ToList());
-        }
+        var overflowing = ScreenTour.Walk(game, area, german)
+            .SelectMany(screen => Player.VisibleTexts.Where(label => label.Overflows).Select(label => $"{screen}: {label.PlainText}"))
+            .ToList();
+
+        Assert.True(overflowing.Count == 0, string.Join('\n', overflowing));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class GameRun : IDisposable
     private readonly LaunchOptions options;
     private GameHost host;
 
-    public GameRun(GameWindow? window = null, int seed = 1, string locale = "en")
+    public GameRun(GameWindow? window = null, int seed = 1)
     {
         Window = window;
         options = new LaunchOptions
@@ -31,7 +31,6 @@ public sealed class GameRun : IDisposable
             OnLog = Note,
             IsOnline = () => IsOnline,
             WrapHandler = calls.Wrap,
-            SystemLocale = locale,
         };
         host = Launch();
     }

@@ -18,8 +18,8 @@ screens.SetAction(parsed =>
     using var window = new GameWindow(GameContent.Title, parsed.GetValue(height));
     foreach (var area in parsed.GetValue(only) is { } one ? [one] : ScreenTour.Areas)
     {
-        using var game = new GameRun(window, locale: parsed.GetRequiredValue(locale));
-        foreach (var name in ScreenTour.Walk(game, area))
+        using var game = new GameRun(window);
+        foreach (var name in ScreenTour.Walk(game, area, StringTables.Locales.First(known => known.Code == parsed.GetValue(locale))))
         {
             window.SaveScreenshot(Path.Combine(target, $"{name}.png"));
             Console.WriteLine(Path.Combine(target, $"{name}.png"));

@@ -1,3 +1,5 @@
+using Brisvel.Engine;
+
 namespace Brisvel.Playtest;
 
 /// <summary>Walks past the screens. Whoever follows looks at each: the command takes pictures, a test checks the texts.</summary>
@@ -11,8 +13,11 @@ public static class ScreenTour
     public static IEnumerable<string> Areas => Tours.Keys;
 
     /// <summary>Plays a game that has just been launched on to each of an area's screens, and gives its name while it shows.</summary>
-    public static IEnumerable<string> Walk(GameRun game, string area)
+    public static IEnumerable<string> Walk(GameRun game, string area, Locale locale)
     {
+        // The game picks its language in its first frame.
+        game.Step();
+        Localization.Selected = locale;
         foreach (var name in Tours[area](game))
         {
             new Player(game).Wait(0.5f);

@@ -48,7 +48,10 @@ internal static class StartUpScreens
     {
         var screen = new TransitionScreen { transitionStartDuration = 0.6f, transitionFinishDuration = 0.6f };
         screen.particleEffect = UiParticles.Create("Clouds", Clouds);
-        return Kit.Overlay(screen, Color.Clear, screen.particleEffect.RectTransform.Pinned(Anchor.Center)).SortedAt(Layers.TransitionOrder).Hidden();
+        return Kit.Overlay(screen, Color.Clear, screen.particleEffect.RectTransform.Pinned(Anchor.Center))
+            .SortedAt(Layers.TransitionOrder)
+            .With(new BackKeyHandler())
+            .Hidden();
     }
 
     public static RectTransform NoInternet() =>
@@ -93,7 +96,7 @@ internal static class StartUpScreens
                 Link("startup.cookies", screen.GoToCookies)),
             Kit.Row(Kit.Button("common.continue").OnTap(screen.Accept)));
         screen.ageInput.MaxLength = 3;
-        screen.ageInput.Submitted.Bind(screen.Accept);
+        screen.ageInput.Submitted.Bind(screen.OnAgeSubmitted);
         return screen;
     }
 

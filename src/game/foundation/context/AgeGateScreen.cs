@@ -33,6 +33,8 @@ public sealed class AgeGateScreen : Component
         }
     }
 
+    public void OnAgeSubmitted(string _) => Accept();
+
     public void GoToPrivacyPolicy() => Redirect(RedirectCategory.PRIVACY);
 
     public void GoToEula() => Redirect(RedirectCategory.EULA);
