@@ -202,7 +202,7 @@ public static class Kit
     public static RectTransform Overlay(Component owner, Color backdrop, params IEnumerable<RectTransform?> children) =>
         Box(owner.GetType().Name, children).Filling().With(new Canvas()).With(new CanvasGroup()).On(null, backdrop).With(owner);
 
-    public static RectTransform CloseButton(Action close) => IconButton(Icons.Close, Theme.Red, 104f).OnTap(close);
+    public static RectTransform CloseButton(Action close) => IconButton(Icons.Close, Theme.Red, 104f).OnTap(close).OnBackKey();
 
     private static RectTransform Panel(LocalizedString? title, Action? close, IEnumerable<RectTransform?> content) => Column(content)
         .Named("Panel")
@@ -210,6 +210,7 @@ public static class Kit
         .Spaced(28f)
         .Padded(new Insets(56f, 116f, 56f, 56f))
         .On(Frames.Panel)
+        .With(new GlobalAudio { data = UiSounds.Open, playOnStart = true })
         .Holding(Ribbon(title).Pinned(Anchor.Top, y: 58f), close is null ? null : CloseButton(close).Pinned(Anchor.TopRight, 18f, 26f));
 
     private static RectTransform Lettered(LocalizedString? source, Text text)

@@ -110,6 +110,9 @@ public static class Modifiers
 
         public RectTransform OnTap(Func<Task> handler) => piece.Do(() => piece.Tappable().GetComponent<Button>()!.Clicked.Bind(handler));
 
+        /// <summary>Lets the back key press the piece's button while that is shown. Close buttons have this already.</summary>
+        public RectTransform OnBackKey() => piece.With(new BackButton());
+
         /// <summary>Makes the piece a control, by default a plain button, unless it is one already.</summary>
         public RectTransform Tappable(Selectable? control = null)
         {

@@ -1,0 +1,106 @@
+namespace Brisvel.Content;
+
+/// <summary>A level's camera with its views, its light, and the clouds and weather in front of it.</summary>
+public static class CameraRig
+{
+    public const float Pitch = 45f;
+
+    /// <summary>Half the height of the usual view, which makes that 27 wide.</summary>
+    private const float ViewSize = 24f;
+
+    private const float WidestZoom = 2.5f;
+    private const int WorldPriority = 10;
+
+    private static readonly Vector2 CloudSizes = new(ViewSize * 1.6f, ViewSize * WidestZoom);
+
+    private static readonly Mesh CloudLayer = MeshBuilder.Make("Clouds", m =>
+    {
+        m.Ribbon(Palette.White.WithAlpha(0.25f), 11.8f * 1.4f, new(0f, 0f, -5.9f), new(0f, 0f, 5.9f));
+        for (var i = 0; i < 260; i++)
+        {
+            using (m.At(new(m.Between(-7.9f, 7.9f), 0f, m.Between(-5.9f, 5.9f))))
+            {
+                m.Disc(Palette.White.WithAlpha(0.3f), Vector3.Zero, m.Between(0.3f, 0.7f), sides: 18);
+            }
+        }
+    });
+
+    /// <summary>A view for an object to take the focus with, tilted like the level's own.</summary>
+    public static VirtualCamera AddView(this SceneObject parent, string name, Transform follow, float size, int priority = 0)
+    {
+        var view = parent.AddChild(name).Add(new VirtualCamera { Follow = follow, OrthographicSize = size, Priority = priority });
+        view.Transform.EulerAngles = new Vector3(Pitch, 0f, 0f);
+        return view;
+    }
+
+    internal static CameraController AddTo(LevelScene level)
+    {
+        var (range, biome) = (level.Layout.CameraRange, BiomeLook.ById[level.Record.Biome]);
+        var rig = level.Scene.Add("CameraRig");
+        var target = rig.AddChild("Target");
+        target.Transform.Position = level.Layout.CameraStart;
+
+        // The shake has a transform of its own, so that it does not fight the panning.
+        var shaken = target.AddChild("Shake").Transform;
+        var area = rig.AddChild("Range").Add(new CapsuleCollider { Radius = range.Extents.X, Height = range.Size.Z, Enabled = false });
+        area.Transform.SetPose(range.Center, Quaternion.Euler(90f, 0f, 0f));
+
+        var lens = rig.AddChild("Camera");
+        var controller = new CameraController
+        {
+            worldCamera = lens.Add(new Camera { Background = biome.Ground, CullingMask = ~LayerMask.Of(Layers.Preview) }),
+            worldVirtualCamera = rig.AddView("World", shaken, ViewSize, WorldPriority),
+            introVirtualCamera = rig.AddView("Intro", shaken, ViewSize * WidestZoom, WorldPriority + 1),
+            artifactsVirtualCamera = rig.AddView("Artifacts", shaken, ViewSize * 1.4f),
+            cameraTarget = target.Transform,
+            listener = lens.AddChild("Listener").Transform,
+            movementArea = area,
+            smoothMovementSpeed = 6f,
+            zoomLowerBound = 0.55f,
+            zoomUpperBound = WidestZoom,
+            zoomScreenSensivity = 1.4f,
+        };
+        lens.Add(new CameraBrain { DefaultBlend = new CameraBlend(0.7f) });
+        lens.Add(new ColliderPicker { Layers = Layers.Tappable });
+        lens.Add(new ListenerGrabber { newListener = controller.listener.SceneObject.Add<SoundListener>() });
+        lens.Add(new CameraShaker { target = shaken, strength = new(0.45f, 0f, 0.45f), vibratio = 22, duration = 0.4f });
+        lens.Add(new OutroCameraController { outroCamera = rig.AddView("Outro", shaken, ViewSize * WidestZoom) });
+        var light = level.Asset<SceneLightingSettings>("Light", settings => settings.lighting = biome.Lighting);
+        rig.Add(new SceneLightController { lightingSettings = light });
+        rig.Add<BiomeAmbient>();
+        AddClouds(rig, range, controller);
+        AddWeather(target, level.Record.Biome, controller);
+        return lens.Add(controller);
+    }
+
+    private static void AddClouds(SceneObject rig, Bounds range, CameraController camera)
+    {
+        var middle = rig.AddChild("Middle").Transform;
+        (middle.Position, middle.LocalScale) = (range.Center, range.Size with { Y = 1f });
+        var clouds = rig.AddMesh("Clouds", CloudLayer);
+        clouds.SharedMaterial = new Material { Name = "Clouds", Blend = BlendMode.Alpha, Unlit = true, AlphaIntensity = 0f };
+        clouds.SceneObject.Add(new MapCloudsController
+        {
+            cameraCollider = middle,
+            mainCamera = camera,
+            mainVirtualCamera = camera.worldVirtualCamera,
+            orthoRange = CloudSizes,
+        });
+    }
+
+    private static void AddWeather(SceneObject target, string biome, CameraController camera)
+    {
+        (Color Color, float Size, float Rate)? flakes = biome switch
+        {
+            "Taiga" => (Palette.White, 0.32f, 70f),
+            "Forest" => (Palette.Straw, 0.28f, 12f),
+            "Volcano" => (Palette.Fire, 0.24f, 30f),
+            _ => null,
+        };
+        if (flakes is var (color, size, rate))
+        {
+            var weather = ParticleSystem.Create("Weather", ParticleStyle.Rain(color, size, new(48f, 100f), height: 14f, speed: 3f, rate));
+            target.AddChild(weather.SceneObject).Add(new WeatherParticlesController { mainCamera = camera, orthoRange = CloudSizes });
+        }
+    }
+}
