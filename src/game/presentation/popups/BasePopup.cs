@@ -26,7 +26,7 @@ public class BasePopup : Component
     [NotCloned]
     public int SortingOrder
     {
-        get => Canvas.OverrideSorting ? Canvas.SortingOrder : 0;
+        get => (Canvas.OverrideSorting ? Canvas : Transform.Parent?.GetComponentInParent<Canvas>())?.SortingOrder ?? 0;
         set => (Canvas.OverrideSorting, Canvas.SortingOrder) = (true, value);
     }
 

@@ -5,5 +5,8 @@ public sealed class DisableInput : IDisposable
 {
     private readonly PendingTransactionPopup? popup = PopupController.Instance.OrNull()?.InstantiatePopup<PendingTransactionPopup>();
 
+    // The currency bar, and any popup that was brought to the front, would otherwise still take taps.
+    public DisableInput() => popup?.BringToFront();
+
     public void Dispose() => popup.OrNull()?.Exit();
 }
