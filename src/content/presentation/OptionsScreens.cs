@@ -83,7 +83,7 @@ internal static class OptionsScreens
         Kit.Dialog(popup, "options.parents", null,
             Kit.Picture(Icons.Info, 170f),
             Kit.Label("options.parents_text"),
-            Kit.Button("common.ok").OnTap(popup.Exit).With(new BackButton()));
+            Kit.Button("common.ok").OnTap(popup.Exit).OnBackKey());
         return popup;
     }
 
@@ -104,7 +104,7 @@ internal static class OptionsScreens
             Kit.Label().Out(out popup.message),
             Kit.Row(
                 Kit.Button("common.ok").Out(out popup.buttonOk),
-                Kit.Button("common.cancel", Theme.Red).With(new BackButton()).Out(out popup.buttonCancel)));
+                Kit.Button("common.cancel", Theme.Red).OnBackKey().Out(out popup.buttonCancel)));
         return popup;
     }
 
@@ -132,7 +132,7 @@ internal static class OptionsScreens
         {
             var info = popup.buttonsInfo[type] = new DebugPopup.ButtonInfo();
             info.onButtonCallback.Bind(handler);
-            return button.With(new BackButton()).Out(out info.button);
+            return button.OnBackKey().Out(out info.button);
         }
     }
 

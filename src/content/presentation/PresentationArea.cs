@@ -3,7 +3,8 @@ namespace Brisvel.Content;
 /// <summary>Sound, language, notifications, popups, the camera and the HUD.</summary>
 internal sealed class PresentationArea : ContentArea
 {
-    public override IEnumerable<BasePopup> Popups => [Content.Popups.MessageBox(), Content.Popups.Pending(), Content.Popups.Info()];
+    public override IEnumerable<BasePopup> Popups =>
+        [Content.Popups.MessageBox(), Content.Popups.Pending(), Content.Popups.Info(), .. OptionsScreens.All];
 
     private static LocalizationConfig Languages => Library.Asset<LocalizationConfig>("Languages", config =>
     {
