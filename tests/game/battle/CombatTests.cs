@@ -1,0 +1,172 @@
+using System.Numerics;
+using Brisvel.Engine;
+using GameCore;
+
+namespace Brisvel.Game.Tests.Battle;
+
+public sealed class CombatTests : DuelTest
+{
+    [Theory]
+    [InlineData(20, 1f)]
+    [InlineData(144, 1f)]
+    [InlineData(30, 15f)]
+    public void A_guard_runs_down_two_enemies_and_returns_to_its_point_at_any_pace(int framesPerSecond, float speed)
+    {
+        var guard = Spawn(Animated(Fighter(new PrimaryMeleeAttack())));
+        UnitContext[] enemies = [Spawn(Dummy(health: 30f), 6f), Spawn(Dummy(health: 30f), -7f, 3f)];
+        var deaths = 0;
+        Array.ForEach(enemies, enemy => enemy.Health.OnDied.AddListener(() => deaths++));
+        Time.Scale = speed;
+
+        RunUntil(() => deaths == 2, 40f, 1f / framesPerSecond);
+        RunUntil(() => Vector3.Distance(guard.Transform.Position, At(0f)) < 0.1f, 10f, 1f / framesPerSecond);
+    }
+
+    [Fact]
+    public void Criticals_blocks_and_drains_come_on_their_beats()
+    {
+        var unit = Spawn(Fighter(new PrimaryMeleeAttack
+        {
+            criticalConditionStatData = Fixed(2f),
+            criticalMultiplierStatData = Fixed(100f),
+            healthDrainConditionStatData = Fixed(4f),
+            healthDrainMultiplierStatData = Fixed(50f),
+        }));
+        var enemy = Spawn(Dummy(new() { blockConditionStatData = Fixed(3f), blockMultiplierStatData = Fixed(50f) }), 5f);
+        Step();
+        unit.Health.TakeDamage(50f);
+
+        Assert.Equal([10f, 20f, 5f, 20f, 10f, 15f], NextWounds(enemy, 6));
+        Assert.Equal(60f, unit.Health.CurrentValue);
+    }
+
+    [Fact]
+    public void A_special_attack_takes_over_whenever_its_series_is_ready()
+    {
+        var template = Fighter(new PrimaryMeleeAttack());
+        template.Add(new SpecialMeleeAttack
+        {
+            damageStatData = Fixed(25f),
+            rangeStatData = Fixed(1.5f),
+            seriesLengthStatData = Fixed(1f),
+            seriesCooldownStatData = Fixed(2.5f),
+        });
+        Spawn(template);
+
+        Assert.Equal([25f, 10f, 10f, 10f, 25f], NextWounds(Spawn(Dummy(), 2f), 5));
+    }
+
+    [Fact]
+    public void A_blow_lands_although_its_reflection_kills_the_attacker()
+    {
+        var weapon = new PrimaryMeleeAttack { impactVfxPositioning = BaseWeaponAttack.ImpactVfxPositioning.OnTargetTransform };
+        var (unit, enemy) = (Spawn(Fighter(weapon)), Spawn(Thorns(), 2f));
+
+        Assert.Equal([10f], NextWounds(enemy, 1));
+        Assert.True(unit.Health.IsDead);
+        Assert.Empty(enemy.Attackable.Attackers);
+    }
+
+    [Fact]
+    public void An_area_blow_hurts_the_enemies_in_it_and_no_friend()
+    {
+        Spawn(Fighter(new PrimaryMeleeAttack { areaRadius = 2f, areaCenter = Vector3.Forward * 2f }));
+        var friend = Fighter(new PrimaryMeleeAttack());
+        friend.GetComponent<AIControllable>()!.Enabled = false;
+        UnitContext[] others = [Spawn(Dummy(), 2f), Spawn(Dummy(), 3f, 1f), Spawn(Dummy(), 7f), Spawn(friend, 2f, -1.5f)];
+
+        NextWounds(others[0], 1);
+        Assert.Equal([90f, 90f, 100f, 100f], others.Select(unit => unit.Health.CurrentValue));
+    }
+
+    [Theory]
+    [InlineData(false, false, 100f)]
+    [InlineData(true, false, 100f)]
+    [InlineData(false, true, 80f)]
+    public void Shots_land_unreflected_and_only_piercing_ones_fly_on(bool ballistic, bool piercing, float leftBehind)
+    {
+        var archer = Spawn(Archer(ballistic, piercing));
+        var (front, behind) = (Spawn(Thorns(), 8f), Spawn(Dummy(), 10f));
+
+        Assert.Equal([10f, 10f], NextWounds(front, 2));
+        RunFor(0.3f);
+        Assert.Equal((100f, leftBehind), (archer.Health.CurrentValue, behind.Health.CurrentValue));
+    }
+
+    [Fact]
+    public void A_shot_outlives_its_shooter()
+    {
+        var (archer, enemy) = (Spawn(Archer(ballistic: true, piercing: false)), Spawn(Dummy(), 8f));
+        RunUntil(() => Scenes.Find<Projectile>() is not null);
+
+        Pool.Despawn(archer);
+        Assert.Equal([10f], NextWounds(enemy, 1));
+    }
+
+    [Fact]
+    public void A_crowd_spreads_over_its_targets_and_respects_their_limit()
+    {
+        var template = Fighter(new PrimaryMeleeAttack());
+        var enemy = Dummy(new() { isNumberOfAttackersLimited = true, maxNumberOfAttackers = 2 }, 1000f);
+        UnitContext[] enemies = [Spawn(enemy, 4f), Spawn(enemy, 8f)];
+        foreach (var (newcomers, attackers) in new[] { (2, 1), (3, 2) })
+        {
+            for (var i = 0; i < newcomers; i++)
+            {
+                Spawn(template, 0f, i);
+            }
+
+            RunFor(2f);
+            Assert.All(enemies, target => Assert.Equal(attackers, target.Attackable.Attackers.Count));
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cast_holds_its_time_and_gives_way_to_the_weapon_even_if_forbidden_meanwhile(bool staysAllowed)
+    {
+        var enemy = Spawn(Dummy(), 2f);
+        var commander = Spawn(Commander(enemy.Team));
+        RunUntil(() => commander.AbilityAttack.IsInProgress);
+        var castAt = Time.Now;
+        commander.AbilityAttack.AbilityAllowedToUse = staysAllowed;
+
+        NextWounds(enemy, 1);
+        Assert.InRange(Time.Now - castAt, 6.4f, 7.6f);
+    }
+
+    [Fact]
+    public void A_commander_holds_its_cast_while_the_enemy_is_out_of_its_range()
+    {
+        var enemy = Spawn(Dummy(), 14f);
+        var commander = Spawn(Commander(enemy.Team));
+        RunFor(1.5f);
+        Assert.False(commander.AbilityAttack.IsInProgress);
+        RunUntil(() => commander.AbilityAttack.IsInProgress);
+    }
+
+    private SceneObject Thorns() => Dummy(new() { reflectionConditionStatData = Fixed(1f), reflectionMultiplierStatData = Fixed(1000f) });
+
+    private SceneObject Archer(bool ballistic, bool piercing)
+    {
+        var arrow = new SceneObject("Arrow");
+        arrow.Add(new CapsuleCollider { Radius = 0.2f, Height = 0.4f, IsTrigger = true });
+        arrow.Add(new RigidBody { UseGravity = ballistic });
+        var shot = arrow.Add(new Projectile { isPiercing = piercing, lifetime = 0.9f });
+        return Fighter(new PrimaryRangeAttack { projectilePrefab = shot }, range: 9f);
+    }
+
+    private SceneObject Commander(Team enemies)
+    {
+        var template = Fighter(new PrimaryMeleeAttack());
+        template.Add<AbilityAttack>().defaultAbility = new Ability
+        {
+            abilityBehaviourDef = new AbilityBehaviourZoneDef(),
+            artifactEffects = [new HealthEffectData { teamMask = enemies, targetDiscoveryMask = AIDiscoveryMask.LandUnit }],
+            cooldownTable = new() { values = [new(1, 30f)] },
+            castRange = new() { values = [new(1, 5f)] },
+        };
+        return template;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Brisvel.Engine;
+using GameCore;
+
+namespace Brisvel.Game.Tests.Battle;
+
+public sealed class HealthTests : DuelTest
+{
+    [Theory]
+    [InlineData(30f, 150f, 120f)]
+    [InlineData(30f, 50f, 20f)]
+    [InlineData(80f, 50f, 1f)]
+    [InlineData(100f, 150f, 0f)]
+    public void A_new_maximum_moves_health_but_neither_kills_nor_revives(float damage, float maximum, float left)
+    {
+        var health = Spawn(Dummy()).Health;
+        var deaths = 0;
+        health.OnDied.AddListener(() => deaths++);
+        Step();
+        health.TakeDamage(damage);
+
+        health.MaxValue = maximum;
+        Assert.Equal((maximum, left), (health.MaxValue, health.CurrentValue));
+        health.Kill();
+        Assert.Equal(1, deaths);
+    }
+
+    [Fact]
+    public void A_death_is_reported_once_when_a_listener_deals_the_last_blow()
+    {
+        var health = Spawn(Dummy()).Health;
+        var deaths = 0;
+        health.OnDied.AddListener(() => deaths++);
+        health.OnDamageTaken.AddListener(_ => health.Kill());
+        Step();
+
+        health.TakeDamage(1f);
+        Assert.Equal(1, deaths);
+    }
+
+    [Fact]
+    public void The_dead_fall_go_limp_and_leave_the_field()
+    {
+        var unit = Spawn(Animated(Dummy()));
+        var torso = unit.GetComponentInChildren<RigidBody>()!;
+        Step();
+
+        unit.Health.Kill();
+        RunFor(0.4f);
+        Assert.True(torso.IsKinematic && Quaternion.Angle(torso.Transform.LocalRotation, Quaternion.Identity) > 10f);
+        RunFor(0.3f);
+        Assert.False(torso.IsKinematic);
+        RunUntil(() => !Pool.IsSpawned(unit.SceneObject), 16f);
+    }
+
+    [Fact]
+    public void A_pooled_unit_comes_back_clean_and_fights_again()
+    {
+        var template = Animated(Fighter(new PrimaryMeleeAttack { criticalConditionStatData = Fixed(3f), criticalMultiplierStatData = Fixed(100f) }));
+        var (unit, enemy) = (Spawn(template), Spawn(Dummy(health: 1000f), 4f));
+        NextWounds(enemy, 2);
+        (unit.Attack.DamageMultiplier, unit.Health.MaxValue, unit.Health.IsVulnerable) = (5f, 300f, false);
+        unit.Health.Kill(ignoreInvulnerability: true);
+        Assert.Empty(enemy.Attackable.Attackers);
+        RunUntil(() => !Pool.IsSpawned(unit.SceneObject));
+
+        Assert.Same(unit, Spawn(template, -4f));
+        Step(3);
+        var torso = unit.GetComponentInChildren<RigidBody>()!;
+        Assert.Equal((100f, true, true), (unit.Health.CurrentValue, unit.Health.IsVulnerable, unit.Attackable.IsValid));
+        Assert.Equal((Vector3.Up, Quaternion.Identity), (torso.Transform.LocalPosition, torso.Transform.LocalRotation));
+        Assert.True(torso.IsKinematic && unit.Collider.Enabled);
+        Assert.Equal([10f, 10f, 20f], NextWounds(enemy, 3));
+
+        unit.Health.Kill();
+        RunUntil(() => !torso.IsKinematic, 1f);
+    }
+}
