@@ -193,8 +193,8 @@ internal static class EventScreens
                 Kit.Label("event.needsPass").TextSize(32f).Out(out popup.activatePremiumObject)),
             Kit.Row(
                 PassButton().OnTap(popup.ActivatePremium).Out(out popup.buttonActivatePremium),
-                Kit.Button("common.claim").OnTap(popup.CollectRewards).Out(out popup.buttonCollectRegular),
-                Kit.Button("event.claimAll").OnTap(popup.CollectRewards).Out(out popup.buttonCollectAll)));
+                Kit.Button("common.claim").OnTap(popup.CollectRewards).OnBackKey().Out(out popup.buttonCollectRegular),
+                Kit.Button("event.claimAll").OnTap(popup.CollectRewards).OnBackKey().Out(out popup.buttonCollectAll)));
         popup.stageIndexTexts = [number];
         return popup;
     }

@@ -28,7 +28,7 @@ internal static class ResultScreens
             Kit.Label().TextSize(44f).Out(out screen.labelTopVariations),
             Kit.Column().Out(out screen.rewardsContainer),
             Statistics(out screen.titersTimeSpent, out screen.titersEnemiesKilled, out screen.titersMoneySpent),
-            Kit.Row(Kit.Button("common.continue").Out(out screen.continueBtn)),
+            Kit.Row(Kit.Button("common.continue").Out(out screen.continueBtn).OnBackKey()),
             Kit.Box(
                 "Templates",
                 Kit.Row().Out(out screen.rewardsRow),
@@ -70,7 +70,7 @@ internal static class ResultScreens
             null,
             Kit.Label().Out(out popup.bodyText),
             RewardCells.Showcase(out _, out _),
-            Kit.Row(Kit.Button("results.toBattle", icon: Icons.Sword).OnTap(popup.Exit)));
+            Kit.Row(Kit.Button("results.toBattle", icon: Icons.Sword).OnTap(popup.Exit).OnBackKey()));
         return popup;
     }
 
@@ -97,7 +97,7 @@ internal static class ResultScreens
             null,
             Emblem(Icons.Heart).Out(out popup.icon),
             Kit.Title().Out(out popup.amountText).Hidden(),
-            Kit.Row(Kit.Button("common.ok").OnTap(popup.OkButton)));
+            Kit.Row(Kit.Button("common.ok").OnTap(popup.OkButton).OnBackKey()));
         return popup;
     }
 }

@@ -18,6 +18,7 @@ internal static class StorePage
         }
 
         var shelves = Kit.Column(
+            EventScreens.StoreOffer(),
             Shelf("store.commanders", Chests(books: false), StoreSection.Commanders),
             Shelf("store.artifacts", Chests(books: true), StoreSection.Artifacts, StoreSection.ArtifactBooks),
             Shelf(

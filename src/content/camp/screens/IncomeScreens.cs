@@ -37,6 +37,7 @@ internal static class IncomeScreens
                         Kit.Label("camp.destroyed").Wide(240f),
                         Kit.Row(Kit.Picture(null), Kit.Title()).Spaced(0f).Hidden().Out(out popup.milestoneContainerItem))
                     .Out(out popup.milestonesContainer).Out(out popup.destroyedBuildingsSection)),
+            EventScreens.WelcomeOffer(),
             StoreKit.OfflinePack().Out(out OfflineTimePackUI pack),
             Kit.Row(
                     StoreKit.AdButton(AdWorkerType.OfflineIncome, popup.AdWatched, "camp.gold_x2").Out(out popup.adButtonWithSpinner),
