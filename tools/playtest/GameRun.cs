@@ -20,8 +20,9 @@ public sealed class GameRun : IDisposable
     private readonly LaunchOptions options;
     private GameHost host;
 
-    public GameRun(GameWindow? window = null, int seed = 1)
+    public GameRun(GameWindow? window = null, int seed = 1, DateTimeOffset? start = null)
     {
+        Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
         Window = window;
         options = new LaunchOptions
         {
@@ -37,7 +38,7 @@ public sealed class GameRun : IDisposable
 
     public GameWindow? Window { get; }
 
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
+    public FakeTimeProvider Clock { get; }
 
     public float FrameTime { get; set; } = 1f / 30f;
 
