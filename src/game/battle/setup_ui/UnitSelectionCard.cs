@@ -19,7 +19,7 @@ public sealed class UnitSelectionCard : FormationObjectCard<UnitSelectionUI>
 
     public void Setup(TroopsBuildingContext building)
     {
-        TroopsBuilding = building;
+        (TroopsBuilding, Name) = (building, $"{building.Unit.ID}Card");
         image.Sprite = building.Unit.UnitPortrait;
         classImage.Sprite = building.Unit.Class?.classIcon;
         lvlText.Value = lvlFormat.Get(building.CurrentLevel);

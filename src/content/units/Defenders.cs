@@ -1,0 +1,30 @@
+namespace Brisvel.Content;
+
+/// <summary>The kinds of defender.</summary>
+public static class Defenders
+{
+    /// <summary>Less than our troops see, so that guards wait for a wave instead of running out to meet it.</summary>
+    private const float AlertRange = 8f;
+
+    public static EnemySettings Get(string id) => Make(id, id, onTower: false);
+
+    /// <summary>One that holds its place on a stronghold, out of the reach of swords.</summary>
+    public static EnemySettings OnTower(string id) => Make($"Tower{id}", id, onTower: true);
+
+    private static EnemySettings Make(string name, string id, bool onTower) => Library.Asset<EnemySettings>(name, enemy =>
+    {
+        var record = FighterRecord.Get("defenders", id);
+        enemy.unit = new UnitBuilder(record, UnitModels.Defenders[id], ours: false) { IsOnTower = onTower }.Unit();
+        enemy.unit.SceneObject.Add<Rewardable>();
+        enemy.title = $"troops.{id}";
+        enemy.stats = new EnemyStats
+        {
+            level = 1,
+            timeBetweenAttacks = record.Weapon.Pause,
+            attackRange = record.Weapon.Range,
+            discoveryRange = MathF.Max(AlertRange, record.Weapon.Range + 1f),
+        };
+        enemy.dropRewards = [.. new[] { Pickups.Gold, Pickups.EventGold }.Select(coin => new DropRewardSettings { dropRewardTemplate = coin, chance = record.Coins })];
+        enemy.dropAnimationSettings = Pickups.Jump;
+    });
+}

@@ -1,0 +1,50 @@
+namespace Brisvel.Content;
+
+public enum DeathKind
+{
+    Topple,
+    Tumble,
+    Wreck,
+}
+
+/// <summary>The numbers of a troop, a defender or a commander, from data/battle.</summary>
+public sealed class FighterRecord : DataRecord
+{
+    public required string Id { get; init; }
+    [IdOf(typeof(ClassRecord))] public string? Class { get; init; }
+    [AtLeast(1)] public int Size { get; init; } = 1;
+    [AtLeast(1)] public float Seconds { get; init; } = 1f;
+    [AtLeast(1)] public required float Health { get; init; }
+    [AtLeast(0)] public float Growth { get; init; } = 12f;
+    [AtLeast(1)] public float Speed { get; init; } = 3.3f;
+    public required WeaponRecord Weapon { get; init; }
+
+    /// <summary>Takes over from the weapon whenever it is ready.</summary>
+    public WeaponRecord? Special { get; init; }
+
+    [AtLeast(0)] public int Critical { get; init; }
+    [AtLeast(0)] public int Drain { get; init; }
+    [AtLeast(0)] public int Block { get; init; }
+    [AtLeast(0)] public int Reflect { get; init; }
+    public bool Flies { get; init; }
+    public DeathKind Death { get; init; }
+    [AtLeast(0)] public float Coins { get; init; }
+
+    public static IReadOnlyList<FighterRecord> All(string file) => Library.Read<IReadOnlyList<FighterRecord>>($"battle/{file}.yaml");
+
+    public static FighterRecord Get(string file, string id) =>
+        All(file).FirstOrDefault(record => record.Id == id) ?? throw new KeyNotFoundException($"battle/{file}.yaml has no '{id}'");
+
+    /// <summary>One way of striking.</summary>
+    public sealed class WeaponRecord : DataRecord
+    {
+        public required WeaponKind Kind { get; init; }
+        [AtLeast(1)] public required float Damage { get; init; }
+        [AtLeast(0)] public float Every { get; init; } = 1f;
+        [AtLeast(1)] public float Range { get; init; } = 1.1f;
+        [AtLeast(0)] public float Area { get; init; }
+
+        /// <summary>The rules count the pause from one hit to the start of the next wind-up.</summary>
+        public float Pause => MathF.Max(Every - UnitClips.WindUpSeconds, 0f);
+    }
+}
