@@ -53,7 +53,7 @@ public static class Abilities
     {
         var record = Data.Passives.First(passive => passive.Id == id);
         var stat = StatDefs.Ours(record.Stat);
-        Describe(ability, id, stat.spriteIcon);
+        Describe(ability, id, stat.spriteIcon!);
         ability.statModifiers.Add(new StatModifierSettings
         {
             statDef = stat,
