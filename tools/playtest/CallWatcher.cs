@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Brisvel.Playtest;
 
 /// <summary>Knows which HTTP calls are under way, so that virtual time does not race past their time-outs.</summary>
-internal sealed class CallWatcher
+internal sealed class CallWatcher(TimeProvider clock)
 {
     // A call that the server holds on purpose is waited for once, and then left to time out on the virtual clock.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
@@ -13,7 +13,9 @@ internal sealed class CallWatcher
 
     private readonly ConcurrentQueue<Task> calls = new();
 
-    public HttpMessageHandler Wrap(HttpMessageHandler inner) => new Reporter(calls) { InnerHandler = inner };
+    public TimeSpan Lag { get; set; }
+
+    public HttpMessageHandler Wrap(HttpMessageHandler inner) => new Reporter(this, clock) { InnerHandler = inner };
 
     public void WaitForReplies()
     {
@@ -24,14 +26,21 @@ internal sealed class CallWatcher
         }
     }
 
-    private sealed class Reporter(ConcurrentQueue<Task> calls) : DelegatingHandler
+    private sealed class Reporter(CallWatcher watcher, TimeProvider clock) : DelegatingHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             // Off the game's thread, which is about to block on it.
             var call = Task.Run(() => base.SendAsync(request, cancellationToken), CancellationToken.None);
-            calls.Enqueue(call);
-            return call;
+            watcher.calls.Enqueue(call);
+            return watcher.Lag == TimeSpan.Zero ? call : Hold(call, cancellationToken);
+        }
+
+        private async Task<HttpResponseMessage> Hold(Task<HttpResponseMessage> call, CancellationToken cancellationToken)
+        {
+            await Task.Delay(watcher.Lag, clock, cancellationToken).ConfigureAwait(false);
+            watcher.calls.Enqueue(call);
+            return await call.ConfigureAwait(false);
         }
     }
 }

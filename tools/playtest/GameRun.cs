@@ -3,6 +3,7 @@ using Brisvel.App;
 using Brisvel.Desktop;
 using Brisvel.Engine;
 using Brisvel.Server;
+using GameOnline;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Brisvel.Playtest;
@@ -15,15 +16,19 @@ public sealed class GameRun : IDisposable
 {
     private readonly ConcurrentQueue<LogEntry> errors = new();
     private readonly List<string> expectedErrors = [];
-    private readonly DataFolder folder = new(Directory.CreateTempSubdirectory("brisvel-").FullName);
-    private readonly CallWatcher calls = new();
+    private readonly DataFolder folder;
+    private readonly bool ownsFolder;
+    private readonly CallWatcher calls;
     private readonly LaunchOptions options;
     private GameHost host;
 
-    public GameRun(GameWindow? window = null, int seed = 1, DateTimeOffset? start = null)
+    /// <param name="dataFolder">One to play on and leave behind, in place of a temporary one.</param>
+    public GameRun(GameWindow? window = null, int seed = 1, DateTimeOffset? start = null, string? dataFolder = null)
     {
         Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
-        Window = window;
+        ownsFolder = dataFolder is null;
+        folder = new DataFolder(dataFolder ?? Directory.CreateTempSubdirectory("brisvel-").FullName);
+        (Window, calls) = (window, new CallWatcher(Clock));
         options = new LaunchOptions
         {
             DataFolder = folder.Path,
@@ -33,7 +38,15 @@ public sealed class GameRun : IDisposable
             IsOnline = () => IsOnline,
             WrapHandler = calls.Wrap,
         };
-        host = Launch();
+        try
+        {
+            host = Launch();
+        }
+        catch
+        {
+            ReleaseFolder();
+            throw;
+        }
     }
 
     public GameWindow? Window { get; }
@@ -44,10 +57,23 @@ public sealed class GameRun : IDisposable
 
     public bool IsOnline { get; set; } = true;
 
+    /// <summary>How long each reply is on its way, on the virtual clock.</summary>
+    public TimeSpan ReplyLag
+    {
+        get => calls.Lag;
+        set => calls.Lag = value;
+    }
+
+    public Action<LogEntry> OnUnexpectedError { get; set; } = error => throw new PlaytestException($"The game logged an error.\n{error}");
+
     public string DataFolder => folder.Path;
 
     /// <summary>A restart makes a new one on the same data.</summary>
     public LocalServer Server => host.Server!;
+
+    /// <summary>The alias of the account that the game is logged in to.</summary>
+    public static string Account =>
+        OnlinePortalManager.Instance.Host!.GetAuthentication().GetLoginResultAsync().Result.UserAccountInfo.Alias![0];
 
     /// <summary>From now on, errors that contain this text are no failure.</summary>
     public void ExpectErrors(string containing) => expectedErrors.Add(containing);
@@ -61,7 +87,7 @@ public sealed class GameRun : IDisposable
         {
             if (!expectedErrors.Exists(error.ToString().Contains))
             {
-                throw new PlaytestException($"The game logged an error.\n{error}");
+                OnUnexpectedError(error);
             }
         }
     }
@@ -104,8 +130,16 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        ReleaseFolder();
+    }
+
+    private void ReleaseFolder()
+    {
         folder.Dispose();
-        Directory.Delete(folder.Path, recursive: true);
+        if (ownsFolder)
+        {
+            Directory.Delete(folder.Path, recursive: true);
+        }
     }
 
     private GameHost Launch()

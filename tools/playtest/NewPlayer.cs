@@ -1,5 +1,7 @@
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using GameCommon.UI;
+using GameCore;
 
 namespace Brisvel.Playtest;
 
@@ -16,6 +18,29 @@ public static class NewPlayer
         player.GiveAge(30);
         player.WaitForPlayButton();
         player.Tap("startup.play");
+        player.WaitForLoading();
+        return player;
+    }
+
+    /// <summary>Gets into a level from any launch, answering only what is asked.</summary>
+    public static Player Enter(GameRun game)
+    {
+        var player = new Player(game);
+        static bool IsAsked() => Player.CanTap("AgeGateScreen/common.continue");
+        static bool IsOffered() => Player.CanTap("startup.play");
+        static bool IsIn() => GameplayContext.GameplayController.IsAlive();
+        player.WaitUntil(() => IsAsked() || IsOffered() || IsIn(), "the start-up never ended", LoadingPatience);
+        if (IsAsked())
+        {
+            player.GiveAge(30);
+            player.WaitUntil(() => IsOffered() || IsIn(), "the start-up never went on", LoadingPatience);
+        }
+
+        if (IsOffered())
+        {
+            player.Tap("startup.play");
+        }
+
         player.WaitForLoading();
         return player;
     }

@@ -29,7 +29,7 @@ screens.SetAction(parsed =>
 
 try
 {
-    return new RootCommand("A scripted player for Quorrin Brisvel.") { screens }.Parse(args).Invoke(new() { EnableDefaultExceptionHandler = false });
+    return new RootCommand("A scripted player for Quorrin Brisvel.") { screens, MonkeyCommand.Create(), KillCommand.Create() }.Parse(args).Invoke(new() { EnableDefaultExceptionHandler = false });
 }
 catch (Exception exception) when (exception is PlaytestException or WindowException or IOException or UnauthorizedAccessException)
 {
