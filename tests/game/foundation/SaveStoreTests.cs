@@ -1,0 +1,83 @@
+using System.Text;
+using Brisvel.Engine.Tests;
+using GameCommon;
+using GameCommon.Managers.SaveLoad;
+using GameCommon.Managers.SceneManagement;
+
+namespace Brisvel.Game.Tests.Foundation;
+
+public sealed class SaveStoreTests : EngineTest
+{
+    private static readonly SceneReference First = new("scenes/L1"), Eleventh = new("scenes/L11");
+
+    private string SaveFolder => Directory.CreateDirectory(Path.Combine(Folder, "saves")).FullName;
+
+    private string SavePath => Path.Combine(SaveFolder, "save.db");
+
+    [Fact]
+    public void Compacting_leaves_one_file_that_is_still_encrypted()
+    {
+        for (var launch = 0; launch < 3; launch++)
+        {
+            using var save = new SaveDocumentStore(SavePath);
+            Assert.Equal(launch == 0 ? null : "buried treasure", save.GetData<Note>()?.text);
+            save.SetData(new Note { text = "buried treasure" });
+            save.Flush();
+        }
+
+        Assert.Equal([SavePath], Directory.GetFiles(SaveFolder));
+        Assert.DoesNotContain("treasure", Encoding.Latin1.GetString(File.ReadAllBytes(SavePath)));
+    }
+
+    [Fact]
+    public void Writing_the_same_record_again_is_skipped_only_when_the_file_has_it()
+    {
+        using var save = new SaveDocumentStore(SavePath);
+        var note = new Note { text = "same" };
+
+        save.BeginSave();
+        save.SetData(First, "1A", note);
+        save.CancelSave();
+        Assert.Null(save.GetData<Note>(First, "1A"));
+
+        save.SetData(First, "1A", note);
+        save.SetData(Eleventh, "A", note);
+        Assert.Equal(["L1", "L11"], save.AllSavedScenes.Order());
+
+        save.DeleteScenesData(["L1"]);
+        Assert.Equal(["L11"], save.AllSavedScenes);
+
+        save.SetData(First, "1A", note);
+        Assert.Equal("same", save.GetData<Note>(First, "1A")?.text);
+    }
+
+    [Fact]
+    public void A_class_that_is_not_the_games_own_is_never_created_from_a_save()
+    {
+        using var save = new SaveDocumentStore(SavePath);
+        save.SetData(new Note { text = "kept", attachment = new Note() });
+
+        var loaded = save.GetData<Note>()!;
+
+        Assert.Equal(("kept", null), (loaded.text, loaded.attachment));
+    }
+
+    [Fact]
+    public void An_unreadable_save_is_moved_aside_and_the_game_goes_on()
+    {
+        var garbage = Enumerable.Range(0, 40_000).Select(index => (byte)(index * 7 + 1)).ToArray();
+        File.WriteAllBytes(Path.Combine(Folder, "save.db"), garbage);
+
+        var manager = Create().Add<SaveManager>();
+
+        Assert.NotNull(manager.ActiveSave);
+        Assert.Single(TakeErrors());
+        Assert.Contains(Directory.GetFiles(Folder, "save.db?*"), file => File.ReadAllBytes(file).SequenceEqual(garbage));
+    }
+
+    public sealed class Note
+    {
+        public string? text;
+        public object? attachment;
+    }
+}

@@ -1,0 +1,109 @@
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using Brisvel.Server;
+using GameCommon;
+using GameCommon.Managers.SaveLoad;
+using GameCommon.UI;
+using GameCore;
+using GameOnline;
+
+namespace Brisvel.Game.Tests.Foundation;
+
+public sealed class StartUpTests : IDisposable
+{
+    private const float LongEnough = 60f;
+
+    private readonly GameRun game = new();
+
+    private static float Gold => GameplayContext.LevelInventory.GetCurrencyAmount(CurrenciesManager.Instance.Gold);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Later_starts_and_reloads_ask_nothing_and_keep_the_account_and_the_level()
+    {
+        var player = NewPlayer.Start(game);
+        Earn(5000f);
+
+        game.Restart();
+        player.WaitForLoading();
+        for (var reload = 0; reload < 2; reload++)
+        {
+            var reloading = GameContext.ReloadGame();
+            player.WaitUntil(() => reloading.IsCompleted, "the reload never ended");
+            player.WaitForLoading();
+        }
+
+        Assert.Single(game.Server.Operator.ListAccounts());
+        Assert.InRange(Gold, 5000f, 6000f);
+    }
+
+    [Fact]
+    public void Start_up_waits_for_a_server_that_is_down()
+    {
+        game.ExpectErrors("");
+        game.Server.Faults = _ => Fault.Fail;
+        var player = new Player(game);
+        player.WaitUntil(IsOfflineNoticeShown, "the failure was never shown", LongEnough);
+
+        game.Server.Faults = null;
+        NewPlayer.Start(game);
+
+        Assert.False(IsOfflineNoticeShown());
+    }
+
+    [Fact]
+    public void A_refused_version_ends_at_the_update_screen()
+    {
+        game.ExpectErrors("");
+        game.Server.Operator.RefusesClientVersion = true;
+
+        new Player(game).WaitUntil(() => Player.CanTap("startup.updateButton"), "no update was asked for", LongEnough);
+    }
+
+    [Fact]
+    public void A_banned_player_gets_no_further_than_the_notice()
+    {
+        var player = NewPlayer.Start(game);
+        game.ExpectErrors("");
+        game.Server.Operator.SetBanned(game.Server.Operator.ListAccounts()[0].Id, true);
+
+        game.Restart();
+        player.WaitUntil(
+            () => Scenes.Find<GameplayCommonPopup>()?.CurrentState == GameplayCommonPopup.PopupStateType.Banned, "no notice", LongEnough);
+        player.PressEscape();
+        player.Wait(10f);
+
+        Assert.True(Scenes.Find<LoadingScreen>().IsAlive());
+        Assert.False(GameplayContext.GameplayController.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(false, 9000f)]
+    [InlineData(true, 1000f)]
+    public void A_cloud_save_that_is_further_along_replaces_the_local_one_unless_it_is_damaged(bool isDamaged, float expectedGold)
+    {
+        var player = NewPlayer.Start(game);
+        Earn(9000f);
+        var archive = GameContext.SaveManager.GetSaveFileZip();
+        Earn(1000f);
+        var further = new GameRPC.CloudSaveMetaData { Level = 0, TotalEnemyHealth = 1, LevelPlayTime = 9999 };
+        var upload = OnlinePortalManager.Instance.UploadCloudSave(isDamaged ? archive[..200] : archive, further, default);
+        player.WaitUntil(() => upload.IsCompleted, "the upload never ended");
+        GameContext.SaveManager.AllowCloudSaveUpload = false;
+        game.ExpectErrors(nameof(InvalidDataException));
+
+        game.Restart();
+        player.WaitForLoading();
+
+        Assert.InRange(Gold, expectedGold, expectedGold + 1000f);
+    }
+
+    private static void Earn(float gold)
+    {
+        GameplayContext.LevelInventory.SetCurrencyAmount(CurrenciesManager.Instance.Gold, gold);
+        GameContext.SaveManager.SaveNow();
+    }
+
+    private static bool IsOfflineNoticeShown() => Scenes.Find<GameFlowController>()!.noInternetPopup.ActiveSelf;
+}
