@@ -20,7 +20,6 @@ public sealed class ComplianceManager : ComponentSingleton<ComplianceManager>
         var rule = rules.First(row => row.countries.Length == 0 || row.countries.Contains(country));
         var (age, gender) = (PlayerProfile.Age, PlayerProfile.Gender);
 
-        // The age gate carries the store disclaimer too.
         var asksAge = rule.Evaluate(age, PlayerProfile.AgeGatePassed).RequireAgeGate;
         if (asksAge)
         {
@@ -31,6 +30,11 @@ public sealed class ComplianceManager : ComponentSingleton<ComplianceManager>
         while (Restrictions.ForbidAccessPopup)
         {
             await PlayerProfile.Instance.PromptForbidAccessAsync(lifetime.Token);
+        }
+
+        if (asksAge && Restrictions.RequireStoreDisclaimer)
+        {
+            await PopupController.Instance.InstantiatePopup<ParentInfoPopup>().WaitForExitAsync();
         }
 
         // Not awaited: saving waits for this very initialisation.
