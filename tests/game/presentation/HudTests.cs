@@ -1,0 +1,66 @@
+using System.Numerics;
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCore;
+using static GameCore.GameplayCommonPopup;
+
+namespace Brisvel.Game.Tests.Presentation;
+
+public sealed class HudTests : IDisposable
+{
+    private readonly GameRun game = new();
+    private readonly Player player;
+
+    public HudTests() => player = NewPlayer.Start(game);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_box_that_is_closed_by_force_answers_Cancel_and_strands_nobody()
+    {
+        var box = Open(PopupStateType.ConfirmExit);
+        var closed = box.WaitForExitAsync();
+
+        PopupController.Instance.CloseAllPopups();
+        game.Step();
+
+        Assert.True(closed.IsCompleted);
+        Assert.Equal(ButtonsConfig.BtnCancel, box.Result);
+    }
+
+    [Fact]
+    public void Two_failures_show_one_box_and_Escape_gives_the_game_back()
+    {
+        game.ExpectErrors("no answer");
+        OnlineExceptionHandler.HandleOnlineException(new TimeoutException("no answer")).Forget();
+        OnlineExceptionHandler.HandleOnlineException(new TimeoutException("no answer")).Forget();
+        player.Wait(1f);
+        Assert.Equal(PopupStateType.OnlineError, Assert.Single(Scenes.FindAll<GameplayCommonPopup>()).CurrentState);
+
+        player.PressEscape();
+
+        player.WaitUntil(() => !PopupController.Instance.HasActivePopups() && Player.CanTap("Cog"), "the box stayed");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bar_holds_nothing_back_once_flights_have_landed_or_been_dropped(bool isDropped)
+    {
+        var (flights, bar, gem) = (Scenes.Find<FlyingCurrenciesController>()!, GameplayContext.MainGUI.TopBar, CurrenciesManager.Instance.Gem);
+        flights.SpawnCurrencyPack(gem, Vector3.Zero, 25);
+        flights.SpawnCurrencyPack(gem, Vector3.Zero, int.MaxValue);
+        Assert.True(bar.GetScheduledAmount(gem) > 0f);
+
+        if (isDropped)
+        {
+            flights.ForceFinishAll();
+        }
+
+        player.Wait(isDropped ? 0.1f : 5f);
+
+        Assert.Equal(0f, bar.GetScheduledAmount(gem));
+        Assert.Equal(gem.FormattedAmount(gem.Balance), bar.gemsLabel.Value);
+    }
+}
