@@ -1,8 +1,7 @@
 using System.Text;
 using Brisvel.Engine.Tests;
-using GameCommon;
+using SceneReference = GameUtils.SceneReference;
 using GameCommon.Managers.SaveLoad;
-using GameCommon.Managers.SceneManagement;
 
 namespace Brisvel.Game.Tests.Foundation;
 
