@@ -8,22 +8,40 @@ internal sealed class CallWatcher(TimeProvider clock)
     // A call that the server holds on purpose is waited for once, and then left to time out on the virtual clock.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
-    // For the caller to read the reply and make its next call.
-    private static readonly TimeSpan Breath = TimeSpan.FromMilliseconds(4);
-
     private readonly ConcurrentQueue<Task> calls = new();
 
+    // Pool threads that are not the game's, such as a test runner's.
+    private int bystanders = BusyThreads;
+
     public TimeSpan Lag { get; set; }
+
+    private static int BusyThreads
+    {
+        get
+        {
+            ThreadPool.GetMaxThreads(out var most, out _);
+            ThreadPool.GetAvailableThreads(out var available, out _);
+            return most - available;
+        }
+    }
 
     public HttpMessageHandler Wrap(HttpMessageHandler inner) => new Reporter(this, clock) { InnerHandler = inner };
 
     public void WaitForReplies()
     {
+        WaitForThreadPool();
         while (calls.TryDequeue(out var call))
         {
             Task.WaitAny([call], Patience);
-            Thread.Sleep(Breath);
+            WaitForThreadPool();
         }
+    }
+
+    /// <summary>Between two calls a reply is read and the next request is made, which can take a thousand virtual frames.</summary>
+    private void WaitForThreadPool()
+    {
+        var isIdle = SpinWait.SpinUntil(() => ThreadPool.PendingWorkItemCount == 0 && BusyThreads <= bystanders, Patience);
+        bystanders = isIdle ? Math.Min(bystanders, BusyThreads) : BusyThreads;
     }
 
     private sealed class Reporter(CallWatcher watcher, TimeProvider clock) : DelegatingHandler
