@@ -45,11 +45,18 @@ public sealed class ProgramTests : IDisposable
             Assert.Equal(0, command.Finish().ExitCode);
         }
 
-        Command.Eventually(() => CountPixels(color => color.G > color.R + 0.15f && color.G > color.B + 0.3f) > 100_000, "grass was drawn");
-        Assert.True(CountPixels(IsParchment) < 10_000);
+        Command.Eventually(() => CountPixels(IsParchment) > 200_000, "the age gate opened");
 
-        Run("xdotool", "search", "--name", GameContent.Title, "mousemove", "--window", "%1", "820", "70", "click", "1");
-        Command.Eventually(() => CountPixels(IsParchment) > 50_000, "the dialog opened");
+        // Clicks and keys may arrive while the dialog is still growing, so the answer is repeated until it is taken.
+        Command.Eventually(
+            () =>
+            {
+                Run("xdotool", "search", "--name", GameContent.Title, "mousemove", "--window", "%1", "440", "525", "click", "1");
+                Run("xdotool", "key", "--delay", "100", "3", "0", "Return");
+                return CountPixels(IsParchment) < 10_000;
+            },
+            "the age was taken");
+        Assert.True(CountPixels(color => color.G > color.R + 0.15f && color.G > color.B + 0.3f) > 100_000, "no grass was drawn");
 
         Run("sh", "-c", $"kill {game.Id}");
         Assert.Equal((0, "", ""), game.Finish());

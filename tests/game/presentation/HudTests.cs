@@ -12,7 +12,12 @@ public sealed class HudTests : IDisposable
     private readonly GameRun game = new();
     private readonly Player player;
 
-    public HudTests() => player = NewPlayer.Start(game);
+    public HudTests()
+    {
+        player = NewPlayer.Start(game);
+        player.Tap("results.toBattle");
+        player.Wait(3f);
+    }
 
     public void Dispose() => game.Dispose();
 

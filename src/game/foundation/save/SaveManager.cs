@@ -94,6 +94,10 @@ public sealed partial class SaveManager : BaseSaveManager
             File.Open(SaveFilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
         }
 
+        // The database cuts and rewrites a file before it finds that it cannot read it.
+        var untouched = new[] { SaveFilePath, SaveDocumentStore.JournalPath(SaveFilePath) }
+            .Where(File.Exists)
+            .ToDictionary(file => file, File.ReadAllBytes);
         try
         {
             return new SaveDocumentStore(SaveFilePath);
@@ -101,8 +105,9 @@ public sealed partial class SaveManager : BaseSaveManager
         catch (Exception failure) when (existed)
         {
             EngineLog.Exception(failure, this);
-            foreach (var file in new[] { SaveFilePath, SaveDocumentStore.JournalPath(SaveFilePath) }.Where(File.Exists))
+            foreach (var (file, contents) in untouched)
             {
+                File.WriteAllBytes(file, contents);
                 DataFile.MoveAside(file);
             }
 
