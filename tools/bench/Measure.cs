@@ -5,11 +5,13 @@ namespace Brisvel.Bench;
 /// <summary>Repeats a piece of work and says what it costs. Warm the work up first.</summary>
 internal static class Measure
 {
-    public static double MedianMilliseconds(int times, Action work)
+    /// <param name="prepare">Runs before each repeat, off the clock.</param>
+    public static double MedianMilliseconds(int times, Action work, Action? prepare = null)
     {
         var samples = new double[times];
         for (var i = 0; i < times; i++)
         {
+            prepare?.Invoke();
             var start = Stopwatch.GetTimestamp();
             work();
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -1,13 +1,24 @@
 using System.Globalization;
 using Brisvel.Bench;
 
+if (args is [StartBenchmark.ChildOption, var dataFolder])
+{
+    return StartBenchmark.RunChild(dataFolder);
+}
+
 // Prints one "name value unit" line per figure. Arguments choose benchmarks by name; none runs them all.
 var benchmarks = new Dictionary<string, Func<IEnumerable<Figure>>>
 {
+    // First, while the process holds nothing of the others.
+    ["memory"] = MemoryBenchmark.Run,
     ["agents"] = AgentsBenchmark.Run,
     ["animators"] = AnimatorBenchmark.Run,
     ["server"] = ServerBench.Run,
     ["drawing"] = DrawingBenchmark.Run,
+    ["battle"] = BattleBenchmark.RunUndrawn,
+    ["frame"] = BattleBenchmark.RunDrawn,
+    ["save"] = BattleBenchmark.RunSaving,
+    ["start"] = StartBenchmark.Run,
 };
 
 if (args.Except(benchmarks.Keys).FirstOrDefault() is { } unknown)

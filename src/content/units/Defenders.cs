@@ -6,6 +6,8 @@ public static class Defenders
     /// <summary>Less than our troops see, so that guards wait for a wave instead of running out to meet it.</summary>
     private const float AlertRange = 8f;
 
+    public static IEnumerable<EnemySettings> All => FighterRecord.All("defenders").Select(record => Get(record.Id));
+
     public static EnemySettings Get(string id) => Make(id, id, onTower: false);
 
     /// <summary>One that holds its place on a stronghold, out of the reach of swords.</summary>

@@ -1,0 +1,67 @@
+using Brisvel.Content;
+using Brisvel.Desktop;
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCore;
+
+namespace Brisvel.Bench;
+
+/// <summary>Whole frames of the real game, with a battle going on in its largest level.</summary>
+internal static class BattleBenchmark
+{
+    // Long enough for the compiler to settle, and for the pools to hold the corpses of a steady battle.
+    private const int WarmUpFrames = 2400;
+    private const int Frames = 900;
+
+    public static IEnumerable<Figure> RunUndrawn()
+    {
+        foreach (var units in new[] { 250, 1000 })
+        {
+            using var game = LargestLevel.Open();
+            var frame = Begin(game, units);
+            yield return new($"battle_{units}_ms", Measure.MedianMilliseconds(Frames, frame), "ms");
+        }
+    }
+
+    /// <summary>300 units in view at 540 × 960. The floor is the same meshes standing still, without the game and its HUD.</summary>
+    public static IEnumerable<Figure> RunDrawn()
+    {
+        using var display = VirtualDisplay.StartIfNeeded();
+        using var window = new GameWindow("Benchmark", height: 960);
+        using var game = LargestLevel.Open(window);
+        GameplayContext.CameraController.MoveToTarget(Brawl.Front(0.5f));
+        var frame = Begin(game, 300) + window.Draw;
+
+        Measure.MedianMilliseconds(200, frame);
+        yield return new("frame_busy_ms", Measure.MedianMilliseconds(300, frame), "ms");
+        yield return new("alloc_frame_kb", Measure.AllocatedBytes(300, frame) / 1024, "kB");
+
+        Scenes.FindAll<Canvas>().ForEach(canvas => canvas.SceneObject.SetActive(false));
+        yield return new("frame_floor_ms", Measure.MedianMilliseconds(300, window.Draw), "ms");
+    }
+
+    /// <summary>A second goes by between saves, and a stronghold is hit, so that each has something to write.</summary>
+    public static IEnumerable<Figure> RunSaving()
+    {
+        using var game = LargestLevel.Open();
+        var stronghold = Scenes.Find<MilestoneContext>()!.Health;
+        void Play()
+        {
+            new Player(game).Wait(1f);
+            stronghold.TakeDamage(1f, ignoreInvulnerability: true);
+        }
+
+        Measure.MedianMilliseconds(100, GameContext.SaveManager.SaveNow, Play);
+        return [new("save_ms", Measure.MedianMilliseconds(100, GameContext.SaveManager.SaveNow, Play), "ms")];
+    }
+
+    private static Action Begin(GameRun game, int units)
+    {
+        var brawl = new Brawl(units);
+        var frame = (Action)brawl.Reinforce + game.Step;
+        Measure.MedianMilliseconds(WarmUpFrames, frame);
+        return brawl.Deaths > units / 4 ? frame : throw new PlaytestException($"The {units} units do not fight: {brawl.Deaths} fell.");
+    }
+}

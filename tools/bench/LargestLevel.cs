@@ -1,0 +1,33 @@
+using Brisvel.Content;
+using Brisvel.Desktop;
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCore;
+
+namespace Brisvel.Bench;
+
+/// <summary>Takes a new player straight to the level with the most in it.</summary>
+internal static class LargestLevel
+{
+    public static GameRun Open(GameWindow? window = null)
+    {
+        var game = new GameRun(window);
+        NewPlayer.Start(game);
+        Load(game, Library.Catalog.Levels.Select(level => level.Id).MaxBy(id => Layouts.Get(id).Modules.Count)!);
+        game.FrameTime = 1f / 60f;
+        return game;
+    }
+
+    /// <summary>Goes to any level, reached or not, and waits until its opening is over.</summary>
+    public static void Load(GameRun game, string id)
+    {
+        var player = new Player(game);
+        GameContext.SceneSwitcher.SwitchScene(Levels.Get(id).Scene, activate: true);
+        player.WaitUntil(() => Levels.Get(id).IsPlayedIn(Scenes.Active), $"{id} never opened");
+        player.WaitForLoading();
+        player.Wait(6f);
+        PopupController.Instance.CloseAllPopups();
+        player.Wait(1f);
+    }
+}

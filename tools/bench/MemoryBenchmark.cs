@@ -1,0 +1,41 @@
+using Brisvel.Content;
+using Brisvel.Desktop;
+using Brisvel.Playtest;
+
+namespace Brisvel.Bench;
+
+/// <summary>The memory of a game in a window that loads thirty levels and fights in each.</summary>
+internal static class MemoryBenchmark
+{
+    private const int Loads = 30, SettledLoads = 5;
+
+    public static IEnumerable<Figure> Run()
+    {
+        using var display = VirtualDisplay.StartIfNeeded();
+        using var window = new GameWindow("Benchmark", height: 960);
+        using var game = new GameRun(window);
+        NewPlayer.Start(game);
+
+        var levels = Library.Catalog.Levels;
+        var megabytes = new double[Loads + 1];
+        for (var load = 1; load <= Loads; load++)
+        {
+            LargestLevel.Load(game, levels[load % levels.Count].Id);
+            var brawl = new Brawl(100);
+            for (var second = 0; second < 10; second++)
+            {
+                brawl.Reinforce();
+                new Player(game).Wait(1f);
+                window.Draw();
+            }
+
+            megabytes[load] = Environment.WorkingSet / (1024.0 * 1024.0);
+        }
+
+        return
+        [
+            new("memory_mb", megabytes.Max(), "MB"),
+            new("memory_growth_percent", (megabytes[Loads] / megabytes[SettledLoads] - 1) * 100, "%"),
+        ];
+    }
+}

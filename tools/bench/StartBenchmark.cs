@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Brisvel.App;
+using Brisvel.Desktop;
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCommon.UI;
+using GameCore;
+
+namespace Brisvel.Bench;
+
+/// <summary>A returning player's wait, in real time and in a new process, where nothing has been compiled yet.</summary>
+internal static class StartBenchmark
+{
+    /// <summary>Makes this program the process that is timed.</summary>
+    public const string ChildOption = "--start-in";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    public static IEnumerable<Figure> Run()
+    {
+        using var display = VirtualDisplay.StartIfNeeded();
+        var folder = Directory.CreateTempSubdirectory("brisvel-bench-");
+        try
+        {
+            PlayOnce(folder.FullName);
+            var start = new ProcessStartInfo(Environment.ProcessPath!, [ChildOption, folder.FullName]) { RedirectStandardOutput = true };
+            start.Environment["DISPLAY"] = display?.Name ?? Environment.GetEnvironmentVariable("DISPLAY");
+            var clock = Stopwatch.StartNew();
+            using var child = Process.Start(start)!;
+            var figures = new List<Figure>();
+            while (child.StandardOutput.ReadLine() is { } reached)
+            {
+                figures.Add(new(reached, clock.Elapsed.TotalSeconds, "s"));
+            }
+
+            child.WaitForExit();
+            return child.ExitCode == 0 ? figures : throw new PlaytestException("The game did not reach its level.");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Starts as the game does, and prints a figure's name at the moment that it stands for.</summary>
+    public static int RunChild(string dataFolder)
+    {
+        using var folder = new DataFolder(dataFolder);
+        using var window = new GameWindow("Benchmark", height: 960);
+        Console.WriteLine("window_s");
+
+        using var host = new GameHost(folder, new LaunchOptions { DataFolder = dataFolder, Console = Console.Error });
+        GameWindow.SyncScreenSize();
+        host.Launch();
+        using var stop = new CancellationTokenSource(Patience);
+        var arrival = StopInLevel(stop);
+        window.Run(host.Loop, stop.Token);
+        return arrival.IsCompletedSuccessfully ? 0 : 1;
+    }
+
+    private static async Task StopInLevel(CancellationTokenSource stop)
+    {
+        await Wait.Until(() => GameplayContext.GameplayController.IsAlive() && Scenes.Find<LoadingScreen>() is null);
+        Console.WriteLine("start_s");
+        stop.Cancel();
+    }
+
+    private static void PlayOnce(string target)
+    {
+        using var game = new GameRun(start: TimeProvider.System.GetUtcNow() - TimeSpan.FromMinutes(10));
+        NewPlayer.Start(game).Wait(5f);
+        game.Pause(TimeSpan.Zero);
+        foreach (var file in Directory.GetFiles(game.DataFolder, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith(".lock")))
+        {
+            var copy = new FileInfo(System.IO.Path.Combine(target, System.IO.Path.GetRelativePath(game.DataFolder, file)));
+            copy.Directory!.Create();
+            File.Copy(file, copy.FullName);
+        }
+    }
+}
