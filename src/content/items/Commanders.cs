@@ -20,8 +20,12 @@ public static class Commanders
     });
 
     // A row for every level, so that the screen shows exactly what the server charges.
-    private static StatValueSource Prices(CommanderRarityRecord grade) => Library.Asset<StatValueSource>($"{grade.Id}Prices", table => table.values =
-        [.. Enumerable.Range(1, grade.MaxLevelByStar[grade.MaxStar]).Select(level => new StatValue(level, grade.UpgradePrice(level)))]);
+    private static StatValueSource Prices(CommanderRarityRecord grade) => Library.Asset<StatValueSource>($"{grade.Id}Prices", table =>
+    {
+        var levels = Enumerable.Range(1, grade.MaxLevelByStar[grade.MaxStar]);
+        table.definition = StatDefs.Ours(StatType.None);
+        table.values = [.. levels.Select(level => new StatValue(level, grade.UpgradePrice(level)))];
+    });
 
     private static StarStat LevelLimits(CommanderRarityRecord grade) => Library.Asset<StarStat>($"{grade.Id}Limits", table => table.values =
         [.. grade.MaxLevelByStar.Select(row => new StarStat.StarStatValue(Star.FromTotalAmount(row.Key), row.Value))]);
