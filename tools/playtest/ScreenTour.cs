@@ -8,6 +8,7 @@ public static class ScreenTour
     private static readonly Dictionary<string, Func<GameRun, IEnumerable<string>>> Tours = new()
     {
         ["startup"] = StartUpTour.Stops,
+        ["view"] = LevelViewTour.Stops,
     };
 
     public static IEnumerable<string> Areas => Tours.Keys;
