@@ -7,6 +7,7 @@ namespace Brisvel.Engine;
 public sealed class KeyStore : EngineSystem<KeyStore>
 {
     private const int KeySize = 32;
+    private const int ChecksumSize = 4;
     private const int NonceSize = 12;
     private const int TagSize = 16;
 
@@ -30,11 +31,12 @@ public sealed class KeyStore : EngineSystem<KeyStore>
 
             if (!Path.Exists(KeyPath))
             {
-                DataFile.Replace(KeyPath, RandomNumberGenerator.GetBytes(KeySize));
+                DataFile.Replace(KeyPath, WithChecksum(RandomNumberGenerator.GetBytes(KeySize)));
             }
 
-            Instance.key = File.ReadAllBytes(KeyPath) is { Length: KeySize } stored
-                ? stored
+            var stored = File.ReadAllBytes(KeyPath);
+            Instance.key = stored.Length > KeySize && stored.SequenceEqual(WithChecksum(stored[..KeySize]))
+                ? stored[..KeySize]
                 : throw new IOException($"{KeyPath} is damaged. Restore it, or delete it to start with a new account.");
         }
     }
@@ -70,6 +72,9 @@ public sealed class KeyStore : EngineSystem<KeyStore>
             return null;
         }
     }
+
+    // Any bytes make a key, so a garbled one would pass for another installation's and cost the player the account.
+    private static byte[] WithChecksum(byte[] key) => [.. key, .. SHA256.HashData(key).AsSpan(0, ChecksumSize)];
 
     private static AesGcm CreateCipher()
     {

@@ -5,6 +5,8 @@ namespace Brisvel.Server;
 /// <summary>The server's SQLite file. Transactions run one at a time, so no two calls can spend the same gem.</summary>
 internal sealed class Database : IDisposable
 {
+    private const int Corrupt = 11;
+
     // With a write-ahead log, NORMAL keeps every commit through a kill without waiting for the disk on each.
     private const string Schema = """
         PRAGMA journal_mode = WAL;
@@ -36,6 +38,13 @@ internal sealed class Database : IDisposable
         try
         {
             connection.Open();
+
+            // Damage further in would otherwise show only as calls that fail for ever.
+            if (Query("PRAGMA quick_check(1)", row => row.GetString(0)) is not ["ok"])
+            {
+                throw new SqliteException("It is damaged. Restore it, or delete it to start with a new account.", Corrupt);
+            }
+
             Execute(Schema);
         }
         catch (SqliteException failure)

@@ -30,7 +30,7 @@ public sealed class Monkey
     private readonly Queue<string> trail = [];
     private List<Tappable> tappables = [];
     private Fault? nextFault;
-    private bool hasLostReply;
+    private object? profileAtLastFault;
     private int action;
     private int lastActionAtHome;
 
@@ -44,7 +44,14 @@ public sealed class Monkey
             (2, ReceiveGift), (2, Restart),
         ];
         Array.ForEach(OwnMishaps, game.ExpectErrors);
-        game.OnUnexpectedError = error => Note($"{error}");
+        game.OnUnexpectedError = error =>
+        {
+            // A game that is behind may well ask for something that the server refuses.
+            if (!IsBehindServer || !$"{error}".Contains("RpcException"))
+            {
+                Note($"{error}");
+            }
+        };
     }
 
     /// <summary>Each different problem once, with the actions that led to it.</summary>
@@ -62,6 +69,9 @@ public sealed class Monkey
 
     private static bool IsAtHome =>
         (GameplayContext.GameplayController.IsAlive() || GameContext.GlobalMapLoader.IsMapLoaded) && !OpenPopups.Any();
+
+    /// <summary>No news has come since a call went wrong.</summary>
+    private bool IsBehindServer => ReferenceEquals(OnlinePortalManager.Instance.OrNull()?.Profile, profileAtLastFault);
 
     /// <summary>Plays a game that has just been launched.</summary>
     /// <param name="levelsWon">How many levels the account is credited with first.</param>
@@ -174,11 +184,16 @@ public sealed class Monkey
     {
         var drops = random.Next(2) == 0;
         Record(drops ? "drop the next reply" : "fail the next call");
-        hasLostReply |= drops;
         nextFault = drops ? Fault.DropReply : Fault.Fail;
+        game.Server.Faults = TakeFault;
+    }
 
+    private Fault? TakeFault(string operation)
+    {
         // Only game calls: the others go out side by side, so which came first would not follow from the seed.
-        game.Server.Faults = operation => operation.StartsWith('/') ? null : Interlocked.Exchange(ref nextFault, null);
+        var fault = operation.StartsWith('/') ? null : Interlocked.Exchange(ref nextFault, null);
+        profileAtLastFault = fault is null ? profileAtLastFault : OnlinePortalManager.Instance.Profile;
+        return fault;
     }
 
     private void ChangeConnection()
@@ -214,7 +229,7 @@ public sealed class Monkey
     {
         MendConnection();
         player.Wait(10f);
-        if (hasLostReply)
+        if (IsBehindServer)
         {
             // The game cannot know what a lost reply said before it next hears from the server, as it does after a pause.
             game.Pause(TimeSpan.FromMinutes(1));

@@ -25,7 +25,9 @@ public sealed class SaveDocumentStore : ISave
         database = new LiteDatabase(new ConnectionString { Filename = filePath, Password = Password, Collation = Collation.Binary }, mapper);
         try
         {
+            // Compacting drops what it cannot read without a word, so damage must show before it.
             database.UtcDate = true;
+            _ = AllRecords();
             Flush();
         }
         catch
@@ -43,6 +45,16 @@ public sealed class SaveDocumentStore : ISave
 
     /// <summary>Where the database keeps what is committed but not yet in the main file.</summary>
     public static string JournalPath(string filePath) => Companion(filePath, "-log");
+
+    /// <summary>Compacting moves the old file away before it moves the new one in. This undoes a kill between the two.</summary>
+    public static void RecoverFromCompacting(string filePath)
+    {
+        var backup = Companion(filePath, "-backup");
+        if (!File.Exists(filePath) && File.Exists(backup))
+        {
+            File.Move(backup, filePath);
+        }
+    }
 
     public T? GetData<T>() where T : class => Read<T>(GlobalSceneId, null);
 
