@@ -47,6 +47,7 @@ public sealed partial class SaveManager : BaseSaveManager
 
     protected override void OnCreate()
     {
+        SaveDocumentStore.RecoverFromCompacting(SaveFilePath);
         var existed = File.Exists(SaveFilePath);
         activeSave = Open(existed);
         Scenes.ActiveChanged += OnActiveSceneChanged;
