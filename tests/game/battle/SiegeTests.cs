@@ -1,0 +1,140 @@
+using System.Numerics;
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCore;
+
+namespace Brisvel.Game.Tests.Battle;
+
+public sealed class SiegeTests : IDisposable
+{
+    private readonly GameRun game = new();
+    private readonly Player player;
+    private readonly Besieger besieger;
+
+    public SiegeTests()
+    {
+        player = NewPlayer.Start(game);
+        besieger = new Besieger(player);
+        besieger.Enter();
+        besieger.Build(Barracks);
+    }
+
+    private static TroopsBuildingContext Barracks => Besieger.Camp.TroopsBuildings.Single(barracks => barracks.Unit.ID == "Melee");
+    private static FormationGrid Grid => Besieger.Camp.FormationGrids[0];
+    private static IReadOnlyList<MilestoneModule> Modules => Grid.objectives[0].MilestonesOrder;
+    private static float Waves => GameplayContext.LevelStatisticsManager.GetValue(StatisticCategory.WavesSpawned);
+    private static string Occupancy => string.Concat(Grid.UnitCells.Select(cell => cell.Spawner is null ? '-' : 'x'));
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(20, 1f)]
+    [InlineData(144, 1f)]
+    [InlineData(30, 15f)]
+    public void Waves_keep_coming_and_wake_the_next_module_at_any_pace(int framesPerSecond, float speed)
+    {
+        besieger.FillGrid();
+        Assert.True(Modules[1].IsSuspended);
+
+        (game.FrameTime, Time.Scale) = (1f / framesPerSecond, speed);
+        for (var wave = 1; wave <= 6; wave++)
+        {
+            player.WaitUntil(() => Waves >= wave, $"wave {wave} leaves", 30f / speed);
+        }
+
+        Assert.True(Modules[0].IsDead);
+        player.WaitUntil(() => Modules[1].Milestone.Health.CurrentValueNormalized < 1f, "the second module is struck", 60f / speed);
+    }
+
+    [Fact]
+    public void A_formation_is_dragged_on_moved_and_dragged_off()
+    {
+        besieger.Visit(Grid.UnitCells[0]);
+        player.Wait(1.5f);
+
+        // The drop on a locked cell goes to the nearest free one.
+        player.Drag("MeleeCard", Grid.UnitCells[3].Name);
+        Assert.Equal("-x--", Occupancy);
+
+        player.Wait(3f);
+        var formation = Grid.UnitCells[1].Spawner!.CurrentFormation!;
+        player.Drag(Grid.UnitCells[1].Name, Grid.UnitCells[0].Name);
+        Assert.Equal("x---", Occupancy);
+        Assert.Same(formation, Grid.UnitCells[0].Spawner!.CurrentFormation);
+        Assert.All(formation.Units.Append<Context>(formation), moved => Assert.Equal(FormationFlank.Left, moved.Flank));
+
+        player.Swipe(Grid.UnitCells[0].Name, new Vector2(0f, 500f));
+        Assert.Equal("----", Occupancy);
+        Assert.Empty(Scenes.FindAll<FormationContext>());
+    }
+
+    [Fact]
+    public void Closing_the_set_up_screen_by_force_in_mid_drag_leaves_nothing_behind()
+    {
+        besieger.Visit(Grid.UnitCells[0]);
+        var screen = UnitSelectionUI.Current!;
+        screen.BeginDrag(new() { Position = new(200f, 700f) }, screen.GetComponentInChildren<UnitSelectionCard>()!);
+        PopupController.Instance.CloseAllPopups();
+
+        Assert.Empty(Scenes.FindAll<FormationContext>());
+        Assert.DoesNotContain(Grid.UnitCells, cell => cell.IsDragEligible || cell.IsInactive);
+    }
+
+    [Fact]
+    public void Gold_buildings_placements_and_damage_survive_a_restart()
+    {
+        besieger.FillGrid();
+        besieger.Upgrade(Barracks, toLevel: 3);
+        player.WaitUntil(() => Modules[1].Milestone.Health.CurrentValueNormalized < 1f, "the second module is struck", 180f);
+        var (health, gold) = (Modules[1].Milestone.Health.CurrentValue, Besieger.Gold);
+
+        game.Restart();
+        player.WaitForLoading();
+
+        Assert.Equal(("x---", 3), (Occupancy, Barracks.CurrentLevel));
+        Assert.True(Modules[0].IsDead && !Modules[1].IsSuspended);
+        Assert.InRange(Modules[1].Milestone.Health.CurrentValue, 1f, health);
+        Assert.True(Besieger.Gold >= gold);
+    }
+
+    [Fact]
+    public void Time_away_carries_the_siege_past_its_first_kill()
+    {
+        besieger.FillGrid();
+        game.Pause(TimeSpan.FromHours(2));
+        player.Wait(2f);
+
+        Assert.True(Modules[0].Milestone.DestroyedByOfflineDamage);
+        Assert.True(Modules[1].Milestone.Health.CurrentValueNormalized < 1f);
+    }
+
+    [Fact]
+    public void Offline_damage_is_not_taken_for_the_work_of_one_wave()
+    {
+        besieger.FillGrid();
+        player.WaitUntil(() => Modules[1].Milestone.Health.CurrentValueNormalized < 1f, "the second module is struck", 180f);
+        game.Pause(TimeSpan.FromMinutes(30));
+        var perWave = Modules[1].Milestone.AverageCachedOfflineDamage;
+        player.Wait(0.1f);
+        game.Pause(TimeSpan.Zero);
+
+        Assert.InRange(Modules[1].Milestone.AverageCachedOfflineDamage, 1f, perWave * 4f);
+    }
+
+    [Theory]
+    [InlineData(10, 10)]
+    [InlineData(7 * 24 * 60, 120)]
+    public void Coming_back_pays_the_income_once_up_to_its_cap(int minutesAway, int minutesPaid)
+    {
+        var expected = Besieger.Gold + (minutesPaid * GameplayContext.IncomeManager.GoldIncomePerMinute);
+
+        game.Restart(TimeSpan.FromMinutes(minutesAway));
+        player.WaitUntil(() => Player.Sees("Welcome back!"), "the welcome", 60f);
+        player.Tap("common.continue");
+        game.Restart();
+        player.WaitForLoading();
+
+        Assert.InRange(Besieger.Gold, expected, expected + 300f);
+    }
+}

@@ -1,0 +1,29 @@
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCore;
+using GameMeta;
+
+namespace Brisvel.Game.Tests.Level;
+
+public sealed class FirstLevelTests
+{
+    [Fact]
+    public void A_new_player_gets_through_the_tutorial_to_the_win_by_pointer_alone()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        var started = Time.Now;
+
+        besieger.Win(seconds: 360f);
+        player.WaitUntil(() => PopupController.Instance.HasActivePopup<WinScreen>(), "the win screen shows", 30f);
+
+        Assert.InRange(Time.Now - started, 120f, 360f);
+        Assert.True(GameContext.ProgressManager.IsDragNDropTutorial2Shown);
+
+        player.Tap("WinScreen/common.continue");
+        player.WaitUntil(() => GameContext.ProgressManager.CurrentLevel?.Name == "Meadow2", "the server's profile moves on", 30f);
+    }
+}

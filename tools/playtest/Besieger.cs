@@ -1,0 +1,150 @@
+using System.Numerics;
+using Brisvel.Engine;
+using GameCommon;
+using GameCore;
+
+namespace Brisvel.Playtest;
+
+/// <summary>Plays the open level by pointer: builds, fills the grid, upgrades and deals the last blow.</summary>
+public sealed class Besieger(Player player)
+{
+    public static Laboratory Camp => GameplayContext.Laboratory;
+    public static float Gold => GameplayContext.LevelInventory.GetCurrencyAmount(IncomeManager.GoldCurrency);
+
+    /// <summary>Gets past the list of rewards and the camera's flight that open a level.</summary>
+    public void Enter()
+    {
+        player.Wait(1f);
+        if (IsOpen<GameMeta.BrisvelRewardsPopup>())
+        {
+            player.PressEscape();
+        }
+
+        player.Wait(3f);
+    }
+
+    /// <summary>Drags the ground until an object is in the middle of the screen, then taps it.</summary>
+    public void Visit(Component thing)
+    {
+        LookAt(thing);
+        player.Tap(thing.Name);
+    }
+
+    public void LookAt(Component thing)
+    {
+        player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
+        var middle = new Vector2(Screen.Width, Screen.Height) / 2f;
+        for (var tries = 0; tries < 20; tries++)
+        {
+            var offset = Camera.Main!.WorldToScreenPoint(thing.Transform.Position).XY - middle;
+            if (MathF.Abs(offset.X) < middle.X * 0.65f && MathF.Abs(offset.Y) < middle.Y * 0.55f)
+            {
+                return;
+            }
+
+            player.Drag(middle, middle - Vector2.Clamp(offset, -middle * 0.6f, middle * 0.6f));
+            player.Wait(0.6f);
+        }
+    }
+
+    public void Build(BuildingContext building)
+    {
+        var site = building.GetComponentInParent<BuildingSlot>()!;
+        player.WaitUntil(() => site.IsAffordable, "the gold for the building", 120f);
+        Visit(site);
+        player.Tap("Build");
+        player.WaitUntil(() => site.State == BuildingSlot.BuilderState.Finished, "the building is finished", building.ConstructionTime + 2f);
+    }
+
+    /// <summary>Opens the set-up screen and taps cards for as long as they find room.</summary>
+    public void FillGrid()
+    {
+        var grid = Camp.FormationGrids[0];
+        Visit(grid.UnitCells[0]);
+        while (CanPlace())
+        {
+            player.Tap(Camp.TroopsBuildings.First(barracks => barracks.TroopsAvailableForAssignment).Unit.ID + "Card");
+        }
+
+        Close<UnitSelectionUI>();
+    }
+
+    public void Upgrade(UpgradableBuildingContext building, int toLevel)
+    {
+        Visit(building);
+        while (building.CurrentLevel < toLevel)
+        {
+            player.WaitUntil(() => Player.CanTap("Upgrade"), "the gold for a level", 120f);
+            player.Tap("Upgrade");
+        }
+
+        Close<StructurePopup>();
+    }
+
+    /// <summary>Spends gold as it comes, on what helps most, until the level is won.</summary>
+    public void Win(float seconds)
+    {
+        var (keep, deadline) = (GameplayContext.GameplayController.LastMilestone!, Time.Now + seconds);
+        while (!keep.Health.IsInTapToKillState)
+        {
+            if (Time.Now > deadline)
+            {
+                throw new PlaytestException($"The level was not won in {seconds} s; its keep has {keep.Health.CurrentValue} health.");
+            }
+
+            TakeTurn();
+        }
+
+        player.Wait(2f);
+        player.TapAt(Camera.Main!.WorldToScreenPoint(keep.Transform.Position).XY);
+    }
+
+    private static bool CanPlace() =>
+        Camp.FormationGrids[0].UnitCells.Any(cell => cell is { IsFree: true, IsGridObjectAvailableForAssignment: true });
+
+    private static bool CanUpgrade(UpgradableBuildingContext building) =>
+        building.IsActive && building.CurrentLevel < building.MaxUpgradeableLevel && building.NextLevelUpgradePrice <= Gold;
+
+    private static bool IsOpen<T>()
+        where T : BasePopup => PopupController.Instance.HasActivePopup<T>();
+
+    private void TakeTurn()
+    {
+        var barracks = Camp.TroopsBuildings;
+        if (CanPlace())
+        {
+            FillGrid();
+        }
+        else if (barracks.FirstOrDefault(unbuilt => !unbuilt.IsActive && unbuilt.CanBeBuilt && unbuilt.ConstructionCost <= Gold) is { } next)
+        {
+            Build(next);
+        }
+        else if (barracks.Where(CanUpgrade).MinBy(built => built.CurrentLevel) is { } weakest)
+        {
+            var (level, cost) = (weakest.CurrentLevel, 0);
+            while (level < weakest.MaxUpgradeableLevel && (cost += weakest.GetUpgradePrice(level)) <= Gold)
+            {
+                level++;
+            }
+
+            Upgrade(weakest, level);
+            player.Wait(4f);
+        }
+        else if (CanUpgrade(Camp.BrisvelCamp))
+        {
+            Upgrade(Camp.BrisvelCamp, Camp.BrisvelCamp.CurrentLevel + 1);
+        }
+        else
+        {
+            player.Wait(1f);
+        }
+    }
+
+    public void Close<T>()
+        where T : BasePopup
+    {
+        player.WaitUntil(() => !IsOpen<BrisvelCampCutsceneUI>() && Player.CanTap("Close"), "the screen can be closed", 40f);
+        player.Tap("Close");
+        player.WaitUntil(() => !IsOpen<T>(), "the screen closes");
+    }
+}

@@ -1,0 +1,77 @@
+using Brisvel.Engine;
+using GameCommon;
+using GameCore;
+
+namespace Brisvel.Playtest;
+
+/// <summary>The first level: building, the set-up screen, a fight, the camp's upgrade and coming back.</summary>
+internal static class CampTour
+{
+    public static IEnumerable<string> Stops(GameRun game)
+    {
+        var player = NewPlayer.Start(game);
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        var barracks = Besieger.Camp.TroopsBuildings.First(building => building.CanBeBuilt);
+        var grid = Besieger.Camp.FormationGrids[0];
+        var modules = grid.objectives[0].MilestonesOrder;
+        yield return "start";
+
+        besieger.Visit(barracks.GetComponentInParent<BuildingSlot>()!);
+        player.Wait(0.5f);
+        yield return "site";
+
+        player.Tap("Build");
+        player.Wait(barracks.ConstructionTime + 1f);
+        besieger.Visit(grid.UnitCells[0]);
+        player.Wait(0.5f);
+        yield return "set-up";
+
+        player.Tap("MeleeCard/Info");
+        yield return "troop";
+
+        player.Tap("UnitInfoPopupNew/Close");
+        player.Tap("MeleeCard");
+        player.Wait(4f);
+        yield return "recruiting";
+
+        player.Tap("Close");
+        player.WaitUntil(() => modules[0].IsDead, "the first stronghold falls", 60f);
+        besieger.Visit(barracks);
+        player.Wait(0.5f);
+        yield return "barracks";
+
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 400f);
+        while (barracks.CurrentLevel < barracks.MaxUpgradeableLevel)
+        {
+            player.Tap("Upgrade");
+        }
+
+        yield return "second-formation";
+
+        player.Tap("ToCamp");
+        player.Wait(0.5f);
+        yield return "headquarters";
+
+        player.Tap("BrisvelCampPopup/Card");
+        yield return "unlock-hint";
+
+        player.Tap("BrisvelCampPopup/Info");
+        yield return "camp-levels";
+
+        player.Tap("CloseLevels");
+        player.Tap("Upgrade");
+        player.Wait(0.6f);
+        yield return "cutscene";
+
+        besieger.Close<BrisvelCampPopup>();
+        besieger.FillGrid();
+        besieger.LookAt(modules[1]);
+        player.WaitUntil(() => modules[1].GuardPosts[0].SpawnedUnits.Any(guard => guard.AttackController.IsAttacking), "a fight", 60f);
+        yield return "fight";
+
+        game.Pause(TimeSpan.FromMinutes(10));
+        player.Wait(1f);
+        yield return "welcome-back";
+    }
+}
