@@ -9,6 +9,7 @@ public static class ScreenTour
     {
         ["startup"] = StartUpTour.Stops,
         ["view"] = LevelViewTour.Stops,
+        ["camp"] = CampTour.Stops,
     };
 
     public static IEnumerable<string> Areas => Tours.Keys;
