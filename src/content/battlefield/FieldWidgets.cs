@@ -7,7 +7,7 @@ internal static class FieldWidgets
     {
         var icon = new FormationGridCellFloatingUI();
         var disc = Kit.Box("Disc",
-            Kit.Picture(null).Filling().Out(out icon.classIconBg),
+            Kit.Picture(null).Tinted(Theme.Slate).Filling().Out(out icon.classIconBg),
             Kit.Picture(null, 52f).Pinned(Anchor.Center).Out(out icon.classIcon));
         Kit.Box(nameof(ClassIcon), disc.Filling().Out(out icon.uiContainer)).Sized(72f).Intangible().With(icon);
         return icon;

@@ -169,6 +169,7 @@ internal static class SetUpScreen
     {
         var card = new UnitSelectionCard { lvlFormat = "formations.level" };
         Kit.Box("TroopCard",
+                Kit.Box("Highlight").Filling().On(Frames.Card(Theme.Gold)).Hidden().Out(out card.highlight),
                 Kit.Picture(null).Filling(new Insets(14f, 30f, 14f, 64f)).Out(out card.image),
                 Kit.Picture(null, 60f).Pinned(Anchor.TopLeft, 12f, -12f).Out(out card.classImage),
                 Kit.Row(
@@ -177,8 +178,6 @@ internal static class SetUpScreen
                         Kit.Picture(Icons.Flag, 40f),
                         Kit.Title(size: 40f).Tinted(Theme.Gold).Out(out card.availableCountText))
                     .Spaced(2f).Tall(56f).Across(Anchor.Bottom, margin: 18f, y: 14f).Out(out card.footer),
-                Kit.Box("Highlight").Filling().On(Frames.Rounded, Theme.Gold.WithAlpha(0.3f)).Intangible()
-                    .With(new Fidget { pulse = 0.03f }).Hidden().Out(out card.highlight),
                 Shade().Out(out card.disabledOverlay),
                 InfoButton(card))
             .Sized(CardWidth, CardHeight)

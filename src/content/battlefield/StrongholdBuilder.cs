@@ -6,10 +6,17 @@ internal static class StrongholdBuilder
     /// <summary>Offline damage pauses at this share of the health, so that the player may come back to a fight.</summary>
     private const float OfflineThreshold = 0.1f;
 
+    private const float DaisHeight = 0.6f;
+    private const string Warlord = nameof(Warlord);
+
     /// <summary>The health percentages at which a model cracks, is battered and falls.</summary>
     private static readonly float[] StageHealth = [100f, 66f, 33f, 0f];
 
     private static readonly Mesh Chunk = MeshBuilder.Make("Rubble", m => m.Ball(Color.White, default, 0.5f, sides: 5, roughness: 0.25f));
+
+    /// <summary>What a boss stands on. Its size takes in the boss.</summary>
+    private static readonly StrongholdModel Dais = new("Dais", new(5f, 5f, 5f), Palette.DarkStone, m =>
+        m.Cylinder(Palette.DarkStone, default, radius: 2.8f, height: DaisHeight, taper: 0.9f));
 
     public static MilestoneTypesSettings Types => Library.Asset<MilestoneTypesSettings>("MilestoneTypesSettings", types =>
     {
@@ -43,6 +50,11 @@ internal static class StrongholdBuilder
         // A gate or a keep closes the whole field with walls, which stand and fall with it.
         var span = kind is StrongholdKind.Gate or StrongholdKind.Keep ? level.Layout.Lanes * LevelLayout.LaneWidth : 0f;
         var size = MakeDestructible(root, model, record.Health, span);
+        if (kind == StrongholdKind.Boss)
+        {
+            AddWarlord(root);
+        }
+
         var touch = root.AddChild("Touch");
         touch.Layer = Layers.Camp;
         touch.Add(new BoxCollider { Size = size + new Vector3(0.1f), Center = Vector3.Up * size.Y / 2f });
@@ -81,6 +93,20 @@ internal static class StrongholdBuilder
         health.tapToKillFocusTarget = Battlefield.AddView(root, root.Transform.Position, size: 18f);
     }
 
+    /// <summary>A boss is a stronghold that fights back. It strikes by its model's events, so it stops when that is gone.</summary>
+    private static void AddWarlord(SceneObject root)
+    {
+        var builder = new UnitBuilder(FighterRecord.Get("defenders", Warlord), UnitModels.Defenders[Warlord], ours: false) { IsOnTower = true };
+        root.Add(new UnitContext { contextTeam = Teams.Theirs });
+        root.Add(new PinataBossContext { contextTeam = Teams.Theirs });
+        builder.Arm(root);
+
+        var model = root.AddChild(builder.AnimatedModel());
+        model.Transform.LocalPosition = Vector3.Up * DaisHeight;
+        model.Transform.LocalScale *= 1.7f;
+        root.Add(new DamagableStageSwitch { stages = [new() { enterStageValue = 100f, stageVisual = model }, new()] });
+    }
+
     private static LocalizedString TitleOf(StrongholdKind kind) => $"strongholds.{kind.ToString().ToLowerInvariant()}";
 
     private static MilestoneSettings.MilestoneType TypeOf(StrongholdKind kind) => kind switch
@@ -95,11 +121,13 @@ internal static class StrongholdBuilder
         StrongholdKind.Tower => StrongholdModels.Tower,
         StrongholdKind.Gate => StrongholdModels.Gate,
         StrongholdKind.Barracks => StrongholdModels.Barracks,
-        _ => StrongholdModels.Keep,
+        StrongholdKind.Keep => StrongholdModels.Keep,
+        _ => Dais,
     };
 
-    public static Sprite PortraitOf(StrongholdKind kind) =>
-        Library.Template($"{kind}Portrait", () => Models.Portrait($"{kind}", ModelOf(kind).Stages[0]));
+    public static Sprite PortraitOf(StrongholdKind kind) => kind == StrongholdKind.Boss
+        ? UnitModels.Defenders[Warlord].Portrait
+        : Library.Template($"{kind}Portrait", () => Models.Portrait($"{kind}", ModelOf(kind).Stages[0]));
 
     /// <returns>The size of its collider.</returns>
     private static Vector3 MakeDestructible(SceneObject root, StrongholdModel model, float health, float span)

@@ -134,7 +134,7 @@ internal static class CampBuilder
         };
         if (building is TroopsBuildingContext)
         {
-            root.AddFloating(TrainingBar, height: 7f);
+            root.AddFloating(TrainingBar, height: 5f);
         }
 
         building.contextTeam = Teams.Ours;

@@ -14,6 +14,7 @@ public static class Classes
     {
         (unitClass.className, unitClass.classNameLocalization) = (id, $"items.{id}");
         (unitClass.classIcon, unitClass.classBgImage) = Looks[id];
+        unitClass.classIconBgOnly = Frames.Disc;
         (unitClass.classIconNoBg, unitClass.classIconText) = (unitClass.classIcon, RichText.Tag(unitClass.classIcon));
         unitClass.fusionCostTable = Rarities.Fusion(Library.Catalog.Get<ClassRecord>(id).Fusion, FusionType.Commander);
     });

@@ -49,6 +49,16 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         {
             myDiscoveryMask = record.Flies ? AIDiscoveryMask.FlyingUnit : IsOnTower ? AIDiscoveryMask.TowerUnit : AIDiscoveryMask.LandUnit,
         });
+        root.Add<UnitAbilitiesContainer>();
+        root.Add<AbilityEffectMapper>();
+        root.AddFloating(IsCommander ? WorldUi.CommanderHealthBar : WorldUi.UnitHealthBar(ours), model.Height + (record.Flies ? 5f : 1.2f));
+        Arm(root);
+        return unit;
+    }
+
+    /// <summary>Adds what makes an object look for enemies and strike them.</summary>
+    public void Arm(SceneObject root)
+    {
         root.Add(new AIPerception { defaultTargetsDiscoveryMask = Shoots ? Anywhere : OnGround, defaultDiscoveryRange = SightRange });
         root.Add(new AIControllable
         {
@@ -59,13 +69,21 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         root.Add(new NavigationAgent { Radius = record.Flies ? 0f : model.Radius, Enabled = !IsOnTower });
         root.Add(new Moveable { walkingSpeedStatData = Fixed(record.Speed), runningSpeedStatData = Mapped(StatType.Speed) });
         AddWeapons(root);
-        root.Add<UnitAbilitiesContainer>();
-        root.Add<AbilityEffectMapper>();
         root.Add<Animable>();
         root.Add(new VfxEmittable { vfxMapBase = Effects.Particles });
         root.Add(new SfxEmittable { sfxMap = Effects.SoundMap });
-        root.AddFloating(IsCommander ? WorldUi.CommanderHealthBar : WorldUi.UnitHealthBar(ours), model.Height + (record.Flies ? 5f : 1.2f));
-        return unit;
+    }
+
+    public SceneObject AnimatedModel()
+    {
+        var shape = ModelWithoutShadow();
+        shape.Add(new Animator { Controller = UnitClips.For(model, record), PoseOnlyWhenSeen = true });
+        shape.Add(new MeshMapper
+        {
+            rootBone = shape.Transform.Find(UnitModel.Body),
+            projectileSpawnPoint = shape.Transform.Find(UnitModel.Muzzle),
+        });
+        return shape;
     }
 
     public FormationContext Formation()
@@ -125,10 +143,7 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
             });
         }
 
-        var shape = carrier.AddChild(ModelWithoutShadow());
-        var body = shape.Transform.Find(UnitModel.Body)!;
-        shape.Add(new Animator { Controller = UnitClips.For(model, record), PoseOnlyWhenSeen = true });
-        shape.Add(new MeshMapper { rootBone = body, projectileSpawnPoint = shape.Transform.Find(UnitModel.Muzzle) });
+        var body = carrier.AddChild(AnimatedModel()).Transform.Find(UnitModel.Body)!;
         body.SceneObject.Add<Highlightable>();
         if (record.Death != DeathKind.Topple)
         {

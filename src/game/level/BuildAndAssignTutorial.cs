@@ -180,7 +180,9 @@ public sealed class BuildAndAssignTutorial : Component
     private void Point(Transform? anchor, TutorialProgress step)
     {
         shownSteps.Add(step);
-        pointer!.SceneObject.SetActive(anchor is not null);
+
+        // Under a popup, a place in the world cannot be tapped.
+        pointer!.SceneObject.SetActive(anchor is RectTransform || (anchor is not null && !Popups.HasActivePopups()));
         SetPointerAnchor(anchor);
     }
 

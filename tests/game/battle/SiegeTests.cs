@@ -93,7 +93,8 @@ public sealed class SiegeTests : IDisposable
         player.WaitForLoading();
 
         Assert.Equal(("x---", 3), (Occupancy, Barracks.CurrentLevel));
-        Assert.True(Modules[0].IsDead && !Modules[1].IsSuspended);
+        Assert.True(Modules[0].IsDead);
+        Assert.False(Modules[1].IsSuspended);
         Assert.InRange(Modules[1].Milestone.Health.CurrentValue, 1f, health);
         Assert.True(Besieger.Gold >= gold);
     }
@@ -113,7 +114,7 @@ public sealed class SiegeTests : IDisposable
     public void Offline_damage_is_not_taken_for_the_work_of_one_wave()
     {
         besieger.FillGrid();
-        player.WaitUntil(() => Modules[1].Milestone.Health.CurrentValueNormalized < 1f, "the second module is struck", 180f);
+        player.WaitUntil(() => Modules[1].Milestone.Health.CurrentValueNormalized < 0.95f, "the second module is struck", 180f);
         game.Pause(TimeSpan.FromMinutes(30));
         var perWave = Modules[1].Milestone.AverageCachedOfflineDamage;
         player.Wait(0.1f);
@@ -130,8 +131,8 @@ public sealed class SiegeTests : IDisposable
         var expected = Besieger.Gold + (minutesPaid * GameplayContext.IncomeManager.GoldIncomePerMinute);
 
         game.Restart(TimeSpan.FromMinutes(minutesAway));
-        player.WaitUntil(() => Player.Sees("Welcome back!"), "the welcome", 60f);
-        player.Tap("common.continue");
+        player.WaitForLoading();
+        player.Tap("WelcomeBackPopup/common.continue");
         game.Restart();
         player.WaitForLoading();
 

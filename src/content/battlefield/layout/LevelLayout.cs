@@ -36,12 +36,12 @@ public sealed class LevelLayout : DataRecord
         get
         {
             var halfWidth = MathF.Max(Lanes * LaneWidth / 2f + 3f, SiteSpacing + 4f);
-            return new Bounds(new(-halfWidth, 0f, PlotPosition(Sites.Count).Z - 5f), new(halfWidth, 0f, ModuleZ(Modules.Count - 1) + 8f));
+            return new Bounds(new(-halfWidth, 0f, PlotPosition(Sites.Count).Z - 9f), new(halfWidth, 0f, ModuleZ(Modules.Count - 1) + 8f));
         }
     }
 
     /// <summary>The points that the camera may look at.</summary>
-    public Bounds CameraRange => new(new(-5f, 0f, Field.Min.Z + 8f), new(5f, 0f, Field.Max.Z - 8f));
+    public Bounds CameraRange => new(new(-5f, 0f, Field.Min.Z + 12f), new(5f, 0f, Field.Max.Z - 8f));
 
     /// <summary>Where the camera looks first: it has the camp and the grid in view.</summary>
     public Vector3 CameraStart => new(0f, 0f, CampPosition.Z / 2f);
