@@ -89,13 +89,13 @@ public sealed class SiegeTests : IDisposable
         player.WaitUntil(() => Modules[1].Milestone.Health.CurrentValueNormalized < 1f, "the second module is struck", 180f);
         var (health, gold) = (Modules[1].Milestone.Health.CurrentValue, Besieger.Gold);
 
+        // Looked at before the loading screen has run the battle on.
         game.Restart();
-        player.WaitForLoading();
+        player.WaitUntil(() => GameplayContext.Laboratory.IsAlive() && !Modules[1].IsSuspended, "the second module wakes again", 60f);
 
         Assert.Equal(("x---", 3), (Occupancy, Barracks.CurrentLevel));
         Assert.True(Modules[0].IsDead);
-        Assert.False(Modules[1].IsSuspended);
-        Assert.InRange(Modules[1].Milestone.Health.CurrentValue, 1f, health);
+        Assert.Equal(health, Modules[1].Milestone.Health.CurrentValue);
         Assert.True(Besieger.Gold >= gold);
     }
 
@@ -136,6 +136,7 @@ public sealed class SiegeTests : IDisposable
         game.Restart();
         player.WaitForLoading();
 
-        Assert.InRange(Besieger.Gold, expected, expected + 300f);
+        // Each loading screen runs the level for a minute or two.
+        Assert.InRange(Besieger.Gold, expected, expected + 1500f);
     }
 }
