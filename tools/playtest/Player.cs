@@ -88,6 +88,19 @@ public sealed class Player(GameRun game)
         game.Step();
     }
 
+    public void PressEscapeWhile(Func<bool> condition) => WaitUntil(
+        () =>
+        {
+            if (!condition())
+            {
+                return true;
+            }
+
+            Input.QueueBack();
+            return false;
+        },
+        "the back key closes the popup");
+
     public void Type(string text)
     {
         foreach (var character in text)

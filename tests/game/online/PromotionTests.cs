@@ -1,0 +1,30 @@
+using Brisvel.Engine;
+using Brisvel.Game.Tests.Shopping;
+using Brisvel.Playtest;
+using GameCore;
+using GameOnline.Pointcuts;
+
+namespace Brisvel.Game.Tests.Online;
+
+/// <summary>The shipped promotions and icons, as the player meets them.</summary>
+public sealed class PromotionTests : ShopperTest
+{
+    [Fact]
+    public void A_promotion_leads_to_its_section_and_its_limit_outlasts_a_restart()
+    {
+        Shopper.OpenStore();
+        Player.Tap("StoreScreen/Close");
+        Player.Tap("Show me the gems");
+        Player.WaitUntil(() => Player.CanTap("gems_pouch/Buy"), "the store shows its gems");
+
+        Game.Restart(TimeSpan.FromHours(2));
+        Shopper.AwaitLevel();
+        Shopper.OpenStore();
+        Player.Tap("StoreScreen/Close");
+        Player.Wait(2f);
+        Assert.Null(Scenes.Find<HalyxPopup>());
+
+        Player.Tap("Promotion2");
+        Player.WaitUntil(() => Player.CanTap("DailyGems/Buy"), "the icon leads to the daily offers");
+    }
+}

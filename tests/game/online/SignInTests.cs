@@ -1,0 +1,45 @@
+using Brisvel.Engine;
+using Brisvel.Game.Tests.Shopping;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCore;
+using GameOnline;
+
+namespace Brisvel.Game.Tests.Online;
+
+/// <summary>Two installations that sign in as the same person. The first has reached the second level.</summary>
+public sealed class SignInTests : ShopperTest
+{
+    [Theory]
+    [InlineData("Facebook", "sign_in.cloud", 1)]
+    [InlineData("GooglePlayGames", "sign_in.local", 0)]
+    public void The_profile_chosen_in_a_conflict_is_the_one_that_the_identity_keeps(string provider, string choice, int level)
+    {
+        SignIn(provider);
+        Player.WaitUntil(() => Player.Sees("Connected"), "the button says so");
+
+        Game.Reinstall();
+        NewPlayer.Start(Game);
+        SignIn(provider);
+        Player.Tap(choice);
+        var conflict = Scenes.Find<ConflictPopup>()!;
+        Assert.Equal(("1", "2"), (conflict.localLevel.Value, conflict.cloudLevel.Value));
+        Player.Tap("sign_in.keep");
+        Player.Wait(2f);
+        Shopper.AwaitLevel();
+        Assert.Equal(level, GameContext.ProgressManager.CurrentLevelIndex);
+
+        Game.Restart();
+        Shopper.AwaitLevel();
+        Assert.Equal(level, GameContext.ProgressManager.CurrentLevelIndex);
+    }
+
+    private void SignIn(string provider)
+    {
+        Player.Tap("Cog");
+        Player.Tap($"{provider}SignIn");
+        Player.Tap("sign_in.name");
+        Player.Type("Maud");
+        Player.Tap("SignInPopup/common.continue");
+    }
+}

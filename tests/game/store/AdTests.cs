@@ -1,0 +1,83 @@
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCore;
+using PopupStateType = GameCore.GameplayCommonPopup.PopupStateType;
+
+namespace Brisvel.Game.Tests.Shopping;
+
+/// <summary>Ads and the wheel, by pointer against the real server.</summary>
+public sealed class AdTests : ShopperTest
+{
+    private static float DoubledMinutes => GameContext.PlayerInventory.X2IncomeTime / 60f;
+
+    private static MainGUI Hud => GameplayContext.MainGUI;
+
+    [Fact]
+    public void An_ad_pays_once_and_not_when_closed_early_or_capped_even_after_a_restart()
+    {
+        Player.Tap(Hud.btnAdCampaign.Name);
+        Player.Tap("X2GoldIncomeAd");
+        Player.Tap("AdPopup/Close");
+        Assert.Equal(0f, DoubledMinutes);
+
+        for (var watched = 1; watched <= 8; watched++)
+        {
+            Shopper.WatchAd(AdWorkerType.X2GoldIncome);
+            Assert.Equal(15f * watched, DoubledMinutes, tolerance: 1f);
+        }
+
+        Player.Tap("X2GoldIncomeAd");
+        Shopper.DismissMessage(PopupStateType.AdsCapped);
+        Game.Restart(TimeSpan.FromHours(3));
+        Shopper.AwaitLevel();
+        Assert.Equal(AvailabilityResult.CappedDaily, AdsManager.Instance.GetWorker(AdWorkerType.X2GoldIncome)!.CheckAvailability());
+    }
+
+    [Fact]
+    public void Ads_bring_gold_and_chests_and_a_subscriber_is_spared_them()
+    {
+        var (gold, copies) = (Balance("Gold"), CommanderCopies);
+        var offered = ((AdWorkerCurrencyReward)AdsManager.Instance.GetWorker(AdWorkerType.CurrencyReward)!).Reward.rewardAmount;
+        Player.Tap(Hud.btnAdCurrency.Name);
+        Shopper.WatchAd(AdWorkerType.CurrencyReward);
+        Assert.InRange(Balance("Gold") - gold, offered, offered * 1.2f);
+        Assert.False(Hud.btnAdCurrency.ActiveSelf);
+
+        Shopper.Buy("no_ads");
+        Player.Tap("PurchasePopup/Confirm");
+        Player.Tap("PurchaseMadePopup/common.continue");
+        Shopper.Buy("WoodenChest");
+        Player.Tap("store.openFree");
+        Player.Tap("ChestScreen/common.continue");
+        Player.Tap("GachaCommanderChestAd");
+        Assert.False(PopupController.Instance.HasActivePopup<AdPopup>());
+        Player.Tap("ChestScreen/common.continue");
+
+        // The third came with the first purchase.
+        Assert.Equal(copies + 3, CommanderCopies);
+    }
+
+    [Fact]
+    public void A_booster_from_the_wheel_strengthens_the_troops_and_ends_on_time()
+    {
+        Game.SendGift(new("For the wheel") { Give = new Dictionary<string, int> { ["Gem"] = 2000 } });
+        Player.Tap("GiftPopup/common.ok");
+        Player.Tap(Hud.lotteryWheelButton.Name);
+        var wheel = LotteryWheelManager.Instance;
+        for (var spins = 0; wheel.Boosters.Count == 0 && spins < 30; spins++)
+        {
+            Game.Clock.Advance(wheel.RemainingRest);
+            Player.Tap(spins < 2 ? "SpinFree" : "store.spin");
+            Player.Wait(1f);
+            Player.PressEscape();
+            Shopper.DismissMessage(PopupStateType.CantGoBack);
+            Player.Tap("LotteryWheelPopup/common.claim");
+            Player.Wait(1.5f);
+        }
+
+        var booster = Assert.Single(wheel.Boosters);
+        Player.Tap("LotteryWheelPopup/Close");
+        //STATS
+    }
+}

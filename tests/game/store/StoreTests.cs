@@ -1,0 +1,98 @@
+using Brisvel.Content;
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using Brisvel.Server;
+using GameCommon;
+using GameCore;
+
+namespace Brisvel.Game.Tests.Shopping;
+
+/// <summary>Chests, packs and purchases, by pointer against the real server.</summary>
+public sealed class StoreTests : ShopperTest
+{
+    [Fact]
+    public void The_free_chest_gives_a_commander_once_in_a_while_and_a_repeat_is_a_duplicate()
+    {
+        var held = CommanderCopies;
+        var chest = GameContext.Store.AllChests.First(candidate => candidate.hasTimer);
+
+        // It holds three commanders, so four drops must repeat one.
+        for (var opened = 1; opened <= 4; opened++)
+        {
+            Shopper.Buy(chest.ID);
+            Player.Tap("store.openFree");
+            Player.Tap("ChestScreen/common.continue");
+
+            Assert.Equal(held + opened, CommanderCopies);
+            Assert.False(Player.CanTap("store.openFree"));
+            Player.Tap("ChestScreen/Close");
+            Game.Pause(TimeSpan.FromHours(chest.cooldownHours));
+            Shopper.Dismiss();
+        }
+
+        Assert.Contains(GameContext.PlayerInventory.Commanders, commander => commander.CurrentDuplicatesAmount > 0);
+    }
+
+    [Fact]
+    public void Gems_buy_what_they_can_and_too_few_change_nothing()
+    {
+        var (gems, scrolls, copies) = (Balance("Gem"), Balance("Scroll"), CommanderCopies);
+
+        Shopper.Buy("ScrollBundle");
+        Player.WaitUntil(() => Balance("Scroll") == scrolls + 100, "the scrolls arrive");
+        Shopper.Buy("SilverChest");
+        Player.Tap("ChestScreen/store.open");
+        Player.Tap("ChestScreen/common.continue");
+        Assert.Equal((gems - 80, copies + 1), (Balance("Gem"), CommanderCopies));
+
+        Player.Tap("store.openTen");
+        Player.Tap("NotEnoughHCPopup/store.goToStore");
+        Player.WaitUntil(() => Player.CanTap("gems_pouch/Buy"), "the store shows its gems");
+        Assert.Equal((gems - 80, copies + 1), (Balance("Gem"), CommanderCopies));
+    }
+
+    [Fact]
+    public void A_purchase_is_delivered_once_even_if_its_reply_is_lost_and_a_cancelled_one_is_no_error()
+    {
+        var gems = Balance("Gem");
+        Shopper.Buy("starter_kit");
+        Player.Tap("PurchasePopup/Close");
+        Shopper.DismissMessage(GameplayCommonPopup.PopupStateType.PurchaseCancelledByUser);
+        Assert.Equal(gems, Balance("Gem"));
+
+        var attempts = 0;
+        Game.Server.Faults = operation => operation.EndsWith("/purchases") && attempts++ == 0 ? Fault.DropReply : null;
+        Shopper.Buy("starter_kit");
+        Player.Tap("PurchasePopup/Confirm");
+        Player.Tap("PurchaseMadePopup/common.continue");
+
+        Assert.Equal(2, attempts);
+        Assert.Equal(gems + 200 + Library.Catalog.Store.FirstPurchaseRewards["Gem"], Balance("Gem"));
+        Assert.False(Offers.Get("starter_kit").IsEnabled);
+
+        Player.ScrollTo("RechargeBanner/Buy");
+        Player.Tap("RechargeBanner/Buy");
+        var keys = Balance("SilverKey");
+        Player.Tap("IAPRechargePopup/common.claim");
+        Player.WaitUntil(() => Balance("SilverKey") == keys + 2, "the milestone pays");
+        Assert.False(Player.CanTap("IAPRechargePopup/common.claim"));
+    }
+
+    [Fact]
+    public void The_store_opens_at_every_section_that_has_something_on_offer()
+    {
+        var store = Shopper.OpenStore();
+        foreach (var section in Enum.GetValues<StoreSection>())
+        {
+            store.SnapTo(section).Forget();
+            Player.Wait(0.2f);
+
+            if (store.sections.GetValueOrDefault(section) is { SceneObject.ActiveSelf: true } shelf)
+            {
+                Assert.True(store.scrollRect.RectTransform.ScreenRect.Contains(shelf.ScreenRect.Center), $"{section}");
+            }
+        }
+
+        Assert.Equal([StoreSection.None, StoreSection.Top], Enum.GetValues<StoreSection>().Except(store.sections.Keys));
+    }
+}

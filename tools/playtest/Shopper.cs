@@ -1,0 +1,76 @@
+using Brisvel.Engine;
+using GameCore;
+using GameOnline;
+
+namespace Brisvel.Playtest;
+
+/// <summary>A player's errands in the store.</summary>
+public sealed class Shopper(GameRun game, Player player)
+{
+    private static PopupController Popups => PopupController.Instance;
+
+    /// <summary>Has the server count the levels as won, and comes back in the next one.</summary>
+    public void SkipLevels(params string[] levels)
+    {
+        foreach (var level in levels)
+        {
+            var call = OnlinePortalManager.Instance.FinishLevel(level);
+            player.WaitUntil(() => call.IsCompletedSuccessfully, $"{level} counts as won");
+        }
+
+        game.Restart();
+        AwaitLevel();
+    }
+
+    /// <summary>Waits out a start, and closes whatever greets the player.</summary>
+    public void AwaitLevel()
+    {
+        player.WaitUntil(() => GameplayContext.MainGUI.IsAlive() && Scenes.Find<LoadingScreen>() is null, "a level opens", 60f);
+        Dismiss();
+    }
+
+    /// <summary>Closes popups until no more come.</summary>
+    public void Dismiss()
+    {
+        do
+        {
+            player.PressEscapeWhile(() => Scenes.Find<BasePopup>() is not null);
+            player.Wait(1.5f);
+        }
+        while (Scenes.Find<BasePopup>() is not null);
+    }
+
+    public void DismissMessage(GameplayCommonPopup.PopupStateType expected)
+    {
+        player.WaitUntil(() => Popups.GetActivePopup<GameplayCommonPopup>()?.CurrentState == expected, $"{expected} is shown");
+        player.Tap("GameplayCommonPopup/common.ok");
+    }
+
+    public StoreScreen OpenStore()
+    {
+        if (!Popups.HasActivePopup<StoreScreen>())
+        {
+            player.Tap(GameplayContext.MainGUI.storeButton.Name);
+            player.Wait(0.5f);
+            player.PressEscapeWhile(Popups.HasActivePopup<InfoPopup>);
+        }
+
+        return Popups.GetActivePopup<StoreScreen>()!;
+    }
+
+    /// <summary>Taps the price of a chest, pack or offer.</summary>
+    public void Buy(string id)
+    {
+        OpenStore();
+        player.ScrollTo($"{id}/Buy");
+        player.Tap($"{id}/Buy");
+    }
+
+    /// <summary>Taps an ad button and sits the ad out.</summary>
+    public void WatchAd(AdWorkerType use)
+    {
+        player.Tap($"{use}Ad");
+        player.WaitUntil(() => !Popups.HasActivePopup<AdPopup>(), "the ad ends", 10f);
+        player.Wait(0.5f);
+    }
+}
