@@ -10,6 +10,8 @@ public static class ScreenTour
         ["startup"] = StartUpTour.Stops,
         ["view"] = LevelViewTour.Stops,
         ["camp"] = CampTour.Stops,
+        ["store"] = StoreTour.Stops,
+        ["online"] = OnlineTour.Stops,
     };
 
     public static IEnumerable<string> Areas => Tours.Keys;

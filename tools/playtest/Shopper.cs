@@ -25,7 +25,7 @@ public sealed class Shopper(GameRun game, Player player)
     /// <summary>Waits out a start, and closes whatever greets the player.</summary>
     public void AwaitLevel()
     {
-        player.WaitUntil(() => GameplayContext.MainGUI.IsAlive() && Scenes.Find<LoadingScreen>() is null, "a level opens", 60f);
+        player.WaitForLoading();
         Dismiss();
     }
 
@@ -50,7 +50,7 @@ public sealed class Shopper(GameRun game, Player player)
     {
         if (!Popups.HasActivePopup<StoreScreen>())
         {
-            player.Tap(GameplayContext.MainGUI.storeButton.Name);
+            player.Tap("Store");
             player.Wait(0.5f);
             player.PressEscapeWhile(Popups.HasActivePopup<InfoPopup>);
         }
@@ -64,6 +64,15 @@ public sealed class Shopper(GameRun game, Player player)
         OpenStore();
         player.ScrollTo($"{id}/Buy");
         player.Tap($"{id}/Buy");
+    }
+
+    /// <summary>From the buttons of the title screen or the options.</summary>
+    public void SignIn(string provider)
+    {
+        player.Tap($"{provider}SignIn");
+        player.Tap("sign_in.name");
+        player.Type("Maud");
+        player.Tap("SignInPopup/common.continue");
     }
 
     /// <summary>Taps an ad button and sits the ad out.</summary>

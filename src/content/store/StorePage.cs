@@ -18,6 +18,7 @@ internal static class StorePage
         }
 
         var shelves = Kit.Column(
+            screen.sections[StoreSection.TLEPremium] = EventScreens.StoreOffer(),
             EventScreens.StoreOffer(),
             Shelf("store.commanders", Chests(books: false), StoreSection.Commanders),
             Shelf("store.artifacts", Chests(books: true), StoreSection.Artifacts, StoreSection.ArtifactBooks),
@@ -45,11 +46,7 @@ internal static class StorePage
                 Bundles(StoreShelf.OfflineIncome, StoreShelf.NoAds),
                 StoreSection.OfflineIncome,
                 StoreSection.NoAds),
-            Shelf(
-                "store.event",
-                Bundles(StoreShelf.TLEPremium, StoreShelf.TLEOffers),
-                StoreSection.TLEPremium,
-                StoreSection.TLEOffers));
+            Shelf("store.event", Bundles(StoreShelf.TLEOffers), StoreSection.TLEOffers));
         Kit.Page(screen, "store.title", screen.Exit, Kit.Scroll(shelves.Stretched().Spaced(44f)).Out(out screen.scrollRect));
         return screen;
     }
@@ -60,7 +57,9 @@ internal static class StorePage
     private static RectTransform Tiles(IEnumerable<RectTransform> tiles) => Kit.Grid(3, TileSize, tiles);
 
     private static RectTransform Bundles(params StoreShelf[] shelves) =>
-        Kit.Column(OffersOn(shelves).Select(offer => StoreKit.Bundle(new IAPItemUI(), offer.Id))).Stretched();
+        Kit.Column(
+            from offer in OffersOn(shelves)
+            select StoreKit.Bundle(new IAPItemUI { needsEvent = offer.Section == StoreShelf.TLEOffers }, offer.Id)).Stretched();
 
     private static RectTransform Chests(bool books) => Tiles(
         from record in Library.Catalog.Chests

@@ -37,9 +37,6 @@ public sealed class SignInTests : ShopperTest
     private void SignIn(string provider)
     {
         Player.Tap("Cog");
-        Player.Tap($"{provider}SignIn");
-        Player.Tap("sign_in.name");
-        Player.Type("Maud");
-        Player.Tap("SignInPopup/common.continue");
+        Shopper.SignIn(provider);
     }
 }

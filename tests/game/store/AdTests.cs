@@ -11,12 +11,10 @@ public sealed class AdTests : ShopperTest
 {
     private static float DoubledMinutes => GameContext.PlayerInventory.X2IncomeTime / 60f;
 
-    private static MainGUI Hud => GameplayContext.MainGUI;
-
     [Fact]
     public void An_ad_pays_once_and_not_when_closed_early_or_capped_even_after_a_restart()
     {
-        Player.Tap(Hud.btnAdCampaign.Name);
+        Player.Tap("DoubleIncome");
         Player.Tap("X2GoldIncomeAd");
         Player.Tap("AdPopup/Close");
         Assert.Equal(0f, DoubledMinutes);
@@ -39,10 +37,10 @@ public sealed class AdTests : ShopperTest
     {
         var (gold, copies) = (Balance("Gold"), CommanderCopies);
         var offered = ((AdWorkerCurrencyReward)AdsManager.Instance.GetWorker(AdWorkerType.CurrencyReward)!).Reward.rewardAmount;
-        Player.Tap(Hud.btnAdCurrency.Name);
+        Player.Tap("AdCurrency");
         Shopper.WatchAd(AdWorkerType.CurrencyReward);
         Assert.InRange(Balance("Gold") - gold, offered, offered * 1.2f);
-        Assert.False(Hud.btnAdCurrency.ActiveSelf);
+        Assert.False(Player.CanTap("AdCurrency"));
 
         Shopper.Buy("no_ads");
         Player.Tap("PurchasePopup/Confirm");
@@ -63,7 +61,7 @@ public sealed class AdTests : ShopperTest
     {
         Game.SendGift(new("For the wheel") { Give = new Dictionary<string, int> { ["Gem"] = 2000 } });
         Player.Tap("GiftPopup/common.ok");
-        Player.Tap(Hud.lotteryWheelButton.Name);
+        Player.Tap("Wheel");
         var wheel = LotteryWheelManager.Instance;
         for (var spins = 0; wheel.Boosters.Count == 0 && spins < 30; spins++)
         {

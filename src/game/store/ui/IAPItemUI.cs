@@ -6,7 +6,10 @@ public class IAPItemUI : BasePackUI
     public IAPItem iapItem = null!;
     public RewardListUI? contents;
 
-    public override bool IsEnabled => iapItem.IsEnabled;
+    /// <summary>On offer only while a time-limited event runs.</summary>
+    public bool needsEvent;
+
+    public override bool IsEnabled => iapItem.IsEnabled && (!needsEvent || GameContext.TleManager.ActiveTle is not null);
 
     protected override void ShowOffer()
     {

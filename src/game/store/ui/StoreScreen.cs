@@ -5,7 +5,7 @@ public sealed class StoreScreen : BasePopup
 {
     public ScrollView scrollRect = null!;
 
-    /// <summary>Each holds its <see cref="BasePackUI"/> tiles. Two sections may share one rectangle.</summary>
+    /// <summary>Each holds <see cref="BasePackUI"/> tiles, or else hides itself. Two may share one rectangle.</summary>
     public Dictionary<StoreSection, RectTransform> sections = [];
 
     /// <summary>Makes the next opening go straight on to the free chest.</summary>
@@ -79,7 +79,10 @@ public sealed class StoreScreen : BasePopup
         {
             var tiles = section.GetComponentsInChildren<BasePackUI>(includeInactive: true);
             tiles.ForEach(tile => tile.Refresh());
-            section.SceneObject.SetActive(tiles.Exists(tile => tile.IsEnabled));
+            if (tiles.Count > 0)
+            {
+                section.SceneObject.SetActive(tiles.Exists(tile => tile.IsEnabled));
+            }
         }
     }
 }

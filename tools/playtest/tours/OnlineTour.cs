@@ -1,0 +1,43 @@
+using Brisvel.Engine;
+using Brisvel.Server;
+using GameOnline;
+
+namespace Brisvel.Playtest;
+
+/// <summary>A gift, a promotion, and a sign-in on two installations.</summary>
+internal static class OnlineTour
+{
+    public static IEnumerable<string> Stops(GameRun game)
+    {
+        var player = NewPlayer.Start(game);
+        var shopper = new Shopper(game, player);
+        shopper.SkipLevels("Meadow1");
+        yield return "icons";
+
+        var presents = new Dictionary<string, int> { ["Gem"] = 50, ["SilverKey"] = 2, ["PipFenwhistle"] = 1 };
+        game.SendGift(new Gift("We are sorry for the trouble. Please accept these with our thanks.") { Give = presents });
+        player.WaitUntil(() => Scenes.Find<GiftPopup>() is not null, "the gift never came", 30f);
+        yield return "gift";
+
+        player.Tap("GiftPopup/common.ok");
+        shopper.OpenStore();
+        player.Tap("StoreScreen/Close");
+        yield return "promotion";
+
+        shopper.Dismiss();
+        player.Tap("Cog");
+        player.Tap("FacebookSignIn");
+        yield return "sign-in";
+
+        player.Tap("SignInPopup/Close");
+        shopper.SignIn("Facebook");
+        yield return "connected";
+
+        game.Reinstall();
+        player.WaitForAgeGate();
+        player.GiveAge(30);
+        player.WaitForPlayButton();
+        shopper.SignIn("Facebook");
+        yield return "conflict";
+    }
+}

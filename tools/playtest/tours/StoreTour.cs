@@ -1,0 +1,81 @@
+using Brisvel.Engine;
+using GameCore;
+
+namespace Brisvel.Playtest;
+
+/// <summary>The store, its dialogs, the ads and the wheel.</summary>
+internal static class StoreTour
+{
+    public static IEnumerable<string> Stops(GameRun game)
+    {
+        var player = NewPlayer.Start(game);
+        var shopper = new Shopper(game, player);
+        shopper.SkipLevels("Meadow1");
+        player.Tap("AdCurrency");
+        yield return "gold-for-ad";
+
+        player.Tap("CurrencyRewardAd");
+        yield return "ad";
+
+        shopper.Dismiss();
+        player.Tap("DoubleIncome");
+        shopper.WatchAd(AdWorkerType.X2GoldIncome);
+        yield return "doubled-income";
+
+        shopper.Dismiss();
+        player.Tap("Wheel");
+        yield return "wheel";
+
+        player.Tap("SpinFree");
+        player.Wait(4f);
+        yield return "wheel-prize";
+
+        player.Tap("LotteryWheelPopup/common.claim");
+        shopper.Dismiss();
+        var store = shopper.OpenStore();
+        foreach (var section in new[] { StoreSection.Top, StoreSection.SpecialOffers, StoreSection.Gold, StoreSection.NoAds })
+        {
+            store.SnapTo(section).Forget();
+            yield return $"{section}".ToLowerInvariant();
+        }
+
+        shopper.Buy("FirstPurchaseBanner");
+        yield return "first-purchase";
+
+        player.PressEscape();
+        shopper.Buy("SilverChest");
+        yield return "chest";
+
+        player.Tap("ChestScreen/store.open");
+        player.Wait(1f);
+        yield return "chest-drop";
+
+        player.Tap("ChestScreen/common.continue");
+        player.Tap("store.openTen");
+        yield return "not-enough-gems";
+
+        player.Tap("store.goToStore");
+        shopper.Buy("gems_casket");
+        yield return "purchase";
+
+        player.Tap("PurchasePopup/Confirm");
+        yield return "purchase-made";
+
+        player.Tap("PurchaseMadePopup/common.continue");
+        shopper.Buy("RechargeBanner");
+        yield return "recharge";
+
+        player.PressEscape();
+        shopper.Buy("SilverChest");
+        player.Tap("store.openTen");
+        yield return "ten-chests";
+
+        shopper.Dismiss();
+        PopupController.Instance.InstantiatePopup<ConvertCurrencyPopup>().SetupGUI(Store.LevelGold, 1250);
+        yield return "conversion";
+
+        shopper.Dismiss();
+        PopupController.Instance.InstantiatePopup<NoAdsReminderPopup>().SetupGUI(Store.Instance.noAdsSubscription);
+        yield return "no-ads";
+    }
+}
