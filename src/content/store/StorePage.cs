@@ -19,7 +19,6 @@ internal static class StorePage
 
         var shelves = Kit.Column(
             screen.sections[StoreSection.TLEPremium] = EventScreens.StoreOffer(),
-            EventScreens.StoreOffer(),
             Shelf("store.commanders", Chests(books: false), StoreSection.Commanders),
             Shelf("store.artifacts", Chests(books: true), StoreSection.Artifacts, StoreSection.ArtifactBooks),
             Shelf(
