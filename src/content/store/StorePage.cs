@@ -65,7 +65,8 @@ internal static class StorePage
         where record.ArtifactBook == books
         let chest = StoreAssets.Chest(record)
         let color = Theme.Rarities[(int)record.Type + (books || record.Type == ChestTier.Legendary ? 1 : 0)]
-        select Tile(new ChestUI { chest = chest }, record.Id, color, Heap(chest.image, 1), Theme.Green, chest.title));
+        let price = chest.priceHC > 0 ? Theme.Violet : Theme.Green
+        select Tile(new ChestUI { chest = chest }, record.Id, color, Heap(chest.image, 1), price, chest.title));
 
     private static RectTransform Packs(params StoreShelf[] shelves) => Tiles(
         Stock.Packs.Where(record => shelves.Contains(record.Section))
@@ -97,8 +98,8 @@ internal static class StorePage
                 Kit.Picture(Frames.Glow, 300f).Tinted(Color.White.WithAlpha(0.35f)).Pinned(Anchor.Center, y: 30f),
                 picture.Pinned(Anchor.Center, y: 30f),
                 caption is null ? heading.Out(out tile.contentsText) : heading,
-                StoreKit.PriceButton(tile, price).AtLeast(0f, 0f).Tall(112f).Across(Anchor.Bottom, margin: 20f, y: 20f),
-                Kit.Badge().Pinned(Anchor.TopRight).Out(out tile.badge).Hidden())
+                StoreKit.PriceButton(tile, price).AtLeast(0f, 0f).Tall(112f).Across(Anchor.Bottom, margin: 20f, y: 20f)
+                    .Holding(Kit.Badge().Out(out tile.badge).Hidden()))
             .On(Frames.Card(card))
             .With(tile);
     }

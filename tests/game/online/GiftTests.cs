@@ -34,7 +34,7 @@ public sealed class GiftTests : ShopperTest
     [Fact]
     public void A_profile_is_reset_only_when_the_claim_succeeds()
     {
-        Game.ExpectErrors("503");
+        Game.ExpectErrors("ServiceUnavailable");
         Game.Server.Faults = operation => operation == "ClaimCustomerCareGift" ? Fault.Fail : null;
         Game.SendGift(new Gift("A fresh start") { ResetProfile = true });
         Claim();

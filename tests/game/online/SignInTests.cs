@@ -20,6 +20,7 @@ public sealed class SignInTests : ShopperTest
 
         Game.Reinstall();
         NewPlayer.Start(Game);
+        Shopper.Dismiss();
         SignIn(provider);
         Player.Tap(choice);
         var conflict = Scenes.Find<ConflictPopup>()!;
@@ -32,6 +33,22 @@ public sealed class SignInTests : ShopperTest
         Game.Restart();
         Shopper.AwaitLevel();
         Assert.Equal(level, GameContext.ProgressManager.CurrentLevelIndex);
+    }
+
+    [Fact]
+    public void Signing_in_on_the_title_screen_of_a_new_installation_restores_the_game_unasked()
+    {
+        SignIn("Facebook");
+        Player.WaitUntil(() => Player.Sees("Connected"), "the button says so");
+
+        Game.Reinstall();
+        Player.WaitForAgeGate();
+        Player.GiveAge(30);
+        Player.WaitForPlayButton();
+        Shopper.SignIn("Facebook");
+        Shopper.AwaitLevel();
+
+        Assert.Equal(1, GameContext.ProgressManager.LoadedLevelIndex);
     }
 
     private void SignIn(string provider)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCommon;
@@ -57,13 +59,32 @@ public sealed class AdTests : ShopperTest
     }
 
     [Fact]
+    public void An_ad_doubles_the_gold_earned_while_away()
+    {
+        var (gold, earned) = (Balance("Gold"), GameplayContext.IncomeManager.GoldIncomePerMinute * 30f);
+        Game.Restart(TimeSpan.FromMinutes(30));
+        Player.WaitForLoading();
+        Player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>() is not null, "the player is welcomed back");
+        Player.PressEscapeWhile(() => Scenes.Find<GameOnline.Pointcuts.HalyxPopup>() is not null);
+        Shopper.WatchAd(AdWorkerType.OfflineIncome);
+        Assert.False(Player.CanTap("OfflineIncomeAd"));
+        Shopper.Dismiss();
+
+        Assert.InRange(Balance("Gold") - gold, 2f * earned, 2.1f * earned);
+    }
+
+    [Fact]
     public void A_booster_from_the_wheel_strengthens_the_troops_and_ends_on_time()
     {
         Game.SendGift(new("For the wheel") { Give = new Dictionary<string, int> { ["Gem"] = 2000 } });
         Player.Tap("GiftPopup/common.ok");
         Player.Tap("Wheel");
-        var wheel = LotteryWheelManager.Instance;
-        for (var spins = 0; wheel.Boosters.Count == 0 && spins < 30; spins++)
+        var soldier = Pool.Spawn(Troops.Card("Melee").UnitPrefab.SceneObject, Vector3.Zero, Quaternion.Identity);
+        var health = soldier.GetComponent<Health>()!;
+        Player.Wait(0.1f);
+        var (wheel, plain) = (LotteryWheelManager.Instance, health.MaxValue);
+        var booster = GameContext.ItemsDatabase.GetItemById<LotteryWheelItemBooster>("WheelHealth")!;
+        for (var spins = 0; !wheel.Boosters.Contains(booster) && spins < 60; spins++)
         {
             Game.Clock.Advance(wheel.RemainingRest);
             Player.Tap(spins < 2 ? "SpinFree" : "store.spin");
@@ -74,8 +95,13 @@ public sealed class AdTests : ShopperTest
             Player.Wait(1.5f);
         }
 
-        var booster = Assert.Single(wheel.Boosters);
-        Player.Tap("LotteryWheelPopup/Close");
-        //STATS
+        Assert.Contains(MathF.Round(100f * (health.MaxValue / plain - 1f)), booster.amounts.Select(percent => (float)percent));
+        Assert.InRange(booster.Duration, 595f, 600f);
+
+        Game.Clock.Advance(TimeSpan.FromSeconds(booster.Duration - 3f));
+        Player.Wait(1.5f);
+        Assert.True(health.MaxValue > plain);
+        Player.Wait(3f);
+        Assert.Equal(plain, health.MaxValue);
     }
 }

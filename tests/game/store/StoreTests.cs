@@ -2,8 +2,10 @@ using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using Brisvel.Server;
+using Corvane.Tracking;
 using GameCommon;
 using GameCore;
+using static GameCore.CurrencySettings.Result;
 
 namespace Brisvel.Game.Tests.Shopping;
 
@@ -52,6 +54,18 @@ public sealed class StoreTests : ShopperTest
     }
 
     [Fact]
+    public void Gems_skip_time_unless_it_is_too_short_to_cost_any_or_too_long_to_afford()
+    {
+        foreach (var (seconds, expected, paid) in new[] { (15f, Success, 0), (61f, Success, 3), (86_400f, NotEnoughHC, 0) })
+        {
+            var gems = Balance("Gem");
+            var skip = GameContext.Store.currencySettings.BuyTimeSkip(seconds, TimerKind.BuildingConstruction);
+
+            Assert.Equal((expected, gems - paid), (Player.WaitFor(skip), Balance("Gem")));
+        }
+    }
+
+    [Fact]
     public void A_purchase_is_delivered_once_even_if_its_reply_is_lost_and_a_cancelled_one_is_no_error()
     {
         var gems = Balance("Gem");
@@ -61,6 +75,7 @@ public sealed class StoreTests : ShopperTest
         Assert.Equal(gems, Balance("Gem"));
 
         var attempts = 0;
+        Game.ExpectErrors("/purchases");
         Game.Server.Faults = operation => operation.EndsWith("/purchases") && attempts++ == 0 ? Fault.DropReply : null;
         Shopper.Buy("starter_kit");
         Player.Tap("PurchasePopup/Confirm");

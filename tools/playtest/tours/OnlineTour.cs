@@ -34,9 +34,9 @@ internal static class OnlineTour
         yield return "connected";
 
         game.Reinstall();
-        player.WaitForAgeGate();
-        player.GiveAge(30);
-        player.WaitForPlayButton();
+        NewPlayer.Start(game);
+        shopper.Dismiss();
+        player.Tap("Cog");
         shopper.SignIn("Facebook");
         yield return "conflict";
     }

@@ -44,7 +44,6 @@ public sealed class ChestScreen : BasePopup
         (title.Value, picture.Sprite) = (chest.title.Get(), chest.image);
         possibleDrops.Show([.. chest.PossibleDrops.Select(item => new Reward(item, 0f))]);
         openForAd.OverrideAdWorker(adWorker);
-        BringToFront();
         ShowChest();
         this.UpdatePeriodically(1f, Refresh);
         if (openFromAds)

@@ -27,7 +27,7 @@ public sealed class StoreScreen : BasePopup
         if (showPopup)
         {
             barSortingOrder ??= bar.SortingOrder;
-            bar.SetSortingOrder(SortingOrder + 1);
+            bar.SetSortingOrder(Math.Max(barSortingOrder.Value, SortingOrder + 1));
         }
         else if (barSortingOrder is { } order)
         {
