@@ -124,8 +124,8 @@ public sealed class GameRun : IDisposable
         host = Launch();
     }
 
-    /// <summary>Customer care sends the newest account a gift.</summary>
-    public void SendGift(Gift gift) => Server.Operator.SendGift(Server.Operator.ListAccounts()[^1].Id, gift);
+    /// <summary>Customer care sends the player a gift.</summary>
+    public void SendGift(Gift gift) => Server.Operator.SendGift(Account, gift);
 
     public void Dispose()
     {

@@ -36,6 +36,13 @@ public sealed class Player(GameRun game)
     /// <param name="what">Says in the failure what never happened.</param>
     public void WaitUntil(Func<bool> condition, string what, float? seconds = null) => WaitUntil(condition, () => what, seconds ?? Patience);
 
+    /// <summary>Plays on until a call to the server has its answer.</summary>
+    public T WaitFor<T>(Task<T> call)
+    {
+        WaitUntil(() => call.IsCompleted, "the call never ended");
+        return call.GetAwaiter().GetResult();
+    }
+
     /// <exception cref="PlaytestException">The target stays missing, covered, off screen or disabled.</exception>
     public void Tap(string target) => TapAt(Reach(target));
 

@@ -39,7 +39,7 @@ internal static class SocialLinks
         Kit.Box(
                 "Link",
                 Kit.Picture(null, 84f).Pinned(Anchor.Top, y: -16f).Out(out link.imgMedia),
-                Kit.Row(Kit.Picture(Config.config[0].visitReward!.UIImage, 40f), Kit.Title(size: 32f).Out(out link.lblReward))
+                Kit.Row(Kit.Title(size: 32f).Out(out link.lblReward))
                     .Spaced(4f).Pinned(Anchor.Bottom, y: 8f).Out(out link.areaReward),
                 UiParticles.Create("Claimed", ParticleStyle.Burst(Theme.Gold, 20, 28f, 130f)).RectTransform
                     .Sized(0f).Pinned(Anchor.Center).Hidden().Out(out link.fxClaimReward))

@@ -10,6 +10,19 @@ namespace Brisvel.Game.Tests.Online;
 public sealed class PromotionTests : ShopperTest
 {
     [Fact]
+    public void A_promotion_waits_for_the_first_tutorial_to_end()
+    {
+        Game.Reinstall();
+        NewPlayer.Start(Game);
+        Game.Restart();
+        Player.WaitForLoading();
+        Player.PressEscapeWhile(() => Scenes.Find<BasePopup>() is not (null or HalyxPopup));
+        Player.Wait(2f);
+
+        Assert.Null(Scenes.Find<HalyxPopup>());
+    }
+
+    [Fact]
     public void A_promotion_leads_to_its_section_and_its_limit_outlasts_a_restart()
     {
         Shopper.OpenStore();

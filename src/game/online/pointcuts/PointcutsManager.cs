@@ -72,7 +72,13 @@ public sealed class PointcutsManager : Component
         }
     }
 
-    protected override void OnDestroy() => OnlinePortalManager.PlayerConfigUpdated -= UpdateConfig;
+    protected override void OnDestroy()
+    {
+        OnlinePortalManager.PlayerConfigUpdated -= UpdateConfig;
+
+        // A reload comes without a pause, and would forget which promotions have been shown.
+        actionDispatcher.Save();
+    }
 
     private ActionDispatcher CreateDispatcher(bool clearHistory) => ActionDispatcher.Create(
         pointcutQueue,
