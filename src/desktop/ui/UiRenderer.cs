@@ -4,7 +4,9 @@ namespace Brisvel.Desktop;
 internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainter, IDisposable
 {
     // A vertex has no depth to tell, so z says how to shade it: above 0 it is the edge's level in a distance field,
-    // and below 0 it asks for grey.
+    // and below 0 it asks for grey. Beyond 1 it ignores the texture, so a plain fill needs no draw call of its own.
+    private const float Plain = 2f;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -35,7 +37,7 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
         {
             vec4 picture = texture(texture0, texel);
             float edge = clamp((picture.r - mode) / max(length(vec2(dFdx(picture.r), dFdy(picture.r))), 0.001) + 0.5, 0.0, 1.0);
-            pixel = tint * (mode > 0.0 ? vec4(edge) : picture);
+            pixel = tint * (mode > 1.0 ? vec4(1.0) : mode > 0.0 ? vec4(edge) : picture);
             pixel.rgb = mode < 0.0 ? vec3(dot(pixel.rgb, vec3(0.33, 0.5, 0.17))) : pixel.rgb;
         }
         """;
@@ -44,11 +46,13 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
     private readonly GlyphAtlas glyphs = new();
     private Matrix4x4 toClipSpace;
     private bool greyed;
+    private uint boundTexture;
 
     public void Draw(Rect area)
     {
         var screenToClip = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 1f) * Matrix4x4.CreateTranslation(-1f, -1f, 0f);
         var clip = Screen.SafeArea;
+        boundTexture = Rlgl.GetTextureIdDefault();
         Rlgl.DisableBackfaceCulling();
         Gl.BlendOver();
         Raylib.BeginShaderMode(shader);
@@ -80,7 +84,7 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
         if (!area.IsEmpty && TryBegin(texture, color, out var bottomUp))
         {
             var turn = degrees == 0f ? Matrix3x2.Identity : Matrix3x2.CreateRotation(degrees * Maths.DegToRad, area.Center);
-            Emit([Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft], area, part, turn, greyed ? -1f : 0f, bottomUp);
+            Emit([Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft], area, part, turn, ModeFor(texture), bottomUp);
         }
     }
 
@@ -88,7 +92,7 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
     {
         if (TryBegin(texture, color, out var bottomUp))
         {
-            Emit([a, b, c, c], area, IUiPainter.WholeTexture, Matrix3x2.Identity, greyed ? -1f : 0f, bottomUp);
+            Emit([a, b, c, c], area, IUiPainter.WholeTexture, Matrix3x2.Identity, ModeFor(texture), bottomUp);
         }
     }
 
@@ -100,8 +104,7 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
         }
 
         var (box, part) = glyphs.Get(face, character);
-        var grey = (color.R + color.G + color.B) / 3f;
-        Begin(glyphs.TextureId, greyed ? new Color(grey, grey, grey, color.A) : color);
+        Begin(glyphs.TextureId, Shade(color));
         var area = Rect.FromCorners(origin + box.Min * size, origin + box.Max * size);
         var edge = MathF.Max(0.5f - swell / GlyphAtlas.Spread / 2f, 0.1f);
         Emit([Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft], area, part, Matrix3x2.Identity, edge, false);
@@ -113,8 +116,17 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
         Raylib.UnloadShader(shader);
     }
 
-    private static void Begin(uint texture, Color color)
+    private float ModeFor(Texture? texture) => texture is null ? Plain : greyed ? -1f : 0f;
+
+    private Color Shade(Color color)
     {
+        var grey = (color.R + color.G + color.B) / 3f;
+        return greyed ? new Color(grey, grey, grey, color.A) : color;
+    }
+
+    private void Begin(uint texture, Color color)
+    {
+        boundTexture = texture;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -130,7 +142,7 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
             return false;
         }
 
-        Begin(picture?.Id ?? Rlgl.GetTextureIdDefault(), color);
+        Begin(picture?.Id ?? boundTexture, picture is null ? Shade(color) : color);
         return true;
     }
 

@@ -39,7 +39,7 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
             ref var slot = ref component.slots[(int)hook];
             if (slot > 0)
             {
-                // The list may be in mid-walk, so leave a hole for the next walk to close.
+                // The list may be in mid-walk, so leave a hole for a later walk to close.
                 groupsByHook[(int)hook][component.ExecutionOrder][slot - 1] = null;
                 slot = 0;
             }
@@ -70,12 +70,19 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
         for (var g = 0; g < groups.Count; g++)
         {
             var group = groups.GetValueAtIndex(g);
-            CloseHoles(group, hook);
+            var holes = 0;
 
             // What is enabled during the walk joins the end and waits for the next one.
             for (int i = 0, count = group.Count; i < count; i++)
             {
+                holes += group[i] is null ? 1 : 0;
                 group[i]?.Run(hook);
+            }
+
+            // Closing up touches every component behind the first hole, and in a battle each frame leaves one.
+            if (holes > group.Count / 4)
+            {
+                CloseHoles(group, hook);
             }
         }
     }
@@ -83,11 +90,6 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
     private static void CloseHoles(List<Component?> group, Hook hook)
     {
         var kept = group.IndexOf(null);
-        if (kept < 0)
-        {
-            return;
-        }
-
         for (var i = kept + 1; i < group.Count; i++)
         {
             if (group[i] is { } component)

@@ -237,12 +237,28 @@ public class Transform : Component
     {
         if (Parent is null)
         {
-            SceneObject.Scene?.RootList.Remove(SceneObject);
+            RemoveFromEnd(SceneObject.Scene?.RootList, SceneObject);
         }
-        else if (Parent.children.Remove(this))
+        else if (RemoveFromEnd(Parent.children, this))
         {
             Parent.OnChildrenChanged();
         }
+    }
+
+    // What leaves most often came last: shots, sparks and the pool's spares.
+    private static bool RemoveFromEnd<T>(List<T>? list, T item)
+        where T : class
+    {
+        for (var i = (list?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            if (list![i] == item)
+            {
+                list.RemoveAt(i);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private protected virtual void OnParentChanged()

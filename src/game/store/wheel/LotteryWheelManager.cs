@@ -7,9 +7,20 @@ public sealed class LotteryWheelManager : ComponentSingleton<LotteryWheelManager
 
     private readonly List<LotteryWheelItemBooster> boosters = [];
 
-    public event Action<LotteryWheelItemBooster>? BoosterAddedEvent;
+    // Every unit listens. Leaving an ordinary event would search and copy all the others at each death.
+    private readonly HashSet<Action<LotteryWheelItemBooster>> addedListeners = [], removedListeners = [];
 
-    public event Action<LotteryWheelItemBooster>? BoosterRemovedEvent;
+    public event Action<LotteryWheelItemBooster> BoosterAddedEvent
+    {
+        add => addedListeners.Add(value);
+        remove => addedListeners.Remove(value);
+    }
+
+    public event Action<LotteryWheelItemBooster> BoosterRemovedEvent
+    {
+        add => removedListeners.Add(value);
+        remove => removedListeners.Remove(value);
+    }
 
     public IReadOnlyList<LotteryWheelItemBooster> Boosters => boosters;
 
@@ -35,7 +46,7 @@ public sealed class LotteryWheelManager : ComponentSingleton<LotteryWheelManager
         foreach (var ended in boosters.FindAll(booster => !running.Exists(booster.Is)))
         {
             boosters.Remove(ended);
-            BoosterRemovedEvent?.Invoke(ended);
+            removedListeners.ToList().ForEach(listener => listener(ended));
             bar?.RemoveStatus(ended);
         }
 
@@ -46,7 +57,7 @@ public sealed class LotteryWheelManager : ComponentSingleton<LotteryWheelManager
             {
                 booster.Hold(state);
                 boosters.Add(booster);
-                BoosterAddedEvent?.Invoke(booster);
+                addedListeners.ToList().ForEach(listener => listener(booster));
                 bar?.AddStatus(booster);
             }
         }

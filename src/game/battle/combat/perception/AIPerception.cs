@@ -129,7 +129,7 @@ public sealed class AIPerception : ContextComponent
     {
         for (var i = 0; i < availableEnemies.Count; i++)
         {
-            if (availableEnemies[i] is { Health.IsDead: true })
+            if (availableEnemies[i] is { IsValid: false, Health.IsDead: true })
             {
                 availableEnemies[i] = null;
                 AvailableEnemiesCount--;
