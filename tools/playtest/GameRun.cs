@@ -34,6 +34,7 @@ public sealed class GameRun : IDisposable
             DataFolder = folder.Path,
             Clock = Clock,
             Seed = seed,
+            ServerCheats = true,
             OnLog = Note,
             IsOnline = () => IsOnline,
             WrapHandler = calls.Wrap,

@@ -12,6 +12,8 @@ public static class ScreenTour
         ["camp"] = CampTour.Stops,
         ["store"] = StoreTour.Stops,
         ["online"] = OnlineTour.Stops,
+        ["options"] = OptionsTour.Stops,
+        ["abilities"] = AbilitiesTour.Stops,
     };
 
     public static IEnumerable<string> Areas => Tours.Keys;

@@ -36,7 +36,7 @@ public sealed class ArtifactSelectionCard : ArtifactCardFace
 
     public void Setup(ArtifactItem item, ArtifactsSelectionUI artifactsUi, ArtifactSelectionSlot slot)
     {
-        (Artifact, bar, Slot) = (item, artifactsUi, slot);
+        (Artifact, bar, Slot, Name) = (item, artifactsUi, slot, item.ItemData.ID);
         ShowFace(item.ItemData);
         starsUIContainer.SetupGUI(item.CurrentStar);
     }

@@ -1,0 +1,20 @@
+namespace Brisvel.Playtest;
+
+/// <summary>The options and the pages behind them.</summary>
+internal static class OptionsTour
+{
+    public static IEnumerable<string> Stops(GameRun game)
+    {
+        var player = Spellcaster.Start(game);
+        player.Tap("Cog");
+        yield return "main";
+
+        foreach (var (button, page) in new[] { ("Language", "language"), ("options.legal", "legal"), ("options.about", "about") })
+        {
+            player.Tap(button);
+            yield return page;
+
+            player.PressEscape();
+        }
+    }
+}
