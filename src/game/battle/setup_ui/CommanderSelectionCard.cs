@@ -12,7 +12,7 @@ public sealed class CommanderSelectionCard : FormationObjectCard<UnitSelectionUI
     public CommanderItem Commander { get; private set; } = null!;
     public override IFormationGridObject FormationGridObject => Commander;
 
-    public void Setup(CommanderItem commander) => Commander = commander;
+    public void Setup(CommanderItem commander) => (Commander, Name) = (commander, $"{commander.ID}Card");
 
     public void Refresh()
     {
