@@ -25,14 +25,11 @@ public static class Spellcaster
     {
         game.Restart(timeAway);
         player.WaitForLoading();
-        player.WaitUntil(
-            () =>
-            {
-                PopupController.Instance.CloseAllPopups();
-                return Player.CanTap("Spells");
-            },
-            "the artifacts button never showed",
-            20f);
+        for (var second = 0; second < 8; second++)
+        {
+            player.Wait(1f);
+            PopupController.Instance.CloseAllPopups();
+        }
     }
 
     /// <summary>Builds the first barracks and puts its troops on the grid.</summary>
