@@ -1,4 +1,5 @@
 using Brisvel.Catalog;
+using Brisvel.Engine;
 using GameCommon;
 using GameCore;
 using GameOnline;
@@ -25,10 +26,10 @@ public static class Spellcaster
     {
         game.Restart(timeAway);
         player.WaitForLoading();
-        for (var second = 0; second < 8; second++)
+        for (var second = 0; second < 4; second++)
         {
             player.Wait(1f);
-            PopupController.Instance.CloseAllPopups();
+            Scenes.FindAll<PopupController>().ForEach(popups => popups.CloseAllPopups());
         }
     }
 
