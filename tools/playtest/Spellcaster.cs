@@ -41,6 +41,15 @@ public static class Spellcaster
         besieger.FillGrid();
     }
 
+    /// <summary>Leaves the set-up screen open.</summary>
+    public static void PlaceCommander(this Player player, string id)
+    {
+        new Besieger(player).Visit(Grid.CommanderCells[0]);
+        player.Wait(1f);
+        player.ScrollTo($"{id}Card");
+        player.Tap($"{id}Card");
+    }
+
     /// <summary>Taps an artifact's card on the open bar.</summary>
     public static void Cast(this Player player, string artifactId)
     {

@@ -16,9 +16,7 @@ internal static class AbilitiesTour
 
         player.Tap("Close");
         player.RaiseTroops();
-        new Besieger(player).Visit(Spellcaster.Grid.CommanderCells[0]);
-        player.Wait(1f);
-        player.Tap("BramOakhelmCard");
+        player.PlaceCommander("BramOakhelm");
         player.Wait(1.5f);
         player.Tap("Skill");
         yield return "skill";

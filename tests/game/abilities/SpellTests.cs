@@ -1,0 +1,119 @@
+using Brisvel.Catalog;
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCore;
+
+namespace Brisvel.Game.Tests.Abilities;
+
+public sealed class SpellTests : IDisposable
+{
+    private readonly GameRun game = new();
+    private readonly Player player;
+
+    public SpellTests() => player = Spellcaster.Start(game);
+
+    public static TheoryData<string> Commanders => [.. GameCatalog.Shipped.Commanders.Select(commander => commander.Id)];
+
+    private static IEnumerable<UnitContext> Troops =>
+        Spellcaster.Grid.GetComponent<AbilitySuitableCluster>()!.RegisteredUnits.Select(unit => (UnitContext)unit.Target);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_refused_blessing_costs_nothing_and_later_reaches_new_troops_until_its_time_is_up()
+    {
+        var horn = Owned("RallyHorn");
+        var charges = horn.CurrentChargesAmount;
+        player.Tap("Spells");
+        player.Cast("RallyHorn");
+        player.WaitUntil(() => Player.Sees("Build a barracks first."), "the refusal was never explained");
+        player.Tap("Close");
+        player.Wait(horn.CurrentDuration);
+        Assert.Equal(charges, horn.CurrentChargesAmount);
+
+        player.RaiseTroops();
+        Cast("RallyHorn");
+        var veterans = Troops.ToList();
+        player.Wait(10f);
+        Assert.Equal(charges - 1, horn.CurrentChargesAmount);
+        Assert.True(GameplayContext.GlobalAbilitiesManager.HasActiveAbility(horn.ItemData.ability));
+        Assert.NotEmpty(Troops.Except(veterans));
+        Assert.All(Troops, unit => Assert.Equal(1.4f, unit.Attack.DamageMultiplier, 0.001f));
+
+        player.Wait(horn.CurrentDuration - 9f);
+        Assert.All(Troops, unit => Assert.Equal(1f, unit.Attack.DamageMultiplier, 0.001f));
+        Assert.Null(Scenes.Find<ArtifactStatusElement>());
+    }
+
+    [Fact]
+    public void The_other_blessings_heal_shield_and_hasten()
+    {
+        player.RaiseTroops();
+        player.WaitUntil(() => Troops.Any(), "no soldier was recruited", 20f);
+        var soldier = Troops.First();
+        soldier.Health.TakeDamage(soldier.Health.MaxValue / 2f, true);
+        Cast("MendingChalice", "BulwarkStone", "GaleFeather");
+        Assert.True(soldier.Health.CurrentValueNormalized > 0.5f);
+        Assert.False(soldier.Health.IsVulnerable);
+        Assert.Equal(0.65f, soldier.Attack.TimeBetweenHitsInSeriesMultiplier, 0.001f);
+    }
+
+    [Theory]
+    [InlineData("CinderCrown")]
+    [InlineData("TempestLantern")]
+    public void An_assault_harms_only_the_strongholds_under_siege(string id)
+    {
+        Cast(id);
+        player.Wait(Owned(id).CurrentDuration + 2f);
+        Assert.All(MilestoneModule.Instances, module =>
+            Assert.Equal(!module.IsSuspended, module.Milestone.Health.CurrentValueNormalized < 1f));
+    }
+
+    [Fact]
+    public void A_running_spell_and_its_spent_charge_outlast_a_restart()
+    {
+        var charges = Owned("TempestLantern").CurrentChargesAmount;
+        Cast("TempestLantern");
+        player.Resume(game);
+        var lantern = Owned("TempestLantern");
+        Assert.Equal(charges - 1, lantern.CurrentChargesAmount);
+        Assert.True(GameplayContext.GlobalAbilitiesManager.HasActiveAbility(lantern.ItemData.ability));
+
+        player.Resume(game, TimeSpan.FromSeconds(lantern.ChargeRecoverTime));
+        Assert.Equal(charges, Owned("TempestLantern").CurrentChargesAmount);
+    }
+
+    [Theory]
+    [MemberData(nameof(Commanders))]
+    public void A_placed_commander_casts_by_itself_and_its_effect_lands(string id)
+    {
+        player.RaiseTroops();
+        player.PlaceCommander(id);
+        player.PressEscape();
+        var ability = GameContext.PlayerInventory.GetCommander(id)!.ItemData.activeAbility!.Ability;
+        var effects = ability.ArtifactEffects.Concat(ability.BehaviorDef.NestedEffects).ToList();
+        var watcher = Scenes.Active.Add("Watcher").Add(new EffectWatcher(effects));
+        player.WaitUntil(() => watcher.HasSeenOne, "the ability never reached anyone", 90f);
+    }
+
+    private static ArtifactItem Owned(string id) => GameContext.PlayerInventory.Artifacts.Single(item => item.ItemData.ID == id);
+
+    private void Cast(params string[] artifacts)
+    {
+        player.Tap("Spells");
+        Array.ForEach(artifacts, player.Cast);
+        player.Wait(1f);
+        player.Tap("Close");
+    }
+
+    /// <summary>Looks just before the containers update, because an instant effect lives for one frame.</summary>
+    [ExecutionOrder(-1)]
+    private sealed class EffectWatcher(List<BaseEffectData> effects) : Component
+    {
+        public bool HasSeenOne { get; private set; }
+
+        protected override void OnUpdate() => HasSeenOne |=
+            Scenes.FindAll<AbilitiesContainer>().Exists(container => effects.Exists(effect => container.HasActiveEffect(effect.ID)));
+    }
+}
