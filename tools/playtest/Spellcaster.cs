@@ -46,7 +46,12 @@ public static class Spellcaster
     {
         new Besieger(player).Visit(Grid.CommanderCells[0]);
         player.Wait(1f);
-        player.ScrollTo($"{id}Card");
+        var list = UnitSelectionUI.Current!.scrollRect.RectTransform.ScreenRect.Center;
+        for (var turn = 0; turn < 30 && !Player.CanTap($"{id}Card"); turn++)
+        {
+            player.TurnWheel(list, -1f);
+        }
+
         player.Tap($"{id}Card");
     }
 
