@@ -94,7 +94,22 @@ public sealed class SpellTests : IDisposable
         var ability = GameContext.PlayerInventory.GetCommander(id)!.ItemData.activeAbility!.Ability;
         var effects = ability.ArtifactEffects.Concat(ability.BehaviorDef.NestedEffects).ToList();
         var watcher = Scenes.Active.Add("Watcher").Add(new EffectWatcher(effects));
+
+        // A commander casts only beside troops of its class, and the one barracks here trains swordsmen.
+        player.WaitUntil(() => Scenes.Find<AbilityAttack>() is { Transform.Position.Z: > 0f }, "the commander never marched", 30f);
+        Scenes.Find<AbilityAttack>()!.AbilityAllowedToUse = true;
         player.WaitUntil(() => watcher.HasSeenOne, "the ability never reached anyone", 90f);
+    }
+
+    [Fact]
+    public void A_commander_strengthens_the_troops_of_its_class()
+    {
+        player.RaiseTroops();
+        player.WaitUntil(() => Troops.Any(), "no soldier was recruited", 20f);
+        var soldier = Troops.First();
+        var plain = soldier.Health.MaxValue;
+        player.PlaceCommander("BramOakhelm");
+        Assert.Equal(plain * 1.1f, soldier.Health.MaxValue, 0.01f);
     }
 
     private static ArtifactItem Owned(string id) => GameContext.PlayerInventory.Artifacts.Single(item => item.ItemData.ID == id);
