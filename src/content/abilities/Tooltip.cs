@@ -6,7 +6,7 @@ internal static class Tooltip
     /// <summary>It sorts itself above the popups, which also frees it from the mask of a scrolling strip.</summary>
     public static RectTransform Above(params IEnumerable<RectTransform?> lines)
     {
-        var bubble = Kit.Bubble(Kit.Column(lines).Spaced(8f).Stretched(), 640f).Named("Hint");
+        var bubble = Kit.Bubble(Kit.Column(lines).Spaced(8f).Stretched(), 780f).Named("Hint");
         (bubble.AnchorMin, bubble.AnchorMax, bubble.AnchoredPosition) = (Anchor.Top, Anchor.Top, new Vector2(0f, 28f));
         return bubble
             .With(new Canvas { OverrideSorting = true, SortingOrder = Layers.TransitionOrder - 1 })
