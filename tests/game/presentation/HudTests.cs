@@ -10,20 +10,13 @@ namespace Brisvel.Game.Tests.Presentation;
 public sealed class HudTests : IDisposable
 {
     private readonly GameRun game = new();
-    private readonly Player player;
-
-    public HudTests()
-    {
-        player = NewPlayer.Start(game);
-        player.Tap("results.toBattle");
-        player.Wait(3f);
-    }
 
     public void Dispose() => game.Dispose();
 
     [Fact]
     public void A_box_that_is_closed_by_force_answers_Cancel_and_strands_nobody()
     {
+        EnterLevel();
         var box = Open(PopupStateType.ConfirmExit);
         var closed = box.WaitForExitAsync();
 
@@ -37,6 +30,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void Two_failures_show_one_box_and_Escape_gives_the_game_back()
     {
+        var player = EnterLevel();
         game.ExpectErrors("no answer");
         OnlineExceptionHandler.HandleOnlineException(new TimeoutException("no answer")).Forget();
         OnlineExceptionHandler.HandleOnlineException(new TimeoutException("no answer")).Forget();
@@ -53,6 +47,7 @@ public sealed class HudTests : IDisposable
     [InlineData(true)]
     public void The_bar_holds_nothing_back_once_flights_have_landed_or_been_dropped(bool isDropped)
     {
+        var player = EnterLevel();
         var (flights, bar, gem) = (Scenes.Find<FlyingCurrenciesController>()!, GameplayContext.MainGUI.TopBar, CurrenciesManager.Instance.Gem);
         flights.SpawnCurrencyPack(gem, Vector3.Zero, 25);
         flights.SpawnCurrencyPack(gem, Vector3.Zero, int.MaxValue);
@@ -67,5 +62,13 @@ public sealed class HudTests : IDisposable
 
         Assert.Equal(0f, bar.GetScheduledAmount(gem));
         Assert.Equal(gem.FormattedAmount(gem.Balance), bar.gemsLabel.Value);
+    }
+
+    private Player EnterLevel()
+    {
+        var player = NewPlayer.Start(game);
+        player.Tap("results.toBattle");
+        player.Wait(3f);
+        return player;
     }
 }
