@@ -1,7 +1,9 @@
+using Brisvel.Catalog;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using GameCommon.UI;
 using GameCore;
+using GameOnline;
 
 namespace Brisvel.Playtest;
 
@@ -43,6 +45,19 @@ public static class NewPlayer
 
         player.WaitForLoading();
         return player;
+    }
+
+    /// <summary>Has the server credit the first levels, and starts the game again behind them.</summary>
+    public static void SkipLevels(this Player player, GameRun game, int count)
+    {
+        foreach (var level in GameCatalog.Shipped.Levels.Take(count))
+        {
+            var call = OnlinePortalManager.Instance.FinishLevel(level.Id);
+            player.WaitUntil(() => call.IsCompletedSuccessfully, $"{level.Id} was never credited");
+        }
+
+        game.Restart();
+        player.WaitForLoading();
     }
 
     public static void WaitForAgeGate(this Player player) =>

@@ -41,7 +41,7 @@ public sealed class Monkey
         [
             (640, Tap), (30, TapTwice), (30, TapAnywhere), (50, DragBetweenControls), (50, DragAnywhere), (30, TurnWheel),
             (50, PressEscape), (50, Idle), (10, Type), (10, Pause), (15, SpoilNextCall), (10, ChangeConnection), (10, FindGold),
-            (2, ReceiveGift), (2, Restart),
+            (8, BatterStronghold), (2, ReceiveGift), (2, Restart),
         ];
         Array.ForEach(OwnMishaps, game.ExpectErrors);
         game.OnUnexpectedError = error =>
@@ -80,7 +80,11 @@ public sealed class Monkey
         try
         {
             NewPlayer.Start(game);
-            SkipLevels(levelsWon);
+            if (levelsWon > 0)
+            {
+                player.SkipLevels(game, levelsWon);
+            }
+
             for (action = 1; action <= actions; action++)
             {
                 LookAround();
@@ -94,20 +98,6 @@ public sealed class Monkey
         catch (PlaytestException deadEnd)
         {
             Note(deadEnd.Message);
-        }
-    }
-
-    private void SkipLevels(int count)
-    {
-        foreach (var level in GameCatalog.Shipped.Levels.Take(count))
-        {
-            var call = OnlinePortalManager.Instance.FinishLevel(level.Id);
-            player.WaitUntil(() => call.IsCompletedSuccessfully, $"{level.Id} was never credited");
-        }
-
-        if (count > 0)
-        {
-            Restart();
         }
     }
 
@@ -213,6 +203,14 @@ public sealed class Monkey
         {
             inventory!.ChangeCurrencyAmount(gold, MathF.Pow(10f, random.Next(2, 8)));
         }
+    }
+
+    /// <summary>Left to its own tactics, the monkey would never see a victory.</summary>
+    private void BatterStronghold()
+    {
+        Record("batter a stronghold");
+        var target = Scenes.FindAll<MilestoneModule>().Where(module => !module.IsSuspended).SelectMany(module => module.CurrentTargets).FirstOrDefault();
+        target?.Health.TakeDamage(target.Health.MaxValue, ignoreInvulnerability: true);
     }
 
     private void ReceiveGift()
