@@ -24,6 +24,7 @@ public sealed class EventBossTests
         MilestoneModule.Instances.Single(module => !module.IsSuspended).Milestone.Health.Kill(ignoreInvulnerability: true);
 
         var soldier = Pool.Spawn(Troops.Card("Tank").unitPrefab, boss.Transform.Position - new Vector3(0f, 0f, 6f), Quaternion.Identity);
+        soldier.Upgradable.SetCurrentLevel(30, false);
         player.Wait(0.2f);
         player.WaitUntil(() => soldier.Health.CurrentValue < soldier.Health.MaxValue, "the boss never struck", 20f);
         player.WaitUntil(() => boss.Health.CurrentValue < boss.Health.MaxValue, "the boss was never hit", 20f);

@@ -40,8 +40,13 @@ public sealed class IapManager : Component
             throw new PurchaseFailureException(PurchaseFailureReason.UserCancelled);
         }
 
+        if (!Device.IsInternetReachable)
+        {
+            throw new NoInternetConnectivityException();
+        }
+
         await Credit(new PurchaseRequest { Offer = item.priceId, Transaction = Guid.NewGuid().ToString("N") });
-        await OnlinePortalManager.Instance.ResumeSession();
+        await FetchGoods();
     }
 
     protected override void OnCreate() => OnlinePortalManager.PlayerConfigUpdated += CreateBundleItems;
@@ -65,6 +70,24 @@ public sealed class IapManager : Component
             }
             catch (ApiException failure) when (failure.ErrorCode == ApiException.NoUsableReply && attempt < Attempts)
             {
+                await Wait.UnscaledSeconds(0.5);
+            }
+        }
+    }
+
+    /// <summary>The purchase stands whatever happens here. Told that it had failed, the player would pay again.</summary>
+    private static async Task FetchGoods()
+    {
+        for (var attempt = 1; attempt <= Attempts; attempt++)
+        {
+            try
+            {
+                await OnlinePortalManager.Instance.ResumeSession();
+                return;
+            }
+            catch (Exception failure)
+            {
+                EngineLog.Warning($"The purchase is made, but the profile could not be fetched: {failure.Message}");
                 await Wait.UnscaledSeconds(0.5);
             }
         }
