@@ -8,6 +8,7 @@ public static class ScreenTour
     private static readonly Dictionary<string, Func<GameRun, IEnumerable<string>>> Tours = new()
     {
         ["startup"] = StartUpTour.Stops,
+        ["items"] = ItemsTour.Stops,
         ["view"] = LevelViewTour.Stops,
         ["camp"] = CampTour.Stops,
         ["store"] = StoreTour.Stops,

@@ -64,7 +64,12 @@ internal static class CollectionPage
     {
         card.Filling(new Insets(0f, 0f, 0f, 60f)).Out(out tile.itemInfo);
         var badge = Kit.Row(Kit.Title("collection.new", 30f)).Padded(new Insets(16f, 4f)).On(Frames.Rounded, Theme.Red);
-        card.Holding(badge.Pinned(Anchor.Top, y: 10f).Out(out tile.itemInfo.portrait.newImage));
+        badge.Pinned(Anchor.Top, y: 10f).Out(out tile.itemInfo.portrait.newImage);
+
+        // A portrait calls everything new that the player lacks, so the badge goes where only owned items show it.
+        card.Holding(
+            Kit.Box("Owned", badge).Filling().Out(out tile.itemInfo.starsPanelOwned),
+            Kit.Box("NotOwned").Filling().Out(out tile.itemInfo.starsPanelNotOwned));
         return Kit.Box("Tile", card, Kit.Title(size: 30f).Tall(52f).Across(Anchor.Bottom).Out(out tile.itemName))
             .Tappable()
             .Out(out tile.infoButton)

@@ -89,7 +89,7 @@ public static class ItemStage
     private static SceneObject Performer(string name, SceneObject figure)
     {
         var root = new SceneObject(name);
-        root.AddChild(figure).Transform.LocalRotation = Quaternion.Euler(0f, 200f, 0f);
+        root.AddChild(figure).Transform.LocalRotation = Quaternion.Euler(0f, 165f, 0f);
         root.Add(new ItemFadeOutHandler { renderers = figure.GetComponentsInChildren<Renderer>().FindAll(part => part.Name != "Shadow") });
         root.Add<AnimationVFXHandler>().particleSystems =
         [

@@ -32,7 +32,7 @@ internal static class StarUpDialogs
             ItemCards.Stars(64f).Out(out popup.nextStarsUIContainer));
         var list = Kit.Box(
             "List",
-            Kit.Scroll(Kit.Row(Candidate(card)).Out(out popup.recipeContainer)).Filling(Theme.Gap),
+            Kit.Scroll(Kit.Row(Candidate(card)).Out(out popup.recipeContainer)).Filling(Theme.Gap).With(new CanvasGroup()),
             Kit.Label("collection.nothingFits").Filling(Theme.Gap).Hidden().Out(out popup.noItemsNotification));
         var warning = Kit.Box("Warning", Kit.Title("collection.tooFewCopies", 40f).Tinted(Theme.Red.Lighter(0.4f)).Filling().Hidden());
         var flash = new AnimatorController().State("Idle").On("Show", new AnimationClip("Show", 1f).Show("Text").Fade("Text", 1, 1, 1, 0), then: "Idle");
@@ -46,7 +46,7 @@ internal static class StarUpDialogs
             Kit.Box(
                     "Candidates",
                     Kit.Label("collection.pickSlot").TextSize(34f).Filling(40f),
-                    list.Filling().On(Frames.Well).With(new CanvasGroup()).Hidden(),
+                    list.Filling().On(Frames.Well).Hidden(),
                     warning.Filling().Intangible().With(popup.notEnoughCopiesAnimator = new Animator { Controller = flash }))
                 .Tall(240f)
                 .On(Frames.Well)

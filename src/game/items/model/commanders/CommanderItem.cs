@@ -1,3 +1,5 @@
+using Config = Corvane.Velmora.ConfigService.Model.Config;
+
 namespace GameCore;
 
 /// <summary>A commander whom the player owns: levels bought with scrolls, abilities that follow the star, and a post on one grid.</summary>
@@ -129,7 +131,7 @@ public sealed class CommanderItem : StarBasedInventoryItem<Commander>, IFormatio
         if (!followsConfig)
         {
             followsConfig = true;
-            OnlinePortalManager.PlayerConfigUpdated += _ => UpdateLevelLimits();
+            OnlinePortalManager.PlayerConfigUpdated += OnPlayerConfigUpdated;
         }
 
         if (mine.Star != currentStar.TotalAmount)
@@ -249,6 +251,8 @@ public sealed class CommanderItem : StarBasedInventoryItem<Commander>, IFormatio
 
     private static string? LevelNameOf(Component? resident) =>
         resident.IsAlive() ? GameContext.ProgressManager.GetLevelDataForScene(resident.SceneObject.Scene)?.Name : null;
+
+    private void OnPlayerConfigUpdated(Config? config) => UpdateLevelLimits();
 
     private (int Levels, float Cost) Quote(float budget, bool spendAll)
     {

@@ -1,3 +1,5 @@
+using Config = Corvane.Velmora.ConfigService.Model.Config;
+
 namespace GameCore;
 
 public enum FusionType
@@ -27,6 +29,12 @@ public sealed class FusionTableDefinition : OnlineDataAsset
         }
 
         return conditions;
+    }
+
+    public override void ApplyPlayerConfig(Config? playerConfig)
+    {
+        base.ApplyPlayerConfig(playerConfig);
+        conditionsByStar.Clear();
     }
 
     public void AddStat() =>

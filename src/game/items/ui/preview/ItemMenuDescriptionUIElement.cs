@@ -112,7 +112,11 @@ public abstract class ItemMenuDescriptionUIElement : Component
 
         Cleanup3DScene();
         (currentItem, item3DScene) = (item, template.Clone());
-        item3DScene.BackgroundSprite = backdrop ?? item3DScene.BackgroundSprite;
+        if (backdrop is not null)
+        {
+            item3DScene.BackgroundSprite = backdrop;
+        }
+
         if (!owned)
         {
             item3DScene.SetImageColor(lockedItemBackFadeColor);

@@ -1,0 +1,59 @@
+using GameCommon;
+using GameCore;
+
+namespace Brisvel.Playtest;
+
+/// <summary>The collection, and the screens of commanders and artifacts.</summary>
+internal static class ItemsTour
+{
+    public static IEnumerable<string> Stops(GameRun game)
+    {
+        var player = NewPlayer.Start(game);
+        var collector = new Collector(game, player);
+        collector.UnlockArtifacts();
+        collector.Receive(("BramOakhelm", 4), ("PipFenwhistle", 4), ("YsoldeThornmere", 1), ("RallyHorn", 3), ("Scroll", 400));
+        collector.OpenCollection();
+        yield return "collection";
+
+        collector.Inspect("BramOakhelm");
+        yield return "commander-training";
+
+        player.Tap("collection.skills");
+        player.Wait(0.4f);
+        player.Tap("Abilities/Ability");
+        yield return "commander-skills";
+
+        player.Tap("collection.starUp");
+        collector.Fuse();
+        player.Tap("collection.starUp");
+        collector.Fill(1, "PipFenwhistle");
+        yield return "commander-star-up";
+
+        player.Tap("CommanderStarUpPopup/Close");
+        player.Tap("collection.story");
+        yield return "commander-story";
+
+        player.Tap("Arrows/Left");
+        player.Tap("Arrows/Left");
+        yield return "commander-locked";
+
+        player.Tap("CommanderUpgradePopup/Close");
+        player.Tap("collection.artifacts");
+        yield return "collection-artifacts";
+
+        collector.Inspect("RallyHorn");
+        yield return "artifact";
+
+        player.Tap("collection.stars");
+        player.Tap("collection.starUp");
+        yield return "artifact-star-up";
+
+        collector.Fuse();
+        player.Tap("ArtifactUpgradePopup/Close");
+        player.Tap("CollectionsScreen/Close");
+        PopupController.Instance.InstantiatePopup<ArtifactChargesPopup>().SetupGUI(GameContext.PlayerInventory.GetArtifact("RallyHorn")!);
+        yield return "artifact-charges";
+
+        player.Tap("ArtifactChargesPopup/Close");
+    }
+}
