@@ -59,7 +59,9 @@ public sealed class Collector(GameRun game, Player player)
             player.WaitUntil(() => won.IsCompletedSuccessfully, "the server accepts the win");
         }
 
+        var language = Localization.Selected.Code;
         game.Restart();
         player.WaitForLoading();
+        Localization.Selected = Localization.Locales.First(locale => locale.Code == language);
     }
 }

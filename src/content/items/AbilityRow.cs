@@ -9,7 +9,8 @@ internal static class AbilityRow
     public static RectTransform Build(bool nextStar = false)
     {
         var row = new AbilitiesUIContainer { showUpgradeState = nextStar };
-        return Kit.Row(Tile(Theme.Gold).Out(out row.activeAbilityTemplate), Tile(Theme.Rarities[0]).Out(out row.passiveAbilityTemplate))
+        return Kit.Row(
+            Tile(Theme.Gold).Out(out row.activeAbilityTemplate), Tile(Theme.Rarities[0]).Out(out row.passiveAbilityTemplate))
             .Named("Abilities")
             .Spaced(32f)
             .Tall(148f)
@@ -47,7 +48,10 @@ internal static class AbilityRow
         var content = Kit.Column(
             Heading(Kit.Label()).TextSize(40f).Out(out hint.abilityName),
             Kit.Label().TextSize(32f).Out(out hint.abilityDescription),
-            Kit.Column(Level().Out(out hint.abilityDescriptionTemplate)).Stretched().Spaced(10f).Out(out hint.abilityLevelsContainer),
+            Kit.Column(Level().Out(out hint.abilityDescriptionTemplate))
+                .Stretched()
+                .Spaced(10f)
+                .Out(out hint.abilityLevelsContainer),
             Kit.Label("collection.unlocksNext").TextSize(30f).Tinted(Gain).Out(out hint.unlockLbl),
             Kit.Label("collection.maxLevel").TextSize(30f).Out(out hint.maxLevelLbl));
         var bubble = Kit.Bubble(content.Stretched().Spaced(10f).Wide(644f), 700f);
@@ -62,7 +66,11 @@ internal static class AbilityRow
 
     private static RectTransform Level()
     {
-        var line = new AbilityDescriptionUIElement { levelLabelFormat = "common.level", buffTempateFormat = "collection.statLine" };
+        var line = new AbilityDescriptionUIElement
+        {
+            levelLabelFormat = "common.level",
+            buffTempateFormat = "collection.statLine",
+        };
         var buff = Kit.Label().TextSize(30f).Aligned(Anchor.Left).Hidden().Out(out line.buffTemplate);
         return Kit.Well(
                 Kit.Row(

@@ -10,7 +10,8 @@ public static class Artifacts
     {
         table.values = [.. StarRules.Shipped.Charges.Select((charges, index) => new StatValue(index + 1, charges))];
         table.definition = Library.Asset<StatDef>(
-            "Charges", stat => (stat.statType, stat.statNameLoc, stat.spriteIcon) = (StatType.None, "collection.charges", Icons.Bolt));
+            "Charges", stat =>
+                (stat.statType, stat.statNameLoc, stat.spriteIcon) = (StatType.None, "collection.charges", Icons.Bolt));
     });
 
     public static Artifact Get(string id) => Library.Asset<Artifact>(id, artifact =>

@@ -17,7 +17,8 @@ internal static class ChargesDialog
             Kit.Well(
                 Kit.Label().Out(out popup.chargesLabel),
                 Kit.Row(Charge().Out(out popup.chargeElementTemplate)).Out(out popup.chargesContainer),
-                Kit.Bar(Theme.Gold, out popup.chargeProgressBar, 60f).Holding(Kit.Title(size: 36f).Filling().Out(out popup.chargeCooldown))),
+                Kit.Bar(Theme.Gold, out popup.chargeProgressBar, 60f)
+                    .Holding(Kit.Title(size: 36f).Filling().Out(out popup.chargeCooldown))),
             Kit.Row(
                 StoreKit.AdButton(AdWorkerType.ArtifactCharges, popup.AdWatched).Out(out popup.adButton),
                 StoreKit.GemButton(popup.OnSkipButtonPressed).Out(out popup.purchaseButton),

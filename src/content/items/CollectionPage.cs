@@ -7,14 +7,18 @@ internal static class CollectionPage
 
     private static readonly AnimatorController Notice = new AnimatorController()
         .State("Idle")
-        .On("Show", new AnimationClip("Show", 2.5f).Show("Notice").Fade("Notice", (0f, 0f), (0.15f, 1f), (2.2f, 1f), (2.5f, 0f)), then: "Idle");
+        .On(
+            "Show",
+            new AnimationClip("Show", 2.5f).Show("Notice").Fade("Notice", (0f, 0f), (0.15f, 1f), (2.2f, 1f), (2.5f, 0f)),
+            then: "Idle");
 
     public static CollectionsScreen Build()
     {
         var screen = new CollectionsScreen { artifactsLockedFormat = "collection.artifactsLocked" };
         var artifactsTab = Tab("collection.artifacts", screen.ShowArtifacts, out screen.artifactsButton);
         screen.artifactsCounter = screen.artifactsButton.counterText;
-        screen.artifactsCounter.RectTransform.Parent!.SceneObject.AddChild(Kit.Picture(Icons.Lock, 48f).Out(out screen.artifactLockImage).SceneObject);
+        screen.artifactsCounter.RectTransform.Parent!.SceneObject.AddChild(
+            Kit.Picture(Icons.Lock, 48f).Out(out screen.artifactLockImage).SceneObject);
         var groups = Kit.Column(
             Group(out screen.ownedItemsContainer),
             Heading("collection.toBeFound").Out(out screen.toBeFound),
@@ -23,7 +27,10 @@ internal static class CollectionPage
             Group(out screen.exclusiveItemsContainer),
             Heading("collection.locked").Out(out screen.locked),
             Group(out screen.lockedItemsContainer));
-        var notice = Kit.Row(Kit.Label().Wide(800f).Out(out screen.artifactsLockedText)).Named("Notice").Padded(52f).On(Frames.Panel);
+        var notice = Kit.Row(Kit.Label().Wide(800f).Out(out screen.artifactsLockedText))
+            .Named("Notice")
+            .Padded(52f)
+            .On(Frames.Panel);
         Kit.Page(
             screen,
             "collection.title",
@@ -40,11 +47,13 @@ internal static class CollectionPage
 
     private static RectTransform Group(out RectTransform container) => container = Kit.Grid(3, TileSize);
 
-    private static RectTransform Heading(string text) => Kit.Row(Kit.Title(text, 40f)).Tall(76f).On(Frames.Rounded, Theme.Slate.Lighter(0.12f));
+    private static RectTransform Heading(string text) =>
+        Kit.Row(Kit.Title(text, 40f)).Tall(76f).On(Frames.Rounded, Theme.Slate.Lighter(0.12f));
 
     private static RectTransform Tab(string name, Action show, out CollectionsHeaderButton button)
     {
-        RectTransform Face(Color color, CollectionsHeaderButton look) => Kit.Column(Kit.Title(name, 40f), Kit.Title(size: 32f).Out(out look.counterText))
+        RectTransform Face(Color color, CollectionsHeaderButton look) =>
+            Kit.Column(Kit.Title(name, 40f), Kit.Title(size: 32f).Out(out look.counterText))
             .Named(name)
             .Spaced(0f)
             .Padded(new Insets(16f, 8f, 16f, 24f))
@@ -54,7 +63,10 @@ internal static class CollectionPage
 
         button = new CollectionsHeaderButton { otherButton = new CollectionsHeaderButton() };
         button.otherButton.otherButton = button;
-        return Kit.Box("Tab", Face(Theme.Slate.Lighter(0.25f), button).OnTap(show), Face(Theme.Gold, button.otherButton).Named("Selected").Hidden())
+        return Kit.Box(
+            "Tab",
+            Face(Theme.Slate.Lighter(0.25f), button).OnTap(show),
+            Face(Theme.Gold, button.otherButton).Named("Selected").Hidden())
             .Tall(150f)
             .Flex();
     }

@@ -47,7 +47,8 @@ public static class ItemCards
     }
 
     /// <summary>Dims the card that holds it.</summary>
-    public static RectTransform Veil() => Kit.Box("Veil").Filling(4f).On(Frames.Rounded, Theme.Outline.WithAlpha(0.55f)).Intangible().Hidden();
+    public static RectTransform Veil() =>
+        Kit.Box("Veil").Filling(4f).On(Frames.Rounded, Theme.Outline.WithAlpha(0.55f)).Intangible().Hidden();
 
     private static RectTransform Mark(Sprite icon) =>
         Kit.Picture(icon, 64f).Pinned(Anchor.TopRight, 10f, 12f).With(new Fidget { pulse = 0.08f }).Hidden();

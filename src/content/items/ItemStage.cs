@@ -25,9 +25,13 @@ public static class ItemStage
     ]);
 
     private static readonly AnimatorController HeroMoves = new AnimatorController(fade: 0.15f)
-        .State(new AnimationClip("Idle", 2.6f, loop: true).ScaleY(UnitModel.Body, 1, 1.025f, 1).Pitch(UnitModel.WeaponArm, 0, -6, 0))
+        .State(
+            new AnimationClip("Idle", 2.6f, loop: true).ScaleY(UnitModel.Body, 1, 1.025f, 1).Pitch(UnitModel.WeaponArm, 0, -6, 0))
         .On("Greeting", new AnimationClip("Greeting", 1.1f).Pitch(UnitModel.WeaponArm, 0, -55, -35, -55, 0), then: "Idle")
-        .On("Upgrade", new AnimationClip("Upgrade", 0.9f).MoveY(UnitModel.Body, 0, 0.35f, 0).Yaw(UnitModel.Body, 0, 360), then: "Idle");
+        .On(
+            "Upgrade",
+            new AnimationClip("Upgrade", 0.9f).MoveY(UnitModel.Body, 0, 0.35f, 0).Yaw(UnitModel.Body, 0, 360),
+            then: "Idle");
 
     private static readonly AnimatorController RelicMoves = new AnimatorController()
         .State(new AnimationClip("Idle", 4f, loop: true).MoveY(Figure, 0, 0.14f, 0).Yaw(Figure, 0, 24, 0, -24, 0))
@@ -37,7 +41,8 @@ public static class ItemStage
     public static Item3DScene Template => Library.Template("ItemStage", () =>
     {
         var root = new SceneObject("ItemStage");
-        var camera = root.AddChild("Camera").Add(new Camera { OrthographicSize = 2.3f, Far = 30f, CullingMask = LayerMask.Of(Layers.Preview) });
+        var camera = root.AddChild("Camera")
+            .Add(new Camera { OrthographicSize = 2.3f, Far = 30f, CullingMask = LayerMask.Of(Layers.Preview) });
         camera.Transform.LocalRotation = Quaternion.Euler(12f, 0f, 0f);
         camera.Transform.LocalPosition = Vector3.Up * 1.5f - camera.Transform.Forward * 12f;
         var curtain = camera.SceneObject.AddMesh("Curtain", Curtain, Vector3.Forward * 20f);
@@ -47,8 +52,10 @@ public static class ItemStage
         air.LocalPosition = new Vector3(0f, 1.3f, 1f);
         root.SetLayerRecursively(Layers.Preview);
         var light = Library.Asset<SceneLightingSettings>(
-            "ItemStage", settings => settings.lighting = new Lighting { SunDirection = new Vector3(0.45f, -0.5f, 0.75f).Normalized });
-        return root.Add(new Item3DScene { mainCamera = camera, backgroundImage = curtain, effectPosition = air, lightingSettings = light });
+            "ItemStage", settings =>
+                settings.lighting = new Lighting { SunDirection = new Vector3(0.45f, -0.5f, 0.75f).Normalized });
+        return root.Add(
+            new Item3DScene { mainCamera = camera, backgroundImage = curtain, effectPosition = air, lightingSettings = light });
     });
 
     /// <summary>A pool of light with faint rays, which fades into slate.</summary>
@@ -90,11 +97,19 @@ public static class ItemStage
     {
         var root = new SceneObject(name);
         root.AddChild(figure).Transform.LocalRotation = Quaternion.Euler(0f, 165f, 0f);
-        root.Add(new ItemFadeOutHandler { renderers = figure.GetComponentsInChildren<Renderer>().FindAll(part => part.Name != "Shadow") });
+        root.Add(
+            new ItemFadeOutHandler
+            {
+                renderers = figure.GetComponentsInChildren<Renderer>().FindAll(part => part.Name != "Shadow"),
+            });
         root.Add<AnimationVFXHandler>().particleSystems =
         [
             Effect(root, LevelEffect, ParticleStyle.Burst(Palette.Venom, 16, 0.3f, 1.8f)),
-            Effect(root, StarEffect, ParticleStyle.Flash(Palette.Gold, 5f, 0.4f), ParticleStyle.Burst(Palette.Gold, 44, 0.4f, 2.8f, 0.9f)),
+            Effect(
+                root,
+                StarEffect,
+                ParticleStyle.Flash(Palette.Gold, 5f, 0.4f),
+                ParticleStyle.Burst(Palette.Gold, 44, 0.4f, 2.8f, 0.9f)),
         ];
         return root;
     }

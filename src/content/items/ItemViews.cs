@@ -12,7 +12,8 @@ public static class ItemViews
     public static RectTransform Commander()
     {
         var view = new CommanderMenuDescriptionUIElement();
-        var details = Kit.Column(Stats().Out(out view.commanderStatsContainer), AbilityRow.Build().Out(out view.abilitiesUIContainer));
+        var details = Kit.Column(
+            Stats().Out(out view.commanderStatsContainer), AbilityRow.Build().Out(out view.abilitiesUIContainer));
         return Reveal(view, Stage(view), details).With(new Animator { Controller = Entrance });
     }
 
@@ -33,7 +34,8 @@ public static class ItemViews
     internal static RectTransform Stage(ArtifactMenuDescriptionUIElement view)
     {
         view.itemPopup3DTemplate = ItemStage.Template;
-        var target = Kit.Row(Kit.Picture(null, 56f).Out(out view.targetIcon), Kit.Title(size: 32f).Out(out view.targetDescription));
+        var target = Kit.Row(
+            Kit.Picture(null, 56f).Out(out view.targetIcon), Kit.Title(size: 32f).Out(out view.targetDescription));
         return Stage(view, out view.artifact3DImage, out view.artifactName, out view.rarityName)
             .Holding(target.Spaced(8f).Pinned(Anchor.BottomLeft, 36f, 28f));
     }
@@ -60,12 +62,14 @@ public static class ItemViews
     }
 
     /// <summary>Particles in the middle of their parent, hidden until code shows them.</summary>
-    internal static RectTransform Effect(ParticleStyle style) => UiParticles.Create("Effect", style).RectTransform.Sized(0f).Pinned(Anchor.Center).Hidden();
+    internal static RectTransform Effect(ParticleStyle style) =>
+        UiParticles.Create("Effect", style).RectTransform.Sized(0f).Pinned(Anchor.Center).Hidden();
 
     private static RectTransform Stat(Sprite icon, out Text value) =>
         Kit.Row(Kit.Picture(icon, 64f), Kit.Title(size: 42f).Out(out value)).Sized(400f, 92f).On(Frames.Well);
 
-    private static RectTransform Stage(ItemMenuDescriptionUIElement view, out TextureView picture, out Text name, out Text? rarity)
+    private static RectTransform Stage(
+        ItemMenuDescriptionUIElement view, out TextureView picture, out Text name, out Text? rarity)
     {
         (view.duplicatesValueFormat, view.showRarityEffect) = ("collection.copies", true);
         (view.lockedItemFadeColor, view.lockedItemBackFadeColor) = (new Color(0.3f, 0.32f, 0.42f), new Color(0.65f, 0.65f, 0.7f));
@@ -74,9 +78,15 @@ public static class ItemViews
             Kit.Row(Kit.Title(size: 34f).Out(out rarity), ItemCards.Stars(48f).Out(out view.starsUIContainer)));
         return Kit.Box(
                 "Stage",
-                Kit.Box("Model").Filling(12f).With(picture = new TextureView()).With(new ObjectSceneTouchHandler { rotationSpeed = 0.5f }),
+                Kit.Box("Model")
+                    .Filling(12f)
+                    .With(picture = new TextureView())
+                    .With(new ObjectSceneTouchHandler { rotationSpeed = 0.5f }),
                 heading.Spaced(0f).Across(Anchor.Top, margin: 32f, y: -24f).Intangible(),
-                Kit.Title(size: 34f).Pinned(Anchor.BottomRight, -40f, 34f).Out(out view.duplicatesAmountLabel).Out(out view.duplicatesSection))
+                Kit.Title(size: 34f)
+                    .Pinned(Anchor.BottomRight, -40f, 34f)
+                    .Out(out view.duplicatesAmountLabel)
+                    .Out(out view.duplicatesSection))
             .Tall(StageHeight)
             .On(Frames.Card(Theme.Slate.Lighter(0.15f)));
     }

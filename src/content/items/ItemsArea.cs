@@ -11,7 +11,8 @@ internal sealed class ItemsArea : ContentArea
 
     public override IEnumerable<BasePopup> Popups =>
     [
-        CollectionPage.Build(), UpgradePages.Commander(), UpgradePages.Artifact(), StarUpDialogs.Commander(), StarUpDialogs.Artifact(),
-        ChargesDialog.Build(),
+        CollectionPage.Build(), UpgradePages.Commander(), UpgradePages.Artifact(),
+        StarUpDialogs.Commander(), StarUpDialogs.Artifact(),
+        ChargesDialog.Build(), ItemSheets.Info(), ItemSheets.CommanderPreview(),
     ];
 }

@@ -12,7 +12,9 @@ public static class Rarities
     ];
 
     public static StarIconsTable StarIcons => Library.Asset<StarIconsTable>("StarIcons", table => table.starData =
-        [.. StarPictures.Select((picture, index) => new StarIconsTable.StarData { starType = (StarType)index, uiIcon = picture })]);
+    [
+        .. StarPictures.Select((picture, index) => new StarIconsTable.StarData { starType = (StarType)index, uiIcon = picture }),
+    ]);
 
     public static CommanderRarity OfCommanders(string id) => Library.Asset<CommanderRarity>(id, rarity =>
     {
@@ -33,13 +35,18 @@ public static class Rarities
         table.values =
         [
             .. from recipe in Library.Catalog.Get<FusionTableRecord>(id).Recipes
-               select new FusionValue { star = Star.FromTotalAmount(recipe.Key), conditionValues = [.. recipe.Value.Select(ToCondition)] },
+               select new FusionValue
+               {
+                   star = Star.FromTotalAmount(recipe.Key),
+                   conditionValues = [.. recipe.Value.Select(ToCondition)],
+               },
         ];
     });
 
     private static IEnumerable<Star> StarsOf(Rarity rarity) => rarity.StarsUpTo(rarity.maxStarValue);
 
-    private static List<AbilityAction> ActionsAt(Star star) => StarRules.Shipped.Abilities.GetValueOrDefault(star.TotalAmount)?.ToActions() ?? [];
+    private static List<AbilityAction> ActionsAt(Star star) =>
+        StarRules.Shipped.Abilities.GetValueOrDefault(star.TotalAmount)?.ToActions() ?? [];
 
     private static void Describe(Rarity rarity)
     {
@@ -47,7 +54,8 @@ public static class Rarities
         var color = Theme.Rarities[record.Priority];
         (rarity.rarityName, rarity.priority) = ($"items.{Grades[record.Priority]}", record.Priority);
         (rarity.color, rarity.frameImage) = (color.Lighter(0.35f), Frames.Card(color));
-        (rarity.defaultStarValue, rarity.maxStarValue) = (Star.FromTotalAmount(record.DefaultStar), Star.FromTotalAmount(record.MaxStar));
+        (rarity.defaultStarValue, rarity.maxStarValue) =
+            (Star.FromTotalAmount(record.DefaultStar), Star.FromTotalAmount(record.MaxStar));
         rarity.rarity3DHighlightEffect = ParticleSystem.Create(
             "Aura", ParticleStyle.Sparkles(rarity.color, 0.3f, new Vector3(3.4f, 2.6f, 1f), rate: 4f * record.Priority));
     }

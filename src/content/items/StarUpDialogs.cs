@@ -8,7 +8,8 @@ internal static class StarUpDialogs
     public static CommanderStarUpPopup Commander()
     {
         var popup = new CommanderStarUpPopup { levelLimitFormat = "collection.levelLimit" };
-        var gains = Kit.Column(Kit.Label().Out(out popup.levelLimitLabel), AbilityRow.Build(nextStar: true).Out(out popup.abilitiesUIContainer));
+        var gains = Kit.Column(
+            Kit.Label().Out(out popup.levelLimitLabel), AbilityRow.Build(nextStar: true).Out(out popup.abilitiesUIContainer));
         popup.abilitiesUIContainer.abilitiesObject = popup.abilitiesUIContainer.SceneObject;
         Dialog(popup, gains, new CommanderRecipeElement(), new CommanderFusionUIElement());
         return popup;
@@ -22,7 +23,8 @@ internal static class StarUpDialogs
         return popup;
     }
 
-    private static void Dialog<T>(ItemStarUpPopup<T> popup, RectTransform gains, InventoryItemRecipeElement<T> slot, InventoryFusionUIElement<T> card)
+    private static void Dialog<T>(
+        ItemStarUpPopup<T> popup, RectTransform gains, InventoryItemRecipeElement<T> slot, InventoryFusionUIElement<T> card)
         where T : InventoryItemData
     {
         (popup.inventoryItemRecipeTemplate, popup.itemToFusionTemplate) = (slot, card);
@@ -34,8 +36,11 @@ internal static class StarUpDialogs
             "List",
             Kit.Scroll(Kit.Row(Candidate(card)).Out(out popup.recipeContainer)).Filling(Theme.Gap).With(new CanvasGroup()),
             Kit.Label("collection.nothingFits").Filling(Theme.Gap).Hidden().Out(out popup.noItemsNotification));
-        var warning = Kit.Box("Warning", Kit.Title("collection.tooFewCopies", 40f).Tinted(Theme.Red.Lighter(0.4f)).Filling().Hidden());
-        var flash = new AnimatorController().State("Idle").On("Show", new AnimationClip("Show", 1f).Show("Text").Fade("Text", 1, 1, 1, 0), then: "Idle");
+        var warning = Kit.Box(
+            "Warning", Kit.Title("collection.tooFewCopies", 40f).Tinted(Theme.Red.Lighter(0.4f)).Filling().Hidden());
+        var flash = new AnimatorController()
+            .State("Idle")
+            .On("Show", new AnimationClip("Show", 1f).Show("Text").Fade("Text", 1, 1, 1, 0), then: "Idle");
         Kit.Dialog(
             popup,
             "collection.starUp",
@@ -58,7 +63,10 @@ internal static class StarUpDialogs
     private static AnimatorController PanelMoves<T>()
         where T : InventoryItemData
     {
-        var reveal = new AnimationClip("Reveal", 0.14f).Show("List").Fade("List/Scroll", 0, 1).Call<ItemStarUpPopup<T>>(0.01f, popup => popup.SetupFusion());
+        var reveal = new AnimationClip("Reveal", 0.14f)
+            .Show("List")
+            .Fade("List/Scroll", 0, 1)
+            .Call<ItemStarUpPopup<T>>(0.01f, popup => popup.SetupFusion());
         return new AnimatorController()
             .State("Idle")
             .On("Hide", null)
@@ -73,8 +81,14 @@ internal static class StarUpDialogs
         slot.notEnoughDuplicatesLabelFormat = TooFew + "/{1}";
         var portrait = ItemCards.Portrait(out slot.selectedPortrait).Filling();
         portrait.Holding(
-            Kit.Picture(Icons.Plus, 72f).Tinted(Theme.Green.Lighter(0.3f)).Pinned(Anchor.Center, y: 8f).Out(out slot.selectedPortrait.plusGreen),
-            Kit.Picture(Icons.Plus, 72f).Tinted(Theme.Rarities[0]).Pinned(Anchor.Center, y: 8f).Out(out slot.selectedPortrait.plusGrey));
+            Kit.Picture(Icons.Plus, 72f)
+                .Tinted(Theme.Green.Lighter(0.3f))
+                .Pinned(Anchor.Center, y: 8f)
+                .Out(out slot.selectedPortrait.plusGreen),
+            Kit.Picture(Icons.Plus, 72f)
+                .Tinted(Theme.Rarities[0])
+                .Pinned(Anchor.Center, y: 8f)
+                .Out(out slot.selectedPortrait.plusGrey));
         return Kit.Box(
                 "Slot",
                 Kit.Box("Selected").Filling(-12f).On(Frames.Rounded, Theme.Gold).Hidden().Out(out slot.selectedBackground),
@@ -102,5 +116,6 @@ internal static class StarUpDialogs
             .Hidden();
     }
 
-    private static RectTransform Count(out Text label) => Kit.Title(size: 38f).Tall(48f).Across(Anchor.Bottom, margin: 12f, y: 10f).Out(out label);
+    private static RectTransform Count(out Text label) =>
+        Kit.Title(size: 38f).Tall(48f).Across(Anchor.Bottom, margin: 12f, y: 10f).Out(out label);
 }

@@ -36,7 +36,12 @@ internal static class UpgradePages
             Kit.Label("collection.maxStars").Out(out skills.maxStarSection),
             Sources(popup, skills));
         var stage = ItemViews.Stage(view).Holding(Padlock().Out(out popup.noCommanderImage));
-        Page(popup, "collection.commander", stage, ("collection.skills", skillsTab.Spaced(36f).Out(out skills.skillsPart)), ("collection.training", Training(popup)))
+        Page(
+            popup,
+            "collection.commander",
+            stage,
+            ("collection.skills", skillsTab.Spaced(36f).Out(out skills.skillsPart)),
+            ("collection.training", Training(popup)))
             .With(view);
         return popup;
     }
@@ -55,7 +60,10 @@ internal static class UpgradePages
         var stage = ItemViews.Stage(view).Holding(
             Padlock().Out(out popup.noArtifactImage),
             element.Spaced(8f).Pinned(Anchor.BottomLeft, 40f, 92f).Out(out power.elementDesctiption),
-            Kit.IconButton(Icons.Shop, Theme.Blue).OnTap(popup.GoToShop).Pinned(Anchor.BottomRight, -32f, 32f).Out(out power.noArtifactSection));
+            Kit.IconButton(Icons.Shop, Theme.Blue)
+                .OnTap(popup.GoToShop)
+                .Pinned(Anchor.BottomRight, -32f, 32f)
+                .Out(out power.noArtifactSection));
         Page(
                 popup,
                 "collection.artifact",
@@ -68,10 +76,13 @@ internal static class UpgradePages
 
     private static RectTransform Padlock() => Kit.Picture(Icons.Lock, 150f).Pinned(Anchor.Center, y: -40f);
 
-    private static RectTransform FindInBooks(BaseItemUpgradePopup popup) => Kit.Button("collection.findInBooks", Theme.Blue, Icons.Book).OnTap(popup.GoToShop);
+    private static RectTransform FindInBooks(BaseItemUpgradePopup popup) =>
+        Kit.Button("collection.findInBooks", Theme.Blue, Icons.Book).OnTap(popup.GoToShop);
 
     private static RectTransform StarUpButton(CommanderUpgradePopup popup, CommanderUpgradePopup.Section section) =>
-        Kit.Button("collection.starUp", icon: Icons.FullStar).OnTap(popup.OnStarUpButtonPressed).Holding(Kit.Badge().Out(out section.starupButtonEffect));
+        Kit.Button("collection.starUp", icon: Icons.FullStar)
+            .OnTap(popup.OnStarUpButtonPressed)
+            .Holding(Kit.Badge().Out(out section.starupButtonEffect));
 
     private static RectTransform Sources(CommanderUpgradePopup popup, CommanderUpgradePopup.Section section) => Kit.Column(
             Kit.Button("collection.findInChests", Theme.Blue, Icons.Chest).OnTap(popup.GoToShop).Out(out section.goToShop),
@@ -90,15 +101,22 @@ internal static class UpgradePages
             ItemViews.Effect(ParticleStyle.Burst(Theme.Gold, 12, 26f, 90f)).Out(out popup.progressBarEffect));
         var one = Kit.Title(size: 34f);
         one.GetComponent<Text>()!.Value = "X1";
-        var amount = Kit.Row(one, Kit.Slider(out part.minMaxSlider).Flex(0f).Wide(200f), Kit.Title(size: 34f).Wide(96f).Out(out part.maxSliderText));
+        var amount = Kit.Row(
+            one,
+            Kit.Slider(out part.minMaxSlider).Flex(0f).Wide(200f),
+            Kit.Title(size: 34f).Wide(96f).Out(out part.maxSliderText));
         part.minMaxSlider.WholeNumbers = true;
         var price = Kit.Column(Kit.Title("common.upgrade", 36f), Kit.Title(size: 42f).Out(out part.costLabel)).Spaced(0f);
         return Kit.Column(
                 Kit.Title(size: 52f).Out(out part.levelLabel),
                 ItemViews.Stats().Out(out popup.commanderStatsContainer),
                 bar.Flex(0f).Wide(860f).Out(out part.progressSection),
-                Kit.Row(amount, Kit.Button(Theme.Green, price).Named("Train").AtLeast(380f, 150f).Out(out part.upgradeButton)).Spaced(56f).Out(out part.buttonsSection),
-                Kit.Column(Kit.Label("collection.needsStar").TextSize(32f), StarUpButton(popup, part)).Spaced(8f).Out(out part.levelLimitSection),
+                Kit.Row(amount, Kit.Button(Theme.Green, price).Named("Train").AtLeast(380f, 150f).Out(out part.upgradeButton))
+                    .Spaced(56f)
+                    .Out(out part.buttonsSection),
+                Kit.Column(Kit.Label("collection.needsStar").TextSize(32f), StarUpButton(popup, part))
+                    .Spaced(8f)
+                    .Out(out part.levelLimitSection),
                 Kit.Label("collection.maxLevel").Out(out part.maxLevelSection),
                 Sources(popup, part))
             .Spaced(28f)
@@ -106,11 +124,19 @@ internal static class UpgradePages
     }
 
     private static RectTransform Page(
-        BaseItemUpgradePopup popup, string title, RectTransform stage, (string Name, RectTransform Content) first, (string Name, RectTransform Content) second)
+        BaseItemUpgradePopup popup,
+        string title,
+        RectTransform stage,
+        (string Name, RectTransform Content) first,
+        (string Name, RectTransform Content) second)
     {
         var story = popup.storyPartSection;
-        var storyTab = Kit.Column(Kit.Title(size: 48f).Out(out story.itemName), Kit.Label().Wide(820f).Out(out story.itemDescription)).Out(out story.storyPart);
-        var content = Kit.Box("Content", first.Content.Filling(), second.Content.Filling(), storyTab.Filling()).Filling(48f).With(new CanvasGroup());
+        var storyTab = Kit.Column(
+            Kit.Title(size: 48f).Out(out story.itemName),
+            Kit.Label().Wide(820f).Out(out story.itemDescription)).Out(out story.storyPart);
+        var content = Kit.Box("Content", first.Content.Filling(), second.Content.Filling(), storyTab.Filling())
+            .Filling(48f)
+            .With(new CanvasGroup());
         var arrows = Kit.Box(
             "Arrows",
             Kit.IconButton(Icons.Left, Theme.Blue).Pinned(Anchor.Left, 28f).Out(out popup.prevItemArrow),
@@ -129,13 +155,19 @@ internal static class UpgradePages
             popup.Exit,
             stage.Holding(sparkles.Out(out popup.starupHintEffect), arrows.Filling().Hidden().Out(out popup.arrowsContainer)),
             Kit.Row(popup.tabs.Select(tab => (RectTransform)tab.transform)).Spaced(12f),
-            Kit.Box("Panel", content).Flex().On(Frames.Panel).With(popup.mainPartAnimator = new Animator { Controller = ContentSwitch }));
+            Kit.Box("Panel", content)
+                .Flex()
+                .On(Frames.Panel)
+                .With(popup.mainPartAnimator = new Animator { Controller = ContentSwitch }));
     }
 
     private static BaseItemUpgradePopup.TabButton Tab(BaseItemUpgradePopup.UiPart part, string name, Action select)
     {
         RectTransform Face(Color color) =>
-            Kit.Box(name, Kit.Title(name, 42f).Filling(new Insets(16f, 8f, 16f, 24f))).Filling().On(Frames.Button(color)).With(new Animator { Controller = TabMoves });
+            Kit.Box(name, Kit.Title(name, 42f).Filling(new Insets(16f, 8f, 16f, 24f)))
+                .Filling()
+                .On(Frames.Button(color))
+                .With(new Animator { Controller = TabMoves });
 
         var tab = new BaseItemUpgradePopup.TabButton { commanderPartType = part };
         tab.transform = Kit.Box(

@@ -32,7 +32,8 @@ public sealed class ItemTests : IDisposable
     {
         Open(Bram, (Bram, 1), ("Scroll", 100));
         var (scrolls, requests, reply) = (Scrolls, 0, new TaskCompletionSource());
-        game.Server.Faults = call => call == "UpgradeCommander" && Interlocked.Increment(ref requests) == 1 ? Fault.Delay(reply.Task) : null;
+        game.Server.Faults = call =>
+            call == "UpgradeCommander" && Interlocked.Increment(ref requests) == 1 ? Fault.Delay(reply.Task) : null;
 
         for (var level = 2; level <= 4; level++)
         {
@@ -75,8 +76,11 @@ public sealed class ItemTests : IDisposable
         StarUp((1, Ysolde), (2, Pip), (2, Marren));
 
         Assert.Equal([1, 1, 3, 0], new[] { Bram, Ysolde, Pip, Marren }.Select(id => Commander(id).CurrentDuplicatesAmount));
-        Assert.Equal((4, 40, 3), (Commander(Bram).CurrentStar.TotalAmount, Commander(Bram).MaxLevel, Commander(Bram).ActiveAbilityLevel));
-        Assert.Equal([(false, 2), (false, 2), (true, 1)], Commander(Bram).PassiveAbilityStates.Values.Select(state => (state.isLocked, state.level)));
+        Assert.Equal(
+            (4, 40, 3), (Commander(Bram).CurrentStar.TotalAmount, Commander(Bram).MaxLevel, Commander(Bram).ActiveAbilityLevel));
+        Assert.Equal(
+            [(false, 2), (false, 2), (true, 1)],
+            Commander(Bram).PassiveAbilityStates.Values.Select(state => (state.isLocked, state.level)));
     }
 
     [Fact]
@@ -103,7 +107,12 @@ public sealed class ItemTests : IDisposable
         var recipe = Commander(Bram).ItemData.CommanderFusionCostTable.values[0];
         recipe.conditionValues =
         [
-            new() { type = ConditionType.CommanderRarity, commanderRarity = Commander(Pip).ItemData.commanderRarity, duplicatesAmount = 2 },
+            new()
+            {
+                type = ConditionType.CommanderRarity,
+                commanderRarity = Commander(Pip).ItemData.commanderRarity,
+                duplicatesAmount = 2,
+            },
             new() { type = ConditionType.CommanderClass, commanderClass = Commander(Pip).Class, duplicatesAmount = 1 },
         ];
         Commander(Bram).ItemData.Class.fusionCostTable = new FusionTableDefinition { values = [recipe] };
@@ -142,7 +151,8 @@ public sealed class ItemTests : IDisposable
         Horn.Use();
         var popup = PopupController.Instance.InstantiatePopup<ArtifactChargesPopup>();
         popup.adButton.workerType = default;
-        (GameContext.Store.currencySettings.artifactTimeToSkipForFree, GameContext.Store.currencySettings.artifactTimeForSingleHC) = (0f, 0.001f);
+        GameContext.Store.currencySettings.artifactTimeToSkipForFree = 0f;
+        GameContext.Store.currencySettings.artifactTimeForSingleHC = 0.001f;
         popup.SetupGUI(Horn);
 
         // The button checks the balance too, but that may have changed by the time the purchase runs.
@@ -171,7 +181,8 @@ public sealed class ItemTests : IDisposable
                 {
                     var grade = GameCatalog.Shipped.Get<CommanderRarityRecord>(commander.Rarity.Name);
                     var levels = Enumerable.Range(1, commander.starStatTable.GetMaxLevelByStar(star) - 1).ToList();
-                    Assert.Equal(levels.Select(level => (float)grade.UpgradePrice(level)), levels.Select(commander.GetUpgradePrice));
+                    Assert.Equal(
+                        levels.Select(level => (float)grade.UpgradePrice(level)), levels.Select(commander.GetUpgradePrice));
                     Assert.NotEmpty(commander.CommanderFusionCostTable.GetConditionByStar(star));
                     Assert.NotEmpty(commander.commanderRarity.GetAbilityActions(star));
                 }

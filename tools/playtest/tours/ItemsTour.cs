@@ -51,9 +51,18 @@ internal static class ItemsTour
         collector.Fuse();
         player.Tap("ArtifactUpgradePopup/Close");
         player.Tap("CollectionsScreen/Close");
-        PopupController.Instance.InstantiatePopup<ArtifactChargesPopup>().SetupGUI(GameContext.PlayerInventory.GetArtifact("RallyHorn")!);
+        PopupController.Instance.InstantiatePopup<ArtifactChargesPopup>()
+            .SetupGUI(GameContext.PlayerInventory.GetArtifact("RallyHorn")!);
         yield return "artifact-charges";
 
         player.Tap("ArtifactChargesPopup/Close");
+        var bram = GameContext.PlayerInventory.GetCommander("BramOakhelm")!.ItemData;
+        PopupController.Instance.InstantiatePopup<CommanderPreviewPopup>().SetupGUI(new DropReward<Commander> { item = bram });
+        yield return "commander-preview";
+
+        player.Tap("CommanderPreviewPopup/Close");
+        PopupController.Instance.InstantiatePopup<ItemInfoPopup>()
+            .SetupGUI(GameContext.PlayerInventory.Artifacts.First().ItemData);
+        yield return "info";
     }
 }

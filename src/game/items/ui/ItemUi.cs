@@ -27,7 +27,8 @@ internal static class ItemUi
         where T : Component => Utils.CleanupUIContainer<T>(parent.SceneObject, template.SceneObject);
 
     /// <summary>Compares seconds with a share of the clip, so an idle state must be all but empty to count as over.</summary>
-    public static bool IsStillPlaying(this Animator animator) => animator.CurrentState.Length > animator.CurrentState.NormalizedTime;
+    public static bool IsStillPlaying(this Animator animator) =>
+        animator.CurrentState.Length > animator.CurrentState.NormalizedTime;
 
     public static void TriggerUnlessPlaying(this Animator animator, int trigger)
     {
@@ -45,7 +46,8 @@ internal static class ItemUi
 
     /// <summary>A running event or a purchase bonus gives this item.</summary>
     public static bool IsExclusiveReward(this Item item) =>
-        GameContext.TleManager.FindActiveEventWithReward(item.ID) is not null || IAPRewardsManager.Instance.IsItemAvailableInIapReward(item);
+        GameContext.TleManager.FindActiveEventWithReward(item.ID) is not null
+            || IAPRewardsManager.Instance.IsItemAvailableInIapReward(item);
 
     /// <summary>The player's own item of this catalogue entry.</summary>
     public static StarBasedInventoryItem<T>? FindOwned<T>(this T data)

@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>An artifact that the player owns. Its level follows its star; its charges are the client's own and return with time.</summary>
+/// <summary>
+/// An artifact that the player owns. Its level follows its star; its charges are the client's own and return with time.
+/// </summary>
 public sealed class ArtifactItem : StarBasedInventoryItem<Artifact>
 {
     private readonly Dictionary<string, int> effectIdToLevel = [];
@@ -31,7 +33,9 @@ public sealed class ArtifactItem : StarBasedInventoryItem<Artifact>
 
     /// <summary>An event's level keeps casts of its own, apart from those of the campaign.</summary>
     public DateTime LastAbilityTimestamp =>
-        GameplayContext.IsTleLevel ? GameplayContext.GlobalAbilitiesManager.GetArtifactAbilityTimestamp(ID) : lastAbilityTimestamp;
+        GameplayContext.IsTleLevel
+            ? GameplayContext.GlobalAbilitiesManager.GetArtifactAbilityTimestamp(ID)
+            : lastAbilityTimestamp;
 
     public float CurrentDuration => Ability.GetCurrentTotalDuration(currentLevel);
 
@@ -175,7 +179,8 @@ public sealed class ArtifactItem : StarBasedInventoryItem<Artifact>
     }
 
     public void SkipRecoverTimeForAd(int minutes) =>
-        MoveRecoveryTo(new DateTime(Math.Max(lastChargeTimestamp.Ticks - minutes * TimeSpan.TicksPerMinute, 0), DateTimeKind.Utc));
+        MoveRecoveryTo(
+            new DateTime(Math.Max(lastChargeTimestamp.Ticks - minutes * TimeSpan.TicksPerMinute, 0), DateTimeKind.Utc));
 
     /// <summary>Casts what <see cref="CanCastAbility"/> has readied. The caller checks that there is a charge to spend.</summary>
     public AbilityBehaviourGlobal? Use()
@@ -235,7 +240,8 @@ public sealed class ArtifactItem : StarBasedInventoryItem<Artifact>
 
     /// <summary>The values after the next star; the present ones when it brings nothing.</summary>
     public void FillStatsNextValues(Dictionary<StatValueSource, float> values) =>
-        FillStats(values, IsStarMaxed || ItemData.artifactRarity.GetStarUpActions(NextStar) is null ? currentLevel : currentLevel + 1);
+        FillStats(
+            values, IsStarMaxed || ItemData.artifactRarity.GetStarUpActions(NextStar) is null ? currentLevel : currentLevel + 1);
 
     /// <summary>Every stat that screens show, with its value now and after the next star.</summary>
     public IEnumerable<(StatValueSource Stat, float Current, float Next)> CompareStats()

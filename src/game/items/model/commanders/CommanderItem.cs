@@ -2,7 +2,9 @@ using Config = Corvane.Velmora.ConfigService.Model.Config;
 
 namespace GameCore;
 
-/// <summary>A commander whom the player owns: levels bought with scrolls, abilities that follow the star, and a post on one grid.</summary>
+/// <summary>
+/// A commander whom the player owns: levels bought with scrolls, abilities that follow the star, and a post on one grid.
+/// </summary>
 public sealed class CommanderItem : StarBasedInventoryItem<Commander>, IFormationGridObject
 {
     /// <summary>Matches no level, so that no grid's save brings back a commander who was taken off it.</summary>
@@ -101,7 +103,9 @@ public sealed class CommanderItem : StarBasedInventoryItem<Commander>, IFormatio
                 return null;
             }
 
-            return LevelNameOf(GameplayContext.GameplayController) != assignedLevelName || AssignedGrid is not null ? level : null;
+            return LevelNameOf(GameplayContext.GameplayController) != assignedLevelName || AssignedGrid is not null
+                ? level
+                : null;
         }
     }
 
@@ -175,7 +179,9 @@ public sealed class CommanderItem : StarBasedInventoryItem<Commander>, IFormatio
     public float CalculateUpgradeCost(int levelsAmount) =>
         Enumerable.Range(currentLevel, Math.Max(levelsAmount, 0)).Sum(ItemData.GetUpgradePrice);
 
-    /// <summary>One level, or as many of this stage as the player's scrolls buy. With none, the cost is the next level's.</summary>
+    /// <summary>
+    /// One level, or as many of this stage as the player's scrolls buy. With none, the cost is the next level's.
+    /// </summary>
     public void CalculateLevelsAmountToPurchase(out int levelsAmount, out float totalCost, bool spendAllGold) =>
         (levelsAmount, totalCost) = Quote(GameContext.PlayerInventory.GetCurrencyAmount(Scroll), spendAllGold);
 
@@ -307,7 +313,8 @@ public sealed class CommanderItem : StarBasedInventoryItem<Commander>, IFormatio
     }
 
     /// <summary>Shows a purchase of levels in a profile before the server has confirmed it.</summary>
-    public sealed class CommanderUpgradeProfileModifier(int upgradeCost, int levelsToUpgrade, string itemName, Currency upgradeCurrency)
+    public sealed class CommanderUpgradeProfileModifier(
+        int upgradeCost, int levelsToUpgrade, string itemName, Currency upgradeCurrency)
         : IProfileModifier
     {
         public void ApplyModification(GameRPC.PlayerProfile profile) => Shift(profile, levelsToUpgrade, -upgradeCost);

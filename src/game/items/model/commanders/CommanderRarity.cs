@@ -22,7 +22,8 @@ public sealed class CommanderRarity : Rarity
         var level = abilityKind == AbilityKind.Active ? 2 : 1;
         foreach (var row in abilityTable)
         {
-            var action = row.abilityActions.Find(each => each.abilityKind == abilityKind && each.passiveAbilityIdx == abilityIndex);
+            var action = row.abilityActions.Find(
+                each => each.abilityKind == abilityKind && each.passiveAbilityIdx == abilityIndex);
             if (action.actionToDo == AbilityAction.ActionToDo.None)
             {
                 continue;

@@ -16,7 +16,8 @@ public abstract class CanFuseVisitor<T>(StarBasedInventoryItem<T> item) : Condit
         bool CanPay(StarBasedInventoryItem<T> source) =>
             (WithBuffer ? source.AvailableDuplicatesAmount : source.CurrentDuplicatesAmount) >= condition.fusionCost;
 
-        Sources = [.. StarBasedInventoryItem<T>.Owned.Where(other => condition.Admits(other.ItemData, item.ItemData) && CanPay(other))];
+        Sources =
+            [.. StarBasedInventoryItem<T>.Owned.Where(other => condition.Admits(other.ItemData, item.ItemData) && CanPay(other))];
         CanBeFused = condition is ISameItemCondition ? CanPay(item) : Sources.Count > 0;
     }
 }

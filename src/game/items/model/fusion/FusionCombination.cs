@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>Counts through the ways to pick one candidate for each slot, like an odometer whose last wheel turns fastest.</summary>
+/// <summary>
+/// Counts through the ways to pick one candidate for each slot, like an odometer whose last wheel turns fastest.
+/// </summary>
 public sealed class FusionCombination(IReadOnlyList<int> recipeIdxToItemsCount)
 {
     private readonly int[] currentRecipeIdxToItemIdx = new int[recipeIdxToItemsCount.Count];

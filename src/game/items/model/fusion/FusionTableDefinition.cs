@@ -38,5 +38,6 @@ public sealed class FusionTableDefinition : OnlineDataAsset
     }
 
     public void AddStat() =>
-        values.Add(values is [.., var last] ? new FusionValue { star = last.star, conditionValues = [.. last.conditionValues] } : new());
+        values.Add(
+            values is [.., var last] ? new FusionValue { star = last.star, conditionValues = [.. last.conditionValues] } : new());
 }

@@ -15,7 +15,8 @@ public sealed class AbilitiesUIContainer : Component
 
     public void SetupGUI(CommanderItem commanderItem)
     {
-        Utils.CleanupUIContainer<AbilityUIElement>(SceneObject, activeAbilityTemplate.SceneObject, passiveAbilityTemplate.SceneObject);
+        Utils.CleanupUIContainer<AbilityUIElement>(
+            SceneObject, activeAbilityTemplate.SceneObject, passiveAbilityTemplate.SceneObject);
         var shown = AbilityStanding.Of(commanderItem)
             .Where(each => !showUpgradeState || each.NextAction != AbilityAction.ActionToDo.None)
             .ToList();

@@ -26,7 +26,8 @@ public sealed class AbilityDescriptionUIElement : Component
         levelLbl.Value = levelLabelFormat.Get(Utils.IntToRoman(level));
         foreach (var (name, value) in ability.CollectModifiersData(statTable, level))
         {
-            buffTemplate.AddRow(buffsContainer.Transform).Value = buffTempateFormat.Get(name, value, nameColor.ToHex(), valueColor.ToHex());
+            buffTemplate.AddRow(buffsContainer.Transform).Value =
+                buffTempateFormat.Get(name, value, nameColor.ToHex(), valueColor.ToHex());
         }
     }
 

@@ -29,7 +29,9 @@ public sealed class AbilityHintUIElement : Component
         var note = state.isLocked && !unlocksNext ? unlockNotificationText.Get() : null;
         AddLine(standing, state.level, greyed: state.isLocked, note, markUpgrade: false);
 
-        var improves = !state.isLocked && state.level < ability.MaxAbilityLevel && standing.StarOf(state.level + 1) > commander.CurrentStar;
+        var improves = !state.isLocked
+            && state.level < ability.MaxAbilityLevel
+            && standing.StarOf(state.level + 1) > commander.CurrentStar;
         maxLevelLbl.SetVisible(!state.isLocked && !unlocksNext && !improves);
         if (improves)
         {
@@ -41,7 +43,12 @@ public sealed class AbilityHintUIElement : Component
     private void AddLine(AbilityStanding standing, int level, bool greyed, string? note, bool markUpgrade)
     {
         var line = abilityDescriptionTemplate.AddRow(abilityLevelsContainer.Transform);
-        line.SetupGUI(standing.Ability, level, markUpgrade, greyed ? grayedTextColor : buffNameColor, greyed ? grayedTextColor : buffValueColor);
+        line.SetupGUI(
+            standing.Ability,
+            level,
+            markUpgrade,
+            greyed ? grayedTextColor : buffNameColor,
+            greyed ? grayedTextColor : buffValueColor);
         line.SetupStars(standing.StarOf(level), note);
         if (greyed)
         {

@@ -4,7 +4,9 @@ namespace GameCore;
 public sealed record AbilityStanding(CommanderItem Commander, BaseAbility Ability, int Index, CommanderItem.AbilityState State)
 {
     public AbilityAction.ActionToDo NextAction => Rarity.GetAbilityActions(Commander.NextStar)
-        .FirstOrDefault(action => action.abilityKind == Ability.AbilityType && (Ability is ActiveAbility || action.passiveAbilityIdx == Index))
+        .FirstOrDefault(
+            action =>
+                action.abilityKind == Ability.AbilityType && (Ability is ActiveAbility || action.passiveAbilityIdx == Index))
         .actionToDo;
 
     private CommanderRarity Rarity => Commander.ItemData.commanderRarity;

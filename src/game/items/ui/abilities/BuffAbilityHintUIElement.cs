@@ -38,5 +38,7 @@ public sealed class BuffAbilityHintUIElement : Component
 
     private static IEnumerable<AbilityStanding> Carriers(AbilityInfo info, IEnumerable<CommanderItem> commanders) => commanders
         .Where(commander => commander.Class == info.contextClass)
-        .SelectMany(commander => AbilityStanding.Of(commander).Where(each => each.Ability == info.ability && !each.State.isLocked).Take(1));
+        .SelectMany(
+            commander =>
+                AbilityStanding.Of(commander).Where(each => each.Ability == info.ability && !each.State.isLocked).Take(1));
 }

@@ -26,9 +26,11 @@ public sealed class CommanderSmallInfoElement : ItemSmallInfoElement<Commander>
         RefreshLevelUpIcon();
     }
 
-    protected override void OnCreate() => GameContext.PlayerInventory.OnCurrencyAmountChanged.AddListener(OnCurrencyAmountChanged);
+    protected override void OnCreate() =>
+        GameContext.PlayerInventory.OnCurrencyAmountChanged.AddListener(OnCurrencyAmountChanged);
 
-    protected override void OnDestroy() => GameContext.PlayerInventory.OnCurrencyAmountChanged.RemoveListener(OnCurrencyAmountChanged);
+    protected override void OnDestroy() =>
+        GameContext.PlayerInventory.OnCurrencyAmountChanged.RemoveListener(OnCurrencyAmountChanged);
 
     private void OnCurrencyAmountChanged(Currency currency, float amount)
     {
@@ -39,5 +41,6 @@ public sealed class CommanderSmallInfoElement : ItemSmallInfoElement<Commander>
     }
 
     private void RefreshLevelUpIcon() =>
-        levelUpIcon?.SetVisible(starBasedInventoryItem is CommanderItem { CanAffordStage: true } && starUpIcon?.SceneObject.ActiveSelf != true);
+        levelUpIcon?.SetVisible(
+            starBasedInventoryItem is CommanderItem { CanAffordStage: true } && starUpIcon?.SceneObject.ActiveSelf != true);
 }

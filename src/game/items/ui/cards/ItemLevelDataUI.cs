@@ -9,7 +9,8 @@ public sealed class ItemLevelDataUI : Component
     public Image? labelNew;
     public Color newLevelColor = Color.White;
 
-    public void FillGUI(int currentLevel, int nextLevel, int duplicatesAmount, int prevCost, int currentCost, int toAdd, bool isNew)
+    public void FillGUI(
+        int currentLevel, int nextLevel, int duplicatesAmount, int prevCost, int currentCost, int toAdd, bool isNew)
     {
         var held = Math.Max(duplicatesAmount - prevCost, 0);
         float span = currentCost - prevCost;

@@ -3,7 +3,8 @@ namespace GameCore;
 /// <summary>A sheet about an item, headed by its framed portrait and its rarity.</summary>
 public abstract class ItemSheetPopup : BasePopup
 {
-    public Text rarityName = null!, typeText = null!;
+    public Text rarityName = null!;
+    public Text? typeText;
     public Image frame = null!, portrait = null!;
     public SceneObject abilitySection = null!;
     public Text abilityDescription = null!;
@@ -11,7 +12,8 @@ public abstract class ItemSheetPopup : BasePopup
 
     protected void Fill(Collectible item, Text title, Transform effectParent)
     {
-        (title.Value, rarityName.Value, typeText.Value) = (item.Title, item.Rarity.StringValue, "");
+        (title.Value, rarityName.Value) = (item.Title, item.Rarity.StringValue);
+        typeText?.Value = "";
         (frame.Sprite, portrait.Sprite) = (item.FrameImage, item.UIImage);
         item.RarityHighlightEffect?.Clone(effectParent);
 

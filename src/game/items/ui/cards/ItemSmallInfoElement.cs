@@ -38,7 +38,8 @@ public abstract class ItemSmallInfoElement<T> : Component
         {
             starsPanelOwned.SetActive(owned);
             starsPanelNotOwned.SetActive(!owned);
-            stars = (owned ? starsPanelOwned : starsPanelNotOwned).GetComponentInChildren<StarsUIContainer>(includeInactive: true) ?? stars;
+            stars = (owned ? starsPanelOwned : starsPanelNotOwned)
+                .GetComponentInChildren<StarsUIContainer>(includeInactive: true) ?? stars;
         }
 
         portrait.SetupGUI(data);

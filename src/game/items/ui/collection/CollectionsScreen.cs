@@ -1,9 +1,13 @@
 namespace GameCore;
 
-/// <summary>Lists the commanders and the artifacts that the player owns or can still get, grouped by where they are found.</summary>
+/// <summary>
+/// Lists the commanders and the artifacts that the player owns or can still get, grouped by where they are found.
+/// </summary>
 public sealed class CollectionsScreen : BasePopup
 {
-    /// <summary>The looks that can be pressed, to be bound to <see cref="ShowCommanders"/> and <see cref="ShowArtifacts"/>.</summary>
+    /// <summary>
+    /// The looks that can be pressed, to be bound to <see cref="ShowCommanders"/> and <see cref="ShowArtifacts"/>.
+    /// </summary>
     public CollectionsHeaderButton commandersButton = null!, artifactsButton = null!;
 
     public RectTransform ownedItemsContainer = null!, notOwnedItemsContainer = null!;
@@ -51,7 +55,8 @@ public sealed class CollectionsScreen : BasePopup
     protected override void OnStart()
     {
         base.OnStart();
-        foreach (var group in new[] { ownedItemsContainer, notOwnedItemsContainer, exclusiveItemsContainer, lockedItemsContainer })
+        foreach (var group in
+                new[] { ownedItemsContainer, notOwnedItemsContainer, exclusiveItemsContainer, lockedItemsContainer })
         {
             Array.ForEach(group.Children.ToArray(), child => child.SetVisible(false));
         }
@@ -82,7 +87,8 @@ public sealed class CollectionsScreen : BasePopup
         base.OnDisable();
     }
 
-    private static int CountIn(RectTransform group, IEnumerable<Component> tiles) => tiles.Count(tile => tile.Transform.Parent == group);
+    private static int CountIn(RectTransform group, IEnumerable<Component> tiles) =>
+        tiles.Count(tile => tile.Transform.Parent == group);
 
     private void FillTab<T>(List<CollectionItem<T>> tiles, CollectionItem<T> template, CollectionsHeaderButton header)
         where T : Collectible
@@ -115,7 +121,8 @@ public sealed class CollectionsScreen : BasePopup
     };
 
     private void ShowTab(
-        IReadOnlyList<Component> shown, CollectionsHeaderButton button, IReadOnlyList<Component> hidden, CollectionsHeaderButton otherButton)
+        IReadOnlyList<Component> shown, CollectionsHeaderButton button, IReadOnlyList<Component> hidden,
+        CollectionsHeaderButton otherButton)
     {
         button.SetVisible(false);
         otherButton.SetVisible(true);

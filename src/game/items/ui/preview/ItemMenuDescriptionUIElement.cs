@@ -139,7 +139,9 @@ public abstract class ItemMenuDescriptionUIElement : Component
 
     private void Adopt(SceneObject itemObject, bool owned)
     {
-        var switcher = useAlternateAnimatorController ? itemObject.GetComponentInChildren<CommanderPopupAnimatorSwitcher>() : null;
+        var switcher = useAlternateAnimatorController
+            ? itemObject.GetComponentInChildren<CommanderPopupAnimatorSwitcher>()
+            : null;
         switcher?.ChangeController();
         itemSfx = FindVoice(switcher?.SceneObject ?? itemObject);
         itemAnimator = itemObject.GetComponentInChildren<Animator>();
@@ -152,7 +154,8 @@ public abstract class ItemMenuDescriptionUIElement : Component
 
         if (showItemFadeOut)
         {
-            itemFadeInHandler?.Setup(scaleItemAnimation ? commanderScaleInMuliplier : 1f, zoomInDuration, fadeDuration, animatorPauseDuration);
+            itemFadeInHandler?.Setup(
+                scaleItemAnimation ? commanderScaleInMuliplier : 1f, zoomInDuration, fadeDuration, animatorPauseDuration);
         }
         else if (!owned)
         {

@@ -18,5 +18,6 @@ public sealed class ArtifactStarUpPopup : ItemStarUpPopup<Artifact>
         }
     }
 
-    protected override BaseItemUpgradePopup? FindUpgradePopup(PopupController popups) => popups.GetActivePopup<ArtifactUpgradePopup>();
+    protected override BaseItemUpgradePopup? FindUpgradePopup(PopupController popups) =>
+        popups.GetActivePopup<ArtifactUpgradePopup>();
 }

@@ -14,9 +14,11 @@ public sealed class CommanderStarUpPopup : ItemStarUpPopup<Commander>
     public override void RefreshGUI()
     {
         base.RefreshGUI();
-        levelLimitLabel.Value = levelLimitFormat.Get(CommanderItem.MaxLevel, CommanderItem.GetMaxLevelByStar(CommanderItem.NextStar));
+        levelLimitLabel.Value =
+            levelLimitFormat.Get(CommanderItem.MaxLevel, CommanderItem.GetMaxLevelByStar(CommanderItem.NextStar));
         abilitiesUIContainer.SetupGUI(CommanderItem);
     }
 
-    protected override BaseItemUpgradePopup? FindUpgradePopup(PopupController popups) => popups.GetActivePopup<CommanderUpgradePopup>();
+    protected override BaseItemUpgradePopup? FindUpgradePopup(PopupController popups) =>
+        popups.GetActivePopup<CommanderUpgradePopup>();
 }

@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>One slot of a recipe, beside a button. While it is filled it holds a reservation on its source's duplicates.</summary>
+/// <summary>
+/// One slot of a recipe, beside a button. While it is filled it holds a reservation on its source's duplicates.
+/// </summary>
 public abstract class InventoryItemRecipeElement<T> : Component
     where T : InventoryItemData
 {
@@ -70,8 +72,11 @@ public abstract class InventoryItemRecipeElement<T> : Component
 
     private void RefreshText()
     {
-        var amount = Condition is ISameItemCondition ? targetItem.CurrentDuplicatesAmount : ItemSelected ? Condition.fusionCost : 0;
-        duplicatesLabel.Value = (ItemSelected ? enoughDuplicatesLabelFormat : notEnoughDuplicatesLabelFormat).Fill(amount, Condition.fusionCost);
+        var amount = Condition is ISameItemCondition
+            ? targetItem.CurrentDuplicatesAmount
+            : ItemSelected ? Condition.fusionCost : 0;
+        duplicatesLabel.Value = (ItemSelected ? enoughDuplicatesLabelFormat : notEnoughDuplicatesLabelFormat)
+            .Fill(amount, Condition.fusionCost);
     }
 }
 

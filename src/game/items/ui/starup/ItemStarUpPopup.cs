@@ -169,7 +169,8 @@ public abstract class ItemStarUpPopup<T> : BasePopup
         Array.ForEach([PlayTrigger, HideTrigger, HideAndPlayTrigger], starUpPanelAnimator.ResetTrigger);
         (prevRecipe, selectedRecipe) = (selectedRecipe, slot);
         prevRecipe?.Deselect();
-        starUpPanelAnimator.SetTrigger(slot.Condition is ISameItemCondition ? HideTrigger : WasListing ? HideAndPlayTrigger : PlayTrigger);
+        starUpPanelAnimator.SetTrigger(
+            slot.Condition is ISameItemCondition ? HideTrigger : WasListing ? HideAndPlayTrigger : PlayTrigger);
 
         // The cards that are on their way out belong to the last slot and must not fill this one.
         fusionUIElements.ForEach(card => card.GetComponent<Button>()!.Clicked.RemoveAllListeners());

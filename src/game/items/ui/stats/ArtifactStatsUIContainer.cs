@@ -16,7 +16,8 @@ public sealed class ArtifactStatsUIContainer : Component
         (statLabelName.Value, statLabelValue.Value) = (stat.DisplayName, Format(stat, statValue));
         if (upgradable)
         {
-            statLabelUpgradedValue?.Value = (statValue < upgradedValue ? "+" : "-") + Format(stat, MathF.Abs(upgradedValue - statValue));
+            statLabelUpgradedValue?.Value =
+                (statValue < upgradedValue ? "+" : "-") + Format(stat, MathF.Abs(upgradedValue - statValue));
         }
     }
 

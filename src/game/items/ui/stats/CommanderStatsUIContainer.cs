@@ -16,7 +16,8 @@ public sealed class CommanderStatsUIContainer : Component
             if (commanderItem.ItemData.FindStat(type) is { } stat)
             {
                 var (value, raised) = (stat.GetValue(level), stat.GetValue(target));
-                label.Value = (Maths.Approximately(value, raised) ? paramMaxValueFormat : paramValueFormat).Fill(value, raised - value);
+                label.Value = (Maths.Approximately(value, raised) ? paramMaxValueFormat : paramValueFormat)
+                    .Fill(value, raised - value);
             }
         }
     }

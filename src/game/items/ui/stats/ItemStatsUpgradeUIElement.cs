@@ -17,7 +17,8 @@ public sealed class ItemStatsUpgradeUIElement : Component
 
     public void SetupGUI(StatValueSource stat, float statValueCurrent, float statValueUpgraded)
     {
-        string Format(float value) => stat.Type == StatType.Time ? Utils.ConvertToTime(value) : ArtifactStatsUIContainer.Format(stat, value);
+        string Format(float value) =>
+            stat.Type == StatType.Time ? Utils.ConvertToTime(value) : ArtifactStatsUIContainer.Format(stat, value);
 
         statName.Value = stat.DisplayName;
         statValueLabel.Value = statValueFormat.Get(Format(statValueCurrent), Format(statValueUpgraded));

@@ -11,7 +11,8 @@ public sealed class StatsUpgradeUIContainer : Component
     public void SetupGUI(ArtifactItem artifactItem)
     {
         Clear();
-        foreach (var (stat, current, next) in artifactItem.CompareStats().Where(row => !Maths.Approximately(row.Current, row.Next)))
+        foreach (var (stat, current, next) in artifactItem.CompareStats()
+                .Where(row => !Maths.Approximately(row.Current, row.Next)))
         {
             statsUpgradeElementTemplate.AddRow(Transform).SetupGUI(stat, stat.Icon, current, next);
         }

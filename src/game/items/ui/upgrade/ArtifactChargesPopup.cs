@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>Shows an artifact's charges returning, and offers one way to hurry: an ad, gems, or nothing for a short wait.</summary>
+/// <summary>
+/// Shows an artifact's charges returning, and offers one way to hurry: an ad, gems, or nothing for a short wait.
+/// </summary>
 public sealed class ArtifactChargesPopup : BasePopup
 {
     public Text artifactName = null!;
@@ -106,7 +108,9 @@ public sealed class ArtifactChargesPopup : BasePopup
     {
         chargeCooldown.SetVisible(!artifactItem.FullCharged);
         chargeCooldown.Value = Utils.ConvertToTimeLabel(MathF.Max(artifactItem.ChargeRecoverRemainingTime, 0f));
-        chargeProgressBar.FillAmount = artifactItem.FullCharged ? 1f : artifactItem.ChargeRecoverElapsedTime / artifactItem.ChargeRecoverTime;
+        chargeProgressBar.FillAmount = artifactItem.FullCharged
+            ? 1f
+            : artifactItem.ChargeRecoverElapsedTime / artifactItem.ChargeRecoverTime;
     }
 
     private void UpdateSkipButton()

@@ -109,7 +109,9 @@ public abstract class BaseItemUpgradePopup : BasePopup
 
     protected abstract void RefreshNotifications();
 
-    /// <summary>Points the arrows at the neighbours of the shown item: owned ones first, then those nearest to being had.</summary>
+    /// <summary>
+    /// Points the arrows at the neighbours of the shown item: owned ones first, then those nearest to being had.
+    /// </summary>
     protected void BindArrows<T>(IEnumerable<T> items, T shown, int fewest, Action<T> show)
         where T : Collectible
     {
@@ -205,9 +207,11 @@ public abstract class BaseItemUpgradePopup : BasePopup
         }
     }
 
-    private void ChangeActiveTabSortOrder() => selectedTab.selectedObj.GetComponent<Canvas>()?.SortingOrder = activeTabAnimationSortOrder;
+    private void ChangeActiveTabSortOrder() =>
+        selectedTab.selectedObj.GetComponent<Canvas>()?.SortingOrder = activeTabAnimationSortOrder;
 
-    private void ResetActiveTabSortOrder() => selectedTab.selectedObj.GetComponent<Canvas>()?.SortingOrder = activeTabDefaultSortOrder;
+    private void ResetActiveTabSortOrder() =>
+        selectedTab.selectedObj.GetComponent<Canvas>()?.SortingOrder = activeTabDefaultSortOrder;
 
     /// <summary>A tab, which shows either its button or its selected look.</summary>
     public sealed class TabButton

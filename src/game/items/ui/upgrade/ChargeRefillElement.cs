@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>The mark of one charge; empty unless told otherwise. The animator beside it runs only for the returning one.</summary>
+/// <summary>
+/// The mark of one charge; empty unless told otherwise. The animator beside it runs only for the returning one.
+/// </summary>
 public sealed class ChargeRefillElement : Component
 {
     public Image filledStateImage = null!;

@@ -174,7 +174,9 @@ public sealed class CommanderUpgradePopup : BaseItemUpgradePopup
         }
     }
 
-    /// <summary>Shows the nearest way to get the commander: a chest, an event, a later biome's chest, an offer, or none.</summary>
+    /// <summary>
+    /// Shows the nearest way to get the commander: a chest, an event, a later biome's chest, an offer, or none.
+    /// </summary>
     private void SetUpLockedCommander(Section section)
     {
         var commander = commanderItem.ItemData;
@@ -211,7 +213,8 @@ public sealed class CommanderUpgradePopup : BaseItemUpgradePopup
     private BiomeData? FindBiomeToFinish(Commander commander)
     {
         var progress = GameContext.ProgressManager;
-        var biomes = GameContext.Store.AllChests.Where(chest => chest.PossibleDrops.Contains(commander)).Select(chest => chest.RequiredBiome);
+        var biomes = GameContext.Store.AllChests.Where(chest => chest.PossibleDrops.Contains(commander))
+            .Select(chest => chest.RequiredBiome);
         var previous = progress.GetLevelDataForScene(SceneObject.Scene);
         foreach (var level in progress.Levels.Skip(progress.GetLevelIndex(previous) + 1))
         {
@@ -256,7 +259,8 @@ public sealed class CommanderUpgradePopup : BaseItemUpgradePopup
         var part = upgradePartSection;
         var progress = commanderItem.GetNormalizedLevelProgress(commanderItem.CurrentLevel);
         part.currentProgressIndicator.FillAmount = Maths.Approximately(progress, 0f) ? LeastVisibleFill : progress;
-        part.nextProgressIndicator.FillAmount = commanderItem.GetNormalizedLevelProgress(commanderItem.CurrentLevel + levelsToPurchase);
+        part.nextProgressIndicator.FillAmount =
+            commanderItem.GetNormalizedLevelProgress(commanderItem.CurrentLevel + levelsToPurchase);
         part.multiplierLabel.Value = $"+{levelsToPurchase}";
         part.multiplierLabel.SetVisible(levelsToPurchase > 0);
         commanderStatsContainer.RefreshGUI(commanderItem, levelsToPurchase);
