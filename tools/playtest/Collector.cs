@@ -1,7 +1,5 @@
 using Brisvel.Engine;
 using Brisvel.Server;
-using GameCommon;
-using GameCore;
 using GameOnline;
 
 namespace Brisvel.Playtest;
@@ -12,13 +10,7 @@ public sealed class Collector(GameRun game, Player player)
     /// <summary>The first copy of an item is the item itself; the rest are duplicates.</summary>
     public void Receive(params (string Id, int Amount)[] items)
     {
-        // A gift waits for whatever greets the player.
-        for (var second = 0; second < 12; second++)
-        {
-            Scenes.Find<BasePopup>()?.Exit();
-            player.Wait(1f);
-        }
-
+        new Shopper(game, player).Dismiss();
         game.SendGift(new Gift("For your collection") { Give = items.ToDictionary() });
         player.WaitUntil(() => Player.CanTap("GiftPopup/common.ok"), "the gift arrives", 60f);
         player.Tap("GiftPopup/common.ok");
@@ -48,20 +40,5 @@ public sealed class Collector(GameRun game, Player player)
     {
         player.Tap("Fuse");
         player.WaitUntil(() => !Player.Sees(new LocalizedString("collection.pickSlot").Get()), "the star-up is answered");
-    }
-
-    /// <summary>Tells the server that the levels before the first with artifacts are won, and starts again there.</summary>
-    public void UnlockArtifacts()
-    {
-        while (GameContext.ProgressManager.ArtifactsLocked)
-        {
-            var won = OnlinePortalManager.Instance.FinishLevel(GameContext.ProgressManager.CurrentLevel!.Name);
-            player.WaitUntil(() => won.IsCompletedSuccessfully, "the server accepts the win");
-        }
-
-        var language = Localization.Selected.Code;
-        game.Restart();
-        player.WaitForLoading();
-        Localization.Selected = Localization.Locales.First(locale => locale.Code == language);
     }
 }

@@ -18,8 +18,11 @@ public sealed class Shopper(GameRun game, Player player)
             player.WaitUntil(() => call.IsCompletedSuccessfully, $"{level} counts as won");
         }
 
+        // A tour sets its language without saving it.
+        var language = Localization.Selected.Code;
         game.Restart();
         AwaitLevel();
+        Localization.Selected = Localization.Locales.First(locale => locale.Code == language);
     }
 
     /// <summary>Waits out a start, and closes whatever greets the player.</summary>

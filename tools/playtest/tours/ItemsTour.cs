@@ -10,7 +10,7 @@ internal static class ItemsTour
     {
         var player = NewPlayer.Start(game);
         var collector = new Collector(game, player);
-        collector.UnlockArtifacts();
+        new Shopper(game, player).SkipLevels("Meadow1", "Meadow2");
         collector.Receive(("BramOakhelm", 4), ("PipFenwhistle", 4), ("YsoldeThornmere", 1), ("RallyHorn", 3), ("Scroll", 400));
         collector.OpenCollection();
         yield return "collection";
