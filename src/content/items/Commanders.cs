@@ -26,6 +26,7 @@ public static class Commanders
         Library.Asset<StatValueSource>($"{grade.Id}Prices", table =>
         {
             var levels = Enumerable.Range(1, grade.MaxLevelByStar[grade.MaxStar]);
+            table.definition = StatDefs.Ours(StatType.None);
             table.values = [.. levels.Select(level => new StatValue(level, grade.UpgradePrice(level)))];
         });
 
