@@ -8,6 +8,9 @@ public sealed record BiomeLook(
 {
     /// <summary>Long enough to keep the meshes few, short enough that most of a level is off screen and skipped.</summary>
     private const float StripLength = 24f;
+
+    /// <summary>Most trees stand farther than this from the middle, where only a camera that has zoomed out sees them.</summary>
+    private const float NearWoods = 18f;
     private const float TreeSpacing = 3f;
 
     /// <summary>By the biomes' ids.</summary>
@@ -69,11 +72,22 @@ public sealed record BiomeLook(
             var strip = new Bounds(area.Min with { Z = z }, area.Max with { Z = MathF.Min(z + StripLength, area.Max.Z) });
             bool IsOnRoad(Vector3 point) => roads.Any(road => DistanceTo(road, point) < roadWidth / 2f + 0.6f);
             var woods = MeshBuilder.Make($"{name} woods {z}", m => Plant(m, strip, IsOnRoad, isInPlay));
-            landscape.AddMesh("Woods", woods, castsShadow: true);
+            foreach (var side in new[] { -1, 0, 1 })
+            {
+                landscape.AddMesh("Woods", new Mesh($"{woods.Name} {side}", () => SideOf(woods, area.Center.X, side)), castsShadow: true);
+            }
         }
 
         return landscape;
     }
+
+    /// <summary>The triangles far to the left (-1), near the middle (0) or far to the right (1).</summary>
+    private static Vertex[] SideOf(Mesh woods, float middle, int side) =>
+    [
+        .. woods.Vertices.Chunk(3)
+            .Where(triangle => Math.Sign((int)((triangle[0].Position.X - middle) / NearWoods)) == side)
+            .SelectMany(triangle => triangle),
+    ];
 
     private static Vector3 Anywhere(MeshBuilder m, Bounds area) =>
         new(m.Between(area.Min.X, area.Max.X), 0f, m.Between(area.Min.Z, area.Max.Z));
