@@ -12,10 +12,11 @@ internal sealed class Brawl
     private const int UnitsPerFront = 150;
 
     private const int Level = 5;
+    private const string Boss = "Warlord";
 
     private readonly UnitContext?[] fighters;
     private readonly UnitContext[] troops = [.. Troops.All.Select(card => card.UnitPrefab)];
-    private readonly EnemySettings[] defenders = [.. Defenders.All];
+    private readonly EnemySettings[] defenders = [.. Defenders.All.Where(defender => defender.Name != Boss)];
 
     public Brawl(int units)
     {
