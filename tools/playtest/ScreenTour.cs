@@ -15,6 +15,7 @@ public static class ScreenTour
         ["online"] = OnlineTour.Stops,
         ["options"] = OptionsTour.Stops,
         ["abilities"] = AbilitiesTour.Stops,
+        ["progression"] = ProgressionTour.Stops,
     };
 
     public static IEnumerable<string> Areas => Tours.Keys;

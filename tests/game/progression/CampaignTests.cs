@@ -1,0 +1,82 @@
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using Brisvel.Server;
+using GameCommon;
+using GameMeta;
+
+namespace Brisvel.Game.Tests;
+
+public sealed class CampaignTests : ProgressionTest
+{
+    [Fact]
+    public void A_win_leads_over_the_map_to_the_next_level_and_at_a_border_over_the_global_map()
+    {
+        Campaign.SkipTo("Meadow2");
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<MapWaypointTemplate>();
+        Campaign.WaitForLevel("Meadow3");
+        Game.Restart();
+        Campaign.WaitForLevel("Meadow3");
+        Campaign.DismissPopups();
+
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Tap("WorldMap/Desert");
+        Player.Tap("map.go");
+        Campaign.WaitForLevel("Desert1");
+    }
+
+    [Fact]
+    public void A_restart_on_the_map_after_a_win_leads_on_to_the_next_level()
+    {
+        Campaign.SkipTo("Meadow2");
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<MapWaypointTemplate>();
+
+        Game.Restart();
+
+        Campaign.WaitFor<GlobalMap>();
+        Player.Tap("WorldMap/Meadow");
+        Player.Tap("map.go");
+        Player.Tap("Marker/Current");
+        Campaign.WaitForLevel("Meadow3");
+    }
+
+    [Fact]
+    public void Past_the_last_level_a_replay_is_harder_and_starts_fresh_even_if_its_reply_is_lost()
+    {
+        Campaign.SkipTo("Forest3");
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<MapWaypointTemplate>();
+
+        // The marker just won still looks current, but no level follows it.
+        Player.Tap("Marker/Current");
+        Campaign.WaitFor<RecapturePopup>();
+        Game.Server.Faults = call => call.Contains("StartNextLevelReplay") ? Fault.DropReply : null;
+        Player.Tap("results.toBattle");
+        Player.WaitUntil(() => GameContext.ProgressManager.CurrentReplayLevel is not null, "a replay starts", 60f);
+        var replay = GameContext.ProgressManager.CurrentReplayLevel!;
+        Campaign.WaitForLevel(replay.Name);
+
+        Assert.Null(GameContext.SaveManager.ActiveSave!.GetData<TasksManager.PersistentState>(GameContext.ProgressManager.Levels[^1].Scene));
+        var keep = GameplayContext.GameplayController.LastMilestone!;
+        Assert.Equal(2f * keep.milestoneSettings.health, keep.Health.CurrentValue);
+        Game.Restart();
+        Campaign.WaitForLevel(replay.Name);
+        Campaign.DismissPopups();
+
+        // The next replay is a day away.
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Wait(8f);
+        Assert.Null(Scenes.Find<RecapturePopup>());
+        Game.Restart(TimeSpan.FromHours(24));
+        Campaign.WaitFor<RecapturePopup>();
+        Assert.NotEqual(replay.Name, GameContext.ProgressManager.AvailableReplayLevel!.Name);
+    }
+}

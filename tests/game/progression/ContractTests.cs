@@ -1,0 +1,50 @@
+using Brisvel.Playtest;
+using Brisvel.Server;
+using GameCommon;
+using GameMeta;
+using TaskStatus = GameMeta.TaskStatus;
+
+namespace Brisvel.Game.Tests;
+
+public sealed class ContractTests : ProgressionTest
+{
+    private static TasksManager Tasks => GameplayContext.TasksManager;
+
+    [Fact]
+    public void Claiming_every_task_and_then_the_set_opens_the_next_set_for_good()
+    {
+        Campaign.SkipTo("Meadow3");
+        var (gems, scrolls) = (Held("Gem"), Held("Scroll"));
+        Campaign.FulfilTasks();
+        Campaign.ClaimTasks();
+        Player.Tap("ClaimSet");
+        Player.WaitUntil(() => Tasks.ActiveSet!.TaskSetId != default, "another set opens");
+        var next = Tasks.ActiveSet!.TaskSetId;
+        Game.Restart();
+        Campaign.WaitForLevel("Meadow3");
+
+        Assert.Equal((gems + 10, scrolls + 20), (Held("Gem"), Held("Scroll")));
+        Assert.Equal(next, Tasks.ActiveSet!.TaskSetId);
+        Assert.Equal(TaskStatus.Claimed, Tasks.GetTaskState(0, 0, 2).Status);
+    }
+
+    [Fact]
+    public void Reopening_the_popup_during_a_claim_offers_no_second_claim()
+    {
+        Campaign.SkipTo("Meadow3");
+        var task = Tasks.ActiveSetTasks.Single(state => state.Task.Rewards.NeedsServerSideProcessing());
+        task.IsSkippedViaAds = true;
+        var reply = new TaskCompletionSource();
+        Game.Server.Faults = call => call.Contains("ClaimTask") ? Fault.Delay(reply.Task) : null;
+        Player.Tap("Tasks");
+        Player.Tap("Task/common.claim");
+
+        Player.Tap("ContractPopup/Close");
+        Player.Tap("Tasks");
+        Player.Wait(1f);
+
+        Assert.False(Player.CanTap("Task/common.claim"));
+        reply.SetResult();
+        Player.WaitUntil(() => task.Status == TaskStatus.Claimed, "the task is claimed");
+    }
+}

@@ -1,0 +1,85 @@
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCore;
+using GameMeta;
+
+namespace Brisvel.Game.Tests;
+
+public sealed class EventTests : ProgressionTest
+{
+    private static TimeLimitedEvent Event => GameContext.TleManager.ActiveTle!;
+
+    [Fact]
+    public void Stages_pay_the_free_track_and_the_pass_adds_what_the_paid_track_owes()
+    {
+        Campaign.SkipTo("Desert1");
+        Campaign.EnterEvent();
+        var (keys, gems) = (Held("SilverKey"), Held("Gem"));
+
+        Campaign.CollectStage();
+        Assert.Equal((keys + 2, gems), (Held("SilverKey"), Held("Gem")));
+
+        Player.Tap("EventRewards");
+        Player.Tap("event.pass");
+        Player.Tap("BuyPass");
+        Player.WaitUntil(() => Event.HasPass, "the pass is active", 30f);
+        Campaign.DismissPopups();
+        Campaign.CollectStage();
+        Campaign.CollectStage();
+
+        Campaign.WaitForLevel("Desert1");
+        Assert.All(Event.State.StagesStatus, stage => Assert.True(stage.FreeRewardClaimed && stage.PaidRewardClaimed));
+    }
+
+    [Fact]
+    public void With_the_campaign_finished_the_last_stage_leads_to_the_global_map()
+    {
+        Campaign.SkipTo("Forest3");
+        Campaign.EnterEvent();
+        Campaign.FinishCurrentLevel();
+
+        Campaign.CollectStage();
+        Campaign.CollectStage();
+        Campaign.CollectStage();
+
+        Campaign.WaitFor<GlobalMap>();
+    }
+
+    [Fact]
+    public void An_event_that_ends_during_play_sends_the_player_home_and_the_next_starts_fresh()
+    {
+        Campaign.SkipTo("Desert1");
+        Campaign.EnterEvent();
+        Campaign.CollectStage();
+        var first = Event;
+
+        Game.Clock.Advance(first.TimeLeft + TimeSpan.FromSeconds(1));
+        Campaign.WaitFor<GameplayCommonPopup>();
+        Player.Wait(3f);
+        Assert.Single(Scenes.FindAll<GameplayCommonPopup>());
+        Player.PressEscape();
+        Campaign.WaitForLevel("Desert1");
+
+        Game.Restart();
+        Campaign.WaitForLevel("Desert1");
+        Campaign.DismissPopups();
+        Campaign.EnterEvent();
+        Assert.NotEqual(first.Id, Event.Id);
+        Assert.Equal(0, GameplayContext.TleController.MilestonesCompleted);
+    }
+
+    [Fact]
+    public void Flags_set_after_the_save_was_read_again_are_still_saved()
+    {
+        Campaign.SkipTo("Desert1");
+        GameContext.SaveManager.SaveNow();
+        GameContext.TleManager.OnLoad(GameContext.SaveManager.ActiveSave!);
+
+        Event.EndPopupShown = true;
+        Game.Restart();
+        Campaign.WaitForLevel("Desert1");
+
+        Assert.True(Event.EndPopupShown);
+    }
+}

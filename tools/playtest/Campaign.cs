@@ -1,0 +1,107 @@
+using Brisvel.Engine;
+using GameCommon;
+using GameCore;
+using GameMeta;
+using GameOnline;
+
+namespace Brisvel.Playtest;
+
+/// <summary>Gets a script through the campaign quickly. Battles are cut short; everything between them is really played.</summary>
+public sealed class Campaign(GameRun game, Player player)
+{
+    private const float LoadingSeconds = 40f;
+
+    public static bool IsUncovered =>
+        GameContext.GlobalMapLoader.IsAlive()
+        && !GameContext.GlobalMapLoader.TransitionScreen.IsTransitioning
+        && Scenes.Find<GameCommon.UI.LoadingScreen>() is null;
+
+    /// <summary>Finishes the levels before one on the server, and starts the game anew in it.</summary>
+    public void SkipTo(string level)
+    {
+        while (GameContext.ProgressManager.CurrentLevel!.Name != level)
+        {
+            FinishCurrentLevel();
+        }
+
+        GameContext.ProgressManager.VisitCurrentLevel();
+        game.Restart();
+        WaitForLevel(level);
+        DismissPopups();
+    }
+
+    public void WaitForLevel(string level) => player.WaitUntil(
+        () => IsUncovered && Scenes.Active.Name == level && GameContext.GlobalMapLoader.MapObject is null, $"{level} opens", LoadingSeconds);
+
+    public T WaitFor<T>()
+        where T : Component
+    {
+        player.WaitUntil(() => IsUncovered && Scenes.Find<T>() is not null, $"{typeof(T).Name} shows", LoadingSeconds);
+        return Scenes.Find<T>()!;
+    }
+
+    /// <summary>Closes whatever greets the player in a level, until nothing more comes.</summary>
+    public void DismissPopups()
+    {
+        for (player.Wait(2.5f); PopupController.Instance.ActivePopups is [.., var top]; player.Wait(1.5f))
+        {
+            top.Exit();
+        }
+    }
+
+    public WinScreen Win()
+    {
+        GameplayContext.GameplayController.LastMilestone!.Health.Kill(ignoreInvulnerability: true);
+        return WaitFor<WinScreen>();
+    }
+
+    public TLERewardPopup BeatBoss()
+    {
+        var controller = (PinataTleController)GameplayContext.TleController;
+        controller.Bosses[controller.MilestonesCompleted].Health.Kill(ignoreInvulnerability: true);
+        return WaitFor<TLERewardPopup>();
+    }
+
+    /// <summary>Counts what the shown tasks ask for as done.</summary>
+    public static void FulfilTasks()
+    {
+        foreach (var task in GameplayContext.TasksManager.ActiveSetTasks.Select(state => state.Task))
+        {
+            GameplayContext.LevelStatisticsManager.IncreaseValue(((StatisticCategoryTask)task.GameTask).Category, task.Value, task.Target);
+        }
+    }
+
+    /// <summary>Opens the contracts and claims every task in turn.</summary>
+    public void ClaimTasks()
+    {
+        player.Tap("Tasks");
+        foreach (var task in GameplayContext.TasksManager.ActiveSetTasks)
+        {
+            player.Tap("Task/common.claim");
+            player.WaitUntil(() => task.Status == GameMeta.TaskStatus.Claimed, "the task is claimed");
+        }
+    }
+
+    public void EnterEvent()
+    {
+        player.Tap("Event");
+        player.Tap("results.toBattle");
+        WaitForLevel(GameContext.TleManager.ActiveTle!.Config.LevelData);
+        DismissPopups();
+    }
+
+    public void CollectStage()
+    {
+        var popup = BeatBoss();
+        player.Tap(GameContext.TleManager.ActiveTle!.HasPass ? "event.claimAll" : "TLERewardPopup/common.claim");
+        player.WaitUntil(() => !popup.IsAlive(), "the stage is collected", LoadingSeconds);
+    }
+
+    /// <summary>On the server only.</summary>
+    public void FinishCurrentLevel()
+    {
+        var call = OnlinePortalManager.Instance.FinishLevel(GameContext.ProgressManager.CurrentLevel!.Name);
+        player.WaitUntil(() => call.IsCompleted, "the server answers", LoadingSeconds);
+        call.GetAwaiter().GetResult();
+    }
+}

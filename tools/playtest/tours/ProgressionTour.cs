@@ -1,0 +1,130 @@
+using GameCommon;
+using GameMeta;
+
+namespace Brisvel.Playtest;
+
+/// <summary>Contracts, the maps, a win, an event from its announcement on, and the replay.</summary>
+public static class ProgressionTour
+{
+    public static IEnumerable<string> Stops(GameRun game)
+    {
+        var player = NewPlayer.Start(game);
+        var campaign = new Campaign(game, player);
+        return new[] { Contracts(player, campaign), Maps(player, campaign), Event(player, campaign), Replay(player, campaign) }
+            .SelectMany(stops => stops);
+    }
+
+    private static IEnumerable<string> Contracts(Player player, Campaign campaign)
+    {
+        campaign.WaitFor<BrisvelRewardsPopup>();
+        yield return "first-entry";
+
+        campaign.SkipTo("Meadow2");
+        player.Tap("Tasks");
+        yield return "contracts";
+
+        player.Tap("tasks.tallies");
+        yield return "tallies";
+
+        player.Tap("LocationTitersInfo/Close");
+        player.Tap("ContractPopup/Close");
+        Campaign.FulfilTasks();
+        player.Wait(0.6f);
+        yield return "task-done";
+
+        campaign.ClaimTasks();
+        player.Wait(1f);
+        yield return "contract-done";
+
+        player.Tap("ClaimSet");
+        player.Tap("ContractPopup/Close");
+    }
+
+    private static IEnumerable<string> Maps(Player player, Campaign campaign)
+    {
+        player.Tap("Navigation/Map");
+        campaign.WaitFor<MapWaypointTemplate>();
+        yield return "map";
+
+        player.Tap("Marker/Boss");
+        yield return "location";
+
+        player.PressEscape();
+        player.Tap("map.worldButton");
+        campaign.WaitFor<GlobalMap>();
+        yield return "world";
+
+        player.Tap("WorldMap/Desert");
+        yield return "region";
+
+        player.PressEscape();
+        player.Tap("map.back");
+        player.Tap("Marker/Current");
+        campaign.WaitForLevel("Meadow2");
+        campaign.SkipTo("Meadow3");
+        campaign.Win();
+        yield return "win";
+
+        player.Tap("common.continue");
+        campaign.WaitFor<GlobalMap>();
+        player.Wait(3f);
+        yield return "world-next";
+
+        player.Tap("WorldMap/Desert");
+        player.Tap("map.go");
+        campaign.WaitFor<MapWaypointTemplate>();
+        yield return "map-desert";
+
+        campaign.WaitForLevel("Desert1");
+    }
+
+    private static IEnumerable<string> Event(Player player, Campaign campaign)
+    {
+        player.WaitUntil(() => Player.CanTap("event.look") || Player.CanTap("BrisvelRewardsPopup/Close"), "a greeting");
+        if (!Player.CanTap("event.look"))
+        {
+            player.PressEscape();
+        }
+
+        campaign.WaitFor<TLEStartEventPopup>();
+        yield return "event-start";
+
+        player.Tap("event.look");
+        yield return "event-entry";
+
+        player.Tap("TLEEnterEvent/results.toBattle");
+        campaign.WaitFor<TLETutorial>();
+        yield return "event-tutorial";
+
+        campaign.DismissPopups();
+        yield return "event-level";
+
+        campaign.BeatBoss();
+        yield return "event-stage";
+
+        player.Tap("TLERewardPopup/common.claim");
+        player.Tap("EventRewards");
+        player.Tap("Stage/Lock");
+        yield return "event-rewards";
+
+        player.Tap("event.pass");
+        yield return "event-pass";
+
+        player.Tap("BuyPass");
+        player.WaitUntil(() => GameContext.TleManager.ActiveTle!.HasPass, "the pass is active", 30f);
+        yield return "event-pass-active";
+
+        campaign.DismissPopups();
+    }
+
+    private static IEnumerable<string> Replay(Player player, Campaign campaign)
+    {
+        player.Tap("LeaveEvent");
+        campaign.WaitForLevel("Desert1");
+        campaign.SkipTo("Forest3");
+        campaign.Win();
+        player.Tap("common.continue");
+        campaign.WaitFor<RecapturePopup>();
+        yield return "replay";
+    }
+}
