@@ -4,7 +4,7 @@ using Brisvel.Server;
 using GameCommon;
 using GameMeta;
 
-namespace Brisvel.Game.Tests;
+namespace Brisvel.Game.Tests.Progression;
 
 public sealed class CampaignTests : ProgressionTest
 {

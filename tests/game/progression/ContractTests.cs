@@ -4,7 +4,7 @@ using GameCommon;
 using GameMeta;
 using TaskStatus = GameMeta.TaskStatus;
 
-namespace Brisvel.Game.Tests;
+namespace Brisvel.Game.Tests.Progression;
 
 public sealed class ContractTests : ProgressionTest
 {

@@ -4,7 +4,7 @@ using GameCommon;
 using GameCore;
 using GameMeta;
 
-namespace Brisvel.Game.Tests;
+namespace Brisvel.Game.Tests.Progression;
 
 public sealed class EventTests : ProgressionTest
 {
