@@ -3,6 +3,7 @@ using GameCommon;
 using GameCore;
 using GameMeta;
 using GameOnline;
+using GameOnline.Pointcuts;
 
 namespace Brisvel.Playtest;
 
@@ -30,8 +31,15 @@ public sealed class Campaign(GameRun game, Player player)
         DismissPopups();
     }
 
-    public void WaitForLevel(string level) => player.WaitUntil(
-        () => IsUncovered && Scenes.Active.Name == level && GameContext.GlobalMapLoader.MapObject is null, $"{level} opens", LoadingSeconds);
+    public void WaitForLevel(string level)
+    {
+        player.WaitUntil(
+            () => IsUncovered && Scenes.Active.Name == level && !GameContext.GlobalMapLoader.IsMapLoaded, $"{level} opens", LoadingSeconds);
+
+        // A promotion opens whenever its download ends, which no script can foresee.
+        PopupController.Instance.ActivePopups.ToList().ForEach(ClosePromotion);
+        PopupController.Instance.OnPopupActivated += ClosePromotion;
+    }
 
     public T WaitFor<T>()
         where T : Component
@@ -103,5 +111,13 @@ public sealed class Campaign(GameRun game, Player player)
         var call = OnlinePortalManager.Instance.FinishLevel(GameContext.ProgressManager.CurrentLevel!.Name);
         player.WaitUntil(() => call.IsCompleted, "the server answers", LoadingSeconds);
         call.GetAwaiter().GetResult();
+    }
+
+    private static void ClosePromotion(BasePopup popup)
+    {
+        if (popup is HalyxPopup)
+        {
+            MainThread.Post(popup.Exit);
+        }
     }
 }

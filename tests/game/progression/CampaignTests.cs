@@ -2,6 +2,7 @@ using Brisvel.Engine;
 using Brisvel.Playtest;
 using Brisvel.Server;
 using GameCommon;
+using GameCore;
 using GameMeta;
 
 namespace Brisvel.Game.Tests.Progression;

@@ -1,6 +1,7 @@
 using Brisvel.Playtest;
 using Brisvel.Server;
 using GameCommon;
+using GameCore;
 using GameMeta;
 using TaskStatus = GameMeta.TaskStatus;
 
