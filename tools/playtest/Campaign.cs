@@ -37,8 +37,11 @@ public sealed class Campaign(GameRun game, Player player)
             () => IsUncovered && Scenes.Active.Name == level && !GameContext.GlobalMapLoader.IsMapLoaded, $"{level} opens", LoadingSeconds);
 
         // A promotion opens whenever its download ends, which no script can foresee.
-        PopupController.Instance.ActivePopups.ToList().ForEach(ClosePromotion);
-        PopupController.Instance.OnPopupActivated += ClosePromotion;
+        foreach (var popups in Scenes.FindAll<PopupController>())
+        {
+            popups.ActivePopups.ToList().ForEach(ClosePromotion);
+            popups.OnPopupActivated += ClosePromotion;
+        }
     }
 
     public T WaitFor<T>()
