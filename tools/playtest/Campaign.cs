@@ -62,14 +62,14 @@ public sealed class Campaign(GameRun game, Player player)
 
     public WinScreen Win()
     {
-        GameplayContext.GameplayController.LastMilestone!.Health.Kill(ignoreInvulnerability: true);
+        Destroy(GameplayContext.GameplayController.LastMilestone!.Health);
         return WaitFor<WinScreen>();
     }
 
     public TLERewardPopup BeatBoss()
     {
         var controller = (PinataTleController)GameplayContext.TleController;
-        controller.Bosses[controller.MilestonesCompleted].Health.Kill(ignoreInvulnerability: true);
+        Destroy(controller.Bosses[controller.MilestonesCompleted].Health);
         return WaitFor<TLERewardPopup>();
     }
 
@@ -114,6 +114,12 @@ public sealed class Campaign(GameRun game, Player player)
         var call = OnlinePortalManager.Instance.FinishLevel(GameContext.ProgressManager.CurrentLevel!.Name);
         player.WaitUntil(() => call.IsCompleted, "the server answers", LoadingSeconds);
         call.GetAwaiter().GetResult();
+    }
+
+    private static void Destroy(BaseHealth health)
+    {
+        (health as SaveableHealth)?.requiresTapToKill = false;
+        health.Kill(ignoreInvulnerability: true);
     }
 
     private static void ClosePromotion(BasePopup popup)

@@ -157,7 +157,8 @@ public static class Hud
             .Flex()
             .On(Frames.Button(color));
 
-        static RectTransform Glow() => Kit.Box("New").Filling(10f).On(Frames.Rounded, Theme.Gold.WithAlpha(0.16f)).Intangible();
+        static RectTransform Glow() =>
+            Kit.Picture(Icons.FullStar, 52f).Named("New").Pinned(Anchor.TopLeft, 40f, -16f).With(new Fidget { pulse = 0.15f });
 
         static RectTransform Above(RectTransform hint)
         {

@@ -21,7 +21,7 @@ internal static class MapArt
             }
 
             var view = Quaternion.Euler(Pitch, 0f, 0f);
-            var camera = stage.AddChild("Camera").Add(new Camera { OrthographicSize = size.Y / 2f / UnitsPerMetre });
+            var camera = stage.AddChild("Camera").Add(new Camera { OrthographicSize = size.Y / 2f / UnitsPerMetre, Background = Theme.Slate });
             camera.Transform.SetPose(view * (Vector3.Forward * -150f), view);
             return stage;
         })

@@ -84,7 +84,14 @@ internal sealed class FrameRenderer : IDisposable
     {
         var stage = still.BuildStage();
         var (camera, renderers) = (stage.GetComponentInChildren<Camera>()!, stage.GetComponentsInChildren<Renderer>());
-        textures[still].DrawInto(() => world.Draw(camera, (float)still.Width / still.Height, renderers, still.Lighting));
+        textures[still].DrawInto(() =>
+        {
+            world.Draw(camera, (float)still.Width / still.Height, renderers, still.Lighting);
+            if (camera.Background is { A: >= 1f })
+            {
+                Gl.MakeOpaque();
+            }
+        });
         textures[still].MakeMipmaps();
     }
 

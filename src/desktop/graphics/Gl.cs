@@ -28,6 +28,14 @@ internal static class Gl
         Raylib.ClearBackground(color.ToRaylib());
     }
 
+    /// <summary>Gives back the alpha that shadows took, for a picture that is drawn over something else.</summary>
+    public static void MakeOpaque()
+    {
+        Rlgl.ColorMask(false, false, false, true);
+        Clear(Color.Black);
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     private static void Blend(int source, int destination, int sourceAlpha, int destinationAlpha, int equation)
     {
         Rlgl.EnableColorBlend();

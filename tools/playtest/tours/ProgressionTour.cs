@@ -29,7 +29,7 @@ public static class ProgressionTour
         player.Tap("LocationTitersInfo/Close");
         player.Tap("ContractPopup/Close");
         Campaign.FulfilTasks();
-        player.Wait(0.6f);
+        player.Wait(1.6f);
         yield return "task-done";
 
         campaign.ClaimTasks();
