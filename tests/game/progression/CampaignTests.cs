@@ -39,10 +39,6 @@ public sealed class CampaignTests : ProgressionTest
 
         Game.Restart();
 
-        Campaign.WaitFor<GlobalMap>();
-        Player.Tap("WorldMap/Meadow");
-        Player.Tap("map.go");
-        Player.Tap("Marker/Current");
         Campaign.WaitForLevel("Meadow3");
     }
 
@@ -77,6 +73,11 @@ public sealed class CampaignTests : ProgressionTest
         Player.Wait(8f);
         Assert.Null(Scenes.Find<RecapturePopup>());
         Game.Restart(TimeSpan.FromHours(24));
+
+        // With nothing else to play, the game starts in the event.
+        Campaign.WaitForLevel("Volcano1");
+        Campaign.DismissPopups();
+        Player.Tap("LeaveEvent");
         Campaign.WaitFor<RecapturePopup>();
         Assert.NotEqual(replay.Name, GameContext.ProgressManager.AvailableReplayLevel!.Name);
     }
