@@ -27,6 +27,27 @@ public sealed partial class ContentCheck
     });
 
     [Fact]
+    public void The_maps_are_wired_and_their_markers_lead_on() => WithContent(() =>
+    {
+        var boot = new Scene("Boot");
+        BootScene.Definition.Build(boot);
+        var canvas = boot.Find<GameMeta.GlobalMapLoader>(includeInactive: true)!.mapCanvasAsset();
+        var world = canvas.GetComponentInChildren<GameMeta.MapUI>()!.globalMapTemplate();
+        var biomes = Levels.Settings.Levels.Select(level => level.Biome).Distinct().ToList();
+        var maps = biomes.ConvertAll(biome => biome.BiomeMapTemplate!());
+
+        Assert.Empty(Problems(new ContentGraph([canvas, world, .. maps])));
+        Assert.DoesNotContain(Levels.EventBiome, biomes);
+        Assert.All(maps, map =>
+        {
+            var states = map.GetComponentInChildren<Animator>(includeInactive: true)!.Controller!.States;
+            string LastCall(string state) => states.Single(each => each.Name == state).Clip!.Events[^1].FunctionName;
+
+            Assert.Equal(("OnIntroAnimationFinished", "OnOutroAnimationFinished"), (LastCall("Current"), LastCall("Finished")));
+        });
+    });
+
+    [Fact]
     public void The_check_finds_mistakes_inside_templates() => WithContent(() =>
     {
         var template = Kit.Label("common.misspelt").Named("Row").With(new Spawner { spares = [null!] });

@@ -26,7 +26,10 @@ public sealed class Campaign(GameRun game, Player player)
         }
 
         GameContext.ProgressManager.VisitCurrentLevel();
+        var locale = Localization.Selected;
         game.Restart();
+        game.Step();
+        Localization.Selected = locale;
         WaitForLevel(level);
         DismissPopups();
     }
@@ -99,6 +102,14 @@ public sealed class Campaign(GameRun game, Player player)
         player.Tap("results.toBattle");
         WaitForLevel(GameContext.TleManager.ActiveTle!.Config.LevelData);
         DismissPopups();
+    }
+
+    /// <summary>From the open pass popup.</summary>
+    public void BuyPass()
+    {
+        player.Tap("BuyPass");
+        player.Tap("PurchasePopup/Confirm");
+        player.WaitUntil(() => GameContext.TleManager.ActiveTle!.HasPass, "the pass is active", LoadingSeconds);
     }
 
     public void CollectStage()

@@ -16,14 +16,15 @@ public sealed class EventTests : ProgressionTest
         Campaign.SkipTo("Desert1");
         Campaign.EnterEvent();
         var (keys, gems) = (Held("SilverKey"), Held("Gem"));
+        var controller = (PinataTleController)GameplayContext.TleController;
+        Assert.Equal(controller.Bosses[0].Health.MaxValue, controller.CurrentMilestoneProgress.Max);
 
         Campaign.CollectStage();
         Assert.Equal((keys + 2, gems), (Held("SilverKey"), Held("Gem")));
 
         Player.Tap("EventRewards");
         Player.Tap("event.pass");
-        Player.Tap("BuyPass");
-        Player.WaitUntil(() => Event.HasPass, "the pass is active", 30f);
+        Campaign.BuyPass();
         Campaign.DismissPopups();
         Campaign.CollectStage();
         Campaign.CollectStage();

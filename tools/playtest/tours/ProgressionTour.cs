@@ -1,4 +1,3 @@
-using GameCommon;
 using GameMeta;
 
 namespace Brisvel.Playtest;
@@ -110,8 +109,7 @@ public static class ProgressionTour
         player.Tap("event.pass");
         yield return "event-pass";
 
-        player.Tap("BuyPass");
-        player.WaitUntil(() => GameContext.TleManager.ActiveTle!.HasPass, "the pass is active", 30f);
+        campaign.BuyPass();
         yield return "event-pass-active";
 
         campaign.DismissPopups();

@@ -16,8 +16,11 @@ public sealed class PinataTleController : BaseTleController
     {
         get
         {
-            var health = (bosses.Find(boss => boss.Attackable.Module is { IsSuspended: false }) ?? bosses[^1]).Health;
-            return (health.CurrentValue, health.MaxValue);
+            // While the troops are at a gate between two bosses, none is awake and the next one is shown.
+            var shown = bosses.Find(boss => boss.Attackable.Module is { IsSuspended: false })
+                ?? bosses.Find(boss => !boss.Health.IsDead)
+                ?? bosses[^1];
+            return (shown.Health.CurrentValue, shown.Health.MaxValue);
         }
     }
 
