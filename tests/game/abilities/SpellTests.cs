@@ -112,6 +112,21 @@ public sealed class SpellTests : IDisposable
         Assert.Equal(plain * 1.1f, soldier.Health.MaxValue, 0.01f);
     }
 
+    [Fact]
+    public void Every_description_has_a_value_for_each_of_its_gaps()
+    {
+        var inventory = GameContext.PlayerInventory;
+        foreach (var locale in Localization.Locales)
+        {
+            Localization.Selected = locale;
+            var texts = inventory.Commanders
+                .SelectMany(commander => commander.ItemData.passiveAbilities.Append<BaseAbility>(commander.ItemData.activeAbility!))
+                .Select(ability => ability.GetShortDescription(1))
+                .Concat(inventory.Artifacts.Select(artifact => artifact.ItemData.ability.Description.GetFormattedString(1)));
+            Assert.All(texts, text => Assert.Matches(@"^[^{}]*\d[^{}]*$", text));
+        }
+    }
+
     private static ArtifactItem Owned(string id) => GameContext.PlayerInventory.Artifacts.Single(item => item.ItemData.ID == id);
 
     private void Cast(params string[] artifacts)
