@@ -25,7 +25,7 @@ internal sealed record SpellLook(
     public static IReadOnlyDictionary<string, SpellLook> ById { get; } = new Dictionary<string, SpellLook>
     {
         ["ShieldWall"] = new(Palette.Gold, SpellIcons.ShieldWall, SpellSounds.ShieldWall,
-            r => [Shockwave(Palette.Gold, r), Whirl(Palette.Blue, r, 1.2f) with { Gravity = -12f }]),
+            r => [Shockwave(Palette.Gold, r), Whirl(Color.White, r, 1.6f) with { Material = ParticleLooks.Star }]),
         ["BladeDance"] = new(Palette.Crimson, SpellIcons.BladeDance, SpellSounds.BladeDance,
             r => [Shockwave(Palette.Crimson, r), Whirl(Color.White, r, 0.3f) with { Stretch = 6f }]),
         ["BurningHammer"] = new(Palette.Fire, SpellIcons.BurningHammer, SpellSounds.BurningHammer,
@@ -35,7 +35,7 @@ internal sealed record SpellLook(
         ["PiercingShot"] = new(Palette.Gold, SpellIcons.PiercingShot, SpellSounds.PiercingShot,
             Body: () => ParticleSystem.Create("Tracer", Trail(Palette.Gold, 1.1f), Trail(Color.White, 0.5f, 0.2f)).SceneObject),
         ["Frost"] = new(Palette.Frost, SpellIcons.Frost, SpellSounds.Frost,
-            r => [Flash(Palette.Frost, r * 2f), Shockwave(Color.White, r), Debris(Chunk, Palette.Frost, 22, 0.6f)]),
+            r => [Glare(Palette.Frost, r * 2f), Shockwave(Color.White, r), Debris(Chunk, Palette.Frost, 22, 0.6f)]),
         ["PowderKeg"] = new(Palette.Fire, SpellIcons.PowderKeg, SpellSounds.PowderKeg,
             r => [.. Explosion(r), Debris(Chunk, Palette.Wood, 14, 0.55f)]),
         ["Barrage"] = new(Palette.Fire, SpellIcons.Barrage, SpellSounds.Barrage,
@@ -47,7 +47,7 @@ internal sealed record SpellLook(
         ["Gale"] = new(Palette.Water, SpellIcons.Gale, SpellSounds.Gale),
         ["Cinders"] = new(Palette.Fire, SpellIcons.Cinders, SpellSounds.Cinders),
         ["Thunder"] = new(Palette.Magic, SpellIcons.Thunder, SpellSounds.Thunder,
-            r => [Flash(Color.White, r * 3f), Shockwave(Palette.Magic, r), Volley(Palette.Gold, 0.4f, 0.5f, 8)], StormCloud),
+            r => [Glare(Color.White, r * 3f), Shockwave(Palette.Magic, r), Volley(Palette.Gold, 0.4f, 0.5f, 8)], StormCloud),
     };
 
     public ParticleSystem Impact(float radius) => Once("Impact", Blast!(radius));
@@ -86,7 +86,7 @@ internal sealed record SpellLook(
 
     public ParticleSystem Comet() => Once("Comet", Trail(Color, 1.6f, 0.5f) with { Loop = false, Duration = 1.1f });
 
-    public ParticleSystem CometBurst() => Once("CometBurst", Flash(Color, 8f), Burst(Color, 16, 0.8f, 5f));
+    public ParticleSystem CometBurst() => Once("CometBurst", Glare(Color, 8f), Burst(Color, 16, 0.8f, 5f));
 
     public ParticleSystem CardEffect() => UiParticles
         .Create("CardEffect", Burst(Color, 24, 36f, 240f), Sparkles(Color.White, 44f, new Vector3(220f, 240f, 0f), 24f))
@@ -94,10 +94,13 @@ internal sealed record SpellLook(
 
     private static ParticleStyle[] Explosion(float radius) =>
     [
-        Flash(Palette.Gold, radius * 2.5f),
+        Glare(Palette.Gold, radius * 2.5f),
         Shockwave(Palette.Fire, radius),
         Burst(Palette.Fire, 16, radius * 0.5f, radius, 0.7f) with { EndColor = Palette.Smoke, Gravity = -4f },
     ];
+
+    /// <summary>Lies level, because the ground would cut an upright flash in half.</summary>
+    private static ParticleStyle Glare(Color color, float size) => Flash(color, size) with { Flat = true };
 
     private static ParticleStyle Whirl(Color color, float radius, float size) =>
         Burst(color, 28, size, radius, 0.6f) with { Spread = (75f, 90f) };
@@ -141,7 +144,7 @@ internal sealed record SpellLook(
     private static SceneObject Airship()
     {
         var root = new SceneObject("Airship");
-        root.AddChild(UnitModels.Troops[nameof(TroopsType.Zeppelin)].Build()).Transform.LocalPosition = Vector3.Up * 4f;
+        root.AddChild(UnitModels.Troops[nameof(TroopsType.Zeppelin)].Build()).Transform.LocalScale *= 1.8f;
         var bombs = Explosion(1.6f).Select(style => style with { Loop = true, Duration = 0.35f, Area = new(6f, 0f, 3f) });
         root.AddChild(ParticleSystem.Create("Bombs", [.. bombs]).SceneObject);
         return root;
