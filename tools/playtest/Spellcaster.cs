@@ -37,7 +37,7 @@ public static class Spellcaster
     public static void RaiseTroops(this Player player)
     {
         var besieger = new Besieger(player);
-        besieger.Build(GameplayContext.Laboratory.TroopsBuildings.Where(site => site.CanBeBuilt).MinBy(site => site.ConstructionCost)!);
+        besieger.Build(Besieger.Camp.TroopsBuildings.Where(site => site.CanBeBuilt).MinBy(site => site.ConstructionCost)!);
         besieger.FillGrid();
     }
 

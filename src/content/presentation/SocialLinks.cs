@@ -8,11 +8,13 @@ internal static class SocialLinks
 {
     private static readonly Dictionary<Medium, Sprite> Pictures = new()
     {
-        [Medium.Facebook] = Icon.Draw([(Theme.Blue, Circle(32, 34, 16).Mirrored() + Box(10, 56, 54, 88, 14).Mirrored())], "Friends"),
+        [Medium.Facebook] = Icon.Draw(
+            [(Theme.Blue, Circle(32, 34, 16).Mirrored() + Box(10, 56, 54, 88, 14).Mirrored())], "Friends"),
         [Medium.Instagram] = Icon.Draw(
             [(Theme.Red, Box(8, 26, 92, 86, 10) + Box(34, 14, 66, 34, 5)), (Color.White, Circle(50, 56, 18).Rim(9))], "Photos"),
         [Medium.Discord] = Icon.Draw(
-            [(Theme.Violet, Box(8, 14, 92, 70, 16) + Polygon(24, 60, 52, 60, 22, 92)), (Color.White, Line(9, 30, 42, 70, 42))], "Chat"),
+            [(Theme.Violet, Box(8, 14, 92, 70, 16) + Polygon(24, 60, 52, 60, 22, 92)), (Color.White, Line(9, 30, 42, 70, 42))],
+            "Chat"),
         [Medium.Reddit] = Icons.Scroll,
     };
 

@@ -8,10 +8,8 @@ namespace Brisvel.Game.Tests.Abilities;
 
 public sealed class SpellTests : IDisposable
 {
-    private readonly GameRun game = new();
-    private readonly Player player;
-
-    public SpellTests() => player = Spellcaster.Start(game);
+    private GameRun game = null!;
+    private Player player = null!;
 
     public static TheoryData<string> Commanders => [.. GameCatalog.Shipped.Commanders.Select(commander => commander.Id)];
 
@@ -23,6 +21,7 @@ public sealed class SpellTests : IDisposable
     [Fact]
     public void A_refused_blessing_costs_nothing_and_later_reaches_new_troops_until_its_time_is_up()
     {
+        Start();
         var horn = Owned("RallyHorn");
         var charges = horn.CurrentChargesAmount;
         player.Tap("Spells");
@@ -49,6 +48,7 @@ public sealed class SpellTests : IDisposable
     [Fact]
     public void The_other_blessings_heal_shield_and_hasten()
     {
+        Start();
         player.RaiseTroops();
         player.WaitUntil(() => Troops.Any(), "no soldier was recruited", 20f);
         var soldier = Troops.First();
@@ -64,6 +64,7 @@ public sealed class SpellTests : IDisposable
     [InlineData("TempestLantern")]
     public void An_assault_harms_only_the_strongholds_under_siege(string id)
     {
+        Start();
         Cast(id);
         player.Wait(Owned(id).CurrentDuration + 2f);
         Assert.All(MilestoneModule.Instances, module =>
@@ -73,6 +74,7 @@ public sealed class SpellTests : IDisposable
     [Fact]
     public void A_running_spell_and_its_spent_charge_outlast_a_restart()
     {
+        Start();
         var charges = Owned("TempestLantern").CurrentChargesAmount;
         Cast("TempestLantern");
         player.Resume(game);
@@ -88,6 +90,7 @@ public sealed class SpellTests : IDisposable
     [MemberData(nameof(Commanders))]
     public void A_placed_commander_casts_by_itself_and_its_effect_lands(string id)
     {
+        Start();
         player.RaiseTroops();
         player.PlaceCommander(id);
         player.PressEscape();
@@ -96,7 +99,7 @@ public sealed class SpellTests : IDisposable
         var watcher = Scenes.Active.Add("Watcher").Add(new EffectWatcher(effects));
 
         // A commander casts only beside troops of its class, and the one barracks here trains swordsmen.
-        player.WaitUntil(() => Scenes.Find<AbilityAttack>() is { Transform.Position.Z: > 0f }, "the commander never marched", 30f);
+        player.WaitUntil(() => Scenes.Find<AbilityAttack>()?.Transform.Position.Z > 0f, "the commander never marched", 30f);
         Scenes.Find<AbilityAttack>()!.AbilityAllowedToUse = true;
         player.WaitUntil(() => watcher.HasSeenOne, "the ability never reached anyone", 90f);
     }
@@ -104,6 +107,7 @@ public sealed class SpellTests : IDisposable
     [Fact]
     public void A_commander_strengthens_the_troops_of_its_class()
     {
+        Start();
         player.RaiseTroops();
         player.WaitUntil(() => Troops.Any(), "no soldier was recruited", 20f);
         var soldier = Troops.First();
@@ -115,12 +119,14 @@ public sealed class SpellTests : IDisposable
     [Fact]
     public void Every_description_has_a_value_for_each_of_its_gaps()
     {
+        Start();
         var inventory = GameContext.PlayerInventory;
         foreach (var locale in Localization.Locales)
         {
             Localization.Selected = locale;
             var texts = inventory.Commanders
-                .SelectMany(commander => commander.ItemData.passiveAbilities.Append<BaseAbility>(commander.ItemData.activeAbility!))
+                .Select(commander => commander.ItemData)
+                .SelectMany(data => data.passiveAbilities.Append<BaseAbility>(data.activeAbility!))
                 .Select(ability => ability.GetShortDescription(1))
                 .Concat(inventory.Artifacts.Select(artifact => artifact.ItemData.ability.Description.GetFormattedString(1)));
             Assert.All(texts, text => Assert.Matches(@"^[^{}]*\d[^{}]*$", text));
@@ -128,6 +134,8 @@ public sealed class SpellTests : IDisposable
     }
 
     private static ArtifactItem Owned(string id) => GameContext.PlayerInventory.Artifacts.Single(item => item.ItemData.ID == id);
+
+    private void Start() => player = Spellcaster.Start(game = new GameRun());
 
     private void Cast(params string[] artifacts)
     {
@@ -144,6 +152,6 @@ public sealed class SpellTests : IDisposable
         public bool HasSeenOne { get; private set; }
 
         protected override void OnUpdate() => HasSeenOne |=
-            Scenes.FindAll<AbilitiesContainer>().Exists(container => effects.Exists(effect => container.HasActiveEffect(effect.ID)));
+            Scenes.FindAll<AbilitiesContainer>().Exists(target => effects.Exists(effect => target.HasActiveEffect(effect.ID)));
     }
 }
