@@ -82,6 +82,9 @@ public sealed class SpellTests : IDisposable
         Assert.Equal(charges - 1, lantern.CurrentChargesAmount);
         Assert.True(GameplayContext.GlobalAbilitiesManager.HasActiveAbility(lantern.ItemData.ability));
 
+        player.Wait((float)lantern.AbilityRemainingTime + 0.2f);
+        Assert.False(GameplayContext.GlobalAbilitiesManager.HasActiveAbility(lantern.ItemData.ability));
+
         player.Resume(game, TimeSpan.FromSeconds(lantern.ChargeRecoverTime));
         Assert.Equal(charges, Owned("TempestLantern").CurrentChargesAmount);
     }

@@ -39,7 +39,9 @@ public abstract class AbilityBehaviour(Ability ability, int abilityLevel, float 
 
     public virtual void OnRemove() => OnBehaviourFinished?.Invoke();
 
-    public void OverrideElapsedTime(float seconds) => elapsedTime = seconds;
+    /// <summary>Goes on as if it had been cast that long ago.</summary>
+    public void OverrideElapsedTime(float seconds) =>
+        (elapsedTime, startTimeStamp) = (seconds, TimeManager.Instance.TimeNow.AddSeconds(-seconds));
 
     protected static List<ParticleSystem> SpawnVfx(ParticleSystem?[] templates, Vector3 position, Quaternion rotation) =>
         [.. templates.OfType<ParticleSystem>().Select(template => Pool.Spawn(template, position, rotation))];
