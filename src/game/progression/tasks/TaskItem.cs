@@ -8,7 +8,7 @@ public sealed class TaskItem : Component
     public Text description = null!;
     public Button? claimButton, goButton;
 
-    /// <summary>Content binds its watched event to <see cref="AdWatched"/>; its click is bound here.</summary>
+    /// <summary>Content binds its watched event to <see cref="AdWatched"/>.</summary>
     public AdButtonWithSpinner? adButtonWithSpinner;
     public Transform? rewardsContainer;
     public Text? rewardTemplate, progressText;
@@ -29,8 +29,6 @@ public sealed class TaskItem : Component
 
     public void Setup(TasksManager.TaskState ts, bool autoRefresh)
     {
-        adButtonWithSpinner?.ButtonEnabled.Clicked.RemoveListener(OnAds);
-        adButtonWithSpinner?.ButtonEnabled.Clicked.AddListener(OnAds);
         TaskState = ts;
         icon.Sprite = ts.Task.Icon;
         description.Value = ts.Task.Description;
@@ -157,8 +155,6 @@ public sealed class TaskItem : Component
             RefreshTasks();
         }
     }
-
-    public void OnAds() => adButtonWithSpinner?.ShowRewardedVideo();
 
     public void AdWatched()
     {

@@ -1,0 +1,113 @@
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCore;
+
+namespace Brisvel.Game.Tests.Shopping;
+
+/// <summary>What the store and the ads offer once the campaign has reached the desert's last level.</summary>
+public sealed class LaterLevelTests : ShopperTest
+{
+    private static IEnumerable<string> UnlockedChests =>
+        GameContext.ItemsDatabase.GetItemsWithType<BaseStoreChest>().Where(chest => chest.IsUnlocked).Select(chest => chest.ID);
+
+    [Fact]
+    public void More_chests_open_and_a_book_gives_an_artifact_whose_charge_an_ad_brings_back()
+    {
+        Assert.Equal(["WoodenChest", "SilverChest"], UnlockedChests);
+        GoToDesert();
+        Assert.Equal(["WoodenChest", "SilverChest", "GoldenChest", "EpicBook", "LegendaryBook"], UnlockedChests);
+
+        static int Copies() => GameContext.PlayerInventory.Artifacts.Sum(item => 1 + item.CurrentDuplicatesAmount);
+        var held = Copies();
+        Shopper.Buy("EpicBook");
+        Player.Tap(Player.CanTap("OpenWithKey") ? "OpenWithKey" : "ChestScreen/store.open");
+        Player.Tap("ChestScreen/common.continue");
+        Assert.Equal(held + 1, Copies());
+
+        Shopper.Dismiss();
+        var artifact = GameContext.PlayerInventory.Artifacts.First();
+        Assert.True(artifact.CanCastAbility);
+        artifact.Use();
+        Assert.False(artifact.FullCharged);
+        PopupController.Instance.InstantiatePopup<ArtifactChargesPopup>().SetupGUI(artifact);
+        Shopper.WatchAd(AdWorkerType.ArtifactCharges);
+        Assert.True(artifact.FullCharged);
+    }
+
+    [Fact]
+    public void Ads_raise_the_camp_and_finish_a_building()
+    {
+        GoToDesert();
+        var (besieger, camp) = (new Besieger(Player), Besieger.Camp.BrisvelCamp);
+        foreach (var stronghold in Scenes.FindAll<MilestoneContext>().Except([GameplayContext.GameplayController.LastMilestone!]))
+        {
+            stronghold.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        Player.Wait(3f);
+        besieger.Visit(camp);
+        Shopper.WatchAd(AdWorkerType.BrisvelCampUpgrade);
+        Assert.Equal(2, camp.CurrentLevel);
+
+        besieger.Close<BrisvelCampPopup>();
+        var cannons = Besieger.Camp.TroopsBuildings.First(building => building.CanBeSkippedByAd);
+        var site = cannons.GetComponentInParent<BuildingSlot>()!;
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, site.CostValue);
+        besieger.Visit(site);
+        Player.Tap("Build");
+        besieger.Visit(site);
+        Shopper.WatchAd(AdWorkerType.SkipBuildingTime);
+        Player.WaitUntil(() => site.State == BuildingSlot.BuilderState.Finished, "the building is finished");
+    }
+
+    [Fact]
+    public void Every_button_on_the_HUD_leads_somewhere()
+    {
+        GoToDesert();
+        var names = GameplayContext.MainGUI.GetComponentsInChildren<Button>().Select(button => button.Name).Where(Player.CanTap).ToList();
+        Assert.Contains("Wheel", names);
+
+        foreach (var name in names.Except(["Map"]))
+        {
+            Player.Tap(name);
+            Player.WaitUntil(() => !Player.CanTap("Wheel"), $"{name} opens nothing");
+            Player.Wait(0.5f);
+            Player.PressEscape();
+            Shopper.Dismiss();
+            Assert.True(Player.CanTap("Wheel"), $"There is no way back from {name}.");
+        }
+
+        Player.Tap("Map");
+        Player.WaitUntil(() => !Player.CanTap("Wheel"), "the map does not open");
+    }
+
+    [Fact]
+    public void A_subscriber_waives_one_task_with_one_tap()
+    {
+        GoToDesert();
+        var tasks = GameplayContext.TasksManager;
+        foreach (var task in tasks.ActiveSetTasks)
+        {
+            task.IsSkippedViaAds = true;
+        }
+
+        Game.SendGift(new("No more ads") { Give = new Dictionary<string, int> { ["NoAds"] = 1 } });
+        Player.Tap("GiftPopup/common.ok");
+        Player.Tap("Tasks");
+        for (var claims = tasks.ActiveSetTasks.Count; claims > 0; claims--)
+        {
+            Player.Tap("Task/common.claim");
+            Player.Wait(1f);
+        }
+
+        Player.Tap("ClaimSet");
+        Player.Tap("SkipTaskAd");
+        Assert.False(PopupController.Instance.HasActivePopup<GameplayCommonPopup>());
+        Player.Wait(1f);
+        Assert.Single(tasks.ActiveSetTasks, task => task.Status == GameMeta.TaskStatus.Claimed);
+    }
+
+    private void GoToDesert() => Shopper.SkipLevels("Meadow2", "Meadow3", "Desert1", "Desert2");
+}
