@@ -12,6 +12,8 @@ public sealed class Shopper(GameRun game, Player player)
     /// <summary>Has the server count the levels as won, and comes back in the next one.</summary>
     public void SkipLevels(params string[] levels)
     {
+        // A frame makes the game the owner of this thread again, so that the replies come back to it.
+        game.Step();
         foreach (var level in levels)
         {
             var call = OnlinePortalManager.Instance.FinishLevel(level);

@@ -28,7 +28,10 @@ public sealed class LaterLevelTests : ShopperTest
 
         Shopper.Dismiss();
         var artifact = GameContext.PlayerInventory.Artifacts.First();
-        Assert.True(artifact.CanCastAbility);
+        var besieger = new Besieger(Player);
+        besieger.Build(Besieger.Camp.TroopsBuildings.First(barracks => barracks.CanBeBuilt));
+        besieger.FillGrid();
+        Player.WaitUntil(() => artifact.CanCastAbility, "the artifact has a target", 30f);
         artifact.Use();
         Assert.False(artifact.FullCharged);
         PopupController.Instance.InstantiatePopup<ArtifactChargesPopup>().SetupGUI(artifact);

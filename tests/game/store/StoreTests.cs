@@ -58,6 +58,7 @@ public sealed class StoreTests : ShopperTest
     {
         foreach (var (seconds, expected, paid) in new[] { (15f, Success, 0), (61f, Success, 3), (86_400f, NotEnoughHC, 0) })
         {
+            Game.Step();
             var gems = Balance("Gem");
             var skip = GameContext.Store.currencySettings.BuyTimeSkip(seconds, TimerKind.BuildingConstruction);
 
