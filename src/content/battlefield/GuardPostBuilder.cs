@@ -29,6 +29,8 @@ internal static class GuardPostBuilder
             post.enemyFlag = post.SceneObject.AddMesh("EnemyFlag", EnemyFlag, flagAt, castsShadow: true).SceneObject;
             post.playerFlag = post.SceneObject.AddMesh("PlayerFlag", PlayerFlag, flagAt, castsShadow: true).SceneObject;
             post.ChangeFlags();
+            post.SceneObject.Add<SoundEmitter>();
+            post.SceneObject.Add<EnemyStructureFormationAudio>();
             if (post.shouldSpawnAllUnitsAtOnce)
             {
                 FieldWidgets.Hang(level, post.enemyFlag, FieldWidgets.RespawnDial(post), height: 5.5f);

@@ -64,6 +64,7 @@ internal static class StrongholdBuilder
             touch.Add(new FloatingUIProvider { elementTemplate = FieldWidgets.TowerBubble, verticalOffset = size.Y + 5f });
         }
 
+        AddSounds(root);
         GuardPostBuilder.AddAll(level, record, root, model);
         return stronghold;
     }
@@ -105,6 +106,19 @@ internal static class StrongholdBuilder
         model.Transform.LocalPosition = Vector3.Up * DaisHeight;
         model.Transform.LocalScale *= 1.7f;
         root.Add(new DamagableStageSwitch { stages = [new() { enterStageValue = 100f, stageVisual = model }, new()] });
+    }
+
+    private static void AddSounds(SceneObject root)
+    {
+        var holder = root.AddChild("Sounds");
+        holder.Add<SoundEmitter>();
+        holder.Add(new EnemyStructureAudio
+        {
+            destroySound = holder.Add(new SubAudio { data = BattleSounds.StrongholdFalls }),
+            selectSound = holder.Add(new SubAudio { data = BattleSounds.StrongholdSelect }),
+            idleStartSound = holder.Add(new SubAudio { data = BattleSounds.StrongholdIdle }),
+            idleStopSound = holder.Add(new SubAudio { data = BattleSounds.StrongholdIdleEnd }),
+        });
     }
 
     private static LocalizedString TitleOf(StrongholdKind kind) => $"strongholds.{kind.ToString().ToLowerInvariant()}";
@@ -172,7 +186,7 @@ internal static class StrongholdBuilder
             "Dust",
             ParticleStyle.Burst(Palette.Smoke, count, 3.2f, 3f, seconds: 1.1f) with { Area = model.Size, Material = ParticleLooks.Soft },
             ParticleStyle.Debris(Chunk, Palette.Stone, count, 0.7f) with { Area = model.Size });
-        dust.SceneObject.Add(new SoundTrigger { sound = falls ? BattleSounds.StrongholdFalls : BattleSounds.StoneHit, playOnEnable = true });
+        dust.SceneObject.Add(new SoundTrigger { sound = BattleSounds.StoneHit, playOnEnable = true });
         dust.SceneObject.Add<ParticleSystemAutoDestroy>();
         return dust;
     });

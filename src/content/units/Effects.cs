@@ -31,8 +31,19 @@ public static class Effects
     public static VfxMap Particles => Library.Asset<VfxMap>("BattleEffects", map =>
         map.mapEntries = [.. Styles.Select(entry => new VfxMap.MapEntry { vfxDef = Vfx(entry.Key), vfxTemplate = Template(entry.Key) })]);
 
-    public static SfxMap SoundMap => Library.Asset<SfxMap>("BattleSounds", map =>
-        map.mapEntries = [.. Sounds.Distinct().Select(sound => new SfxMap.MapEntry { vfxDef = Sfx(sound), sfxEvent = sound })]);
+    /// <param name="gait">The loop of the unit's whole formation on the move.</param>
+    public static SfxMap SoundMap(SoundEvent gait) => Library.Asset<SfxMap>($"{gait.Name}Sounds", map =>
+    {
+        (SfxDef Key, SoundEvent Sound)[] entries =
+        [
+            .. Sounds.Distinct().Select(sound => (Sfx(sound), sound)),
+            (GroupSounds.MoveStart, gait),
+            (GroupSounds.MoveStop, BattleSounds.MoveEnd),
+            (GroupSounds.AttackStart, BattleSounds.Melee),
+            (GroupSounds.AttackStop, BattleSounds.MeleeEnd),
+        ];
+        map.mapEntries = [.. entries.Select(entry => new SfxMap.MapEntry { vfxDef = entry.Key, sfxEvent = entry.Sound })];
+    });
 
     public static VfxDef Vfx(string name) => Library.Asset<VfxDef>(name, key =>
         (key.spawnStrategy, key.spawnBoneName, key.isParentless) = (VfxDef.SpawnStrategyType.BoneTransform, UnitModel.Body, true));

@@ -9,6 +9,7 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
     /// <summary>Units outrun their formation a little, so that stragglers catch up.</summary>
     private const float CatchUp = 1.25f;
 
+    private const float GallopSpeed = 4.5f;
     private const AIDiscoveryMask OnGround = AIDiscoveryMask.LandUnit | AIDiscoveryMask.LandMilestone;
     private const AIDiscoveryMask Anywhere = OnGround | AIDiscoveryMask.TowerUnit | AIDiscoveryMask.FlyingUnit;
 
@@ -29,6 +30,11 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
 
     private Team Team => ours ? Teams.Ours : Teams.Theirs;
     private bool Shoots => WeaponLook.All[record.Weapon.Kind].Shot is not null;
+
+    private SoundEvent Gait => record.Flies ? BattleSounds.Propeller
+        : model.Has(UnitModel.Wheels) ? BattleSounds.Wheels
+        : record.Speed >= GallopSpeed ? BattleSounds.Gallop
+        : BattleSounds.March;
 
     public UnitContext Unit()
     {
@@ -71,7 +77,7 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         AddWeapons(root);
         root.Add<Animable>();
         root.Add(new VfxEmittable { vfxMapBase = Effects.Particles });
-        root.Add(new SfxEmittable { sfxMap = Effects.SoundMap });
+        root.Add(new SfxEmittable { sfxMap = Effects.SoundMap(Gait) });
     }
 
     public SceneObject AnimatedModel()
@@ -94,6 +100,7 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         root.Add(new AIPerception { defaultTargetsDiscoveryMask = AIDiscoveryMask.LandMilestone, optimizeDiscoveryInterval = false });
         root.Add(new AIControllable { behaviourType = AIBehaviourType.FormationAssault });
         root.Add(new NavigationAgent { Radius = 0f });
+        root.Add<FormationAudio>();
         root.Add(new Moveable { walkingSpeedStatData = Fixed(record.Speed), runningSpeedStatData = Fixed(record.Speed) });
         return root.Add(new FormationContext
         {

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Brisvel.Engine;
+using GameCommon.Managers.SaveLoad;
+using GameCore;
+
+namespace Brisvel.Content.Tests;
+
+/// <summary>The rules of levels and units whose breach would fail silently in play.</summary>
+public sealed class BattleContentTests : IDisposable
+{
+    private readonly GameLoop loop = new(new EngineOptions { DataFolder = Path.GetTempPath() });
+
+    public BattleContentTests() => GameContent.Install();
+
+    public static TheoryData<string> LevelIds => [.. Library.Catalog.Levels.Append(Library.Catalog.EventLevel).Select(level => level.Id)];
+
+    public void Dispose() => loop.Dispose();
+
+    [Theory]
+    [MemberData(nameof(LevelIds))]
+    public void A_level_can_be_saved_walked_and_built_on(string id)
+    {
+        var scene = new Scene(LevelScene.PathOf(id));
+        Scenes.Definitions.Single(definition => definition.Path == scene.Path).Build(scene);
+        List<T> All<T>()
+            where T : class => scene.FindAll<T>(includeInactive: true);
+
+        Assert.Distinct(All<ISceneSaveable>().Cast<Component>().Select(saved => (saved.GetType(), saved.Name)));
+        Assert.Single(All<AIObjectivesSource>().Select(lane => lane.milestonesOrder[^1]).Distinct());
+        Assert.All(All<MilestoneContext>(), stronghold => Assert.NotNull(stronghold.GetComponent<BoxCollider>()));
+        Assert.All(All<FormationGrid>(), grid => Assert.True(grid.ValidateCellsConfiguration() && grid.Settings.LevelUnlocksValid));
+
+        var places = All<FormationGridCellBase>().Select(cell => cell.FormationSpawnPoint.Position)
+            .Concat(All<GameUtils.Waypoint>().Select(point => point.Position.Flat));
+        Assert.All(places, place => Assert.True(place != Vector3.Zero && Layouts.Get(id).Field.Contains(place), $"{place}"));
+
+        Assert.All(All<BuildingSlot>(), site =>
+            Assert.True(site.Building is { SceneObject.ActiveSelf: false } building && building.Transform.Parent == site.Transform));
+        Assert.All(All<UpgradableBuildingContext>(), building => Assert.True(building.Settings.MaxLevelsValid));
+        var acrossTheCamp = All<SelectableObject>().Select(structure => structure.Transform.Position.X).ToList();
+        Assert.Equal(acrossTheCamp.Order(), acrossTheCamp);
+    }
+
+    [Fact]
+    public void Strikes_carry_one_event_and_the_enemy_shares_no_stat_with_us()
+    {
+        var ours = Troops.All.Select(card => card.UnitPrefab).ToList();
+        var theirs = FighterRecord.All("defenders").Select(record => Defenders.Get(record.Id).unit).ToList();
+        static IEnumerable<StatDef> StatsOf(List<UnitContext> units) => units.SelectMany(unit => unit.GetComponent<Stats>()!.StatsMap.Keys);
+
+        Assert.Empty(StatsOf(ours).Intersect(StatsOf(theirs)).Except([StatDefs.WaveDamage]));
+        Assert.All(
+            ours.Concat(theirs).SelectMany(unit => unit.GetComponentInChildren<Animator>(true)!.Controller!.States),
+            state => Assert.Equal(state.Name.EndsWith("Strike") ? 1 : 0, state.Clip?.Events.Count(raised => raised.Text == "Hit") ?? 0));
+    }
+}
