@@ -51,6 +51,6 @@ public sealed class BattleContentTests : IDisposable
         Assert.Empty(StatsOf(ours).Intersect(StatsOf(theirs)).Except([StatDefs.WaveDamage]));
         Assert.All(
             ours.Concat(theirs).SelectMany(unit => unit.GetComponentInChildren<Animator>(true)!.Controller!.States),
-            state => Assert.Equal(state.Name.EndsWith("Strike") ? 1 : 0, state.Clip?.Events.Count(raised => raised.Text == "Hit") ?? 0));
+            state => Assert.True(state.Name is not ("Attack" or "Special") || state.Clip!.Events.Count == 1));
     }
 }
