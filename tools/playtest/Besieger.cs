@@ -11,15 +11,44 @@ public sealed class Besieger(Player player)
     public static Laboratory Camp => GameplayContext.Laboratory;
     public static float Gold => GameplayContext.LevelInventory.GetCurrencyAmount(IncomeManager.GoldCurrency);
 
+    /// <summary>Starts a new player in a later level, with a full treasury, a grown camp and everything built.</summary>
+    public static Player StartRichIn(string level, GameRun game)
+    {
+        var player = NewPlayer.Start(game);
+        while (GameContext.ProgressManager.CurrentLevel is { } current && current.Name != level)
+        {
+            var call = GameOnline.OnlinePortalManager.Instance.FinishLevel(current.Name);
+            player.WaitUntil(() => call.IsCompletedSuccessfully, $"{current.Name} is credited");
+            player.Wait(0.2f);
+        }
+
+        GameContext.ProgressManager.VisitCurrentLevel();
+        game.Restart();
+        player.WaitForLoading();
+        new Besieger(player).Enter();
+
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
+        while (Camp.BrisvelCamp.MilestoneToUnlockUpgrades is { } obstacle)
+        {
+            MilestoneContext.Instances.Single(stronghold => stronghold.Settings == obstacle).Health.Kill(ignoreInvulnerability: true);
+        }
+
+        Camp.BrisvelCamp.Upgrade(0, Camp.BrisvelCamp.MaxLevel - 1);
+        foreach (var site in Scenes.FindAll<BuildingSlot>())
+        {
+            site.StartBuilding();
+            site.OnBuildingSkipped();
+        }
+
+        player.Wait(5f);
+        return player;
+    }
+
     /// <summary>Gets past the list of rewards and the camera's flight that open a level.</summary>
     public void Enter()
     {
         player.Wait(1f);
-        if (IsOpen<GameMeta.BrisvelRewardsPopup>())
-        {
-            player.PressEscape();
-        }
-
+        DismissNews();
         player.Wait(3f);
     }
 
@@ -32,6 +61,7 @@ public sealed class Besieger(Player player)
 
     public void LookAt(Component thing)
     {
+        DismissNews();
         player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
         var middle = new Vector2(Screen.Width, Screen.Height) / 2f;
         for (var tries = 0; tries < 20; tries++)
@@ -63,7 +93,10 @@ public sealed class Besieger(Player player)
         Visit(grid.UnitCells[0]);
         while (CanPlace())
         {
-            player.Tap(Camp.TroopsBuildings.First(barracks => barracks.TroopsAvailableForAssignment).Unit.ID + "Card");
+            var next = Camp.TroopsBuildings.Where(barracks => barracks.TroopsAvailableForAssignment).MinBy(barracks => barracks.TrainingCount)!;
+            player.Wait(0.4f);
+            player.ScrollTo($"{next.Unit.ID}Card");
+            player.Tap($"{next.Unit.ID}Card");
         }
 
         Close<UnitSelectionUI>();
@@ -107,6 +140,23 @@ public sealed class Besieger(Player player)
 
     private static bool IsOpen<T>()
         where T : BasePopup => PopupController.Instance.HasActivePopup<T>();
+
+    private void DismissNews()
+    {
+        for (var tries = 0; tries < 5 && IsOpen<BasePopup>(); tries++)
+        {
+            if (Player.CanTap("Close"))
+            {
+                player.Tap("Close");
+            }
+            else
+            {
+                player.PressEscape();
+            }
+
+            player.Wait(0.5f);
+        }
+    }
 
     private void TakeTurn()
     {

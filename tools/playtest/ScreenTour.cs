@@ -11,6 +11,7 @@ public static class ScreenTour
         ["items"] = ItemsTour.Stops,
         ["view"] = LevelViewTour.Stops,
         ["camp"] = CampTour.Stops,
+        ["siege"] = SiegeTour.Stops,
         ["store"] = StoreTour.Stops,
         ["online"] = OnlineTour.Stops,
         ["options"] = OptionsTour.Stops,

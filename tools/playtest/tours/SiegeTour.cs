@@ -1,0 +1,52 @@
+using GameCore;
+
+namespace Brisvel.Playtest;
+
+/// <summary>A late level: a grown camp, commanders, a second grid and a large fight.</summary>
+internal static class SiegeTour
+{
+    public static IEnumerable<string> Stops(GameRun game)
+    {
+        var player = Besieger.StartRichIn("Taiga3", game);
+        var besieger = new Besieger(player);
+        var grid = Besieger.Camp.FormationGrids[0];
+        foreach (var barracks in Besieger.Camp.TroopsBuildings)
+        {
+            barracks.Upgrade(0, 24);
+        }
+
+        besieger.LookAt(Besieger.Camp.BrisvelCamp);
+        yield return "camp";
+
+        besieger.Visit(Besieger.Camp.Tycoons[0]);
+        player.Wait(0.5f);
+        yield return "stat-building";
+
+        besieger.Close<TycoonPopup>();
+        besieger.FillGrid();
+        besieger.Visit(grid.CommanderCells[0]);
+        player.Tap("Commanders/CommanderCard");
+        player.Wait(3f);
+        yield return "commanders";
+
+        player.Tap("formations.troops");
+        player.Wait(4f);
+        yield return "full-grid";
+
+        player.Tap("NextGrid");
+        player.Wait(0.5f);
+        yield return "reserve";
+
+        besieger.Close<UnitSelectionUI>();
+        var module = grid.objectives[0].MilestonesOrder[3];
+        besieger.LookAt(module);
+        player.WaitUntil(() => module.Milestone.Health.CurrentValueNormalized < 0.9f, "the fourth line is under siege", 180f);
+        yield return "fight";
+
+        player.WaitUntil(() => module.IsDead, "the fourth line falls", 240f);
+        module = grid.objectives[0].MilestonesOrder[4];
+        besieger.LookAt(module);
+        player.Wait(6f);
+        yield return "keep";
+    }
+}
