@@ -94,9 +94,7 @@ public sealed class Besieger(Player player)
         while (CanPlace())
         {
             var next = Camp.TroopsBuildings.Where(barracks => barracks.TroopsAvailableForAssignment).MinBy(barracks => barracks.TrainingCount)!;
-            player.Wait(0.4f);
-            player.ScrollTo($"{next.Unit.ID}Card");
-            player.Tap($"{next.Unit.ID}Card");
+            TapCard($"{next.Unit.ID}Card");
         }
 
         Close<UnitSelectionUI>();
@@ -140,6 +138,20 @@ public sealed class Besieger(Player player)
 
     private static bool IsOpen<T>()
         where T : BasePopup => PopupController.Instance.HasActivePopup<T>();
+
+    /// <summary>Swipes the list one way, then the other, until the card is in reach.</summary>
+    private void TapCard(string card)
+    {
+        player.Wait(0.4f);
+        var list = UnitSelectionUI.Current!.scrollRect.RectTransform.ScreenRect;
+        for (var swipe = 0; swipe < 4 && !Player.CanTap(card); swipe++)
+        {
+            player.Drag(list.Center, list.Center + new Vector2(list.Width * (swipe < 2 ? -0.4f : 0.4f), 0f));
+            player.Wait(1f);
+        }
+
+        player.Tap(card);
+    }
 
     private void DismissNews()
     {

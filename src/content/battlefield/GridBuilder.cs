@@ -32,7 +32,7 @@ internal static class GridBuilder
 
     private static readonly Mesh Pad = MeshBuilder.Make("CellPad", m =>
     {
-        m.Ribbon(Color.White.WithAlpha(0.45f), CellWidth, new(0f, -0.02f, -CellDepth / 2f), new(0f, -0.02f, CellDepth / 2f));
+        m.Ribbon(Color.White.Darker(0.35f).WithAlpha(0.55f), CellWidth, new(0f, -0.02f, -CellDepth / 2f), new(0f, -0.02f, CellDepth / 2f));
         m.Mirrored(() => m.Box(Color.White, new(CellWidth / 2f, 0f, 0f), new(0.2f, 0.06f, CellDepth + 0.2f)));
         m.Around(default, 2, () => m.Box(Color.White, new(0f, 0f, CellDepth / 2f), new(CellWidth - 0.2f, 0.06f, 0.25f)));
     });
@@ -116,7 +116,7 @@ internal static class GridBuilder
         root.Add(new FloatingUIProvider { elementTemplate = FieldWidgets.ClassIcon, verticalOffset = -2.2f });
         if (cell is FormationGridCellCommander seat)
         {
-            FieldWidgets.Hang(level, root, Kit.Title(size: 38f).Out(out Text requiredLevel), height: 2.4f);
+            FieldWidgets.Hang(level, root, Kit.Title(size: 38f).Out(out Text requiredLevel), height: -1.7f);
             seat.requiredLevelTexts = [requiredLevel];
         }
 

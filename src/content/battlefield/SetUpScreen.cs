@@ -191,7 +191,7 @@ internal static class SetUpScreen
         var card = new CommanderSelectionCard { inBattleCaption = "formations.in_battle", inBattleLocationCaptionFormat = "formations.away" };
         var caption = Kit.Title(size: 32f).Filling(new Insets(12f, 12f, 12f, 12f)).Out(out card.inBattleText);
         card.inBattleText.Wraps = true;
-        ItemCards.Commander().Named("CommanderCard").Sized(CardWidth, CardHeight).Holding(Shade(caption).Out(out card.disabledOverlay), InfoButton(card)).With(card);
+        ItemCards.Commander().Sized(CardWidth, CardHeight).Holding(Shade(caption).Out(out card.disabledOverlay), InfoButton(card)).With(card);
         return card;
     }
 }

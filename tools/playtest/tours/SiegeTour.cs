@@ -25,7 +25,7 @@ internal static class SiegeTour
         besieger.Close<TycoonPopup>();
         besieger.FillGrid();
         besieger.Visit(grid.CommanderCells[0]);
-        player.Tap("Commanders/CommanderCard");
+        player.Tap("BramOakhelmCard");
         player.Wait(3f);
         yield return "commanders";
 

@@ -75,6 +75,6 @@ public sealed class LevelLayout : DataRecord
     private Vector3 PlotPosition(int plot)
     {
         var (row, column) = Math.DivRem(plot, SitesPerRow);
-        return new Vector3((column - 1) * SiteSpacing, 0f, GridZ(Grids.Count) - 1f - (row * SiteSpacing));
+        return new Vector3((column - 1) * SiteSpacing, 0f, GridZ(Grids.Count) - 3f - (row * SiteSpacing));
     }
 }
