@@ -7,7 +7,9 @@ using GameOnline.Pointcuts;
 
 namespace Brisvel.Playtest;
 
-/// <summary>Gets a script through the campaign quickly. Battles are cut short; everything between them is really played.</summary>
+/// <summary>
+/// Gets a script through the campaign quickly. Battles are cut short; everything between them is really played.
+/// </summary>
 public sealed class Campaign(GameRun game, Player player)
 {
     private const float LoadingSeconds = 40f;
@@ -37,7 +39,8 @@ public sealed class Campaign(GameRun game, Player player)
     public void WaitForLevel(string level)
     {
         player.WaitUntil(
-            () => IsUncovered && Scenes.Active.Name == level && !GameContext.GlobalMapLoader.IsMapLoaded, $"{level} opens", LoadingSeconds);
+            () => IsUncovered && Scenes.Active.Name == level
+                && !GameContext.GlobalMapLoader.IsMapLoaded, $"{level} opens", LoadingSeconds);
 
         // A promotion opens whenever its download ends, which no script can foresee.
         foreach (var popups in Scenes.FindAll<PopupController>())
@@ -81,7 +84,8 @@ public sealed class Campaign(GameRun game, Player player)
     {
         foreach (var task in GameplayContext.TasksManager.ActiveSetTasks.Select(state => state.Task))
         {
-            GameplayContext.LevelStatisticsManager.IncreaseValue(((StatisticCategoryTask)task.GameTask).Category, task.Value, task.Target);
+            GameplayContext.LevelStatisticsManager.IncreaseValue(
+                ((StatisticCategoryTask)task.GameTask).Category, task.Value, task.Target);
         }
     }
 

@@ -18,12 +18,18 @@ public static class Hud
         [
             Kit.IconButton(Icons.Cog, Theme.Blue, 104f).OnTap(hud.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -108f),
             Kit.Box("Left", Offers(hud).Pinned(Anchor.TopLeft, Theme.Margin, sidesFrom).Out(out hud.buttonsGroupLeft)).Filling(),
-            Kit.Column(EventButton(hud), OnlineWidgets.NotificationIcons()).Spaced(36f).Pinned(Anchor.TopRight, -Theme.Margin, sidesFrom - 20f),
+            Kit.Column(EventButton(hud), OnlineWidgets.NotificationIcons()).Spaced(36f)
+                .Pinned(Anchor.TopRight, -Theme.Margin, sidesFrom - 20f),
             Contracts(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 440f),
             Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f),
-            .. hud is MainGUI_TLE eventHud ? [EventScreens.BossPanel(eventHud).Across(Anchor.Top, Theme.Margin, y: -220f)] : (RectTransform[])[],
         ];
-        hud.canvasGroups = Array.ConvertAll(fading, part => part.GetComponent<CanvasGroup>() ?? part.SceneObject.Add<CanvasGroup>());
+        if (hud is MainGUI_TLE eventHud)
+        {
+            fading = [.. fading, EventScreens.BossPanel(eventHud).Across(Anchor.Top, Theme.Margin, y: -220f)];
+        }
+
+        hud.canvasGroups =
+            Array.ConvertAll(fading, part => part.GetComponent<CanvasGroup>() ?? part.SceneObject.Add<CanvasGroup>());
         var bar = CurrencyBar(hud, hints, out var flights);
         level.Scene.Add(Kit.Canvas("Hud", Layers.HudOrder, [.. fading, bar, flights]).With(hud).With(hints).SceneObject);
         return hud;
@@ -50,9 +56,12 @@ public static class Hud
     {
         var bar = hud.topBar = new TopBar { currencyPerMinuteFormat = "hud.perMinute" };
         var gold = Kit.Counter(Icons.Coin, out bar.currencyLabel).Flex(1.2f);
-        var scrolls = Kit.Counter(Icons.Scroll, out bar.scrollsLabel).Flex().OnTap(bar.ShowStoreScrolls).Out(out bar.scrollElement);
-        var gems = Kit.Counter(Icons.Gem, out bar.gemsLabel).Flex().Padded(new Insets(72f, 0f, 76f, 4f)).Out(out bar.gemElement).Holding(
-            Kit.IconButton(Icons.Plus, Theme.Green, Theme.SmallestTarget).OnTap(bar.ShowStoreGems).Out(out bar.gemPlusButton).Pinned(Anchor.Right, 24f));
+        var scrolls = Kit.Counter(Icons.Scroll, out bar.scrollsLabel).Flex().OnTap(bar.ShowStoreScrolls)
+            .Out(out bar.scrollElement);
+        var gems = Kit.Counter(Icons.Gem, out bar.gemsLabel).Flex().Padded(new Insets(72f, 0f, 76f, 4f)).Out(out bar.gemElement);
+        gems.Holding(
+            Kit.IconButton(Icons.Plus, Theme.Green, Theme.SmallestTarget).OnTap(bar.ShowStoreGems).Out(out bar.gemPlusButton)
+                .Pinned(Anchor.Right, 24f));
         var income = Kit.Row(
                 Kit.Picture(Icons.Coin, 56f).Out(out bar.goldIncomeImage),
                 Kit.Title(size: 34f).Tinted(Theme.Gold).Out(out bar.currencyPerMinuteLabel),
@@ -103,7 +112,8 @@ public static class Hud
             destinationPunchScale = 0.3f,
             destinationPunchDuration = 0.25f,
             currenciesProperties = [.. targets.Select(target =>
-                new FlyingCurrenciesController.CurrencyProperties(Currencies.Get(target.Currency), target.Destination, maxItemsToSpawn: 8))],
+                new FlyingCurrenciesController.CurrencyProperties(
+                    Currencies.Get(target.Currency), target.Destination, maxItemsToSpawn: 8))],
         };
         return Kit.Canvas("Flights", TopBarOrder + 10).With(hud.flyingCurrenciesController);
     }
@@ -116,12 +126,13 @@ public static class Hud
         var doubler = new X2CurrencyButton();
         return Kit.Column(
             Offer(Icons.Wheel).OnTap(hud.OnLotteryWheelButtonPressed).Holding(Kit.Badge()).Out(out hud.lotteryWheelButton),
-            Offer(Icons.Chest).Named("FreeChest").OnTap(hud.OnGachaCommanderChestButtonPressed).Holding(AdMark()).Out(out hud.gachaCommanderChestButton),
+            Offer(Icons.Chest).Named("FreeChest").OnTap(hud.OnGachaCommanderChestButtonPressed).Holding(AdMark())
+                .Out(out hud.gachaCommanderChestButton),
             Offer(Icons.Gift).Named("AdCurrency").OnTap(hud.ShowAdCurrencyPopup).Holding(AdMark()).Out(out hud.btnAdCurrency),
-            Offer(Icons.Coin).Named("DoubleIncome").OnTap(doubler.ShowAdCampaignPopup).With(doubler).Out(out hud.btnAdCampaign).Holding(
+            Offer(Icons.Coin).Named("DoubleIncome").OnTap(doubler.ShowAdCampaignPopup).With(doubler).Holding(
                 Kit.Title("hud.doubled", 40f).Pinned(Anchor.Center, y: 6f),
                 AdMark().Out(out doubler.activate),
-                Caption().Out(out doubler.timerValue).Out(out doubler.timer))).Spaced(28f);
+                Caption().Out(out doubler.timerValue).Out(out doubler.timer)).Out(out hud.btnAdCampaign)).Spaced(28f);
     }
 
     private static RectTransform Caption() => Kit.Title(size: Theme.SmallestText).Sized(180f, 40f).Pinned(Anchor.Bottom, y: -26f);
@@ -142,8 +153,12 @@ public static class Hud
             Kit.Badge().Hidden().Out(out hud.tasksClaimNotification).Out(out hud.tasksClaimNotificationText),
             Kit.Picture(Icons.Check, 64f).Pinned(Anchor.BottomRight, 14f, -6f).Hidden().Out(out hud.tasksDoneNotification));
         hud.tasksNormalState = button.GetChild(0).SceneObject;
-        var rail = Kit.Box("Rail", TaskScreens.Notification(out hud.taskButtonNotification)).Sized(560f, 124f).Pinned(Anchor.Right, 560f);
-        return Kit.Box("Contracts", Kit.Box("Window", rail).Sized(560f, 124f).Pinned(Anchor.Right, -Size + 8f).With(new Mask()), button.Pinned(Anchor.Center))
+        var rail = Kit.Box("Rail", TaskScreens.Notification(out hud.taskButtonNotification)).Sized(560f, 124f)
+            .Pinned(Anchor.Right, 560f);
+        return Kit.Box(
+            "Contracts",
+            Kit.Box("Window", rail).Sized(560f, 124f).Pinned(Anchor.Right, -Size + 8f).With(new Mask()),
+            button.Pinned(Anchor.Center))
             .Sized(Size);
     }
 
@@ -169,14 +184,15 @@ public static class Hud
         var slate = Theme.Slate.Lighter(0.15f);
         hud.highlightedTextColor = Theme.Gold;
         return Kit.Row(
-            Tab("Store", Icons.Shop, slate, out hud.storeButtonText).OnTap(hud.OnStoreButtonPressed).Out(out hud.storeButton).Holding(
+            Tab("Store", Icons.Shop, slate, out hud.storeButtonText).OnTap(hud.OnStoreButtonPressed).Holding(
                 Glow().Out(out hud.storeButtonHighlight),
                 Kit.Badge().Out(out hud.availableChestsIcon).Out(out hud.availableChestsAmount),
-                Above(Hint(Icons.Chest, 380f, out hints.chestsHint, out hints.chestsContainer))),
+                Above(Hint(Icons.Chest, 380f, out hints.chestsHint, out hints.chestsContainer))).Out(out hud.storeButton),
             Tab("Map", Icons.Map, slate, out _).OnTap(hud.GoToMap).Out(out hud.brisvelButton),
-            Tab("Collection", Icons.Helmet, slate, out hud.skillCardButtonButtonText).OnTap(hud.OnSkillButtonPressed).Out(out hud.skillCardMenuButton).Holding(
+            Tab("Collection", Icons.Helmet, slate, out hud.skillCardButtonButtonText).OnTap(hud.OnSkillButtonPressed).Holding(
                 Glow().Out(out hud.skillCardButtonHighlight),
                 Kit.Badge().Out(out hud.availableStarupIcon).Out(out hud.availableStarupAmount),
-                Above(Hint(Icons.Up, 380f, out hints.collectionHint, out hints.collectionContainer)))).Named("Navigation");
+                Above(Hint(Icons.Up, 380f, out hints.collectionHint, out hints.collectionContainer)))
+                .Out(out hud.skillCardMenuButton)).Named("Navigation");
     }
 }

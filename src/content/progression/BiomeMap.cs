@@ -5,7 +5,8 @@ internal static class BiomeMap
 {
     private const float Height = 2200f;
 
-    private static readonly Vector2[] Bends = [new(-230f, -620f), new(200f, -500f), new(270f, -190f), new(-240f, -10f), new(-230f, 330f), new(170f, 450f)];
+    private static readonly Vector2[] Bends =
+        [new(-230f, -620f), new(200f, -500f), new(270f, -190f), new(-240f, -10f), new(-230f, 330f), new(170f, 450f)];
 
     private static readonly AnimatorController MarkerMoves = new AnimatorController()
         .State("Idle")
@@ -26,7 +27,8 @@ internal static class BiomeMap
         var path = new LocationMapPath { dynamicSpacing = true };
         var road = Kit.Box(
                 "Road",
-                Kit.Box("Nodes", nodes.Select(node => Kit.Box("Node").Sized(0f).Pinned(Anchor.Center, node.X, node.Y))).Filling().Out(out path.splineNodes),
+                Kit.Box("Nodes", nodes.Select(node => Kit.Box("Node").Sized(0f).Pinned(Anchor.Center, node.X, node.Y))).Filling()
+                    .Out(out path.splineNodes),
                 Kit.Box("Markers", Marker().Hidden().Out(out path.wayPointTemplate)).Filling().With(path))
             .Filling()
             .With(new Spline());
@@ -38,11 +40,14 @@ internal static class BiomeMap
         static Vector2[] Along(IEnumerable<Vector2> points, int steps)
         {
             var path = new SplinePath(points.Select(point => point.XY0));
-            return [.. Enumerable.Range(0, steps + 1).Select(step => path.SampleAt(path.Length * step / Math.Max(steps, 1)).Position.XY)];
+            return [.. Enumerable.Range(0, steps + 1)
+                .Select(step => path.SampleAt(path.Length * step / Math.Max(steps, 1)).Position.XY)];
         }
 
         var castles = Along(nodes, Library.Catalog.Levels.Count(level => level.Biome == biome) - 1);
-        var road = Along([new(nodes[0].X * 0.4f, -1200f), new(nodes[0].X * 1.5f, -860f), .. nodes, new(nodes[^1].X * 2f, 780f), new(0f, 1200f)], 70);
+        var (start, end) = (nodes[0].X, nodes[^1].X);
+        var road =
+            Along([new(start * 0.4f, -1200f), new(start * 1.5f, -860f), .. nodes, new(end * 2f, 780f), new(0f, 1200f)], 70);
         return MapArt.Land(biome, -Height * 0.58f, Height * 0.52f, road, castles, clear: 230f);
     }
 
@@ -64,7 +69,8 @@ internal static class BiomeMap
     private static RectTransform Look(bool boss, out MapWaypointTemplate.WaypointData look)
     {
         look = new() { completedIcon = MapArt.Castle(boss, taken: true), unfinishedIcon = MapArt.Castle(boss, taken: false) };
-        var embers = boss ? UiParticles.Create("Embers", ParticleStyle.Sparkles(Palette.Fire, 44f, new Vector3(320f, 280f, 0f))) : null;
+        var embers =
+            boss ? UiParticles.Create("Embers", ParticleStyle.Sparkles(Palette.Fire, 44f, new Vector3(320f, 280f, 0f))) : null;
         look.highlight = embers;
         return Kit.Box(
                 boss ? "Boss" : "Plain",

@@ -6,20 +6,25 @@ internal static class Contracts
     public static TasksSettings For(LevelScene level) => level.Asset<TasksSettings>("Tasks", settings =>
         settings.tasks = [.. level.Record.Tasks.Select(sets => new TasksSequence { taskSets = [.. sets.Select(Set)] })]);
 
-    private static TasksSet Set(TaskSetRecord record) => new() { tasks = [.. record.Tasks.Select(Task)], rewards = Rewards.From(record.Rewards) };
+    private static TasksSet Set(TaskSetRecord record) =>
+        new() { tasks = [.. record.Tasks.Select(Task)], rewards = Rewards.From(record.Rewards) };
 
     private static TaskData Task(TaskRecord record) => new()
     {
         task = Kind(record.Kind),
-        target = record.Target is { } id ? Library.Catalog.Find<CurrencyRecord>(id) is null ? Defenders.Get(id) : Currencies.Get(id) : null,
+        target = record.Target is { } id ? Target(id) : null,
         value = record.Value,
         rewards = Rewards.From(record.Rewards),
     };
 
+    private static DataAsset Target(string id) =>
+        Library.Catalog.Find<CurrencyRecord>(id) is null ? Defenders.Get(id) : Currencies.Get(id);
+
     private static StatisticCategoryTask Kind(string id) => Library.Asset<StatisticCategoryTask>(id, kind =>
     {
         var record = Library.Catalog.Get<TaskKindRecord>(id);
-        (kind.category, kind.isLocalForContract, kind.isSkippable) = (Enum.Parse<StatisticCategory>(record.Category), record.Local, record.Skippable);
+        (kind.category, kind.isLocalForContract, kind.isSkippable) =
+            (Enum.Parse<StatisticCategory>(record.Category), record.Local, record.Skippable);
         kind.nonTargetedDescriptionFormat = $"tasks.{id}";
         kind.targetedDescriptionFormat = kind.category is StatisticCategory.EarnCurrency or StatisticCategory.SpendCurrency
             ? $"tasks.{id}Of"

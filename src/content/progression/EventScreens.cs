@@ -11,7 +11,8 @@ internal static class EventScreens
     public static RectTransform BossPanel(MainGUI_TLE hud)
     {
         hud.eventEndsTextFormat = "event.endsIn";
-        var health = Kit.Bar(Theme.Red, out hud.progressImage, 60f).Holding(Kit.Title(size: 34f).Out(out hud.bossHealthText).Filling());
+        var health = Kit.Bar(Theme.Red, out hud.progressImage, 60f)
+            .Holding(Kit.Title(size: 34f).Out(out hud.bossHealthText).Filling());
         return Kit.Row(
             Kit.IconButton(Icons.Left, Theme.Blue).Named("LeaveEvent").OnTap(hud.ExitTle),
             Kit.Column(
@@ -40,7 +41,8 @@ internal static class EventScreens
     private static RectTransform PassButton() => Kit.Button("event.pass", PassColor, Icons.Crown).TextSize(38f);
 
     private static RectTransform Banner() =>
-        Kit.Box("Banner", Kit.Picture(Levels.EventBiome.GlobalMapIconDone, 280f).Pinned(Anchor.Center)).Tall(300f).On(Levels.EventBiome.BackgroundImage);
+        Kit.Box("Banner", Kit.Picture(Levels.EventBiome.GlobalMapIconDone, 280f).Pinned(Anchor.Center)).Tall(300f)
+            .On(Levels.EventBiome.BackgroundImage);
 
     private static RectTransform Countdown(EventCountdownPopup popup)
     {
@@ -48,7 +50,8 @@ internal static class EventScreens
         return MapPopups.Status(Icons.Clock, null).Out(out popup.eventEndsText);
     }
 
-    private static RectTransform Shelf(out Transform cells) => Kit.Grid(5, new Vector2(140f), RewardCells.Card(140f)).Out(out cells);
+    private static RectTransform Shelf(out Transform cells) =>
+        Kit.Grid(5, new Vector2(140f), RewardCells.Card(140f)).Out(out cells);
 
     private static TLEStartEventPopup Announcement()
     {
@@ -68,7 +71,8 @@ internal static class EventScreens
         var popup = new TLEEnterEvent();
         var featured = Kit.Row(
             Kit.Picture(null, 180f).Out(out popup.mainRewardImage),
-            Kit.Column(Kit.Title(size: 40f).Out(out popup.mainRewardName), Kit.Label().Out(out popup.mainRewardDescription)).Spaced(4f).Flex(),
+            Kit.Column(Kit.Title(size: 40f).Out(out popup.mainRewardName), Kit.Label().Out(out popup.mainRewardDescription))
+                .Spaced(4f).Flex(),
             Kit.Title().Out(out popup.mainRewardCount));
         popup.eventNameText = Kit.Dialog(
             popup,
@@ -84,12 +88,16 @@ internal static class EventScreens
                 Kit.Label("event.allBeaten").Out(out popup.completedObject),
                 ResultScreens.Statistics(out popup.statisticsTime, out popup.statisticsKills, out popup.statisticsCurrency)
                     .Out(out popup.statisticsObject),
-                Kit.Well(Kit.Label("map.stillToWin").TextSize(32f), featured.Out(out popup.mainRewardObject), Shelf(out popup.rewardsContainer))
+                Kit.Well(
+                    Kit.Label("map.stillToWin").TextSize(32f),
+                    featured.Out(out popup.mainRewardObject),
+                    Shelf(out popup.rewardsContainer))
                     .Out(out popup.futureRewardsObject),
                 Kit.Label("event.passAbout").TextSize(32f).Out(out popup.buyPremiumDescription)).Stretched()),
             Kit.Row(
                 Kit.Button("results.toBattle", icon: Icons.Sword).OnTap(popup.Go).Out(out popup.goButton),
-                PassButton().Holding(Kit.Title(size: 38f).Out(out popup.premiumPrice)).OnTap(popup.ActivatePremium).Out(out popup.buyPremiumButton)))
+                PassButton().Holding(Kit.Title(size: 38f).Out(out popup.premiumPrice)).OnTap(popup.ActivatePremium)
+                    .Out(out popup.buyPremiumButton)))
             .FilledTitle();
         return popup;
     }
@@ -107,7 +115,10 @@ internal static class EventScreens
             popup,
             LocalizedString.Empty,
             popup.Exit,
-            Kit.Well(Step(Icons.EventCoin, "event.stepCamp"), Step(Icons.Skull, "event.stepBosses"), Step(Icons.Gift, "event.stepRewards")),
+            Kit.Well(
+                Step(Icons.EventCoin, "event.stepCamp"),
+                Step(Icons.Skull, "event.stepBosses"),
+                Step(Icons.Gift, "event.stepRewards")),
             Kit.Row(Kit.Button("common.ok").OnTap(popup.Exit))).FilledTitle();
         return popup;
     }
@@ -120,7 +131,10 @@ internal static class EventScreens
             LocalizedString.Empty,
             menu.Exit,
             Countdown(menu),
-            Kit.Row(Kit.Title("common.free", 40f).Wide(420f), Kit.Spacer(), Kit.Title("event.pass", 40f).Tinted(Theme.Gold).Wide(290f)),
+            Kit.Row(
+                Kit.Title("common.free", 40f).Wide(420f),
+                Kit.Spacer(),
+                Kit.Title("event.pass", 40f).Tinted(Theme.Gold).Wide(290f)),
             Kit.Column(Stage()).Stretched().Out(out menu.rewardStagesContainer),
             Kit.Row(
                 Kit.IconButton(Icons.Info, Theme.Blue).OnTap(menu.ShowTutorial),
@@ -151,7 +165,8 @@ internal static class EventScreens
                     Medal(Theme.Slate, stage.uncompletedObjects),
                     Kit.Title().Filling().Out(out stage.milestoneNumberText)).Sized(88f),
                 Kit.Row(StagePrize(124f)).Spaced(8f).Wide(260f).Out(out stage.paidRewardsContainer),
-                Kit.Box("Reached").Tall(8f).Across(Anchor.Bottom, y: -14f).On(null, Theme.Green).Out(out stage.lastCompletedStageSeparator))
+                Kit.Box("Reached").Tall(8f).Across(Anchor.Bottom, y: -14f).On(null, Theme.Green)
+                    .Out(out stage.lastCompletedStageSeparator))
             .Named("Stage")
             .Padded(Theme.Gap)
             .On(Frames.Well)
@@ -172,7 +187,8 @@ internal static class EventScreens
         var bubble = Kit.Bubble(Kit.Label().TextSize(32f).Out(out cell.hintText), width: 420f);
         (bubble.AnchorMin, bubble.AnchorMax, bubble.AnchoredPosition) = (Anchor.Top, Anchor.Top, new Vector2(0f, 24f));
         cell.hintObject = new ElementHint { footnote = (RectTransform)bubble.GetChild(0), hintDuration = 3f };
-        return bubble.With(new Canvas { OverrideSorting = true, SortingOrder = Layers.TransitionOrder - 1 }).Intangible().With(cell.hintObject);
+        return bubble.With(new Canvas { OverrideSorting = true, SortingOrder = Layers.TransitionOrder - 1 }).Intangible()
+            .With(cell.hintObject);
     }
 
     private static TLERewardPopup StageWon()
@@ -206,7 +222,8 @@ internal static class EventScreens
         var purchased = Kit.Box(
             "Purchased",
             Kit.Shine(1100f),
-            Kit.Column(Kit.Picture(Icons.Crown, 320f), Kit.Ribbon("event.passActive", PassColor)).Pinned(Anchor.Center).Out(out popup.premiumActivatedObject),
+            Kit.Column(Kit.Picture(Icons.Crown, 320f), Kit.Ribbon("event.passActive", PassColor)).Pinned(Anchor.Center)
+                .Out(out popup.premiumActivatedObject),
             Kit.Column(Kit.Ribbon("common.rewards", PassColor), Kit.Row(RewardCells.Card(160f)).Out(out Transform received))
                 .Pinned(Anchor.Center)
                 .Out(out popup.purchasedRewardsObject),
@@ -219,7 +236,8 @@ internal static class EventScreens
             popup.Exit,
             ResultScreens.Emblem(Icons.Crown),
             Kit.Label("event.passAbout"),
-            Kit.Well(MapPopups.Status(Icons.Hourglass, null).Out(out offlineBonus.text).With(offlineBonus)).Out(out popup.bonusesContainer),
+            Kit.Well(MapPopups.Status(Icons.Hourglass, null).Out(out offlineBonus.text).With(offlineBonus))
+                .Out(out popup.bonusesContainer),
             Kit.Well(
                 Kit.Row(
                     Kit.Title().Out(out Text count),

@@ -23,8 +23,10 @@ public static class Levels
     {
         Fill(level);
         var record = Library.Catalog.Event;
-        (level.requiredLevelIndex, level.eventEndingNotificationHours) = (record.RequiredLevelIndex, record.EventEndingNotificationHours);
-        (level.description, level.startEventDescription, level.endEventDescription) = ("event.about", "event.begun", "event.over");
+        (level.requiredLevelIndex, level.eventEndingNotificationHours) =
+            (record.RequiredLevelIndex, record.EventEndingNotificationHours);
+        (level.description, level.startEventDescription, level.endEventDescription) =
+            ("event.about", "event.begun", "event.over");
         (level.eventStartNotificationBody, level.eventEndingNotificationBody) = ("event.begun", "event.endingSoon");
     });
 
@@ -35,7 +37,8 @@ public static class Levels
         (biome.title, biome.description) = ($"map.{id}", $"map.{id}About");
         biome.biomeNumber = Library.Catalog.Get<BiomeRecord>(id).Number;
         biome.biomeMapTemplate = id == Library.Catalog.EventLevel.Biome ? null : () => BiomeMap.Build(id);
-        biome.biomeAudioTemplate = new SceneObject($"{id}Ambience").Add(new SoundSwitch { choice = Ambience.Biome(id) }).SceneObject;
+        biome.biomeAudioTemplate = new SceneObject($"{id}Ambience").Add(new SoundSwitch { choice = Ambience.Biome(id) })
+            .SceneObject;
         biome.globalMapIconDone = biome.globalMapIconInProgress = MapArt.Island(id, locked: false);
         biome.globalMapIconLocked = MapArt.Island(id, locked: true);
         biome.backgroundImage = biome.backgroundImageSmall = MapArt.Vista(id);
@@ -45,7 +48,8 @@ public static class Levels
     {
         var record = Library.Catalog.Get<LevelRecord>(level.Name);
         level.scene = new SceneReference(LevelScene.PathOf(record.Id));
-        (level.levelNameLoc, level.levelNumber, level.bossLocation) = ($"map.{record.Biome}Level", record.LevelNumber, record.BossLocation);
+        (level.levelNameLoc, level.levelNumber, level.bossLocation) =
+            ($"map.{record.Biome}Level", record.LevelNumber, record.BossLocation);
         level.biome = Biome(record.Biome);
         (level.rewards, level.replayRewards) = (Rewards.From(record.Rewards), Rewards.From(record.ReplayRewards));
         (level.allowReplay, level.baseGoldIncomePerInterval) = (record.AllowReplay, record.BaseGoldIncomePerInterval);

@@ -11,7 +11,8 @@ internal static class MapArt
     private const float RoadWidth = 2.6f;
 
     /// <summary>A piece of land from above. Its points are canvas units from the picture's middle.</summary>
-    public static Sprite Painting(string name, Vector2 size, Lighting light, Func<IEnumerable<SceneObject>> land) => Library.Template(name, () =>
+    public static Sprite Painting(string name, Vector2 size, Lighting light, Func<IEnumerable<SceneObject>> land) =>
+        Library.Template(name, () =>
         new Sprite(name, new StillTexture((int)(size.X * 0.7f), (int)(size.Y * 0.7f), () =>
         {
             var stage = new SceneObject("Stage");
@@ -21,14 +22,16 @@ internal static class MapArt
             }
 
             var view = Quaternion.Euler(Pitch, 0f, 0f);
-            var camera = stage.AddChild("Camera").Add(new Camera { OrthographicSize = size.Y / 2f / UnitsPerMetre, Background = Theme.Slate });
+            var camera = stage.AddChild("Camera")
+                .Add(new Camera { OrthographicSize = size.Y / 2f / UnitsPerMetre, Background = Theme.Slate });
             camera.Transform.SetPose(view * (Vector3.Forward * -150f), view);
             return stage;
         })
         { Lighting = light }));
 
     /// <summary>A band of a biome between two heights of a painting, kept clear of trees around some points.</summary>
-    public static SceneObject Land(string biome, float bottom, float top, IEnumerable<Vector2> road, IEnumerable<Vector2> clearings, float clear)
+    public static SceneObject Land(
+        string biome, float bottom, float top, IEnumerable<Vector2> road, IEnumerable<Vector2> clearings, float clear)
     {
         var area = new Bounds(OnGround(new Vector2(-Width * 0.55f, bottom)), OnGround(new Vector2(Width * 0.55f, top)));
         Vector3[] line = [.. road.Select(OnGround)], open = [.. clearings.Select(OnGround)];
@@ -42,12 +45,14 @@ internal static class MapArt
 
     public static SceneObject River(float height) => Model(MeshBuilder.Make($"River {height}", m =>
     {
-        var course = Enumerable.Range(-16, 33).Select(i => OnGround(new Vector2(i * 50f, height + 14f * MathF.Sin(i * 0.6f + height)))).ToArray();
+        var course = Enumerable.Range(-16, 33)
+            .Select(i => OnGround(new Vector2(i * 50f, height + 14f * MathF.Sin(i * 0.6f + height)))).ToArray();
         m.Ribbon(Palette.Sand, 3.8f, course);
         m.Ribbon(Palette.Water, 2.8f, Array.ConvertAll(course, point => point with { Y = 0.05f }));
     }));
 
-    public static Sprite Vista(string biome) => Painting($"{biome}Vista", new Vector2(828f, 380f), BiomeLook.ById[biome].Lighting, () =>
+    public static Sprite Vista(string biome) =>
+        Painting($"{biome}Vista", new Vector2(828f, 380f), BiomeLook.ById[biome].Lighting, () =>
         [Land(biome, -320f, 240f, [new(-500f, -150f), new(0f, -90f), new(500f, -130f)], [Vector2.Zero], clear: 120f)]);
 
     public static Sprite Castle(bool boss, bool taken) => Library.Template($"Castle {boss} {taken}", () => Models.Portrait(
@@ -92,5 +97,6 @@ internal static class MapArt
 
     private static SceneObject Model(Mesh mesh) => new SceneObject(mesh.Name).Add(new MeshRenderer { Mesh = mesh }).SceneObject;
 
-    private static Vector3 OnGround(Vector2 point) => new Vector3(point.X, 0f, point.Y / MathF.Sin(Pitch * Maths.DegToRad)) / UnitsPerMetre;
+    private static Vector3 OnGround(Vector2 point) =>
+        new Vector3(point.X, 0f, point.Y / MathF.Sin(Pitch * Maths.DegToRad)) / UnitsPerMetre;
 }

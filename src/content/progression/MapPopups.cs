@@ -17,9 +17,11 @@ internal static class MapPopups
             Kit.Column(
                 Kit.Label("results.promise"),
                 Kit.Row(RewardCells.Card(240f).Out(out popup.mainReward)),
-                Kit.Well(Kit.Scroll(Kit.Row(RewardCells.Card()).AtLeast(788f, 0f).Out(out popup.rewardsContainer)).Tall(176f).Out(out popup.rewardsScroll)),
+                Kit.Well(Kit.Scroll(Kit.Row(RewardCells.Card()).AtLeast(788f, 0f).Out(out popup.rewardsContainer)).Tall(176f)
+                    .Out(out popup.rewardsScroll)),
                 Status(Icons.Lock, null).Out(out popup.lockedText).Out(out popup.lockedGo),
-                Kit.Row(Kit.Button("results.toBattle").OnTap(popup.Go).Out(out popup.buttonStart))).Stretched().Out(out popup.currentGo),
+                Kit.Row(Kit.Button("results.toBattle").OnTap(popup.Go).Out(out popup.buttonStart))).Stretched()
+                    .Out(out popup.currentGo),
             Kit.Column(ResultScreens.Emblem(Icons.Flag), Status(Icons.Check, "map.taken").Out(out popup.unlockedGo))
                 .Stretched()
                 .Hidden()

@@ -9,7 +9,10 @@ internal static class MapScreens
     private static readonly AnimatorController IconMoves = new AnimatorController()
         .State("Idle")
         .On("HideSwords", new AnimationClip("HideSwords", 0.6f).Scale("Swords", 1f, 1.3f, 0f).Fade("Half", 1f, 0f))
-        .On("ShowCrown", new AnimationClip("ShowCrown", 0.6f, ease: Ease.OutBack).Hide("Swords").Hide("Half").Show("Glow").Show("Crown").Scale("Crown", 0f, 1f))
+        .On(
+            "ShowCrown",
+            new AnimationClip("ShowCrown", 0.6f, ease: Ease.OutBack).Hide("Swords").Hide("Half").Show("Glow").Show("Crown")
+                .Scale("Crown", 0f, 1f))
         .On("ShowSwords", new AnimationClip("ShowSwords", 0.6f, ease: Ease.OutBack)
             .Call<GlobalMapBiomeIcon>(0f, icon => icon.RefreshIcon())
             .Show("Swords")
@@ -40,16 +43,19 @@ internal static class MapScreens
     }
 
     /// <summary>A painting that scrolls up and down, with things on it.</summary>
-    public static RectTransform Scrolling(string name, Sprite painting, Vector2 size, out ScrollView view, params IEnumerable<RectTransform> things)
+    public static RectTransform Scrolling(
+        string name, Sprite painting, Vector2 size, out ScrollView view, params IEnumerable<RectTransform> things)
     {
         var land = Kit.Box("Painting", things).Sized(size.X, size.Y).Pinned(Anchor.Center).On(painting);
-        view = new ScrollView { Content = Kit.Box("Content", land).Tall(size.Y).Across(Anchor.Center), Horizontal = false, Vertical = true };
+        view = new ScrollView { Content = Kit.Box("Content", land).Tall(size.Y)
+            .Across(Anchor.Center), Horizontal = false, Vertical = true };
         return Kit.Box(name, view.Content).Filling().On(null, Color.Clear).With(new Mask()).With(view);
     }
 
     public static RectTransform BiomeIcon(out GlobalMapBiomeIcon icon)
     {
-        icon = new GlobalMapBiomeIcon { animationDuration = 0.7f, animator = new Animator { Controller = IconMoves, Enabled = false } };
+        icon = new GlobalMapBiomeIcon { animationDuration = 0.7f,
+            animator = new Animator { Controller = IconMoves, Enabled = false } };
         var piece = Kit.Box(
                 "Icon",
                 Kit.Shine(520f).Named("Glow").Out(out icon.glowImage),
@@ -57,7 +63,8 @@ internal static class MapScreens
                 Kit.Picture(null).Named("Half").Filling().Out(out icon.iconHalfImage),
                 Kit.Picture(Icons.Crown, 120f).Named("Crown").Pinned(Anchor.TopRight).Out(out icon.crownObject),
                 Kit.Picture(Icons.Sword, 120f).Named("Swords").Pinned(Anchor.TopRight).Out(out icon.swordsObject),
-                Kit.Row(Kit.Title(size: 38f).Out(out icon.iconName)).Padded(new Insets(28f, 8f)).On(Frames.Track).Pinned(Anchor.Bottom, y: -40f))
+                Kit.Row(Kit.Title(size: 38f).Out(out icon.iconName)).Padded(new Insets(28f, 8f)).On(Frames.Track)
+                    .Pinned(Anchor.Bottom, y: -40f))
             .Sized(340f)
             .With(icon.animator)
             .With(icon);
@@ -80,7 +87,8 @@ internal static class MapScreens
                 band == 0 ? -size.Y * 0.58f : Middle(band) - BandHeight / 2f,
                 band == biomes.Count - 1 ? size.Y * 0.52f : Middle(band) + BandHeight / 2f,
                 [],
-                [new(Side(band) * Bulge, Middle(band)), .. Enumerable.Range(-4, 9).Select(i => new Vector2(i * 190f, Middle(band) - BandHeight / 2f))],
+                [new(Side(band) * Bulge, Middle(band)), .. Enumerable.Range(-4, 9)
+                    .Select(i => new Vector2(i * 190f, Middle(band) - BandHeight / 2f))],
                 clear: 130f)),
             .. Enumerable.Range(1, biomes.Count - 1).Select(band => MapArt.River(Middle(band) - BandHeight / 2f)),
         ]);

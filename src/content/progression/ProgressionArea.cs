@@ -3,7 +3,8 @@ namespace Brisvel.Content;
 /// <summary>Levels and biomes, the map, contracts and the event.</summary>
 internal sealed class ProgressionArea : ContentArea
 {
-    public override IEnumerable<BasePopup> Popups => [.. ResultScreens.All, .. MapPopups.All, TaskScreens.Contracts(), .. EventScreens.All];
+    public override IEnumerable<BasePopup> Popups =>
+        [.. ResultScreens.All, .. MapPopups.All, TaskScreens.Contracts(), .. EventScreens.All];
 
     public override void AddTo(BootScene boot)
     {

@@ -40,7 +40,8 @@ internal static class ResultScreens
     private static BrisvelRewardsPopup FirstEntry()
     {
         var popup = new BrisvelRewardsPopup();
-        var prizes = Kit.Scroll(Kit.Row(RewardCells.Card(240f), RewardCells.Card()).AtLeast(788f, 0f)).Tall(250f).Out(out popup.scrollRect);
+        var prizes = Kit.Scroll(Kit.Row(RewardCells.Card(240f), RewardCells.Card()).AtLeast(788f, 0f)).Tall(250f)
+            .Out(out popup.scrollRect);
         var dialog = Kit.Dialog(
             popup,
             LocalizedString.Empty,
@@ -83,7 +84,9 @@ internal static class ResultScreens
             popup.NoThanksButton,
             Kit.Picture(Icons.Scroll, 200f),
             Kit.Label("results.survey"),
-            Kit.Row(Kit.Button("results.noThanks", Theme.Blue).OnTap(popup.NoThanksButton), Kit.Button("common.ok").OnTap(popup.OkButton)));
+            Kit.Row(
+                Kit.Button("results.noThanks", Theme.Blue).OnTap(popup.NoThanksButton),
+                Kit.Button("common.ok").OnTap(popup.OkButton)));
         return popup;
     }
 

@@ -11,7 +11,8 @@ public static class RewardCells
             Kit.Box("Frame").Filling().On(Frames.Card(Theme.Gold)).Out(out cell.frameImage),
             Kit.Picture(null).Filling(new Insets(20f, 18f, 20f, 28f)).Out(out cell.image),
             Kit.Picture(null, size * 0.3f).Pinned(Anchor.TopLeft, -8f, 8f).Out(out cell.classImage),
-            Kit.Title(size: MathF.Max(size * 0.2f, 30f)).Out(out cell.amountText).Tall(size * 0.3f).Across(Anchor.Bottom, margin: 8f, y: 8f))
+            Kit.Title(size: MathF.Max(size * 0.2f, 30f)).Out(out cell.amountText).Tall(size * 0.3f)
+                .Across(Anchor.Bottom, margin: 8f, y: 8f))
         .Sized(size)
         .On(Frames.Card(Theme.Rarities[0]))
         .With(cell);

@@ -7,19 +7,23 @@ internal static class TaskScreens
     {
         var popup = new ContractPopup { maxRowElements = 4, tutorialHintShowTime = 6f };
         var tallies = Tallies(out var info);
-        var progress = Kit.Bar(Theme.Gold, out popup.currentProgress, 60f).Holding(Kit.Title(size: 36f).Out(out popup.tasksAmountText).Filling());
+        var progress = Kit.Bar(Theme.Gold, out popup.currentProgress, 60f)
+            .Holding(Kit.Title(size: 36f).Out(out popup.tasksAmountText).Filling());
         var dialog = Kit.Dialog(
             popup,
             "tasks.title",
             popup.Exit,
-            Kit.Label("tasks.hint").TextSize(32f).Tinted(Theme.Blue.Darker(0.3f)).OnTap(popup.OnTutorialPressed).Hidden().Out(out popup.tutorialHint),
+            Kit.Label("tasks.hint").TextSize(32f).Tinted(Theme.Blue.Darker(0.3f)).OnTap(popup.OnTutorialPressed).Hidden()
+                .Out(out popup.tutorialHint),
             Kit.Scroll(Kit.Column().Stretched().Out(out popup.taskItemsContainer)).Out(out popup.contractsState),
             Kit.Well(
                 Kit.Label("tasks.setReward").TextSize(34f),
                 Kit.Row(progress),
-                Kit.Column(Kit.Row().Out(out popup.rewardContainerUpper), Kit.Row().Out(out popup.rewardContainerLower)).Spaced(4f))
+                Kit.Column(Kit.Row().Out(out popup.rewardContainerUpper), Kit.Row().Out(out popup.rewardContainerLower))
+                    .Spaced(4f))
                 .Out(out popup.rewardsGroup),
-            Kit.Column(ResultScreens.Emblem(Icons.Trophy), Kit.Label("tasks.allDone")).Stretched().Hidden().Out(out popup.completedState),
+            Kit.Column(ResultScreens.Emblem(Icons.Trophy), Kit.Label("tasks.allDone")).Stretched().Hidden()
+                .Out(out popup.completedState),
             Kit.Row(Kit.Button("tasks.tallies", Theme.Blue, Icons.Book).OnTap(info.Open)),
             Kit.Box(
                 "Templates",
@@ -57,7 +61,8 @@ internal static class TaskScreens
                 Kit.Row().Out(out popup.rewardBigContainerUpper),
                 Kit.Row().Out(out popup.rewardBigContainerMid),
                 Kit.Row().Out(out popup.rewardBigContainerLower),
-                Kit.Button("common.claim").Named("ClaimSet").OnTap(popup.Claim).Out(out popup.claimButton)).Spaced(32f).Pinned(Anchor.Center))
+                Kit.Button("common.claim").Named("ClaimSet").OnTap(popup.Claim).Out(out popup.claimButton)).Spaced(32f)
+                    .Pinned(Anchor.Center))
         .Filling()
         .On(null, Theme.Outline.WithAlpha(0.94f))
         .With(new SoundTrigger { sound = UiSounds.Reward, playOnEnable = true });
@@ -71,16 +76,20 @@ internal static class TaskScreens
     private static RectTransform Row()
     {
         var row = new TaskItem { refreshTime = 0.5f };
-        var bar = Kit.Bar(Theme.Green, out row.progressImage, 48f).Holding(Kit.Title(size: 30f).Out(out row.progressText).Filling());
+        var bar = Kit.Bar(Theme.Green, out row.progressImage, 48f)
+            .Holding(Kit.Title(size: 30f).Out(out row.progressText).Filling());
         return Kit.Row(
                 Kit.Box("Open").Filling().On(Frames.Well).Out(out row.mainBg),
                 Kit.Box("Done").Filling().On(Frames.Rounded, Theme.Green.Lighter(0.6f)).Hidden().Out(out row.completedBg),
                 Kit.Picture(null, 96f).Out(out row.icon),
-                Kit.Column(Kit.Label().TextSize(34f).Aligned(Anchor.Left).Out(out row.description), Kit.Row(bar)).Stretched().Spaced(10f).Wide(400f).Flex(),
+                Kit.Column(Kit.Label().TextSize(34f).Aligned(Anchor.Left).Out(out row.description), Kit.Row(bar)).Stretched()
+                    .Spaced(10f).Wide(400f).Flex(),
                 Kit.Column(
                     Kit.Row(Kit.Title(size: 36f).Hidden().Out(out row.rewardTemplate)).Out(out row.rewardsContainer),
-                    Kit.Button("common.claim").TextSize(34f).AtLeast(0f, 0f).Sized(240f, 100f).OnTap(row.Claim).Out(out row.claimButton),
-                    StoreKit.AdButton(AdWorkerType.SkipTask, row.AdWatched).AtLeast(0f, 0f).Sized(240f, 100f).Out(out row.adButtonWithSpinner),
+                    Kit.Button("common.claim").TextSize(34f).AtLeast(0f, 0f).Sized(240f, 100f).OnTap(row.Claim)
+                        .Out(out row.claimButton),
+                    StoreKit.AdButton(AdWorkerType.SkipTask, row.AdWatched).AtLeast(0f, 0f).Sized(240f, 100f)
+                        .Out(out row.adButtonWithSpinner),
                     Kit.Picture(Icons.Check, 80f).Hidden().Out(out row.completedImage)).Spaced(6f).Wide(240f))
             .Named("Task")
             .Padded(Theme.Gap)
@@ -116,8 +125,10 @@ internal static class TaskScreens
                 Name().Out(out info.tmplDesc),
                 Value().Out(out info.tmplValue),
                 Kit.Row(Kit.Picture(null, 52f), Name().Flex(), Value()).Out(out info.tmplInfoEntry)).Hidden());
-        StatisticCategory[] lists = [StatisticCategory.EarnCurrency, StatisticCategory.DestroyMilestone, StatisticCategory.DestroySoldier];
-        info.statCategoriesAndFields.AddRange(lists.Select(category => new LocationTitersInfo.StatisticCategoryToField { statCategory = category }));
+        StatisticCategory[] lists =
+            [StatisticCategory.EarnCurrency, StatisticCategory.DestroyMilestone, StatisticCategory.DestroySoldier];
+        info.statCategoriesAndFields.AddRange(
+            lists.Select(category => new LocationTitersInfo.StatisticCategoryToField { statCategory = category }));
         return dialog;
     }
 }

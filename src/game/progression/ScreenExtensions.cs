@@ -34,7 +34,9 @@ internal static class ScreenExtensions
             where T : Component => owner.GetComponentsInChildren<T>(includeInactive: true);
     }
 
-    /// <summary>Shows an item in each cell, adding copies of the first when they run out. The rest are hidden, or else left alone.</summary>
+    /// <summary>
+    /// Shows an item in each cell, adding copies of the first when they run out. The rest are hidden, or else left alone.
+    /// </summary>
     public static void Fill<TCell, TItem>(
         this List<TCell> cells, IEnumerable<TItem> items, Action<TCell, TItem> setup, bool hideRest = true)
         where TCell : Component

@@ -59,7 +59,8 @@ public sealed class CampaignTests : ProgressionTest
         var replay = GameContext.ProgressManager.CurrentReplayLevel!;
         Campaign.WaitForLevel(replay.Name);
 
-        Assert.Null(GameContext.SaveManager.ActiveSave!.GetData<TasksManager.PersistentState>(GameContext.ProgressManager.Levels[^1].Scene));
+        Assert.Null(GameContext.SaveManager.ActiveSave!.GetData<TasksManager.PersistentState>(
+            GameContext.ProgressManager.Levels[^1].Scene));
         var keep = GameplayContext.GameplayController.LastMilestone!;
         Assert.Equal(2f * keep.milestoneSettings.health, keep.Health.CurrentValue);
         Game.Restart();

@@ -70,7 +70,8 @@ public abstract class BaseTleController : Component, ISceneSaveable
 
     private void ResolveEvent()
     {
-        var candidates = GameContext.TleManager.EventsOf(GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene)).ToList();
+        var candidates = GameContext.TleManager.EventsOf(GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene))
+            .ToList();
         var known = persistentState.eventId is { } id ? candidates.Find(tle => tle.Id == id) : TimeLimitedEvent;
         TimeLimitedEvent = known ?? candidates.Find(tle => tle.IsActive);
     }

@@ -32,7 +32,8 @@ public sealed class MainGUI_TLE : MainGUI
             return;
         }
 
-        var isEndShown = this.Popups.GetActivePopup<GameplayCommonPopup>()?.CurrentState == GameplayCommonPopup.PopupStateType.EventOver;
+        var isEndShown =
+            this.Popups.GetActivePopup<GameplayCommonPopup>()?.CurrentState == GameplayCommonPopup.PopupStateType.EventOver;
         if (tle.IsExpired && !isEndShown && !isLeaving)
         {
             AnnounceEnd(tle).Forget();

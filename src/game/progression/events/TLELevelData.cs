@@ -8,7 +8,8 @@ public sealed class TLELevelData : LevelData
     public int requiredLevelIndex;
     public LocalizedString description = LocalizedString.Empty;
     public LocalizedString startEventDescription = LocalizedString.Empty, endEventDescription = LocalizedString.Empty;
-    public LocalizedString eventStartNotificationBody = LocalizedString.Empty, eventEndingNotificationBody = LocalizedString.Empty;
+    public LocalizedString eventStartNotificationBody = LocalizedString.Empty,
+        eventEndingNotificationBody = LocalizedString.Empty;
 
     /// <summary>How long before the end the player is reminded.</summary>
     [OnlineParameter]

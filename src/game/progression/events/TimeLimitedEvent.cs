@@ -84,7 +84,8 @@ public sealed class TimeLimitedEvent(string id, TimeLimitedEvent.PersistentState
     public int StagesClaimedInARow => State.StagesStatus.TakeWhile(status => status.FreeRewardClaimed).Count();
 
     public int EventPassAmountToBuy => Math.Max(
-        Config.EventPassAmount - (OnlinePortalManager.Instance.Profile?.Inventory?.Items.GetValueOrDefault(Config.EventPass) ?? 0), 0);
+        Config.EventPassAmount - (OnlinePortalManager.Instance.Profile?.Inventory?.Items.GetValueOrDefault(Config.EventPass)
+            ?? 0), 0);
 
     internal PersistentState Saved { get; set; } = saved;
 

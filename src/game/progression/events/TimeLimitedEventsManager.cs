@@ -97,7 +97,8 @@ public sealed class TimeLimitedEventsManager : Component, ISaveable
     {
         if (delay > TimeSpan.Zero)
         {
-            GameContext.NotificationsManager.ScheduleNotification(delay, body: body, identifier: $"{NotificationCategory}_{name}");
+            GameContext.NotificationsManager.ScheduleNotification(
+                delay, body: body, identifier: $"{NotificationCategory}_{name}");
         }
     }
 

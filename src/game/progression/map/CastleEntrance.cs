@@ -1,6 +1,8 @@
 namespace GameMeta;
 
-/// <summary>A level shown as a castle in the world. A flag travels to it from the castle before when it is first reached.</summary>
+/// <summary>
+/// A level shown as a castle in the world. A flag travels to it from the castle before when it is first reached.
+/// </summary>
 public sealed class CastleEntrance : Component, IPointerClickHandler
 {
     private const float FlagHopSeconds = 0.1f;
@@ -69,7 +71,8 @@ public sealed class CastleEntrance : Component, IPointerClickHandler
 
     public IEnumerator AnimateFlagMovement()
     {
-        var previous = Transform.Parent?.GetComponentsInChildren<CastleEntrance>().Find(other => other.levelIndex == levelIndex - 1);
+        var previous = Transform.Parent?.GetComponentsInChildren<CastleEntrance>()
+            .Find(other => other.levelIndex == levelIndex - 1);
         if (previous is null)
         {
             yield break;
@@ -82,7 +85,8 @@ public sealed class CastleEntrance : Component, IPointerClickHandler
         flagAnimationSequence = Tweens.Sequence().ThenWait(FlagHopSeconds);
         if (previous.pathSpline.OrNull()?.Spline is { } path)
         {
-            void MoveFlag(float distance) => flagObject.Position = path.Transform.TransformPoint(path.SampleAt(distance).Position);
+            void MoveFlag(float distance) =>
+                flagObject.Position = path.Transform.TransformPoint(path.SampleAt(distance).Position);
 
             flagAnimationSequence.Then(Tweens.Between(0f, path.Length, flagMovementDuration, MoveFlag).Eased(Ease.Linear));
         }

@@ -21,7 +21,8 @@ public sealed class GlobalMapAllRewardsPopup : BasePopup
     public static void FillUnlockedItems<T>(BiomeData biomeData, List<RewardableItem> unlockedItems)
         where T : RewardableItem
     {
-        static IEnumerable<RewardableItem> Drops(BiomeData biome) => GameContext.ItemsDatabase.GetItemsWithType<BaseStoreChest<T>>()
+        static IEnumerable<RewardableItem> Drops(BiomeData biome) =>
+            GameContext.ItemsDatabase.GetItemsWithType<BaseStoreChest<T>>()
             .Where(chest => chest.RequiredBiome == biome)
             .SelectMany(chest => chest.PossibleDrops);
 

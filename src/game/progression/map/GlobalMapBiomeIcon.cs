@@ -1,6 +1,8 @@
 namespace GameMeta;
 
-/// <summary>A biome's icon. Its animator starts disabled and has the triggers "ShowSwords", "HideSwords" and "ShowCrown".</summary>
+/// <summary>
+/// A biome's icon. Its animator starts disabled and has the triggers "ShowSwords", "HideSwords" and "ShowCrown".
+/// </summary>
 public sealed class GlobalMapBiomeIcon : Component
 {
     private static readonly int ShowSwordsTrigger = Animator.Hash("ShowSwords");
@@ -19,7 +21,8 @@ public sealed class GlobalMapBiomeIcon : Component
     private BiomeData biomeData = null!;
 
     /// <summary>The biome's state, or the one that it had before.</summary>
-    public static BiomeState GetDrawnState(BiomeData biome, bool previous) => GameContext.ProgressManager.GetBiomeState(biome) switch
+    public static BiomeState GetDrawnState(BiomeData biome, bool previous) =>
+        GameContext.ProgressManager.GetBiomeState(biome) switch
     {
         BiomeState.Done when previous => BiomeState.InProgress,
         BiomeState.InProgress when previous => BiomeState.Locked,

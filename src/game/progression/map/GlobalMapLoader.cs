@@ -107,7 +107,9 @@ public sealed class GlobalMapLoader : Component
         await transitionScreen.FinishTransition();
     });
 
-    /// <summary>A move asked for during another is dropped: a tap and the end of an animation can both ask for the same one.</summary>
+    /// <summary>
+    /// A move asked for during another is dropped: a tap and the end of an animation can both ask for the same one.
+    /// </summary>
     private async Task Move(Func<Task> steps)
     {
         if (isMoving)

@@ -115,7 +115,8 @@ public sealed class LocationMapPath : Component
         {
             var marker = wayPointTemplate.CloneShown(generated);
             marker.SetIndex(index, index - initialLevelIdx);
-            marker.Transform.Position = spline.Transform.TransformPoint(spline.SampleAt(MathF.Min(distance, spline.Length)).Position);
+            marker.Transform.Position =
+                spline.Transform.TransformPoint(spline.SampleAt(MathF.Min(distance, spline.Length)).Position);
             marker.Transform.SetAsFirstSibling();
             markers.Add(marker);
         }

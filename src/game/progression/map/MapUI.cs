@@ -54,7 +54,8 @@ public sealed class MapUI : Component
     {
         bool IsInBiome(LevelData level) => level.Biome == biome;
 
-        SetHeader(biome.Title, Progress.Levels.Take(Progress.CurrentLevelIndex).Count(IsInBiome), Progress.Levels.Count(IsInBiome));
+        SetHeader(
+            biome.Title, Progress.Levels.Take(Progress.CurrentLevelIndex).Count(IsInBiome), Progress.Levels.Count(IsInBiome));
         biomeMap!.GetComponentInChildren<LocationMapPath>(includeInactive: true)!.SetBiome(biome);
     }
 
@@ -230,7 +231,8 @@ public sealed class MapUI : Component
         {
             var (levelId, replayIndex, _) = Progress.GetTrackingParameters();
             TrackingManager.PushEvent(
-                new LevelStarted_Finished { LevelAction = LevelAction.LevelStarted, LevelId = levelId, ReplayIndex = replayIndex });
+                new LevelStarted_Finished { LevelAction = LevelAction.LevelStarted, LevelId = levelId,
+                    ReplayIndex = replayIndex });
             await Loader.UnloadMap();
         }
     }

@@ -2,7 +2,8 @@ namespace GameMeta;
 
 /// <summary>
 /// A level's marker on a biome's map. The clip of its animator's trigger "Current" must end in
-/// <see cref="OnIntroAnimationFinished"/>, which loads the level, and that of "Finished" in <see cref="OnOutroAnimationFinished"/>.
+//  <see cref="OnIntroAnimationFinished"/>, which loads the level, and that of "Finished" in <see
+// cref="OnOutroAnimationFinished"/>.
 /// </summary>
 public sealed class MapWaypointTemplate : Component, IPointerClickHandler
 {
@@ -176,7 +177,8 @@ public sealed class MapWaypointTemplate : Component, IPointerClickHandler
                 LoadLevel();
                 break;
             case State.Future:
-                InstantiateMapCastleNotification().Setup(levelData.DisplayName, levelData.GetRewards(false), isLocked: true, levelIndex);
+                InstantiateMapCastleNotification()
+                    .Setup(levelData.DisplayName, levelData.GetRewards(false), isLocked: true, levelIndex);
                 break;
         }
     }

@@ -53,7 +53,9 @@ public sealed class ProgressManagerSettings : OnlineDataAsset
         public BiomeMultiplier[] biomeMultipliers = [];
         public LevelMultiplier[] levelMultipliers = [];
 
-        /// <summary>The multiplier of a level's first replay. It must be set: 0 leaves a replay's strongholds without health.</summary>
+        /// <summary>
+        /// The multiplier of a level's first replay. It must be set: 0 leaves a replay's strongholds without health.
+        /// </summary>
         public float replayBaseMultiplier;
         public float replayMultiplierIncrement;
 

@@ -20,7 +20,8 @@ public sealed class RewardPopup : BasePopup
     {
         if (rewardCurrency is not null)
         {
-            GameplayContext.MainGUI.flyingCurrenciesController.SpawnCurrency(rewardCurrency, icon.Position, Maths.FloorToInt(rewardAmount), 0);
+            GameplayContext.MainGUI.flyingCurrenciesController.SpawnCurrency(
+                rewardCurrency, icon.Position, Maths.FloorToInt(rewardAmount), 0);
         }
 
         Exit();

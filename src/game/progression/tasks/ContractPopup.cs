@@ -51,7 +51,8 @@ public sealed class ContractPopup : BasePopup
         rewards.DestroyAll();
         foreach (var (index, reward) in set.Set.Rewards.Index())
         {
-            rewards.Add(CreateCell(rewardItemTemplate, index < maxRowElements ? rewardContainerUpper : rewardContainerLower, reward));
+            rewards.Add(
+                CreateCell(rewardItemTemplate, index < maxRowElements ? rewardContainerUpper : rewardContainerLower, reward));
         }
     }
 

@@ -69,7 +69,8 @@ public sealed class LocationTitersInfo : Component
         var earned = statistics.GetValue(StatisticCategory.EarnCurrency, currency);
         if (earned > 0f)
         {
-            var spent = earnOnly ? "" : currency.FormattedAmount(statistics.GetValue(StatisticCategory.SpendCurrency, currency)) + "/";
+            var spent =
+                earnOnly ? "" : currency.FormattedAmount(statistics.GetValue(StatisticCategory.SpendCurrency, currency)) + "/";
             AddDynamicInfo(currency.Title, spent + currency.FormattedAmount(earned), currency.UIImage);
         }
     }
@@ -94,7 +95,8 @@ public sealed class LocationTitersInfo : Component
             default:
                 field?.Value = category switch
                 {
-                    StatisticCategory.DamageUnit => Sum(category, StatisticCategory.DamageBarrack, StatisticCategory.DamageMilestone),
+                    StatisticCategory.DamageUnit =>
+                        Sum(category, StatisticCategory.DamageBarrack, StatisticCategory.DamageMilestone),
                     StatisticCategory.DamageSoldier => Sum(category, StatisticCategory.DamageCommander),
                     StatisticCategory.PlayTime => Utils.ConvertToTime(Statistics.GetValue(category)),
                     _ => Sum(category),
@@ -106,7 +108,8 @@ public sealed class LocationTitersInfo : Component
     private void AddCurrencies()
     {
         var all = CurrenciesManager.Instance;
-        Currency[] shown = [all.Gold, all.TleGold, all.GoldenKey, all.SilverKey, all.ArtifactKeyEpic, all.ArtifactKeyLegendary, all.Scroll];
+        Currency[] shown =
+            [all.Gold, all.TleGold, all.GoldenKey, all.SilverKey, all.ArtifactKeyEpic, all.ArtifactKeyLegendary, all.Scroll];
         AddDynamicInfo("Currencies", "");
         foreach (var currency in shown)
         {

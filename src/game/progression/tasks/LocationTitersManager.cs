@@ -24,13 +24,15 @@ public sealed class LocationTitersManager : Component, ISceneSaveable
         DeathCommnaderHandler(commander, commander.CurrentLevel, save: false, amount: 1);
 
     public void DeathUnitHandler(UnitCard card, int level, bool save, int amount) =>
-        DeathCommonHandler(new DeadUnitInfo { id = card.ID, name = card.DisplayName, icon = card.unitPortrait }, level, save, amount);
+        DeathCommonHandler(
+            new DeadUnitInfo { id = card.ID, name = card.DisplayName, icon = card.unitPortrait }, level, save, amount);
 
     public void DeathCommnaderHandler(CommanderItem commander, int level, bool save, int amount)
     {
         var data = commander.ItemData;
         DeathCommonHandler(
-            new DeadUnitInfo { id = commander.ID, name = data.Title, icon = data.UIImage, isCommander = true }, level, save, amount);
+            new DeadUnitInfo { id = commander.ID, name = data.Title, icon = data.UIImage, isCommander = true }, level, save,
+                amount);
     }
 
     public void DeathCommonHandler(DeadUnitInfo entry, int level, bool save, int amount)
