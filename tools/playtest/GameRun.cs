@@ -97,6 +97,7 @@ public sealed class GameRun : IDisposable
     public void Pause(TimeSpan duration)
     {
         host.Loop.SetPaused(true);
+        calls.WaitForReplies();
         Clock.Advance(duration);
         host.Loop.SetPaused(false);
     }
