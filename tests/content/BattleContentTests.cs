@@ -12,7 +12,8 @@ public sealed class BattleContentTests : IDisposable
 
     public BattleContentTests() => GameContent.Install();
 
-    public static TheoryData<string> LevelIds => [.. Library.Catalog.Levels.Append(Library.Catalog.EventLevel).Select(level => level.Id)];
+    public static TheoryData<string> LevelIds =>
+        [.. Library.Catalog.Levels.Append(Library.Catalog.EventLevel).Select(level => level.Id)];
 
     public void Dispose() => loop.Dispose();
 
@@ -28,14 +29,16 @@ public sealed class BattleContentTests : IDisposable
         Assert.Distinct(All<ISceneSaveable>().Cast<Component>().Select(saved => (saved.GetType(), saved.Name)));
         Assert.Single(All<AIObjectivesSource>().Select(lane => lane.milestonesOrder[^1]).Distinct());
         Assert.All(All<MilestoneContext>(), stronghold => Assert.NotNull(stronghold.GetComponent<BoxCollider>()));
-        Assert.All(All<FormationGrid>(), grid => Assert.True(grid.ValidateCellsConfiguration() && grid.Settings.LevelUnlocksValid));
+        Assert.All(All<FormationGrid>(), grid =>
+            Assert.True(grid.ValidateCellsConfiguration() && grid.Settings.LevelUnlocksValid));
 
         var places = All<FormationGridCellBase>().Select(cell => cell.FormationSpawnPoint.Position)
             .Concat(All<GameUtils.Waypoint>().Select(point => point.Position.Flat));
         Assert.All(places, place => Assert.True(place != Vector3.Zero && Layouts.Get(id).Field.Contains(place), $"{place}"));
 
         Assert.All(All<BuildingSlot>(), site =>
-            Assert.True(site.Building is { SceneObject.ActiveSelf: false } building && building.Transform.Parent == site.Transform));
+            Assert.True(
+                site.Building is { SceneObject.ActiveSelf: false } building && building.Transform.Parent == site.Transform));
         Assert.All(All<UpgradableBuildingContext>(), building => Assert.True(building.Settings.MaxLevelsValid));
         var acrossTheCamp = All<SelectableObject>().Select(structure => structure.Transform.Position.X).ToList();
         Assert.Equal(acrossTheCamp.Order(), acrossTheCamp);
@@ -46,7 +49,8 @@ public sealed class BattleContentTests : IDisposable
     {
         var ours = Troops.All.Select(card => card.UnitPrefab).ToList();
         var theirs = FighterRecord.All("defenders").Select(record => Defenders.Get(record.Id).unit).ToList();
-        static IEnumerable<StatDef> StatsOf(List<UnitContext> units) => units.SelectMany(unit => unit.GetComponent<Stats>()!.StatsMap.Keys);
+        static IEnumerable<StatDef> StatsOf(List<UnitContext> units) =>
+            units.SelectMany(unit => unit.GetComponent<Stats>()!.StatsMap.Keys);
 
         Assert.Empty(StatsOf(ours).Intersect(StatsOf(theirs)).Except([StatDefs.WaveDamage]));
         Assert.All(

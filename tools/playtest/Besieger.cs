@@ -30,7 +30,8 @@ public sealed class Besieger(Player player)
         GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
         while (Camp.BrisvelCamp.MilestoneToUnlockUpgrades is { } obstacle)
         {
-            MilestoneContext.Instances.Single(stronghold => stronghold.Settings == obstacle).Health.Kill(ignoreInvulnerability: true);
+            MilestoneContext.Instances.Single(stronghold =>
+                stronghold.Settings == obstacle).Health.Kill(ignoreInvulnerability: true);
         }
 
         Camp.BrisvelCamp.Upgrade(0, Camp.BrisvelCamp.MaxLevel - 1);
@@ -83,7 +84,8 @@ public sealed class Besieger(Player player)
         player.WaitUntil(() => site.IsAffordable, "the gold for the building", 120f);
         Visit(site);
         player.Tap("Build");
-        player.WaitUntil(() => site.State == BuildingSlot.BuilderState.Finished, "the building is finished", building.ConstructionTime + 2f);
+        player.WaitUntil(() =>
+            site.State == BuildingSlot.BuilderState.Finished, "the building is finished", building.ConstructionTime + 2f);
     }
 
     /// <summary>Opens the set-up screen and taps cards for as long as they find room.</summary>
@@ -93,7 +95,8 @@ public sealed class Besieger(Player player)
         Visit(grid.UnitCells[0]);
         while (CanPlace())
         {
-            var next = Camp.TroopsBuildings.Where(barracks => barracks.TroopsAvailableForAssignment).MinBy(barracks => barracks.TrainingCount)!;
+            var next = Camp.TroopsBuildings.Where(barracks => barracks.TroopsAvailableForAssignment)
+                .MinBy(barracks => barracks.TrainingCount)!;
             TapCard($"{next.Unit.ID}Card");
         }
 
@@ -120,7 +123,8 @@ public sealed class Besieger(Player player)
         {
             if (Time.Now > deadline)
             {
-                throw new PlaytestException($"The level was not won in {seconds} s; its keep has {keep.Health.CurrentValue} health.");
+                throw new PlaytestException(
+                    $"The level was not won in {seconds} s; its keep has {keep.Health.CurrentValue} health.");
             }
 
             TakeTurn();
@@ -177,7 +181,8 @@ public sealed class Besieger(Player player)
         {
             FillGrid();
         }
-        else if (barracks.FirstOrDefault(unbuilt => !unbuilt.IsActive && unbuilt.CanBeBuilt && unbuilt.ConstructionCost <= Gold) is { } next)
+        else if (barracks.FirstOrDefault(unbuilt =>
+            !unbuilt.IsActive && unbuilt.CanBeBuilt && unbuilt.ConstructionCost <= Gold) is { } next)
         {
             Build(next);
         }

@@ -61,7 +61,11 @@ public sealed class Battlefield : Component
     private static AIObjectivesSource AddLane(LevelScene level, int lane, List<MilestoneModule> modules)
     {
         var root = level.Scene.Add($"Lane{lane + 1}");
-        return root.Add(new AIObjectivesSource { objectives = [new(AddPath(root, Route(level.Layout, lane)))], milestonesOrder = modules });
+        return root.Add(new AIObjectivesSource
+        {
+            objectives = [new(AddPath(root, Route(level.Layout, lane)))],
+            milestonesOrder = modules,
+        });
     }
 
     private static void AddGround(LevelScene level)

@@ -27,7 +27,11 @@ internal static class FieldWidgets
     public static RectTransform RespawnDial(GuardPost post)
     {
         var dial = new Image { Sprite = Frames.Disc, Color = Theme.Red, Fill = FillMode.Clockwise };
-        return Kit.Box("RespawnDial").Sized(60f).With(dial).With(new GuardPostsProgressBar { guardPosts = [post], progressImage = dial });
+        return Kit.Box("RespawnDial").Sized(60f).With(dial).With(new GuardPostsProgressBar
+        {
+            guardPosts = [post],
+            progressImage = dial,
+        });
     }
 
     /// <summary>For widgets that rules refer to directly, which therefore cannot come from a template.</summary>

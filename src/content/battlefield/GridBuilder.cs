@@ -1,3 +1,5 @@
+using State = GameCore.FormationGridCellState;
+
 namespace Brisvel.Content;
 
 /// <summary>Builds a formation grid and its cells.</summary>
@@ -32,21 +34,22 @@ internal static class GridBuilder
 
     private static readonly Mesh Pad = MeshBuilder.Make("CellPad", m =>
     {
-        m.Ribbon(Color.White.Darker(0.35f).WithAlpha(0.55f), CellWidth, new(0f, -0.02f, -CellDepth / 2f), new(0f, -0.02f, CellDepth / 2f));
+        var floor = Color.White.Darker(0.35f).WithAlpha(0.55f);
+        m.Ribbon(floor, CellWidth, new(0f, -0.02f, -CellDepth / 2f), new(0f, -0.02f, CellDepth / 2f));
         m.Mirrored(() => m.Box(Color.White, new(CellWidth / 2f, 0f, 0f), new(0.2f, 0.06f, CellDepth + 0.2f)));
         m.Around(default, 2, () => m.Box(Color.White, new(0f, 0f, CellDepth / 2f), new(CellWidth - 0.2f, 0.06f, 0.25f)));
     });
 
     /// <summary>The pad's colour in each state. A locked cell stays dark whatever is dragged over it.</summary>
-    private static readonly (Color Color, FormationGridCellState[] States)[] PadLooks =
+    private static readonly (Color Color, State[] States)[] PadLooks =
     [
-        (Palette.Canvas, [FormationGridCellState.None]),
-        (Palette.Blue, [FormationGridCellState.Occupied]),
-        (Palette.Venom, [FormationGridCellState.DragEligible]),
-        (Palette.Gold, [FormationGridCellState.Highlight]),
-        (Palette.Crimson, [FormationGridCellState.DragForbidden]),
-        (Palette.Stone.WithAlpha(0.45f), [FormationGridCellState.Inactive, FormationGridCellState.Inactive | FormationGridCellState.Occupied]),
-        (Palette.Iron.WithAlpha(0.7f), [FormationGridCellState.Locked, FormationGridCellState.Locked | FormationGridCellState.DragEligible]),
+        (Palette.Canvas, [State.None]),
+        (Palette.Blue, [State.Occupied]),
+        (Palette.Venom, [State.DragEligible]),
+        (Palette.Gold, [State.Highlight]),
+        (Palette.Crimson, [State.DragForbidden]),
+        (Palette.Stone.WithAlpha(0.45f), [State.Inactive, State.Inactive | State.Occupied]),
+        (Palette.Iron.WithAlpha(0.7f), [State.Locked, State.Locked | State.DragEligible]),
     ];
 
     public static FormationGrid Build(LevelScene level, GridRecord record, int index, AIObjectivesSource[] lanes)
@@ -62,13 +65,16 @@ internal static class GridBuilder
         var laneOrder = Enumerable.Range(0, layout.Lanes).OrderBy(lane => MathF.Abs(layout.LaneX(lane))).ToList();
         var matrix = new FormationGridCell?[layout.Lanes, record.Rows];
         var unitCells = Enumerable.Range(0, record.Rows).SelectMany(row => laneOrder.Select(lane => matrix[lane, row] =
-            AddCell(level, root, new FormationGridCell { matchingCommanderPlacedFormationEffect = Pop("SlotCheer", 1.2f) }, lane, row)));
+            AddCell(level, root, new FormationGridCell { matchingCommanderPlacedFormationEffect = Pop("SlotCheer", 1.2f) },
+                lane, row)));
         var commanderCells = laneOrder.Take(record.Commanders.Count).Select(lane =>
-            AddCell(level, root, new FormationGridCellCommander { requiredLevelTextFormat = "formations.required_level" }, lane, record.Rows));
+            AddCell(level, root, new FormationGridCellCommander { requiredLevelTextFormat = "formations.required_level" },
+                lane, record.Rows));
 
         // The list of cards covers the foot of the screen, so the view aims short of the grid's middle.
         var size = (layout.Lanes * 6f) + 5f;
-        var aim = root.Transform.Position - (Vector3.Forward * (((record.Depth - 1) * LevelLayout.RowDepth / 2f) + (size * 0.22f)));
+        var aim =
+            root.Transform.Position - (Vector3.Forward * (((record.Depth - 1) * LevelLayout.RowDepth / 2f) + (size * 0.22f)));
         return root.Add(new FormationGrid
         {
             objectives = lanes,
@@ -102,14 +108,17 @@ internal static class GridBuilder
         root.Add(new BoxCollider { Size = new(LevelLayout.LaneWidth, 0.1f, LevelLayout.RowDepth) });
         root.Add(new SoundTrigger { sound = UiSounds.Unlock });
         root.Add<FormationGridCellVisual>();
-        root.Add(new FormationGridCellVisualElement { stateElements = [.. PadLooks.SelectMany(look => AddPad(root, look.Color, look.States))] });
+        root.Add(new FormationGridCellVisualElement
+        {
+            stateElements = [.. PadLooks.SelectMany(look => AddPad(root, look.Color, look.States))],
+        });
         root.Add(new FormationGridCellVisualElement
         {
             stateElements =
             [
-                new(FormationGridCellState.None, root.AddMesh("Free", isCommander ? Crest : Plus).SceneObject),
-                new(FormationGridCellState.Locked, root.AddMesh("Locked", Padlock).SceneObject),
-                new(FormationGridCellState.Occupied, root.AddChild("Occupied")),
+                new(State.None, root.AddMesh("Free", isCommander ? Crest : Plus).SceneObject),
+                new(State.Locked, root.AddMesh("Locked", Padlock).SceneObject),
+                new(State.Occupied, root.AddChild("Occupied")),
             ],
         });
 
@@ -129,17 +138,25 @@ internal static class GridBuilder
         return root.Add(cell);
     }
 
-    private static IEnumerable<FormationGridCellVisualElement.StateElement> AddPad(SceneObject cell, Color color, FormationGridCellState[] states)
+    private static IEnumerable<FormationGridCellVisualElement.StateElement> AddPad(
+        SceneObject cell, Color color, State[] states)
     {
         var pad = cell.AddMesh($"Pad{states[0]}", Pad);
-        pad.SharedMaterial = Library.Template(pad.Name, () => new Material { Color = color, Blend = BlendMode.Alpha, Unlit = true });
+        pad.SharedMaterial = Library.Template(pad.Name, () => new Material
+        {
+            Color = color,
+            Blend = BlendMode.Alpha,
+            Unlit = true,
+        });
         return states.Select(state => new FormationGridCellVisualElement.StateElement(state, pad.SceneObject));
     }
 
     private static ParticleSystem Twinkle(string name, Color color, float rate) =>
-        Library.Template(name, () => ParticleSystem.Create(name, ParticleStyle.Sparkles(color, 0.9f, new(CellWidth, 1.5f, CellDepth), rate)));
+        Library.Template(name, () =>
+            ParticleSystem.Create(name, ParticleStyle.Sparkles(color, 0.9f, new(CellWidth, 1.5f, CellDepth), rate)));
 
     private static ParticleSystemAutoDestroy Pop(string name, float reach) => Library.Template(name, () => ParticleSystem
-        .Create(name, ParticleStyle.Shockwave(Palette.Gold, reach, 0.7f), ParticleStyle.Burst(Palette.Gold, 14, 0.6f, reach, 0.7f))
+        .Create(
+            name, ParticleStyle.Shockwave(Palette.Gold, reach, 0.7f), ParticleStyle.Burst(Palette.Gold, 14, 0.6f, reach, 0.7f))
         .SceneObject.Add<ParticleSystemAutoDestroy>());
 }

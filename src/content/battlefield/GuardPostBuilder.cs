@@ -21,7 +21,8 @@ internal static class GuardPostBuilder
         {
             var (front, halfLine) = (model.Size.Z / 2f, MathF.Max(record.Count - 1, 0.1f) * GuardSpacing / 2f);
             Vector3[] line = [new(-halfLine, 0f, front + 3.5f), new(halfLine, 0f, front + 3.5f)];
-            var post = Add(level, stronghold, "Guards", Defenders.Get(guards), record, record.Count, line, new(0f, 0f, front + 0.5f));
+            var post = Add(
+                level, stronghold, "Guards", Defenders.Get(guards), record, record.Count, line, new(0f, 0f, front + 0.5f));
             post.shouldSpawnAllUnitsAtOnce = record.Kind == StrongholdKind.Barracks;
             post.spawnBlockingZone = post.shouldSpawnAllUnitsAtOnce ? null : AddBlockingZone(post, model);
 
@@ -48,7 +49,8 @@ internal static class GuardPostBuilder
     }
 
     private static GuardPost Add(
-        LevelScene level, SceneObject stronghold, string role, EnemySettings enemy, StrongholdRecord record, int count, Vector3[] places, Vector3 door)
+        LevelScene level, SceneObject stronghold,
+        string role, EnemySettings enemy, StrongholdRecord record, int count, Vector3[] places, Vector3 door)
     {
         var root = stronghold.AddChild(stronghold.Name + role);
         var spawnPoint = root.AddChild("SpawnPoint").Transform;
@@ -60,7 +62,8 @@ internal static class GuardPostBuilder
             settings = level.Asset<GuardPostSettings>(root.Name, settings =>
             {
                 (settings.enemySettings, settings.statMultipliers.level) = (enemy, record.Level);
-                (settings.capacity, settings.spawnInterval, settings.spawnOnPoints) = (count, record.Seconds, places.Length == count);
+                (settings.capacity, settings.spawnInterval, settings.spawnOnPoints) =
+                    (count, record.Seconds, places.Length == count);
             }),
         });
     }
@@ -70,7 +73,12 @@ internal static class GuardPostBuilder
     {
         var zone = post.SceneObject.AddChild("BlockingZone");
         zone.Layer = Layers.Triggers;
-        zone.Add(new BoxCollider { Size = new(model.Size.X, 2f, 3f), Center = new(0f, 1f, (model.Size.Z / 2f) + 1.5f), IsTrigger = true });
+        zone.Add(new BoxCollider
+        {
+            Size = new(model.Size.X, 2f, 3f),
+            Center = new(0f, 1f, (model.Size.Z / 2f) + 1.5f),
+            IsTrigger = true,
+        });
         return zone.Add(new TriggerBox { layerMask = LayerMask.Of(Layers.Ours) });
     }
 

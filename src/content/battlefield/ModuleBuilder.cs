@@ -20,7 +20,12 @@ internal static class ModuleBuilder
         var module = root.Add<MilestoneModule>();
         root.Add(new AbilitySuitableCluster { team = Teams.Theirs });
         root.AddChild("TrailTarget").Add(
-            new ArtifactTrailTarget { team = Teams.Theirs, targetType = TrailTargetType.MilestoneModule, milestoneModule = module });
+            new ArtifactTrailTarget
+            {
+                team = Teams.Theirs,
+                targetType = TrailTargetType.MilestoneModule,
+                milestoneModule = module,
+            });
 
         // All share one priority, or a player with troops on one flank would wait for ever on the other flank's tower.
         // Among equals the last is the module's main stronghold.
@@ -37,16 +42,22 @@ internal static class ModuleBuilder
             StrongholdBuilder.RequireTap(level, main);
         }
 
-        var lanes = Enumerable.Range(0, layout.Lanes).Select(lane => root.Transform.Position with { X = layout.LaneX(lane) }).ToList();
+        var lanes = Enumerable.Range(0, layout.Lanes)
+            .Select(lane => root.Transform.Position with { X = layout.LaneX(lane) }).ToList();
         foreach (var (lane, at) in lanes.Index().Where(_ => record.Barricades > 0f))
         {
-            StrongholdBuilder.AddBarricade(level, $"{root.Name}Barricade{lane + 1}", at - (Vector3.Forward * 13f), record.Barricades);
+            StrongholdBuilder.AddBarricade(
+                level, $"{root.Name}Barricade{lane + 1}", at - (Vector3.Forward * 13f), record.Barricades);
         }
 
         if (record.Puddles > 0f)
         {
             var puddles = lanes.ConvertAll(at => AddPuddle(level, at - (Vector3.Forward * 11f)));
-            main.SceneObject.Add(new PuddleCamp { linkedPuddles = puddles, puddleEffect = Venom(level, root.Name, record.Puddles) });
+            main.SceneObject.Add(new PuddleCamp
+            {
+                linkedPuddles = puddles,
+                puddleEffect = Venom(level, root.Name, record.Puddles),
+            });
         }
 
         return module;
@@ -55,14 +66,16 @@ internal static class ModuleBuilder
     private static HealthEffectData Venom(LevelScene level, string module, float damage) =>
         level.Asset<HealthEffectData>($"{module}Venom", effect =>
         {
-            (effect.applicationType, effect.type) = (HealthEffectData.ApplicationType.Periodic, HealthEffectData.HealthActionType.Damage);
+            (effect.applicationType, effect.type) =
+                (HealthEffectData.ApplicationType.Periodic, HealthEffectData.HealthActionType.Damage);
             (effect.teamMask, effect.targetDiscoveryMask) = (Teams.Ours, AIDiscoveryMask.LandUnit);
             effect.valueTable = Constant(level, $"{module}VenomDamage", StatType.PrimaryAttackDamage, damage);
             effect.durationTable = Constant(level, $"{module}VenomDuration", StatType.Time, -1f);
         });
 
     private static StatValueSource Constant(LevelScene level, string name, StatType type, float value) =>
-        level.Asset<StatValueSource>(name, table => (table.definition, table.values) = (StatDefs.Theirs(type), [new() { level = 1, value = value }]));
+        level.Asset<StatValueSource>(name, table =>
+            (table.definition, table.values) = (StatDefs.Theirs(type), [new() { level = 1, value = value }]));
 
     private static Puddle AddPuddle(LevelScene level, Vector3 at)
     {

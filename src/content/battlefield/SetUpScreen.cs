@@ -128,7 +128,8 @@ internal static class SetUpScreen
                 Kit.Scroll(screen.unitCardsContainer).Holding(screen.commanderCardsContainer)
                     .Filling(new Insets(20f, 12f, 20f, 12f)).Out(out screen.scrollRect),
                 Kit.Label("formations.no_units").Filling().Out(out screen.noUnits),
-                Kit.Column(Kit.Label("formations.no_commanders"), Kit.Button("formations.shop", icon: Icons.Shop).OnTap(screen.GoToShop))
+                Kit.Column(
+                    Kit.Label("formations.no_commanders"), Kit.Button("formations.shop", icon: Icons.Shop).OnTap(screen.GoToShop))
                     .Filling().Out(out screen.noCommanders),
                 Kit.Row(Kit.Picture(Icons.Close), Kit.Title("formations.drop_to_remove"))
                     .Filling().On(Frames.Rounded, Theme.Red.WithAlpha(0.55f)).Hidden().Out(out screen.backToPool),
@@ -188,10 +189,15 @@ internal static class SetUpScreen
 
     private static CommanderSelectionCard CommanderCard()
     {
-        var card = new CommanderSelectionCard { inBattleCaption = "formations.in_battle", inBattleLocationCaptionFormat = "formations.away" };
+        var card = new CommanderSelectionCard
+        {
+            inBattleCaption = "formations.in_battle",
+            inBattleLocationCaptionFormat = "formations.away",
+        };
         var caption = Kit.Title(size: 32f).Filling(new Insets(12f, 12f, 12f, 12f)).Out(out card.inBattleText);
         card.inBattleText.Wraps = true;
-        ItemCards.Commander().Sized(CardWidth, CardHeight).Holding(Shade(caption).Out(out card.disabledOverlay), InfoButton(card)).With(card);
+        ItemCards.Commander().Sized(CardWidth, CardHeight)
+            .Holding(Shade(caption).Out(out card.disabledOverlay), InfoButton(card)).With(card);
         return card;
     }
 }

@@ -12,7 +12,8 @@ public sealed class Signpost : Component
         group.Alpha = target.SceneObject.ActiveInHierarchy ? 1f : 0f;
         if (group.Alpha > 0f && GameplayContext.CameraController.IsAlive())
         {
-            Transform.Position = GameplayContext.CameraController.Camera.WorldToScreenPoint(target.Position + (Vector3.Up * height)).XY.XY0;
+            Transform.Position = GameplayContext.CameraController.Camera.WorldToScreenPoint(
+                target.Position + (Vector3.Up * height)).XY.XY0;
         }
     }
 }

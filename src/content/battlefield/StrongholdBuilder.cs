@@ -12,7 +12,8 @@ internal static class StrongholdBuilder
     /// <summary>The health percentages at which a model cracks, is battered and falls.</summary>
     private static readonly float[] StageHealth = [100f, 66f, 33f, 0f];
 
-    private static readonly Mesh Chunk = MeshBuilder.Make("Rubble", m => m.Ball(Color.White, default, 0.5f, sides: 5, roughness: 0.25f));
+    private static readonly Mesh Chunk = MeshBuilder.Make("Rubble", m =>
+        m.Ball(Color.White, default, 0.5f, sides: 5, roughness: 0.25f));
 
     /// <summary>What a boss stands on. Its size takes in the boss.</summary>
     private static readonly StrongholdModel Dais = new("Dais", new(5f, 5f, 5f), Palette.DarkStone, m =>
@@ -86,7 +87,10 @@ internal static class StrongholdBuilder
             "TapToKill",
             ParticleStyle.Shockwave(Palette.Gold, 9f, 1f) with { Loop = true, Duration = 0.8f },
             ParticleStyle.Sparkles(Palette.Gold, 1.6f, new(10f, 12f, 9f), rate: 30f)).SceneObject);
-        var prompt = Kit.Column(Kit.Title("strongholds.finish", 64f), Kit.Picture(Icons.Hand, 160f)).With(new Fidget { pulse = 0.06f });
+        var prompt = Kit.Column(Kit.Title("strongholds.finish", 64f), Kit.Picture(Icons.Hand, 160f)).With(new Fidget
+        {
+            pulse = 0.06f,
+        });
         FieldWidgets.Hang(level, marker, Kit.Column(prompt), height: 0f);
         marker.SetActive(false);
         health.requiresTapToKill = true;
@@ -94,10 +98,14 @@ internal static class StrongholdBuilder
         health.tapToKillFocusTarget = Battlefield.AddView(root, root.Transform.Position, size: 18f);
     }
 
-    /// <summary>A boss is a stronghold that fights back. It strikes by its model's events, so it stops when that is gone.</summary>
+    /// <summary>
+    /// A boss is a stronghold that fights back. It strikes by its model's events, so it stops when that is gone.
+    /// </summary>
     private static void AddWarlord(SceneObject root)
     {
-        var builder = new UnitBuilder(FighterRecord.Get("defenders", Warlord), UnitModels.Defenders[Warlord], ours: false) { IsOnTower = true };
+        var builder = new UnitBuilder(
+            FighterRecord.Get("defenders", Warlord), UnitModels.Defenders[Warlord], ours: false)
+        { IsOnTower = true };
         root.Add(new UnitContext { contextTeam = Teams.Theirs });
         root.Add(new PinataBossContext { contextTeam = Teams.Theirs });
         builder.Arm(root);
@@ -153,7 +161,10 @@ internal static class StrongholdBuilder
         root.Add(new SaveableHealth { maxHealthStatData = new() { defaultBaseValueProvider = new() { baseValue = health } } });
         root.Add(new AIDiscoverable { myDiscoveryMask = AIDiscoveryMask.LandMilestone });
         root.Add<Attackable>();
-        root.Add(new DamagableStageSwitch { stages = [.. StageHealth.Index().Select(stage => AddStage(root, model, stage.Index, walls))] });
+        root.Add(new DamagableStageSwitch
+        {
+            stages = [.. StageHealth.Index().Select(stage => AddStage(root, model, stage.Index, walls))],
+        });
         return size;
     }
 
@@ -184,7 +195,9 @@ internal static class StrongholdBuilder
         var count = (int)(model.Size.X * (falls ? 4f : 1.5f));
         var dust = ParticleSystem.Create(
             "Dust",
-            ParticleStyle.Burst(Palette.Smoke, count, 3.2f, 3f, seconds: 1.1f) with { Area = model.Size, Material = ParticleLooks.Soft },
+            ParticleStyle.Burst(
+                Palette.Smoke, count, 3.2f, 3f, seconds: 1.1f) with
+            { Area = model.Size, Material = ParticleLooks.Soft },
             ParticleStyle.Debris(Chunk, Palette.Stone, count, 0.7f) with { Area = model.Size });
         dust.SceneObject.Add(new SoundTrigger { sound = BattleSounds.StoneHit, playOnEnable = true });
         dust.SceneObject.Add<ParticleSystemAutoDestroy>();

@@ -11,11 +11,12 @@ public static class BuildingKinds
         ["Treasury"] = CampModels.Treasury,
     };
 
-    public static UpgradableBuildingGlobalSettings Headquarters => Library.Asset<UpgradableBuildingGlobalSettings>("Headquarters", kind =>
-    {
-        Fill(kind, CampRecord.Shipped.Headquarters, CampModels.Headquarters, stageLevels: [1, 2, 3]);
-        (kind.buildingNameLoc, kind.descriptionLoc) = ("camp.Headquarters", "camp.HeadquartersAbout");
-    });
+    public static UpgradableBuildingGlobalSettings Headquarters =>
+        Library.Asset<UpgradableBuildingGlobalSettings>("Headquarters", kind =>
+        {
+            Fill(kind, CampRecord.Shipped.Headquarters, CampModels.Headquarters, stageLevels: [1, 2, 3]);
+            (kind.buildingNameLoc, kind.descriptionLoc) = ("camp.Headquarters", "camp.HeadquartersAbout");
+        });
 
     /// <summary>A cloud of dust and stars that plays once.</summary>
     public static ParticleSystem Flourish => Library.Template("BuildingFlourish", () =>
@@ -47,7 +48,8 @@ public static class BuildingKinds
             }
         });
 
-    private static void Fill(UpgradableBuildingGlobalSettings kind, CampRecord.PriceRecord price, IReadOnlyList<Mesh> meshes, int[] stageLevels)
+    private static void Fill(
+        UpgradableBuildingGlobalSettings kind, CampRecord.PriceRecord price, IReadOnlyList<Mesh> meshes, int[] stageLevels)
     {
         kind.priceStat.defaultBaseValueProvider = new() { baseValue = price.Price, baseValueLevelMultiplier = price.Growth };
         kind.defaultVisualPrefab = Visual(meshes, stageLevels);
@@ -68,7 +70,8 @@ public static class BuildingKinds
                 stageVisual = root.AddMesh($"From{level}", mesh, castsShadow: true).SceneObject,
             })],
         });
-        var smoke = root.AddChild(ParticleSystem.Create("Smoke", ParticleStyle.Smoke(Palette.Smoke.WithAlpha(0.6f), 0.9f, rate: 2f)).SceneObject);
+        var smoke = root.AddChild(
+            ParticleSystem.Create("Smoke", ParticleStyle.Smoke(Palette.Smoke.WithAlpha(0.6f), 0.9f, rate: 2f)).SceneObject);
         smoke.Transform.LocalPosition = new Vector3(0f, 3.5f, -0.8f);
         smoke.SetActive(false);
         return root.Add(new BuildingVisual { activeBuildingObjects = [smoke] });
@@ -81,10 +84,12 @@ public static class BuildingKinds
     });
 
     /// <summary>A stat building keeps its tables on a card that is never fielded; the rest of the card is borrowed.</summary>
-    private static UnitCard StatCard(string id, IReadOnlyDictionary<StatType, float> stats) => Library.Asset<UnitCard>($"{id}Card", card =>
+    private static UnitCard StatCard(string id, IReadOnlyDictionary<StatType, float> stats) =>
+        Library.Asset<UnitCard>($"{id}Card", card =>
     {
         var troop = Troops.Card(nameof(TroopsType.Melee));
-        (card.unitPortrait, card.unitPrefab, card.unitPreviewPrefab) = (troop.unitPortrait, troop.unitPrefab, troop.unitPreviewPrefab);
+        (card.unitPortrait, card.unitPrefab, card.unitPreviewPrefab) =
+            (troop.unitPortrait, troop.unitPrefab, troop.unitPreviewPrefab);
         (card.formationPrefab, card.productionTimeStatDef) = (troop.formationPrefab, troop.productionTimeStatDef);
         card.defaultOfflineDamageStatDef = troop.defaultOfflineDamageStatDef;
         card.statsMap = Library.Asset<StatsMap>($"{id}Stats", map => map.mapEntries = [.. stats.Select(stat => new StatData

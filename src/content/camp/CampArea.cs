@@ -6,8 +6,10 @@ public sealed class CampArea : ContentArea
     private static IdleSettings Idle => Library.Asset<IdleSettings>("IdleSettings", idle =>
     {
         var record = CampRecord.Shipped;
-        (idle.incomeIntervalSeconds, idle.offlineSimulationTimeCapMinutes) = (record.IncomeIntervalSeconds, record.OfflineCapMinutes);
-        (idle.damageIterationIntervalSeconds, idle.offlineDamageReductionFactor) = (record.OfflineWaveSeconds, record.OfflineDamageShare);
+        (idle.incomeIntervalSeconds, idle.offlineSimulationTimeCapMinutes) =
+            (record.IncomeIntervalSeconds, record.OfflineCapMinutes);
+        (idle.damageIterationIntervalSeconds, idle.offlineDamageReductionFactor) =
+            (record.OfflineWaveSeconds, record.OfflineDamageShare);
     });
 
     public override IEnumerable<BasePopup> Popups =>
@@ -26,12 +28,23 @@ public sealed class CampArea : ContentArea
     {
         var (managers, context) = (level.Managers, level.Context);
         var place = Library.Catalog.Levels.ToList().IndexOf(level.Record);
-        context.gameplayController = managers.Add(new GameplayFlowController { rateUsOnWin = level.Record.BossLocation && place >= 0 });
+        context.gameplayController = managers.Add(new GameplayFlowController
+        {
+            rateUsOnWin = level.Record.BossLocation && place >= 0,
+        });
         context.laboratory = managers.Add<Laboratory>();
         context.milestonesManager = managers.Add<MilestonesManager>();
         context.slotsOrderManager = managers.Add<SlotsOrderManager>();
-        context.incomeManager = managers.Add(new IncomeManager { idleSettings = Idle, offlineIncomeNotificationBody = "camp.coffers_full" });
-        context.offlineManager = managers.Add(new OfflineManager { idleSettings = Idle, levelInventory = context.levelInventory });
+        context.incomeManager = managers.Add(new IncomeManager
+        {
+            idleSettings = Idle,
+            offlineIncomeNotificationBody = "camp.coffers_full",
+        });
+        context.offlineManager = managers.Add(new OfflineManager
+        {
+            idleSettings = Idle,
+            levelInventory = context.levelInventory,
+        });
 
         var sites = CampBuilder.Build(level);
         if (place == 0)

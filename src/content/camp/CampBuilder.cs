@@ -34,7 +34,8 @@ internal static class CampBuilder
         var bar = new StructureProgressBar();
         Kit.Box(nameof(TrainingBar),
                 Kit.Bar(Theme.Blue, out bar.progressBar, height: 30f).Across(Anchor.Center),
-                Kit.Picture(Icons.Up, 64f).Pinned(Anchor.Right, x: 50f).With(new Fidget { pulse = 0.12f }).Out(out bar.availableUpgradeIcon))
+                Kit.Picture(Icons.Up, 64f).Pinned(Anchor.Right, x: 50f)
+                    .With(new Fidget { pulse = 0.12f }).Out(out bar.availableUpgradeIcon))
             .Sized(150f, Theme.SmallestTarget)
             .On(null, Color.Clear)
             .Tappable()
@@ -67,7 +68,8 @@ internal static class CampBuilder
         var root = AddStructure(camp, "Headquarters", layout.CampPosition);
 
         // Each further camp level waits for one more line of the enemy's; an event counts only its bosses.
-        var lines = Enumerable.Range(0, layout.Modules.Count).Where(i => !level.IsEvent || layout.Modules[i].Main.Kind == StrongholdKind.Boss);
+        var lines = Enumerable.Range(0, layout.Modules.Count)
+            .Where(i => !level.IsEvent || layout.Modules[i].Main.Kind == StrongholdKind.Boss);
         MilestoneSettings?[] gates = [null, .. lines.Select(i => battlefield.MainStronghold(i).Settings)];
         root.Add(new BrisvelCamp
         {
@@ -78,7 +80,8 @@ internal static class CampBuilder
             settings = Settings(level, BuildingKinds.Headquarters, settings =>
             {
                 settings.ignoreLevelModifiers = true;
-                settings.maxLevels = [.. Enumerable.Range(1, layout.TopCampLevel).Select(campLevel => Cap(campLevel, campLevel) with
+                settings.maxLevels =
+                    [.. Enumerable.Range(1, layout.TopCampLevel).Select(campLevel => Cap(campLevel, campLevel) with
                 {
                     requiredMilestone = gates[Math.Max(campLevel - (level.IsEvent ? 2 : 1), 0)],
                 })];
@@ -128,8 +131,10 @@ internal static class CampBuilder
         {
             contextClass = kind.unit!.Class,
             unitSpawnPoint = AddDoor(root),
-            upgradeAvailableHighlight = AddEffect(root, "Upgradable", ParticleStyle.Sparkles(Palette.Gold, 0.9f, new(5f, 7f, 5f))),
-            idleEffect = AddEffect(root, "Idle", ParticleStyle.Smoke(Palette.Frost.WithAlpha(0.5f), 0.5f, rate: 1f) with { Area = PlotSize }),
+            upgradeAvailableHighlight = AddEffect(
+                root, "Upgradable", ParticleStyle.Sparkles(Palette.Gold, 0.9f, new(5f, 7f, 5f))),
+            idleEffect = AddEffect(
+                root, "Idle", ParticleStyle.Smoke(Palette.Frost.WithAlpha(0.5f), 0.5f, rate: 1f) with { Area = PlotSize }),
             audio = audio,
         };
         if (building is TroopsBuildingContext)
@@ -222,7 +227,9 @@ internal static class CampBuilder
         for (var index = 0; index < layout.TopCampLevel * 4; index++)
         {
             var (step, corner) = Math.DivRem(index, 4);
-            var place = corner < 2 ? new Vector3(4f, 0f, layout.CampPosition.Z - 4f - (step * 2.5f)) : new(besideGrid, 0f, -step * 4f);
+            var place = corner < 2
+                ? new Vector3(4f, 0f, layout.CampPosition.Z - 4f - (step * 2.5f))
+                : new(besideGrid, 0f, -step * 4f);
             var prop = camp.AddChild("Prop");
             prop.Transform.LocalPosition = place with { X = corner % 2 == 0 ? place.X : -place.X };
             Array.ForEach(PropMeshes, mesh => prop.AddMesh("Variant", mesh, castsShadow: true));

@@ -5,7 +5,9 @@ public static class CommanderUnits
 {
     public static (UnitContext Unit, FormationContext Formation, SceneObject Ghost) Get(string id)
     {
-        var builder = new UnitBuilder(FighterRecord.Get("commanders", id), UnitModels.Commanders[id], ours: true) { IsCommander = true };
+        var builder = new UnitBuilder(
+            FighterRecord.Get("commanders", id), UnitModels.Commanders[id], ours: true)
+        { IsCommander = true };
         return (builder.Unit(), builder.Formation(), builder.Ghost());
     }
 }

@@ -26,7 +26,8 @@ public static class Defenders
             attackRange = record.Weapon.Range,
             discoveryRange = MathF.Max(AlertRange, record.Weapon.Range + 1f),
         };
-        enemy.dropRewards = [.. new[] { Pickups.Gold, Pickups.EventGold }.Select(coin => new DropRewardSettings { dropRewardTemplate = coin, chance = record.Coins })];
+        enemy.dropRewards = [.. new[] { Pickups.Gold, Pickups.EventGold }.Select(coin =>
+            new DropRewardSettings { dropRewardTemplate = coin, chance = record.Coins })];
         enemy.dropAnimationSettings = Pickups.Jump;
     });
 }

@@ -13,7 +13,8 @@ public static class Effects
         ["Whirl"] = [ParticleStyle.Shockwave(Palette.White, 2.4f, 0.35f)],
         ["Hex"] = [ParticleStyle.Burst(Palette.Magic, 7, 0.6f, 1.2f, 0.35f)],
         ["Muzzle"] = [ParticleStyle.Flash(Palette.Fire, 1.2f, 0.12f), Puff(4, 0.9f, 0.7f)],
-        ["Blast"] = [ParticleStyle.Flash(Palette.Fire, 4f), ParticleStyle.Shockwave(Palette.Straw, 2.2f, 0.3f), Puff(7, 1.5f, 1.8f)],
+        ["Blast"] =
+            [ParticleStyle.Flash(Palette.Fire, 4f), ParticleStyle.Shockwave(Palette.Straw, 2.2f, 0.3f), Puff(7, 1.5f, 1.8f)],
         ["SmokeTrail"] = [ParticleStyle.Trail(Palette.Smoke, 0.45f)],
         ["HexTrail"] = [ParticleStyle.Trail(Palette.Magic, 0.6f)],
     };
@@ -29,7 +30,8 @@ public static class Effects
     ];
 
     public static VfxMap Particles => Library.Asset<VfxMap>("BattleEffects", map =>
-        map.mapEntries = [.. Styles.Select(entry => new VfxMap.MapEntry { vfxDef = Vfx(entry.Key), vfxTemplate = Template(entry.Key) })]);
+        map.mapEntries =
+            [.. Styles.Select(entry => new VfxMap.MapEntry { vfxDef = Vfx(entry.Key), vfxTemplate = Template(entry.Key) })]);
 
     /// <param name="gait">The loop of the unit's whole formation on the move.</param>
     public static SfxMap SoundMap(SoundEvent gait) => Library.Asset<SfxMap>($"{gait.Name}Sounds", map =>
@@ -46,7 +48,8 @@ public static class Effects
     });
 
     public static VfxDef Vfx(string name) => Library.Asset<VfxDef>(name, key =>
-        (key.spawnStrategy, key.spawnBoneName, key.isParentless) = (VfxDef.SpawnStrategyType.BoneTransform, UnitModel.Body, true));
+        (key.spawnStrategy, key.spawnBoneName, key.isParentless) =
+            (VfxDef.SpawnStrategyType.BoneTransform, UnitModel.Body, true));
 
     public static SfxDef Sfx(SoundEvent sound) => Library.Asset<SfxDef>(sound.Name, _ => { });
 

@@ -30,10 +30,12 @@ public sealed class FighterRecord : DataRecord
     public DeathKind Death { get; init; }
     [AtLeast(0)] public float Coins { get; init; }
 
-    public static IReadOnlyList<FighterRecord> All(string file) => Library.Read<IReadOnlyList<FighterRecord>>($"battle/{file}.yaml");
+    public static IReadOnlyList<FighterRecord> All(string file) =>
+        Library.Read<IReadOnlyList<FighterRecord>>($"battle/{file}.yaml");
 
     public static FighterRecord Get(string file, string id) =>
-        All(file).FirstOrDefault(record => record.Id == id) ?? throw new KeyNotFoundException($"battle/{file}.yaml has no '{id}'");
+        All(file).FirstOrDefault(record => record.Id == id)
+            ?? throw new KeyNotFoundException($"battle/{file}.yaml has no '{id}'");
 
     /// <summary>One way of striking.</summary>
     public sealed class WeaponRecord : DataRecord

@@ -7,5 +7,6 @@ public static class Teams
     public static Team Theirs => Get(nameof(Theirs), Layers.Theirs, Layers.Ours);
 
     private static Team Get(string name, int own, int other) =>
-        Library.Asset<Team>(name, team => (team.physicsMaskAllies, team.physicsMaskEnemies) = (LayerMask.Of(own), LayerMask.Of(other)));
+        Library.Asset<Team>(name, team =>
+            (team.physicsMaskAllies, team.physicsMaskEnemies) = (LayerMask.Of(own), LayerMask.Of(other)));
 }

@@ -12,6 +12,7 @@ public static class Troops
         (card.unitNameLoc, card.unitDescriptionLoc) = ($"troops.{id}", $"troops.{id}About");
         (card.unitPrefab, card.formationPrefab, card.unitPreviewPrefab) = (builder.Unit(), builder.Formation(), builder.Ghost());
         card.statsMap = builder.StatsMap;
-        (card.productionTimeStatDef, card.defaultOfflineDamageStatDef) = (StatDefs.Ours(StatType.ProductionTime), StatDefs.WaveDamage);
+        (card.productionTimeStatDef, card.defaultOfflineDamageStatDef) =
+            (StatDefs.Ours(StatType.ProductionTime), StatDefs.WaveDamage);
     });
 }

@@ -16,7 +16,7 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
     public bool IsCommander { get; init; }
     public bool IsOnTower { get; init; }
 
-    public StatsMap StatsMap => Library.Asset<StatsMap>($"{record.Id}{(ours ? "Troop" : "Defender")}Stats", map => map.mapEntries =
+    public StatsMap StatsMap => Library.Asset<StatsMap>($"{Team.Name}{record.Id}Stats", map => map.mapEntries =
     [
         Growing(Def(StatType.PrimaryAttackDamage), record.Weapon.Damage),
         Growing(Def(StatType.Health), record.Health),
@@ -47,17 +47,23 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         });
         AddBody(root);
         root.Add(new Stats { statsMap = StatsMap });
-        root.Add(new Upgradable { stages = [.. CampRecord.Shipped.LevelCaps.SkipLast(1).Prepend(1).Select(level => new Stage { enterStageValue = level })] });
+
+        // The stages change no look; the barracks' level bar runs from one to the next.
+        var stageLevels = CampRecord.Shipped.LevelCaps.SkipLast(1).Prepend(1);
+        root.Add(new Upgradable { stages = [.. stageLevels.Select(level => new Stage { enterStageValue = level })] });
         root.Add(new Health { maxHealthStatData = Mapped(StatType.Health) });
         root.Add(Defence());
         root.Add(Death());
         root.Add(new AIDiscoverable
         {
-            myDiscoveryMask = record.Flies ? AIDiscoveryMask.FlyingUnit : IsOnTower ? AIDiscoveryMask.TowerUnit : AIDiscoveryMask.LandUnit,
+            myDiscoveryMask = record.Flies
+                ? AIDiscoveryMask.FlyingUnit
+                : IsOnTower ? AIDiscoveryMask.TowerUnit : AIDiscoveryMask.LandUnit,
         });
         root.Add<UnitAbilitiesContainer>();
         root.Add<AbilityEffectMapper>();
-        root.AddFloating(IsCommander ? WorldUi.CommanderHealthBar : WorldUi.UnitHealthBar(ours), model.Height + (record.Flies ? 5f : 1.2f));
+        root.AddFloating(
+            IsCommander ? WorldUi.CommanderHealthBar : WorldUi.UnitHealthBar(ours), model.Height + (record.Flies ? 5f : 1.2f));
         Arm(root);
         return unit;
     }
@@ -65,7 +71,11 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
     /// <summary>Adds what makes an object look for enemies and strike them.</summary>
     public void Arm(SceneObject root)
     {
-        root.Add(new AIPerception { defaultTargetsDiscoveryMask = Shoots ? Anywhere : OnGround, defaultDiscoveryRange = SightRange });
+        root.Add(new AIPerception
+        {
+            defaultTargetsDiscoveryMask = Shoots ? Anywhere : OnGround,
+            defaultDiscoveryRange = SightRange,
+        });
         root.Add(new AIControllable
         {
             behaviourType = IsOnTower ? AIBehaviourType.TowerGuard
@@ -97,7 +107,11 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         var root = new SceneObject($"{record.Id}Formation");
         var spacing = MathF.Max(1.5f, (model.Radius * 2f) + 0.5f);
         root.Add(new FormationSquareArranger { rowSpacing = spacing, columnSpacing = spacing });
-        root.Add(new AIPerception { defaultTargetsDiscoveryMask = AIDiscoveryMask.LandMilestone, optimizeDiscoveryInterval = false });
+        root.Add(new AIPerception
+        {
+            defaultTargetsDiscoveryMask = AIDiscoveryMask.LandMilestone,
+            optimizeDiscoveryInterval = false,
+        });
         root.Add(new AIControllable { behaviourType = AIBehaviourType.FormationAssault });
         root.Add(new NavigationAgent { Radius = 0f });
         root.Add<FormationAudio>();
@@ -107,17 +121,29 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
             contextTeam = Team,
             size = record.Size,
             previewRoot = root.AddChild("Ghosts").Transform,
-            transparentPreviewMaterial = Library.Template("Ghost", () => new Material { Color = Palette.Frost.WithAlpha(0.35f), Blend = BlendMode.Alpha }),
+            transparentPreviewMaterial = Library.Template("Ghost", () => new Material
+            {
+                Color = Palette.Frost.WithAlpha(0.35f),
+                Blend = BlendMode.Alpha,
+            }),
             opaquePreviewMaterial = Material.Default,
         });
     }
 
     public SceneObject Ghost() => ModelWithoutShadow();
 
-    private static StatData Fixed(float value, StatDef? stat = null) => new() { statDef = stat, defaultBaseValueProvider = new() { baseValue = value } };
+    private static StatData Fixed(float value, StatDef? stat = null) => new()
+    {
+        statDef = stat,
+        defaultBaseValueProvider = new() { baseValue = value },
+    };
 
     private StatData Growing(StatDef stat, float value) =>
-        new() { statDef = stat, defaultBaseValueProvider = new() { baseValue = value, baseValueLevelMultiplier = record.Growth } };
+        new()
+        {
+            statDef = stat,
+            defaultBaseValueProvider = new() { baseValue = value, baseValueLevelMultiplier = record.Growth },
+        };
 
     private StatDef Def(StatType type) => ours ? StatDefs.Ours(type) : StatDefs.Theirs(type);
 
@@ -136,7 +162,12 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         root.AddBlobShadow(model.Radius * 1.2f);
         var carrier = record.Flies ? root.AddChild("Lift") : root;
         carrier.Layer = ours ? Layers.Ours : Layers.Theirs;
-        carrier.Add(new CapsuleCollider { Radius = model.Radius, Height = model.Height, Center = Vector3.Up * model.Height / 2f });
+        carrier.Add(new CapsuleCollider
+        {
+            Radius = model.Radius,
+            Height = model.Height,
+            Center = Vector3.Up * model.Height / 2f,
+        });
         if (record.Flies)
         {
             root.Add(new Flyable
@@ -181,14 +212,16 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         corpseDecayingTime = 1.2f,
         ragdollLayerMask = LayerMask.Of(Layers.Triggers),
         deathVfx = record.Death == DeathKind.Wreck ? Effects.Vfx("Blast") : null,
-        deathSfx = Effects.Sfx(IsCommander ? BattleSounds.CommanderFalls : record.Death == DeathKind.Wreck ? BattleSounds.Wreck : BattleSounds.Fall),
+        deathSfx = Effects.Sfx(
+            IsCommander ? BattleSounds.CommanderFalls : record.Death == DeathKind.Wreck ? BattleSounds.Wreck : BattleSounds.Fall),
         spawnSfx = IsCommander ? Effects.Sfx(BattleSounds.CommanderArrives) : null,
     };
 
     private void AddWeapons(SceneObject root)
     {
         var primary = root.Add(Weapon(record.Weapon, isSpecial: false));
-        (primary.damageStatData, primary.rangeStatData) = (Mapped(StatType.PrimaryAttackDamage), Mapped(StatType.PrimaryAttackRange));
+        (primary.damageStatData, primary.rangeStatData) =
+            (Mapped(StatType.PrimaryAttackDamage), Mapped(StatType.PrimaryAttackRange));
         primary.hitsCooldownStatData = Fixed(record.Weapon.Pause);
         (primary.criticalConditionStatData, primary.criticalMultiplierStatData) = (Fixed(record.Critical), Fixed(100f));
         (primary.healthDrainConditionStatData, primary.healthDrainMultiplierStatData) = (Fixed(record.Drain), Fixed(50f));
@@ -196,7 +229,8 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         if (record.Special is { } weapon)
         {
             var special = root.Add(Weapon(weapon, isSpecial: true));
-            (special.damageStatData, special.rangeStatData) = (Growing(Def(StatType.SpecialAttackDamage), weapon.Damage), Fixed(weapon.Range));
+            (special.damageStatData, special.rangeStatData) =
+                (Growing(Def(StatType.SpecialAttackDamage), weapon.Damage), Fixed(weapon.Range));
             (special.seriesLengthStatData, special.seriesCooldownStatData) = (Fixed(1f), Fixed(weapon.Every));
             special.animAttackTriggerId = UnitClips.SpecialTrigger;
         }

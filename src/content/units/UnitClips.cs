@@ -28,7 +28,9 @@ internal static class UnitClips
             .Toggle("Idle", "March", "Moving")
             .On("Attack", Strike("Strike", model, record.Weapon), then: "Idle")
             .On("AbilityActivation", Cast(), then: "Idle");
-        return record.Special is null ? controller : controller.On(SpecialTrigger, Strike("SpecialStrike", model, record.Special), then: "Idle");
+        return record.Special is null
+            ? controller
+            : controller.On(SpecialTrigger, Strike("SpecialStrike", model, record.Special), then: "Idle");
     }
 
     private static AnimationClip March(UnitModel model, FighterRecord record)
@@ -36,7 +38,8 @@ internal static class UnitClips
         var clip = new AnimationClip("March", 1.8f / record.Speed, loop: true);
         if (model.Has(UnitModel.LeftLeg))
         {
-            clip.Pitch(UnitModel.LeftLeg, -38f, 38f, -38f).Pitch(UnitModel.RightLeg, 38f, -38f, 38f).MoveY(Body, 0f, 0.14f, 0f, 0.14f, 0f);
+            clip.Pitch(UnitModel.LeftLeg, -38f, 38f, -38f).Pitch(UnitModel.RightLeg, 38f, -38f, 38f)
+                .MoveY(Body, 0f, 0.14f, 0f, 0.14f, 0f);
         }
 
         return model.Has(UnitModel.Wheels)
@@ -47,7 +50,8 @@ internal static class UnitClips
     private static AnimationClip Strike(string name, UnitModel model, FighterRecord.WeaponRecord weapon)
     {
         // Back during the wind-up, forward at the hit, then to rest.
-        static Keyframe[] Beat(float back, float forth) => [(0f, 0f), (0.2f, back), (WindUpSeconds, forth, Ease.InQuad), (StrikeSeconds, 0f)];
+        static Keyframe[] Beat(float back, float forth) =>
+            [(0f, 0f), (0.2f, back), (WindUpSeconds, forth, Ease.InQuad), (StrikeSeconds, 0f)];
 
         var clip = new AnimationClip(name, StrikeSeconds).Event(WindUpSeconds, "Hit");
         return WeaponLook.All[weapon.Kind].Motion switch
@@ -56,8 +60,10 @@ internal static class UnitClips
             Motion.Swing => clip.MoveY(Arm, Beat(0.1f, -0.5f)),
             Motion.Thrust => clip.MoveZ(Arm, Beat(-0.4f, 0.6f)).MoveZ(Body, Beat(-0.1f, 0.25f)),
             Motion.Spin => clip.Yaw(Body, (0f, 0f), (0.5f, 720f)).Pitch(Arm, Beat(70f, 70f)),
-            Motion.Draw => clip.Pitch(UnitModel.OffArm, Beat(-30f, -30f)).MoveZ(Arm, Beat(-0.3f, 0.1f)).Pitch(Body, Beat(-10f, 0f)),
-            _ => clip.MoveZ(Arm, (0.28f, 0f), (0.34f, -0.35f), (StrikeSeconds, 0f)).Pitch(Body, (0.28f, 0f), (0.34f, -10f), (StrikeSeconds, 0f)),
+            Motion.Draw =>
+                clip.Pitch(UnitModel.OffArm, Beat(-30f, -30f)).MoveZ(Arm, Beat(-0.3f, 0.1f)).Pitch(Body, Beat(-10f, 0f)),
+            _ => clip.MoveZ(Arm, (0.28f, 0f), (0.34f, -0.35f), (StrikeSeconds, 0f))
+                .Pitch(Body, (0.28f, 0f), (0.34f, -10f), (StrikeSeconds, 0f)),
         };
     }
 

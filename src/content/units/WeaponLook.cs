@@ -39,7 +39,12 @@ internal sealed record WeaponLook(UnitClips.Motion Motion, SoundEvent Sound, str
         [WeaponKind.Musket] = new(UnitClips.Motion.Recoil, BattleSounds.Musket) { Shot = Bullet, Speed = 42f, Flash = "Muzzle" },
         [WeaponKind.Cannon] = new(UnitClips.Motion.Recoil, BattleSounds.Cannon, "Blast")
         { Shot = IronBall, Speed = 17f, Arc = 0.3f, Flash = "Muzzle", Trail = "SmokeTrail" },
-        [WeaponKind.Bomb] = new(UnitClips.Motion.Swing, BattleSounds.BombDrop, "Blast") { Shot = IronBall, Speed = 11f, Arc = 0.6f },
+        [WeaponKind.Bomb] = new(UnitClips.Motion.Swing, BattleSounds.BombDrop, "Blast")
+        {
+            Shot = IronBall,
+            Speed = 11f,
+            Arc = 0.6f,
+        },
         [WeaponKind.Staff] = new(UnitClips.Motion.Swing, BattleSounds.Bolt, "Hex")
         { Shot = Ball("Hex", Palette.Magic, 0.26f), Speed = 22f, Trail = "HexTrail" },
     };
@@ -74,5 +79,6 @@ internal sealed record WeaponLook(UnitClips.Motion Motion, SoundEvent Sound, str
         });
     });
 
-    private static Mesh Ball(string name, Color color, float radius) => MeshBuilder.Make(name, m => m.Ball(color, default, radius, sides: 6));
+    private static Mesh Ball(string name, Color color, float radius) =>
+        MeshBuilder.Make(name, m => m.Ball(color, default, radius, sides: 6));
 }

@@ -20,7 +20,8 @@ public sealed class SiegeTests : IDisposable
         besieger.Build(Barracks);
     }
 
-    private static TroopsBuildingContext Barracks => Besieger.Camp.TroopsBuildings.Single(barracks => barracks.Unit.ID == "Melee");
+    private static TroopsBuildingContext Barracks =>
+        Besieger.Camp.TroopsBuildings.Single(barracks => barracks.Unit.ID == "Melee");
     private static FormationGrid Grid => Besieger.Camp.FormationGrids[0];
     private static IReadOnlyList<MilestoneModule> Modules => Grid.objectives[0].MilestonesOrder;
     private static float Waves => GameplayContext.LevelStatisticsManager.GetValue(StatisticCategory.WavesSpawned);
@@ -44,7 +45,8 @@ public sealed class SiegeTests : IDisposable
         }
 
         Assert.True(Modules[0].IsDead);
-        player.WaitUntil(() => Modules[1].Milestone.Health.CurrentValueNormalized < 1f, "the second module is struck", 60f / speed);
+        player.WaitUntil(() =>
+            Modules[1].Milestone.Health.CurrentValueNormalized < 1f, "the second module is struck", 60f / speed);
     }
 
     [Fact]
@@ -91,7 +93,8 @@ public sealed class SiegeTests : IDisposable
 
         // Looked at before the loading screen has run the battle on.
         game.Restart();
-        player.WaitUntil(() => GameplayContext.Laboratory.IsAlive() && !Modules[1].IsSuspended, "the second module wakes again", 60f);
+        player.WaitUntil(() =>
+            GameplayContext.Laboratory.IsAlive() && !Modules[1].IsSuspended, "the second module wakes again", 60f);
 
         Assert.Equal(("x---", 3), (Occupancy, Barracks.CurrentLevel));
         Assert.True(Modules[0].IsDead);

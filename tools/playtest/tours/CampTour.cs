@@ -67,7 +67,8 @@ internal static class CampTour
         besieger.Close<BrisvelCampPopup>();
         besieger.FillGrid();
         besieger.LookAt(modules[1]);
-        player.WaitUntil(() => modules[1].GuardPosts[0].SpawnedUnits.Any(guard => guard.AttackController.IsAttacking), "a fight", 60f);
+        player.WaitUntil(() =>
+            modules[1].GuardPosts[0].SpawnedUnits.Any(guard => guard.AttackController.IsAttacking), "a fight", 60f);
         yield return "fight";
 
         game.Pause(TimeSpan.FromMinutes(10));

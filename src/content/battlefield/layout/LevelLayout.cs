@@ -25,7 +25,8 @@ public sealed class LevelLayout : DataRecord
     public Vector3 CampPosition => PlotPosition(1);
 
     public IReadOnlyList<(SiteRecord Site, Vector3 Position)> SitesLeftToRight =>
-        [.. Sites.Select((site, index) => (site, at: PlotPosition(index == 0 ? 0 : index + 1))).OrderBy(plot => (plot.at.X, plot.at.Z))];
+        [.. Sites.Select((site, index) => (site, at: PlotPosition(index == 0 ? 0 : index + 1)))
+            .OrderBy(plot => (plot.at.X, plot.at.Z))];
 
     /// <summary>The camp level that opens the last site or cell.</summary>
     public int TopCampLevel => Math.Max(Sites.Max(site => site.CampLevel), Grids.Max(grid => grid.Unlocks[^1].CampLevel));
@@ -36,7 +37,8 @@ public sealed class LevelLayout : DataRecord
         get
         {
             var halfWidth = MathF.Max(Lanes * LaneWidth / 2f + 3f, SiteSpacing + 4f);
-            return new Bounds(new(-halfWidth, 0f, PlotPosition(Sites.Count).Z - 9f), new(halfWidth, 0f, ModuleZ(Modules.Count - 1) + 8f));
+            return new Bounds(
+                new(-halfWidth, 0f, PlotPosition(Sites.Count).Z - 9f), new(halfWidth, 0f, ModuleZ(Modules.Count - 1) + 8f));
         }
     }
 
@@ -53,7 +55,8 @@ public sealed class LevelLayout : DataRecord
 
     /// <summary>Whether a point must stay free of trees and rocks.</summary>
     public bool IsInPlay(Vector3 point) =>
-        Field.Contains(point.Flat) && (point.Z < GridZ(Grids.Count) + RowDepth || MathF.Abs(point.X) < (Lanes * LaneWidth / 2f) + 3.5f);
+        Field.Contains(point.Flat)
+            && (point.Z < GridZ(Grids.Count) + RowDepth || MathF.Abs(point.X) < (Lanes * LaneWidth / 2f) + 3.5f);
 
     public float LaneX(int lane) => (lane - ((Lanes - 1) / 2f)) * LaneWidth;
 

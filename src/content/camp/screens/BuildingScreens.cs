@@ -23,14 +23,16 @@ internal static class BuildingScreens
                 Kit.Label().Aligned(Anchor.Left).Flex().Out(out popup.structureDescription)),
             Kit.Row(
                 Kit.Title(size: 46f).Out(out popup.timeLabel),
-                CampKit.PriceButton("Build", "camp.build", out popup.buyButton, out popup.currencyLabel).OnTap(popup.OnPurchasePressed))
+                CampKit.PriceButton("Build", "camp.build", out popup.buyButton, out popup.currencyLabel)
+                    .OnTap(popup.OnPurchasePressed))
                 .Spaced(60f),
             CampKit.Notice(Icons.Lock, Kit.Label().Out(out popup.unlockReqText)).Out(out popup.unlockReq),
             Kit.Row(
                     Kit.Counter(Icons.Clock, out popup.textTime),
                     StoreKit.GemButton(popup.OnSkipButtonPressed, "camp.finish").Out(out popup.skipHCButton),
                     Kit.Button("camp.finish").OnTap(popup.Skip).Out(out popup.skipFreeButton),
-                    StoreKit.AdButton(AdWorkerType.SkipBuildingTime, popup.AdWatched, "camp.finish").Out(out popup.adButtonWithSpinner))
+                    StoreKit.AdButton(AdWorkerType.SkipBuildingTime, popup.AdWatched, "camp.finish")
+                        .Out(out popup.adButtonWithSpinner))
                 .Out(out popup.skipBar));
         popup.timeLabel.RectTransform.Holding(Kit.Picture(Icons.Clock, 64f).Pinned(Anchor.Left, x: -76f));
         return popup;
@@ -49,13 +51,15 @@ internal static class BuildingScreens
         var root = CampKit.Sheet(popup, out popup.buildingName,
             Kit.Row(
                 CampKit.Portrait(out popup.unitImage, out popup.unitClassImage),
-                Kit.Column(Kit.Title().Out(out popup.unitName), CampKit.Stats(out popup.statsContainer)).Stretched().Flex()).Spaced(32f),
+                Kit.Column(Kit.Title().Out(out popup.unitName), CampKit.Stats(out popup.statsContainer))
+                    .Stretched().Flex()).Spaced(32f),
             CampKit.LevelBar(out popup.currentProgress, out popup.nextProgress, out popup.progressBarEffect, out popup.levelLabel)
                 .Holding(Kit.Picture(Icons.Flag, 84f).Pinned(Anchor.Right, x: 16f).Out(out popup.newCardIndicator))
                 .Out(out SceneObject levelBar),
             Kit.Row(
                     CampKit.AmountSwitch(out popup.minMaxSwitch),
-                    CampKit.PriceButton("Upgrade", "common.upgrade", out popup.purchaseButton, out popup.buttonText, new HoldRepeatButton()),
+                    CampKit.PriceButton(
+                        "Upgrade", "common.upgrade", out popup.purchaseButton, out popup.buttonText, new HoldRepeatButton()),
                     CampKit.Notice(Icons.Castle, Kit.Label().Out(out popup.upgradeBrisvelCampLabel))
                         .Flex().Named("ToCamp").OnTap(popup.GoToBrisvelCamp).Out(out popup.upgradeBrisvelCampObject),
                     Kit.Title("camp.max_level").Tinted(Theme.Gold).Out(out popup.maxLevelText))
@@ -81,7 +85,12 @@ internal static class BuildingScreens
 
     public static TycoonPopup StatBuilding()
     {
-        var popup = new TycoonPopup { levelLabelStringFormat = "camp.level_to", maxLevelString = "camp.max_level", uiStats = new TycoonPopup.UIStat[2] };
+        var popup = new TycoonPopup
+        {
+            levelLabelStringFormat = "camp.level_to",
+            maxLevelString = "camp.max_level",
+            uiStats = new TycoonPopup.UIStat[2],
+        };
         CampKit.Sheet(popup, out popup.buildingName,
             Kit.Label("camp.showpiece"),
             Kit.Row(Stat(ref popup.uiStats[0]), Stat(ref popup.uiStats[1])).Spaced(60f),
@@ -89,11 +98,14 @@ internal static class BuildingScreens
                 .Holding(Kit.Title(size: 36f).Tinted(Theme.Gold).Pinned(Anchor.Right, x: -20f).Out(out popup.statMultiplierText)),
             Kit.Row(
                 CampKit.AmountSwitch(out popup.minMaxSwitch),
-                CampKit.PriceButton("Upgrade", "common.upgrade", out popup.purchaseButton, out popup.buttonText, new HoldRepeatButton())
-                    .Holding(Kit.Title(size: 44f).Tinted(Theme.Gold).Pinned(Anchor.TopRight, 16f, 24f).Out(out popup.levelsAmountLbl))).Spaced(48f));
+                CampKit.PriceButton(
+                    "Upgrade", "common.upgrade", out popup.purchaseButton, out popup.buttonText, new HoldRepeatButton())
+                    .Holding(Kit.Title(size: 44f).Tinted(Theme.Gold)
+                    .Pinned(Anchor.TopRight, 16f, 24f).Out(out popup.levelsAmountLbl))).Spaced(48f));
         return popup;
 
         static RectTransform Stat(ref TycoonPopup.UIStat stat) =>
-            Kit.Row(Kit.Picture(null, 72f).Out(out stat.statImage), Kit.Title().Out(out stat.statValueText)).Hidden().Out(out stat.statRect);
+            Kit.Row(Kit.Picture(null, 72f).Out(out stat.statImage), Kit.Title().Out(out stat.statValueText))
+                .Hidden().Out(out stat.statRect);
     }
 }

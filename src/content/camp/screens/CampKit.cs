@@ -13,8 +13,10 @@ internal static class CampKit
     {
         popup.shouldExitFocusOnExit = true;
         var root = Kit.Sheet(popup, null, popup.Exit, content).Holding(
-            Kit.IconButton(Icons.Left, Theme.Blue).Named("Left").Pinned(Anchor.Left, Theme.Margin, 380f).Out(out popup.leftShortcut),
-            Kit.IconButton(Icons.Right, Theme.Blue).Named("Right").Pinned(Anchor.Right, -Theme.Margin, 380f).Out(out popup.rightShortcut));
+            Kit.IconButton(Icons.Left, Theme.Blue).Named("Left").Pinned(Anchor.Left, Theme.Margin, 380f)
+                .Out(out popup.leftShortcut),
+            Kit.IconButton(Icons.Right, Theme.Blue).Named("Right")
+                .Pinned(Anchor.Right, -Theme.Margin, 380f).Out(out popup.rightShortcut));
         title = root.FindDeepChild("Ribbon")!.GetComponentInChildren<Text>(includeInactive: true)!;
         if (popup is AnimatedStructurePopup animated)
         {
@@ -26,9 +28,11 @@ internal static class CampKit
     }
 
     /// <summary>The rules write the price with its currency's icon.</summary>
-    public static RectTransform PriceButton(string name, LocalizedString caption, out Button button, out Text price, Button? control = null)
+    public static RectTransform PriceButton(
+        string name, LocalizedString caption, out Button button, out Text price, Button? control = null)
     {
-        var piece = Kit.Column(Kit.Title(caption, 36f), Kit.Title(size: 44f).Out(out price)).Spaced(0f).Padded(new Insets(28f, 10f, 28f, 22f));
+        var piece = Kit.Column(Kit.Title(caption, 36f), Kit.Title(size: 44f).Out(out price))
+            .Spaced(0f).Padded(new Insets(28f, 10f, 28f, 22f));
         return piece.AtLeast(380f, 140f).On(Frames.Button(Theme.Green)).Tappable(control).Named(name).Out(out button);
     }
 
@@ -39,7 +43,8 @@ internal static class CampKit
         current = next.CloneAsleep();
         current.Sprite = Frames.Filling(Theme.Green);
         effect = UiParticles.Create("Sparks", ParticleStyle.Burst(Theme.Gold, 12, 36f, 110f));
-        return bar.Holding(current.RectTransform, Kit.Title(size: 38f).Filling().Out(out label), effect.RectTransform.Pinned(Anchor.Center).Hidden());
+        return bar.Holding(current.RectTransform, Kit.Title(size: 38f).Filling()
+            .Out(out label), effect.RectTransform.Pinned(Anchor.Center).Hidden());
     }
 
     public static RectTransform AmountSwitch(out Slider slider)

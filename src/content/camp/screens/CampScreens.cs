@@ -16,7 +16,8 @@ internal static class CampScreens
             Kit.Title("camp.max_level", 56f).Tinted(Theme.Gold).Tall(160f).Out(out popup.maxLevelArea),
             Kit.Row(
                     CampKit.PriceButton("Upgrade", "common.upgrade", out popup.purchaseButton, out popup.buttonText),
-                    StoreKit.AdButton(AdWorkerType.BrisvelCampUpgrade, popup.AdWatched, "common.free").Out(out popup.purchaseAdButton))
+                    StoreKit.AdButton(AdWorkerType.BrisvelCampUpgrade, popup.AdWatched, "common.free")
+                        .Out(out popup.purchaseAdButton))
                 .Out(out popup.upgradeButtons),
             CampKit.Notice(Icons.Castle, Kit.Label("camp.destroy_first").Out(out popup.destroyMilestoneText))
                 .Holding(Kit.Row(Kit.Picture(Icons.Skull, 56f), Kit.Title()).Out(out popup.destroyMilestoneTleStage))
@@ -43,7 +44,8 @@ internal static class CampScreens
             Kit.Row(Kit.Title(size: 54f).Out(out cutscene.notificationText))
                 .Padded(new Insets(48f, 32f, 48f, 32f)).On(Frames.Rounded, Theme.Slate)
                 .Pinned(Anchor.Top, y: -300f).With(new PopIn()).Out(out cutscene.notificationObject),
-            Kit.Button("camp.skip", Theme.Blue).OnTap(cutscene.Skip).Pinned(Anchor.BottomRight, -Theme.Margin, 64f).Out(out cutscene.skipButton));
+            Kit.Button("camp.skip", Theme.Blue).OnTap(cutscene.Skip)
+                .Pinned(Anchor.BottomRight, -Theme.Margin, 64f).Out(out cutscene.skipButton));
         return cutscene;
     }
 
@@ -68,7 +70,8 @@ internal static class CampScreens
         strip = new BrisvelCampUpgradesPreviewScroll { container = Kit.Row(card) };
         return Kit.Scroll(strip.container).Flex(0f).Tall(240f).With(strip);
 
-        static RectTransform Tip(Vector2 edge, float y) => Kit.Picture(Frames.Disc, 32f).Tinted(Theme.Slate).Pinned(edge, y: y).Hidden();
+        static RectTransform Tip(Vector2 edge, float y) =>
+            Kit.Picture(Frames.Disc, 32f).Tinted(Theme.Slate).Pinned(edge, y: y).Hidden();
     }
 
     private static RectTransform LevelList(BrisvelCampPopup popup)
@@ -111,12 +114,14 @@ internal static class CampScreens
     private static RectTransform BuildingHint()
     {
         var hint = new BrisvelCampBuildingHint();
-        return Tooltip(hint, CampKit.Portrait(out hint.icon, out hint.classIcon, 200f), out hint.titleText, out hint.descriptionText);
+        return Tooltip(
+            hint, CampKit.Portrait(out hint.icon, out hint.classIcon, 200f), out hint.titleText, out hint.descriptionText);
     }
 
     private static RectTransform Tooltip(BrisvelCampHint hint, RectTransform? picture, out Text title, out Text about) => Kit.Row(
             picture,
-            Kit.Column(Kit.Title(size: 42f).Out(out title), Kit.Label().Tinted(Theme.Parchment).TextSize(34f).Out(out about)).Stretched().Flex())
+            Kit.Column(Kit.Title(size: 42f).Out(out title), Kit.Label().Tinted(Theme.Parchment).TextSize(34f).Out(out about))
+                .Stretched().Flex())
         .Padded(new Insets(32f, 28f, 32f, 28f))
         .On(Frames.Rounded, Theme.Slate)
         .Wide(960f)

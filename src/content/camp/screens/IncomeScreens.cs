@@ -20,12 +20,14 @@ internal static class IncomeScreens
                     Kit.Label().Out(out popup.timerHeaderLabel),
                     Kit.Row(
                         Kit.Bar(Theme.Blue, out popup.timerProgressBar, height: 56f).Flex().Holding(
-                            Kit.Box("Pointer").Sized(20f, 72f).On(Frames.Rounded, Theme.Gold).Pinned(Anchor.Center).Out(out popup.progressBarPointer),
+                            Kit.Box("Pointer").Sized(20f, 72f).On(Frames.Rounded, Theme.Gold)
+                                .Pinned(Anchor.Center).Out(out popup.progressBarPointer),
                             Kit.Title(size: 34f).Sized(260f, 56f).Pinned(Anchor.Center).Out(out popup.timerLabel)),
                         Kit.Title(size: 38f).Out(out popup.barMaxTimeLabel)),
                     Kit.Label().TextSize(30f).Out(out popup.mainMaxTimeLabel))
                 .Stretched().Spaced(12f).Out(out popup.timerSection),
-            Kit.Title(size: 54f).Tinted(Theme.Gold).Hidden().Out(out popup.additionalGoldMessage).Out(out popup.additionalGoldSection),
+            Kit.Title(size: 54f).Tinted(Theme.Gold).Hidden().Out(out popup.additionalGoldMessage)
+                .Out(out popup.additionalGoldSection),
             Kit.Well(
                 Kit.Row(
                     Kit.Picture(null, 100f).Out(out popup.goldImage),
@@ -40,7 +42,8 @@ internal static class IncomeScreens
             EventScreens.WelcomeOffer(),
             StoreKit.OfflinePack().Out(out OfflineTimePackUI pack),
             Kit.Row(
-                    StoreKit.AdButton(AdWorkerType.OfflineIncome, popup.AdWatched, "camp.gold_x2").Out(out popup.adButtonWithSpinner),
+                    StoreKit.AdButton(AdWorkerType.OfflineIncome, popup.AdWatched, "camp.gold_x2")
+                        .Out(out popup.adButtonWithSpinner),
                     StoreKit.GemButton(popup.HardCurrencyPressed, "camp.gold_x3").Out(out popup.getX3Button))
                 .Out(out popup.buttonsContainer),
             Kit.Row(Kit.Button("common.continue").OnTap(popup.OnContinue).With(new BackButton())));
@@ -52,14 +55,16 @@ internal static class IncomeScreens
     {
         var popup = new GoldIncomePopup { currentGoldIncomeFormat = "camp.per_minute" };
         var root = Kit.Dialog(popup, "camp.income", popup.Exit,
-            Kit.Row(Kit.Picture(null, 140f).Out(out popup.goldIncomeImage), Kit.Title(size: 60f).Out(out popup.currentGoldIncomeLabel)),
+            Kit.Row(Kit.Picture(null, 140f).Out(out popup.goldIncomeImage), Kit.Title(size: 60f)
+                .Out(out popup.currentGoldIncomeLabel)),
             Kit.Column(Kit.Label("camp.income_away"), Kit.Row(Kit.Button("common.ok").OnTap(popup.Exit)))
                 .Stretched().Out(out popup.pushNotificationsDeterminedUIGroup),
             Kit.Column(
                     Kit.Label("camp.income_tasks"),
                     Kit.Row(
                         Kit.Button("camp.to_tasks", icon: Icons.Tasks).OnTap(popup.OnRedirectToContractsButton),
-                        Kit.Button("camp.gold_x2", Theme.Blue, Icons.Ad).OnTap(popup.OnRedirectToX2Button).Out(out popup.goToBankButton)))
+                        Kit.Button("camp.gold_x2", Theme.Blue, Icons.Ad)
+                            .OnTap(popup.OnRedirectToX2Button).Out(out popup.goToBankButton)))
                 .Stretched().Out(out popup.contractsRedirectionUIGroup));
         popup.exitButton = root.FindDeepChild("Close")!.GetComponent<Button>()!;
         return popup;

@@ -33,10 +33,12 @@ public abstract class FormationSpawnerBase : ContextComponent, IUnitWatcher
     public float ElapsedUnitSpawnTime => elapsedUnitSpawnTimeSeconds;
     public float RemainingTimeToNextUnitSpawn => UnitSpawnTime - elapsedUnitSpawnTimeSeconds;
     public float FormationSpawnElapsedTime => (UnitSpawnTime * (CurrentFormation?.Count ?? 0)) + elapsedUnitSpawnTimeSeconds;
-    public virtual float Progress => CurrentFormation is null ? 0f : Maths.Clamp01(FormationSpawnElapsedTime / formationSpawnTime);
+    public virtual float Progress =>
+        CurrentFormation is null ? 0f : Maths.Clamp01(FormationSpawnElapsedTime / formationSpawnTime);
 
     public virtual bool IsReadyToSendIntoBattle =>
-        CurrentFormation is null || (CurrentFormation.CurrentState == FormationContext.State.AwaitingOrders && !isSendingIntoBattle);
+        CurrentFormation is null
+            || (CurrentFormation.CurrentState == FormationContext.State.AwaitingOrders && !isSendingIntoBattle);
 
     /// <summary>Seconds for the current formation; the next one takes its occupant's full time again.</summary>
     public float FormationSpawnTime

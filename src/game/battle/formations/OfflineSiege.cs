@@ -23,7 +23,8 @@ internal sealed class OfflineSiege(List<List<MilestoneModule>> flanksTargets, fl
         }
     }
 
-    private static float AverageOfPositive(IEnumerable<float> values) => values.Where(value => value > 0f).DefaultIfEmpty().Average();
+    private static float AverageOfPositive(IEnumerable<float> values) =>
+        values.Where(value => value > 0f).DefaultIfEmpty().Average();
 
     private static float StopAtThreshold(MilestoneContext stronghold, float damage)
     {

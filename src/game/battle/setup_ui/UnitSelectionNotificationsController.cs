@@ -40,7 +40,8 @@ public sealed class UnitSelectionNotificationsController : Component
         item.SceneObject.SetActive(true);
         item.Transform.SetAsFirstSibling();
         item.CanvasGroup.Alpha = 0f;
-        FadeOut(item, Tweens.Sequence().Then(item.CanvasGroup.FadeTo(1f, fadeInDuration).Eased(fadeInEase)).ThenWait(notificationDuration));
+        FadeOut(item, Tweens.Sequence().Then(item.CanvasGroup.FadeTo(1f, fadeInDuration).Eased(fadeInEase))
+            .ThenWait(notificationDuration));
     }
 
     public void HideAllNotifications() => activeItems.ForEach(HideNotification);
@@ -79,10 +80,12 @@ public sealed class UnitSelectionNotificationsController : Component
     protected override void OnDestroy() => activeItems.ForEach(item => Tweens.Kill(item));
 
     private static bool IsAboutTraining(NotificationType type) => type is NotificationType.UnitStopTraining
-        or NotificationType.UnitStartTraining or NotificationType.CommanderStopTraining or NotificationType.CommanderStartTraining;
+        or NotificationType.UnitStartTraining
+        or NotificationType.CommanderStopTraining or NotificationType.CommanderStartTraining;
 
     private void FadeOut(UnitSelectionNotification item, TweenSequence sequence) =>
-        sequence.Then(item.CanvasGroup.FadeTo(0f, fadeOutDuration).Eased(fadeOutEase)).OnComplete(() => FinishNotification(item)).For(item);
+        sequence.Then(item.CanvasGroup.FadeTo(0f, fadeOutDuration).Eased(fadeOutEase))
+            .OnComplete(() => FinishNotification(item)).For(item);
 
     public readonly record struct NotificationData(NotificationType notificationType, LocalizedString textFormat, Sprite icon);
 }

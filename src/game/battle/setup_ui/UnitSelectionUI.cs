@@ -406,7 +406,8 @@ public sealed class UnitSelectionUI : BaseSelectionUI
     private void RefreshCommanders()
     {
         var commanders = GameContext.PlayerInventory.Commanders
-            .OrderByDescending(commander => (commander.ItemData.RarityPriority, commander.CurrentStar.TotalAmount, commander.CurrentLevel))
+            .OrderByDescending(commander =>
+                (commander.ItemData.RarityPriority, commander.CurrentStar.TotalAmount, commander.CurrentLevel))
             .ThenBy(commander => commander.DisplayName);
         foreach (var commander in commanders.Except(commanderCards.Select(card => card.Commander)).ToList())
         {
@@ -425,7 +426,8 @@ public sealed class UnitSelectionUI : BaseSelectionUI
         }
 
         (draggingSource, targetCellType) = (source, dragged.CellType);
-        draggingFormation = Pool.Spawn(dragged.FormationPrefab, Vector3.Zero, formationGrid.UnitCells[0].FormationSpawnPoint.Rotation);
+        draggingFormation = Pool.Spawn(
+            dragged.FormationPrefab, Vector3.Zero, formationGrid.UnitCells[0].FormationSpawnPoint.Rotation);
         draggingFormation.Setup(dragged.FormationSize, FormationFlank.Unassigned);
         draggingFormation.AddPreview(dragged, previewUnitsOffset, fadeIn: false, opaque: true);
 
@@ -523,7 +525,8 @@ public sealed class UnitSelectionUI : BaseSelectionUI
         formationGrid.CommandersOrder.Add(commander);
         notificationsController.ShowNotification(NotificationType.CommanderStartTraining, commander.DisplayName);
 
-        var matching = formationGrid.UnitCells.Where(cell => cell.Spawner is { } spawner && Equals(spawner.GridObject.Class, commander.Class));
+        var matching = formationGrid.UnitCells.Where(cell =>
+            cell.Spawner is { } spawner && Equals(spawner.GridObject.Class, commander.Class));
         foreach (var cell in matching.Any() ? matching.Append(target) : [])
         {
             cell.PlayMatchingCommanderEffect();
@@ -564,7 +567,8 @@ public sealed class UnitSelectionUI : BaseSelectionUI
     {
         var progress = GameContext.ProgressManager;
         var isSecond = progress.IsDragNDropTutorial1Shown;
-        if ((isSecond && progress.IsDragNDropTutorial2Shown) || CommandersTabSelected || !formationGrid.UnitCells.Any(cell => cell.IsFree))
+        if ((isSecond && progress.IsDragNDropTutorial2Shown)
+            || CommandersTabSelected || !formationGrid.UnitCells.Any(cell => cell.IsFree))
         {
             return;
         }

@@ -189,7 +189,9 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
     {
         var progress = GameContext.ProgressManager;
         var level = progress.GetLevelDataForScene(SceneObject.Scene!);
-        var multiplier = level is null ? 1f : progress.Settings.GetEnemyUnitsLevelMultiplier(level, progress.GetReplayIndex(level));
+        var multiplier = level is null
+            ? 1f
+            : progress.Settings.GetEnemyUnitsLevelMultiplier(level, progress.GetReplayIndex(level));
         EnemyStats = settings.Stats with { level = (int)(settings.Stats.level * multiplier) };
         Module = GetComponentInParent<MilestoneModule>();
         Milestone = GetComponentInParent<MilestoneContext>();
@@ -242,7 +244,9 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
     private void SetupSlots()
     {
         var delay = shouldSpawnAllUnitsAtOnce ? settings.spawnInterval : SlotAvailabilityDelay;
-        var places = settings.spawnOnPoints ? distributionPath.waypoints.Select(point => (point.Position, point)) : SpreadAlongPath();
+        var places = settings.spawnOnPoints
+            ? distributionPath.waypoints.Select(point => (point.Position, point))
+            : SpreadAlongPath();
         foreach (var (position, waypoint) in places.Take(settings.capacity))
         {
             var slot = new Slot(position, Quaternion.Euler(0f, waypoint.Rotation.EulerAngles.Y, 0f), delay);

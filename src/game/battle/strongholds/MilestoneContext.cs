@@ -76,7 +76,8 @@ public class MilestoneContext : Context, ISceneSaveable, IExternalSettings<Miles
 
     public void OnSave(ISaveWritable save)
     {
-        persistentState.averageWavesDamage = MathF.Max(cachedWavesDamage.Values.DefaultIfEmpty().Average(), AverageCachedOfflineDamage);
+        persistentState.averageWavesDamage = MathF.Max(
+            cachedWavesDamage.Values.DefaultIfEmpty().Average(), AverageCachedOfflineDamage);
         save.SetData(Name, persistentState);
     }
 
@@ -90,7 +91,9 @@ public class MilestoneContext : Context, ISceneSaveable, IExternalSettings<Miles
 
         var progress = GameContext.ProgressManager;
         var level = progress.GetLevelDataForScene(SceneObject.Scene!);
-        var multiplier = level is null ? 1f : progress.Settings.GetEnemyBuildingsHealthMultiplier(level, progress.GetReplayIndex(level));
+        var multiplier = level is null
+            ? 1f
+            : progress.Settings.GetEnemyBuildingsHealthMultiplier(level, progress.GetReplayIndex(level));
         Health.MaxValue = multiplier * milestoneSettings.health;
 
         // Not left to the first frame: offline damage can destroy a stronghold before it has had one.

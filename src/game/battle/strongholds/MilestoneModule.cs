@@ -64,7 +64,8 @@ public sealed class MilestoneModule : Component
         }
     }
 
-    public static bool IsMilestoneOptional(Attackable attackable) => attackable.GetComponent<MilestoneContext>() is { IsOptional: true };
+    public static bool IsMilestoneOptional(Attackable attackable) =>
+        attackable.GetComponent<MilestoneContext>() is { IsOptional: true };
 
     public void AddNextModule(MilestoneModule module) => nextModules.Add(module);
 

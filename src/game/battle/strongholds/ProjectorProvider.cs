@@ -16,7 +16,8 @@ public sealed class ProjectorProvider : Component
 
         // A shrink still under way would hide the ring that has just been shown.
         Tweens.Kill(projector);
-        var tween = Tweens.Between(active ? small : fullSize, active ? fullSize : small, AnimationDuration, Resize).For(projector);
+        var tween = Tweens.Between(active ? small : fullSize, active ? fullSize : small, AnimationDuration, Resize)
+            .For(projector);
         if (active)
         {
             Resize(small);
@@ -68,7 +69,8 @@ public sealed class ProjectorProvider : Component
         projectorProviders = Scenes.FindAll<ProjectorProvider>(includeInactive: true);
     }
 
-    protected override void OnDisable() => projectorToRadius.ForEach(ring => ring.Projector.OrNull()?.SceneObject.SetActive(false));
+    protected override void OnDisable() =>
+        projectorToRadius.ForEach(ring => ring.Projector.OrNull()?.SceneObject.SetActive(false));
 
     protected override void OnDestroy()
     {

@@ -30,7 +30,8 @@ public abstract class FormationGridCellBase
     private ParticleSystem? freeCellHighlight;
     private bool isDragging;
 
-    static FormationGridCellBase() => GameLoop.Ended += () => (AssignedToCell, UnassignedFromCell, SwappedCells) = (null, null, null);
+    static FormationGridCellBase() =>
+        GameLoop.Ended += () => (AssignedToCell, UnassignedFromCell, SwappedCells) = (null, null, null);
 
     /// <summary>Raised after every attempt, a refused one too.</summary>
     public static event Action<FormationGridCellBase, IFormationGridObject>? AssignedToCell;
