@@ -130,8 +130,12 @@ public sealed class Besieger(Player player)
             TakeTurn();
         }
 
-        player.Wait(2f);
-        player.TapAt(Camera.Main!.WorldToScreenPoint(keep.Transform.Position).XY);
+        // A coin or a defender in front of the keep may take a tap.
+        for (var taps = 0; taps < 5 && !keep.Health.IsDead; taps++)
+        {
+            player.Wait(1.5f);
+            player.TapAt(Camera.Main!.WorldToScreenPoint(keep.Health.BoundsCenter).XY);
+        }
     }
 
     private static bool CanPlace() =>
