@@ -31,7 +31,8 @@ public sealed class AdTests : ShopperTest
         Shopper.DismissMessage(PopupStateType.AdsCapped);
         Game.Restart(TimeSpan.FromHours(3));
         Shopper.AwaitLevel();
-        Assert.Equal(AvailabilityResult.CappedDaily, AdsManager.Instance.GetWorker(AdWorkerType.X2GoldIncome)!.CheckAvailability());
+        Assert.Equal(
+            AvailabilityResult.CappedDaily, AdsManager.Instance.GetWorker(AdWorkerType.X2GoldIncome)!.CheckAvailability());
     }
 
     [Fact]

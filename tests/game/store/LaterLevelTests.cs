@@ -69,7 +69,8 @@ public sealed class LaterLevelTests : ShopperTest
     public void Every_button_on_the_HUD_leads_somewhere()
     {
         GoToDesert();
-        var names = GameplayContext.MainGUI.GetComponentsInChildren<Button>().Select(button => button.Name).Where(Player.CanTap).ToList();
+        var names =
+            GameplayContext.MainGUI.GetComponentsInChildren<Button>().Select(button => button.Name).Where(Player.CanTap).ToList();
         Assert.Contains("Wheel", names);
 
         foreach (var name in names.Except(["Map"]))

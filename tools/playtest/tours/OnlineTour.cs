@@ -33,8 +33,10 @@ internal static class OnlineTour
         shopper.SignIn("Facebook");
         yield return "connected";
 
+        var locale = Localization.Selected;
         game.Reinstall();
         NewPlayer.Start(game);
+        Localization.Selected = locale;
         shopper.Dismiss();
         player.Tap("Cog");
         shopper.SignIn("Facebook");
