@@ -1,3 +1,4 @@
+using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCommon;
@@ -8,6 +9,20 @@ namespace Brisvel.Game.Tests.Level;
 
 public sealed class FirstLevelTests
 {
+    [Fact]
+    public void Escape_in_the_cutscene_leaves_the_camera_free()
+    {
+        using var game = new GameRun();
+        _ = ScreenTour.Walk(game, "camp", StringTables.English).First(screen => screen == "camp-cutscene");
+        var player = new Player(game);
+
+        player.PressEscape();
+        player.Wait(2f);
+
+        Assert.False(PopupController.Instance.HasActivePopups());
+        Assert.Null(GameplayContext.CameraController.FocusTarget);
+    }
+
     [Fact]
     public void A_new_player_gets_through_the_tutorial_to_the_win_by_pointer_alone()
     {

@@ -153,7 +153,7 @@ public sealed class BrisvelCampCutsceneUI : BasePopup, IPointerDownHandler
             // Closed from outside. If the camp's popup went too, nobody would ever let go of a focus.
             if (camera.IsAlive())
             {
-                FocusOn(campPopup.IsAlive() ? focus : null);
+                FocusOn(Controller!.ActivePopups.Contains(campPopup) ? focus : null);
             }
         }
     }
