@@ -3,7 +3,8 @@ using Brisvel.Playtest;
 namespace Brisvel.App.Tests;
 
 /// <summary>Whatever happens to one file, the game starts or says what is wrong, and keeps what it could not read.</summary>
-public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played) : IClassFixture<DamagedFileTests.PlayedFolder>, IDisposable
+public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
+    : IClassFixture<DamagedFileTests.PlayedFolder>, IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("brisvel-damage-").FullName;
 

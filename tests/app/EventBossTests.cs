@@ -23,7 +23,8 @@ public sealed class EventBossTests
         var boss = Scenes.Find<PinataTleController>()!.Bosses[0];
         MilestoneModule.Instances.Single(module => !module.IsSuspended).Milestone.Health.Kill(ignoreInvulnerability: true);
 
-        var soldier = Pool.Spawn(Troops.Card("Tank").unitPrefab, boss.Transform.Position - new Vector3(0f, 0f, 6f), Quaternion.Identity);
+        var inFront = boss.Transform.Position - new Vector3(0f, 0f, 6f);
+        var soldier = Pool.Spawn(Troops.Card("Tank").unitPrefab, inFront, Quaternion.Identity);
         soldier.Upgradable.SetCurrentLevel(30, false);
         player.Wait(0.2f);
         player.WaitUntil(() => soldier.Health.CurrentValue < soldier.Health.MaxValue, "the boss never struck", 20f);

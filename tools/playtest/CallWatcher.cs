@@ -37,7 +37,7 @@ internal sealed class CallWatcher(TimeProvider clock)
         }
     }
 
-    /// <summary>Between two calls a reply is read and the next request is made, which can take a thousand virtual frames.</summary>
+    /// <summary>Between two calls the game reads a reply on another thread, which can take a thousand virtual frames.</summary>
     private void WaitForThreadPool()
     {
         var isIdle = SpinWait.SpinUntil(() => ThreadPool.PendingWorkItemCount == 0 && BusyThreads <= bystanders, Patience);

@@ -65,7 +65,8 @@ public sealed class GameRun : IDisposable
         set => calls.Lag = value;
     }
 
-    public Action<LogEntry> OnUnexpectedError { get; set; } = error => throw new PlaytestException($"The game logged an error.\n{error}");
+    public Action<LogEntry> OnUnexpectedError { get; set; } =
+        error => throw new PlaytestException($"The game logged an error.\n{error}");
 
     public string DataFolder => folder.Path;
 

@@ -17,7 +17,8 @@ public sealed class Operator
     public IReadOnlyList<AccountSummary> ListAccounts() => accounts.All();
 
     /// <summary>The account's currency amounts and item counts.</summary>
-    public IReadOnlyDictionary<string, int> ItemsOf(string account) => players.Load(accounts.Find(account).Id).Profile.Inventory.Items;
+    public IReadOnlyDictionary<string, int> ItemsOf(string account) =>
+        players.Load(accounts.Find(account).Id).Profile.Inventory.Items;
 
     /// <summary>Returns the id of the message that the player will find.</summary>
     public string SendGift(string account, Gift gift)

@@ -106,7 +106,8 @@ public sealed class Monkey
         if ((tappables = Tappable.OnScreen()).Count == 0)
         {
             MendConnection();
-            player.WaitUntil(() => (tappables = Tappable.OnScreen()).Count > 0, "nothing can be tapped", MostSecondsWithoutControls);
+            player.WaitUntil(
+                () => (tappables = Tappable.OnScreen()).Count > 0, "nothing can be tapped", MostSecondsWithoutControls);
         }
 
         popupsSeen.UnionWith(OpenPopups);
@@ -199,7 +200,8 @@ public sealed class Monkey
     {
         Record("find gold");
         var (inventory, currencies) = (GameplayContext.LevelInventory.OrNull(), CurrenciesManager.Instance);
-        foreach (var gold in new[] { currencies.Gold, currencies.TleGold }.Where(gold => inventory?.IsCurrencySupported(gold) == true))
+        Currency[] coins = [currencies.Gold, currencies.TleGold];
+        foreach (var gold in coins.Where(gold => inventory?.IsCurrencySupported(gold) == true))
         {
             inventory!.ChangeCurrencyAmount(gold, MathF.Pow(10f, random.Next(2, 8)));
         }
@@ -209,7 +211,10 @@ public sealed class Monkey
     private void BatterStronghold()
     {
         Record("batter a stronghold");
-        var target = Scenes.FindAll<MilestoneModule>().Where(module => !module.IsSuspended).SelectMany(module => module.CurrentTargets).FirstOrDefault();
+        var target = Scenes.FindAll<MilestoneModule>()
+            .Where(module => !module.IsSuspended)
+            .SelectMany(module => module.CurrentTargets)
+            .FirstOrDefault();
         target?.Health.TakeDamage(target.Health.MaxValue, ignoreInvulnerability: true);
     }
 
@@ -217,7 +222,8 @@ public sealed class Monkey
     {
         Record("receive a gift");
         var catalog = GameCatalog.Shipped;
-        Entry[] items = [.. catalog.Currencies.Where(currency => !currency.LevelCurrency), .. catalog.Commanders, .. catalog.Artifacts];
+        Entry[] items =
+            [.. catalog.Currencies.Where(currency => !currency.LevelCurrency), .. catalog.Commanders, .. catalog.Artifacts];
         var give = random.GetItems(items, 8).DistinctBy(item => item.Id).ToDictionary(item => item.Id, _ => random.Next(1, 12));
         (give["Gem"], give["Scroll"]) = (3000, 2000);
         game.SendGift(new Gift("For the monkey") { Give = give });

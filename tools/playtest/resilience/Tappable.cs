@@ -18,7 +18,10 @@ internal sealed record Tappable(SceneObject Target, Vector2 Point)
             .Where(component => component is not Selectable { IsUsable: false })
             .Select(component => component.SceneObject)
             .Distinct()
-            .SelectMany(target => PointsOn(target).Where(point => Reaches(point, target)).Take(1).Select(point => new Tappable(target, point))),
+            .SelectMany(target => PointsOn(target)
+                .Where(point => Reaches(point, target))
+                .Take(1)
+                .Select(point => new Tappable(target, point))),
     ];
 
     // A backdrop's middle is under its dialog, so the edges are tried too.
