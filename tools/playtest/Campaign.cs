@@ -131,7 +131,7 @@ public sealed class Campaign(GameRun game, Player player)
         call.GetAwaiter().GetResult();
     }
 
-    private static void Destroy(BaseHealth health)
+    public static void Destroy(BaseHealth health)
     {
         (health as SaveableHealth)?.requiresTapToKill = false;
         health.Kill(ignoreInvulnerability: true);

@@ -1,6 +1,8 @@
+using Brisvel.Catalog;
 using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
+using Brisvel.Server;
 using GameCommon;
 using GameCore;
 using GameMeta;
@@ -9,6 +11,26 @@ namespace Brisvel.Game.Tests.Level;
 
 public sealed class FirstLevelTests
 {
+    [Fact]
+    public void A_finish_whose_reply_is_lost_is_retried_and_pays_once()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        new Besieger(player).Enter();
+        var (gem, attempts) = (CurrenciesManager.Instance.Gem, 0);
+        var expected = gem.Balance + GameCatalog.Shipped.Levels[0].Rewards[CurrencyRecord.Gem];
+        game.Server.Faults = call => call == "FinishLevel" && attempts++ == 0 ? Fault.DropReply : null;
+        game.ExpectErrors("RpcException");
+
+        var keep = GameplayContext.GameplayController.LastMilestone!.Health;
+        Campaign.Destroy(keep);
+        player.WaitUntil(PopupController.Instance.HasActivePopup<GameplayCommonPopup>, "the failure shows", 30f);
+        player.Tap("GameplayCommonPopup/common.ok");
+        player.WaitUntil(PopupController.Instance.HasActivePopup<WinScreen>, "the win screen shows", 30f);
+
+        Assert.Equal((2, expected, "Meadow2"), (attempts, gem.Balance, GameContext.ProgressManager.CurrentLevel?.Name));
+    }
+
     [Fact]
     public void Escape_in_the_cutscene_leaves_the_camera_free()
     {

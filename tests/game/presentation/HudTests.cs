@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
@@ -40,6 +41,27 @@ public sealed class HudTests : IDisposable
         player.PressEscape();
 
         player.WaitUntil(() => !PopupController.Instance.HasActivePopups() && Player.CanTap("Cog"), "the box stayed");
+    }
+
+    [Fact]
+    public void The_language_changes_at_once_and_the_switches_survive_a_restart()
+    {
+        var player = EnterLevel();
+        player.Tap("Cog");
+        player.Wait(1f);
+        var options = Scenes.Find<OptionsPopup>()!;
+        player.TapAt(((RectTransform)options.musicToggle.Transform).ScreenRect.Center);
+        player.Tap("Language");
+        player.Tap("Deutsch");
+        player.PressEscape();
+        player.WaitUntil(() => Player.Sees("Musik"), "the options stayed English");
+        player.PressEscape();
+        player.Wait(0.5f);
+
+        game.Restart();
+        player.WaitForLoading();
+
+        Assert.Equal((false, true), (AudioManager.Instance.EnableMusic, AudioManager.Instance.EnableSound));
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using GameCore;
+
 namespace Brisvel.Playtest;
 
 /// <summary>The options and the pages behind them.</summary>
@@ -16,5 +18,9 @@ internal static class OptionsTour
 
             player.PressEscape();
         }
+
+        // Start-up shows it only in some countries.
+        PopupController.Instance.InstantiatePopup<ParentInfoPopup>();
+        yield return "parents";
     }
 }
