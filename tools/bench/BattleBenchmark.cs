@@ -25,7 +25,7 @@ internal static class BattleBenchmark
         }
     }
 
-    /// <summary>300 units in view at 540 × 960. The floor is the same meshes standing still, without the game and its HUD.</summary>
+    /// <summary>300 units in view at 540 × 960. The floor is the same meshes, without the game and its HUD.</summary>
     public static IEnumerable<Figure> RunDrawn()
     {
         using var display = VirtualDisplay.StartIfNeeded();
@@ -62,6 +62,6 @@ internal static class BattleBenchmark
         var brawl = new Brawl(units);
         var frame = (Action)brawl.Reinforce + game.Step;
         Measure.MedianMilliseconds(WarmUpFrames, frame);
-        return brawl.Deaths > units / 4 ? frame : throw new PlaytestException($"The {units} units do not fight: {brawl.Deaths} fell.");
+        return brawl.Deaths > units / 4 ? frame : throw new PlaytestException($"Only {brawl.Deaths} of {units} units fell.");
     }
 }

@@ -28,7 +28,8 @@ internal sealed class Brawl
 
     public int Deaths { get; private set; }
 
-    public static Vector3 Front(float index) => new(0f, 0f, float.Lerp(LevelLayout.ModuleZ(-1), LevelLayout.ModuleZ(0), index + 0.5f));
+    public static Vector3 Front(float index) =>
+        new(0f, 0f, float.Lerp(LevelLayout.ModuleZ(-1), LevelLayout.ModuleZ(0), index + 0.5f));
 
     public void Reinforce()
     {
@@ -52,7 +53,8 @@ internal sealed class Brawl
         unit.AI.BBoard.BasicPoint = new Pose(post, facing);
         if (!isOurs)
         {
-            (unit.Attack.TimeBetweenHitsInSeries, unit.Attack.Range) = (defender.stats.timeBetweenAttacks, defender.stats.attackRange);
+            unit.Attack.TimeBetweenHitsInSeries = defender.stats.timeBetweenAttacks;
+            unit.Attack.Range = defender.stats.attackRange;
             unit.Perception.DiscoveryRange = defender.stats.discoveryRange;
         }
 

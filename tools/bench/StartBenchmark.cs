@@ -24,7 +24,8 @@ internal static class StartBenchmark
         try
         {
             PlayOnce(folder.FullName);
-            var start = new ProcessStartInfo(Environment.ProcessPath!, [ChildOption, folder.FullName]) { RedirectStandardOutput = true };
+            var start = new ProcessStartInfo(Environment.ProcessPath!, [ChildOption, folder.FullName]);
+            start.RedirectStandardOutput = true;
             start.Environment["DISPLAY"] = display?.Name ?? Environment.GetEnvironmentVariable("DISPLAY");
             var clock = Stopwatch.StartNew();
             using var child = Process.Start(start)!;
@@ -66,16 +67,9 @@ internal static class StartBenchmark
         stop.Cancel();
     }
 
-    private static void PlayOnce(string target)
+    private static void PlayOnce(string dataFolder)
     {
-        using var game = new GameRun(start: TimeProvider.System.GetUtcNow() - TimeSpan.FromMinutes(10));
+        using var game = new GameRun(dataFolder: dataFolder, start: TimeProvider.System.GetUtcNow() - TimeSpan.FromMinutes(10));
         NewPlayer.Start(game).Wait(5f);
-        game.Pause(TimeSpan.Zero);
-        foreach (var file in Directory.GetFiles(game.DataFolder, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith(".lock")))
-        {
-            var copy = new FileInfo(System.IO.Path.Combine(target, System.IO.Path.GetRelativePath(game.DataFolder, file)));
-            copy.Directory!.Create();
-            File.Copy(file, copy.FullName);
-        }
     }
 }

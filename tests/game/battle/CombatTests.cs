@@ -146,7 +146,8 @@ public sealed class CombatTests : DuelTest
         RunUntil(() => commander.AbilityAttack.IsInProgress);
     }
 
-    private SceneObject Thorns() => Dummy(new() { reflectionConditionStatData = Fixed(1f), reflectionMultiplierStatData = Fixed(1000f) });
+    private SceneObject Thorns() =>
+        Dummy(new() { reflectionConditionStatData = Fixed(1f), reflectionMultiplierStatData = Fixed(1000f) });
 
     private SceneObject Archer(bool ballistic, bool piercing)
     {

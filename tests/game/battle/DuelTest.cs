@@ -10,8 +10,7 @@ public abstract class DuelTest : EngineTest
 {
     private const int OurLayer = 1, TheirLayer = 2, RagdollLayer = 3;
 
-    private readonly Team ours = new() { physicsMaskAllies = LayerMask.Of(OurLayer), physicsMaskEnemies = LayerMask.Of(TheirLayer) };
-    private readonly Team theirs = new() { physicsMaskAllies = LayerMask.Of(TheirLayer), physicsMaskEnemies = LayerMask.Of(OurLayer) };
+    private readonly Team ours = Side(OurLayer, TheirLayer), theirs = Side(TheirLayer, OurLayer);
 
     protected DuelTest() => Create("Ground").Add(new NavigationArea { Size = new Vector2(80f) });
 
@@ -45,7 +44,8 @@ public abstract class DuelTest : EngineTest
     }
 
     /// <summary>An enemy that only stands there.</summary>
-    protected SceneObject Dummy(Attackable? defence = null, float health = 100f) => Body(theirs, TheirLayer, defence ?? new(), health);
+    protected SceneObject Dummy(Attackable? defence = null, float health = 100f) =>
+        Body(theirs, TheirLayer, defence ?? new(), health);
 
     protected SceneObject Fighter(BaseWeaponAttack weapon, float range = 1.5f)
     {
@@ -77,6 +77,9 @@ public abstract class DuelTest : EngineTest
         unit.Health.OnDamageTaken.RemoveListener(wounds.Add);
         return wounds;
     }
+
+    private static Team Side(int own, int other) =>
+        new() { physicsMaskAllies = LayerMask.Of(own), physicsMaskEnemies = LayerMask.Of(other) };
 
     private static SceneObject Body(Team team, int layer, Attackable defence, float health)
     {

@@ -56,7 +56,8 @@ public sealed class HealthTests : DuelTest
     [Fact]
     public void A_pooled_unit_comes_back_clean_and_fights_again()
     {
-        var template = Animated(Fighter(new PrimaryMeleeAttack { criticalConditionStatData = Fixed(3f), criticalMultiplierStatData = Fixed(100f) }));
+        var weapon = new PrimaryMeleeAttack { criticalConditionStatData = Fixed(3f), criticalMultiplierStatData = Fixed(100f) };
+        var template = Animated(Fighter(weapon));
         var (unit, enemy) = (Spawn(template), Spawn(Dummy(health: 1000f), 4f));
         NextWounds(enemy, 2);
         (unit.Attack.DamageMultiplier, unit.Health.MaxValue, unit.Health.IsVulnerable) = (5f, 300f, false);

@@ -27,7 +27,8 @@ public sealed class StatTests
             new(source, new() { statDef = of, operation = operation, values = [new(1, size)] }, 1, 1f);
 
         var half = Bonus(def, ModifierOperation.AddPercent, 50f);
-        stat.TryAddModifiers([half, Bonus(def, ModifierOperation.AddFlat, 20f), half, Bonus(new(), ModifierOperation.AddFlat, 9f)]);
+        var foreign = Bonus(new StatDef(), ModifierOperation.AddFlat, 9f);
+        stat.TryAddModifiers([half, Bonus(def, ModifierOperation.AddFlat, 20f), half, foreign]);
         Assert.Equal(expected, stat.Value, 0.001f);
 
         stat.RemoveModifiersWithSource(source);
