@@ -9,6 +9,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Queue<StillTexture> stillsToTake = new();
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private Scene? drawnScene;
 
     public FrameRenderer()
     {
@@ -23,6 +24,13 @@ internal sealed class FrameRenderer : IDisposable
     /// <param name="area">Where the game's screen lies in the window, in pixels.</param>
     public void Draw(Rect area)
     {
+        // A level's scenery is most of the geometry, and is never drawn again once the level has gone.
+        if (drawnScene is { IsLoaded: false })
+        {
+            world.ForgetMeshes();
+        }
+
+        drawnScene = Scenes.Active;
         while (stillsToTake.TryDequeue(out var still))
         {
             Take(still);

@@ -81,6 +81,8 @@ internal sealed class WorldRenderer(Func<Texture, uint> textureId) : IDrawList, 
 
     public void EndFrame() => meshes.EndFrame();
 
+    public void ForgetMeshes() => meshes.Clear();
+
     public void Dispose()
     {
         meshes.Dispose();
