@@ -21,7 +21,8 @@ public static class GameContent
     ];
 
     /// <summary>The list that every popup controller gets.</summary>
-    public static List<BasePopup> PopupTemplates => Library.Template("Popups", () => Areas.SelectMany(area => area.Popups).ToList());
+    public static List<BasePopup> PopupTemplates =>
+        Library.Template("Popups", () => Areas.SelectMany(area => area.Popups).ToList());
 
     public static void Install()
     {

@@ -8,7 +8,9 @@ public static class SystemDesktop
 {
     /// <summary>Such as "de-AT"; American English where the system does not say.</summary>
     public static string Locale =>
-        Environment.GetEnvironmentVariable("LANG")?.Split('.', '@')[0] is { Length: 5 } name && name[2] == '_' ? name.Replace('_', '-') : "en-US";
+        Environment.GetEnvironmentVariable("LANG")?.Split('.', '@')[0] is { Length: 5 } name && name[2] == '_'
+            ? name.Replace('_', '-')
+            : "en-US";
 
     /// <summary>The address is an argument of the system's opener, so no shell ever reads it.</summary>
     public static void OpenLink(Uri link)

@@ -18,7 +18,8 @@ public sealed class ScriptedPlayerTests
         var german = StringTables.Locales.Single(locale => locale.Code == "de");
 
         var overflowing = ScreenTour.Walk(game, area, german)
-            .SelectMany(screen => Player.VisibleTexts.Where(label => label.Overflows).Select(label => $"{screen}: {label.PlainText}"))
+            .SelectMany(
+                screen => Player.VisibleTexts.Where(label => label.Overflows).Select(label => $"{screen}: {label.PlainText}"))
             .ToList();
 
         Assert.True(overflowing.Count == 0, string.Join('\n', overflowing));
@@ -41,7 +42,8 @@ public sealed class ScriptedPlayerTests
 
         (string Target, string Says)[] cases =
             [("OK", "is covered by Test/Lid"), ("Test/common.yes", "is off screen"), ("No", "is disabled"), ("Maybe", "is not there")];
-        Assert.All(cases, tap => Assert.Contains(tap.Says, Assert.Throws<PlaytestException>(() => player.Tap(tap.Target)).Message));
+        Assert.All(
+            cases, tap => Assert.Contains(tap.Says, Assert.Throws<PlaytestException>(() => player.Tap(tap.Target)).Message));
 
         disabled.Interactable = true;
         disabled.Clicked.AddListener(() => EngineLog.Error("Tapped"));

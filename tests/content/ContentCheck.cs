@@ -62,11 +62,13 @@ public sealed partial class ContentCheck
     [Fact]
     public void Translations_take_the_same_arguments_and_use_only_letters_that_the_font_has()
     {
-        static string Arguments(string text) => string.Concat(Placeholder().Matches(text).Select(match => match.Groups[1].Value).Distinct().Order());
+        static string Arguments(string text) =>
+            string.Concat(Placeholder().Matches(text).Select(match => match.Groups[1].Value).Distinct().Order());
 
         Assert.DoesNotContain(
             StringTables.Read(GameCatalog.ShippedFolder),
-            row => row.Value.Any(text => Arguments(text) != Arguments(row.Value[0]) || !text.Replace('\n', ' ').All(Typeface.SemiBold.Has)));
+            row => row.Value.Any(
+                text => Arguments(text) != Arguments(row.Value[0]) || !text.Replace('\n', ' ').All(Typeface.SemiBold.Has)));
     }
 
     private static List<string> Problems(ContentGraph graph) =>
@@ -75,7 +77,8 @@ public sealed partial class ContentCheck
         .. graph.All<LocalizedString>()
             .Where(text => !text.Value.IsEmpty && !Localization.Locales.All(locale => Localization.Has(text.Value.Key, locale)))
             .Select(text => $"{text.Place}: no text \"{text.Value.Key}\""),
-        .. graph.All<Animator>().SelectMany(animator => animator.Value.FindProblems().Select(problem => $"{animator.Place}: {problem}")),
+        .. graph.All<Animator>()
+        .SelectMany(animator => animator.Value.FindProblems().Select(problem => $"{animator.Place}: {problem}")),
     ];
 
     /// <summary>Loading the catalogue is the check for unknown ids.</summary>

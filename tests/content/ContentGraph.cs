@@ -4,7 +4,9 @@ using Brisvel.Engine;
 
 namespace Brisvel.Content.Tests;
 
-/// <summary>Everything that can be reached from some sleeping objects and assets through their settings, templates included.</summary>
+/// <summary>
+/// Everything that can be reached from some sleeping objects and assets through their settings, templates included.
+/// </summary>
 public sealed class ContentGraph
 {
     private readonly Dictionary<object, string> places = new(ReferenceEqualityComparer.Instance);
@@ -78,7 +80,8 @@ public sealed class ContentGraph
         var (value, declared) = (field.GetValue(owner), nullability.Create(field));
         var element = declared.ElementType ?? (declared.GenericTypeArguments is [var only] ? only : null);
         var isSetting = owner is EngineObject || field.IsPublic;
-        var hasHole = value is IList list && element?.ReadState == NullabilityState.NotNull && list.Cast<object?>().Contains(null);
+        var hasHole =
+            value is IList list && element?.ReadState == NullabilityState.NotNull && list.Cast<object?>().Contains(null);
         if (isSetting && (hasHole || (value is null && declared.ReadState == NullabilityState.NotNull)))
         {
             Unwired.Add(place);

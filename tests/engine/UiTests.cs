@@ -88,7 +88,8 @@ public sealed class UiTests : EngineTest
     [InlineData("Verteidigungsanlagenverbesserung", "Verteidigungsanlagenverbesserung", true)]
     public void Text_reads_its_tags_and_shrinks_before_it_overflows(string value, string plain, bool overflows)
     {
-        var label = Add("Label", canvas, new Vector2(200f, 60f)).SceneObject.Add(new Text { Size = 50f, MinSize = 28f, Value = value });
+        var label =
+            Add("Label", canvas, new Vector2(200f, 60f)).SceneObject.Add(new Text { Size = 50f, MinSize = 28f, Value = value });
 
         Assert.Equal((plain, overflows), (label.PlainText, label.Overflows));
     }

@@ -77,6 +77,7 @@ public static class NewPlayer
     public static void WaitForLoading(this Player player)
     {
         player.Wait(0.1f);
-        player.WaitUntil(() => Scenes.Find<LoadingScreen>() is not { SceneObject.ActiveSelf: true }, "loading never ended", LoadingPatience);
+        player.WaitUntil(
+            () => Scenes.Find<LoadingScreen>() is not { SceneObject.ActiveSelf: true }, "loading never ended", LoadingPatience);
     }
 }

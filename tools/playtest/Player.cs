@@ -34,7 +34,8 @@ public sealed class Player(GameRun game)
     }
 
     /// <param name="what">Says in the failure what never happened.</param>
-    public void WaitUntil(Func<bool> condition, string what, float? seconds = null) => WaitUntil(condition, () => what, seconds ?? Patience);
+    public void WaitUntil(Func<bool> condition, string what, float? seconds = null) =>
+        WaitUntil(condition, () => what, seconds ?? Patience);
 
     /// <summary>Plays on until a call to the server has its answer.</summary>
     public T WaitFor<T>(Task<T> call)
@@ -159,7 +160,8 @@ public sealed class Player(GameRun game)
         }
 
         var names = new Stack<string>(target.Split('/'));
-        for (var node = candidate.Name == names.Peek() ? candidate : null; node is not null && names.Count > 0; node = node.Parent)
+        for (var node = candidate.Name == names.Peek() ? candidate : null; node is not null
+            && names.Count > 0; node = node.Parent)
         {
             if (node.Name == names.Peek())
             {

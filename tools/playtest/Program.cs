@@ -4,7 +4,8 @@ using Brisvel.Desktop;
 using Brisvel.Playtest;
 
 var folder = new Argument<string>("DIR") { Description = "Where the pictures go." };
-var locale = new Option<string>("--locale") { Description = "The language.", DefaultValueFactory = _ => StringTables.English.Code };
+var locale =
+    new Option<string>("--locale") { Description = "The language.", DefaultValueFactory = _ => StringTables.English.Code };
 locale.AcceptOnlyFromAmong([.. StringTables.Locales.Select(known => known.Code)]);
 var height = new Option<int>("--height") { Description = "The window's height in pixels.", DefaultValueFactory = _ => 960 };
 var only = new Option<string>("--only") { Description = "The one area to visit." };
@@ -19,7 +20,8 @@ screens.SetAction(parsed =>
     foreach (var area in parsed.GetValue(only) is { } one ? [one] : ScreenTour.Areas)
     {
         using var game = new GameRun(window);
-        foreach (var name in ScreenTour.Walk(game, area, StringTables.Locales.First(known => known.Code == parsed.GetValue(locale))))
+        foreach (var name
+            in ScreenTour.Walk(game, area, StringTables.Locales.First(known => known.Code == parsed.GetValue(locale))))
         {
             window.SaveScreenshot(Path.Combine(target, $"{name}.png"));
             Console.WriteLine(Path.Combine(target, $"{name}.png"));
@@ -29,7 +31,8 @@ screens.SetAction(parsed =>
 
 try
 {
-    return new RootCommand("A scripted player for Quorrin Brisvel.") { screens, MonkeyCommand.Create(), KillCommand.Create() }.Parse(args).Invoke(new() { EnableDefaultExceptionHandler = false });
+    var root = new RootCommand("The game's scripted player.") { screens, MonkeyCommand.Create(), KillCommand.Create() };
+    return root.Parse(args).Invoke(new() { EnableDefaultExceptionHandler = false });
 }
 catch (Exception exception) when (exception is PlaytestException or WindowException or IOException or UnauthorizedAccessException)
 {

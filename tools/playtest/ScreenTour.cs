@@ -21,7 +21,9 @@ public static class ScreenTour
 
     public static IEnumerable<string> Areas => Tours.Keys;
 
-    /// <summary>Plays a game that has just been launched on to each of an area's screens, and gives its name while it shows.</summary>
+    /// <summary>
+    /// Plays a game that has just been launched on to each of an area's screens, and gives its name while it shows.
+    /// </summary>
     public static IEnumerable<string> Walk(GameRun game, string area, Locale locale)
     {
         // The game picks its language in its first frame.

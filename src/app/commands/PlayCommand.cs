@@ -15,7 +15,8 @@ internal static class PlayCommand
         HelpName = "DIR",
         Recursive = true,
         DefaultValueFactory = _ => Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             "QuorrinBrisvel"),
     };
 
@@ -52,7 +53,9 @@ internal static class PlayCommand
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
-        using var host = new GameHost(folder, options with { OpenLink = SystemDesktop.OpenLink, Console = Console.Error, SystemLocale = SystemDesktop.Locale });
+        using var host = new GameHost(
+            folder,
+            options with { OpenLink = SystemDesktop.OpenLink, Console = Console.Error, SystemLocale = SystemDesktop.Locale });
         GameWindow.SyncScreenSize();
         host.Launch();
         window.Run(host.Loop, stop.Token);

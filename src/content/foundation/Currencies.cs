@@ -25,7 +25,8 @@ public static class Currencies
         var record = Library.Catalog.Get<CurrencyRecord>(id);
         (currency.itemTitleLoc, currency.descriptionLoc) = ($"currencies.{id}", $"currencies.{id}About");
         (currency.image, currency.textIcon, currency.trackingId) = (Pictures[id], RichText.Tag(Pictures[id]), new ItemName(id));
-        (currency.isSaveable, currency.perGem, currency.claimSfx) = (record.LevelCurrency, (float)(record.PerGem ?? 0m), UiSounds.Coin);
+        (currency.isSaveable, currency.perGem, currency.claimSfx) =
+            (record.LevelCurrency, (float)(record.PerGem ?? 0m), UiSounds.Coin);
         currency.valueFormat = id switch
         {
             "ExtraOfflineTime" => "time.hours",

@@ -12,7 +12,8 @@ internal sealed class FoundationArea : ContentArea
     public override void AddTo(BootScene boot)
     {
         var (managers, context) = (boot.Managers, boot.Context);
-        context.itemsDatabase = Library.Asset<ItemsDatabase>("Items", all => all.items = [.. GameContent.Areas.SelectMany(area => area.Items)]);
+        context.itemsDatabase =
+            Library.Asset<ItemsDatabase>("Items", all => all.items = [.. GameContent.Areas.SelectMany(area => area.Items)]);
         context.sceneSwitcher = managers.Add<SceneSwitcher>();
         context.saveManager = managers.Add<SaveManager>();
         context.trackingManager = managers.Add<TrackingManager>();
@@ -21,7 +22,11 @@ internal sealed class FoundationArea : ContentArea
         managers.Add<TimeManager>();
         managers.Add(NamedCurrencies());
         managers.Add(Formats());
-        managers.Add(new ComplianceManager { rules = [.. Library.Read<IReadOnlyList<LegalRuleRecord>>("legal.yaml").Select(row => row.ToRule())] });
+        managers.Add(
+            new ComplianceManager
+            {
+                rules = [.. Library.Read<IReadOnlyList<LegalRuleRecord>>("legal.yaml").Select(row => row.ToRule())],
+            });
         managers.Add(new PlayerProfile { ageGateScreen = StartUpScreens.AgeGate(), forbidScreen = StartUpScreens.Forbidden() });
 
         var noInternet = StartUpScreens.NoInternet();
@@ -33,12 +38,18 @@ internal sealed class FoundationArea : ContentArea
     {
         var held = level.Record.Inventory.ToDictionary(entry => Currencies.Get(entry.Key), entry => entry.Value);
         level.Context.levelInventory = level.Managers.Add(
-            new LevelInventory { inventorySettings = level.Asset<InventorySettings>("Inventory", settings => settings.currencies = held) });
+            new LevelInventory
+            {
+                inventorySettings = level.Asset<InventorySettings>("Inventory", settings => settings.currencies = held),
+            });
         level.Context.levelStatisticsManager = level.Managers.Add<LevelStatisticsManager>();
         level.Context.rewardsDropManager = level.Managers.Add(new RewardsDropManager
         {
             settings = level.Asset<RewardsDropSettings>("Drops", settings => settings.dropLimits =
-                [.. held.Keys.Select(currency => new RewardsDropSettings.CurrencyLimit { currency = currency, limit = MostPickupsOnTheField })]),
+            [
+                .. from currency in held.Keys
+                   select new RewardsDropSettings.CurrencyLimit { currency = currency, limit = MostPickupsOnTheField },
+            ]),
         });
     }
 
@@ -46,7 +57,11 @@ internal sealed class FoundationArea : ContentArea
     [
         .. from record in Library.Catalog.Currencies
            where !record.LevelCurrency
-           select new GlobalInventorySettings.CurrencySettings { currency = Currencies.Get(record.Id), initialAmount = record.InitialAmount },
+           select new GlobalInventorySettings.CurrencySettings
+           {
+               currency = Currencies.Get(record.Id),
+               initialAmount = record.InitialAmount,
+           },
     ]);
 
     private static CurrenciesManager NamedCurrencies() => new()

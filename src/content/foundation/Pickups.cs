@@ -22,6 +22,7 @@ public static class Pickups
         pickup.AddBlobShadow(0.55f);
         pickup.Add(new BoxCollider { Center = Vector3.Up, Size = new Vector3(2.6f) });
         pickup.Add(new SoundTrigger { sound = UiSounds.Coin });
-        return pickup.Add(new DropReward { currency = Currencies.Get(currency), multiplier = PercentOfAMinutesIncome, rotationSpeed = 160f });
+        return pickup.Add(
+            new DropReward { currency = Currencies.Get(currency), multiplier = PercentOfAMinutesIncome, rotationSpeed = 160f });
     });
 }

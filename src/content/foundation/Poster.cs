@@ -16,7 +16,8 @@ internal static class Poster
         var stage = new SceneObject("Poster");
         Vector3[] road = [new(0f, 0f, -30f), new(0f, 0f, 10f)];
         var area = new Bounds(new Vector3(-34f, 0f, -30f), new Vector3(34f, 0f, 70f));
-        stage.AddChild(BiomeLook.ById["Meadow"].Landscape("Poster", area, [road], 7f, point => MathF.Abs(point.X) < 6.5f && point.Z < 17f));
+        stage.AddChild(
+            BiomeLook.ById["Meadow"].Landscape("Poster", area, [road], 7f, point => MathF.Abs(point.X) < 6.5f && point.Z < 17f));
         stage.AddMesh("Keep", StrongholdModels.Keep.Stages[0], new Vector3(0f, 0f, 11f), castsShadow: true);
         foreach (var (rank, troop) in Ranks.Index())
         {

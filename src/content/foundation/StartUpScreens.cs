@@ -31,7 +31,8 @@ internal static class StartUpScreens
             progressText = "startup.progress",
             onlineParameters = OnlineAssets.Parameters,
         };
-        var bar = Kit.Bar(Theme.Gold, out screen.progressImage, height: 76f).Holding(Kit.Title(size: 40f).Out(out screen.progressLabel).Filling());
+        var bar = Kit.Bar(Theme.Gold, out screen.progressImage, height: 76f)
+            .Holding(Kit.Title(size: 40f).Out(out screen.progressLabel).Filling());
         var play = Kit.Button("startup.play").TextSize(60f).Sized(560f, 160f).OnTap(screen.SignInCompleted);
         return Kit.Overlay(
             screen,
@@ -39,7 +40,9 @@ internal static class StartUpScreens
             Kit.Box("Poster").On(Poster.Picture).With(new AspectFitter { Aspect = Poster.Aspect, Covers = true }),
             Logo().Pinned(Anchor.Top, y: -120f),
             bar.Across(Anchor.Bottom, margin: 120f, y: 230f).Out(out screen.progressObject),
-            Kit.Column(play, OnlineWidgets.LoginButtons(screen.SignInCompleted)).Pinned(Anchor.Bottom, y: 130f).Out(out screen.firstLaunchButtons),
+            Kit.Column(play, OnlineWidgets.LoginButtons(screen.SignInCompleted))
+                .Pinned(Anchor.Bottom, y: 130f)
+                .Out(out screen.firstLaunchButtons),
             Kit.Row(SmallPrint(Anchor.Left).Out(out screen.playerLabel), SmallPrint(Anchor.Right).Out(out screen.versionLabel))
                 .Across(Anchor.Bottom, Theme.Margin, y: Theme.Margin));
     }
@@ -123,7 +126,8 @@ internal static class StartUpScreens
             return label;
         })).Named("Logo").Spaced(-50f);
 
-    private static RectTransform SmallPrint(Vector2 alignment) => Kit.Title(size: Theme.SmallestText).Tinted(Faint).Aligned(alignment).Flex();
+    private static RectTransform SmallPrint(Vector2 alignment) =>
+        Kit.Title(size: Theme.SmallestText).Tinted(Faint).Aligned(alignment).Flex();
 
     private static RectTransform Link(LocalizedString text, Action open) =>
         Kit.Well(Kit.Label(text).TextSize(32f).Tinted(Theme.Blue.Darker(0.3f))).Padded(8f).Named(text.Key).OnTap(open);

@@ -20,7 +20,8 @@ public sealed class Drawing
             recipe(made);
             return made;
         });
-        return PixelTexture.Shade((int)(size.X * density), (int)(size.Y * density), (x, y) => drawing.Value.ColorAt(new Vector2(x, y) * size, density));
+        return PixelTexture.Shade(
+            (int)(size.X * density), (int)(size.Y * density), (x, y) => drawing.Value.ColorAt(new Vector2(x, y) * size, density));
     }
 
     /// <param name="softness">The width of the edge's blur, for glows and shadows.</param>
@@ -36,7 +37,8 @@ public sealed class Drawing
         foreach (var (shape, colorAt, softness) in layers)
         {
             var distance = shape.DistanceTo(point);
-            var coverage = softness > 0f ? Maths.SmoothStep(0.5f - distance / softness) : Maths.Clamp01(0.5f - distance * density);
+            var coverage =
+                softness > 0f ? Maths.SmoothStep(0.5f - distance / softness) : Maths.Clamp01(0.5f - distance * density);
             if (coverage > 0f)
             {
                 var color = colorAt(point);

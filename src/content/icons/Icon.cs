@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Brisvel.Content;
 
-/// <summary>Gives every icon the same chunky look: a dark outline around the whole, and a lit top and shaded foot on each part.</summary>
+/// <summary>
+/// Gives every icon the same chunky look: a dark outline around the whole, and a lit top and shaded foot on each part.
+/// </summary>
 public static class Icon
 {
     /// <summary>Parts are drawn in order, in a box from 0 to 100. The outline is added outside it.</summary>
@@ -18,7 +20,8 @@ public static class Icon
             {
                 drawing.Fill(shape, (10f, color.Lighter(0.16f)), (100f, color.Darker(0.06f)));
                 drawing.Fill(shape - shape.Moved(-1.5f, -4f), color.Darker(0.45f).WithAlpha(0.4f));
-                drawing.Fill(shape - shape.Moved(1f, 2.5f), Color.White.WithAlpha(color.R + color.G + color.B > 0.9f ? 0.4f : 0f));
+                drawing.Fill(
+                    shape - shape.Moved(1f, 2.5f), Color.White.WithAlpha(color.R + color.G + color.B > 0.9f ? 0.4f : 0f));
             }
         }));
     }

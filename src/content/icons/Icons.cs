@@ -3,7 +3,9 @@ using static Brisvel.Content.Shape;
 
 namespace Brisvel.Content;
 
-/// <summary>The icons that many screens share. One that belongs to a single feature is drawn beside that feature's screens.</summary>
+/// <summary>
+/// The icons that many screens share. One that belongs to a single feature is drawn beside that feature's screens.
+/// </summary>
 public static class Icons
 {
     private static readonly Shape ShieldShape = Polygon(50, 8, 84, 18, 82, 58, 70, 78, 50, 92, 30, 78, 18, 58, 16, 18).Grown(3);
@@ -94,7 +96,9 @@ public static class Icons
 
     public static Sprite Crown { get; } = Icon.Draw(
     [
-        (Gold, Polygon(10, 30, 32, 50, 50, 20, 68, 50, 90, 30, 82, 78, 18, 78) + Circle(10, 28, 8).Mirrored() + Circle(50, 17, 9)),
+        (
+            Gold,
+            Polygon(10, 30, 32, 50, 50, 20, 68, 50, 90, 30, 82, 78, 18, 78) + Circle(10, 28, 8).Mirrored() + Circle(50, 17, 9)),
         (Bronze, Box(15, 72, 85, 88, 5)),
         (Crimson, Circle(50, 57, 8)),
     ]);
@@ -156,7 +160,8 @@ public static class Icons
         (DarkWood, Box(25, 78, 75, 94, 4)),
     ]);
 
-    public static Sprite Cog { get; } = Icon.Draw([(Steel, Circle(50, 50, 34) + Box(40, 4, 60, 30, 4).Repeated(8) - Circle(50, 50, 13))]);
+    public static Sprite Cog { get; } =
+        Icon.Draw([(Steel, Circle(50, 50, 34) + Box(40, 4, 60, 30, 4).Repeated(8) - Circle(50, 50, 13))]);
 
     public static Sprite Shop { get; } = Icon.Draw(
     [
@@ -211,12 +216,14 @@ public static class Icons
         (Coal, Circle(50, 62, 8) + Line(8, 50, 64, 50, 78)),
     ]);
 
-    public static Sprite Info { get; } = Icon.Draw([(Theme.Blue, Circle(50, 50, 45)), (White, Circle(50, 27, 8) + Line(14, 50, 48, 50, 74))]);
+    public static Sprite Info { get; } =
+        Icon.Draw([(Theme.Blue, Circle(50, 50, 45)), (White, Circle(50, 27, 8) + Line(14, 50, 48, 50, 74))]);
 
     public static Sprite Warning { get; } = Icon.Draw(
         [(Gold, Polygon(50, 14, 88, 84, 12, 84).Grown(8)), (Coal, Line(11, 50, 34, 50, 58) + Circle(50, 76, 6.5f))]);
 
-    public static Sprite Ad { get; } = Icon.Draw([(White, Box(5, 16, 95, 84, 14)), (Theme.Blue, Polygon(40, 34, 67, 50, 40, 66).Grown(3))]);
+    public static Sprite Ad { get; } =
+        Icon.Draw([(White, Box(5, 16, 95, 84, 14)), (Theme.Blue, Polygon(40, 34, 67, 50, 40, 66).Grown(3))]);
 
     public static Sprite Hand { get; } = Icon.Draw(
     [

@@ -80,7 +80,8 @@ public sealed class Shape(Func<Vector2, float> distance)
     public Shape Mirrored() => this + Warped(Matrix3x2.CreateScale(-1f, 1f, new Vector2(50f)), 1f);
 
     /// <summary>Copies evenly turned about the middle of an icon.</summary>
-    public Shape Repeated(int count) => Enumerable.Range(1, count - 1).Aggregate(this, (all, i) => all + Turned(360f * i / count));
+    public Shape Repeated(int count) =>
+        Enumerable.Range(1, count - 1).Aggregate(this, (all, i) => all + Turned(360f * i / count));
 
     private static Vector2[] Points(float[] coordinates) => [.. coordinates.Chunk(2).Select(pair => new Vector2(pair))];
 
@@ -90,7 +91,8 @@ public sealed class Shape(Func<Vector2, float> distance)
         for (var i = 1; i < path.Length; i++)
         {
             var (along, offset) = (path[i] - path[i - 1], point - path[i - 1]);
-            nearest = MathF.Min(nearest, (offset - along * Maths.Clamp01(Vector2.Dot(offset, along) / along.LengthSquared())).LengthSquared());
+            nearest = MathF.Min(
+                nearest, (offset - along * Maths.Clamp01(Vector2.Dot(offset, along) / along.LengthSquared())).LengthSquared());
         }
 
         return MathF.Sqrt(nearest);

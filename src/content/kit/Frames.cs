@@ -84,7 +84,8 @@ public static class Frames
         return new Sprite(key.Kind, texture) { Border = new Vector4(112f, 0f, 112f, 0f) };
     });
 
-    private static Shape Inset(float distance, float rounding) => Box(distance, distance, Side - distance, Side - distance, rounding);
+    private static Shape Inset(float distance, float rounding) =>
+        Box(distance, distance, Side - distance, Side - distance, rounding);
 
     private static Sprite Hollow(Color color) => Sliced(nameof(Hollow), 26f, d =>
     {

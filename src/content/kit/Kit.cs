@@ -11,7 +11,8 @@ public static class Kit
         Box(name).Filling().With(new Canvas { SortingOrder = sortingOrder, OverrideSorting = true }).Holding(children);
 
     /// <summary>An empty rectangle whose children pin themselves.</summary>
-    public static RectTransform Box(string name, params IEnumerable<RectTransform?> children) => RectTransform.Create(name).Holding(children);
+    public static RectTransform Box(string name, params IEnumerable<RectTransform?> children) =>
+        RectTransform.Create(name).Holding(children);
 
     public static RectTransform Row(params IEnumerable<RectTransform?> children) =>
         Box("Row", children).With(new LinearLayout { Direction = Axis.Horizontal, Spacing = Theme.Gap });
@@ -151,7 +152,9 @@ public static class Kit
 
     /// <summary>A row of stars, of which the first few are lit.</summary>
     public static RectTransform Stars(int lit, int total, float size = 48f) =>
-        Row(Enumerable.Range(0, total).Select(i => Picture(i < lit ? Icons.FullStar : Icons.EmptyStar, size))).Named("Stars").Spaced(0f);
+        Row(Enumerable.Range(0, total).Select(i => Picture(i < lit ? Icons.FullStar : Icons.EmptyStar, size)))
+            .Named("Stars")
+            .Spaced(0f);
 
     /// <summary>One line of a table of numbers: what it is, its value, and what an upgrade adds.</summary>
     public static RectTransform StatRow(Sprite icon, LocalizedString? name, out Text value, out Text gain) => Row(
@@ -167,7 +170,12 @@ public static class Kit
         (tip.AnchorMin, tip.AnchorMax, tip.LocalEulerAngles) = (Anchor.Bottom, Anchor.Bottom, new Vector3(0f, 0f, 45f));
         tip.GetComponent<Image>()!.BorderScale = 0.3f;
         var paper = Box("Paper").Filling(7f).On(Frames.Rounded, Theme.Parchment);
-        return Column(tip, paper, content).Named("Bubble").Padded(28f).Wide(width).On(Frames.Rounded, Theme.Slate).Pinned(Anchor.Bottom);
+        return Column(tip, paper, content)
+            .Named("Bubble")
+            .Padded(28f)
+            .Wide(width)
+            .On(Frames.Rounded, Theme.Slate)
+            .Pinned(Anchor.Bottom);
     }
 
     /// <summary>Slowly turning rays, centred behind whatever follows them.</summary>
@@ -175,11 +183,16 @@ public static class Kit
         Picture(Frames.Rays, size).Tinted(color ?? Theme.Gold).Pinned(Anchor.Center).With(new Fidget { degreesPerSecond = 14f });
 
     public static RectTransform Ribbon(LocalizedString? title, Color? color = null) =>
-        Box("Ribbon", Title(title, 56f).Named("Title").Filling(new Insets(88f, 14f, 88f, 42f))).Sized(760f, 150f).On(Frames.Ribbon(color ?? Theme.Blue));
+        Box("Ribbon", Title(title, 56f).Named("Title").Filling(new Insets(88f, 14f, 88f, 42f)))
+            .Sized(760f, 150f)
+            .On(Frames.Ribbon(color ?? Theme.Blue));
 
-    /// <summary>A panel in the middle of a dimmed screen, as tall as its content. It has a close button if it has a handler.</summary>
+    /// <summary>
+    /// A panel in the middle of a dimmed screen, as tall as its content. It has a close button if it has a handler.
+    /// </summary>
     /// <param name="owner">The popup's component, which goes on the root.</param>
-    public static RectTransform Dialog(Component owner, LocalizedString? title, Action? close, params IEnumerable<RectTransform?> content)
+    public static RectTransform Dialog(
+        Component owner, LocalizedString? title, Action? close, params IEnumerable<RectTransform?> content)
     {
         var panel = Panel(title, close, content).Wide(940f).Pinned(Anchor.Center, y: -30f).With(new PopIn());
         panel.GetComponent<ContentFitter>()!.MaxSize = new Vector2(940f, 1640f);
@@ -187,11 +200,13 @@ public static class Kit
     }
 
     /// <summary>A panel along the bottom that leaves the world above it in view.</summary>
-    public static RectTransform Sheet(Component owner, LocalizedString? title, Action? close, params IEnumerable<RectTransform?> content) =>
+    public static RectTransform Sheet(
+        Component owner, LocalizedString? title, Action? close, params IEnumerable<RectTransform?> content) =>
         Overlay(owner, Color.Clear, Panel(title, close, content).Across(Anchor.Bottom, margin: 24f, y: 24f).With(new PopIn()));
 
     /// <summary>A whole screen on slate, with a header that leaves room above for the currency bar.</summary>
-    public static RectTransform Page(Component owner, LocalizedString? title, Action close, params IEnumerable<RectTransform?> content) => Overlay(
+    public static RectTransform Page(
+        Component owner, LocalizedString? title, Action close, params IEnumerable<RectTransform?> content) => Overlay(
         owner,
         Theme.Slate,
         Column(content).Stretched().Aligned(Anchor.Top).Filling(new Insets(Theme.Margin, 300f, Theme.Margin, Theme.Margin)),
@@ -211,7 +226,9 @@ public static class Kit
         .Padded(new Insets(56f, 116f, 56f, 56f))
         .On(Frames.Panel)
         .With(new GlobalAudio { data = UiSounds.Open, playOnStart = true })
-        .Holding(Ribbon(title).Pinned(Anchor.Top, y: 58f), close is null ? null : CloseButton(close).Pinned(Anchor.TopRight, 18f, 26f));
+        .Holding(
+            Ribbon(title).Pinned(Anchor.Top, y: 58f),
+            close is null ? null : CloseButton(close).Pinned(Anchor.TopRight, 18f, 26f));
 
     private static RectTransform Lettered(LocalizedString? source, Text text)
     {

@@ -45,22 +45,29 @@ public static class Modifiers
 
         public RectTransform Sized(float side) => piece.Sized(side, side);
 
-        public RectTransform Wide(float width) => piece.Do(() => piece.SetSize(Axis.Horizontal, (piece.Element.Width = width).Value));
+        public RectTransform Wide(float width) =>
+            piece.Do(() => piece.SetSize(Axis.Horizontal, (piece.Element.Width = width).Value));
 
-        public RectTransform Tall(float height) => piece.Do(() => piece.SetSize(Axis.Vertical, (piece.Element.Height = height).Value));
+        public RectTransform Tall(float height) =>
+            piece.Do(() => piece.SetSize(Axis.Vertical, (piece.Element.Height = height).Value));
 
-        public RectTransform AtLeast(float width, float height) => piece.Do(() => piece.Element.MinSize = new Vector2(width, height));
+        public RectTransform AtLeast(float width, float height) =>
+            piece.Do(() => piece.Element.MinSize = new Vector2(width, height));
 
         /// <summary>Takes a share of the spare room of its row or column.</summary>
         public RectTransform Flex(float share = 1f) => piece.Do(() => piece.Element.Flex = new Vector2(share));
 
-        /// <summary>Leaves the parent's layout and hangs on one of its points. Where it has no size, it fits its content.</summary>
+        /// <summary>
+        /// Leaves the parent's layout and hangs on one of its points. Where it has no size, it fits its content.
+        /// </summary>
         public RectTransform Pinned(Vector2 anchor, float x = 0f, float y = 0f)
         {
             piece.Element.Ignored = true;
             piece.Pin(anchor, new Vector2(x, y));
             var (fitsWidth, fitsHeight) = (piece.Element.Width is null, piece.Element.Height is null);
-            return fitsWidth || fitsHeight ? piece.With(new ContentFitter { FitsWidth = fitsWidth, FitsHeight = fitsHeight }) : piece;
+            return fitsWidth || fitsHeight
+                ? piece.With(new ContentFitter { FitsWidth = fitsWidth, FitsHeight = fitsHeight })
+                : piece;
         }
 
         /// <summary>Like <see cref="Pinned"/> to the top, middle or bottom, but as wide as the parent.</summary>
@@ -96,7 +103,8 @@ public static class Modifiers
         public RectTransform Stretched() => piece.Do(() => ((LinearLayout)piece.Group).Stretches = true);
 
         /// <summary>Puts a frame or a picture behind the piece. It stops the pointer.</summary>
-        public RectTransform On(Sprite? frame, Color? tint = null) => piece.With(new Image { Sprite = frame, Color = tint ?? Color.White });
+        public RectTransform On(Sprite? frame, Color? tint = null) =>
+            piece.With(new Image { Sprite = frame, Color = tint ?? Color.White });
 
         public RectTransform Tinted(Color color) => piece.Do(() => piece.GetComponent<Graphic>()!.Color = color);
 
@@ -106,9 +114,11 @@ public static class Modifiers
         public RectTransform Intangible() => piece.With(new CanvasGroup { BlocksPointer = false });
 
         /// <summary>Makes the piece a button that sinks when pressed. The handler must be a method, not a lambda.</summary>
-        public RectTransform OnTap(Action handler) => piece.Do(() => piece.Tappable().GetComponent<Button>()!.Clicked.Bind(handler));
+        public RectTransform OnTap(Action handler) =>
+            piece.Do(() => piece.Tappable().GetComponent<Button>()!.Clicked.Bind(handler));
 
-        public RectTransform OnTap(Func<Task> handler) => piece.Do(() => piece.Tappable().GetComponent<Button>()!.Clicked.Bind(handler));
+        public RectTransform OnTap(Func<Task> handler) =>
+            piece.Do(() => piece.Tappable().GetComponent<Button>()!.Clicked.Bind(handler));
 
         /// <summary>Lets the back key press the piece's button while that is shown. Close buttons have this already.</summary>
         public RectTransform OnBackKey() => piece.With(new BackButton());

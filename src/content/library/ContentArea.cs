@@ -1,6 +1,8 @@
 namespace Brisvel.Content;
 
-/// <summary>What one part of the game adds to the catalogue, the popups and the scenes. <see cref="GameContent"/> lists them all.</summary>
+/// <summary>
+/// What one part of the game adds to the catalogue, the popups and the scenes. <see cref="GameContent"/> lists them all.
+/// </summary>
 public abstract class ContentArea
 {
     /// <summary>Its entries in the item catalogue.</summary>

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Brisvel.Content;
 
-/// <summary>Makes each asset and template once in a run, on first use, so that content can simply ask for what it needs.</summary>
+/// <summary>
+/// Makes each asset and template once in a run, on first use, so that content can simply ask for what it needs.
+/// </summary>
 public sealed class Library : EngineSystem<Library>
 {
     private static readonly ConcurrentDictionary<(Type, string), object> Files = new();
@@ -46,7 +48,9 @@ public sealed class Library : EngineSystem<Library>
         return records;
     });
 
-    /// <summary>Wraps a scene's builder so that the assets it was the first to ask for are loaded before the scene wakes.</summary>
+    /// <summary>
+    /// Wraps a scene's builder so that the assets it was the first to ask for are loaded before the scene wakes.
+    /// </summary>
     public static SceneDefinition Scene(string path, Action<Scene> build) => new(path, scene =>
     {
         build(scene);

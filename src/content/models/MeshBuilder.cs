@@ -101,12 +101,15 @@ public sealed class MeshBuilder
             if (across.LengthSquared() > 1e-14f)
             {
                 var n = normal ??= Vector3.Normalize(across);
-                vertices.AddRange(new Vertex(placed[0], n, color), new Vertex(placed[i - 1], n, color), new Vertex(placed[i], n, color));
+                vertices.AddRange(
+                    new Vertex(placed[0], n, color), new Vertex(placed[i - 1], n, color), new Vertex(placed[i], n, color));
             }
         }
     }
 
-    /// <summary>Joins rings of equally many corners, lowest first, and closes both ends. Rings run clockwise seen from above.</summary>
+    /// <summary>
+    /// Joins rings of equally many corners, lowest first, and closes both ends. Rings run clockwise seen from above.
+    /// </summary>
     public void Loft(Color color, params Vector3[][] rings)
     {
         Face(color, [.. Enumerable.Reverse(rings[0])]);
@@ -145,7 +148,8 @@ public sealed class MeshBuilder
     public void Cylinder(Color color, Vector3 at, float radius, float height, int sides = 8, float taper = 1f) =>
         Lathe(color, at, sides, (radius, 0f), (radius * taper, height));
 
-    public void Cone(Color color, Vector3 at, float radius, float height, int sides = 8) => Cylinder(color, at, radius, height, sides, 0f);
+    public void Cone(Color color, Vector3 at, float radius, float height, int sides = 8) =>
+        Cylinder(color, at, radius, height, sides, 0f);
 
     public void Dome(Color color, Vector3 at, float radius, float height, int sides = 8) =>
         Lathe(color, at, sides, (radius, 0f), (radius * 0.87f, height * 0.5f), (radius * 0.5f, height * 0.87f), (0f, height));
@@ -159,7 +163,8 @@ public sealed class MeshBuilder
         {
             var (sin, cos) = MathF.SinCos(MathF.PI * band / bands);
             var ring = Ring(Vector3.Down * cos * radius, band % bands == 0 ? 0f : sin * radius, sides);
-            return Array.ConvertAll(ring, corner => center + corner * (band % bands == 0 ? 1f : 1f + Between(-roughness, roughness)));
+            return Array.ConvertAll(
+                ring, corner => center + corner * (band % bands == 0 ? 1f : 1f + Between(-roughness, roughness)));
         })]);
     }
 
@@ -186,7 +191,8 @@ public sealed class MeshBuilder
     /// <summary>A flat round patch that faces up.</summary>
     public void Disc(Color color, Vector3 at, float radius, int sides = 12, float roughness = 0f)
     {
-        var rim = Array.ConvertAll(Ring(Vector3.Zero, radius, sides), corner => at + corner * (1f + Between(-roughness, roughness)));
+        var rim =
+            Array.ConvertAll(Ring(Vector3.Zero, radius, sides), corner => at + corner * (1f + Between(-roughness, roughness)));
         Face(color, [at, .. rim, rim[0]]);
     }
 
@@ -206,7 +212,8 @@ public sealed class MeshBuilder
     private static Vector3[] Ring(Vector3 center, float radius, int sides) =>
         [.. Enumerable.Range(0, sides).Select(i => center + Quaternion.Euler(0f, 360f * (i + 0.5f) / sides, 0f) * Vector3.Forward * radius)];
 
-    private static Vector3[] Oblong(Vector3 center, Vector2 size) => Corners(center, size / 2f, [(1, 1), (1, -1), (-1, -1), (-1, 1)]);
+    private static Vector3[] Oblong(Vector3 center, Vector2 size) =>
+        Corners(center, size / 2f, [(1, 1), (1, -1), (-1, -1), (-1, 1)]);
 
     private static Vector3[] Octagon(Vector3 center, Vector2 size, float cut)
     {

@@ -5,13 +5,15 @@ public static class Models
 {
     private static readonly Mesh Blob = MeshBuilder.Make("Blob", m => m.Disc(Color.White, Vector3.Zero, 1f, sides: 10));
 
-    private static readonly Material Shade = new() { Name = "Shade", Color = Color.Hex(0x102040, 0.28f), Blend = BlendMode.Alpha, Unlit = true };
+    private static readonly Material Shade =
+        new() { Name = "Shade", Color = Color.Hex(0x102040, 0.28f), Blend = BlendMode.Alpha, Unlit = true };
 
     // From the front and a little above, so that faces are bright.
     private static readonly Lighting Studio = new() { SunDirection = new Vector3(0.35f, -0.6f, -0.7f).Normalized };
 
     /// <summary>Adds a child that shows a mesh.</summary>
-    public static MeshRenderer AddMesh(this SceneObject parent, string name, Mesh mesh, Vector3 at = default, bool castsShadow = false)
+    public static MeshRenderer AddMesh(
+        this SceneObject parent, string name, Mesh mesh, Vector3 at = default, bool castsShadow = false)
     {
         var child = parent.AddChild(name);
         child.Layer = parent.Layer;
@@ -33,8 +35,13 @@ public static class Models
 
     /// <summary>A square picture of a model from the front, on a clear background.</summary>
     /// <param name="fromHeight">Where the picture starts, as a fraction of the model's height: 0.4 makes a bust.</param>
-    public static Sprite Portrait(string name, Func<SceneObject> model, float fromHeight = 0f, float yaw = 25f, float pitch = 15f) =>
-        new(name, new StillTexture(256, 256, () => Stage(model(), fromHeight, Quaternion.Euler(pitch, 180f + yaw, 0f))) { Lighting = Studio });
+    public static Sprite Portrait(
+        string name, Func<SceneObject> model, float fromHeight = 0f, float yaw = 25f, float pitch = 15f) =>
+        new(
+            name,
+            new StillTexture(
+                256, 256, () => Stage(model(), fromHeight, Quaternion.Euler(pitch, 180f + yaw, 0f)))
+            { Lighting = Studio });
 
     private static SceneObject Stage(SceneObject model, float fromHeight, Quaternion view)
     {
@@ -49,7 +56,8 @@ public static class Models
         var seen = points.Where(point => point.Y >= lowest).Select(point => Quaternion.Conjugate(view) * point).ToList();
         var frame = new Bounds(seen.Aggregate(Vector3.Min), seen.Aggregate(Vector3.Max));
 
-        var camera = stage.AddChild("Camera").Add(new Camera { OrthographicSize = MathF.Max(frame.Extents.X, frame.Extents.Y) * 1.06f });
+        var camera =
+            stage.AddChild("Camera").Add(new Camera { OrthographicSize = MathF.Max(frame.Extents.X, frame.Extents.Y) * 1.06f });
         camera.Transform.SetPose(view * (frame.Center - Vector3.Forward * 100f), view);
         return stage;
     }

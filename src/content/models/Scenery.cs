@@ -2,7 +2,9 @@ using static Brisvel.Content.Palette;
 
 namespace Brisvel.Content;
 
-/// <summary>Recipes for what stands about in a landscape. Each adds one thing at the builder's origin, a little different each time.</summary>
+/// <summary>
+/// Recipes for what stands about in a landscape. Each adds one thing at the builder's origin, a little different each time.
+/// </summary>
 public static class Scenery
 {
     public static void Oak(this MeshBuilder m)

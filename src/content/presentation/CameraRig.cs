@@ -42,7 +42,8 @@ public static class CameraRig
 
         // The shake has a transform of its own, so that it does not fight the panning.
         var shaken = target.AddChild("Shake").Transform;
-        var area = rig.AddChild("Range").Add(new CapsuleCollider { Radius = range.Extents.X, Height = range.Size.Z, Enabled = false });
+        var area =
+            rig.AddChild("Range").Add(new CapsuleCollider { Radius = range.Extents.X, Height = range.Size.Z, Enabled = false });
         area.Transform.SetPose(range.Center, Quaternion.Euler(90f, 0f, 0f));
 
         var lens = rig.AddChild("Camera");
@@ -99,8 +100,10 @@ public static class CameraRig
         };
         if (flakes is var (color, size, rate))
         {
-            var weather = ParticleSystem.Create("Weather", ParticleStyle.Rain(color, size, new(48f, 100f), height: 14f, speed: 3f, rate));
-            target.AddChild(weather.SceneObject).Add(new WeatherParticlesController { mainCamera = camera, orthoRange = CloudSizes });
+            var weather =
+                ParticleSystem.Create("Weather", ParticleStyle.Rain(color, size, new(48f, 100f), height: 14f, speed: 3f, rate));
+            target.AddChild(weather.SceneObject)
+                .Add(new WeatherParticlesController { mainCamera = camera, orthoRange = CloudSizes });
         }
     }
 }

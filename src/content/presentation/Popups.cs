@@ -37,7 +37,8 @@ public static class Popups
                 Kit.Button("common.ok").OnTap(box.OnButtonOk).OnBackKey().Out(out Button ok),
                 Kit.Button("common.cancel", Theme.Red).OnTap(box.OnButtonCancel).OnBackKey().Out(out Button cancel)));
         ((RectTransform)root.Find("Panel/Ribbon/Title")!).Out(out box.txtTitle).Out(out box.txtTitleLoc);
-        box.buttons = new() { [ButtonsConfig.BtnOk] = ok, [ButtonsConfig.BtnCancel] = cancel, [ButtonsConfig.BtnCustomerCare] = care };
+        box.buttons =
+            new() { [ButtonsConfig.BtnOk] = ok, [ButtonsConfig.BtnCancel] = cancel, [ButtonsConfig.BtnCustomerCare] = care };
         return box;
     }
 
@@ -46,7 +47,8 @@ public static class Popups
     {
         var popup = new PendingTransactionPopup();
         var spinner = Kit.Picture(Icons.Hourglass, 150f).Pinned(Anchor.Center).With(new Fidget { degreesPerSecond = 200f });
-        var veil = Kit.Box("Veil", spinner).Filling().On(null, Theme.Outline.WithAlpha(0.5f)).With(new CanvasGroup { Alpha = 0f });
+        var veil =
+            Kit.Box("Veil", spinner).Filling().On(null, Theme.Outline.WithAlpha(0.5f)).With(new CanvasGroup { Alpha = 0f });
         var appear = new AnimationClip("Appear", 0.6f).Fade("Veil", (0f, 0f), (0.35f, 0f), (0.6f, 1f));
         Kit.Overlay(popup, Color.Clear, veil).With(new Animator { Controller = new AnimatorController().State(appear) });
         return popup;
@@ -58,7 +60,8 @@ public static class Popups
         RectTransform Subject(InfoPopup.InfoKind kind, params Sprite[] pictures)
         {
             var slides = Kit.Column(pictures.Select((picture, i) =>
-                Kit.Column(Kit.Picture(picture, 220f), Kit.Label($"help.{kind}{i + 1}").TextSize(40f).Tall(280f)).Stretched())).Stretched();
+                Kit.Column(Kit.Picture(picture, 220f), Kit.Label($"help.{kind}{i + 1}").TextSize(40f).Tall(280f))
+                    .Stretched())).Stretched();
             popup.infoParams[kind] = new InfoPopup.Params(slides, $"help.{kind}");
             return slides;
         }
@@ -81,7 +84,8 @@ public static class Popups
         var (buttons, icon) = state switch
         {
             PopupStateType.ConfirmExit or PopupStateType.ConfirmLogout => (Question, IconType.None),
-            PopupStateType.OnlineError or PopupStateType.Banned => (ButtonsConfig.BtnOk | ButtonsConfig.BtnCustomerCare, IconType.NoInternet),
+            PopupStateType.OnlineError or PopupStateType.Banned =>
+                (ButtonsConfig.BtnOk | ButtonsConfig.BtnCustomerCare, IconType.NoInternet),
             PopupStateType.NoInternet => (ButtonsConfig.BtnOk, IconType.NoInternet),
             PopupStateType.EventOver or PopupStateType.LevelsPassed => (ButtonsConfig.BtnOk, IconType.Event),
             _ => (ButtonsConfig.BtnOk, IconType.Info),

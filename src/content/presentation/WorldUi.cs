@@ -7,13 +7,18 @@ public static class WorldUi
 
     /// <summary>A thin bar that shows for a while after each hit.</summary>
     public static HealthBar UnitHealthBar(bool ours) => Library.Template($"UnitHealthBar{ours}", () =>
-        Health(new HealthBar { displayBehaviour = HealthBar.DisplayBehaviour.VisibleOnDamage }, ours, new(64f, 14f), numberSize: 0f));
+        Health(
+            new HealthBar { displayBehaviour = HealthBar.DisplayBehaviour.VisibleOnDamage },
+            ours,
+            new(64f, 14f),
+            numberSize: 0f));
 
     /// <summary>Always shown, with the cooldown of the ability below it.</summary>
     public static HealthBar CommanderHealthBar => Library.Template("CommanderHealthBar", () =>
     {
         var bar = Health(new HealthBar(), ours: true, new(112f, 20f), numberSize: 0f);
-        bar.RectTransform.Holding(Track(new(112f, 14f), Fill(Theme.Gold).Out(out bar.cooldownIndicator), y: -16f).Out(out bar.cooldownBar));
+        bar.RectTransform.Holding(
+            Track(new(112f, 14f), Fill(Theme.Gold).Out(out bar.cooldownIndicator), y: -16f).Out(out bar.cooldownBar));
         return bar;
     });
 
@@ -25,7 +30,8 @@ public static class WorldUi
         ((RectTransform)bar.healthBarObject.Transform).Holding(
             Kit.Title(size: 30f).Filling(new Insets(0f, -6f)).Out(out bar.healthValue),
             Kit.Picture(Icons.Castle, 60f).Pinned(Anchor.Left, -44f).Out(out bar.buildingImage));
-        bar.RectTransform.Holding(Kit.Title(size: 34f).Pinned(Anchor.Center, y: 50f).Out(out bar.buildingName).Out(out bar.nameObject));
+        bar.RectTransform.Holding(
+            Kit.Title(size: 34f).Pinned(Anchor.Center, y: 50f).Out(out bar.buildingName).Out(out bar.nameObject));
         return bar;
     });
 
@@ -67,7 +73,8 @@ public static class WorldUi
         // Numbers over every soldier would hide the fight, so small ones only flash.
         var spawner = bar.damageTextSpawner = new DamageTextSpawner
         {
-            damageTextTemplate = numberSize > 0f ? Kit.Title(size: numberSize).Tinted(Theme.Gold).Sized(260f, 60f).GetComponent<Text>() : null,
+            damageTextTemplate =
+                numberSize > 0f ? Kit.Title(size: numberSize).Tinted(Theme.Gold).Sized(260f, 60f).GetComponent<Text>() : null,
             accumulateDamageTime = numberSize > 0f ? 0.4f : 0f,
             shakeScreenOnDeath = false,
             horizontalPositionsRange = new(-70f, 70f),

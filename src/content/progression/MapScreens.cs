@@ -47,15 +47,23 @@ internal static class MapScreens
         string name, Sprite painting, Vector2 size, out ScrollView view, params IEnumerable<RectTransform> things)
     {
         var land = Kit.Box("Painting", things).Sized(size.X, size.Y).Pinned(Anchor.Center).On(painting);
-        view = new ScrollView { Content = Kit.Box("Content", land).Tall(size.Y)
-            .Across(Anchor.Center), Horizontal = false, Vertical = true };
+        view = new ScrollView
+        {
+            Content = Kit.Box("Content", land).Tall(size.Y)
+            .Across(Anchor.Center),
+            Horizontal = false,
+            Vertical = true
+        };
         return Kit.Box(name, view.Content).Filling().On(null, Color.Clear).With(new Mask()).With(view);
     }
 
     public static RectTransform BiomeIcon(out GlobalMapBiomeIcon icon)
     {
-        icon = new GlobalMapBiomeIcon { animationDuration = 0.7f,
-            animator = new Animator { Controller = IconMoves, Enabled = false } };
+        icon = new GlobalMapBiomeIcon
+        {
+            animationDuration = 0.7f,
+            animator = new Animator { Controller = IconMoves, Enabled = false }
+        };
         var piece = Kit.Box(
                 "Icon",
                 Kit.Shine(520f).Named("Glow").Out(out icon.glowImage),

@@ -22,14 +22,18 @@ public static class StringTables
     {
         var reader = new DataReader(dataFolder);
         var rows = new Dictionary<string, IReadOnlyList<string>>();
-        foreach (var topic in Directory.GetFiles(System.IO.Path.Combine(dataFolder, "strings"), "*.yaml").Select(System.IO.Path.GetFileNameWithoutExtension))
+        var files = Directory.GetFiles(System.IO.Path.Combine(dataFolder, "strings"), "*.yaml");
+        foreach (var topic in files.Select(System.IO.Path.GetFileNameWithoutExtension))
         {
             var file = $"strings/{topic}.yaml";
             foreach (var (key, texts) in reader.Read<IReadOnlyDictionary<string, YamlSequenceNode>>(file))
             {
-                rows[$"{topic}.{key}"] = texts.Children.Count == Locales.Count && texts.All(text => text is YamlScalarNode { Value.Length: > 0 })
+                rows[$"{topic}.{key}"] = texts.Children.Count == Locales.Count
+                    && texts.All(text => text is YamlScalarNode { Value.Length: > 0 })
                     ? [.. texts.Select(text => text.ToString())]
-                    : throw new DataException(new DataLocation(file, texts.Start.Line), $"'{key}' needs a text for each of {string.Join(", ", Locales)}");
+                    : throw new DataException(
+                        new DataLocation(file, texts.Start.Line),
+                        $"'{key}' needs a text for each of {string.Join(", ", Locales)}");
             }
         }
 

@@ -10,7 +10,8 @@ internal readonly struct CameraView
         var height = camera.OrthographicSize * 2f;
         var lens = camera.Orthographic
             ? Matrix4x4.CreateOrthographicLeftHanded(height * aspect, height, camera.Near, camera.Far)
-            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(camera.FieldOfView * Maths.DegToRad, aspect, camera.Near, camera.Far);
+            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
+                camera.FieldOfView * Maths.DegToRad, aspect, camera.Near, camera.Far);
 
         // OpenGL's depth runs from -1 rather than 0.
         var depthRange = Matrix4x4.Identity with { M33 = 2f, M43 = -1f };

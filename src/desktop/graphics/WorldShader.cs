@@ -101,7 +101,8 @@ internal sealed class WorldShader : IDisposable
 
     public void Dispose() => Raylib.UnloadShader(shader);
 
-    private void Set(string name, Vector4 value) => Raylib.SetShaderValue(shader, Location(name), value, ShaderUniformDataType.Vec4);
+    private void Set(string name, Vector4 value) =>
+        Raylib.SetShaderValue(shader, Location(name), value, ShaderUniformDataType.Vec4);
 
     private int Location(string name) =>
         locations.TryGetValue(name, out var location) ? location : locations[name] = Raylib.GetShaderLocation(shader, name);

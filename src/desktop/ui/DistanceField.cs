@@ -1,6 +1,8 @@
 namespace Brisvel.Desktop;
 
-/// <summary>Turns a large black-and-white picture into a small one of distances to its edge, which stays sharp when scaled.</summary>
+/// <summary>
+/// Turns a large black-and-white picture into a small one of distances to its edge, which stays sharp when scaled.
+/// </summary>
 internal static class DistanceField
 {
     private const float Far = 1e6f;

@@ -56,7 +56,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
         Raylib.UnloadFontData(drawn, 1);
         var slot = Reserve(columns, rows);
-        Raylib.UpdateTextureRec(texture, slot, DistanceField.Make(ink, columns * Oversampling, rows * Oversampling, Oversampling, Margin));
+        Raylib.UpdateTextureRec(
+            texture, slot, DistanceField.Make(ink, columns * Oversampling, rows * Oversampling, Oversampling, Margin));
 
         var pixelsPerEm = lineHeight / (face.Ascent + face.Descent);
         var size = new Vector2(columns, rows) * Oversampling / pixelsPerEm;

@@ -50,7 +50,8 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
 
     public void Draw(Rect area)
     {
-        var screenToClip = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 1f) * Matrix4x4.CreateTranslation(-1f, -1f, 0f);
+        var screenToClip =
+            Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 1f) * Matrix4x4.CreateTranslation(-1f, -1f, 0f);
         var clip = Screen.SafeArea;
         boundTexture = Rlgl.GetTextureIdDefault();
         Rlgl.DisableBackfaceCulling();
@@ -69,7 +70,11 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
             {
                 clip = placed.Clip;
                 Rlgl.DrawRenderBatchActive();
-                Rlgl.Scissor((int)(area.X + clip.X + 0.5f), (int)(area.Y + clip.Y + 0.5f), (int)(clip.Width + 0.5f), (int)(clip.Height + 0.5f));
+                Rlgl.Scissor(
+                    (int)(area.X + clip.X + 0.5f),
+                    (int)(area.Y + clip.Y + 0.5f),
+                    (int)(clip.Width + 0.5f),
+                    (int)(clip.Height + 0.5f));
             }
 
             (toClipSpace, greyed) = (rect.LocalToWorld * screenToClip, placed.Greyed);
@@ -84,7 +89,13 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
         if (!area.IsEmpty && TryBegin(texture, color, out var bottomUp))
         {
             var turn = degrees == 0f ? Matrix3x2.Identity : Matrix3x2.CreateRotation(degrees * Maths.DegToRad, area.Center);
-            Emit([Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft], area, part, turn, ModeFor(texture), bottomUp);
+            Emit(
+                [Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft],
+                area,
+                part,
+                turn,
+                ModeFor(texture),
+                bottomUp);
         }
     }
 
@@ -107,7 +118,13 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
         Begin(glyphs.TextureId, Shade(color));
         var area = Rect.FromCorners(origin + box.Min * size, origin + box.Max * size);
         var edge = MathF.Max(0.5f - swell / GlyphAtlas.Spread / 2f, 0.1f);
-        Emit([Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft], area, part, Matrix3x2.Identity, edge, false);
+        Emit(
+            [Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft],
+            area,
+            part,
+            Matrix3x2.Identity,
+            edge,
+            false);
     }
 
     public void Dispose()

@@ -11,7 +11,9 @@ public sealed class Pool : EngineSystem<Pool>
 
     public Pool() => Scenes.Unloaded += Forget;
 
-    /// <summary>Hands out an active object with the template's local pose, below the parent or else in the active scene.</summary>
+    /// <summary>
+    /// Hands out an active object with the template's local pose, below the parent or else in the active scene.
+    /// </summary>
     public static SceneObject Spawn(SceneObject template, Transform? parent = null) => Activate(Instance.Take(template, parent));
 
     public static SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)

@@ -49,7 +49,8 @@ public sealed class Input : EngineSystem<Input>
 
     public static void QueueMove(Vector2 position) => Instance.queued.Enqueue((Kind.Move, position, default));
 
-    public static void QueueButton(bool pressed) => Instance.queued.Enqueue((pressed ? Kind.Press : Kind.Release, default, default));
+    public static void QueueButton(bool pressed) =>
+        Instance.queued.Enqueue((pressed ? Kind.Press : Kind.Release, default, default));
 
     /// <summary>Positive notches turn away from the user: scroll up, or zoom in.</summary>
     public static void QueueWheel(float notches) => Instance.queued.Enqueue((Kind.Wheel, new Vector2(0f, notches), default));

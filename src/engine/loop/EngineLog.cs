@@ -1,6 +1,8 @@
 namespace Brisvel.Engine;
 
-/// <summary>The log, open to any thread. It writes to the console, which the game may switch off, and always to the run's sink.</summary>
+/// <summary>
+/// The log, open to any thread. It writes to the console, which the game may switch off, and always to the run's sink.
+/// </summary>
 public static class EngineLog
 {
     private static volatile EngineOptions? outputs;

@@ -1,6 +1,8 @@
 namespace Brisvel.Engine;
 
-/// <summary>A value over time, through keys in ascending order of time. It stays level before the first and after the last.</summary>
+/// <summary>
+/// A value over time, through keys in ascending order of time. It stays level before the first and after the last.
+/// </summary>
 [Shared]
 public sealed class Curve(params Curve.Key[] keys)
 {

@@ -9,7 +9,9 @@ public static class Maths
     /// <summary>NaN counts as 0.</summary>
     public static float Clamp01(float value) => value > 0f ? MathF.Min(value, 1f) : 0f;
 
-    /// <summary>Unlike <see cref="Math.Clamp(float, float, float)"/> it accepts crossed limits; the lower one is tested first.</summary>
+    /// <summary>
+    /// Unlike <see cref="Math.Clamp(float, float, float)"/> it accepts crossed limits; the lower one is tested first.
+    /// </summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
     public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
@@ -46,7 +48,9 @@ public static class Maths
     /// <summary>Halves go to the even number.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);
 
-    /// <summary>Follows a target like a critically damped spring that gets there in about <paramref name="smoothTime"/>.</summary>
+    /// <summary>
+    /// Follows a target like a critically damped spring that gets there in about <paramref name="smoothTime"/>.
+    /// </summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
     {
         var stiffness = 2f / MathF.Max(smoothTime, 1e-4f);

@@ -32,7 +32,9 @@ public static class RotationExtensions
         public static Quaternion Euler(Vector3 angles) => Quaternion.Euler(angles.X, angles.Y, angles.Z);
 
         public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
-            axis == Vector3.Zero ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(axis.Normalized, degrees * Maths.DegToRad);
+            axis == Vector3.Zero
+                ? Quaternion.Identity
+                : Quaternion.CreateFromAxisAngle(axis.Normalized, degrees * Maths.DegToRad);
 
         /// <summary>Turns +Z to the direction. No direction gives no turn.</summary>
         public static Quaternion LookRotation(Vector3 forward, Vector3? up = null)
@@ -49,7 +51,12 @@ public static class RotationExtensions
                 x = (MathF.Abs(z.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ).ProjectOnPlane(z).Normalized;
             }
 
-            var basis = Matrix4x4.Identity with { X = new Vector4(x, 0f), Y = new Vector4(Vector3.Cross(z, x), 0f), Z = new Vector4(z, 0f) };
+            var basis = Matrix4x4.Identity with
+            {
+                X = new Vector4(x, 0f),
+                Y = new Vector4(Vector3.Cross(z, x), 0f),
+                Z = new Vector4(z, 0f),
+            };
             return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
         }
 

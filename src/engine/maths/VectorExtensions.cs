@@ -31,7 +31,8 @@ public static class VectorExtensions
             Vector3.Distance(current, target) <= maxStep ? target : current + (target - current).Normalized * maxStep;
 
         /// <summary>In degrees; 0 when either has no direction.</summary>
-        public static float Angle(Vector3 a, Vector3 b) => MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b)) * Maths.RadToDeg;
+        public static float Angle(Vector3 a, Vector3 b) =>
+            MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b)) * Maths.RadToDeg;
 
         public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
             Vector3.Angle(from, to) * (Vector3.Dot(axis, Vector3.Cross(from, to)) < 0f ? -1f : 1f);

@@ -123,7 +123,8 @@ public sealed class SceneObject : EngineObject
 
         foreach (var child in Transform.Children)
         {
-            if ((includeInactive || child.SceneObject.ActiveSelf) && child.GetComponentInChildren<T>(includeInactive) is { } found)
+            if ((includeInactive || child.SceneObject.ActiveSelf)
+                && child.GetComponentInChildren<T>(includeInactive) is { } found)
             {
                 return found;
             }

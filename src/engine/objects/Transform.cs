@@ -177,7 +177,8 @@ public class Transform : Component
     }
 
     /// <summary>Turns about the object's own axes, in degrees.</summary>
-    public void Rotate(Vector3 eulerAngles) => LocalRotation = Quaternion.Normalize(localRotation * Quaternion.Euler(eulerAngles));
+    public void Rotate(Vector3 eulerAngles) =>
+        LocalRotation = Quaternion.Normalize(localRotation * Quaternion.Euler(eulerAngles));
 
     public void TurnTowards(Vector3 direction, float maxDegrees)
     {

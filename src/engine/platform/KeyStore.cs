@@ -18,7 +18,9 @@ public sealed class KeyStore : EngineSystem<KeyStore>
     /// <summary>Where the key is kept, for messages.</summary>
     public static string KeyPath => Path.Combine(Application.DataFolder, "device.key");
 
-    /// <summary>Reads the key, or makes it if there is none. A new key would orphan every secret, so no error leads to one.</summary>
+    /// <summary>
+    /// Reads the key, or makes it if there is none. A new key would orphan every secret, so no error leads to one.
+    /// </summary>
     /// <exception cref="IOException">The key file is there but cannot be used.</exception>
     public static void Open()
     {
@@ -64,7 +66,8 @@ public sealed class KeyStore : EngineSystem<KeyStore>
         using var cipher = CreateCipher();
         try
         {
-            cipher.Decrypt(box.AsSpan(0, NonceSize), box.AsSpan(NonceSize + TagSize, plain.Length), box.AsSpan(NonceSize, TagSize), plain);
+            cipher.Decrypt(
+                box.AsSpan(0, NonceSize), box.AsSpan(NonceSize + TagSize, plain.Length), box.AsSpan(NonceSize, TagSize), plain);
             return Encoding.UTF8.GetString(plain);
         }
         catch (AuthenticationTagMismatchException)

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Brisvel.Engine;
 
-/// <summary>Small values that belong to this installation rather than to the save. Changes are on disk when a call returns.</summary>
+/// <summary>
+/// Small values that belong to this installation rather than to the save. Changes are on disk when a call returns.
+/// </summary>
 public sealed class Preferences : EngineSystem<Preferences>
 {
     private static readonly Lock Gate = new();

@@ -19,5 +19,6 @@ public sealed class Screen : EngineSystem<Screen>
     /// <summary>A window has no notch, so all of it is safe.</summary>
     public static Rect SafeArea => new(0f, 0f, Width, Height);
 
-    public static void Resize(int width, int height) => (Instance.width, Instance.height) = (Math.Max(width, 1), Math.Max(height, 1));
+    public static void Resize(int width, int height) =>
+        (Instance.width, Instance.height) = (Math.Max(width, 1), Math.Max(height, 1));
 }

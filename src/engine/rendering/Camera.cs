@@ -57,7 +57,8 @@ public sealed class Camera : Component
     }
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
-        Transform.Position + Transform.TransformDirection(new Vector3((viewport.XY * 2f - Vector2.One) * HalfView(viewport.Z), viewport.Z));
+        Transform.Position + Transform.TransformDirection(
+            new Vector3((viewport.XY * 2f - Vector2.One) * HalfView(viewport.Z), viewport.Z));
 
     public Vector3 WorldToScreenPoint(Vector3 world) => WorldToViewportPoint(world) * new Vector3(PixelSize, 1f);
 

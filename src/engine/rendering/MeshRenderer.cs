@@ -5,7 +5,9 @@ public sealed class MeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
 
-    /// <summary>Throws the mesh's outline on the ground, at height 0. That doubles its cost, so crowds use a blob instead.</summary>
+    /// <summary>
+    /// Throws the mesh's outline on the ground, at height 0. That doubles its cost, so crowds use a blob instead.
+    /// </summary>
     public bool CastsShadow { get; set; }
 
     public Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Transform.LocalToWorld);

@@ -5,7 +5,9 @@ public abstract class Renderer : Component
 {
     private Material[]? copies;
 
-    /// <summary>Shared with other objects; change colours through <see cref="Material"/>. Each further one draws over the first.</summary>
+    /// <summary>
+    /// Shared with other objects; change colours through <see cref="Material"/>. Each further one draws over the first.
+    /// </summary>
     public Material[] Materials { get; set; } = [Material.Default];
 
     public Material SharedMaterial

@@ -55,7 +55,8 @@ public sealed class RichText : EngineSystem<RichText>
             }
             else if (text[i] != '\r')
             {
-                symbols.Add(new Symbol(text[i], isBold ? Typeface.ExtraBold : face, colors.Count > 0 ? colors.Peek() : null, null));
+                symbols.Add(
+                    new Symbol(text[i], isBold ? Typeface.ExtraBold : face, colors.Count > 0 ? colors.Peek() : null, null));
             }
         }
     }

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Brisvel.Engine.UI;
 
-/// <summary>The measurements of a TrueType font, as fractions of the font size. Text lays out the same with or without a window.</summary>
+/// <summary>
+/// The measurements of a TrueType font, as fractions of the font size. Text lays out the same with or without a window.
+/// </summary>
 [Shared]
 public sealed class Typeface
 {
@@ -43,7 +45,10 @@ public sealed class Typeface
     private int Offset(int offset) => BinaryPrimitives.ReadInt32BigEndian(FileData.AsSpan(offset));
 
     private int Table(string tag) =>
-        Offset(Enumerable.Range(0, Word(4)).Select(i => 12 + i * 16).First(at => Encoding.ASCII.GetString(FileData, at, 4) == tag) + 8);
+        Offset(
+            Enumerable.Range(0, Word(4))
+                .Select(i => 12 + i * 16)
+                .First(at => Encoding.ASCII.GetString(FileData, at, 4) == tag) + 8);
 
     /// <summary>Reads the segmented map (format 4), which covers every character that fits a char.</summary>
     private IEnumerable<(char Character, int Glyph)> ReadCharacterMap()

@@ -25,7 +25,8 @@ public sealed class Canvas : UiComponent
     internal void FitScreen()
     {
         var (rect, scale) = (RectTransform, new Vector3(ScaleFactor));
-        if (IsRoot && (rect.LocalScale != scale || rect.SizeDelta != Screen.Size / scale.X || rect.AnchoredPosition != Screen.Size / 2f))
+        if (IsRoot
+            && (rect.LocalScale != scale || rect.SizeDelta != Screen.Size / scale.X || rect.AnchoredPosition != Screen.Size / 2f))
         {
             rect.Pin(Anchor.Center, Screen.Size / 2f);
             rect.SizeDelta = Screen.Size / scale.X;

@@ -26,7 +26,10 @@ public sealed class UiScene : EngineSystem<UiScene>
         for (var i = graphics.Length - 1; i >= 0; i--)
         {
             var (graphic, clip, _, _, blocks) = graphics[i];
-            if (blocks && graphic.BlocksPointer && clip.Contains(screenPoint) && graphic.RectTransform.ContainsScreenPoint(screenPoint))
+            if (blocks
+                && graphic.BlocksPointer
+                && clip.Contains(screenPoint)
+                && graphic.RectTransform.ContainsScreenPoint(screenPoint))
             {
                 return graphic;
             }

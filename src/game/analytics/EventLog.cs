@@ -14,7 +14,8 @@ internal sealed class EventLog(string folder, TimeProvider clock)
 
     public void Append(UserEvent record)
     {
-        var line = JsonConvert.SerializeObject(new { time = clock.GetUtcNow(), name = record.GetType().Name, record }, new StringEnumConverter());
+        var line = JsonConvert.SerializeObject(
+            new { time = clock.GetUtcNow(), name = record.GetType().Name, record }, new StringEnumConverter());
         lock (gate)
         {
             try

@@ -8,9 +8,11 @@ public readonly record struct ItemName(string? Id)
 {
     private sealed class Converter : JsonConverter<ItemName>
     {
-        public override void WriteJson(JsonWriter writer, ItemName value, JsonSerializer serializer) => writer.WriteValue(value.Id);
+        public override void WriteJson(JsonWriter writer, ItemName value, JsonSerializer serializer) =>
+            writer.WriteValue(value.Id);
 
-        public override ItemName ReadJson(JsonReader reader, Type objectType, ItemName existingValue, bool hasExistingValue, JsonSerializer serializer) =>
+        public override ItemName ReadJson(
+            JsonReader reader, Type objectType, ItemName existingValue, bool hasExistingValue, JsonSerializer serializer) =>
             new(reader.Value as string);
     }
 }

@@ -21,7 +21,8 @@ public static class LoggerExtensions
         .WriteTo.EngineConsole(OutputTemplate, LogEventLevel.Warning)
         .CreateLogger();
 
-    public static LoggerConfiguration EngineConsole(this LoggerSinkConfiguration sinks, string outputTemplate, LogEventLevel minimumLevel) =>
+    public static LoggerConfiguration EngineConsole(
+        this LoggerSinkConfiguration sinks, string outputTemplate, LogEventLevel minimumLevel) =>
         sinks.Sink(new EngineLogSink(new MessageTemplateTextFormatter(outputTemplate)), minimumLevel);
 
     private sealed class EngineLogSink(MessageTemplateTextFormatter formatter) : ILogEventSink

@@ -20,7 +20,9 @@ public sealed class TrackingManager : ComponentSingleton<TrackingManager>
 
     public Identifiers Identifiers => field ??= new Identifiers();
 
-    /// <summary>Any thread may call it. The record is written down at once, so the caller may change it and push it again.</summary>
+    /// <summary>
+    /// Any thread may call it. The record is written down at once, so the caller may change it and push it again.
+    /// </summary>
     public static void PushEvent(UserEvent record) => log?.Append(record);
 
     public void Initialize()

@@ -70,7 +70,8 @@ public sealed class HudTests : IDisposable
     public void The_bar_holds_nothing_back_once_flights_have_landed_or_been_dropped(bool isDropped)
     {
         var player = EnterLevel();
-        var (flights, bar, gem) = (Scenes.Find<FlyingCurrenciesController>()!, GameplayContext.MainGUI.TopBar, CurrenciesManager.Instance.Gem);
+        var (flights, bar, gem) =
+            (Scenes.Find<FlyingCurrenciesController>()!, GameplayContext.MainGUI.TopBar, CurrenciesManager.Instance.Gem);
         flights.SpawnCurrencyPack(gem, Vector3.Zero, 25);
         flights.SpawnCurrencyPack(gem, Vector3.Zero, int.MaxValue);
         Assert.True(bar.GetScheduledAmount(gem) > 0f);

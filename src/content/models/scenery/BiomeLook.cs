@@ -74,7 +74,8 @@ public sealed record BiomeLook(
             var woods = MeshBuilder.Make($"{name} woods {z}", m => Plant(m, strip, IsOnRoad, isInPlay));
             foreach (var side in new[] { -1, 0, 1 })
             {
-                landscape.AddMesh("Woods", new Mesh($"{woods.Name} {side}", () => SideOf(woods, area.Center.X, side)), castsShadow: true);
+                landscape.AddMesh(
+                    "Woods", new Mesh($"{woods.Name} {side}", () => SideOf(woods, area.Center.X, side)), castsShadow: true);
             }
         }
 

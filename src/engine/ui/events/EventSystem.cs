@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Brisvel.Engine.UI;
 
-/// <summary>Turns the pointer into presses, clicks and drags on the UI, or on the world behind it, and keeps the selection.</summary>
+/// <summary>
+/// Turns the pointer into presses, clicks and drags on the UI, or on the world behind it, and keeps the selection.
+/// </summary>
 [ExecutionOrder(-100)]
 public sealed class EventSystem : EngineSystem<EventSystem>
 {

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Brisvel.Engine.UI;
 
-/// <summary>Tells the layout group above how to treat this object. Call <see cref="UiLayout.MarkDirty"/> after a change.</summary>
+/// <summary>
+/// Tells the layout group above how to treat this object. Call <see cref="UiLayout.MarkDirty"/> after a change.
+/// </summary>
 public sealed class LayoutElement : UiComponent
 {
     /// <summary>A width that is neither measured nor squeezed.</summary>

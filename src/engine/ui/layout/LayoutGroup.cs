@@ -34,7 +34,8 @@ public abstract class LayoutGroup : UiComponent, ILayoutItem
         items.Clear();
         foreach (var child in Transform.Children)
         {
-            if (child is RectTransform { SceneObject.ActiveSelf: true } rect && rect.GetComponent<LayoutElement>()?.Ignored != true)
+            if (child is RectTransform { SceneObject.ActiveSelf: true } rect
+                && rect.GetComponent<LayoutElement>()?.Ignored != true)
             {
                 items.Add(rect);
             }

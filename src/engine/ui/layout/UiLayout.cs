@@ -78,12 +78,14 @@ public sealed class UiLayout : EngineSystem<UiLayout>
         dirty.Clear();
     }
 
-    private static LayoutGroup? GroupOf(Transform node) => node.GetComponent<LayoutGroup>() is { Enabled: true } group ? group : null;
+    private static LayoutGroup? GroupOf(Transform node) =>
+        node.GetComponent<LayoutGroup>() is { Enabled: true } group ? group : null;
 
     /// <summary>The highest object whose layout depends on this one's size.</summary>
     private static RectTransform RootOf(RectTransform rect) =>
         rect.Parent is RectTransform parent
-        && ((GroupOf(parent) is not null && rect.GetComponent<LayoutElement>()?.Ignored != true) || parent.TryGetComponent(out ScrollView? _))
+        && ((GroupOf(parent) is not null && rect.GetComponent<LayoutElement>()?.Ignored != true)
+            || parent.TryGetComponent(out ScrollView? _))
             ? RootOf(parent)
             : rect;
 

@@ -82,7 +82,8 @@ public sealed class Image : Graphic
         var pixels = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
 
         // In a rectangle too small for them, the corners shrink rather than overlap.
-        var scale = Vector2.Min(new Vector2(BorderScale / sprite.PixelsPerUnit), area.Size / Vector2.Max(low + high, Vector2.One));
+        var scale =
+            Vector2.Min(new Vector2(BorderScale / sprite.PixelsPerUnit), area.Size / Vector2.Max(low + high, Vector2.One));
         ReadOnlySpan<Vector2> edges = [area.Min, area.Min + low * scale, area.Max - high * scale, area.Max];
         ReadOnlySpan<Vector2> cuts = [Vector2.Zero, low / pixels, Vector2.One - high / pixels, Vector2.One];
         for (var cell = 0; cell < 9; cell++)

@@ -6,7 +6,8 @@ namespace Brisvel.Engine.UI;
 /// Lets a child that is larger than this rectangle be dragged, flung and wheeled about. Past its ends the content resists
 /// and springs back. Add a <see cref="Mask"/> to hide what sticks out.
 /// </summary>
-public class ScrollView : UiComponent, ILayoutItem, IPotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IWheelHandler
+public class ScrollView
+    : UiComponent, ILayoutItem, IPotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IWheelHandler
 {
     private const float SpeedLeftAfterOneSecond = 0.08f;
     private const float SpringSeconds = 0.1f;
@@ -45,7 +46,9 @@ public class ScrollView : UiComponent, ILayoutItem, IPotentialDragHandler, IBegi
         }
     }
 
-    /// <summary>The anchored positions between which the content covers the view; content that is too small stays by its pivot.</summary>
+    /// <summary>
+    /// The anchored positions between which the content covers the view; content that is too small stays by its pivot.
+    /// </summary>
     private (Vector2 Low, Vector2 High) Limits
     {
         get

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Brisvel.Engine.UI;
 
-/// <summary>A value along a horizontal track; one that is not interactable is a progress bar. Its event needs a real change.</summary>
+/// <summary>
+/// A value along a horizontal track; one that is not interactable is a progress bar. Its event needs a real change.
+/// </summary>
 public sealed class Slider : Selectable, IDragHandler
 {
     [Cloned]

@@ -143,7 +143,8 @@ public sealed class Text : Graphic, ILayoutItem
         for (var row = 0; row < lines.Count; row++)
         {
             var (start, end, width) = lines[row];
-            var pen = new Vector2(area.X + (area.Width - width * em) * Alignment.X, top - (row * LineHeight + BaselineDepth) * em);
+            var pen =
+                new Vector2(area.X + (area.Width - width * em) * Alignment.X, top - (row * LineHeight + BaselineDepth) * em);
             for (var i = start; i < end; i++)
             {
                 var symbol = symbols[i];

@@ -58,7 +58,8 @@ public sealed class TextInput : Selectable
         {
             Submitted.Invoke(value);
         }
-        else if (value.Length < MaxLength && (Validator?.Invoke(value, value.Length, character) ?? character) is >= ' ' and var accepted)
+        else if (value.Length < MaxLength
+            && (Validator?.Invoke(value, value.Length, character) ?? character) is >= ' ' and var accepted)
         {
             Value += accepted;
         }

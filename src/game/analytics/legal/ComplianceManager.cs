@@ -10,7 +10,8 @@ public sealed class ComplianceManager : ComponentSingleton<ComplianceManager>
     private readonly CancellationTokenSource lifetime = new();
 
     /// <summary>Strict until the rules have been evaluated.</summary>
-    public Restrictions Restrictions { get; private set; } = new() { ForbidSocialFeatures = true, ForbidPersonalDataTracking = true };
+    public Restrictions Restrictions { get; private set; } =
+        new() { ForbidSocialFeatures = true, ForbidPersonalDataTracking = true };
 
     public Task WaitForInitialization() => initialization.Task;
 

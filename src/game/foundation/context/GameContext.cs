@@ -76,8 +76,10 @@ public sealed class GameContext : Component
         }
 
         isBindingCompleted = true;
-        (SceneSwitcher, SaveManager, PlayerInventory, TrackingManager) = (sceneSwitcher, saveManager, playerInventory, trackingManager);
-        (Store, ProgressManager, NotificationsManager, GlobalMapLoader) = (store, progressManager, notificationsManager, globalMapLoader);
+        (SceneSwitcher, SaveManager, PlayerInventory, TrackingManager) =
+            (sceneSwitcher, saveManager, playerInventory, trackingManager);
+        (Store, ProgressManager, NotificationsManager, GlobalMapLoader) =
+            (store, progressManager, notificationsManager, globalMapLoader);
         (ItemsDatabase, IapManager, PointcutsManager, TleManager) = (itemsDatabase, iapManager, pointcutsManager, tleManager);
     }
 }

@@ -1,6 +1,8 @@
 namespace GameCommon.UI;
 
-/// <summary>Covers the game until the first level has loaded, and then runs that level fast behind it, so that it opens on a battle.</summary>
+/// <summary>
+/// Covers the game until the first level has loaded, and then runs that level fast behind it, so that it opens on a battle.
+/// </summary>
 public sealed class LoadingScreen : SceneLoadingScreen
 {
     // Dividing by the time that an instant local server took would give 0/0.
@@ -73,7 +75,8 @@ public sealed class LoadingScreen : SceneLoadingScreen
         progressObject.SetActive(!shown);
     }
 
-    private async Task SetPlayerAlias() => playerLabel.Value = await OnlinePortalManager.Instance.GetPlayerId(CancellationToken.None);
+    private async Task SetPlayerAlias() =>
+        playerLabel.Value = await OnlinePortalManager.Instance.GetPlayerId(CancellationToken.None);
 
     private void OnSceneLoadingStarted(SceneOperation operation)
     {

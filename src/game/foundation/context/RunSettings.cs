@@ -2,7 +2,9 @@ using System.Net.Http;
 
 namespace GameCommon;
 
-/// <summary>What the game is told from outside when it starts. The secrets only keep casual eyes out of the player's own files.</summary>
+/// <summary>
+/// What the game is told from outside when it starts. The secrets only keep casual eyes out of the player's own files.
+/// </summary>
 public sealed record RunSettings
 {
     public static RunSettings Current { get; set; } = new();
@@ -10,7 +12,9 @@ public sealed record RunSettings
     /// <summary>The environment service, which also tells the time.</summary>
     public Uri ServerAddress { get; init; } = new("http://127.0.0.1/");
 
-    /// <summary>Every HTTP handler that the game makes goes through this, so that a test can watch or disturb the traffic.</summary>
+    /// <summary>
+    /// Every HTTP handler that the game makes goes through this, so that a test can watch or disturb the traffic.
+    /// </summary>
     public Func<HttpMessageHandler, HttpMessageHandler> Wrap { get; init; } = handler => handler;
 
     /// <summary>The save's password is derived from it, so saves written under another one cannot be read.</summary>

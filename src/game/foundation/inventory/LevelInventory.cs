@@ -56,7 +56,8 @@ public sealed class LevelInventory : Component, ISceneSaveable, IExternalSetting
         }
     }
 
-    protected override void OnCreate() => currenciesList = inventorySettings.Currencies.ToDictionary(held => held.Key, held => (float)held.Value);
+    protected override void OnCreate() =>
+        currenciesList = inventorySettings.Currencies.ToDictionary(held => held.Key, held => (float)held.Value);
 
     private bool Holds(Currency currency)
     {

@@ -18,7 +18,8 @@ public sealed class LevelStatisticsManager : Component, ISceneSaveable
     public static string GetKey(StatisticCategory category, IGameTaskTarget? target)
     {
         var id = target?.TaskTargetId;
-        return Keys.TryGetValue((category, id), out var key) ? key : Keys[(category, id)] = id is null ? $"{category}" : $"{category}_{id}";
+        return Keys.TryGetValue((category, id), out var key) ? key : Keys[(category, id)] =
+            id is null ? $"{category}" : $"{category}_{id}";
     }
 
     public static string GetKey(TaskSetId setId) => setId.ToString();
@@ -43,9 +44,11 @@ public sealed class LevelStatisticsManager : Component, ISceneSaveable
 
     public void SetValueIfLarger(string key, float value) => Combine(key, value, MathF.Max);
 
-    public float GetValue(StatisticCategory category, IGameTaskTarget? target = null) => StatsTable.GetValueOrDefault(GetKey(category, target));
+    public float GetValue(StatisticCategory category, IGameTaskTarget? target = null) =>
+        StatsTable.GetValueOrDefault(GetKey(category, target));
 
-    public float GetTaskSetValue(TaskSetId setId, StatisticCategory category, bool isLocalForContract, IGameTaskTarget? target = null) =>
+    public float GetTaskSetValue(
+        TaskSetId setId, StatisticCategory category, bool isLocalForContract, IGameTaskTarget? target = null) =>
         isLocalForContract
             ? persistentState.setStatsTable.GetValueOrDefault(GetKey(setId))?.GetValueOrDefault(GetKey(category, target)) ?? 0f
             : GetValue(category, target);

@@ -39,7 +39,8 @@ public sealed class PlayerInventory : Component, ISaveable
     public string X2BonusTimer => Utils.ConvertToTime(X2IncomeTime);
 
     /// <summary>Reads the portal's profile, so a listener to a change already gets the new amount.</summary>
-    public int GetCurrencyAmount(Currency currency) => AmountIn(OnlinePortalManager.Instance.OrNull()?.Profile?.Inventory, currency);
+    public int GetCurrencyAmount(Currency currency) =>
+        AmountIn(OnlinePortalManager.Instance.OrNull()?.Profile?.Inventory, currency);
 
     public Currency? GetCurrencyByName(string currencyName) => Currencies.FirstOrDefault(currency => currency.ID == currencyName);
 

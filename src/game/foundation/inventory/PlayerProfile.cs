@@ -12,7 +12,8 @@ public sealed class PlayerProfile : ComponentSingleton<PlayerProfile>, IPromptHa
 
     public static bool AgeGatePassed => Held?.PersonalData?.AgeGatePassed ?? false;
 
-    public static Gender Gender => Misc.StringToEnum<Gender>(Held?.PersonalData?.Gender?.Trim('"'), ignoreCase: true) ?? Gender.Unspecified;
+    public static Gender Gender =>
+        Misc.StringToEnum<Gender>(Held?.PersonalData?.Gender?.Trim('"'), ignoreCase: true) ?? Gender.Unspecified;
 
     public static string? StartingCountry => Held?.PersonalData?.StartingCountry is { Length: > 0 } country ? country : null;
 

@@ -1,6 +1,8 @@
 namespace GameCommon;
 
-/// <summary>A pickup that spins on the field until it is tapped or blinks away. Give it a collider on a layer of its own.</summary>
+/// <summary>
+/// A pickup that spins on the field until it is tapped or blinks away. Give it a collider on a layer of its own.
+/// </summary>
 public sealed class DropReward : Component, IPointerClickHandler, IBubbleOwner, IPoolable
 {
     private const float SweepRadius = 3f;

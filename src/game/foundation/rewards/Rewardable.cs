@@ -1,6 +1,8 @@
 namespace GameCommon;
 
-/// <summary>On a defender, drops its pickups when it dies. Its static members are the one path by which rewards are granted.</summary>
+/// <summary>
+/// On a defender, drops its pickups when it dies. Its static members are the one path by which rewards are granted.
+/// </summary>
 public sealed class Rewardable : ContextComponent, ISceneSaveable, IPointerClickHandler
 {
     private static int incomeEventId;
@@ -38,7 +40,8 @@ public sealed class Rewardable : ContextComponent, ISceneSaveable, IPointerClick
         incomeEvent.UniqueId = ++incomeEventId;
         foreach (var group in rewards.GroupBy(reward => reward.item))
         {
-            (incomeEvent.ItemName, incomeEvent.ItemAmount) = (group.Key.TrackingId, (int)group.Sum(reward => reward.rewardAmount));
+            (incomeEvent.ItemName, incomeEvent.ItemAmount) =
+                (group.Key.TrackingId, (int)group.Sum(reward => reward.rewardAmount));
             if (incomeEvent.ItemAmount != 0)
             {
                 TrackingManager.PushEvent(incomeEvent);

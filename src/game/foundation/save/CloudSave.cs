@@ -12,12 +12,16 @@ public sealed partial class SaveManager
 
     private IStopwatch? cloudSaveTimer;
 
-    /// <summary>The cloud's copy wins only in the same level: by more damage done, or at equal damage by more time played.</summary>
+    /// <summary>
+    /// The cloud's copy wins only in the same level: by more damage done, or at equal damage by more time played.
+    /// </summary>
     public static bool ShouldUseCloudSave(CloudSaveMetaData? cloud, CloudSaveMetaData? local)
     {
-        static (int Health, int NegatedTime) Remaining(CloudSaveMetaData save) => (save.TotalEnemyHealth ?? int.MaxValue, -(save.LevelPlayTime ?? 0));
+        static (int Health, int NegatedTime) Remaining(CloudSaveMetaData save) =>
+            (save.TotalEnemyHealth ?? int.MaxValue, -(save.LevelPlayTime ?? 0));
 
-        return cloud is not null && (local is null || (cloud.Level == local.Level && Remaining(cloud).CompareTo(Remaining(local)) < 0));
+        return cloud is not null
+            && (local is null || (cloud.Level == local.Level && Remaining(cloud).CompareTo(Remaining(local)) < 0));
     }
 
     public override byte[] GetSaveFileZip()

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace GameCommon.Managers.SaveLoad;
 
-/// <summary>A component whose state survives a restart. After a change it calls <see cref="BaseSaveManager.MarkToSave"/>.</summary>
+/// <summary>
+/// A component whose state survives a restart. After a change it calls <see cref="BaseSaveManager.MarkToSave"/>.
+/// </summary>
 public interface ISaveable
 {
     void OnSave(ISaveWritable save);

@@ -6,7 +6,9 @@ using LiteDB.Engine;
 
 namespace GameCommon.Managers.SaveLoad;
 
-/// <summary>The save: one encrypted file with a collection for each type of record. Writing an unchanged record costs no disk.</summary>
+/// <summary>
+/// The save: one encrypted file with a collection for each type of record. Writing an unchanged record costs no disk.
+/// </summary>
 public sealed class SaveDocumentStore : ISave
 {
     private const string GlobalSceneId = "Global$";
@@ -22,7 +24,8 @@ public sealed class SaveDocumentStore : ISave
     public SaveDocumentStore(string filePath)
     {
         this.filePath = filePath;
-        database = new LiteDatabase(new ConnectionString { Filename = filePath, Password = Password, Collation = Collation.Binary }, mapper);
+        database = new LiteDatabase(
+            new ConnectionString { Filename = filePath, Password = Password, Collation = Collation.Binary }, mapper);
         try
         {
             // Compacting drops what it cannot read without a word, so damage must show before it.
@@ -117,7 +120,8 @@ public sealed class SaveDocumentStore : ISave
 
     private static string GetCompatibleTypeName(Type type) => TypeNamesCache.TryGetValue(type, out var name)
         ? name
-        : TypeNamesCache[type] = string.Concat(type.FullName!.Select(letter => char.IsAsciiLetterOrDigit(letter) || letter == '$' ? letter : '_'));
+        : TypeNamesCache[type] =
+            string.Concat(type.FullName!.Select(letter => char.IsAsciiLetterOrDigit(letter) || letter == '$' ? letter : '_'));
 
     private static BsonValue GetId(string scene, string? id) => id is null ? new BsonValue(scene) : new BsonArray(scene, id);
 
@@ -137,7 +141,12 @@ public sealed class SaveDocumentStore : ISave
 
     private List<T> ReadAll<T>(Func<string, bool> isWantedScene)
         where T : class =>
-        [.. CollectionOf<T>().FindAll().Where(document => isWantedScene(GetSceneName(document["_id"]))).Select(mapper.Read<T>).OfType<T>()];
+    [
+        .. CollectionOf<T>().FindAll()
+            .Where(document => isWantedScene(GetSceneName(document["_id"])))
+            .Select(mapper.Read<T>)
+            .OfType<T>(),
+    ];
 
     private void Write<T>(string scene, string? id, T data)
     {

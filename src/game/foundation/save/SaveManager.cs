@@ -36,7 +36,8 @@ public sealed partial class SaveManager : BaseSaveManager
         save.SetData(persistentState);
     });
 
-    public override bool CheckLegacySaveFilePresent() => File.Exists(System.IO.Path.Combine(Application.DataFolder, LegacySaveFileName));
+    public override bool CheckLegacySaveFilePresent() =>
+        File.Exists(System.IO.Path.Combine(Application.DataFolder, LegacySaveFileName));
 
     public override void ResetSave()
     {

@@ -3,11 +3,15 @@ using LiteDB;
 
 namespace GameCommon.Managers.SaveLoad;
 
-/// <summary>Has a member that is not public saved with its record. <see cref="BsonIgnoreAttribute"/> leaves a public one out.</summary>
+/// <summary>
+/// Has a member that is not public saved with its record. <see cref="BsonIgnoreAttribute"/> leaves a public one out.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class SavedAttribute : Attribute;
 
-/// <summary>Turns records into documents and back. A save may come from the cloud, so class names in it are not trusted.</summary>
+/// <summary>
+/// Turns records into documents and back. A save may come from the cloud, so class names in it are not trusted.
+/// </summary>
 internal sealed class SaveMapper : BsonMapper
 {
     private const string TypeKey = "_type";
@@ -18,7 +22,8 @@ internal sealed class SaveMapper : BsonMapper
 
     /// <summary>An object whose class is unknown reads as null, and the rest of its record still loads.</summary>
     public T? Read<T>(BsonDocument? document)
-        where T : class => document is not null && WithoutUnknownTypes(document) is BsonDocument known ? ToObject<T>(known) : null;
+        where T : class =>
+            document is not null && WithoutUnknownTypes(document) is BsonDocument known ? ToObject<T>(known) : null;
 
     /// <summary>The store makes the ids; a member that happens to be called Id is an ordinary one.</summary>
     protected override MemberInfo? GetIdMember(IEnumerable<MemberInfo> members) => null;
@@ -27,7 +32,8 @@ internal sealed class SaveMapper : BsonMapper
     {
         static IEnumerable<MemberInfo> Members(Type owner, BindingFlags access) =>
         [
-            .. owner.GetProperties(BindingFlags.Instance | access).Where(p => p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0),
+            .. owner.GetProperties(BindingFlags.Instance | access)
+            .Where(p => p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0),
             .. owner.GetFields(BindingFlags.Instance | access),
         ];
 
@@ -52,7 +58,8 @@ internal sealed class SaveMapper : BsonMapper
 
         return value switch
         {
-            BsonDocument document => new BsonDocument(document.ToDictionary(member => member.Key, member => WithoutUnknownTypes(member.Value))),
+            BsonDocument document =>
+                new BsonDocument(document.ToDictionary(member => member.Key, member => WithoutUnknownTypes(member.Value))),
             BsonArray array => new BsonArray(array.Select(WithoutUnknownTypes)),
             _ => value,
         };

@@ -24,7 +24,8 @@ public sealed class SceneReference(string? scenePath) : IEquatable<SceneReferenc
 
     public static bool operator !=(SceneReference? a, SceneReference? b) => !Equals(a, b);
 
-    public bool Equals(SceneReference? other) => other is not null && StringComparer.InvariantCultureIgnoreCase.Equals(ScenePath, other.ScenePath);
+    public bool Equals(SceneReference? other) =>
+        other is not null && StringComparer.InvariantCultureIgnoreCase.Equals(ScenePath, other.ScenePath);
 
     public override bool Equals(object? obj) => Equals(obj as SceneReference);
 

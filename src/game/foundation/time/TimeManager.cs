@@ -3,7 +3,9 @@ using System.Net.Http;
 
 namespace GameCommon.Managers.GameTime;
 
-/// <summary>The clock of every timed rule: a time server's last answer plus a stopwatch, so moving the device's clock gains nothing.</summary>
+/// <summary>
+/// The clock of every timed rule: a time server's last answer plus a stopwatch, so moving the device's clock gains nothing.
+/// </summary>
 [ExecutionOrder(-100)]
 public sealed class TimeManager : ComponentSingleton<TimeManager>
 {
@@ -22,7 +24,8 @@ public sealed class TimeManager : ComponentSingleton<TimeManager>
 
     /// <summary>In UTC. Code that can run before the first synchronisation asks <see cref="IsInitialized"/> first.</summary>
     public DateTime TimeNow =>
-        serverTimeStamp + (serverTimeStopwatch ?? throw new InvalidOperationException("The clock is not synchronised yet.")).Elapsed;
+        serverTimeStamp + (
+            serverTimeStopwatch ?? throw new InvalidOperationException("The clock is not synchronised yet.")).Elapsed;
 
     public bool IsInitialized => serverTimeStopwatch is not null;
 
@@ -33,7 +36,8 @@ public sealed class TimeManager : ComponentSingleton<TimeManager>
     public async Task LoadAsync(Func<Task>? errorCallback)
     {
         timeServers = timeServers.Length > 0 ? timeServers : [RunSettings.Current.ServerAddress.AbsoluteUri];
-        var handler = new HttpClientHandler { UseDefaultCredentials = true, UseProxy = !timeServers.All(url => new Uri(url).IsLoopback) };
+        var handler =
+            new HttpClientHandler { UseDefaultCredentials = true, UseProxy = !timeServers.All(url => new Uri(url).IsLoopback) };
         httpClient = new HttpClient(RunSettings.Current.Wrap(handler)) { Timeout = TimeSpan.FromSeconds(timeOut) };
         await SyncTime(errorCallback, lifetime.Token);
         SyncTimeLoop(lifetime.Token).Forget();
@@ -92,7 +96,8 @@ public sealed class TimeManager : ComponentSingleton<TimeManager>
     private async Task SyncTimeWithServer(string url, CancellationToken token)
     {
         using var request = new HttpRequestMessage(HttpMethod.Head, url);
-        using var response = await httpClient!.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        using var response =
+            await httpClient!.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         var date = response.Headers.Date ?? throw new InvalidDataException("The reply has no date.");
 
         // Started before the wait for the next frame, which would otherwise be lost time.

@@ -12,7 +12,8 @@ public static class Misc
 
     public static void ForceDeepRebuildLayoutImmediate(this RectTransform rect) => UiLayout.Rebuild(rect);
 
-    public static void SetArguments(this LocalizedText label, params object?[] arguments) => label.Source = label.Source.With(arguments);
+    public static void SetArguments(this LocalizedText label, params object?[] arguments) =>
+        label.Source = label.Source.With(arguments);
 
     public static void CopyToClipboard(string text) => Clipboard.Copy(text);
 }

@@ -10,10 +10,12 @@ public class Path : Component
 
     public Waypoint? LastWaypoint => waypoints.LastOrDefault();
 
-    public float Length => waypoints.Sum(point => point.NextWaypoint is { } next ? Vector3.Distance(point.Position, next.Position) : 0f);
+    public float Length =>
+        waypoints.Sum(point => point.NextWaypoint is { } next ? Vector3.Distance(point.Position, next.Position) : 0f);
 
     /// <summary>The average of the points, not the point halfway along.</summary>
-    public Vector3 GetMiddlePos() => waypoints.Aggregate(Vector3.Zero, (sum, point) => sum + point.Position) / Math.Max(waypoints.Count, 1);
+    public Vector3 GetMiddlePos() =>
+        waypoints.Aggregate(Vector3.Zero, (sum, point) => sum + point.Position) / Math.Max(waypoints.Count, 1);
 
     /// <summary>A point at an evenly drawn distance along the path, turned like the waypoint after it.</summary>
     public (Vector3 Position, Quaternion Rotation) GetRandomPoint()

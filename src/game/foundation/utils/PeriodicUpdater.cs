@@ -7,7 +7,8 @@ public sealed class PeriodicUpdater
 
     /// <summary>Without an initial delay, the first call comes before this returns.</summary>
     public PeriodicUpdater(
-        Component behaviour, float updatePeriodSeconds, Action updateFunc, float initialDelay = 0f, FrameSlot slot = FrameSlot.Update) =>
+        Component behaviour, float updatePeriodSeconds, Action updateFunc,
+        float initialDelay = 0f, FrameSlot slot = FrameSlot.Update) =>
         Run(behaviour, updatePeriodSeconds, updateFunc, initialDelay, slot).Forget();
 
     public void Stop() => stopped = true;
@@ -32,6 +33,7 @@ public static class PeriodicUpdaterExtensions
 {
     /// <inheritdoc cref="PeriodicUpdater"/>
     public static PeriodicUpdater UpdatePeriodically(
-        this Component behaviour, float updatePeriodSeconds, Action updateFunc, float initialDelay = 0f, FrameSlot slot = FrameSlot.Update) =>
+        this Component behaviour, float updatePeriodSeconds, Action updateFunc,
+        float initialDelay = 0f, FrameSlot slot = FrameSlot.Update) =>
         new(behaviour, updatePeriodSeconds, updateFunc, initialDelay, slot);
 }

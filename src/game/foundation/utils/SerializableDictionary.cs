@@ -3,7 +3,8 @@ using System.Diagnostics.CodeAnalysis;
 namespace GameUtils;
 
 /// <summary>A small dictionary that is nothing but its rows, in the order that content wrote them.</summary>
-public sealed class SerializableDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IReadOnlyDictionary<TKey, TValue>, IDictionary
+public sealed class SerializableDictionary<TKey, TValue>
+    : IDictionary<TKey, TValue>, IReadOnlyDictionary<TKey, TValue>, IDictionary
 {
     private readonly List<Entry> entries = [];
 
@@ -64,7 +65,8 @@ public sealed class SerializableDictionary<TKey, TValue> : IDictionary<TKey, TVa
         return index >= 0;
     }
 
-    public void Add(TKey key, TValue value) => entries.Add(ContainsKey(key) ? throw new ArgumentException("key") : new Entry(key, value));
+    public void Add(TKey key, TValue value) =>
+        entries.Add(ContainsKey(key) ? throw new ArgumentException("key") : new Entry(key, value));
 
     public void Add(KeyValuePair<TKey, TValue> item) => Add(item.Key, item.Value);
 

@@ -10,7 +10,8 @@ public sealed class Timer
 
     public double TimeInSeconds => days * 86400d + hours * 3600d + minutes * 60d + seconds;
 
-    public static string ToString(double timeInSeconds, bool timeWithMilli = false) => Utils.ConvertToTime(timeInSeconds, timeWithMilli);
+    public static string ToString(double timeInSeconds, bool timeWithMilli = false) =>
+        Utils.ConvertToTime(timeInSeconds, timeWithMilli);
 
     public string ToString(bool timeWithMilli) => ToString(TimeInSeconds, timeWithMilli);
 

@@ -6,7 +6,8 @@ namespace GameUtils;
 public sealed class Utils : ComponentSingleton<Utils>
 {
     /// <summary>Labels leave out a second unit that is zero. Each takes its units as whole numbers.</summary>
-    public LocalizedString timeFormatDays = null!, timeFormatDaysHours = null!, timeFormatHours = null!, timeFormatHoursMinutes = null!;
+    public LocalizedString timeFormatDays =
+        null!, timeFormatDaysHours = null!, timeFormatHours = null!, timeFormatHoursMinutes = null!;
     public LocalizedString timeFormatMinutes = null!, timeFormatMinutesSeconds = null!, timeFormatSeconds = null!;
 
     /// <summary>Takes seconds with their fraction.</summary>
@@ -28,7 +29,8 @@ public sealed class Utils : ComponentSingleton<Utils>
     public static bool IsTablet => (float)Screen.Height / Screen.Width < 1.5f;
 
     /// <summary>A countdown of two units at most.</summary>
-    public static string ConvertToTime(double seconds, bool timeWithMilli = false) => ConvertToTimeLocalized(ToSpan(seconds), timeWithMilli);
+    public static string ConvertToTime(double seconds, bool timeWithMilli = false) =>
+        ConvertToTimeLocalized(ToSpan(seconds), timeWithMilli);
 
     public static string ConvertToTimeLocalized(TimeSpan span, bool timeWithMilli = false) => span switch
     {
@@ -92,7 +94,8 @@ public sealed class Utils : ComponentSingleton<Utils>
         }
     }
 
-    private static TimeSpan ToSpan(double seconds) => TimeSpan.FromMilliseconds(Math.Round(seconds * 1000d, MidpointRounding.AwayFromZero));
+    private static TimeSpan ToSpan(double seconds) =>
+        TimeSpan.FromMilliseconds(Math.Round(seconds * 1000d, MidpointRounding.AwayFromZero));
 
     private static string Seconds(TimeSpan span, bool withMilli, LocalizedString whole) =>
         withMilli ? Instance.timeFormatMiliSeconds.Get(span.Seconds + span.Milliseconds / 1000f) : whole.Get(span.Seconds);

@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>The player's switches for sound, music and vibration. Its object plays the music and carries the default listener.</summary>
+/// <summary>
+/// The player's switches for sound, music and vibration. Its object plays the music and carries the default listener.
+/// </summary>
 [ExecutionOrder(-100)]
 public sealed class AudioManager : ComponentSingleton<AudioManager>, ISaveable
 {

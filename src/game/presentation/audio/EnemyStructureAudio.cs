@@ -11,7 +11,9 @@ public sealed class EnemyStructureAudio : Component
     protected override void OnStart()
     {
         mainObject ??= Transform.Parent!.SceneObject;
-        if (Require<SoundEmitter>() is not { } emitter || Require<InteractiveObject>() is not { } interactive || Require<BaseHealth>() is not { } health)
+        if (Require<SoundEmitter>() is not { } emitter
+            || Require<InteractiveObject>() is not { } interactive
+            || Require<BaseHealth>() is not { } health)
         {
             return;
         }

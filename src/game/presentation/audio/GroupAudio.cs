@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>One looping sound for a whole group: its marching, or its fighting. The first unit's sound map supplies them.</summary>
+/// <summary>
+/// One looping sound for a whole group: its marching, or its fighting. The first unit's sound map supplies them.
+/// </summary>
 public abstract class GroupAudio : ContextComponent
 {
     private SfxMap? map;

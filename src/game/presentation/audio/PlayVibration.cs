@@ -20,7 +20,8 @@ public sealed class PlayVibration : Component
         if (type != VibrationType.None && AudioManager.Instance.OrNull()?.EnableVibration == true)
         {
             EngineLog.Info($"Vibrating {type}");
-            Device.Vibrate(type switch { VibrationType.Pop => 50, VibrationType.Peek => 100, VibrationType.Nope => 150, _ => 400 });
+            Device.Vibrate(
+                type switch { VibrationType.Pop => 50, VibrationType.Peek => 100, VibrationType.Nope => 150, _ => 400 });
         }
     }
 

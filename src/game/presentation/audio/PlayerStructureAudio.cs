@@ -3,7 +3,8 @@ namespace GameCore;
 /// <summary>The sounds of one of the camp's buildings.</summary>
 public sealed class PlayerStructureAudio : Component
 {
-    public SubAudio constructionStart = null!, constructionEnd = null!, trainingStart = null!, trainingEnd = null!, upgrade = null!;
+    public SubAudio constructionStart =
+        null!, constructionEnd = null!, trainingStart = null!, trainingEnd = null!, upgrade = null!;
 
     public void BuildStart() => constructionStart.PostEvent();
 

@@ -7,7 +7,8 @@ public sealed class SfxEmittable : ContextComponent
 
     public SoundEvent? GetEvent(SfxDef? key) => sfxMap.GetEvent(key);
 
-    public void OnAction(SfxDef? key, string? emitterName = null, SoundSwitch? soundSwitch = null) => PostEvent(GetEvent(key), emitterName, soundSwitch);
+    public void OnAction(SfxDef? key, string? emitterName = null, SoundSwitch? soundSwitch = null) =>
+        PostEvent(GetEvent(key), emitterName, soundSwitch);
 
     /// <param name="sound">What to play.</param>
     /// <param name="emitterName">Given, the sound gets an emitter of its own, and plays on when this object goes.</param>

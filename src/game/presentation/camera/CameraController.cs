@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>The level's camera: one finger pans it, a pinch zooms it, and screens borrow it. Its object has the camera's brain.</summary>
+/// <summary>
+/// The level's camera: one finger pans it, a pinch zooms it, and screens borrow it. Its object has the camera's brain.
+/// </summary>
 public sealed class CameraController : Component
 {
     public Camera worldCamera = null!;
@@ -86,7 +88,8 @@ public sealed class CameraController : Component
     }
 
     /// <summary>Glides there over the next frames.</summary>
-    public void MoveToTarget(Vector3 target, bool fromFocus = false) => (nextCameraPosition, panning) = (target with { Y = cameraTarget.Position.Y }, false);
+    public void MoveToTarget(Vector3 target, bool fromFocus = false) =>
+        (nextCameraPosition, panning) = (target with { Y = cameraTarget.Position.Y }, false);
 
     public void MoveToArtifactsCamera()
     {
@@ -181,7 +184,8 @@ public sealed class CameraController : Component
             }
         }
 
-        cameraTarget.Position = Vector3.Lerp(cameraTarget.Position, nextCameraPosition, Maths.Clamp01(smoothMovementSpeed * Time.Delta));
+        cameraTarget.Position =
+            Vector3.Lerp(cameraTarget.Position, nextCameraPosition, Maths.Clamp01(smoothMovementSpeed * Time.Delta));
     }
 
     private void Pinch()

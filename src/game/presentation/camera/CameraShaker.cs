@@ -21,7 +21,8 @@ public sealed class CameraShaker : Component
     {
         tween?.Kill(complete: true);
         Context.Invoke(this, started: true);
-        tween = target.Shake(strength, duration, vibratio, randomness).Eased(ease).OnEnd(() => Context.Invoke(this, started: false));
+        tween =
+            target.Shake(strength, duration, vibratio, randomness).Eased(ease).OnEnd(() => Context.Invoke(this, started: false));
         Vibrate();
     }
 

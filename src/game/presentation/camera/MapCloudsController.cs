@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>A layer of clouds just in front of the camera, which thickens as the view widens. Its mesh lies in the ground plane.</summary>
+/// <summary>
+/// A layer of clouds just in front of the camera, which thickens as the view widens. Its mesh lies in the ground plane.
+/// </summary>
 public sealed class MapCloudsController : Component
 {
     /// <summary>Anchors the clouds, so that they drift past as the camera pans, and widens them by its scale.</summary>
@@ -24,9 +26,11 @@ public sealed class MapCloudsController : Component
     protected override void OnStart()
     {
         var (view, widest) = (mainVirtualCamera.Transform, mainCamera.MaxOrthoSize);
-        var (slant, range) = (-Vector3.Dot(Vector3.Up, view.Forward), MathF.Max(cameraCollider.LocalScale.X, cameraCollider.LocalScale.Z));
+        var (slant, range) =
+            (-Vector3.Dot(Vector3.Up, view.Forward), MathF.Max(cameraCollider.LocalScale.X, cameraCollider.LocalScale.Z));
         Transform.Rotation = Quaternion.LookRotation(view.Right, -view.Forward);
-        Transform.LocalScale = new Vector3((slant * range + 2f * widest) / (2f * modelExtents.X), 1f, (range + 2f * widest) / (2f * modelExtents.Y));
+        Transform.LocalScale =
+            new Vector3((slant * range + 2f * widest) / (2f * modelExtents.X), 1f, (range + 2f * widest) / (2f * modelExtents.Y));
         RenderWorld.BeforeRender += OnBeforeRender;
     }
 

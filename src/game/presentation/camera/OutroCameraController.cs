@@ -14,6 +14,7 @@ public sealed class OutroCameraController : Component
         cloudsStartOrthoSize = cloudsStartOrthoSize >= camera.MaxOrthoSize ? camera.MaxOrthoSize * 0.8f : cloudsStartOrthoSize;
         camera.FocusOnTarget(outroCamera);
         await Wait.Frames(2, cancellation);
-        await Wait.While(() => camera.IsAlive() && camera.Camera.OrthographicSize < cloudsStartOrthoSize && camera.IsBlending, cancellation);
+        await Wait.While(
+            () => camera.IsAlive() && camera.Camera.OrthographicSize < cloudsStartOrthoSize && camera.IsBlending, cancellation);
     }
 }

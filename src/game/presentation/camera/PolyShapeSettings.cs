@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>A flat shape that takes its colour from one cell of a palette texture, and lies above those of lower layers.</summary>
+/// <summary>
+/// A flat shape that takes its colour from one cell of a palette texture, and lies above those of lower layers.
+/// </summary>
 public sealed class PolyShapeSettings : Component
 {
     public int gridSize = 8;
@@ -11,10 +13,12 @@ public sealed class PolyShapeSettings : Component
     public int drawLayer;
 
     public void SetMeshUV(Mesh mesh) =>
-        mesh.Vertices = Array.ConvertAll(mesh.Vertices, vertex => vertex with { Uv = new Vector2(uvU - 0.5f, uvV - 0.5f) / gridSize });
+        mesh.Vertices =
+            Array.ConvertAll(mesh.Vertices, vertex => vertex with { Uv = new Vector2(uvU - 0.5f, uvV - 0.5f) / gridSize });
 
     public void SetDrawLayer(Mesh mesh) =>
-        mesh.Vertices = Array.ConvertAll(mesh.Vertices, vertex => vertex with { Position = vertex.Position with { Y = drawLayer * 0.01f } });
+        mesh.Vertices =
+            Array.ConvertAll(mesh.Vertices, vertex => vertex with { Position = vertex.Position with { Y = drawLayer * 0.01f } });
 
     protected override void OnStart()
     {

@@ -14,13 +14,18 @@ public sealed class Animable : ContextComponent, IAnimationEventListener
 
     public event Action<AnimationEvent>? OnAnimationEventRaised;
 
-    public void SetBool(int paramHash, bool value) => Apply((paramHash, value), static (animator, set) => animator.SetBool(set.paramHash, set.value));
+    public void SetBool(int paramHash, bool value) =>
+        Apply((paramHash, value), static (animator, set) => animator.SetBool(set.paramHash, set.value));
 
-    public void SetFloat(int paramHash, float value) => Apply((paramHash, value), static (animator, set) => animator.SetFloat(set.paramHash, set.value));
+    public void SetFloat(int paramHash, float value) =>
+        Apply((paramHash, value), static (animator, set) => animator.SetFloat(set.paramHash, set.value));
 
     /// <summary>False takes a pending trigger back.</summary>
     public void SetTrigger(int paramHash, bool value = true) =>
-        Apply(paramHash, value ? static (animator, hash) => animator.SetTrigger(hash) : static (animator, hash) => animator.ResetTrigger(hash));
+        Apply(
+            paramHash,
+            value ? static (animator, hash) =>
+                animator.SetTrigger(hash) : static (animator, hash) => animator.ResetTrigger(hash));
 
     public void Reset() => Apply(0, static (animator, _) => animator.ResetParameters());
 
@@ -49,7 +54,8 @@ public sealed class Animable : ContextComponent, IAnimationEventListener
         randomSeedUpdateTimer -= Time.Delta;
     }
 
-    protected override void OnSuspended(bool suspended) => Apply(suspended ? 0f : 1f, static (animator, speed) => animator.Speed = speed);
+    protected override void OnSuspended(bool suspended) =>
+        Apply(suspended ? 0f : 1f, static (animator, speed) => animator.Speed = speed);
 
     protected override void OnDestroy()
     {

@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>The key of an effect: where on an object it goes and how it is turned. Each object maps keys to its own templates.</summary>
+/// <summary>
+/// The key of an effect: where on an object it goes and how it is turned. Each object maps keys to its own templates.
+/// </summary>
 public sealed class VfxDef : DataAsset
 {
     public SpawnStrategyType spawnStrategy;

@@ -39,7 +39,9 @@ public sealed class VfxEmittable : ContextComponent
         var point = GetSpawnPoint(key);
         var turn = key!.ForceZeroRotation ? Quaternion.Identity : rotation ?? point.Rotation;
         var effect = Pool.Spawn(
-            template, position ?? point.Position, key.InverseRotation ? Quaternion.Inverse(turn) : turn, key.IsParentless ? null : parent ?? point);
+            template, position ?? point.Position, key.InverseRotation
+                ? Quaternion.Inverse(turn)
+                : turn, key.IsParentless ? null : parent ?? point);
         if (effect.Loops)
         {
             loopedVfx.Add(effect);

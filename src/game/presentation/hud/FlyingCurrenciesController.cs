@@ -73,7 +73,13 @@ public sealed class FlyingCurrenciesController : Component
         {
             var icon = Pool.Spawn(itemTemplate, flight.Origin with { Z = 0f }, Transform.Rotation, Transform);
             (icon.Currency, icon.Amount) = (flight.Properties.currency, i == flight.Icons - 1 ? flight.LastAmount : flight.Each);
-            icon.Play(flight.Properties.destination.Position, Vector3.One, flightDuration, i * delayBetweenSameCurrencyLaunches, ease, () => Land(flight, icon));
+            icon.Play(
+                flight.Properties.destination.Position,
+                Vector3.One,
+                flightDuration,
+                i * delayBetweenSameCurrencyLaunches,
+                ease,
+                () => Land(flight, icon));
         }
     }
 
@@ -87,7 +93,8 @@ public sealed class FlyingCurrenciesController : Component
 
         var destination = flight.Properties.destination;
         Tweens.Rewind(destination);
-        destination.PunchScale(new Vector3(destinationPunchScale, destinationPunchScale, 1f), destinationPunchDuration, vibrato: 1);
+        destination.PunchScale(
+            new Vector3(destinationPunchScale, destinationPunchScale, 1f), destinationPunchDuration, vibrato: 1);
         destination.GetComponentsInChildren<UiParticles>(includeInactive: true).ForEach(effect =>
         {
             effect.Stop();
@@ -103,5 +110,6 @@ public sealed class FlyingCurrenciesController : Component
     /// <param name="maxItemsToSpawn">The most icons in one flight.</param>
     public readonly record struct CurrencyProperties(Currency currency, RectTransform destination, int maxItemsToSpawn);
 
-    private sealed record CurrencyItem(CurrencyProperties Properties, Vector3 Origin, int Icons, int Each, int LastAmount, TopBar.ClaimRewardInfo Info);
+    private sealed record CurrencyItem(
+        CurrencyProperties Properties, Vector3 Origin, int Icons, int Each, int LastAmount, TopBar.ClaimRewardInfo Info);
 }

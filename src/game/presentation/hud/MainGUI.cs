@@ -2,7 +2,9 @@ using HintType = GameCore.TutorialHintTask.HintType;
 
 namespace GameCore;
 
-/// <summary>The level's HUD: its navigation, the badges for what can be done now, the offers, and the back key's last resort.</summary>
+/// <summary>
+/// The level's HUD: its navigation, the badges for what can be done now, the offers, and the back key's last resort.
+/// </summary>
 public class MainGUI : Component
 {
     private const string TakAnimationName = "SlidingNotificationAnimation";
@@ -31,7 +33,8 @@ public class MainGUI : Component
     public Text storeButtonText = null!, skillCardButtonButtonText = null!;
     public Color normalTextColor = Color.White, highlightedTextColor = Color.White;
 
-    public SceneObject tasksClaimNotification = null!, tasksDoneNotification = null!, tasksNormalState = null!, tasksNewNotification = null!;
+    public SceneObject tasksClaimNotification =
+        null!, tasksDoneNotification = null!, tasksNormalState = null!, tasksNewNotification = null!;
     public Text tasksClaimNotificationText = null!;
 
     /// <summary>Faded out while a building's or the formation's screen is open.</summary>
@@ -127,11 +130,17 @@ public class MainGUI : Component
 
     public void HideTaskNotification() => taskSlidingNotificationAnimator?.SetTrigger(HideTrigger);
 
-    public void OnStoreButtonPressed() => OpenTab<StoreScreen>(storeButton, HintType.mainMenuChestRare, HintType.mainMenuChestLegendary);
+    public void OnStoreButtonPressed() =>
+        OpenTab<StoreScreen>(storeButton, HintType.mainMenuChestRare, HintType.mainMenuChestLegendary);
 
     public void OnSkillButtonPressed()
     {
-        HintType[] hints = [HintType.mainMenuCommanderStarup, HintType.mainMenuArtifactStarup, HintType.mainMenuCollectionUpgrade];
+        HintType[] hints =
+        [
+            HintType.mainMenuCommanderStarup,
+            HintType.mainMenuArtifactStarup,
+            HintType.mainMenuCollectionUpgrade,
+        ];
         Progress.IsCollectionTutorialShown |= OpenTab<CollectionsScreen>(skillCardMenuButton, hints);
     }
 
@@ -221,9 +230,11 @@ public class MainGUI : Component
             AnnounceEvent(tle).Forget();
         }
 
-        if (GameContext.TleManager.TimeLimitedEvents.Values.FirstOrDefault(ended => ended is { IsStarted: true, IsExpired: true, EndPopupShown: false }) is { } over)
+        var events = GameContext.TleManager.TimeLimitedEvents.Values;
+        if (events.FirstOrDefault(ended => ended is { IsStarted: true, IsExpired: true, EndPopupShown: false }) is { } over)
         {
-            GameplayCommonPopup.Open(GameplayCommonPopup.PopupStateType.EventOver).UpdateBody(Progress.GetTleLevel(over.Config.LevelData)!.EndEventDescription);
+            GameplayCommonPopup.Open(GameplayCommonPopup.PopupStateType.EventOver)
+                .UpdateBody(Progress.GetTleLevel(over.Config.LevelData)!.EndEventDescription);
             over.EndPopupShown = true;
         }
     }
@@ -231,7 +242,8 @@ public class MainGUI : Component
     public virtual void Refresh()
     {
         var inventory = GameContext.PlayerInventory;
-        var (commanders, artifacts) = (inventory.Commanders.Count(item => item.CanStarUp), inventory.Artifacts.Count(item => item.CanStarUp));
+        var (commanders, artifacts) =
+            (inventory.Commanders.Count(item => item.CanStarUp), inventory.Artifacts.Count(item => item.CanStarUp));
         Store.RecalculateAvailableChestsAmount();
         ShowBadge(availableChestsIcon, availableChestsAmount, Store.AvailChestsAmount);
         ShowBadge(availableStarupIcon, availableStarupAmount, commanders + artifacts);
@@ -261,7 +273,9 @@ public class MainGUI : Component
     {
         Show(true);
         var level = Progress.GetLevelDataForScene(SceneObject.Scene!);
-        if (AdsManager.Instance.IsAlive() && GameplayContext.IncomeManager.GoldIncomePerMinute > 0 && level?.IsAdCurrencyDisabled != true)
+        if (AdsManager.Instance.IsAlive()
+            && GameplayContext.IncomeManager.GoldIncomePerMinute > 0
+            && level?.IsAdCurrencyDisabled != true)
         {
             adWorker = AdsManager.Instance.GetWorker(adCurrencyRewardWorkerType) as AdWorkerCurrencyReward;
             adWorkerX2GoldIncome = AdsManager.Instance.GetWorker(AdWorkerType.X2GoldIncome);
@@ -288,7 +302,8 @@ public class MainGUI : Component
         IsInBrisvel = false;
     }
 
-    private static bool IsBuildingScreen(BasePopup popup) => popup is TroopsBuildingPopup or TycoonPopup or BrisvelCampPopup or BuildingPopup or UnitSelectionUI;
+    private static bool IsBuildingScreen(BasePopup popup) =>
+        popup is TroopsBuildingPopup or TycoonPopup or BrisvelCampPopup or BuildingPopup or UnitSelectionUI;
 
     private static async Task ShowExitConfirmation()
     {
@@ -352,7 +367,8 @@ public class MainGUI : Component
         vfxAdCurrency?.SetActive(isShown);
         taskNotificationEffect?.SetActive(false);
         fade?.Kill();
-        fade = Tweens.Between(canvasGroups[0].Alpha, isShown ? 1f : 0f, transparencyDuration, SetFade).Eased(Ease.Linear).For(this);
+        fade =
+            Tweens.Between(canvasGroups[0].Alpha, isShown ? 1f : 0f, transparencyDuration, SetFade).Eased(Ease.Linear).For(this);
     }
 
     private void SetFade(float value)
@@ -388,7 +404,10 @@ public class MainGUI : Component
     {
         var chestAd = AdsManager.Instance.OrNull()?.GetWorker(AdWorkerType.GachaCommanderChest);
         gachaCommanderChestButton.SceneObject.SetActive(
-            Progress.ChestsAmountOpenedForAd < chestButtonAdLimit && !disableButtons && FreeChest is not null && chestAd?.IsAvailable == true);
+            Progress.ChestsAmountOpenedForAd < chestButtonAdLimit
+                && !disableButtons
+                && FreeChest is not null
+                && chestAd?.IsAvailable == true);
         lotteryWheelButton.SceneObject.SetActive(LotteryWheelManager.Instance.OrNull()?.IsSpinsAvailable() == true);
         btnAdCurrency.SetActive(adWorker?.IsAvailable == true);
         btnAdCampaign.SetActive(!disableBank && adWorkerX2GoldIncome?.IsAvailable == true);
@@ -396,7 +415,8 @@ public class MainGUI : Component
 
     private void RefreshSubscriptionState()
     {
-        if (Store is { ShowReminderPopup: true, noAdsSubscription: { IAPItem.IsEnabled: true, IsSubscribed: false } } && !popupController.HasActivePopups())
+        if (Store is { ShowReminderPopup: true, noAdsSubscription: { IAPItem.IsEnabled: true, IsSubscribed: false } }
+            && !popupController.HasActivePopups())
         {
             popupController.InstantiatePopup<NoAdsReminderPopup>().SetupGUI(Store.noAdsSubscription);
         }

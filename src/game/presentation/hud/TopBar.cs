@@ -43,12 +43,15 @@ public sealed class TopBar : Component
     public void AddScheduledReward(DropReward pickup) =>
         AddScheduledReward(pickup.Currency, pickup.Amount).RemainingTimeToClaimSeconds = pickup.FlightDurationSeconds;
 
-    public float GetScheduledAmount(Currency currency) => rewardsToClaim.Where(info => info.Currency == currency).Sum(info => info.Amount);
+    public float GetScheduledAmount(Currency currency) =>
+        rewardsToClaim.Where(info => info.Currency == currency).Sum(info => info.Amount);
 
     public void OnItemAmountChanged(Currency currency, float amount = 0f)
     {
         var named = CurrenciesManager.Instance;
-        var label = currency == IncomeManager.GoldCurrency ? currencyLabel : currency == named.Scroll ? scrollsLabel : currency == named.Gem ? gemsLabel : null;
+        var label = currency == IncomeManager.GoldCurrency
+            ? currencyLabel
+            : currency == named.Scroll ? scrollsLabel : currency == named.Gem ? gemsLabel : null;
 
         // Gold is counted in fractions, and a label that rounded up would promise what cannot be spent.
         label?.Value = currency.FormattedAmount(MathF.Floor(MathF.Max(currency.Balance - GetScheduledAmount(currency), 0f)));
@@ -64,7 +67,8 @@ public sealed class TopBar : Component
 
     protected override void OnStart()
     {
-        foreach (var currency in (Currency[])[IncomeManager.GoldCurrency, CurrenciesManager.Instance.Scroll, CurrenciesManager.Instance.Gem])
+        foreach (var currency
+            in (Currency[])[IncomeManager.GoldCurrency, CurrenciesManager.Instance.Scroll, CurrenciesManager.Instance.Gem])
         {
             OnItemAmountChanged(currency);
         }

@@ -20,9 +20,11 @@ public sealed class TutorialHintsMainMenu : TutorialHints
         var index = type - HintType.mainMenuCollectionUpgrade;
         return type switch
         {
-            HintType.mainMenuCurrencyGems => new TutorialHintTaskMainMenu(this, gemsHint, gemsContainer, gemsHintDesc[0], null, type, priority),
+            HintType.mainMenuCurrencyGems =>
+                new TutorialHintTaskMainMenu(this, gemsHint, gemsContainer, gemsHintDesc[0], null, type, priority),
             _ when index >= 0 =>
-                new TutorialHintTaskMainMenu(this, collectionHint, collectionContainer, collectionDesc[index], collectionSprites[index], type, priority),
+                new TutorialHintTaskMainMenu(
+                    this, collectionHint, collectionContainer, collectionDesc[index], collectionSprites[index], type, priority),
             _ => new TutorialHintTaskMainMenu(this, chestsHint, chestsContainer, chestsHintDesc[(int)type], null, type, priority),
         };
     });

@@ -35,7 +35,8 @@ public sealed class NotificationsManager : Component, ISaveable
     public Task RequestIosAuthorization() => Task.CompletedTask;
 
     /// <summary>A reminder with an identifier replaces the earlier one with the same.</summary>
-    public void ScheduleNotification(TimeSpan timeInterval, string? title = null, string? body = null, string? identifier = null, bool repeat = false)
+    public void ScheduleNotification(
+        TimeSpan timeInterval, string? title = null, string? body = null, string? identifier = null, bool repeat = false)
     {
         if (!EnablePN)
         {
@@ -49,11 +50,14 @@ public sealed class NotificationsManager : Component, ISaveable
             fire = fire.Date.AddDays(fire.Hour < timeFrame.First ? 0 : 1).AddHours(timeFrame.First);
         }
 
-        int? id = identifier is null ? null : BinaryPrimitives.ReadInt32LittleEndian(MD5.HashData(Encoding.UTF8.GetBytes(identifier)));
+        int? id =
+            identifier is null ? null : BinaryPrimitives.ReadInt32LittleEndian(MD5.HashData(Encoding.UTF8.GetBytes(identifier)));
         if (fire - now >= TimeSpan.FromSeconds(1))
         {
-            var notification = new LocalNotification { Title = title, Body = body, LargeIcon = largeIconId, SmallIcon = smallIconId };
-            LocalNotifications.Send(notification with { FireTime = fire, RepeatInterval = repeat ? fire - now : null }, ChannelId, id);
+            var notification =
+                new LocalNotification { Title = title, Body = body, LargeIcon = largeIconId, SmallIcon = smallIconId };
+            LocalNotifications.Send(
+                notification with { FireTime = fire, RepeatInterval = repeat ? fire - now : null }, ChannelId, id);
             return;
         }
 

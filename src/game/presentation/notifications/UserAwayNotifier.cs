@@ -9,7 +9,8 @@ public sealed class UserAwayNotifier : Component
     {
         foreach (var (index, entry) in userAwayNotifications.Index())
         {
-            GameContext.NotificationsManager.ScheduleNotification(entry.Delay, body: entry.body.Get(), identifier: $"UserAwayNotifier_{index}");
+            GameContext.NotificationsManager.ScheduleNotification(
+                entry.Delay, body: entry.body.Get(), identifier: $"UserAwayNotifier_{index}");
         }
     }
 

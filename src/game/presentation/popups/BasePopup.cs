@@ -45,7 +45,8 @@ public class BasePopup : Component
         if (isFullScreen && GameplayContext.CameraController.IsAlive())
         {
             var others = Controller?.ActivePopups.Where(popup => popup != this) ?? [];
-            GameplayContext.CameraController.CameraEnabled = !showPopup && others.All(popup => popup.SceneObject.ActiveSelf && !popup.isFullScreen);
+            GameplayContext.CameraController.CameraEnabled =
+                !showPopup && others.All(popup => popup.SceneObject.ActiveSelf && !popup.isFullScreen);
         }
 
         tabletBackground?.SetActive(Utils.IsTablet);
@@ -77,7 +78,10 @@ public class BasePopup : Component
     /// <summary>Raises the popup, with those of its children that sort themselves, above every other canvas.</summary>
     public void BringToFront()
     {
-        var top = UiScene.ActiveCanvases.Where(canvas => !canvas.Transform.IsChildOf(Transform)).Select(canvas => canvas.SortingOrder).DefaultIfEmpty().Max();
+        var top = UiScene.ActiveCanvases.Where(canvas => !canvas.Transform.IsChildOf(Transform))
+            .Select(canvas => canvas.SortingOrder)
+            .DefaultIfEmpty()
+            .Max();
         var raise = top + 1 - SortingOrder;
         if (raise > 0)
         {
@@ -88,6 +92,8 @@ public class BasePopup : Component
         }
     }
 
-    /// <summary>The controller has closed the popup without its <see cref="Exit"/>. Whoever waits for it must still go on.</summary>
+    /// <summary>
+    /// The controller has closed the popup without its <see cref="Exit"/>. Whoever waits for it must still go on.
+    /// </summary>
     protected internal virtual void OnForcedClose() => completionSource.TrySetResult();
 }

@@ -71,7 +71,8 @@ public sealed class DebugPopup : BasePopup
 
     public void OnButtonCancel() => HandleExit(Result.Cancelled);
 
-    public void OnButtonTitleExit() => HandleExit(buttonsConfig.HasFlag(ButtonsConfig.BtnCancel) ? Result.Cancelled : Result.Closed);
+    public void OnButtonTitleExit() =>
+        HandleExit(buttonsConfig.HasFlag(ButtonsConfig.BtnCancel) ? Result.Cancelled : Result.Closed);
 
     public void HandleExit(Result answer)
     {

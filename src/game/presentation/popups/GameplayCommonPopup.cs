@@ -109,5 +109,6 @@ public sealed class GameplayCommonPopup : BasePopup
         Exit();
     }
 
-    public readonly record struct PopupState(LocalizedString title, LocalizedString body, ButtonsConfig buttonsConfig, IconType iconType);
+    public readonly record struct PopupState(
+        LocalizedString title, LocalizedString body, ButtonsConfig buttonsConfig, IconType iconType);
 }

@@ -18,7 +18,8 @@ public static class OnlineExceptionHandler
         {
             NoInternetConnectivityException => ShowNoInternetPopup(),
             PurchaseFailureException { Reason: PurchaseFailureReason.UserCancelled } => ShowUserCancelledPopup(exception),
-            PurchaseFailureException { PreTransactionError.Message: { Length: > 0 } message } => PreTransactionErrorPopup(message),
+            PurchaseFailureException { PreTransactionError.Message: { Length: > 0 } message } =>
+                PreTransactionErrorPopup(message),
             _ => ShowOnlineErrorPopup(exception),
         });
     }

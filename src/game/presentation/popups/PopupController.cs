@@ -29,14 +29,17 @@ public sealed class PopupController : SceneComponentSingleton<PopupController>
     public T InstantiatePopup<T>(Transform? parent = null)
         where T : BasePopup
     {
-        if ((popupTemplates.Find(candidate => candidate.GetType() == typeof(T)) ?? popupTemplates.Find(candidate => candidate is T)) is not T template)
+        var exact = popupTemplates.Find(candidate => candidate.GetType() == typeof(T));
+        if ((exact ?? popupTemplates.Find(candidate => candidate is T)) is not T template)
         {
             return null!;
         }
 
         var popup = template.Clone(parent ?? Transform);
         popup.Controller = this;
-        popup.SortingOrder = activePopups.Select(open => open.SortingOrder).Append(GetComponentInParent<Canvas>()?.SortingOrder ?? 0).Max() + SortingStep;
+        popup.SortingOrder = activePopups.Select(open => open.SortingOrder)
+            .Append(GetComponentInParent<Canvas>()?.SortingOrder ?? 0)
+            .Max() + SortingStep;
         if (!HasActivePopups())
         {
             PopupOpen?.Apply();
@@ -108,6 +111,7 @@ public sealed class PopupController : SceneComponentSingleton<PopupController>
             AddBlackListFor<T>(blackList);
         }
 
-        return popupToBlackList.TryGetValue(typeof(T), out var blockers) && activePopups.Exists(popup => blockers.Contains(popup.GetType()));
+        return popupToBlackList.TryGetValue(typeof(T), out var blockers)
+            && activePopups.Exists(popup => blockers.Contains(popup.GetType()));
     }
 }

@@ -19,7 +19,8 @@ public sealed class LocalizationConfig : DataAsset
     public LanguageInfo Get(Language language) => settings[language];
 
     /// <summary>English for a locale that is not on offer.</summary>
-    public LanguageInfo Get(Locale locale) => settings.Values.FirstOrDefault(info => info.locale == locale) ?? Get(Language.English);
+    public LanguageInfo Get(Locale locale) =>
+        settings.Values.FirstOrDefault(info => info.locale == locale) ?? Get(Language.English);
 
     public sealed record LanguageInfo(Locale locale, LocalizedString name);
 }

@@ -19,7 +19,8 @@ public sealed class SocialMediaLinkButton : Component
 
     public void Refresh(bool claimedRefresh)
     {
-        (imgMedia.Sprite, lblReward.Value) = (config.image, config.visitReward?.FormatCurrencyAmount(config.visitRewardAmount) ?? "");
+        (imgMedia.Sprite, lblReward.Value) =
+            (config.image, config.visitReward?.FormatCurrencyAmount(config.visitRewardAmount) ?? "");
         areaReward.SetActive(!IsVisited);
         fxClaimReward.SetActive(claimedRefresh && IsVisited);
     }

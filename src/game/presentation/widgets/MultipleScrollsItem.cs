@@ -12,7 +12,8 @@ public sealed class MultipleScrollsItem : Component, IBeginDragHandler, IDragHan
         }
 
         var isVertical = MathF.Abs(pointer.Delta.Y) > MathF.Abs(pointer.Delta.X);
-        var chosen = views.Find(view => view.Enabled && (isVertical ? view.Vertical : view.Horizontal)) ?? views.Find(view => view.Enabled);
+        var chosen = views.Find(view => view.Enabled && (isVertical ? view.Vertical : view.Horizontal))
+            ?? views.Find(view => view.Enabled);
         pointer.DragTarget = chosen?.SceneObject;
         chosen?.OnBeginDrag(pointer);
     }

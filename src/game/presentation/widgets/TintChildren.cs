@@ -46,7 +46,9 @@ public sealed class TintChildren : Component
         var (r, g, b, alpha) = source;
         var high = MathF.Max(r, MathF.Max(g, b));
         var range = high - MathF.Min(r, MathF.Min(g, b));
-        var sixths = range == 0f ? 0f : high == r ? Maths.Repeat((g - b) / range, 6f) : high == g ? (b - r) / range + 2f : (r - g) / range + 4f;
+        var sixths = range == 0f
+            ? 0f
+            : high == r ? Maths.Repeat((g - b) / range, 6f) : high == g ? (b - r) / range + 2f : (r - g) / range + 4f;
         var (h, v) = (sixths * (adjustHue ? hue : 1f), high * (adjustValue ? value : 1f));
         var s = (high == 0f ? 0f : range / high) * (adjustSaturation ? saturation : 1f);
         float Channel(float offset) => v * (1f - s * Maths.Clamp01(2f - MathF.Abs((offset + h) % 6f - 2f)));

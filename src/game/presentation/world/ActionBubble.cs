@@ -101,7 +101,8 @@ public class ActionBubble : FloatingUI
         }
 
         var margin = bubbleSignIcon.RectTransform.Size.X * Canvas.ScaleFactor * 0.5f;
-        var band = Rect.FromCorners(new Vector2(margin, Screen.Height * 0.08f), new Vector2(Screen.Width - margin, Screen.Height * 0.85f));
+        var band = Rect.FromCorners(
+            new Vector2(margin, Screen.Height * 0.08f), new Vector2(Screen.Width - margin, Screen.Height * 0.85f));
         if (!Activated)
         {
             IsOffScreen = !band.Contains(point);

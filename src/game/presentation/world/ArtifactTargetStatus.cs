@@ -14,5 +14,6 @@ public sealed class ArtifactTargetStatus : FloatingUI
 
     protected override void OnCreate() => SceneObject.SetActive(true);
 
-    protected override void LinkWithRequiredComponent(SceneObject obj) => obj.GetComponent<ArtifactTrailTarget>()?.OnArtifactAbilityCast += OnShowStatus;
+    protected override void LinkWithRequiredComponent(SceneObject obj) =>
+        obj.GetComponent<ArtifactTrailTarget>()?.OnArtifactAbilityCast += OnShowStatus;
 }

@@ -10,7 +10,8 @@ public sealed class DamageTextSpawner : Component
 
     public bool shakeScreenOnDeath = true;
     public (float Min, float Max) horizontalPositionsRange, verticalPositionsRange;
-    public float fadeDuration = 0.5f, fadeDelay = 0.5f, scaleTarget = 1.5f, scaleDuration = 0.5f, distance = 10f, moveDuration = 0.5f;
+    public float fadeDuration =
+        0.5f, fadeDelay = 0.5f, scaleTarget = 1.5f, scaleDuration = 0.5f, distance = 10f, moveDuration = 0.5f;
     public Ease fadeEase = Ease.InExpo, scaleEase = Ease.Linear, moveEase = Ease.Linear, highlightEase = Ease.InOutSine;
     public Color highlightColor = Color.White;
     public float highlightDuration = 0.3f;
@@ -44,7 +45,9 @@ public sealed class DamageTextSpawner : Component
 
         label.Value = (-damage).ToString("F0");
         label.RectTransform.AnchoredPosition += new Vector2(
-            Rng.Range(horizontalPositionsRange.Min, horizontalPositionsRange.Max), Rng.Range(verticalPositionsRange.Min, verticalPositionsRange.Max));
+            Rng.Range(
+                horizontalPositionsRange.Min,
+                horizontalPositionsRange.Max), Rng.Range(verticalPositionsRange.Min, verticalPositionsRange.Max));
         label.Transform.MoveLocalYTo(label.Transform.LocalPosition.Y + distance, moveDuration).Eased(moveEase);
         label.Transform.ScaleTo(scaleTarget, scaleDuration).Eased(scaleEase);
         label.FadeTo(0f, fadeDuration).Eased(fadeEase).After(fadeDelay).OnEnd(() => label.SceneObject.Destroy());

@@ -19,7 +19,8 @@ public sealed class FloatingUIController : ComponentSingleton<FloatingUIControll
     /// <summary>Has the nearest element of a layer drawn on top.</summary>
     public static void RefreshOrder(SceneObject layer)
     {
-        var elements = layer.Transform.Children.ToArray().Select(child => child.GetComponent<FloatingUI>()).OfType<FloatingUI>().ToList();
+        var elements =
+            layer.Transform.Children.ToArray().Select(child => child.GetComponent<FloatingUI>()).OfType<FloatingUI>().ToList();
         elements.Sort(Comparer);
         elements.ForEach(element => element.Transform.SetAsLastSibling());
     }
@@ -28,7 +29,8 @@ public sealed class FloatingUIController : ComponentSingleton<FloatingUIControll
     {
         if (!floatingUIPool.ContainsKey(owner))
         {
-            var element = elementTemplate is IPoolable ? Pool.Spawn(elementTemplate, Transform) : elementTemplate.Clone(Transform);
+            var element =
+                elementTemplate is IPoolable ? Pool.Spawn(elementTemplate, Transform) : elementTemplate.Clone(Transform);
             floatingUIPool[owner] = element;
             bubbles.AddRange(element is ActionBubble bubble ? [bubble] : []);
             owner.SetUIElementInstance(element);

@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>An object's health, with a trail that follows the last hits, and optionally its name, value and ability cooldown.</summary>
+/// <summary>
+/// An object's health, with a trail that follows the last hits, and optionally its name, value and ability cooldown.
+/// </summary>
 public sealed class HealthBar : FloatingUI, IPoolable
 {
     public DisplayBehaviour displayBehaviour;
@@ -78,7 +80,8 @@ public sealed class HealthBar : FloatingUI, IPoolable
 
     protected override void LinkWithRequiredComponent(SceneObject obj)
     {
-        (attackable, health, abilityAttack) = (obj.GetComponentInChildren<Attackable>(), obj.GetComponent<BaseHealth>(), obj.GetComponent<AbilityAttack>());
+        (attackable, health, abilityAttack) =
+            (obj.GetComponentInChildren<Attackable>(), obj.GetComponent<BaseHealth>(), obj.GetComponent<AbilityAttack>());
         if (obj.GetComponent<ObjectDescription>()?.HealthBarIcon is { } icon)
         {
             buildingImage?.Sprite = icon;
@@ -97,7 +100,8 @@ public sealed class HealthBar : FloatingUI, IPoolable
             attackable?.ValidityChanged += ShowHealthBar;
         }
 
-        SetHealthBarValue(damageIndicator.FillAmount = health.CurrentValue < health.MaxValue ? health.CurrentValueNormalized : 1f);
+        SetHealthBarValue(
+            damageIndicator.FillAmount = health.CurrentValue < health.MaxValue ? health.CurrentValueNormalized : 1f);
         ShowHealthBar(displayBehaviour == DisplayBehaviour.AlwaysVisible && !health.IsDead);
         UpdateName(isNameVisible);
         damageTextSpawner?.Setup(health);

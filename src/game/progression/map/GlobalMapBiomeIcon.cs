@@ -23,11 +23,11 @@ public sealed class GlobalMapBiomeIcon : Component
     /// <summary>The biome's state, or the one that it had before.</summary>
     public static BiomeState GetDrawnState(BiomeData biome, bool previous) =>
         GameContext.ProgressManager.GetBiomeState(biome) switch
-    {
-        BiomeState.Done when previous => BiomeState.InProgress,
-        BiomeState.InProgress when previous => BiomeState.Locked,
-        var state => state,
-    };
+        {
+            BiomeState.Done when previous => BiomeState.InProgress,
+            BiomeState.InProgress when previous => BiomeState.Locked,
+            var state => state,
+        };
 
     public void SetupGUI(BiomeData biome, bool prevState)
     {

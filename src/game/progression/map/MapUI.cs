@@ -231,8 +231,12 @@ public sealed class MapUI : Component
         {
             var (levelId, replayIndex, _) = Progress.GetTrackingParameters();
             TrackingManager.PushEvent(
-                new LevelStarted_Finished { LevelAction = LevelAction.LevelStarted, LevelId = levelId,
-                    ReplayIndex = replayIndex });
+                new LevelStarted_Finished
+                {
+                    LevelAction = LevelAction.LevelStarted,
+                    LevelId = levelId,
+                    ReplayIndex = replayIndex
+                });
             await Loader.UnloadMap();
         }
     }

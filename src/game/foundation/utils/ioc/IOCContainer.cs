@@ -12,7 +12,9 @@ public sealed class DependencyAttribute : Attribute;
 
 public sealed class IOCContainerException(string message) : Exception(message);
 
-/// <summary>Fills marked members with registered instances, now or once their type is registered. The first registration wins.</summary>
+/// <summary>
+/// Fills marked members with registered instances, now or once their type is registered. The first registration wins.
+/// </summary>
 public sealed class IOCContainer
 {
     private readonly Dictionary<Type, TypeDesc> typeDescs = [];
