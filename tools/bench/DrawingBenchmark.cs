@@ -6,7 +6,9 @@ using Brisvel.Playtest;
 
 namespace Brisvel.Bench;
 
-/// <summary>What it costs to draw a crowd at 540 × 960 with no game behind it: 500 models of six pieces and 288 triangles.</summary>
+/// <summary>
+/// What it costs to draw a crowd at 540 × 960 with no game behind it: 500 models of six pieces and 288 triangles.
+/// </summary>
 internal static class DrawingBenchmark
 {
     public static IEnumerable<Figure> Run()
@@ -31,7 +33,9 @@ internal static class DrawingBenchmark
         camera.Rotation = Quaternion.Euler(45f, 0f, 0f);
         camera.Position = -camera.Forward * 100f;
         scene.Add("Ground").AddMesh("Grass", MeshBuilder.Make("Grass", m => m.Disc(Palette.Grass, Vector3.Zero, 80f)));
-        var pieces = Enumerable.Range(0, 6).Select(i => MeshBuilder.Make($"Piece{i}", m => m.Ball(Palette.Blue, Vector3.Zero, 0.3f))).ToList();
+        var pieces = Enumerable.Range(0, 6)
+            .Select(i => MeshBuilder.Make($"Piece{i}", m => m.Ball(Palette.Blue, Vector3.Zero, 0.3f)))
+            .ToList();
         for (var i = 0; i < 500; i++)
         {
             var model = scene.Add("Model");

@@ -17,8 +17,7 @@ public sealed class Besieger(Player player)
         var player = NewPlayer.Start(game);
         while (GameContext.ProgressManager.CurrentLevel is { } current && current.Name != level)
         {
-            var call = GameOnline.OnlinePortalManager.Instance.FinishLevel(current.Name);
-            player.WaitUntil(() => call.IsCompletedSuccessfully, $"{current.Name} is credited");
+            player.CreditLevel(current.Name);
             player.Wait(0.2f);
         }
 

@@ -2,7 +2,6 @@ using Brisvel.Engine;
 using GameCommon;
 using GameCore;
 using GameMeta;
-using GameOnline;
 using GameOnline.Pointcuts;
 
 namespace Brisvel.Playtest;
@@ -124,12 +123,7 @@ public sealed class Campaign(GameRun game, Player player)
     }
 
     /// <summary>On the server only.</summary>
-    public void FinishCurrentLevel()
-    {
-        var call = OnlinePortalManager.Instance.FinishLevel(GameContext.ProgressManager.CurrentLevel!.Name);
-        player.WaitUntil(() => call.IsCompleted, "the server answers", LoadingSeconds);
-        call.GetAwaiter().GetResult();
-    }
+    public void FinishCurrentLevel() => player.CreditLevel(GameContext.ProgressManager.CurrentLevel!.Name);
 
     public static void Destroy(BaseHealth health)
     {

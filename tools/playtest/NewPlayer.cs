@@ -52,12 +52,19 @@ public static class NewPlayer
     {
         foreach (var level in GameCatalog.Shipped.Levels.Take(count))
         {
-            var call = OnlinePortalManager.Instance.FinishLevel(level.Id);
-            player.WaitUntil(() => call.IsCompletedSuccessfully, $"{level.Id} was never credited");
+            player.CreditLevel(level.Id);
         }
 
         game.Restart();
         player.WaitForLoading();
+    }
+
+    /// <summary>Has the server count a level as won. The level that is open knows nothing of it.</summary>
+    public static void CreditLevel(this Player player, string level)
+    {
+        var call = OnlinePortalManager.Instance.FinishLevel(level);
+        player.WaitUntil(() => call.IsCompleted, $"{level} was never credited", LoadingPatience);
+        call.GetAwaiter().GetResult();
     }
 
     public static void WaitForAgeGate(this Player player) =>

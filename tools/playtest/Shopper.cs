@@ -1,6 +1,5 @@
 using Brisvel.Engine;
 using GameCore;
-using GameOnline;
 
 namespace Brisvel.Playtest;
 
@@ -14,11 +13,7 @@ public sealed class Shopper(GameRun game, Player player)
     {
         // A frame makes the game the owner of this thread again, so that the replies come back to it.
         game.Step();
-        foreach (var level in levels)
-        {
-            var call = OnlinePortalManager.Instance.FinishLevel(level);
-            player.WaitUntil(() => call.IsCompletedSuccessfully, $"{level} counts as won");
-        }
+        Array.ForEach(levels, player.CreditLevel);
 
         // A tour sets its language without saving it.
         var language = Localization.Selected.Code;

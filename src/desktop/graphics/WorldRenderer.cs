@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Brisvel.Desktop;
 
-/// <summary>Draws what one camera sees: solid meshes, then their shadows flattened onto the ground, then see-through ones.</summary>
+/// <summary>
+/// Draws what one camera sees: solid meshes, then their shadows flattened onto the ground, then see-through ones.
+/// </summary>
 internal sealed class WorldRenderer(Func<Texture, uint> textureId) : IDrawList, IDisposable
 {
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh), mesh => mesh.Dispose());
@@ -64,7 +66,8 @@ internal sealed class WorldRenderer(Func<Texture, uint> textureId) : IDrawList, 
         var instance = new MeshInstance(pose, color, material.Emission.WithAlpha(material.Unlit ? 0f : 1f).ToVector());
         if (color.W > 0f && view.MaySee(box))
         {
-            var pass = material.Blend switch { BlendMode.Opaque => Pass.Solid, BlendMode.Alpha => Pass.Alpha, _ => Pass.Additive };
+            var pass =
+                material.Blend switch { BlendMode.Opaque => Pass.Solid, BlendMode.Alpha => Pass.Alpha, _ => Pass.Additive };
             Queue(new BatchKey(mesh, material.Texture, pass), instance, box);
         }
 
