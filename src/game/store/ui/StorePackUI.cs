@@ -17,7 +17,9 @@ public sealed class StorePackUI : BasePackUI
 
     protected override async Task<bool> TryBuy()
     {
-        var isBought = NotEnoughHCPopup.Afford(pack.priceHC)
+        // The tile is redrawn only now and then, and may still offer a pack that the server has since reported as bought.
+        var isBought = pack.RemainingTime == TimeSpan.Zero
+            && NotEnoughHCPopup.Afford(pack.priceHC)
             && await Store.TryTransaction(() => OnlinePortalManager.Instance.BuyStorePack(pack));
         if (isBought)
         {
