@@ -13,7 +13,7 @@ public sealed class LaterLevelTests : ShopperTest
         GameContext.ItemsDatabase.GetItemsWithType<BaseStoreChest>().Where(chest => chest.IsUnlocked).Select(chest => chest.ID);
 
     [Fact]
-    public void More_chests_open_and_a_book_gives_an_artifact_whose_charge_an_ad_brings_back()
+    public void More_chests_open_and_a_book_gives_an_artifact_whose_charge_an_ad_or_gems_bring_back()
     {
         Assert.Equal(["WoodenChest", "SilverChest"], UnlockedChests);
         GoToDesert();
@@ -37,6 +37,14 @@ public sealed class LaterLevelTests : ShopperTest
         PopupController.Instance.InstantiatePopup<ArtifactChargesPopup>().SetupGUI(artifact);
         Shopper.WatchAd(AdWorkerType.ArtifactCharges);
         Assert.True(artifact.FullCharged);
+
+        // The ad is now cooling down, which leaves the gems.
+        Player.WaitUntil(() => artifact.CanCastAbility, "the artifact can be cast again", 60f);
+        artifact.Use();
+        var gems = Balance("Gem");
+        Player.Tap("ArtifactChargesPopup/GemButton");
+        Player.WaitUntil(() => artifact.FullCharged, "the charge is bought");
+        Assert.True(Balance("Gem") < gems);
     }
 
     [Fact]
@@ -63,6 +71,28 @@ public sealed class LaterLevelTests : ShopperTest
         besieger.Visit(site);
         Shopper.WatchAd(AdWorkerType.SkipBuildingTime);
         Player.WaitUntil(() => site.State == BuildingSlot.BuilderState.Finished, "the building is finished");
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(16f, false)]
+    public void Finishing_a_building_early_costs_gems_unless_it_is_nearly_done(float secondsWaited, bool costsGems)
+    {
+        Shopper.SkipLevels("Meadow2");
+        var besieger = new Besieger(Player);
+        var site = Scenes.FindAll<BuildingSlot>()
+            .Where(slot => !slot.Building.CanBeSkippedByAd)
+            .MaxBy(slot => slot.Building.ConstructionTime)!;
+        site.StartBuilding();
+        Player.Wait(secondsWaited);
+        besieger.Visit(site);
+        var gems = Balance("Gem");
+        Assert.Equal(BuildingSlot.BuilderState.Building, site.State);
+
+        Player.Tap("Finish");
+
+        Player.WaitUntil(() => site.State == BuildingSlot.BuilderState.Finished, "the building is finished", 3f);
+        Assert.Equal(costsGems, Balance("Gem") < gems);
     }
 
     [Fact]
