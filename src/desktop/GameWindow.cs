@@ -8,6 +8,9 @@ public sealed class GameWindow : IDisposable
     private const float WidestAspect = 3f / 4f;
     private const int DefaultFrameRate = 60;
 
+    /// <summary>How often a fast-forwarding game is shown, in seconds.</summary>
+    private const double FastForwardShowing = 1.0 / 30.0;
+
     private readonly FrameRenderer renderer;
 
     /// <param name="title">For the title bar.</param>
@@ -74,7 +77,16 @@ public sealed class GameWindow : IDisposable
 
             SyncScreenSize();
             WindowInput.Forward(Area);
-            loop.Tick((float)elapsed.TotalSeconds);
+            if (Application.FastForward)
+            {
+                FastForward(loop);
+                lastFrame = Stopwatch.GetTimestamp();
+            }
+            else
+            {
+                loop.Tick((float)elapsed.TotalSeconds);
+            }
+
             ServeRequests();
             Draw();
         }
@@ -113,6 +125,17 @@ public sealed class GameWindow : IDisposable
     {
         renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private static void FastForward(GameLoop loop)
+    {
+        var frameTime = 1f / (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate);
+        var start = Stopwatch.GetTimestamp();
+        do
+        {
+            loop.Tick(frameTime);
+        }
+        while (Application.FastForward && Stopwatch.GetElapsedTime(start).TotalSeconds < FastForwardShowing);
     }
 
     private static void ServeRequests()

@@ -52,8 +52,10 @@ internal static class StartBenchmark
         Console.WriteLine("window_s");
 
         using var host = new GameHost(folder, new LaunchOptions { DataFolder = dataFolder, Console = Console.Error });
+        Console.WriteLine("server_s");
         GameWindow.SyncScreenSize();
         host.Launch();
+        Console.WriteLine("boot_s");
         using var stop = new CancellationTokenSource(Patience);
         var arrival = StopInLevel(stop);
         window.Run(host.Loop, stop.Token);
@@ -62,7 +64,9 @@ internal static class StartBenchmark
 
     private static async Task StopInLevel(CancellationTokenSource stop)
     {
-        await Wait.Until(() => GameplayContext.GameplayController.IsAlive() && Scenes.Find<LoadingScreen>() is null);
+        await Wait.Until(() => GameplayContext.GameplayController.IsAlive());
+        Console.WriteLine("level_s");
+        await Wait.Until(() => Scenes.Find<LoadingScreen>() is null);
         Console.WriteLine("start_s");
         stop.Cancel();
     }

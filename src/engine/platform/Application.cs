@@ -6,6 +6,7 @@ public sealed class Application : EngineSystem<Application>
     private bool quitRequested;
     private bool minimiseRequested;
     private int targetFrameRate = -1;
+    private bool fastForward;
 
     /// <summary>Where everything that must outlive the run is kept.</summary>
     public static string DataFolder => GameLoop.Current.Options.DataFolder;
@@ -23,6 +24,16 @@ public sealed class Application : EngineSystem<Application>
     {
         get => Instance.targetFrameRate;
         set => Instance.targetFrameRate = value;
+    }
+
+    /// <summary>
+    /// Asks the window to run frames of their usual length back to back and to show only a few of them, for a while that
+    /// something covers the world: the game plays as it would in real time, only sooner.
+    /// </summary>
+    public static bool FastForward
+    {
+        get => Instance.fastForward;
+        set => Instance.fastForward = value;
     }
 
     public static bool QuitRequested => Instance.quitRequested;

@@ -39,6 +39,22 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void The_warm_up_runs_the_hidden_level_fast_and_then_gives_back_normal_time()
+    {
+        var player = NewPlayer.Start(game);
+        game.Restart();
+        player.WaitUntil(() => Application.FastForward, "the warm-up never began");
+
+        Assert.InRange(Time.Scale, 10f, 15f);
+        Assert.False(GameplayContext.CameraController.SceneObject.ActiveSelf);
+
+        player.WaitForLoading();
+
+        Assert.Equal((1f, false), (Time.Scale, Application.FastForward));
+        Assert.True(GameplayContext.CameraController.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Start_up_waits_for_a_server_that_is_down()
     {
         game.ExpectErrors("");

@@ -111,6 +111,9 @@ public sealed class LoadingScreen : SceneLoadingScreen
         var camera = GameplayContext.CameraController.OrNull()?.SceneObject;
         camera?.SetActive(false);
         Time.Scale = Rng.Range(10f, 15f);
+
+        // The level is hidden, so there is no need to wait for its frames in real time.
+        Application.FastForward = true;
         while (this.IsAlive() && currentProgress < maxProgress)
         {
             await Wait.NextFrame();
@@ -120,6 +123,7 @@ public sealed class LoadingScreen : SceneLoadingScreen
         // A restart in mid-warm-up has lowered the ceiling and needs the screen to stay.
         Show(maxProgress == 0f);
         Time.Scale = 1f;
+        Application.FastForward = false;
         camera?.SetActive(true);
     }
 }
