@@ -6,8 +6,8 @@ internal static class StorePopups
     public static IEnumerable<BasePopup> All() =>
     [
         Chest(),
-        Received(new StoreX10Popup(), "common.rewards"),
-        Received(new PurchaseMadePopup(), "store.thanks"),
+        TenChests(),
+        PurchaseMade(),
         Purchase(),
         NotEnoughGems(),
         Conversion(),
@@ -45,14 +45,25 @@ internal static class StorePopups
         return screen;
     }
 
-    private static RewardListPopup Received(RewardListPopup popup, LocalizedString title)
+    private static StoreX10Popup TenChests()
     {
-        Kit.Dialog(popup, title, popup.Exit,
-            Kit.Well(StoreKit.RewardList(columns: 4).Out(out popup.rewards))
-                .With(new GlobalAudio { data = UiSounds.Reward, playOnStart = true }),
-            Kit.Row(Kit.Button("common.continue").OnTap(popup.Exit)));
+        var popup = new StoreX10Popup();
+        Received(popup, "common.rewards", out popup.rewards);
         return popup;
     }
+
+    private static PurchaseMadePopup PurchaseMade()
+    {
+        var popup = new PurchaseMadePopup();
+        Received(popup, "store.thanks", out popup.rewards);
+        return popup;
+    }
+
+    private static void Received(BasePopup popup, LocalizedString title, out RewardListUI rewards) =>
+        Kit.Dialog(popup, title, popup.Exit,
+            Kit.Well(StoreKit.RewardList(columns: 4).Out(out rewards))
+                .With(new GlobalAudio { data = UiSounds.Reward, playOnStart = true }),
+            Kit.Row(Kit.Button("common.continue").OnTap(popup.Exit)));
 
     private static PurchasePopup Purchase()
     {

@@ -3,7 +3,7 @@ using ChestCurrency = GameRPC.ChestCurrency;
 namespace GameCore;
 
 /// <summary>A chest or book: what it may hold, the ways to open it, and what came out.</summary>
-public sealed class ChestScreen : BasePopup
+public sealed class ChestScreen : BaseChestScreen
 {
     private const int BulkCount = 10;
 
@@ -98,7 +98,7 @@ public sealed class ChestScreen : BasePopup
             return;
         }
 
-        GameplayContext.LevelStatisticsManager.OrNull()?.IncreaseValue(StatisticCategory.OpenChest, count);
+        CountOpened(count);
         Store.Deliver(drops, IncomeSource.StorePurchase, Transform);
         if (payment == ChestCurrency.Ads)
         {

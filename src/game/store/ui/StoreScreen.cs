@@ -11,29 +11,14 @@ public sealed class StoreScreen : BasePopup
     /// <summary>Makes the next opening go straight on to the free chest.</summary>
     public static bool autoOpenFreeChestForAds;
 
-    private int? barSortingOrder;
+    private readonly CurrencyBarLift barLift = new();
 
     static StoreScreen() => GameLoop.Ended += () => autoOpenFreeChestForAds = false;
 
     public override void Show(bool showPopup)
     {
         base.Show(showPopup);
-        if (GameplayContext.MainGUI.OrNull()?.TopBar is not { } bar)
-        {
-            return;
-        }
-
-        // The balances must stay in sight above the store.
-        if (showPopup)
-        {
-            barSortingOrder ??= bar.SortingOrder;
-            bar.SetSortingOrder(Math.Max(barSortingOrder.Value, SortingOrder + 1));
-        }
-        else if (barSortingOrder is { } order)
-        {
-            bar.SetSortingOrder(order);
-            barSortingOrder = null;
-        }
+        barLift.Follow(this, showPopup);
     }
 
     /// <summary>
@@ -71,6 +56,12 @@ public sealed class StoreScreen : BasePopup
         }
 
         autoOpenFreeChestForAds = false;
+    }
+
+    protected internal override void OnForcedClose()
+    {
+        barLift.Lower();
+        base.OnForcedClose();
     }
 
     private void Refresh()
