@@ -20,6 +20,25 @@ public sealed class CatalogTests : IDisposable
         Assert.DoesNotContain(catalog.Levels, level => level.Biome == catalog.EventLevel.Biome);
     }
 
+    [Fact]
+    public void Chests_hold_every_commander_but_the_events_and_one_offers_and_one_waits_for_the_second_biome()
+    {
+        var catalog = GameCatalog.Shipped;
+        var commanderChests = catalog.Chests.Where(chest => !chest.ArtifactBook).ToList();
+        var inChests = commanderChests.SelectMany(chest => chest.Items).Select(drop => drop.Item).ToHashSet();
+        var outside = catalog.Commanders.Select(commander => commander.Id).Where(id => !inChests.Contains(id)).ToList();
+        var fromEvent = catalog.Event.Stages.SelectMany(stage => stage.Free.Keys.Concat(stage.Paid.Keys)).ToHashSet();
+        var fromOffers = catalog.Store.Offers.SelectMany(offer => offer.Items.Keys).ToHashSet();
+
+        Assert.Equal(2, outside.Count);
+        Assert.Single(outside, fromEvent.Contains);
+        Assert.Single(outside, id => fromOffers.Contains(id) && !fromEvent.Contains(id));
+
+        var waiting = Assert.Single(commanderChests, chest => chest.RequiredBiome is not null);
+        Assert.Equal(2, catalog.Campaign.Biomes.Single(biome => biome.Id == waiting.RequiredBiome).Number);
+        Assert.Equal(Enum.GetValues<ChestTier>().Length, commanderChests.Select(chest => chest.Type).Distinct().Count());
+    }
+
     [Theory]
     [InlineData("items/currencies.yaml", "{id: SilverKey}", "{id: SilverKey, colour: grey}", "unknown key 'colour'")]
     [InlineData("items/currencies.yaml", "{id: SilverKey}", "{id: SilverKey, initialAmount: 1.5}", "not a whole number")]
