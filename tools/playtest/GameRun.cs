@@ -70,6 +70,9 @@ public sealed class GameRun : IDisposable
 
     public string DataFolder => folder.Path;
 
+    /// <summary>Raised after every frame, for a script that watches the game as it plays.</summary>
+    public event Action? Stepped;
+
     /// <summary>A restart makes a new one on the same data.</summary>
     public LocalServer Server => host.Server!;
 
@@ -92,6 +95,8 @@ public sealed class GameRun : IDisposable
                 OnUnexpectedError(error);
             }
         }
+
+        Stepped?.Invoke();
     }
 
     /// <summary>Minimises the window for a while.</summary>

@@ -3,6 +3,7 @@ using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
+using GameMeta;
 
 namespace Brisvel.Game.Tests.Battle;
 
@@ -24,21 +25,31 @@ public sealed class SiegeTests : IDisposable
         Besieger.Camp.TroopsBuildings.Single(barracks => barracks.Unit.ID == "Melee");
     private static FormationGrid Grid => Besieger.Camp.FormationGrids[0];
     private static IReadOnlyList<MilestoneModule> Modules => Grid.objectives[0].MilestonesOrder;
-    private static float Waves => GameplayContext.LevelStatisticsManager.GetValue(StatisticCategory.WavesSpawned);
+    private static float Waves => Statistic(StatisticCategory.WavesSpawned);
     private static string Occupancy => string.Concat(Grid.UnitCells.Select(cell => cell.Spawner is null ? '-' : 'x'));
 
     public void Dispose() => game.Dispose();
+
+    private static float Statistic(StatisticCategory category) => GameplayContext.LevelStatisticsManager.GetValue(category);
 
     [Theory]
     [InlineData(20, 1f)]
     [InlineData(144, 1f)]
     [InlineData(30, 15f)]
-    public void Waves_keep_coming_and_wake_the_next_module_at_any_pace(int framesPerSecond, float speed)
+    public void The_siege_goes_from_the_first_wave_to_the_fall_of_the_keep_at_any_pace(int framesPerSecond, float speed)
     {
         besieger.FillGrid();
         Assert.True(Modules[1].IsSuspended);
 
         (game.FrameTime, Time.Scale) = (1f / framesPerSecond, speed);
+        var (lastWave, lastDeparture, longestWait) = (Waves, Time.Now, 0f);
+        var fallen = new List<MilestoneModule>();
+        game.Stepped += () =>
+        {
+            (lastWave, lastDeparture) = Waves > lastWave ? (Waves, Time.Now) : (lastWave, lastDeparture);
+            longestWait = MathF.Max(longestWait, Time.Now - lastDeparture);
+            fallen.AddRange(Modules.Where(module => module.IsDead).Except(fallen));
+        };
         for (var wave = 1; wave <= 6; wave++)
         {
             player.WaitUntil(() => Waves >= wave, $"wave {wave} leaves", 30f / speed);
@@ -47,6 +58,15 @@ public sealed class SiegeTests : IDisposable
         Assert.True(Modules[0].IsDead);
         player.WaitUntil(() =>
             Modules[1].Milestone.Health.CurrentValueNormalized < 1f, "the second module is struck", 60f / speed);
+
+        besieger.Win(seconds: 600f);
+        player.WaitUntil(() => PopupController.Instance.HasActivePopup<WinScreen>(), "the win screen shows", 30f);
+
+        // A wave recruits for about ten seconds; a cell that joins late holds one back for a few more, never for good.
+        Assert.InRange(longestWait, 0f, 30f);
+        Assert.Equal(Modules, fallen);
+        Assert.True(Waves >= 12, $"only {Waves} waves left");
+        Assert.True(Statistic(StatisticCategory.DestroyUnit) >= 7, "the guards of the three posts are not all beaten");
     }
 
     [Fact]
