@@ -71,7 +71,8 @@ public sealed class TuningTests : IDisposable
 
     private void Tune(string values) => Apply($$"""{"_global": {"Tower": {"North": {{values}} } } }""");
 
-    private void Apply(string game) => tower.ApplyPlayerConfig(JsonConvert.DeserializeObject<Config>($$"""{"game": {{game}} }"""));
+    private void Apply(string game) =>
+        tower.ApplyPlayerConfig(JsonConvert.DeserializeObject<Config>($$"""{"game": {{game}} }"""));
 
     public sealed class Tower : LevelOnlineDataAsset
     {
