@@ -1,8 +1,11 @@
 using Brisvel.Catalog;
+using Brisvel.Engine;
 using Brisvel.Playtest;
 using Brisvel.Server;
 using GameCommon;
 using GameCore;
+using GameMeta;
+using GameOnline;
 
 namespace Brisvel.Game.Tests.Items;
 
@@ -22,6 +25,8 @@ public sealed class ItemTests : IDisposable
     }
 
     private static int Scrolls => GameContext.PlayerInventory.GetCurrencyAmount(CurrenciesManager.Instance.Scroll);
+
+    private static int Gems => GameContext.PlayerInventory.GetCurrencyAmount(CurrenciesManager.Instance.Gem);
 
     private static ArtifactItem Horn => GameContext.PlayerInventory.GetArtifact("RallyHorn")!;
 
@@ -62,6 +67,58 @@ public sealed class ItemTests : IDisposable
         player.WaitUntil(PopupController.Instance.HasActivePopup<GameplayCommonPopup>, "the failure is shown", 60f);
 
         Assert.Equal((1, scrolls), (Commander(Bram).CurrentLevel, Scrolls));
+    }
+
+    [Fact]
+    public void The_training_switch_buys_the_whole_stage_and_scrolls_that_are_missing_can_be_bought_with_gems()
+    {
+        collector.Receive((Bram, 1), ("Gem", 500));
+        HoldScrolls(10);
+        collector.OpenCollection();
+        collector.Inspect(Bram);
+        var (bram, gems) = (Commander(Bram), Gems);
+
+        player.Tap("Train");
+        Assert.Equal((2, 10 - 5), (bram.CurrentLevel, Scrolls));
+
+        var slider = ((CommanderUpgradePopup)PopupController.Instance.GetActivePopup<BaseItemUpgradePopup>()!)
+            .upgradePartSection.minMaxSlider.RectTransform.ScreenRect;
+        player.TapAt(new(slider.Max.X - 4f, slider.Center.Y));
+        var stage = bram.StageMaxLevel;
+        Assert.True(Player.Sees($"X{stage - 2}"), "the switch names the levels left in the stage");
+        var price = Enumerable.Range(2, stage - 2).Sum(level => (int)bram.ItemData.GetUpgradePrice(level));
+
+        player.Tap("Train");
+        Assert.Equal(2, bram.CurrentLevel);
+        player.Tap("ConvertCurrencyPopup/GemButton");
+        player.WaitUntil(() => bram.CurrentLevel == stage, "the purchase is made once the scrolls are there");
+        player.Wait(1f);
+
+        Assert.Equal(0, Scrolls);
+        Assert.Equal(gems - Maths.CeilToInt((price - 5) / CurrenciesManager.Instance.Scroll.perGem), Gems);
+        Assert.True(Player.Sees(new LocalizedString("collection.needsStar").Get()));
+        Restart();
+        Assert.Equal((stage, 0), (Commander(Bram).CurrentLevel, Scrolls));
+    }
+
+    [Fact]
+    public void A_commander_that_the_player_lacks_leads_to_where_it_can_be_found()
+    {
+        new Shopper(game, player).Dismiss();
+        collector.OpenCollection();
+        collector.Inspect(Pip);
+        player.Tap("collection.findInChests");
+        player.Wait(0.5f);
+        player.PressEscapeWhile(PopupController.Instance.HasActivePopup<InfoPopup>);
+        player.WaitUntil(() => Player.CanTap("WoodenChest/Buy"), "the store shows the chests of commanders");
+
+        new Shopper(game, player).Dismiss();
+        new Campaign(game, player).SkipTo("Desert1");
+        collector.OpenCollection();
+        collector.Inspect("HaldorEmbermane");
+        player.Tap("collection.findInEvent");
+        player.WaitUntil(PopupController.Instance.HasActivePopup<TLEEnterEvent>, "the event that gives him opens");
+        Assert.False(PopupController.Instance.HasActivePopup<CommanderUpgradePopup>());
     }
 
     [Fact]
@@ -213,6 +270,15 @@ public sealed class ItemTests : IDisposable
         }
 
         collector.Fuse();
+    }
+
+    /// <summary>Has the server set the scroll balance, and starts again to see it.</summary>
+    private void HoldScrolls(int amount)
+    {
+        var client = OnlinePortalManager.Instance.Host!.GetService<GameRPC.Profile.ProfileClient>();
+        player.WaitFor(client.CheatSetItemAmountAsync(new() { Item = "Scroll", Amount = amount }, default));
+        Restart();
+        new Shopper(game, player).Dismiss();
     }
 
     private void Restart(TimeSpan away = default)
