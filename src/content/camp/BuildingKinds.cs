@@ -3,13 +3,19 @@ namespace Brisvel.Content;
 /// <summary>What each kind of camp building has in common on all levels: its name, models and prices.</summary>
 public static class BuildingKinds
 {
-    private static readonly Dictionary<string, IReadOnlyList<Mesh>> StatBuildingModels = new()
+    private static readonly Dictionary<string, IReadOnlyList<StageModel>> StatBuildingModels = new()
     {
         ["TrainingGround"] = CampModels.TrainingGround,
         ["Forge"] = CampModels.Forge,
         ["Infirmary"] = CampModels.Infirmary,
         ["Treasury"] = CampModels.Treasury,
     };
+
+    /// <summary>Swings the door of a barracks open while recruits come out.</summary>
+    private static readonly AnimatorController Swing = new AnimatorController(fade: 0.35f)
+        .State("Closed")
+        .State(new AnimationClip("Open", 0.4f).Yaw("", 0f, -105f))
+        .Toggle("Closed", "Open", "Opened");
 
     public static UpgradableBuildingGlobalSettings Headquarters =>
         Library.Asset<UpgradableBuildingGlobalSettings>("Headquarters", kind =>
@@ -36,6 +42,7 @@ public static class BuildingKinds
             {
                 // A barracks' look follows the number of caps that the camp has opened for it, not its own level.
                 Fill(kind, record, CampModels.Barracks(UnitModels.Troops[record.Id]), stageLevels: [0, 2, 3]);
+                AddDoors(kind.defaultVisualPrefab);
                 kind.unit = Troops.Card(record.Id);
                 (kind.buildingNameLoc, kind.descriptionLoc) = ($"camp.{record.Id}", kind.unit.unitDescriptionLoc);
                 kind.cellsLimitStat.defaultBaseValueProvider.baseValueExternalSource = CellLimits();
@@ -49,25 +56,25 @@ public static class BuildingKinds
         });
 
     private static void Fill(
-        UpgradableBuildingGlobalSettings kind, CampRecord.PriceRecord price, IReadOnlyList<Mesh> meshes, int[] stageLevels)
+        UpgradableBuildingGlobalSettings kind, CampRecord.PriceRecord price, IReadOnlyList<StageModel> models, int[] stageLevels)
     {
         kind.priceStat.defaultBaseValueProvider = new() { baseValue = price.Price, baseValueLevelMultiplier = price.Growth };
-        kind.defaultVisualPrefab = Visual(meshes, stageLevels);
+        kind.defaultVisualPrefab = Visual(models, stageLevels);
         kind.upgradeEffectPrefab = Flourish;
-        kind.buildingPreviewImage = Models.Portrait(kind.Name, meshes[1]);
+        kind.buildingPreviewImage = Models.Portrait(kind.Name, () => Model(new SceneObject(kind.Name), models[1]));
     }
 
-    private static BuildingVisual Visual(IReadOnlyList<Mesh> meshes, int[] stageLevels)
+    private static BuildingVisual Visual(IReadOnlyList<StageModel> models, int[] stageLevels)
     {
         var root = new SceneObject("Visual");
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         root.Add(new Upgradable
         {
-            stages = [.. stageLevels.Zip(meshes, (level, mesh) => new Stage
+            stages = [.. stageLevels.Zip(models, (level, model) => new Stage
             {
                 enterStageValue = level,
                 enterStageEffect = Flourish,
-                stageVisual = root.AddMesh($"From{level}", mesh, castsShadow: true).SceneObject,
+                stageVisual = Model(root.AddChild($"From{level}"), model),
             })],
         });
         var smoke = root.AddChild(
@@ -75,6 +82,32 @@ public static class BuildingKinds
         smoke.Transform.LocalPosition = new Vector3(0f, 3.5f, -0.8f);
         smoke.SetActive(false);
         return root.Add(new BuildingVisual { activeBuildingObjects = [smoke] });
+    }
+
+    /// <summary>A stage's body, and its flag, which turns with the wind.</summary>
+    private static SceneObject Model(SceneObject stage, StageModel model)
+    {
+        stage.AddMesh("Body", model.Body, castsShadow: true);
+        stage.AddMesh("Flag", model.Flag, model.FlagAt, castsShadow: true).SceneObject
+            .Add(new BuildingFlag { rotationConstraintSourceTag = CampBuilder.Wind });
+        return stage;
+    }
+
+    /// <summary>Each stage's front has a door of its own, hinged on its left.</summary>
+    private static void AddDoors(BuildingVisual visual)
+    {
+        var stages = visual.GetComponent<Upgradable>()!.stages;
+        foreach (var (index, stage) in stages.Index())
+        {
+            var (mesh, hinge) = index == 0
+                ? (CampModels.TentFlap, CampModels.TentDoorHinge)
+                : (CampModels.Door, CampModels.DoorHinge);
+            var door = stage.stageVisual!.AddMesh("Door", mesh, hinge, castsShadow: true).SceneObject;
+            door.Add(new Animator { Controller = Swing });
+        }
+
+        // A recruit takes a second to come out; a flyer waits for its take-off.
+        visual.SceneObject.Add(new BuildingOpeningController { keepOpenedTime = 1.5f });
     }
 
     private static StatValueSource CellLimits() => Library.Asset<StatValueSource>("CellsLimit", table =>

@@ -3,6 +3,9 @@ namespace Brisvel.Content;
 /// <summary>Builds a level's headquarters, construction sites and props.</summary>
 internal static class CampBuilder
 {
+    /// <summary>The object whose turn every flag of the camp copies.</summary>
+    public const string Wind = "Wind";
+
     private static readonly Vector3 PlotSize = new(5.6f, 3f, 5.6f);
 
     private static readonly Mesh Arrow = MeshBuilder.Make("UpgradeArrow", m =>
@@ -48,6 +51,7 @@ internal static class CampBuilder
     {
         var layout = level.Layout;
         var root = level.Scene.Add("Camp");
+        root.AddChild(Wind).Transform.LocalEulerAngles = new Vector3(0f, 160f, 0f);
         var sites = new Dictionary<SiteRecord, BuildingSlot>();
 
         // The screens' shortcuts take the order in the scene for the order from left to right.
@@ -66,6 +70,7 @@ internal static class CampBuilder
     {
         var (layout, battlefield) = (level.Layout, Battlefield.Of(level));
         var root = AddStructure(camp, "Headquarters", layout.CampPosition);
+        AddYard(root);
 
         // Each further camp level waits for one more line of the enemy's; an event counts only its bosses.
         var lines = Enumerable.Range(0, layout.Modules.Count)
@@ -93,6 +98,7 @@ internal static class CampBuilder
     {
         var record = CampRecord.Shipped.BuildingOn(site);
         var root = AddStructure(camp, $"{record.Id}Site", at);
+        AddYard(root);
         var locked = root.AddMesh("Locked", CampModels.EmptySite).SceneObject;
         var padlock = locked.AddMesh("Padlock", GridBuilder.Padlock, Vector3.Up * 0.5f);
         padlock.Transform.LocalScale = new Vector3(1.4f);
@@ -180,6 +186,20 @@ internal static class CampBuilder
         });
         return root;
     }
+
+    /// <summary>The ground of a plot, trodden in the colour of the level's roads.</summary>
+    private static void AddYard(SceneObject structure) =>
+        structure.AddMesh("Yard", CampModels.Yard).SceneObject.Add(new BuildingVisualChanger { buildingVisualSettings = Yards });
+
+    private static BuildingVisualSettings Yards => Library.Asset<BuildingVisualSettings>(nameof(Yards), settings =>
+    {
+        var biomes = Library.Catalog.Campaign.Biomes.Select(biome => biome.Id).Append(Library.Catalog.EventLevel.Biome);
+        settings.biomeToMaterialValues = [.. biomes.Distinct().Select(biome => new BiomeToMaterial
+        {
+            biomeData = Levels.Biome(biome),
+            material = Library.Template($"{biome}Yard", () => new Material { Color = BiomeLook.ById[biome].Road }),
+        })];
+    });
 
     /// <summary>Recruits step out on the side of the grid.</summary>
     private static Transform AddDoor(SceneObject building)

@@ -1,5 +1,8 @@
 namespace Brisvel.Content;
 
+/// <summary>One stage of a building's growth, and the flag that flies over it on a pole of its own.</summary>
+public sealed record StageModel(Mesh Body, Mesh Flag, Vector3 FlagAt);
+
 /// <summary>What the player builds, each in three stages of growth on a plot 5 across. Fronts face +Z.</summary>
 public static class CampModels
 {
@@ -8,12 +11,11 @@ public static class CampModels
     private static readonly Livery Ours = Livery.Ours;
 
     /// <summary>The heart of the camp: a pavilion, then a stockade, then a castle.</summary>
-    public static IReadOnlyList<Mesh> Headquarters { get; } = Staged("Headquarters", (m, stage) =>
+    public static IReadOnlyList<StageModel> Headquarters { get; } = Staged("Headquarters", (m, stage) =>
     {
         if (stage < 2)
         {
             m.Tent(Ours, Vector3.Zero, 1.5f + stage * 0.3f);
-            m.Pennant(Ours, Vector3.Up * (2.3f + stage * 0.5f), 1.3f);
             m.Crate(new(1.6f, 0f, 1.6f), 0.7f);
         }
         else
@@ -22,7 +24,6 @@ public static class CampModels
             m.Turret(Palette.Canvas, new(0f, 2.6f, -0.3f), 1.1f, 1.8f, Ours.Main);
             m.Mirrored(() => m.Turret(Palette.Canvas, new(1.8f, 0f, 1.5f), 0.7f, 2.9f, Ours.Main));
             m.Doorway(new(0f, 0f, 1.8f), 1.2f, 1.6f);
-            m.Pennant(Ours, new(0f, 6.4f, -0.3f), 1.4f);
         }
 
         if (stage == 1)
@@ -30,10 +31,10 @@ public static class CampModels
             m.Palisade(new(-2.3f, 0f, -2.3f), new(2.3f, 0f, -2.3f), 1.6f);
             m.Mirrored(() => m.Palisade(new(2.3f, 0f, -1.9f), new(2.3f, 0f, 2f), 1.4f));
         }
-    });
+    }, stage => stage < 2 ? (Vector3.Up * (2.3f + stage * 0.5f), 1.3f) : (new(0f, 6.4f, -0.3f), 1.4f));
 
     /// <summary>A practice yard with an archery butt.</summary>
-    public static IReadOnlyList<Mesh> TrainingGround { get; } = Workplace("TrainingGround", Palette.Straw, m =>
+    public static IReadOnlyList<StageModel> TrainingGround { get; } = Workplace("TrainingGround", Palette.Straw, m =>
     {
         m.Rod(Palette.DarkWood, Vector3.Zero, Vector3.Up, 0.1f);
         foreach (var (color, ring) in new[] { (Palette.White, 3), (Palette.Crimson, 2), (Palette.Gold, 1) })
@@ -42,14 +43,14 @@ public static class CampModels
         }
     });
 
-    public static IReadOnlyList<Mesh> Forge { get; } = Workplace("Forge", Palette.Iron, m =>
+    public static IReadOnlyList<StageModel> Forge { get; } = Workplace("Forge", Palette.Iron, m =>
     {
         m.Box(Palette.DarkStone, Vector3.Zero, new(1.3f, 1f, 1.1f), taper: 0.85f);
         m.Box(Palette.DarkStone, new(0f, 1f, -0.1f), new(0.8f, 1.6f, 0.7f), taper: 0.7f);
         m.Arch(Palette.Fire, new(0f, 0.15f, 0.5f), 0.7f, 0.65f);
     });
 
-    public static IReadOnlyList<Mesh> Infirmary { get; } = Workplace("Infirmary", Palette.Pine, m =>
+    public static IReadOnlyList<StageModel> Infirmary { get; } = Workplace("Infirmary", Palette.Pine, m =>
     {
         m.Cylinder(Palette.Stone, Vector3.Zero, 0.7f, 0.6f);
         m.Disc(Palette.Water, Vector3.Up * 0.62f, 0.52f, sides: 8);
@@ -57,17 +58,34 @@ public static class CampModels
         m.Roof(Palette.Pine, Vector3.Up * 1.45f, new(1.5f, 0.5f, 1f));
     });
 
-    public static IReadOnlyList<Mesh> Treasury { get; } = Workplace("Treasury", Palette.Gold, m =>
+    public static IReadOnlyList<StageModel> Treasury { get; } = Workplace("Treasury", Palette.Gold, m =>
     {
         m.Cone(Palette.Gold, Vector3.Zero, 0.75f, 0.7f);
         m.Around(Vector3.Zero, 5, () =>
             m.Cylinder(Palette.Gold.Lighter(0.2f), new(0f, 0f, 0.62f), 0.2f, m.Between(0.2f, 0.7f), 6));
     });
 
+    /// <summary>Where the door of a house's front turns, seen from the building's middle.</summary>
+    public static Vector3 DoorHinge { get; } = new(-1.06f, 0f, 1.22f);
+
+    /// <summary>A plank door with a round head that fills the doorway of a house, from its hinge to the right.</summary>
+    public static Mesh Door { get; } = MeshBuilder.Make("Door", m =>
+    {
+        m.Plate(Palette.Wood, Vector3.Zero, 0.08f,
+            new(0f, 0f), new(0f, 0.8f), new(0.12f, 0.98f), new(0.31f, 1.05f), new(0.5f, 0.98f), new(0.62f, 0.8f), new(0.62f, 0f));
+        Array.ForEach([0.22f, 0.7f], band => m.Box(Palette.Iron, new(0.31f, band, 0.05f), new(0.6f, 0.07f, 0.04f)));
+        m.Ball(Palette.Iron, new(0.52f, 0.5f, 0.06f), 0.05f, sides: 5);
+    });
+
+    public static Vector3 TentDoorHinge { get; } = new(-1.02f, 0f, 0.92f);
+
+    /// <summary>The cloth over a tent's entrance.</summary>
+    public static Mesh TentFlap { get; } = MeshBuilder.Make("TentFlap", m =>
+        m.Plate(Ours.Trim, Vector3.Zero, 0.05f, new(0f, 0f), new(0.42f, 0.9f), new(0.84f, 0f)));
+
     /// <summary>A plot that is pegged out and waits.</summary>
     public static Mesh EmptySite { get; } = MeshBuilder.Make("EmptySite", m =>
     {
-        Plot(m);
         m.Around(Vector3.Zero, 4, () =>
         {
             m.Box(Palette.Wood, new(1.8f, 0f, 1.8f), new(0.2f, 0.7f, 0.2f));
@@ -77,7 +95,6 @@ public static class CampModels
 
     public static Mesh Scaffold { get; } = MeshBuilder.Make("Scaffold", m =>
     {
-        Plot(m);
         m.Box(Palette.Stone, Vector3.Zero, new(2.8f, 0.8f, 2.8f));
         m.Rubble(Palette.Stone, Vector3.Up * 0.85f, new Vector2(2f), 5);
         m.Around(Vector3.Zero, 4, () =>
@@ -91,7 +108,6 @@ public static class CampModels
     /// <summary>A finished building under wraps, waiting for the tap that opens it.</summary>
     public static Mesh WrappedSite { get; } = MeshBuilder.Make("WrappedSite", m =>
     {
-        Plot(m);
         m.Bevelled(Palette.Canvas, Vector3.Zero, new(3.2f, 2.2f, 3.2f), 0.3f);
         m.Around(Vector3.Zero, 2, () => m.Ball(Ours.Trim, new(0.45f, 2.5f, 0f), 0.48f, sides: 6));
         m.Box(Ours.Main, Vector3.Zero, new(3.26f, 2.24f, 0.6f));
@@ -99,7 +115,7 @@ public static class CampModels
     });
 
     /// <summary>A barracks, with the troop that it trains as a statue in its yard.</summary>
-    public static IReadOnlyList<Mesh> Barracks(UnitModel troop) => Workplace($"{troop.Name}Barracks", Ours.Main, m =>
+    public static IReadOnlyList<StageModel> Barracks(UnitModel troop) => Workplace($"{troop.Name}Barracks", Ours.Main, m =>
     {
         m.Cylinder(Palette.Stone, Vector3.Zero, 0.8f, 0.4f, taper: 0.85f);
         var pieces = troop.Build().Transform.Find(UnitModel.Body)!.GetComponentsInChildren<MeshRenderer>();
@@ -114,7 +130,7 @@ public static class CampModels
     });
 
     /// <summary>A tent that becomes a house and then gains a tower, with the sign of its trade in the yard.</summary>
-    private static Mesh[] Workplace(string name, Color roof, Action<MeshBuilder> sign) => Staged(name, (m, stage) =>
+    private static StageModel[] Workplace(string name, Color roof, Action<MeshBuilder> sign) => Staged(name, (m, stage) =>
     {
         if (stage == 0)
         {
@@ -131,23 +147,30 @@ public static class CampModels
             m.Turret(Palette.Stone, new(1.3f, 0f, -1.2f), 0.85f, 3.2f, roof);
         }
 
-        m.Pennant(Ours, new(1.3f, stage == 2 ? 4.6f : 0f, -1.2f), stage == 2 ? 1.2f : 2.2f);
         using (m.At(new(1.45f, 0f, 1.3f)))
         {
             sign(m);
         }
-    });
+    }, stage => (new(1.3f, stage == 2 ? 4.6f : 0f, -1.2f), stage == 2 ? 1.2f : 2.2f));
 
-    private static Mesh[] Staged(string name, Action<MeshBuilder, int> recipe) =>
+    /// <param name="flag">Where each stage's flag stands, and how tall its pole is.</param>
+    private static StageModel[] Staged(
+        string name, Action<MeshBuilder, int> recipe, Func<int, (Vector3 At, float Height)> flag) =>
     [
-        .. Enumerable.Range(0, StageCount).Select(stage => MeshBuilder.Make($"{name} {stage + 1}", m =>
+        .. Enumerable.Range(0, StageCount).Select(stage =>
         {
-            Plot(m);
-            m.Mottle = 0.03f;
-            recipe(m, stage);
-        })),
+            var body = MeshBuilder.Make($"{name} {stage + 1}", m =>
+            {
+                m.Mottle = 0.03f;
+                recipe(m, stage);
+            });
+            var (at, height) = flag(stage);
+            var pennant = MeshBuilder.Make($"{name} {stage + 1} Flag", m => m.Pennant(Ours, Vector3.Zero, height));
+            return new StageModel(body, pennant, at);
+        }),
     ];
 
-    private static void Plot(MeshBuilder m) =>
-        m.Disc(Palette.Earth, Vector3.Up * 0.04f, radius: 2.9f, sides: 14, roughness: 0.06f);
+    /// <summary>The trodden ground of a plot, in white for the biome's material to colour.</summary>
+    public static Mesh Yard { get; } = MeshBuilder.Make("Yard", m =>
+        m.Disc(Palette.White, Vector3.Up * 0.04f, radius: 2.9f, sides: 14, roughness: 0.06f));
 }
