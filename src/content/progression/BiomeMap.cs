@@ -23,7 +23,9 @@ internal static class BiomeMap
         var side = Library.Catalog.Get<BiomeRecord>(biome).Number % 2 == 0 ? -1f : 1f;
         var nodes = Array.ConvertAll(Bends, bend => bend with { X = bend.X * side });
         var size = new Vector2(MapArt.Width, Height);
-        var painting = MapArt.Painting($"{biome}Map", size, BiomeLook.ById[biome].Lighting, () => [Land(biome, nodes)]);
+        var (castles, roads) = Castles(nodes, Library.Catalog.Levels.Count(level => level.Biome == biome));
+        var painting = MapArt.Painting($"{biome}Map", size, BiomeLook.ById[biome].Lighting, () => [Land(biome, nodes, castles)]);
+        var world = new MapStageView { stageTemplate = MapStage.Template(biome, size, castles, roads) };
         var path = new LocationMapPath { dynamicSpacing = true };
         var road = Kit.Box(
                 "Road",
@@ -32,10 +34,26 @@ internal static class BiomeMap
                 Kit.Box("Markers", Marker().Hidden().Out(out path.wayPointTemplate)).Filling().With(path))
             .Filling()
             .With(new Spline());
-        return MapScreens.Scrolling($"{biome}Map", painting, size, out path.scrollRect, road).SceneObject;
+        var stage = Kit.Box("World").Filling().With(world.view = new TextureView { Color = Color.White }).With(world);
+        return MapScreens.Scrolling($"{biome}Map", painting, size, out path.scrollRect, stage, road).SceneObject;
     }
 
-    private static SceneObject Land(string biome, Vector2[] nodes)
+    /// <summary>A castle for each level, shared out evenly along the road as the markers are, and the way between each two.</summary>
+    private static (Vector2[] Castles, Vector2[][] Roads) Castles(Vector2[] nodes, int count)
+    {
+        const int Steps = 12;
+        var path = new SplinePath(nodes.Select(node => node.XY0));
+        var spacing = path.Length / Math.Max(count - 1, 1);
+        Vector2 At(float distance) => path.SampleAt(MathF.Min(distance, path.Length)).Position.XY;
+
+        var castles = Enumerable.Range(0, count).Select(i => At(i * spacing)).ToArray();
+        var roads = Enumerable.Range(0, count - 1)
+            .Select(i => Enumerable.Range(0, Steps + 1).Select(step => At((i + step / (float)Steps) * spacing)).ToArray())
+            .ToArray();
+        return (castles, roads);
+    }
+
+    private static SceneObject Land(string biome, Vector2[] nodes, Vector2[] castles)
     {
         static Vector2[] Along(IEnumerable<Vector2> points, int steps)
         {
@@ -44,13 +62,16 @@ internal static class BiomeMap
                 .Select(step => path.SampleAt(path.Length * step / Math.Max(steps, 1)).Position.XY)];
         }
 
-        var castles = Along(nodes, Library.Catalog.Levels.Count(level => level.Biome == biome) - 1);
         var (start, end) = (nodes[0].X, nodes[^1].X);
         var road =
             Along([new(start * 0.4f, -1200f), new(start * 1.5f, -860f), .. nodes, new(end * 2f, 780f), new(0f, 1200f)], 70);
         return MapArt.Land(biome, -Height * 0.58f, Height * 0.52f, road, castles, clear: 230f);
     }
 
+    /// <summary>
+    /// A level's badge at the foot of its castle. It takes taps only on what it shows, so that the castle behind it can take
+    /// them too.
+    /// </summary>
     private static RectTransform Marker()
     {
         var marker = new MapWaypointTemplate { animationsDelay = 1f, animationDuration = 1.2f };
@@ -58,25 +79,27 @@ internal static class BiomeMap
                 "Marker",
                 Look(boss: false, out marker.defaultWaypoint),
                 Look(boss: true, out marker.bossWaypoint),
-                RewardCells.Card(124f).Out(out marker.mainReward).Pinned(Anchor.BottomRight, 50f, -10f))
+                RewardCells.Card(124f).Out(out marker.mainReward).Pinned(Anchor.BottomRight, 90f, -30f))
             .Sized(300f)
             .Pinned(Anchor.Center)
-            .On(null, Color.Clear)
             .With(new Animator { Controller = MarkerMoves })
             .With(marker);
     }
 
     private static RectTransform Look(bool boss, out MapWaypointTemplate.WaypointData look)
     {
-        look = new() { completedIcon = MapArt.Castle(boss, taken: true), unfinishedIcon = MapArt.Castle(boss, taken: false) };
+        look = new() { completedIcon = Icons.Check, unfinishedIcon = boss ? Icons.Skull : Icons.Lock };
         var embers =
             boss ? UiParticles.Create("Embers", ParticleStyle.Sparkles(Palette.Fire, 44f, new Vector3(320f, 280f, 0f))) : null;
         look.highlight = embers;
         return Kit.Box(
                 boss ? "Boss" : "Plain",
-                Kit.Shine(560f, Color.White).Out(out look.currentLocationHighlight),
-                Kit.Picture(look.unfinishedIcon, boss ? 400f : 310f).Pinned(Anchor.Center, y: 40f).Out(out look.image),
-                embers?.RectTransform.Sized(0f).Pinned(Anchor.Center).Hidden(),
+                embers?.RectTransform.Sized(0f).Pinned(Anchor.Center, y: 60f).Hidden(),
+                Kit.Shine(320f, Color.White.WithAlpha(0.7f)).Pinned(Anchor.Bottom, y: -70f).Out(out look.currentLocationHighlight),
+                Kit.Box("Badge", Kit.Picture(look.unfinishedIcon, 58f).Pinned(Anchor.Center).Out(out look.image))
+                    .Sized(92f)
+                    .On(Frames.Disc, boss ? Theme.Red : Theme.Slate)
+                    .Pinned(Anchor.Bottom, y: -36f),
                 Kit.Row(Kit.Picture(Icons.Sword, 60f), Kit.Title(size: 52f).Out(out look.currentLocationLabel))
                     .Named("Current")
                     .Sized(190f, 112f)

@@ -21,10 +21,7 @@ internal static class MapArt
                 stage.AddChild(piece);
             }
 
-            var view = Quaternion.Euler(Pitch, 0f, 0f);
-            var camera = stage.AddChild("Camera")
-                .Add(new Camera { OrthographicSize = size.Y / 2f / UnitsPerMetre, Background = Theme.Slate });
-            camera.Transform.SetPose(view * (Vector3.Forward * -150f), view);
+            Lens(stage, size, new Camera { Background = Theme.Slate });
             return stage;
         })
         { Lighting = light }));
@@ -41,6 +38,16 @@ internal static class MapArt
             line.Length > 1 ? [line] : [],
             RoadWidth,
             point => open.Any(place => Vector3.Distance(place, point) < clear / UnitsPerMetre));
+    }
+
+    /// <summary>Aims a camera at a stage the way the paintings are taken, so that what it sees lines up with them.</summary>
+    public static Camera Lens(SceneObject stage, Vector2 size, Camera camera)
+    {
+        var view = Quaternion.Euler(Pitch, 0f, 0f);
+        camera.OrthographicSize = size.Y / 2f / UnitsPerMetre;
+        var lens = stage.AddChild("Camera").Add(camera).Transform;
+        (lens.LocalPosition, lens.LocalRotation) = (view * (Vector3.Forward * -150f), view);
+        return camera;
     }
 
     public static SceneObject River(float height) => Model(MeshBuilder.Make($"River {height}", m =>
@@ -97,6 +104,7 @@ internal static class MapArt
 
     private static SceneObject Model(Mesh mesh) => new SceneObject(mesh.Name).Add(new MeshRenderer { Mesh = mesh }).SceneObject;
 
-    private static Vector3 OnGround(Vector2 point) =>
+    /// <summary>The spot on the ground that a painting shows at a point, in canvas units from its middle.</summary>
+    public static Vector3 OnGround(Vector2 point) =>
         new Vector3(point.X, 0f, point.Y / MathF.Sin(Pitch * Maths.DegToRad)) / UnitsPerMetre;
 }

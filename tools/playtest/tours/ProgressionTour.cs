@@ -45,7 +45,7 @@ public static class ProgressionTour
         campaign.WaitFor<MapWaypointTemplate>();
         yield return "map";
 
-        player.Tap("Marker/Boss");
+        player.Tap("Marker/Boss/Badge");
         yield return "location";
 
         player.PressEscape();

@@ -67,7 +67,18 @@ public sealed class CastleEntrance : Component, IPointerClickHandler
         }
     }
 
-    public void LoadLevel() => progressManager.LoadCurrentLevel();
+    /// <summary>Over the map, the level is entered by leaving the map, which loads it when it is not there yet.</summary>
+    public void LoadLevel()
+    {
+        if (GameContext.GlobalMapLoader.OrNull() is { IsMapLoaded: true } loader)
+        {
+            loader.UnloadMap().Forget();
+        }
+        else
+        {
+            progressManager.LoadCurrentLevel();
+        }
+    }
 
     public IEnumerator AnimateFlagMovement()
     {

@@ -43,6 +43,7 @@ public sealed class WaySplineTiling : Component
         if (renderer is null)
         {
             renderer = generated.SceneObject.AddChild(name).Add<MeshRenderer>();
+            renderer.SceneObject.Layer = SceneObject.Layer;
             renderer.SceneObject.Add(new BoxCollider { Enabled = false });
         }
 
@@ -52,7 +53,8 @@ public sealed class WaySplineTiling : Component
 
     protected override void OnEnable()
     {
-        generated = Transform.Find(HolderName) ?? SceneObject.AddChild(HolderName).Transform;
+        generated = Transform.Find(HolderName)
+            ?? SceneObject.AddChild(new SceneObject(HolderName) { Layer = SceneObject.Layer }).Transform;
         Spline = GetComponentInParent<Spline>()!;
         Spline.Changed += RequestRebuild;
         RequestRebuild();
