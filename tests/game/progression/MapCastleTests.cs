@@ -1,0 +1,69 @@
+using System.Numerics;
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
+using Brisvel.Playtest;
+using GameCommon;
+using GameMeta;
+
+namespace Brisvel.Game.Tests.Progression;
+
+public sealed class MapCastleTests : ProgressionTest
+{
+    [Fact]
+    public void After_a_win_the_flag_walks_to_the_next_castle_and_only_the_marker_enters_the_level()
+    {
+        Campaign.SkipTo("Meadow2");
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<CastleEntrance>();
+        var (won, next) = (Castle(1), Castle(2));
+        Assert.Equal(1f, won.pathSpline!.Ratio);
+        var start = next.flagObject.Position;
+
+        var offered = false;
+        var walked = false;
+        Player.WaitUntil(
+            () =>
+            {
+                offered |= Scenes.Find<MapCastleNotification>() is not null;
+                walked |= next.IsAlive() && Vector3.Distance(next.flagObject.Position, start) > 1f;
+                return GameContext.ProgressManager.LoadedLevelIndex == 2 && !GameContext.GlobalMapLoader.IsMapLoaded;
+            },
+            "Meadow3 is entered from the map",
+            60f);
+
+        Assert.True(walked);
+        Assert.False(offered);
+        Assert.False(won.IsAlive());
+    }
+
+    [Fact]
+    public void A_tap_on_a_castle_reaches_it_through_the_map()
+    {
+        Campaign.SkipTo("Meadow3");
+        Player.Tap("Navigation/Map");
+        Campaign.WaitFor<CastleEntrance>();
+        Player.Wait(0.5f);
+
+        Player.TapAt(OnScreen(Castle(1)));
+        Player.WaitUntil(() => Player.Sees("Green Meadows 2"), "the taken castle's location popup");
+        Player.PressEscape();
+
+        // The current castle was visited, so a tap on it leaves the map for its level at once.
+        Player.TapAt(OnScreen(Castle(2)));
+        Player.WaitUntil(() => !GameContext.GlobalMapLoader.IsMapLoaded, "the map closes", 20f);
+        Campaign.WaitForLevel("Meadow3");
+    }
+
+    private static CastleEntrance Castle(int level) =>
+        Scenes.FindAll<CastleEntrance>().Single(castle => castle.levelIndex == level);
+
+    /// <summary>Where the middle of a castle shows on screen, through the map's view of its stage.</summary>
+    private static Vector2 OnScreen(CastleEntrance castle)
+    {
+        var view = Scenes.FindAll<MapStageView>().Single();
+        var viewport = view.Stage!.mainCamera.WorldToViewportPoint(castle.Transform.Position + Vector3.Up * 2f);
+        var rect = view.view.RectTransform.Rect;
+        return view.view.RectTransform.TransformPoint((rect.Min + viewport.XY * rect.Size).XY0).XY;
+    }
+}
