@@ -24,8 +24,15 @@ public sealed class Besieger(Player player)
         GameContext.ProgressManager.VisitCurrentLevel();
         game.Restart();
         player.WaitForLoading();
-        new Besieger(player).Enter();
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        besieger.GrowCamp();
+        return player;
+    }
 
+    /// <summary>Fills the treasury, raises the camp to its top and finishes every building of the open level.</summary>
+    public void GrowCamp()
+    {
         GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
         while (Camp.BrisvelCamp.MilestoneToUnlockUpgrades is { } obstacle)
         {
@@ -41,7 +48,6 @@ public sealed class Besieger(Player player)
         }
 
         player.Wait(5f);
-        return player;
     }
 
     /// <summary>Gets past the list of rewards and the camera's flight that open a level.</summary>

@@ -94,16 +94,17 @@ public sealed class SpellTests : IDisposable
     public void A_placed_commander_casts_by_itself_and_its_effect_lands(string id)
     {
         Start();
-        player.RaiseTroops();
+
+        // A commander casts only beside troops of its class, so every barracks trains for the grid.
+        var besieger = new Besieger(player);
+        besieger.GrowCamp();
+        besieger.FillGrid();
         player.PlaceCommander(id);
         player.PressEscape();
         var ability = GameContext.PlayerInventory.GetCommander(id)!.ItemData.activeAbility!.Ability;
         var effects = ability.ArtifactEffects.Concat(ability.BehaviorDef.NestedEffects).ToList();
         var watcher = Scenes.Active.Add("Watcher").Add(new EffectWatcher(effects));
 
-        // A commander casts only beside troops of its class, and the one barracks here trains swordsmen.
-        player.WaitUntil(() => Scenes.Find<AbilityAttack>()?.Transform.Position.Z > 0f, "the commander never marched", 30f);
-        Scenes.Find<AbilityAttack>()!.AbilityAllowedToUse = true;
         player.WaitUntil(() => watcher.HasSeenOne, "the ability never reached anyone", 90f);
     }
 
