@@ -64,5 +64,14 @@ internal static class ItemsTour
         PopupController.Instance.InstantiatePopup<ItemInfoPopup>()
             .SetupGUI(GameContext.PlayerInventory.Artifacts.First().ItemData);
         yield return "info";
+
+        // Books are sold from the desert on.
+        var shopper = new Shopper(game, player);
+        shopper.SkipLevels("Meadow3", "Desert1", "Desert2");
+        collector.Receive(("ArtifactKeyEpic", 1));
+        shopper.Buy("EpicBook");
+        player.Tap("OpenWithKey");
+        player.Wait(1f);
+        yield return "artifact-book";
     }
 }
