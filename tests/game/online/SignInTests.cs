@@ -36,6 +36,34 @@ public sealed class SignInTests : ShopperTest
     }
 
     [Fact]
+    public void A_conflict_that_is_dismissed_keeps_this_game_unlinked_and_is_asked_again_at_the_next_sign_in()
+    {
+        SignIn("Facebook");
+        Player.WaitUntil(() => Player.Sees("Connected"), "the button says so");
+
+        Game.Reinstall();
+        NewPlayer.Start(Game);
+        Shopper.Dismiss();
+        SignIn("Facebook");
+        Player.WaitUntil(() => Scenes.Find<ConflictPopup>() is not null, "the conflict is asked");
+        Player.PressEscape();
+        Player.Wait(2f);
+        Assert.Null(Scenes.Find<ConflictPopup>());
+        Assert.False(Player.Sees("Connected"));
+        Assert.Equal(0, GameContext.ProgressManager.CurrentLevelIndex);
+
+        Game.Restart();
+        Shopper.AwaitLevel();
+        Assert.Equal(0, GameContext.ProgressManager.CurrentLevelIndex);
+        SignIn("Facebook");
+        Player.Tap("sign_in.cloud");
+        Player.Tap("sign_in.keep");
+        Player.Wait(2f);
+        Shopper.AwaitLevel();
+        Assert.Equal(1, GameContext.ProgressManager.CurrentLevelIndex);
+    }
+
+    [Fact]
     public void Signing_in_on_the_title_screen_of_a_new_installation_restores_the_game_unasked()
     {
         SignIn("Facebook");
