@@ -14,9 +14,10 @@ public sealed class PortalRig : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brisvel-");
 
-    public PortalRig()
+    /// <param name="catalog">The shipped one when null.</param>
+    public PortalRig(GameCatalog? catalog = null)
     {
-        var options = new ServerOptions(folder.CreateSubdirectory("server").FullName, GameCatalog.Shipped, Clock);
+        var options = new ServerOptions(folder.CreateSubdirectory("server").FullName, catalog ?? GameCatalog.Shipped, Clock);
         Server = Task.Run(() => LocalServer.StartAsync(options)).Result;
         Launch("first");
     }
