@@ -7,8 +7,8 @@ public sealed class MilestoneInfoElementWelcomeScreen : Component
     public Text milestoneName = null!, milestoneStatus = null!;
 
     /// <summary>{0} is the damage.</summary>
-    public string damageFormat = "{0}";
-    public string destroyedText = "";
+    public LocalizedString damageFormat = null!;
+    public LocalizedString destroyedText = null!;
 
     public void SetupGUI(MilestoneContext milestone)
     {
@@ -16,8 +16,8 @@ public sealed class MilestoneInfoElementWelcomeScreen : Component
         milestoneIcon.Sprite = description.Icon;
         milestoneName.Value = description.Title;
         milestoneStatus.Value = milestone.Health.IsDead
-            ? destroyedText
-            : Utils.ApplyFormatToValue(damageFormat, milestone.TotalCachedOfflineDamage);
+            ? destroyedText.Get()
+            : damageFormat.Get(milestone.TotalCachedOfflineDamage);
         milestone.TotalCachedOfflineDamage = 0f;
     }
 }

@@ -45,6 +45,9 @@ public sealed class WelcomeBackPopup : BasePopup
     public SceneObject milestoneContainerItem = null!;
     public Sprite milestoneDestroyedIcon = null!, farmDestroyedIcon = null!, towerDestroyedIcon = null!;
 
+    /// <summary>An inactive row, copied beside itself for each stronghold that took damage.</summary>
+    public MilestoneInfoElementWelcomeScreen milestoneInfoElement = null!;
+
     /// <summary>A template, spawned in the middle of the HUD.</summary>
     public UiParticles? coinsEffect;
     public List<OfflineTimePackUI> offlinePacks = [];
@@ -219,7 +222,11 @@ public sealed class WelcomeBackPopup : BasePopup
                 MilestonesDestroyedAmount = MilestoneContext.DestroyedMilestones,
             }.Stamped());
             total += stronghold.TotalCachedOfflineDamage;
-            stronghold.TotalCachedOfflineDamage = 0f;
+
+            // The row shows the damage and clears it, so that a second look reports nothing new.
+            var row = milestoneInfoElement.Clone(milestoneInfoElement.Transform.Parent);
+            row.SceneObject.SetActive(true);
+            row.SetupGUI(stronghold);
         }
 
         totalDamageLabel.Value = ((long)total).ToString("N0", Localization.Selected.Numbers);

@@ -34,7 +34,8 @@ public sealed class CampLookTests
         var flags = Scenes.FindAll<BuildingFlag>();
         var wind = Scenes.FindAll<Transform>().Find(candidate => candidate.Name == "Wind")!.Rotation;
         Assert.NotEmpty(flags);
-        Assert.All(flags, flag => Assert.True(Math.Abs(Quaternion.Dot(flag.Transform.Rotation, wind)) > 0.999f, flag.SceneObject.HierarchyPath));
+        Assert.All(flags, flag =>
+            Assert.True(Math.Abs(Quaternion.Dot(flag.Transform.Rotation, wind)) > 0.999f, flag.SceneObject.HierarchyPath));
 
         var yards = Scenes.FindAll<BuildingVisualChanger>();
         Assert.NotEmpty(yards);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brisvel.Engine;
 using GameCommon;
 using GameCore;
@@ -74,5 +75,9 @@ internal static class CampTour
         game.Pause(TimeSpan.FromMinutes(10));
         player.Wait(1f);
         yield return "welcome-back";
+
+        player.Swipe("WelcomeBackPopup/Pages", new Vector2(-320f, 0f));
+        player.Wait(0.5f);
+        yield return "welcome-back-fights";
     }
 }
