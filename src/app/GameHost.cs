@@ -13,11 +13,12 @@ public sealed class GameHost : IDisposable
 
     private readonly LogFile log;
     private readonly Func<HttpMessageHandler, HttpMessageHandler> wrapHandler;
+    private readonly string? survey;
 
     public GameHost(DataFolder folder, LaunchOptions options)
     {
         log = new LogFile(folder.Path, options.Clock);
-        wrapHandler = options.WrapHandler;
+        (wrapHandler, survey) = (options.WrapHandler, options.SurveyAddress);
         var logSink = log.Write + options.OnLog;
         Server = options.ServerAddress is null ? StartServer(folder, options, logSink) : null;
         ServerAddress = Server?.Address ?? options.ServerAddress!.TrimEnd('/');
@@ -48,7 +49,7 @@ public sealed class GameHost : IDisposable
     {
         KeyStore.Open();
         GameContent.Install();
-        GameStart.Launch(new RunSettings { ServerAddress = new Uri(ServerAddress), Wrap = wrapHandler });
+        GameStart.Launch(new RunSettings { ServerAddress = new Uri(ServerAddress), Wrap = wrapHandler, SurveyAddress = survey });
     }
 
     /// <summary>Ends the run as closing the window does.</summary>

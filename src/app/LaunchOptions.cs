@@ -19,6 +19,9 @@ public sealed record LaunchOptions
 
     public string SystemLocale { get; init; } = "en-US";
 
+    /// <summary>The web survey that players are invited to at the end of each region. Without one, nobody is asked.</summary>
+    public string? SurveyAddress { get; init; }
+
     public Action<Uri>? OpenLink { get; init; }
 
     public Func<bool> IsOnline { get; init; } = () => true;

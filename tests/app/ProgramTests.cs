@@ -23,6 +23,7 @@ public sealed class ProgramTests : IDisposable
             (["--data-dir", folder], "no display"),
             (["--data-dir", Path.Combine(file, "below")], "Cannot write"),
             (["--data-dir", taken], "Another copy"),
+            (["--survey", "file:///etc/passwd"], "--survey takes an address"),
         ];
 
         Assert.All(cases, mistake =>

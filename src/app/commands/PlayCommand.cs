@@ -22,18 +22,30 @@ internal static class PlayCommand
 
     public static RootCommand Create()
     {
-        var server = new Option<string>("--server") { Description = "Play against a running server.", HelpName = "URL" };
-        server.Validators.Add(result =>
+        var server = WebAddress("--server", "Play against a running server.", "http://127.0.0.1:5000");
+        var survey = WebAddress(
+            "--survey", "Invite players to this web survey at the end of each region.", "https://example.org/survey");
+        var command = new RootCommand($"{GameContent.Title}, an idle siege strategy game.") { DataDir, server, survey };
+        command.SetAction(parsed => Play(new LaunchOptions
+        {
+            DataFolder = parsed.GetRequiredValue(DataDir),
+            ServerAddress = parsed.GetValue(server),
+            SurveyAddress = parsed.GetValue(survey),
+        }));
+        return command;
+    }
+
+    private static Option<string> WebAddress(string name, string description, string example)
+    {
+        var option = new Option<string>(name) { Description = description, HelpName = "URL" };
+        option.Validators.Add(result =>
         {
             if (!Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
             {
-                result.AddError("--server takes an address such as http://127.0.0.1:5000.");
+                result.AddError($"{name} takes an address such as {example}.");
             }
         });
-        var command = new RootCommand($"{GameContent.Title}, an idle siege strategy game.") { DataDir, server };
-        command.SetAction(parsed =>
-            Play(new LaunchOptions { DataFolder = parsed.GetRequiredValue(DataDir), ServerAddress = parsed.GetValue(server) }));
-        return command;
+        return option;
     }
 
     private static void Play(LaunchOptions options)

@@ -92,6 +92,10 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
         GameContext.GlobalMapLoader.TransitionToNextLevel(Level).Forget();
     }
 
+    /// <summary>At the end of a region, until the player has answered or refused for good.</summary>
+    private bool AsksForSurvey(BaseProgressManager progress) =>
+        RunSettings.Current.SurveyAddress is not null && Level.IsBossLocation && !progress.IsSurveyPopupShown;
+
     public void ShowSurveyPopup()
     {
         if (Application.Clock.GetLocalNow().DateTime >= SurveyStart
@@ -186,7 +190,14 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
             screen.SetupGUI(rewards);
             await screen.WaitForExitAsync();
             cancellationToken.ThrowIfCancellationRequested();
-            OnLevelCompleted();
+            if (AsksForSurvey(progress))
+            {
+                ShowSurveyPopup();
+            }
+            else
+            {
+                OnLevelCompleted();
+            }
         }
     }
 
