@@ -70,6 +70,29 @@ public sealed class ItemTests : IDisposable
     }
 
     [Fact]
+    public void A_new_collection_counts_nothing_owned_and_its_locked_artifacts_name_the_level_to_win()
+    {
+        new Shopper(game, player).Dismiss();
+        collector.OpenCollection();
+        var screen = Scenes.Find<CollectionsScreen>()!;
+        Assert.Matches(@"^0 / [1-9]\d*$", screen.commandersButton.Counter);
+        Assert.False(screen.toBeFound.ActiveInHierarchy);
+
+        player.Tap("collection.artifacts");
+        var progress = GameContext.ProgressManager;
+        var lastBefore = progress.GetLevel(progress.GetLevelIndex(progress.LevelToUnlockArtifacts) - 1).DisplayName;
+        player.WaitUntil(() => Player.Sees(new LocalizedString("collection.artifactsLocked").Get(lastBefore)), "the lock explains");
+        Assert.True(Player.CanTap($"CollectionsScreen/{Pip}"), "the commanders stay on show");
+
+        player.Tap("CollectionsScreen/Close");
+        collector.Receive((Pip, 1));
+        collector.OpenCollection();
+        screen = Scenes.Find<CollectionsScreen>()!;
+        Assert.Matches(@"^1 / [1-9]\d*$", screen.commandersButton.Counter);
+        Assert.True(screen.toBeFound.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_training_switch_buys_the_whole_stage_and_scrolls_that_are_missing_can_be_bought_with_gems()
     {
         collector.Receive((Bram, 1), ("Gem", 500));
