@@ -2,6 +2,7 @@ using System.Numerics;
 using Brisvel.Engine;
 using GameCommon;
 using GameCore;
+using GameMeta;
 
 namespace Brisvel.Playtest;
 
@@ -10,6 +11,9 @@ public sealed class Besieger(Player player)
 {
     public static Laboratory Camp => GameplayContext.Laboratory;
     public static float Gold => GameplayContext.LevelInventory.GetCurrencyAmount(IncomeManager.GoldCurrency);
+
+    /// <summary>Whether gold goes into levels of the barracks and the camp, or only into building and filling the grid.</summary>
+    public bool Upgrades { get; init; } = true;
 
     /// <summary>Starts a new player in a later level, with a full treasury, a grown camp and everything built.</summary>
     public static Player StartRichIn(string level, GameRun game)
@@ -121,10 +125,12 @@ public sealed class Besieger(Player player)
     }
 
     /// <summary>Spends gold as it comes, on what helps most, until the level is won.</summary>
-    public void Win(float seconds)
+    /// <param name="isWon">Where the keep is not the last to fall.</param>
+    public void Win(float seconds, Func<bool>? isWon = null)
     {
         var (keep, deadline) = (GameplayContext.GameplayController.LastMilestone!, Time.Now + seconds);
-        while (!keep.Health.IsInTapToKillState)
+        isWon ??= () => keep.Health.IsInTapToKillState || keep.Health.IsDead;
+        while (!isWon())
         {
             if (Time.Now > deadline)
             {
@@ -132,7 +138,14 @@ public sealed class Besieger(Player player)
                     $"The level was not won in {seconds} s; its keep has {keep.Health.CurrentValue} health.");
             }
 
-            TakeTurn();
+            try
+            {
+                TakeTurn();
+            }
+            catch (PlaytestException) when (IsOpen<TLERewardPopup>())
+            {
+                // A stage of an event fell in the middle of the turn, and its rewards cover the camp.
+            }
         }
 
         // A coin or a defender in front of the keep may take a tap.
@@ -186,7 +199,12 @@ public sealed class Besieger(Player player)
     private void TakeTurn()
     {
         var barracks = Camp.TroopsBuildings;
-        if (CanPlace())
+        if (IsOpen<TLERewardPopup>())
+        {
+            player.Tap("TLERewardPopup/common.claim");
+            player.WaitUntil(() => !IsOpen<TLERewardPopup>(), "the stage is claimed");
+        }
+        else if (CanPlace())
         {
             FillGrid();
         }
@@ -195,7 +213,7 @@ public sealed class Besieger(Player player)
         {
             Build(next);
         }
-        else if (barracks.Where(CanUpgrade).MinBy(built => built.CurrentLevel) is { } weakest)
+        else if (Upgrades && barracks.Where(CanUpgrade).MinBy(built => built.CurrentLevel) is { } weakest)
         {
             var (level, cost) = (weakest.CurrentLevel, 0);
             while (level < weakest.MaxUpgradeableLevel && (cost += weakest.GetUpgradePrice(level)) <= Gold)
@@ -206,7 +224,7 @@ public sealed class Besieger(Player player)
             Upgrade(weakest, level);
             player.Wait(4f);
         }
-        else if (CanUpgrade(Camp.BrisvelCamp))
+        else if (Upgrades && CanUpgrade(Camp.BrisvelCamp))
         {
             Upgrade(Camp.BrisvelCamp, Camp.BrisvelCamp.CurrentLevel + 1);
         }

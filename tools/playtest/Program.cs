@@ -29,9 +29,25 @@ screens.SetAction(parsed =>
     }
 });
 
+var withoutUpgrades = new Option<bool>("--without-upgrades") { Description = "Never raise a barracks or the camp." };
+var campaign = new Command("campaign", "Plays every level, a replay and the event, and prints each one's game time.")
+{
+    withoutUpgrades,
+};
+campaign.SetAction(parsed =>
+{
+    using var game = new GameRun();
+    var playthrough = new Playthrough(game) { Upgrades = !parsed.GetValue(withoutUpgrades) };
+    playthrough.OnWon = (level, seconds) => Console.WriteLine($"{level,-16} {TimeSpan.FromSeconds(seconds):m\\:ss}");
+    playthrough.Play();
+});
+
 try
 {
-    var root = new RootCommand("The game's scripted player.") { screens, MonkeyCommand.Create(), KillCommand.Create() };
+    var root = new RootCommand("The game's scripted player.")
+    {
+        screens, campaign, MonkeyCommand.Create(), KillCommand.Create(),
+    };
     return root.Parse(args).Invoke(new() { EnableDefaultExceptionHandler = false });
 }
 catch (Exception exception) when (exception is PlaytestException or WindowException or IOException or UnauthorizedAccessException)
