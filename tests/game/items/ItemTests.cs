@@ -81,7 +81,8 @@ public sealed class ItemTests : IDisposable
         player.Tap("collection.artifacts");
         var progress = GameContext.ProgressManager;
         var lastBefore = progress.GetLevel(progress.GetLevelIndex(progress.LevelToUnlockArtifacts) - 1).DisplayName;
-        player.WaitUntil(() => Player.Sees(new LocalizedString("collection.artifactsLocked").Get(lastBefore)), "the lock explains");
+        var lockMessage = new LocalizedString("collection.artifactsLocked").Get(lastBefore);
+        player.WaitUntil(() => Player.Sees(lockMessage), "the lock is explained");
         Assert.True(Player.CanTap($"CollectionsScreen/{Pip}"), "the commanders stay on show");
 
         player.Tap("CollectionsScreen/Close");
