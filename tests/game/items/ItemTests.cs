@@ -94,6 +94,34 @@ public sealed class ItemTests : IDisposable
     }
 
     [Fact]
+    public void The_tabs_mark_what_can_be_done_and_each_shows_its_own_page()
+    {
+        Open(Bram, (Bram, 1), ("Scroll", 500));
+        var popup = PopupController.Instance.GetActivePopup<CommanderUpgradePopup>()!;
+        (bool Skills, bool Training) Marks() =>
+            (Marked(BaseItemUpgradePopup.UiPart.MainInfo), Marked(BaseItemUpgradePopup.UiPart.Upgrade));
+        bool Marked(BaseItemUpgradePopup.UiPart part) =>
+            popup.tabs.Single(tab => tab.commanderPartType == part).notification.ActiveSelf;
+
+        // The scrolls pay for the whole stage, and there is no copy to spend on a star.
+        Assert.Equal((false, true), Marks());
+        player.Tap("collection.story");
+        player.WaitUntil(() => Player.Sees(Commander(Bram).ItemData.Description), "the story is told");
+        Assert.False(Player.CanTap("Train"));
+        player.Tap("collection.skills");
+        player.WaitUntil(() => Player.CanTap("collection.starUp"), "the skills page offers a star");
+
+        player.Tap("CommanderUpgradePopup/Close");
+        player.Tap("CollectionsScreen/Close");
+        collector.Receive((Bram, 1));
+        HoldScrolls(10);
+        collector.OpenCollection();
+        collector.Inspect(Bram);
+        popup = PopupController.Instance.GetActivePopup<CommanderUpgradePopup>()!;
+        Assert.Equal((true, false), Marks());
+    }
+
+    [Fact]
     public void The_training_switch_buys_the_whole_stage_and_scrolls_that_are_missing_can_be_bought_with_gems()
     {
         collector.Receive((Bram, 1), ("Gem", 500));
