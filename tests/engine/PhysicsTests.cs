@@ -65,6 +65,23 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void A_kept_buffer_lets_go_of_what_an_earlier_query_found()
+    {
+        var near = Place(new BoxCollider(), Vector3.Zero);
+        Place(new BoxCollider(), new Vector3(0f, 0f, 5f));
+        Place(new BoxCollider(), new Vector3(0f, 0f, 10f));
+        var hits = new RayHit[4];
+        Assert.Equal(3, Physics.OverlapSphere(Vector3.Zero, 20f, buffer, LayerMask.All));
+        Assert.Equal(3, Physics.RaycastAll(new Ray(new Vector3(0f, 0f, -5f), Vector3.Forward), hits, LayerMask.All));
+
+        Assert.Equal(1, Physics.OverlapSphere(Vector3.Zero, 1f, buffer, LayerMask.All));
+        Assert.Equal(1, Physics.RaycastAll(new Ray(new Vector3(0f, 0f, -5f), Vector3.Forward), hits, LayerMask.All, 6f));
+
+        Assert.Equal([near, null, null], buffer[..3].Select(found => (Collider?)found));
+        Assert.Equal([near, null, null, null], hits.Select(hit => (Collider?)hit.Collider));
+    }
+
+    [Fact]
     public void The_pointer_reaches_the_collider_under_it()
     {
         var box = Place(new BoxCollider(), new Vector3(1f, 2f, 10f));

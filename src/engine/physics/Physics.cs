@@ -38,6 +38,12 @@ public static class Physics
             }
         }
 
+        // A buffer that is kept between calls would otherwise hold on to colliders, and their scenes, long gone.
+        for (var i = count; i < results.Length && results[i] is not null; i++)
+        {
+            results[i] = null!;
+        }
+
         return count;
     }
 
@@ -75,6 +81,11 @@ public static class Physics
             {
                 count = InsertByDistance(results, count, new RayHit(collider, ray.GetPoint(distance), distance));
             }
+        }
+
+        for (var i = count; i < results.Length && results[i].Collider is not null; i++)
+        {
+            results[i] = default;
         }
 
         return count;

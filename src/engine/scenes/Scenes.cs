@@ -70,8 +70,11 @@ public sealed class Scenes : EngineSystem<Scenes>
 
     public static SceneOperation UnloadAsync(Scene scene) => Enqueue(() => Instance.Unload(scene));
 
-    /// <summary>Frees what only unloaded scenes used, at a moment when a hitch is not seen.</summary>
-    public static SceneOperation ReleaseUnusedAssetsAsync() => Enqueue(GC.Collect);
+    /// <summary>
+    /// Frees what only unloaded scenes used, and gives the memory back to the system, at a moment when a hitch is not seen.
+    /// </summary>
+    public static SceneOperation ReleaseUnusedAssetsAsync() =>
+        Enqueue(static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
 
     public static void SetActive(Scene scene)
     {
