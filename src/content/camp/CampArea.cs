@@ -18,6 +18,7 @@ public sealed class CampArea : ContentArea
         BuildingScreens.Barracks(),
         BuildingScreens.StatBuilding(),
         TroopScreens.Info(),
+        TroopScreens.Tables(),
         CampScreens.Headquarters(),
         CampScreens.Cutscene(),
         IncomeScreens.WelcomeBack(),

@@ -22,6 +22,14 @@ internal static class SiegeTour
         player.Wait(0.5f);
         yield return "stat-building";
 
+        player.Tap("TycoonPopup/Troop");
+        yield return "troop-tables";
+
+        player.Swipe("UnitInfoPopup/Scroll", new System.Numerics.Vector2(-500f, 0f));
+        player.Wait(1f);
+        yield return "troop-numbers";
+
+        besieger.Close<UnitInfoPopup>();
         besieger.Close<TycoonPopup>();
         besieger.FillGrid();
         besieger.Visit(grid.CommanderCells[0]);

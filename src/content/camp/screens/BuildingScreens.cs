@@ -94,6 +94,8 @@ internal static class BuildingScreens
         CampKit.Sheet(popup, out popup.buildingName,
             Kit.Label("camp.showpiece"),
             Kit.Row(Stat(ref popup.uiStats[0]), Stat(ref popup.uiStats[1])).Spaced(60f),
+            Kit.Label("camp.strengthens"),
+            Kit.Scroll(Kit.Row(Troop(out popup.troopTemplate)).Spaced(8f)).Tall(190f),
             CampKit.LevelBar(out popup.currentProgress, out popup.nextProgress, out popup.progressBarEffect, out popup.levelLabel)
                 .Holding(Kit.Title(size: 36f).Tinted(Theme.Gold).Pinned(Anchor.Right, x: -20f).Out(out popup.statMultiplierText)),
             Kit.Row(
@@ -103,6 +105,13 @@ internal static class BuildingScreens
                     .Holding(Kit.Title(size: 44f).Tinted(Theme.Gold)
                     .Pinned(Anchor.TopRight, 16f, 24f).Out(out popup.levelsAmountLbl))).Spaced(48f));
         return popup;
+
+        static RectTransform Troop(out UnitPreviewElement troop)
+        {
+            troop = new UnitPreviewElement();
+            return Kit.Column(Kit.Picture(null, 110f).Out(out troop.unitIcon), Kit.Label().TextSize(24f).Out(out troop.unitName))
+                .Wide(190f).Tappable().Out(out troop.infoButton).With(troop).Named("Troop").Hidden();
+        }
 
         static RectTransform Stat(ref TycoonPopup.UIStat stat) =>
             Kit.Row(Kit.Picture(null, 72f).Out(out stat.statImage), Kit.Title().Out(out stat.statValueText))

@@ -26,6 +26,9 @@ public sealed class TycoonPopup : StructurePopup
     public LocalizedString levelLabelStringFormat = null!;
     public LocalizedString maxLevelString = null!;
 
+    /// <summary>An inactive entry, copied beside itself for each built troop, which opens that troop's tables.</summary>
+    public UnitPreviewElement? troopTemplate;
+
     /// <summary>Wired here.</summary>
     public Button purchaseButton = null!;
     public Text buttonText = null!;
@@ -41,6 +44,7 @@ public sealed class TycoonPopup : StructurePopup
         RefreshGUI();
         SetupShortcuts();
         SetupStats(tycoon);
+        SetupTroops();
     }
 
     public void RefreshGUI()
@@ -117,6 +121,24 @@ public sealed class TycoonPopup : StructurePopup
         levelLabel.Value = tycoon.IsMaxLevelReached
             ? maxLevelString.Get()
             : levelLabelStringFormat.Get(current, current + levelsToPurchase);
+    }
+
+    private void SetupTroops()
+    {
+        if (troopTemplate is null)
+        {
+            return;
+        }
+
+        var list = troopTemplate.Transform.Parent!;
+        Utils.CleanupUIContainer<UnitPreviewElement>(list.SceneObject, troopTemplate.SceneObject);
+        var barracks = GameplayContext.Laboratory.TroopsBuildings.Where(building => building.IsActive);
+        foreach (var unit in barracks.Select(building => building.Unit).Distinct())
+        {
+            var entry = troopTemplate.Clone(list);
+            entry.SceneObject.SetActive(true);
+            entry.SetupGUI(unit);
+        }
     }
 
     private void SetupStats(TycoonContext tycoon)

@@ -10,11 +10,13 @@ public sealed class TycoonPopupStatChangedHint : Component
     /// <summary>Shows the tooltip only when the stat differs between the two levels.</summary>
     public void SetupGUI(StatType statType, UnitCard unit, int oldLevel, int newLevel)
     {
-        if (ParamUI.TablesOf(unit).FirstOrDefault(table => table.Type == statType) is not { } stat)
+        var tables = ParamUI.TablesOf(unit).Where(table => table.Definition.statType == statType).ToList();
+        if (tables.Count == 0)
         {
             return;
         }
 
+        var stat = tables[0];
         var change = ParamUI.CalculateValue(stat, newLevel).Boosted - ParamUI.CalculateValue(stat, oldLevel).Boosted;
         if (change != 0f)
         {
