@@ -29,6 +29,19 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void A_box_that_goes_with_its_scene_strands_nobody()
+    {
+        EnterLevel();
+        var closed = Open(PopupStateType.OnlineError).WaitForExitAsync();
+
+        // The map takes the level away, error box and all, when the box opened just as the map was asked for.
+        Scenes.Find<GameplayCommonPopup>()!.SceneObject.DestroyNow();
+        game.Step();
+
+        Assert.True(closed.IsCompleted);
+    }
+
+    [Fact]
     public void Two_failures_show_one_box_and_Escape_gives_the_game_back()
     {
         var player = EnterLevel();

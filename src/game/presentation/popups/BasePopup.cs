@@ -96,4 +96,7 @@ public class BasePopup : Component
     /// The controller has closed the popup without its <see cref="Exit"/>. Whoever waits for it must still go on.
     /// </summary>
     protected internal virtual void OnForcedClose() => completionSource.TrySetResult();
+
+    /// <summary>A popup can also go with its scene, past its controller, and nobody may be left waiting for it.</summary>
+    protected override void OnDestroy() => completionSource.TrySetResult();
 }

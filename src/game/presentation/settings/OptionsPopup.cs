@@ -47,6 +47,7 @@ public sealed class OptionsPopup : BasePopup
     /// <summary>The switches are saved however the popup was closed.</summary>
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         Localization.Changed.RemoveListener(ShowLanguage);
         GameContext.SaveManager.MarkToSave();
     }
