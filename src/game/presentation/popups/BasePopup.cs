@@ -97,6 +97,9 @@ public class BasePopup : Component
     /// </summary>
     protected internal virtual void OnForcedClose() => completionSource.TrySetResult();
 
-    /// <summary>A popup can also go with its scene, past its controller, and nobody may be left waiting for it.</summary>
-    protected override void OnDestroy() => completionSource.TrySetResult();
+    /// <summary>
+    /// A popup can also go with its scene, past its controller, and nobody may be left waiting for it. They go on in the
+    /// next frame, which never comes when the game is closing.
+    /// </summary>
+    protected override void OnDestroy() => MainThread.Post(() => completionSource.TrySetResult());
 }
