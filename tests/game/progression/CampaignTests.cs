@@ -29,6 +29,40 @@ public sealed class CampaignTests : ProgressionTest
         Campaign.WaitForLevel("Desert1");
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Leaving_the_map_while_the_world_map_opens_leads_back_to_the_level(int frames)
+    {
+        // A won level's hand-over opens the world map by itself, and a tap can leave the map at the same moment.
+        Campaign.SkipTo("Meadow2");
+        Player.Tap("Navigation/Map");
+        Campaign.WaitFor<MapWaypointTemplate>();
+        Player.Tap("map.worldButton");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Wait(2f);
+        if (frames < 0)
+        {
+            GameContext.GlobalMapLoader.UnloadMap().Forget();
+            Game.Step();
+            MapUI.Instance.LoadGlobalMap(null).Forget();
+        }
+        else
+        {
+            MapUI.Instance.LoadGlobalMap(null).Forget();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                Game.Step();
+            }
+
+            GameContext.GlobalMapLoader.UnloadMap().Forget();
+        }
+
+        Player.WaitUntil(() => !GameContext.GlobalMapLoader.IsMapLoaded && Campaign.IsUncovered, "the level is back", 30f);
+        Player.Wait(2f);
+    }
+
     [Fact]
     public void A_restart_on_the_map_after_a_win_leads_on_to_the_next_level()
     {

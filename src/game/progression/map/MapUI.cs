@@ -111,15 +111,24 @@ public sealed class MapUI : Component
 
     public async Task SetGlobalMap(BiomeData? nextBiome)
     {
+        // Each wait is a chance for the map to be left, or for another change to take the global map away.
         await ReleaseGlobalMap();
-        biomeMap!.SetActive(false);
+        if (!this.IsAlive() || biomeMap is null)
+        {
+            return;
+        }
+
+        biomeMap.SetActive(false);
         globalMapObj = SceneObject.AddChild(globalMapTemplate());
         globalMap = globalMapObj.GetComponentInChildren<GlobalMap>(includeInactive: true)!;
         globalMap.Transform.SetAsFirstSibling();
         await Wait.NextFrame();
-        globalMap.SetupGUI(currentBiome, nextBiome);
-        RefreshButtons();
-        SetupGlobalMapGUI();
+        if (this.IsAlive() && globalMap.OrNull() is { } shown)
+        {
+            shown.SetupGUI(currentBiome, nextBiome);
+            RefreshButtons();
+            SetupGlobalMapGUI();
+        }
     }
 
     public void SetupGlobalMapGUI()
