@@ -15,17 +15,40 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
         Missing,
     }
 
-    [Theory]
-    [InlineData(Damage.Truncated)]
-    [InlineData(Damage.Garbled)]
-    [InlineData(Damage.Missing)]
-    public void One_damaged_file_destroys_nothing(Damage damage)
+    /// <summary>How the game that wrote the files ended.</summary>
+    public enum Ending
     {
-        Assert.Contains("save.db", played.Files.Keys);
-        Assert.All(played.Files.Keys, name =>
+        Closed,
+
+        // Journals and write-ahead logs are left beside the files they belong to.
+        Killed,
+    }
+
+    public static TheoryData<Ending, Damage> Cases
+    {
+        get
         {
-            var (path, damaged) = (Path.Combine(folder, name), Spoil(played.Files[name], damage));
-            Restore(name, damaged);
+            var cases = new TheoryData<Ending, Damage>();
+            foreach (var ending in Enum.GetValues<Ending>())
+            {
+                Array.ForEach(Enum.GetValues<Damage>(), damage => cases.Add(ending, damage));
+            }
+
+            return cases;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void One_damaged_file_destroys_nothing(Ending ending, Damage damage)
+    {
+        var files = played.Files[ending];
+        Assert.Contains("save.db", files.Keys);
+        Assert.Contains("game.log", files.Keys);
+        Assert.All(files.Keys, name =>
+        {
+            var (path, damaged) = (Path.Combine(folder, name), Spoil(files[name], damage));
+            Restore(files, name, damaged);
             Bookmark found;
             try
             {
@@ -42,8 +65,14 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
                 return;
             }
 
-            // The key and the server's database have no second copy: deleting one is how a player starts afresh.
-            if (damaged is not null || Path.GetFileName(name) is not ("device.key" or "server.db"))
+            // The key and the server's database have no second copy: deleting one is how a player starts afresh. After a
+            // kill, the copy of the save in the cloud is as old as the last pause.
+            if (ending == Ending.Killed && name == "save.db")
+            {
+                Assert.Equal(played.Bookmark with { Saved = found.Saved }, found);
+                Assert.InRange(found.Saved, 0, played.Bookmark.Saved);
+            }
+            else if (damaged is not null || Path.GetFileName(name) is not ("device.key" or "server.db"))
             {
                 Assert.Equal(played.Bookmark, found);
             }
@@ -64,10 +93,10 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
         _ => null,
     };
 
-    private void Restore(string damagedName, byte[]? damaged)
+    private void Restore(Dictionary<string, byte[]> files, string damagedName, byte[]? damaged)
     {
         Directory.Delete(folder, recursive: true);
-        foreach (var (name, intact) in played.Files)
+        foreach (var (name, intact) in files)
         {
             var path = Path.Combine(folder, name);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -78,7 +107,7 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
         }
     }
 
-    /// <summary>The files that a short game leaves behind, but for its logs and empty markers.</summary>
+    /// <summary>The files that a short game leaves behind, but for empty markers, as they are while it runs and once it is closed.</summary>
     public sealed class PlayedFolder
     {
         public PlayedFolder()
@@ -89,16 +118,28 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
                 var player = NewPlayer.Start(game);
                 player.Wait(3f);
                 Bookmark = Bookmark.Advance(player);
+
+                // Between two frames the files are what a kill would leave.
+                Files[Ending.Killed] = Read(folder);
             }
 
-            Files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
-                .Where(path => Path.GetExtension(path) != ".log" && new FileInfo(path).Length > 0)
-                .ToDictionary(path => Path.GetRelativePath(folder, path), File.ReadAllBytes);
+            Files[Ending.Closed] = Read(folder);
             Directory.Delete(folder, recursive: true);
         }
 
         public Bookmark Bookmark { get; }
 
-        public Dictionary<string, byte[]> Files { get; }
+        public Dictionary<Ending, Dictionary<string, byte[]>> Files { get; } = [];
+
+        private static Dictionary<string, byte[]> Read(string folder) => Directory
+            .GetFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(path => new FileInfo(path).Length > 0)
+            .ToDictionary(path => Path.GetRelativePath(folder, path), path =>
+            {
+                using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                var contents = new MemoryStream();
+                file.CopyTo(contents);
+                return contents.ToArray();
+            });
     }
 }

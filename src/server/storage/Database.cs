@@ -7,10 +7,12 @@ internal sealed class Database : IDisposable
 {
     private const int Corrupt = 11;
 
-    // With a write-ahead log, NORMAL keeps every commit through a kill without waiting for the disk on each.
+    // With a write-ahead log, NORMAL keeps every commit through a kill without waiting for the disk on each. Each commit
+    // goes on into the main file at once, so that a log that is later damaged or lost holds nothing the file lacks.
     private const string Schema = """
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = NORMAL;
+        PRAGMA wal_autocheckpoint = 1;
         CREATE TABLE IF NOT EXISTS settings (name TEXT PRIMARY KEY, value BLOB NOT NULL);
         CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY, alias TEXT NOT NULL UNIQUE, banned INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE IF NOT EXISTS credentials (name TEXT PRIMARY KEY, account TEXT NOT NULL, password_hash TEXT NOT NULL);
@@ -34,6 +36,8 @@ internal sealed class Database : IDisposable
             PrivateFile.Write(path, "");
         }
 
+        // Closing moves the log into the file, even after a failed check, so what fails is put back as it was.
+        var untouched = new[] { path, path + "-wal" }.Where(File.Exists).ToDictionary(file => file, File.ReadAllBytes);
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
         {
@@ -50,6 +54,11 @@ internal sealed class Database : IDisposable
         catch (SqliteException failure)
         {
             connection.Dispose();
+            foreach (var (file, contents) in untouched)
+            {
+                File.WriteAllBytes(file, contents);
+            }
+
             throw new IOException($"The server's database {path} cannot be opened: {failure.Message}", failure);
         }
     }

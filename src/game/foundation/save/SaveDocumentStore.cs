@@ -30,6 +30,9 @@ public sealed class SaveDocumentStore : ISave
         {
             // Compacting drops what it cannot read without a word, so damage must show before it.
             database.UtcDate = true;
+
+            // Each commit goes on into the file at once, so that a journal that is later damaged or lost costs nothing.
+            database.CheckpointSize = 1;
             _ = AllRecords();
             Flush();
         }
