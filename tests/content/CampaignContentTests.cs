@@ -1,0 +1,147 @@
+using Brisvel.Catalog;
+
+namespace Brisvel.Content.Tests;
+
+/// <summary>The shape of the campaign: what each level brings, and that everything the game has is met in it.</summary>
+public sealed class CampaignContentTests
+{
+    private static IReadOnlyList<LevelRecord> Levels => Library.Catalog.Levels;
+
+    private static IEnumerable<LevelRecord> AllLevels => Levels.Append(Library.Catalog.EventLevel);
+
+    [Fact]
+    public void Twelve_levels_cross_four_biomes_and_a_boss_closes_each()
+    {
+        string[] biomes = ["Meadow", "Desert", "Taiga", "Forest"];
+
+        Assert.Equal(biomes.SelectMany(biome => Enumerable.Repeat(biome, 3)), Levels.Select(level => level.Biome));
+        Assert.All(Levels, level => Assert.Equal(level.LevelNumber == 3, level.BossLocation));
+        Assert.Equal([1, 2, 3], Levels.Select(level => level.LevelNumber).Distinct().Order());
+    }
+
+    [Fact]
+    public void No_two_levels_share_a_layout_and_lanes_and_grids_vary()
+    {
+        var layouts = AllLevels.Select(level => Layouts.Get(level.Id)).ToList();
+
+        Assert.Distinct(layouts.Select(Signature));
+        Assert.Equal([1, 2, 3], layouts.Select(layout => layout.Lanes).Distinct().Order());
+        Assert.Contains(layouts, layout => layout.Grids.Count == 2);
+        Assert.Contains(layouts, layout => layout.Grids.Count == 1);
+    }
+
+    [Fact]
+    public void Troops_defenders_and_mechanics_arrive_a_few_at_a_time()
+    {
+        var seen = new HashSet<string>();
+        var arrivals = Levels.Select(level => (level.Id, New: Features(Layouts.Get(level.Id)).Where(seen.Add).ToList())).ToList();
+
+        // The first level teaches two buildings at most; every later one in the first three biomes adds something, but not a crowd.
+        Assert.InRange(arrivals[0].New.Count(feature => feature.StartsWith("building:", StringComparison.Ordinal)), 1, 2);
+        Assert.All(arrivals.Skip(1).Take(8), level => Assert.InRange(level.New.Count, 1, 5));
+        var everything = FighterRecord.All("troops").Select(troop => $"building:{troop.Id}")
+            .Concat(CampRecord.Shipped.Buildings.Select(building => $"building:{building.Id}"))
+            .Concat(FighterRecord.All("defenders").Select(defender => $"defender:{defender.Id}"))
+            .Concat(Enum.GetNames<StrongholdKind>().Select(kind => $"stronghold:{kind}"));
+        Assert.Empty(everything.Except(AllLevels.SelectMany(level => Features(Layouts.Get(level.Id)))));
+    }
+
+    [Fact]
+    public void Every_task_currency_commander_artifact_ability_and_effect_can_be_met()
+    {
+        var catalog = Library.Catalog;
+        var tasks = AllLevels.SelectMany(level => level.Tasks).SelectMany(sequence => sequence).ToList();
+        var won = AllLevels.SelectMany(level => level.Rewards.Keys.Concat(level.ReplayRewards.Keys))
+            .Concat(tasks.SelectMany(set => set.Rewards.Keys.Concat(set.Tasks.SelectMany(task => task.Rewards.Keys))))
+            .Concat(catalog.Event.Stages.SelectMany(stage => stage.Free.Keys.Concat(stage.Paid.Keys)))
+            .ToHashSet();
+        var found = won.Concat(catalog.Chests.SelectMany(chest => chest.Items.Select(drop => drop.Item)))
+            .Concat(catalog.Store.Offers.SelectMany(offer => offer.Items.Keys)).ToHashSet();
+
+        Assert.Empty(catalog.Campaign.TaskKinds.Select(kind => kind.Id)
+            .Except(tasks.SelectMany(set => set.Tasks).Select(task => task.Kind)));
+        Assert.Empty(catalog.Currencies.Select(currency => currency.Id).Except(won));
+        Assert.Contains(won, id => catalog.Find<CommanderRecord>(id) is not null);
+        Assert.Contains(won, id => catalog.Find<ArtifactRecord>(id) is not null);
+        Assert.Empty(catalog.Commanders.Concat<Entry>(catalog.Artifacts).Select(item => item.Id).Except(found));
+
+        var reader = catalog.CreateReader();
+        var spells = reader.ReadList<SpellRecord>("abilities/commanders.yaml")
+            .Concat(reader.ReadList<SpellRecord>("abilities/artifacts.yaml")).ToList();
+        var effects = spells.SelectMany(spell => spell.Effects).SelectMany(effect => (EffectRecord?[])[effect, effect.Provides]);
+        Assert.Equal(Enum.GetValues<SpellRecord.BehaviourKind>(), spells.Select(spell => spell.Behaviour).Distinct().Order());
+        Assert.Equal(Enum.GetValues<EffectRecord.EffectKind>(), effects.OfType<EffectRecord>().Select(e => e.Kind).Distinct().Order());
+    }
+
+    /// <summary>What can be told of a layout at a glance: its lanes, grids, buildings and the strongholds in their order.</summary>
+    private static string Signature(LevelLayout layout) => string.Join(
+        " ",
+        [
+            $"{layout.Lanes}",
+            .. layout.Grids.Select(grid => $"grid{grid.Rows}x{grid.Commanders.Count}"),
+            .. layout.Sites.Select(site => site.Building),
+            .. layout.Modules.Select(module =>
+                $"{module.Main.Kind}/{module.Sides?.Kind}/{module.Barricades > 0}/{module.Puddles > 0}/{module.Main.Guards}"),
+        ]);
+
+    private static IEnumerable<string> Features(LevelLayout layout)
+    {
+        foreach (var site in layout.Sites)
+        {
+            yield return $"building:{site.Building}";
+        }
+
+        foreach (var module in layout.Modules)
+        {
+            foreach (var stronghold in (StrongholdRecord?[])[module.Main, module.Sides])
+            {
+                if (stronghold is null)
+                {
+                    continue;
+                }
+
+                yield return $"stronghold:{stronghold.Kind}";
+
+                // A boss is the warlord himself.
+                foreach (var defender in (string?[])[stronghold.Guards, stronghold.Shooters,
+                    stronghold.Kind == StrongholdKind.Boss ? "Warlord" : null])
+                {
+                    if (defender is not null)
+                    {
+                        yield return $"defender:{defender}";
+                    }
+                }
+
+                if (stronghold.Optional)
+                {
+                    yield return "mechanic:optional";
+                }
+            }
+
+            if (module.Sides is not null)
+            {
+                yield return "mechanic:sides";
+            }
+
+            if (module.Barricades > 0)
+            {
+                yield return "mechanic:barricades";
+            }
+
+            if (module.Puddles > 0)
+            {
+                yield return "mechanic:puddles";
+            }
+        }
+
+        if (layout.Grids.Count > 1)
+        {
+            yield return "mechanic:grids";
+        }
+
+        if (layout.Grids.Any(grid => grid.Commanders.Count > 0))
+        {
+            yield return "mechanic:commanders";
+        }
+    }
+}
