@@ -154,7 +154,7 @@ public sealed class ItemTests : IDisposable
     }
 
     [Fact]
-    public void A_commander_that_the_player_lacks_leads_to_where_it_can_be_found()
+    public void An_item_that_the_player_lacks_leads_to_where_it_can_be_found()
     {
         new Shopper(game, player).Dismiss();
         collector.OpenCollection();
@@ -171,6 +171,18 @@ public sealed class ItemTests : IDisposable
         player.Tap("collection.findInEvent");
         player.WaitUntil(PopupController.Instance.HasActivePopup<TLEEnterEvent>, "the event that gives him opens");
         Assert.False(PopupController.Instance.HasActivePopup<CommanderUpgradePopup>());
+
+        new Shopper(game, player).Dismiss();
+        collector.OpenCollection();
+        player.Tap("collection.artifacts");
+        var missing = GameContext.ItemsDatabase.GetItemsWithType<Artifact>()
+            .First(item => GameContext.PlayerInventory.GetArtifact(item.ID) is null);
+        collector.Inspect(missing.ID);
+        player.Tap("collection.stars");
+        player.Tap("collection.findInBooks");
+        player.Wait(0.5f);
+        player.PressEscapeWhile(PopupController.Instance.HasActivePopup<InfoPopup>);
+        player.WaitUntil(() => Player.CanTap("EpicBook/Buy"), "the store shows its books");
     }
 
     [Fact]
