@@ -73,5 +73,14 @@ internal static class ItemsTour
         player.Tap("OpenWithKey");
         player.Wait(1f);
         yield return "artifact-book";
+
+        player.Tap("ChestScreen/common.continue");
+        shopper.Dismiss();
+        collector.OpenCollection();
+        player.Tap("collection.artifacts");
+        collector.Inspect(GameContext.ItemsDatabase.GetItemsWithType<Artifact>()
+            .First(item => GameContext.PlayerInventory.GetArtifact(item.ID) is null).ID);
+        player.Tap("collection.stars");
+        yield return "artifact-locked";
     }
 }
