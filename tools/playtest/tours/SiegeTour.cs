@@ -56,5 +56,12 @@ internal static class SiegeTour
         besieger.LookAt(module);
         player.Wait(6f);
         yield return "keep";
+
+        // The commander fights here, and is asked away in the event.
+        new Campaign(game, player).EnterEvent();
+        besieger.Visit(Besieger.Camp.FormationGrids[0].CommanderCells[0]);
+        player.Tap("BramOakhelmCard");
+        player.Wait(0.5f);
+        yield return "reassign";
     }
 }
