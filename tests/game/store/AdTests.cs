@@ -105,4 +105,61 @@ public sealed class AdTests : ShopperTest
         Player.Wait(3f);
         Assert.Equal(plain, health.MaxValue);
     }
+
+    [Fact]
+    public void Once_the_free_spins_are_gone_the_wheel_spins_for_a_whole_ad_and_a_boost_doubles_the_prize()
+    {
+        Game.SendGift(new("For the wheel") { Give = new Dictionary<string, int> { ["Gem"] = 500 } });
+        Player.Tap("GiftPopup/common.ok");
+        Player.Tap("Wheel");
+        var wheel = LotteryWheelManager.Instance;
+        while (PlayerProfile.LotteryWheelFreeSpins > 0)
+        {
+            Game.Clock.Advance(wheel.RemainingRest);
+            Player.Tap("SpinFree");
+            Player.Tap("LotteryWheelPopup/common.claim");
+            Player.Wait(1.5f);
+        }
+
+        Game.Clock.Advance(wheel.RemainingRest);
+        Player.Tap("LotteryWheelSpinAd");
+        Player.Tap("AdPopup/Close");
+        Player.Wait(1f);
+        Assert.Null(WheelState.DroppedItemContainer);
+
+        Shopper.WatchAd(AdWorkerType.LotteryWheelSpin);
+        Player.WaitUntil(() => Player.CanTap("store.boost"), "the wheel stops");
+        var won = WheelState.DroppedItemContainer!;
+        var prize = GameContext.ItemsDatabase.GetItemById<LotteryWheelItemBase>(won.Item)!;
+        var gift = (prize as LotteryWheelItemGift)?.gift;
+        var (gems, held) = (Balance("Gem"), Holding(gift));
+        Player.Tap("store.boost");
+        Player.Wait(1.5f);
+
+        var (cost, gained) = (wheel.settings.boostCurrencyAmount, (int)prize.GetAmount(won.Rarity, boosted: true));
+        Assert.Equal(2 * prize.amounts[won.Rarity], gained);
+        if (gift is null)
+        {
+            Assert.Equal(gems - cost, Balance("Gem"));
+            Assert.Contains(WheelState.Boosters.Boosters, booster => booster.ItemContainer.Item == won.Item && booster.Boosted);
+        }
+        else if (gift.ID == "Gem")
+        {
+            Assert.Equal(gems - cost + gained, Balance("Gem"));
+        }
+        else
+        {
+            Assert.Equal((gems - cost, held + gained), (Balance("Gem"), Holding(gift)));
+        }
+    }
+
+    private static GameRPC.LotteryWheel WheelState => GameOnline.OnlinePortalManager.Instance.Profile!.LotteryWheel;
+
+    /// <summary>A currency's balance, or the copies of a commander.</summary>
+    private static int Holding(RewardableItem? item) => item switch
+    {
+        Currency currency => (int)currency.Balance,
+        null => 0,
+        _ => GameContext.PlayerInventory.GetCommander(item.ID) is { } commander ? 1 + commander.CurrentDuplicatesAmount : 0,
+    };
 }
