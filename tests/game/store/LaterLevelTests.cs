@@ -73,6 +73,21 @@ public sealed class LaterLevelTests : ShopperTest
         Player.WaitUntil(() => site.State == BuildingSlot.BuilderState.Finished, "the building is finished");
     }
 
+    [Fact]
+    public void The_event_camp_rises_for_an_ad_of_its_own()
+    {
+        GoToDesert();
+        new Campaign(Game, Player).EnterEvent();
+        var (camp, ads) = (Besieger.Camp.BrisvelCamp, AdsManager.Instance);
+        new Besieger(Player).Visit(camp);
+        Player.Tap("BrisvelCampUpgradeAd");
+        Player.WaitUntil(() => !PopupController.Instance.HasActivePopup<AdPopup>(), "the ad ends", 10f);
+
+        Player.WaitUntil(() => camp.CurrentLevel == 2, "the camp rises");
+        Assert.Equal(AvailabilityResult.Capped, ads.GetWorker(AdWorkerType.TLEBrisvelCampUpgrade)!.CheckAvailability());
+        Assert.Equal(AvailabilityResult.Available, ads.GetWorker(AdWorkerType.BrisvelCampUpgrade)!.CheckAvailability());
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(16f, false)]

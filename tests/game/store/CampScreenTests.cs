@@ -1,0 +1,127 @@
+using System.Numerics;
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCore;
+
+namespace Brisvel.Game.Tests.Shopping;
+
+/// <summary>The screens of the camp's structures, in a rich camp where everything is built.</summary>
+public sealed class CampScreenTests : IDisposable
+{
+    private readonly GameRun game = new();
+    private readonly Player player;
+    private readonly Besieger besieger;
+
+    public CampScreenTests()
+    {
+        try
+        {
+            player = Besieger.StartRichIn("Meadow2", game);
+            besieger = new Besieger(player);
+            new Shopper(game, player).Dismiss();
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    private static StructurePopup? Open => PopupController.Instance.GetActivePopup<StructurePopup>();
+
+    /// <summary>Which structure the open screen shows, by its title.</summary>
+    private static string? Shown => Open?.GetComponentsInChildren<Text>().FirstOrDefault()?.PlainText;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_arrows_go_round_every_structure_and_back()
+    {
+        besieger.Visit(Besieger.Camp.UpgradableBuildings[0]);
+        List<string?> seen = [Shown];
+        do
+        {
+            Step("Right");
+            seen.Add(Shown);
+        }
+        while (Shown != seen[0] && seen.Count <= Besieger.Camp.UpgradableBuildings.Count);
+
+        Assert.Equal(Besieger.Camp.UpgradableBuildings.Count, seen.Distinct().Count());
+        Assert.Equal(seen[0], seen[^1]);
+        for (var back = seen.Count - 2; back >= 0; back--)
+        {
+            Step("Left");
+            Assert.Equal(seen[back], Shown);
+        }
+    }
+
+    [Theory]
+    [InlineData(typeof(TroopsBuildingContext))]
+    [InlineData(typeof(TycoonContext))]
+    public void The_max_switch_buys_every_level_that_the_gold_allows_and_one_level_without_it(Type kind)
+    {
+        var building = Besieger.Camp.UpgradableBuildings.First(candidate => candidate.GetType() == kind);
+        besieger.Visit(building);
+        var level = building.CurrentLevel;
+        player.Tap("Upgrade");
+        player.WaitUntil(() => building.CurrentLevel == level + 1, "one level is bought");
+
+        var slider = Open!.GetComponentInChildren<Slider>()!;
+        var track = slider.RectTransform.ScreenRect;
+        player.TapAt(new Vector2(track.Max.X - 4f, track.Center.Y));
+        Assert.Equal(slider.Max, slider.Value);
+        player.Tap("Upgrade");
+
+        player.WaitUntil(() => building.CurrentLevel > level + 2, "the switch buys several levels");
+    }
+
+    [Fact]
+    public void No_button_on_a_structure_screen_is_dead()
+    {
+        var camp = Besieger.Camp;
+        var structures = new Component[] { camp.BrisvelCamp, camp.TroopsBuildings[0], camp.Tycoons[0] };
+        foreach (var structure in structures)
+        {
+            besieger.Visit(structure);
+            var buttons = Open!.GetComponentsInChildren<Button>().Where(button => button.IsUsable).ToList();
+            Assert.NotEmpty(buttons);
+            foreach (var button in buttons)
+            {
+                if (Open is null)
+                {
+                    besieger.Visit(structure);
+                }
+
+                var before = Looks();
+                player.Tap(button.SceneObject.HierarchyPath);
+                player.Wait(1f);
+                Assert.True(before != Looks(), $"{button.SceneObject.HierarchyPath} does nothing");
+                CloseAll();
+            }
+        }
+    }
+
+    /// <summary>What the open screens show, and the levels that a tap may have changed behind them.</summary>
+    private static string Looks() =>
+        string.Join("|", PopupController.Instance.ActivePopups.Select(popup => popup.GetType().Name))
+        + string.Join("|", Player.VisibleTexts.Where(label => label.GetComponentInParent<BasePopup>() is not null)
+            .Select(label => label.PlainText))
+        + string.Join("|", Besieger.Camp.UpgradableBuildings.Select(building => building.CurrentLevel));
+
+    private void Step(string arrow)
+    {
+        var from = Shown;
+        player.Tap(arrow);
+        player.WaitUntil(() => Shown is { } now && now != from, $"{arrow} leads to another structure");
+        player.Wait(0.5f);
+    }
+
+    private void CloseAll()
+    {
+        new Shopper(game, player).Dismiss();
+        player.WaitUntil(() => !BrisvelCampCutsceneUI.IsActive, "the cutscene ends", 40f);
+        new Shopper(game, player).Dismiss();
+    }
+}
