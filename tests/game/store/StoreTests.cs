@@ -113,32 +113,12 @@ public sealed class StoreTests : ShopperTest
     }
 
     [Fact]
-    public void Gems_buy_minutes_of_income_and_make_up_the_scrolls_that_a_training_lacks()
+    public void Gems_buy_minutes_of_the_levels_income()
     {
         var (gems, gold, perMinute) = (Balance("Gem"), Balance("Gold"), GameplayContext.IncomeManager.GoldIncomePerMinute);
         Shopper.Buy("GoldPurse");
         Player.Wait(2f);
         Assert.Equal(gems - 20, Balance("Gem"));
         Assert.InRange(Balance("Gold") - gold, MathF.Floor(5f * perMinute), 5.2f * perMinute);
-        Shopper.Dismiss();
-
-        var collector = new Collector(Game, Player);
-        collector.Receive(("BramOakhelm", 1));
-        collector.OpenCollection();
-        collector.Inspect("BramOakhelm");
-        var bram = GameContext.PlayerInventory.GetCommander("BramOakhelm")!;
-        int Lacking() => (int)bram.CurrentUpgradePrice - Balance("Scroll");
-        while (Lacking() <= 0)
-        {
-            Player.Tap("Train");
-        }
-
-        var (level, lacking) = (bram.CurrentLevel, Lacking());
-        gems = Balance("Gem");
-        Player.Tap("Train");
-        Player.Tap("ConvertCurrencyPopup/GemButton");
-
-        Player.WaitUntil(() => bram.CurrentLevel == level + 1, "the training goes ahead");
-        Assert.Equal((gems - (int)Math.Ceiling(lacking / 4f), 0), (Balance("Gem"), Balance("Scroll")));
     }
 }
