@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brisvel.Engine;
 using GameCore;
+using GameUtils.Extensions;
 
 namespace Brisvel.Game.Tests.Battle;
 
@@ -119,6 +120,26 @@ public sealed class CombatTests : DuelTest
             RunFor(2f);
             Assert.All(enemies, target => Assert.Equal(attackers, target.Attackable.Attackers.Count));
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Attackers_that_come_in_single_file_stand_side_by_side_at_their_target(bool wall)
+    {
+        var shape = wall ? new BoxCollider { Size = new Vector3(14f, 3f, 1f), Center = Vector3.Up * 1.5f } : null;
+        var target = Spawn(Dummy(health: 100_000f, shape: shape), 8f);
+        var template = Fighter(new PrimaryMeleeAttack());
+        var attackers = Enumerable.Range(0, 7).Select(place => Spawn(template, -0.9f * place)).ToList();
+
+        RunUntil(() => attackers.TrueForAll(unit => unit.AttackController.CurrentAttack is { HasValidTargetInRange: true }));
+        RunFor(2f);
+
+        var gaps = attackers.SelectMany(unit => attackers.Where(other => other != unit)
+            .Select(other => unit.Transform.Position.DistanceXZ(other.Transform.Position)));
+        Assert.True(gaps.Min() > 0.9f, $"two attackers stand {gaps.Min():F2} apart");
+        Assert.Equal(7, target.Attackable.Attackers.Count);
+        Assert.True(target.Health.CurrentValue < 100_000f - 50f);
     }
 
     [Theory]

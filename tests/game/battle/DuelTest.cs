@@ -43,9 +43,9 @@ public abstract class DuelTest : EngineTest
         return body;
     }
 
-    /// <summary>An enemy that only stands there.</summary>
-    protected SceneObject Dummy(Attackable? defence = null, float health = 100f) =>
-        Body(theirs, TheirLayer, defence ?? new(), health);
+    /// <summary>An enemy that only stands there; round unless it is given another shape.</summary>
+    protected SceneObject Dummy(Attackable? defence = null, float health = 100f, Collider? shape = null) =>
+        Body(theirs, TheirLayer, defence ?? new(), health, shape);
 
     protected SceneObject Fighter(BaseWeaponAttack weapon, float range = 1.5f)
     {
@@ -81,10 +81,10 @@ public abstract class DuelTest : EngineTest
     private static Team Side(int own, int other) =>
         new() { physicsMaskAllies = LayerMask.Of(own), physicsMaskEnemies = LayerMask.Of(other) };
 
-    private static SceneObject Body(Team team, int layer, Attackable defence, float health)
+    private static SceneObject Body(Team team, int layer, Attackable defence, float health, Collider? shape = null)
     {
         var body = new SceneObject("Unit") { Layer = layer };
-        body.Add(new CapsuleCollider { Radius = 0.5f, Height = 2f, Center = Vector3.Up });
+        body.Add(shape ?? new CapsuleCollider { Radius = 0.5f, Height = 2f, Center = Vector3.Up });
         body.Add(new UnitContext { contextTeam = team });
         body.Add(new Health { maxHealthStatData = Fixed(health) });
         body.Add(new AIDiscoverable { myDiscoveryMask = AIDiscoveryMask.LandUnit });

@@ -18,6 +18,20 @@ public abstract class BaseWeaponAttack : BaseAttack
     /// <summary>How far inside its reach an attacker walks.</summary>
     private const float ApproachMargin = 0.5f;
 
+    /// <summary>The gap that two attackers of one target leave between their bodies.</summary>
+    private const float PlaceGap = 0.1f;
+
+    /// <summary>The body of an attacker without a capsule.</summary>
+    private const float DefaultBodyRadius = 0.4f;
+
+    /// <summary>How many places to either side an attacker tries before it takes the crowded one.</summary>
+    private const int PlacesToEachSide = 8;
+
+    private const float ArrivalDistance = 0.2f;
+
+    /// <summary>How long an attacker may walk to a place of its own before it strikes from where it is.</summary>
+    private const float MakingRoomPatience = 3f;
+
     public StatData damageStatData;
     public StatData rangeStatData;
 
@@ -85,6 +99,12 @@ public abstract class BaseWeaponAttack : BaseAttack
     private Attackable? currentTarget;
     private Pose attackPose = Pose.Identity;
     private float attackPoseUpdateCooldown;
+
+    /// <summary>Left of the walk to a free place, while the attacker's own spot is taken; a target in reach waits till then.</summary>
+    private float makingRoomTimer;
+
+    /// <summary>When the target last came within reach; an attacker that was there first keeps its spot.</summary>
+    private float inReachSince = float.MaxValue;
     private Quaternion attackDirectionEulerOffset = Quaternion.Identity;
     private float cachedRange;
     private bool isAttacking;
@@ -199,7 +219,7 @@ public abstract class BaseWeaponAttack : BaseAttack
         currentTarget = target;
         currentTarget?.Attackers.Add(this);
         RefreshTargetState();
-        attackPoseUpdateCooldown = 0f;
+        (attackPoseUpdateCooldown, makingRoomTimer) = (0f, 0f);
         attackDirectionEulerOffset = Quaternion.Euler(0f, Rng.Range(-attackDirectionOffsetRange, attackDirectionOffsetRange), 0f);
     }
 
@@ -307,7 +327,7 @@ public abstract class BaseWeaponAttack : BaseAttack
         OnDamageDealtEvent = null;
         isAttacking = hasValidTarget = hasValidTargetInRange = false;
         totalHitsCounter = hitsInCurrentSeriesCounter = 0;
-        cachedRange = attackPoseUpdateCooldown = hitCooldown = seriesCooldown = animationEndTimer = 0f;
+        cachedRange = attackPoseUpdateCooldown = makingRoomTimer = hitCooldown = seriesCooldown = animationEndTimer = 0f;
         (targetHitPoint, attackPose, attackDirectionEulerOffset) = (Vector3.Zero, Pose.Identity, Quaternion.Identity);
     }
 
@@ -362,6 +382,7 @@ public abstract class BaseWeaponAttack : BaseAttack
     private void RefreshTargetState()
     {
         hasValidTarget = hasValidTargetInRange = false;
+        inReachSince = float.MaxValue;
         if (currentTarget.OrNull() is not { IsValid: true } target
             || (statusEffect is not null && target.AbilitiesContainer?.IsAvailableForEffect(statusEffect) != true))
         {
@@ -371,37 +392,130 @@ public abstract class BaseWeaponAttack : BaseAttack
         var position = Transform.Position;
         targetHitPoint = FindHitPoint(position, target);
         sqrDistanceToHitPoint = position.SqrDistanceXZ(targetHitPoint);
-        (hasValidTarget, hasValidTargetInRange) = (true, sqrDistanceToHitPoint <= cachedRange * cachedRange);
+        var isInReach = sqrDistanceToHitPoint <= cachedRange * cachedRange;
         if (attackPoseUpdateCooldown <= 0f && !IsAnimationInProgress)
         {
-            attackPose = FindAttackPose(position, target.Transform.Position);
+            attackPose = FindAttackPose(position, target.Transform.Position, isInReach);
             attackPoseUpdateCooldown = AttackPoseUpdateInterval;
         }
 
+        if (makingRoomTimer > 0f && position.SqrDistanceXZ(attackPose.Position) <= ArrivalDistance * ArrivalDistance)
+        {
+            makingRoomTimer = 0f;
+        }
+
+        (hasValidTarget, hasValidTargetInRange) = (true, isInReach && makingRoomTimer <= 0f);
+        inReachSince = hasValidTargetInRange ? MathF.Min(inReachSince, Time.Now) : float.MaxValue;
         attackPoseUpdateCooldown -= Time.Delta;
+        makingRoomTimer -= Time.Delta;
     }
 
-    private Vector3 FindHitPoint(Vector3 position, Attackable target)
+    /// <param name="from">Where the attacker stands, or would stand.</param>
+    private Vector3 FindHitPoint(Vector3 from, Attackable target)
     {
-        var toTarget = position.DirectionXZ(target.Transform.Position);
+        var toTarget = from.DirectionXZ(target.Transform.Position);
         if (target.CapsuleCollider is { } capsule && toTarget.Length() > capsule.Radius)
         {
             return capsule.Bounds.Center - toTarget.Normalized * capsule.Radius;
         }
 
-        return target.BoxCollider?.ClosestPoint(Collider?.Bounds.Center ?? position) ?? target.Collider.Bounds.Center;
+        var centre = Collider is { } own ? own.Bounds.Center + (from - Transform.Position) : from;
+        return target.BoxCollider?.ClosestPoint(centre) ?? target.Collider.Bounds.Center;
     }
 
-    private Pose FindAttackPose(Vector3 position, Vector3 targetPosition)
+    /// <summary>
+    /// In reach, the attacker strikes from where it stands; out of reach, it walks to a place at its reach from the target.
+    /// Attackers that come along one lane would all pick the spot straight ahead and stand in each other, so one whose
+    /// spot another attacker of the target has taken walks on to the nearest free place along the target's front.
+    /// </summary>
+    private Pose FindAttackPose(Vector3 position, Vector3 targetPosition, bool isInReach)
     {
         var direction = position.DirectionXZ(targetHitPoint);
-        if (!hasValidTargetInRange)
+        if (makingRoomTimer > 0f && IsFree(attackPose.Position))
         {
-            var approach = randomizeAttackDirection ? attackDirectionEulerOffset * direction.Normalized : direction.Normalized;
-            position = (targetHitPoint with { Y = targetPosition.Y }) - approach * (cachedRange - ApproachMargin);
+            return attackPose;
         }
 
-        var place = Navigation.TryFindNearest(position, 1f, out var ground) ? ground : targetPosition;
-        return new Pose(place, Quaternion.LookRotation(direction));
+        makingRoomTimer = 0f;
+        var straight = isInReach ? position : Approach(position, targetHitPoint, targetPosition);
+        if (!Navigation.TryFindNearest(straight, 1f, out var straightGround))
+        {
+            return new Pose(targetPosition, Quaternion.LookRotation(direction));
+        }
+
+        if (isInReach ? !IsCrowded(position) : IsFree(straight))
+        {
+            return new Pose(straightGround, Quaternion.LookRotation(direction));
+        }
+
+        var spacing = (BodyRadius(this) * 2f) + PlaceGap;
+        for (var step = 0; step < PlacesToEachSide * 2; step++)
+        {
+            var side = ((step / 2) + 1) * (step % 2 == 0 ? spacing : -spacing);
+            if (TryBeside(straight, direction, side) is { } beside
+                && IsFree(beside.Position) && Navigation.TryFindNearest(beside.Position, 1f, out var ground))
+            {
+                makingRoomTimer = MakingRoomPatience;
+                return beside with { Position = ground };
+            }
+        }
+
+        return new Pose(straightGround, Quaternion.LookRotation(direction));
+    }
+
+    /// <summary>
+    /// A place some way to the side of another along the target's front: around a round target, along a flat one.
+    /// None once the way around a round one is used up.
+    /// </summary>
+    private Pose? TryBeside(Vector3 place, Vector3 direction, float side)
+    {
+        if (currentTarget!.CapsuleCollider is { } capsule)
+        {
+            var centre = capsule.Bounds.Center with { Y = place.Y };
+            var arm = place - centre;
+            var degrees = side / MathF.Max(arm.Length(), 0.1f) * (180f / MathF.PI);
+            if (MathF.Abs(degrees) > 180f)
+            {
+                return null;
+            }
+
+            var turned = Quaternion.Euler(0f, degrees, 0f) * arm;
+            return new Pose(centre + turned, Quaternion.LookRotation(-turned));
+        }
+
+        var from = place + (new Vector3(direction.Z, 0f, -direction.X).Normalized * side);
+        var hitPoint = FindHitPoint(from, currentTarget);
+        return new Pose(Approach(from, hitPoint, place), Quaternion.LookRotation(from.DirectionXZ(hitPoint)));
+    }
+
+    /// <summary>Where an attacker coming from a point stands to strike a hit point, just inside its reach.</summary>
+    private Vector3 Approach(Vector3 from, Vector3 hitPoint, Vector3 targetPosition)
+    {
+        var way = from.DirectionXZ(hitPoint).Normalized;
+        var approach = randomizeAttackDirection ? attackDirectionEulerOffset * way : way;
+        return (hitPoint with { Y = targetPosition.Y }) - approach * (cachedRange - ApproachMargin);
+    }
+
+    private static float BodyRadius(BaseAttack attack) => attack.Context.CapsuleCollider?.Radius ?? DefaultBodyRadius;
+
+    private bool IsFree(Vector3 place) => !IsTaken(place, keepsItsSpot: static _ => true);
+
+    /// <summary>Whether an attacker that was in reach first, or one on its way to a place, stands in this one's way.</summary>
+    private bool IsCrowded(Vector3 position) => IsTaken(position, other =>
+        other is not BaseWeaponAttack weapon || weapon.makingRoomTimer > 0f || weapon.inReachSince <= inReachSince);
+
+    private bool IsTaken(Vector3 place, Func<BaseAttack, bool> keepsItsSpot)
+    {
+        var ownRadius = BodyRadius(this) + PlaceGap;
+        foreach (var other in currentTarget!.Attackers)
+        {
+            var room = ownRadius + BodyRadius(other);
+            if (other.Context != Context && other.AttackPose.Position.SqrDistanceXZ(place) < room * room && keepsItsSpot(other))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
