@@ -92,6 +92,27 @@ public sealed class SiegeTests : IDisposable
     }
 
     [Fact]
+    public void A_strongholds_damage_trail_drains_while_the_hits_keep_coming()
+    {
+        var barracks = Modules[1].Milestone.Health;
+        Campaign.Destroy(Modules[0].Milestone.Health);
+        player.Wait(1f);
+        var bar = Scenes.FindAll<HealthBar>().Single(bar => bar.Health == barracks);
+        var trail = new List<float>();
+        for (var hit = 0; hit < 30; hit++)
+        {
+            barracks.TakeDamage(barracks.MaxValue / 80f);
+            player.Wait(0.1f);
+            trail.Add(bar.damageIndicator.FillAmount);
+        }
+
+        // Hit ten times a second, the bar is down from 1 to 0.62 and the trail lags no more than a second behind it.
+        Assert.InRange(barracks.CurrentValueNormalized, 0.62f, 0.63f);
+        Assert.InRange(trail[^1], barracks.CurrentValueNormalized, 0.78f);
+        Assert.True(trail.Zip(trail.Skip(1)).All(pair => pair.Second <= pair.First), "the trail went back up");
+    }
+
+    [Fact]
     public void Closing_the_set_up_screen_by_force_in_mid_drag_leaves_nothing_behind()
     {
         besieger.Visit(Grid.UnitCells[0]);

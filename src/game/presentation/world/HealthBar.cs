@@ -17,12 +17,13 @@ public sealed class HealthBar : FloatingUI, IPoolable
     public Text? healthValue, buildingName;
     public bool isValueVisible;
 
-    /// <summary>Seconds after the last hit until the trail catches up, and how long that takes.</summary>
+    /// <summary>Seconds that the trail lingers after a hit before it catches up, and how long that takes.</summary>
     public float timeToBecomeIdle = 0.5f, animationTime = 0.3f;
 
     private bool isNameVisible;
     private bool takingDamage;
     private bool healthBarVisible;
+    /// <summary>Since the hit that set the trail going; none while it rests.</summary>
     private float? secondsSinceHit;
     private float trailStart;
     private Attackable? attackable;
@@ -37,6 +38,9 @@ public sealed class HealthBar : FloatingUI, IPoolable
         /// <summary>Shown while its object can be attacked.</summary>
         Hidden,
     }
+
+    /// <summary>The health that the bar shows, once it hangs over its object.</summary>
+    public BaseHealth? Health => health;
 
     public override Vector3 GetWorldPosition() => health.IsAlive() ? health.BoundsCenter : base.GetWorldPosition();
 
@@ -53,7 +57,17 @@ public sealed class HealthBar : FloatingUI, IPoolable
     public void ApplyDamage(float normalizedValue)
     {
         SetHealthBarValue(normalizedValue);
-        (secondsSinceHit, trailStart) = (0f, damageIndicator.FillAmount);
+
+        // Under a stream of hits the trail would wait for good: it lingers after the first, then keeps following.
+        if (secondsSinceHit is null)
+        {
+            (secondsSinceHit, trailStart) = (0f, damageIndicator.FillAmount);
+        }
+        else if (secondsSinceHit > timeToBecomeIdle)
+        {
+            (secondsSinceHit, trailStart) = (timeToBecomeIdle, damageIndicator.FillAmount);
+        }
+
         if (displayBehaviour != DisplayBehaviour.AlwaysVisible)
         {
             takingDamage = true;
