@@ -57,4 +57,30 @@ public sealed class BattleContentTests : IDisposable
             ours.Concat(theirs).SelectMany(unit => unit.GetComponentInChildren<Animator>(true)!.Controller!.States),
             state => Assert.True(state.Name is not ("Attack" or "Special") || state.Clip!.Events.Count == 1));
     }
+
+    /// <summary>One bit short and a perception passes its target by, as if it were not there.</summary>
+    [Fact]
+    public void A_perception_that_looks_for_a_kind_of_target_holds_all_of_its_bits()
+    {
+        var scene = new Scene(LevelScene.PathOf(Library.Catalog.Levels[0].Id));
+        Scenes.Definitions.Single(definition => definition.Path == scene.Path).Build(scene);
+        var fighters = Troops.All.SelectMany(card => new Context[] { card.UnitPrefab, card.FormationPrefab })
+            .Concat(FighterRecord.All("defenders").SelectMany(record =>
+                new[] { Defenders.Get(record.Id).unit, Defenders.OnTower(record.Id).unit }))
+            .Concat(scene.FindAll<MilestoneContext>(includeInactive: true))
+            .ToList();
+        var perceptions = fighters.SelectMany(fighter => fighter.GetComponentsInChildren<AIPerception>(true)
+            .Select(perception => (fighter, Mask: perception.defaultTargetsDiscoveryMask))).ToList();
+        var targets = fighters.SelectMany(fighter => fighter.GetComponentsInChildren<AIDiscoverable>(true)
+            .Select(target => (fighter, Mask: target.DiscoveryMask))).ToList();
+
+        Assert.NotEmpty(perceptions);
+        Assert.All(perceptions, looker => Assert.All(
+            targets.Where(target => target.fighter.contextTeam != looker.fighter.contextTeam && (target.Mask & looker.Mask) != 0),
+            target => Assert.True(
+                (target.Mask & ~looker.Mask) == 0, $"{looker.fighter.Name} looks for {looker.Mask}, not all of {target.Mask}")));
+        Assert.All(Troops.All, card => Assert.True(
+            (card.UnitPrefab.GetComponent<AIPerception>()!.defaultTargetsDiscoveryMask & AIDiscoveryMask.LandMilestone) != 0,
+            $"{card.UnitPrefab.Name} does not see strongholds"));
+    }
 }
