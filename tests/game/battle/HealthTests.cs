@@ -54,6 +54,21 @@ public sealed class HealthTests : DuelTest
     }
 
     [Fact]
+    public void In_a_crowd_of_corpses_the_first_to_fall_sinks_before_its_time()
+    {
+        var template = Animated(Dummy());
+        var dead = Enumerable.Range(0, 49).Select(i => Spawn(template, i / 7 * 3f - 9f, i % 7 * 3f - 9f)).ToList();
+        Step();
+
+        dead.ForEach(unit => unit.Health.Kill());
+        RunFor(1f);
+
+        Assert.True(dead[0].Transform.Position.Y < 0f);
+        Assert.All(dead.Skip(1), unit => Assert.Equal(0f, unit.Transform.Position.Y));
+        RunUntil(() => !Pool.IsSpawned(dead[0].SceneObject), 6f);
+    }
+
+    [Fact]
     public void A_pooled_unit_comes_back_clean_and_fights_again()
     {
         var weapon = new PrimaryMeleeAttack { criticalConditionStatData = Fixed(3f), criticalMultiplierStatData = Fixed(100f) };

@@ -13,6 +13,15 @@ public sealed class Deathable : ContextComponent
     private const float TumblingShare = 0.8f;
     private const float BlastReach = 1.5f;
 
+    /// <summary>
+    /// Beyond this many corpses lying at once, the one that fell first sinks straight away: in a long battle the field
+    /// fills with more dead than the living, and each costs as much to draw.
+    /// </summary>
+    private const int MostCorpsesLying = 48;
+
+    /// <summary>In the order they fell.</summary>
+    private static readonly List<Deathable> Lying = [];
+
     public DeathTypeMask deathTypeMask;
     public float corpseStayingTime = 10f;
     public float corpseDecayingTime = 5f;
@@ -30,6 +39,9 @@ public sealed class Deathable : ContextComponent
 
     private readonly List<MeshMapper> replacedSkeletons = [];
     private int animDyingStateIdHash;
+    private bool isMadeToSink;
+
+    static Deathable() => GameLoop.Ended += Lying.Clear;
 
     [Flags]
     public enum DeathTypeMask
@@ -181,6 +193,8 @@ public sealed class Deathable : ContextComponent
         Health?.OnDied.RemoveListener(OnDeath);
         Animable?.OnAnimationEventRaised -= OnAnimationEvent;
         StopAllRoutines();
+        isMadeToSink = false;
+        Lying.Remove(this);
         if (HasRagdoll)
         {
             ResetBonesToInitialState();
@@ -234,14 +248,25 @@ public sealed class Deathable : ContextComponent
         EnablePhysics(true);
         EnableAnimators(false, includeInactive: true);
         ApplyLastHitImpulse();
-        yield return Wait.Seconds(corpseStayingTime * TumblingShare);
+        yield return Lie(corpseStayingTime * TumblingShare);
         EnablePhysics(false);
     }
 
     private IEnumerator DecayRoutine()
     {
         var leavesCorpse = HasAnimation || HasRagdoll;
-        yield return Wait.Seconds(leavesCorpse ? corpseStayingTime : VanishDelay);
+        if (leavesCorpse)
+        {
+            Lying.Add(this);
+            if (Lying.Count > MostCorpsesLying)
+            {
+                Lying[0].isMadeToSink = true;
+                Lying.RemoveAt(0);
+            }
+        }
+
+        yield return leavesCorpse ? Lie(corpseStayingTime) : Wait.Seconds(VanishDelay);
+        Lying.Remove(this);
         for (var elapsed = 0f; leavesCorpse && elapsed < corpseDecayingTime; elapsed += Time.Delta)
         {
             Transform.Position -= Transform.Up * (Time.Delta / (corpseDecayingTime + 1f));
@@ -249,5 +274,14 @@ public sealed class Deathable : ContextComponent
         }
 
         Despawn();
+    }
+
+    /// <summary>Waits in game time, unless the corpse is made to sink sooner.</summary>
+    private IEnumerator Lie(float seconds)
+    {
+        for (var lain = 0f; lain < seconds && !isMadeToSink; lain += Time.Delta)
+        {
+            yield return null;
+        }
     }
 }
