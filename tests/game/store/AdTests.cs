@@ -60,6 +60,31 @@ public sealed class AdTests : ShopperTest
     }
 
     [Fact]
+    public void The_free_chest_opens_again_for_each_whole_ad_until_the_days_ads_are_spent()
+    {
+        var copies = CommanderCopies;
+        Player.Tap("FreeChest");
+        Player.Tap("store.openFree");
+        Player.Tap("ChestScreen/common.continue");
+        Player.Tap("GachaCommanderChestAd");
+        Player.Tap("AdPopup/Close");
+        Player.Wait(1f);
+        Assert.Equal(copies + 1, CommanderCopies);
+
+        var cap = AdsManager.Instance.GetWorker(AdWorkerType.GachaCommanderChest)!.dailyCap;
+        for (var watched = 1; watched <= cap; watched++)
+        {
+            Shopper.WatchAd(AdWorkerType.GachaCommanderChest);
+            Player.Tap("ChestScreen/common.continue");
+            Assert.Equal(copies + 1 + watched, CommanderCopies);
+        }
+
+        Player.Tap("GachaCommanderChestAd");
+        Shopper.DismissMessage(PopupStateType.AdsCapped);
+        Assert.Equal(copies + 1 + cap, CommanderCopies);
+    }
+
+    [Fact]
     public void An_ad_doubles_the_gold_earned_while_away()
     {
         var (gold, earned) = (Balance("Gold"), GameplayContext.IncomeManager.GoldIncomePerMinute * 30f);

@@ -13,8 +13,13 @@ namespace Brisvel.Game.Tests.Shopping;
 public sealed class StoreTests : ShopperTest
 {
     [Fact]
-    public void The_free_chest_gives_a_commander_once_in_a_while_and_a_repeat_is_a_duplicate()
+    public void The_free_chest_gives_a_commander_once_in_a_while_and_a_repeat_is_a_duplicate_and_keys_count_by_tier()
     {
+        Game.SendGift(new("Keys") { Give = new Dictionary<string, int> { ["SilverKey"] = 2 } });
+        Player.Tap("GiftPopup/common.ok");
+        Player.Wait(1f);
+        Assert.Equal([1, 2, 0], GameContext.Store.availChestsPerType);
+
         var held = CommanderCopies;
         var chest = GameContext.Store.AllChests.First(candidate => candidate.hasTimer);
 
@@ -28,6 +33,8 @@ public sealed class StoreTests : ShopperTest
             Assert.Equal(held + opened, CommanderCopies);
             Assert.False(Player.CanTap("store.openFree"));
             Player.Tap("ChestScreen/Close");
+            Shopper.Dismiss();
+            Assert.Equal([0, 2, 0], GameContext.Store.availChestsPerType);
             Game.Pause(TimeSpan.FromHours(chest.cooldownHours));
             Shopper.Dismiss();
         }
