@@ -128,33 +128,52 @@ public sealed class Besieger(Player player)
     /// <param name="isWon">Where the keep is not the last to fall.</param>
     public void Win(float seconds, Func<bool>? isWon = null)
     {
-        var (keep, deadline) = (GameplayContext.GameplayController.LastMilestone!, Time.Now + seconds);
-        isWon ??= () => keep.Health.IsInTapToKillState || keep.Health.IsDead;
-        while (!isWon())
+        var keep = GameplayContext.GameplayController.LastMilestone!;
+
+        // Only a first win waits for the last tap.
+        PlayUntil(
+            isWon ?? (() => keep.Health.IsInTapToKillState || keep.Health.IsDead),
+            seconds,
+            () => $"The level was not won in {seconds} s; its keep has {keep.Health.CurrentValue} health.");
+
+        // A coin or a defender in front of the keep may take a tap.
+        for (var taps = 0; taps < 5 && !keep.Health.IsDead && !IsOpen<WinScreen>(); taps++)
+        {
+            player.Wait(1.5f);
+            player.TapAt(Camera.Main!.WorldToScreenPoint(keep.Health.BoundsCenter).XY);
+        }
+    }
+
+    /// <summary>Builds, fills the grid and upgrades until something is done, or the battle ends in a popup of its own.</summary>
+    public void PlayUntil<TEnd>(Func<bool> done, float seconds, Func<string> complaint)
+        where TEnd : BasePopup
+    {
+        var deadline = Time.Now + seconds;
+        while (!done() && !IsOpen<TEnd>())
         {
             if (Time.Now > deadline)
             {
-                throw new PlaytestException(
-                    $"The level was not won in {seconds} s; its keep has {keep.Health.CurrentValue} health.");
+                throw new PlaytestException(complaint());
             }
 
             try
             {
                 TakeTurn();
             }
+            catch (PlaytestException) when (IsOpen<TEnd>())
+            {
+                // The army won while the player was busy in the camp.
+                return;
+            }
             catch (PlaytestException) when (IsOpen<TLERewardPopup>())
             {
                 // A stage of an event fell in the middle of the turn, and its rewards cover the camp.
             }
         }
-
-        // A coin or a defender in front of the keep may take a tap.
-        for (var taps = 0; taps < 5 && !keep.Health.IsDead; taps++)
-        {
-            player.Wait(1.5f);
-            player.TapAt(Camera.Main!.WorldToScreenPoint(keep.Health.BoundsCenter).XY);
-        }
     }
+
+    public void PlayUntil(Func<bool> done, float seconds, Func<string> complaint) =>
+        PlayUntil<WinScreen>(done, seconds, complaint);
 
     private static bool CanPlace() =>
         Camp.FormationGrids[0].UnitCells.Any(cell => cell is { IsFree: true, IsGridObjectAvailableForAssignment: true });

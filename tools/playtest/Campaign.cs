@@ -7,11 +7,15 @@ using GameOnline.Pointcuts;
 namespace Brisvel.Playtest;
 
 /// <summary>
-/// Gets a script through the campaign quickly. Battles are cut short; everything between them is really played.
+/// Gets a script through the campaign quickly. Levels it skips are credited on the server; the battles it plays, it plays
+/// by pointer with time running fast.
 /// </summary>
 public sealed class Campaign(GameRun game, Player player)
 {
     private const float LoadingSeconds = 40f;
+
+    /// <summary>Game time; the hardest level takes a scripted player about 450 s.</summary>
+    private const float WinSeconds = 900f;
 
     public static bool IsUncovered =>
         GameContext.GlobalMapLoader.IsAlive()
@@ -65,16 +69,20 @@ public sealed class Campaign(GameRun game, Player player)
         }
     }
 
+    /// <summary>Plays the open level to its win by pointer, as a player would, with time running fast.</summary>
     public WinScreen Win()
     {
-        Destroy(GameplayContext.GameplayController.LastMilestone!.Health);
+        new Besieger(player).Win(WinSeconds);
         return WaitFor<WinScreen>();
     }
 
+    /// <summary>Fights the event's current boss by pointer until its stage pays out.</summary>
     public TLERewardPopup BeatBoss()
     {
         var controller = (PinataTleController)GameplayContext.TleController;
-        Destroy(controller.Bosses[controller.MilestonesCompleted].Health);
+        var boss = controller.Bosses[controller.MilestonesCompleted].Health;
+        new Besieger(player).PlayUntil<TLERewardPopup>(
+            () => boss.IsDead, WinSeconds, () => $"The boss was not beaten in {WinSeconds} s; it has {boss.CurrentValue} health.");
         return WaitFor<TLERewardPopup>();
     }
 
