@@ -77,6 +77,24 @@ public sealed class CampaignTests : ProgressionTest
     }
 
     [Fact]
+    public void A_restart_on_the_global_map_after_a_border_resumes_in_the_event_and_leads_on_to_the_next_region()
+    {
+        Campaign.SkipTo("Meadow3");
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<GlobalMap>();
+
+        // A new region is entered from the map, so the game starts where else there is something to play.
+        Game.Restart();
+        Player.WaitUntil(() => GameContext.TleManager.ActiveTle is not null, "the event is known", 60f);
+        Campaign.WaitForLevel(GameContext.TleManager.ActiveTle!.Config.LevelData);
+        Campaign.DismissPopups();
+        Player.Tap("LeaveEvent");
+
+        Campaign.WaitForLevel("Desert1");
+    }
+
+    [Fact]
     public void Past_the_last_level_a_replay_is_harder_and_starts_fresh_even_if_its_reply_is_lost()
     {
         Campaign.SkipTo("Forest3");

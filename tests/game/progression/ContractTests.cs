@@ -30,6 +30,29 @@ public sealed class ContractTests : ProgressionTest
     }
 
     [Fact]
+    public void Playing_a_level_fulfils_its_tasks_which_pay_once_and_open_the_next_set()
+    {
+        Campaign.SkipTo("Meadow2");
+        var first = Tasks.ActiveSet!;
+        Assert.All(first.TaskStates, task => Assert.False(task.IsRequirementSatisfied));
+        new Besieger(Player).PlayUntil(
+            () => first.TaskStates.All(task => task.IsRequirementSatisfied),
+            600f,
+            () => $"The tasks stand at {string.Join(", ", first.TaskStates.Select(task => task.CurrentProgress))}.");
+        Assert.All(first.TaskStates, task => Assert.True(task.IsRequirementSatisfied));
+
+        var gems = Held("Gem");
+        Campaign.ClaimTasks();
+        Assert.False(Player.CanTap("Task/common.claim"));
+        Player.Tap("ClaimSet");
+        Player.WaitUntil(() => Tasks.ActiveSet != first, "the next set opens");
+        Player.Wait(1f);
+        Assert.False(Player.CanTap("ClaimSet"));
+        Assert.Equal(gems + 10, Held("Gem"));
+        Assert.All(Tasks.ActiveSetTasks, task => Assert.Equal(TaskStatus.Active, task.Status));
+    }
+
+    [Fact]
     public void Reopening_the_popup_during_a_claim_offers_no_second_claim()
     {
         Campaign.SkipTo("Meadow3");
