@@ -100,8 +100,12 @@ public sealed class PortalTests : IDisposable
         rig.Run(rig.Portal.ResumeSession());
         Assert.Equal(1, rig.Portal.Profile!.Progress.CurrentLevel);
 
+        // Held back, so that the change is seen before a fast refusal takes it back.
+        var refusal = new TaskCompletionSource();
+        rig.Server.Faults = operation => operation == "UpgradeCommander" ? Fault.Delay(refusal.Task) : null;
         var upgrade = rig.Portal.UpgradeCommander(new() { Name = "Nobody" }, 1, [tap, new ExtraLevel()]);
         Assert.Equal(2, rig.Portal.Profile.Progress.CurrentLevel);
+        refusal.SetResult();
         Assert.Throws<RpcException>(() => rig.Run(upgrade));
 
         Assert.Equal(0, rig.Portal.Profile.Progress.CurrentLevel);
