@@ -1,4 +1,5 @@
 using Brisvel.Engine;
+using GameCommon;
 using GameCore;
 
 namespace Brisvel.Playtest;
@@ -31,6 +32,24 @@ internal static class StoreTour
         yield return "wheel-prize";
 
         player.Tap("LotteryWheelPopup/common.claim");
+        while (PlayerProfile.LotteryWheelFreeSpins > 0)
+        {
+            game.Clock.Advance(LotteryWheelManager.Instance.RemainingRest);
+            player.Tap("SpinFree");
+            player.Tap("LotteryWheelPopup/common.claim");
+        }
+
+        game.Clock.Advance(LotteryWheelManager.Instance.RemainingRest);
+        player.WaitUntil(() => Player.CanTap("LotteryWheelSpinAd"), "the wheel offers a spin for an ad");
+        player.Wait(2f);
+        yield return "wheel-for-ad";
+
+        shopper.Dismiss();
+        shopper.Buy("WoodenChest");
+        player.Tap("store.openFree");
+        player.Tap("ChestScreen/common.continue");
+        yield return "chest-for-ad";
+
         shopper.Dismiss();
         var store = shopper.OpenStore();
         foreach (var section in new[] { StoreSection.Top, StoreSection.SpecialOffers, StoreSection.Gold, StoreSection.NoAds })
