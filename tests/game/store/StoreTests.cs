@@ -128,4 +128,23 @@ public sealed class StoreTests : ShopperTest
         Assert.Equal(gems - 20, Balance("Gem"));
         Assert.InRange(Balance("Gold") - gold, MathF.Floor(5f * perMinute), 5.2f * perMinute);
     }
+
+    [Fact]
+    public void Hours_bought_on_the_welcome_back_raise_its_cap_and_gold_at_once_and_sell_once()
+    {
+        Game.Restart(TimeSpan.FromHours(12));
+        Player.WaitForLoading();
+        Player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>() is not null, "the player is welcomed back");
+        Player.PressEscapeWhile(() => Scenes.Find<GameOnline.Pointcuts.HalyxPopup>() is not null);
+        var welcome = Scenes.Find<WelcomeBackPopup>()!;
+        var (hours, cap, gold) = (Balance("ExtraOfflineTime"), welcome.barMaxTimeLabel.Value, welcome.goldRewardLabel.Value);
+
+        Player.Tap("long_watch/Buy");
+        Player.Tap("PurchasePopup/Confirm");
+        Player.Tap("PurchaseMadePopup/common.continue");
+
+        Assert.Equal(hours + 2, Balance("ExtraOfflineTime"));
+        Assert.NotEqual((cap, gold), (welcome.barMaxTimeLabel.Value, welcome.goldRewardLabel.Value));
+        Assert.False(Player.CanTap("long_watch/Buy"));
+    }
 }
