@@ -23,6 +23,26 @@ public sealed class PromotionTests : ShopperTest
     }
 
     [Fact]
+    public void A_place_is_named_in_any_case_or_by_number_and_a_wrong_name_opens_nothing()
+    {
+        Shopper.Dismiss();
+        foreach (var name in new[] { "storegems", "9" })
+        {
+            InGameRedirectsController.GoTo(name);
+            Player.Wait(0.5f);
+            Player.PressEscapeWhile(PopupController.Instance.HasActivePopup<InfoPopup>);
+            Player.WaitUntil(() => Player.CanTap("gems_pouch/Buy"), $"\"{name}\" shows the gems");
+            Shopper.Dismiss();
+        }
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => InGameRedirectsController.GoTo("99"));
+        Game.ExpectErrors("Unsupported redirect: Shop");
+        InGameRedirectsController.GoTo("Shop");
+        Player.Wait(1f);
+        Assert.Null(Scenes.Find<BasePopup>());
+    }
+
+    [Fact]
     public void A_promotion_leads_to_its_section_and_its_limit_outlasts_a_restart()
     {
         Shopper.OpenStore();
