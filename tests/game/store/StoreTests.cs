@@ -95,10 +95,20 @@ public sealed class StoreTests : ShopperTest
 
         Player.ScrollTo("RechargeBanner/Buy");
         Player.Tap("RechargeBanner/Buy");
+        InspectCommanderOn<IAPRechargePopup>("SelkaFrostquill");
         var keys = Balance("SilverKey");
         Player.Tap("IAPRechargePopup/common.claim");
         Player.WaitUntil(() => Balance("SilverKey") == keys + 2, "the milestone pays");
         Assert.False(Player.CanTap("IAPRechargePopup/common.claim"));
+    }
+
+    [Fact]
+    public void The_first_purchase_offer_shows_its_commander_and_leads_to_the_gems()
+    {
+        Shopper.Buy("FirstPurchaseBanner");
+        InspectCommanderOn<FirstPurchaseBonusPopup>("YsoldeThornmere");
+        Player.Tap("FirstPurchaseBonusPopup/store.goToStore");
+        Player.WaitUntil(() => Player.CanTap("gems_pouch/Buy"), "the store shows its gems");
     }
 
     [Fact]
@@ -146,5 +156,23 @@ public sealed class StoreTests : ShopperTest
         Assert.Equal(hours + 2, Balance("ExtraOfflineTime"));
         Assert.NotEqual((cap, gold), (welcome.barMaxTimeLabel.Value, welcome.goldRewardLabel.Value));
         Assert.False(Player.CanTap("long_watch/Buy"));
+    }
+
+    /// <summary>Taps the commander among an offer's rewards, and closes the screen that shows who that is.</summary>
+    private void InspectCommanderOn<T>(string id)
+        where T : BasePopup
+    {
+        var commander = GameContext.ItemsDatabase.GetItemById<Commander>(id)!;
+        var offer = PopupController.Instance.GetActivePopup<T>()!;
+        Player.Wait(0.5f);
+        var tile = offer.GetComponentsInChildren<RewardTileUI>().First(tile => tile.icon.Sprite == commander.UIImage);
+        Player.TapAt(tile.frame.RectTransform.ScreenRect.Center);
+
+        Player.WaitUntil(() => Player.Sees(commander.Title), $"{id} is shown");
+        var shown = PopupController.Instance.GetActivePopup<CommanderUpgradePopup>()!;
+        Assert.True(shown.SortingOrder > offer.SortingOrder);
+        Assert.False(shown.arrowsContainer.ActiveSelf);
+        Player.PressEscape();
+        Player.WaitUntil(() => !PopupController.Instance.HasActivePopup<CommanderUpgradePopup>(), "the commander is closed");
     }
 }
