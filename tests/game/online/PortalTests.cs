@@ -111,6 +111,22 @@ public sealed class PortalTests : IDisposable
         Assert.Equal(0, rig.Portal.Profile.Progress.CurrentLevel);
     }
 
+    [Fact]
+    public void A_refusal_brings_a_profile_that_lost_a_reply_up_to_date()
+    {
+        rig.Run(rig.Portal.Initialize());
+        (int Game, int Server) Gems() =>
+            (rig.Portal.Profile!.Inventory.Items.GetValueOrDefault("Gem"), rig.Server.Operator.ItemsOf(rig.Account)["Gem"]);
+        rig.Server.Faults = operation => operation == "SpendCurrency" ? Fault.DropReply : null;
+        Assert.ThrowsAny<Exception>(() => rig.Run(rig.Portal.SpendCurrency(new GameCore.Currency { Name = "Gem" }, 1)));
+        rig.Server.Faults = null;
+        Assert.NotEqual(Gems().Server, Gems().Game);
+
+        Assert.Throws<RpcException>(() => rig.Run(rig.Portal.UpgradeCommander(new() { Name = "Nobody" }, 1, [])));
+
+        Assert.Equal(Gems().Server, Gems().Game);
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("..")]

@@ -1,3 +1,4 @@
+using Corvane.Rpc.Core;
 using Corvane.Rpc.Core.Client;
 using Corvane.Velmora.AlertService.Model;
 using Corvane.Velmora.Authentication;
@@ -210,7 +211,7 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         try
         {
             AddPendingProfileModifications(covered);
-            var reply = await OnMainThread(
+            var reply = await CatchingUp(
                 Client.UpgradeCommanderAsync(
                     new() { Commander = commander.ID, LevelsToUpgrade = levelsToUpgrade }, cancellation));
             RemovePendingProfileModifications(covered);
@@ -452,13 +453,39 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
 
     private Task<GameRPC.BasicResponse> Apply(Task<GameRPC.BasicResponse> call) => Apply(call, reply => reply);
 
-    private async Task Apply(Task<GameRPC.ExtendedResponse> call) => ProcessExtendedResponse(await OnMainThread(call));
+    private async Task Apply(Task<GameRPC.ExtendedResponse> call) => ProcessExtendedResponse(await CatchingUp(call));
 
     private async Task<T> Apply<T>(Task<T> call, Func<T, GameRPC.BasicResponse> basicPart)
     {
-        var reply = await OnMainThread(call);
+        var reply = await CatchingUp(call);
         ProcessBasicResponse(basicPart(reply));
         return reply;
+    }
+
+    /// <summary>
+    /// The server refuses what its own copy of the profile does not allow, which mostly means that a reply was lost and
+    /// this copy is behind. It is brought up to date before the refusal is passed on, so the same tap is not offered again.
+    /// </summary>
+    private async Task<T> CatchingUp<T>(Task<T> call)
+    {
+        try
+        {
+            return await OnMainThread(call);
+        }
+        catch (RpcException refusal) when (refusal is { StatusCode: StatusCode.Unknown, RemoteStackTrace: not null })
+        {
+            await MainThread.Switch();
+            try
+            {
+                ProcessExtendedResponse(await OnMainThread(Client.ResumeSessionAsync(new())));
+            }
+            catch (Exception failure)
+            {
+                EngineLog.Warning($"The profile could not be brought up to date: {failure.Message}");
+            }
+
+            throw;
+        }
     }
 
     /// <summary>False when nothing of the reply may be applied.</summary>
