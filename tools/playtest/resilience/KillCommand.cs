@@ -8,7 +8,7 @@ using GameOnline;
 namespace Brisvel.Playtest;
 
 /// <summary>`playtest kill`: kills a process that is playing, again and again, and checks what each next start finds.</summary>
-internal static class KillCommand
+public static class KillCommand
 {
     private const int Purse = 1_000_000;
 
@@ -49,7 +49,8 @@ internal static class KillCommand
         }
     }
 
-    private static void Kill(int times)
+    /// <exception cref="PlaytestException">A start found less than the last one was told, or did not get to play.</exception>
+    public static void Kill(int times)
     {
         var folder = Directory.CreateTempSubdirectory("brisvel-kill-").FullName;
         var (last, startUp) = (default(Bookmark), TimeSpan.FromSeconds(3));

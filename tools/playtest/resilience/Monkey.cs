@@ -61,6 +61,9 @@ public sealed class Monkey
 
     public int ControlsTapped => taps.Count;
 
+    /// <summary>Fewer than were asked for when a dead end stopped the run.</summary>
+    public int ActionsTaken => Math.Max(action - 1, 0);
+
     /// <summary>Is told every action before it is taken.</summary>
     public Action<string>? OnAction { get; init; }
 

@@ -23,7 +23,9 @@ internal static class MonkeyCommand
             }
 
             Console.WriteLine($"Opened {string.Join(", ", monkey.PopupsSeen)}.");
-            Console.WriteLine($"{monkey.ControlsTapped} different controls tapped, {monkey.Findings.Count} problems found.");
+            Console.WriteLine(
+                $"{monkey.ActionsTaken} actions, {monkey.ControlsTapped} different controls tapped, "
+                + $"{monkey.Findings.Count} problems found.");
             return monkey.Findings.Count == 0 ? 0 : 1;
         });
         return command;

@@ -1,0 +1,10 @@
+using Brisvel.Playtest;
+
+namespace Brisvel.App.Tests;
+
+public sealed class KillTests
+{
+    [Fact]
+    public void A_game_killed_at_random_moments_keeps_its_account_its_balance_and_its_save() =>
+        KillCommand.Kill(times: 6);
+}
