@@ -34,6 +34,41 @@ public sealed class EventTests : ProgressionTest
     }
 
     [Fact]
+    public void An_event_announced_on_reaching_it_is_entered_from_the_announcement_and_fought_through_without_the_pass()
+    {
+        Campaign.SkipTo("Meadow3");
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Tap("WorldMap/Desert");
+        Player.Tap("map.go");
+        Campaign.WaitForLevel("Desert1");
+        Campaign.WaitFor<BrisvelRewardsPopup>();
+        Player.Tap("BrisvelRewardsPopup/results.toBattle");
+        Campaign.WaitFor<TLEStartEventPopup>();
+
+        // Minimised, the game plans a reminder before this round ends and one for the start of the next.
+        Game.Pause(TimeSpan.Zero);
+        var level = GameContext.ProgressManager.GetTleLevel(Event.Config.LevelData)!;
+        var bodies = LocalNotifications.Scheduled.Values.Select(notification => notification.Body).ToList();
+        Assert.Contains(level.EventEndingNotificationBody, bodies);
+        Assert.Contains(level.EventStartNotificationBody, bodies);
+
+        Player.Tap("event.look");
+        Player.Tap("TLEEnterEvent/results.toBattle");
+        Campaign.WaitForLevel(Event.Config.LevelData);
+        Campaign.DismissPopups();
+        var keys = Held("SilverKey");
+        Campaign.CollectStage();
+        Campaign.CollectStage();
+        Campaign.CollectStage();
+
+        Campaign.WaitForLevel("Desert1");
+        Assert.Equal(keys + 2, Held("SilverKey"));
+        Assert.All(Event.State.StagesStatus, stage => Assert.True(stage is { FreeRewardClaimed: true, PaidRewardClaimed: false }));
+    }
+
+    [Fact]
     public void With_the_campaign_finished_the_last_stage_leads_to_the_global_map()
     {
         Campaign.SkipTo("Forest3");
