@@ -69,6 +69,31 @@ public sealed class EventTests : ProgressionTest
     }
 
     [Fact]
+    public void In_an_event_the_store_and_the_welcome_back_offer_the_pass_until_it_is_bought()
+    {
+        Campaign.SkipTo("Desert1");
+        Campaign.EnterEvent();
+        Player.Tap("Store");
+        Player.WaitUntil(() => PopupController.Instance.HasActivePopup<InfoPopup>(), "the store's first hint");
+        Player.PressEscapeWhile(() => PopupController.Instance.HasActivePopup<InfoPopup>());
+        Player.ScrollTo("StoreScreen/EventPassOffer/event.pass");
+        Player.Tap("StoreScreen/Close");
+
+        Game.Pause(TimeSpan.FromHours(3));
+        Campaign.WaitFor<WelcomeBackPopup>();
+        Player.Wait(1f);
+        Assert.True(Player.Sees("+4 h of income while away"));
+        Player.Tap("WelcomeBackPopup/EventPassOffer/event.pass");
+        Campaign.BuyPass();
+        Player.WaitUntil(() => !Player.CanTap("WelcomeBackPopup/EventPassOffer/event.pass"), "the offer is withdrawn");
+        Campaign.DismissPopups();
+
+        Player.Tap("Store");
+        Player.Wait(1f);
+        Assert.False(Player.CanTap("StoreScreen/EventPassOffer/event.pass"));
+    }
+
+    [Fact]
     public void With_the_campaign_finished_the_last_stage_leads_to_the_global_map()
     {
         Campaign.SkipTo("Forest3");
