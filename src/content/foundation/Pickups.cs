@@ -22,6 +22,9 @@ public static class Pickups
         pickup.AddBlobShadow(0.55f);
         pickup.Add(new BoxCollider { Center = Vector3.Up, Size = new Vector3(2.6f) });
         pickup.Add(new SoundTrigger { sound = UiSounds.Coin });
+
+        // Points the coin out, and from the screen's edge shows the way to one that lies out of view.
+        pickup.AddFloating(WorldUi.Bubble(Currencies.Get(currency).image), height: 2.6f);
         return pickup.Add(
             new DropReward { currency = Currencies.Get(currency), multiplier = PercentOfAMinutesIncome, rotationSpeed = 160f });
     });

@@ -10,6 +10,7 @@ public static class CameraRig
 
     private const float WidestZoom = 2.5f;
     private const int WorldPriority = 10;
+    private const float WeatherHeight = 14f;
 
     private static readonly Vector2 CloudSizes = new(ViewSize * 1.6f, ViewSize * WidestZoom);
 
@@ -91,19 +92,26 @@ public static class CameraRig
 
     private static void AddWeather(SceneObject target, string biome, CameraController camera)
     {
-        (Color Color, float Size, float Rate)? flakes = biome switch
+        // Snow and leaves drift down as flakes; embers fly fast enough to streak.
+        (Color Color, float Size, float Rate, float Speed, float Stretch)? flakes = biome switch
         {
-            "Taiga" => (Palette.White, 0.32f, 70f),
-            "Forest" => (Palette.Straw, 0.28f, 12f),
-            "Volcano" => (Palette.Fire, 0.24f, 30f),
+            "Taiga" => (Palette.White, 0.42f, 40f, 1.4f, 1f),
+            "Forest" => (Palette.Straw, 0.34f, 14f, 1.6f, 1f),
+            "Volcano" => (Palette.Fire, 0.24f, 30f, 3f, 6f),
             _ => null,
         };
-        if (flakes is var (color, size, rate))
+        if (flakes is var (color, size, rate, speed, stretch))
         {
-            var weather =
-                ParticleSystem.Create("Weather", ParticleStyle.Rain(color, size, new(48f, 100f), height: 14f, speed: 3f, rate));
-            target.AddChild(weather.SceneObject)
-                .Add(new WeatherParticlesController { mainCamera = camera, orthoRange = CloudSizes });
+            var style = ParticleStyle.Rain(color, size, new(48f, 100f), WeatherHeight, speed, rate) with
+            {
+                Stretch = stretch,
+                Material = stretch > 1f ? ParticleLooks.Soft : ParticleLooks.Disc,
+            };
+            var weather = ParticleSystem.Create("Weather", style);
+
+            // It falls from this height to the ground.
+            target.AddChild(weather.SceneObject).Transform.LocalPosition = Vector3.Up * WeatherHeight;
+            weather.SceneObject.Add(new WeatherParticlesController { mainCamera = camera, orthoRange = CloudSizes });
         }
     }
 }

@@ -46,18 +46,20 @@ public static class WorldUi
         return bar;
     });
 
-    /// <summary>A round bubble to tap, for an object with an <see cref="IBubbleOwner"/>.</summary>
+    /// <summary>
+    /// A round bubble over an object with an <see cref="IBubbleOwner"/>. The pointer passes through it to the object; the
+    /// marker that stands in for it at the screen's edge takes a tap and pans there.
+    /// </summary>
     public static ActionBubble Bubble(Sprite icon) => Library.Template($"Bubble{icon.Name}", () =>
     {
-        var bubble = new ActionBubble { highlightTimer = 12f };
+        // The band's foot clears the HUD's bottom row, so that a marker at the edge is never under a button.
+        var bubble = new ActionBubble { highlightTimer = 12f, bandBottom = 0.16f };
         var highlight = UiParticles.Create("Highlight", ParticleStyle.Sparkles(Theme.Gold, 36f, new Vector3(140f, 140f, 0f)));
-        var burst = UiParticles.Create("Burst", ParticleStyle.Burst(Theme.Gold, 12, 30f, 130f));
         Kit.Box(
                 "Bubble",
-                Disc(icon, 124f, out bubble.bubbleIcon).Out(out bubble.baseBubble).OnTap(bubble.OnBubbleClick),
+                Disc(icon, 72f, out bubble.bubbleIcon).Out(out bubble.baseBubble).Intangible(),
                 Disc(icon, 96f, out _).Named("Marker").Out(out bubble.bubbleSignIcon).OnTap(bubble.OnMarkerPressed).Hidden(),
-                highlight.RectTransform.Out(out bubble.highlightEffect).Hidden(),
-                burst.RectTransform.Out(out bubble.activationEffect).Hidden())
+                highlight.RectTransform.Out(out bubble.highlightEffect).Hidden())
             .With(bubble);
         return bubble;
     });

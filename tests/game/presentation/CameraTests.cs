@@ -41,4 +41,26 @@ public sealed class CameraTests
         player.Wait(1f);
         Assert.Equal(zoom, camera.Zoom);
     }
+
+    [Fact]
+    public void Snow_falls_over_the_ground_in_view_and_fades_as_the_wheel_zooms_out()
+    {
+        using var game = new GameRun();
+        var player = Besieger.StartRichIn("Taiga1", game);
+        var weather = Scenes.FindAll<WeatherParticlesController>().Single();
+        var (snow, camera) = (weather.GetComponent<ParticleSystem>()!, GameplayContext.CameraController);
+        Assert.True(snow.ParticleCount > 0);
+        Assert.True(weather.Transform.Position.Y > 5f, "it falls from above the ground");
+        Assert.Equal(1f, snow.Material.Color.A);
+
+        for (var turn = 0; turn < 20; turn++)
+        {
+            player.TurnWheel(Screen.Size / 2f, -1f);
+            player.Wait(0.15f);
+        }
+
+        player.Wait(1f);
+        Assert.True(camera.Camera.OrthographicSize > 50f);
+        Assert.True(snow.Material.Color.A < 0.5f);
+    }
 }

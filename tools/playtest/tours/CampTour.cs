@@ -72,6 +72,12 @@ internal static class CampTour
             modules[1].GuardPosts[0].SpawnedUnits.Any(guard => guard.AttackController.IsAttacking), "a fight", 60f);
         yield return "fight";
 
+        // A coin left out of view shows the way to itself from the edge.
+        player.WaitUntil(() => Scenes.FindAll<DropReward>().Any(coin => coin.BubbleElement is { IsShown: true }), "a coin", 60f);
+        player.Drag(Screen.Size * new Vector2(0.5f, 0.7f), Screen.Size * new Vector2(0.5f, 0.2f));
+        player.Wait(0.5f);
+        yield return "coin-marker";
+
         game.Pause(TimeSpan.FromMinutes(10));
         player.Wait(1f);
         yield return "welcome-back";

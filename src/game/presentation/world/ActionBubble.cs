@@ -19,6 +19,9 @@ public class ActionBubble : FloatingUI
     /// <summary>The edge marker; its button calls <see cref="OnMarkerPressed"/>.</summary>
     public Image bubbleSignIcon = null!;
 
+    /// <summary>The lower edge of the band that the bubble keeps to, as a share of the screen's height from its foot.</summary>
+    public float bandBottom = 0.08f;
+
     /// <summary>Seconds until a bubble that nobody taps draws attention to itself.</summary>
     public float highlightTimer = 30f;
 
@@ -102,7 +105,7 @@ public class ActionBubble : FloatingUI
 
         var margin = bubbleSignIcon.RectTransform.Size.X * Canvas.ScaleFactor * 0.5f;
         var band = Rect.FromCorners(
-            new Vector2(margin, Screen.Height * 0.08f), new Vector2(Screen.Width - margin, Screen.Height * 0.85f));
+            new Vector2(margin, Screen.Height * bandBottom), new Vector2(Screen.Width - margin, Screen.Height * 0.85f));
         if (!Activated)
         {
             IsOffScreen = !band.Contains(point);
