@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brisvel.Catalog;
 using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
@@ -15,7 +16,7 @@ public sealed class EventBossTests
     {
         using var game = new GameRun();
         var player = NewPlayer.Start(game);
-        player.SkipLevels(game, 4);
+        player.SkipTo(game, GameCatalog.Shipped.Levels[4].Id);
         player.WaitUntil(() => GameContext.TleManager.ActiveTle is not null, "no event is running");
         GameContext.ProgressManager.LoadTleLevel(GameContext.TleManager.ActiveTle!);
         player.WaitUntil(() => GameplayContext.IsTleLevel, "the event never opened", 60f);

@@ -19,18 +19,8 @@ public sealed class Besieger(Player player)
     public static Player StartRichIn(string level, GameRun game)
     {
         var player = NewPlayer.Start(game);
-        while (GameContext.ProgressManager.CurrentLevel is { } current && current.Name != level)
-        {
-            player.CreditLevel(current.Name);
-            player.Wait(0.2f);
-        }
-
-        GameContext.ProgressManager.VisitCurrentLevel();
-        game.Restart();
-        player.WaitForLoading();
-        var besieger = new Besieger(player);
-        besieger.Enter();
-        besieger.GrowCamp();
+        player.SkipTo(game, level);
+        new Besieger(player).GrowCamp();
         return player;
     }
 
@@ -57,8 +47,7 @@ public sealed class Besieger(Player player)
     /// <summary>Gets past the list of rewards and the camera's flight that open a level.</summary>
     public void Enter()
     {
-        player.Wait(1f);
-        DismissNews();
+        player.DismissPopups(settle: 1f);
         player.Wait(3f);
     }
 
@@ -71,7 +60,7 @@ public sealed class Besieger(Player player)
 
     public void LookAt(Component thing)
     {
-        DismissNews();
+        player.DismissPopups(settle: 0f);
         player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
         var middle = new Vector2(Screen.Width, Screen.Height) / 2f;
         for (var tries = 0; tries < 20; tries++)
@@ -196,23 +185,6 @@ public sealed class Besieger(Player player)
         }
 
         player.Tap(card);
-    }
-
-    private void DismissNews()
-    {
-        for (var tries = 0; tries < 5 && IsOpen<BasePopup>(); tries++)
-        {
-            if (Player.CanTap("Close"))
-            {
-                player.Tap("Close");
-            }
-            else
-            {
-                player.PressEscape();
-            }
-
-            player.Wait(0.5f);
-        }
     }
 
     private void TakeTurn()

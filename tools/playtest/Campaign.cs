@@ -22,21 +22,11 @@ public sealed class Campaign(GameRun game, Player player)
         && !GameContext.GlobalMapLoader.TransitionScreen.IsTransitioning
         && Scenes.Find<GameCommon.UI.LoadingScreen>() is null;
 
-    /// <summary>Finishes the levels before one on the server, and starts the game anew in it.</summary>
+    /// <summary>Has the server count the levels before one as won, and starts the game anew in it.</summary>
     public void SkipTo(string level)
     {
-        while (GameContext.ProgressManager.CurrentLevel!.Name != level)
-        {
-            FinishCurrentLevel();
-        }
-
-        GameContext.ProgressManager.VisitCurrentLevel();
-        var locale = Localization.Selected;
-        game.Restart();
-        game.Step();
-        Localization.Selected = locale;
+        player.SkipTo(game, level);
         WaitForLevel(level);
-        DismissPopups();
     }
 
     public void WaitForLevel(string level)
@@ -58,15 +48,6 @@ public sealed class Campaign(GameRun game, Player player)
     {
         player.WaitUntil(() => IsUncovered && Scenes.Find<T>() is not null, $"{typeof(T).Name} shows", LoadingSeconds);
         return Scenes.Find<T>()!;
-    }
-
-    /// <summary>Closes whatever greets the player in a level, until nothing more comes.</summary>
-    public void DismissPopups()
-    {
-        for (player.Wait(2.5f); PopupController.Instance.ActivePopups is [.., var top]; player.Wait(1.5f))
-        {
-            top.Exit();
-        }
     }
 
     /// <summary>Plays the open level to its win by pointer, as a player would, with time running fast.</summary>
@@ -112,7 +93,7 @@ public sealed class Campaign(GameRun game, Player player)
         player.Tap("Event");
         player.Tap("results.toBattle");
         WaitForLevel(GameContext.TleManager.ActiveTle!.Config.LevelData);
-        DismissPopups();
+        player.DismissPopups();
     }
 
     /// <summary>From the open pass popup.</summary>

@@ -10,7 +10,7 @@ public sealed class Collector(GameRun game, Player player)
     /// <summary>The first copy of an item is the item itself; the rest are duplicates.</summary>
     public void Receive(params (string Id, int Amount)[] items)
     {
-        new Shopper(game, player).Dismiss();
+        player.DismissPopups();
         game.SendGift(new Gift("For your collection") { Give = items.ToDictionary() });
         player.WaitUntil(() => Player.CanTap("GiftPopup/common.ok"), "the gift arrives", 60f);
         player.Tap("GiftPopup/common.ok");

@@ -1,6 +1,6 @@
-using Brisvel.Catalog;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
+using GameCommon;
 using GameCommon.UI;
 using GameCore;
 using GameOnline;
@@ -47,16 +47,41 @@ public static class NewPlayer
         return player;
     }
 
-    /// <summary>Has the server credit the first levels, and starts the game again behind them.</summary>
-    public static void SkipLevels(this Player player, GameRun game, int count)
+    /// <summary>Has the server count every level before this one as won, and starts the game again in it.</summary>
+    public static void SkipTo(this Player player, GameRun game, string level)
     {
-        foreach (var level in GameCatalog.Shipped.Levels.Take(count))
+        // A frame makes the game the owner of this thread again, so that the replies come back to it.
+        game.Step();
+        while (GameContext.ProgressManager.CurrentLevel is { } current && current.Name != level)
         {
-            player.CreditLevel(level.Id);
+            player.CreditLevel(current.Name);
         }
 
+        GameContext.ProgressManager.VisitCurrentLevel();
+
+        // A tour sets its language without saving it.
+        var locale = Localization.Selected;
         game.Restart();
+        game.Step();
+        Localization.Selected = locale;
+        player.AwaitLevel();
+    }
+
+    /// <summary>Waits out a start, and closes whatever greets the player.</summary>
+    public static void AwaitLevel(this Player player)
+    {
         player.WaitForLoading();
+        player.DismissPopups();
+    }
+
+    /// <summary>Gives popups a moment to come, then presses Escape until none is left and no more follow.</summary>
+    public static void DismissPopups(this Player player, float settle = 2.5f)
+    {
+        static bool IsAnyOpen() => Scenes.Find<BasePopup>() is not null;
+        for (player.Wait(settle); IsAnyOpen(); player.Wait(1.5f))
+        {
+            player.PressEscapeWhile(IsAnyOpen);
+        }
     }
 
     /// <summary>Has the server count a level as won. The level that is open knows nothing of it.</summary>

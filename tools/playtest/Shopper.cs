@@ -4,41 +4,9 @@ using GameCore;
 namespace Brisvel.Playtest;
 
 /// <summary>A player's errands in the store.</summary>
-public sealed class Shopper(GameRun game, Player player)
+public sealed class Shopper(Player player)
 {
     private static PopupController Popups => PopupController.Instance;
-
-    /// <summary>Has the server count the levels as won, and comes back in the next one.</summary>
-    public void SkipLevels(params string[] levels)
-    {
-        // A frame makes the game the owner of this thread again, so that the replies come back to it.
-        game.Step();
-        Array.ForEach(levels, player.CreditLevel);
-
-        // A tour sets its language without saving it.
-        var language = Localization.Selected.Code;
-        game.Restart();
-        AwaitLevel();
-        Localization.Selected = Localization.Locales.First(locale => locale.Code == language);
-    }
-
-    /// <summary>Waits out a start, and closes whatever greets the player.</summary>
-    public void AwaitLevel()
-    {
-        player.WaitForLoading();
-        Dismiss();
-    }
-
-    /// <summary>Closes popups until no more come.</summary>
-    public void Dismiss()
-    {
-        do
-        {
-            player.PressEscapeWhile(() => Scenes.Find<BasePopup>() is not null);
-            player.Wait(1.5f);
-        }
-        while (Scenes.Find<BasePopup>() is not null);
-    }
 
     public void DismissMessage(GameplayCommonPopup.PopupStateType expected)
     {

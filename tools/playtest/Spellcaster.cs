@@ -25,12 +25,7 @@ public static class Spellcaster
     public static void Resume(this Player player, GameRun game, TimeSpan timeAway = default)
     {
         game.Restart(timeAway);
-        player.WaitForLoading();
-        for (var second = 0; second < 4; second++)
-        {
-            player.Wait(1f);
-            Scenes.FindAll<PopupController>().ForEach(popups => popups.CloseAllPopups());
-        }
+        player.AwaitLevel();
     }
 
     /// <summary>Builds the first barracks and puts its troops on the grid.</summary>

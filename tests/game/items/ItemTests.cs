@@ -72,7 +72,7 @@ public sealed class ItemTests : IDisposable
     [Fact]
     public void A_new_collection_counts_nothing_owned_and_its_locked_artifacts_name_the_level_to_win()
     {
-        new Shopper(game, player).Dismiss();
+        player.DismissPopups();
         collector.OpenCollection();
         var screen = Scenes.Find<CollectionsScreen>()!;
         Assert.Matches(@"^0 / [1-9]\d*$", screen.commandersButton.Counter);
@@ -156,7 +156,7 @@ public sealed class ItemTests : IDisposable
     [Fact]
     public void An_item_that_the_player_lacks_leads_to_where_it_can_be_found()
     {
-        new Shopper(game, player).Dismiss();
+        player.DismissPopups();
         collector.OpenCollection();
         collector.Inspect(Pip);
         player.Tap("collection.findInChests");
@@ -164,7 +164,7 @@ public sealed class ItemTests : IDisposable
         player.PressEscapeWhile(PopupController.Instance.HasActivePopup<InfoPopup>);
         player.WaitUntil(() => Player.CanTap("WoodenChest/Buy"), "the store shows the chests of commanders");
 
-        new Shopper(game, player).Dismiss();
+        player.DismissPopups();
         new Campaign(game, player).SkipTo("Desert1");
         collector.OpenCollection();
         collector.Inspect("HaldorEmbermane");
@@ -172,7 +172,7 @@ public sealed class ItemTests : IDisposable
         player.WaitUntil(PopupController.Instance.HasActivePopup<TLEEnterEvent>, "the event that gives him opens");
         Assert.False(PopupController.Instance.HasActivePopup<CommanderUpgradePopup>());
 
-        new Shopper(game, player).Dismiss();
+        player.DismissPopups();
         collector.OpenCollection();
         player.Tap("collection.artifacts");
         var missing = GameContext.ItemsDatabase.GetItemsWithType<Artifact>()
@@ -342,7 +342,7 @@ public sealed class ItemTests : IDisposable
         var client = OnlinePortalManager.Instance.Host!.GetService<GameRPC.Profile.ProfileClient>();
         player.WaitFor(client.CheatSetItemAmountAsync(new() { Item = "Scroll", Amount = amount }, default));
         Restart();
-        new Shopper(game, player).Dismiss();
+        player.DismissPopups();
     }
 
     private void Restart(TimeSpan away = default)

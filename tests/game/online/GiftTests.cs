@@ -18,7 +18,7 @@ public sealed class GiftTests : ShopperTest
         Player.WaitUntil(() => Player.Sees("With our <b>thanks"), "the gift shows", 30f);
         Claim();
         Game.Restart();
-        Shopper.AwaitLevel();
+        Player.AwaitLevel();
 
         Assert.InRange(Balance("Gold") - gold, 50_000, 59_999);
         Assert.Equal(gems + 7, Balance("Gem"));

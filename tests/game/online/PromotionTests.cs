@@ -51,7 +51,7 @@ public sealed class PromotionTests : ShopperTest
         Player.WaitUntil(() => Player.CanTap("gems_pouch/Buy"), "the store shows its gems");
 
         Game.Restart(TimeSpan.FromHours(2));
-        Shopper.AwaitLevel();
+        Player.AwaitLevel();
         Shopper.OpenStore();
         Player.Tap("StoreScreen/Close");
         Player.Wait(2f);

@@ -20,18 +20,18 @@ public sealed class SignInTests : ShopperTest
 
         Game.Reinstall();
         NewPlayer.Start(Game);
-        Shopper.Dismiss();
+        Player.DismissPopups();
         SignIn(provider);
         Player.Tap(choice);
         var conflict = Scenes.Find<ConflictPopup>()!;
         Assert.Equal(("1", "2"), (conflict.localLevel.Value, conflict.cloudLevel.Value));
         Player.Tap("sign_in.keep");
         Player.Wait(2f);
-        Shopper.AwaitLevel();
+        Player.AwaitLevel();
         Assert.Equal(level, GameContext.ProgressManager.CurrentLevelIndex);
 
         Game.Restart();
-        Shopper.AwaitLevel();
+        Player.AwaitLevel();
         Assert.Equal(level, GameContext.ProgressManager.CurrentLevelIndex);
     }
 
@@ -43,7 +43,7 @@ public sealed class SignInTests : ShopperTest
 
         Game.Reinstall();
         NewPlayer.Start(Game);
-        Shopper.Dismiss();
+        Player.DismissPopups();
         SignIn("Facebook");
         Player.WaitUntil(() => Scenes.Find<ConflictPopup>() is not null, "the conflict is asked");
         Player.PressEscape();
@@ -53,13 +53,13 @@ public sealed class SignInTests : ShopperTest
         Assert.Equal(0, GameContext.ProgressManager.CurrentLevelIndex);
 
         Game.Restart();
-        Shopper.AwaitLevel();
+        Player.AwaitLevel();
         Assert.Equal(0, GameContext.ProgressManager.CurrentLevelIndex);
         SignIn("Facebook");
         Player.Tap("sign_in.cloud");
         Player.Tap("sign_in.keep");
         Player.Wait(2f);
-        Shopper.AwaitLevel();
+        Player.AwaitLevel();
         Assert.Equal(1, GameContext.ProgressManager.CurrentLevelIndex);
     }
 
@@ -74,7 +74,7 @@ public sealed class SignInTests : ShopperTest
         Player.GiveAge(30);
         Player.WaitForPlayButton();
         Shopper.SignIn("Facebook");
-        Shopper.AwaitLevel();
+        Player.AwaitLevel();
 
         Assert.Equal(1, GameContext.ProgressManager.LoadedLevelIndex);
     }

@@ -19,7 +19,7 @@ public sealed class CampaignTests : ProgressionTest
         Campaign.WaitForLevel("Meadow3");
         Game.Restart();
         Campaign.WaitForLevel("Meadow3");
-        Campaign.DismissPopups();
+        Player.DismissPopups();
 
         Campaign.Win();
         Player.Tap("common.continue");
@@ -88,7 +88,7 @@ public sealed class CampaignTests : ProgressionTest
         Game.Restart();
         Player.WaitUntil(() => GameContext.TleManager.ActiveTle is not null, "the event is known", 60f);
         Campaign.WaitForLevel(GameContext.TleManager.ActiveTle!.Config.LevelData);
-        Campaign.DismissPopups();
+        Player.DismissPopups();
         Player.Tap("LeaveEvent");
 
         Campaign.WaitForLevel("Desert1");
@@ -117,7 +117,7 @@ public sealed class CampaignTests : ProgressionTest
         Assert.Equal(2f * keep.milestoneSettings.health, keep.Health.CurrentValue);
         Game.Restart();
         Campaign.WaitForLevel(replay.Name);
-        Campaign.DismissPopups();
+        Player.DismissPopups();
 
         // The next replay is a day away.
         Campaign.Win();
@@ -129,7 +129,7 @@ public sealed class CampaignTests : ProgressionTest
 
         // With nothing else to play, the game starts in the event.
         Campaign.WaitForLevel("Volcano1");
-        Campaign.DismissPopups();
+        Player.DismissPopups();
         Player.Tap("LeaveEvent");
         Campaign.WaitFor<RecapturePopup>();
         Assert.NotEqual(replay.Name, GameContext.ProgressManager.AvailableReplayLevel!.Name);

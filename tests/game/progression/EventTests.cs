@@ -25,7 +25,7 @@ public sealed class EventTests : ProgressionTest
         Player.Tap("EventRewards");
         Player.Tap("event.pass");
         Campaign.BuyPass();
-        Campaign.DismissPopups();
+        Player.DismissPopups();
         Campaign.CollectStage();
         Campaign.CollectStage();
 
@@ -124,7 +124,7 @@ public sealed class EventTests : ProgressionTest
 
         Game.Restart();
         Campaign.WaitForLevel("Desert1");
-        Campaign.DismissPopups();
+        Player.DismissPopups();
         Campaign.EnterEvent();
         Assert.NotEqual(first.Id, Event.Id);
         Assert.Equal(0, GameplayContext.TleController.MilestonesCompleted);

@@ -1,4 +1,5 @@
 using Brisvel.Engine;
+using Brisvel.Playtest;
 using GameCommon;
 using GameMeta;
 
@@ -16,7 +17,7 @@ public sealed class SurveyTests : ProgressionTest
         Campaign.WaitForLevel("Meadow3");
         Assert.Null(Scenes.Find<SurveyPopup>());
 
-        Campaign.DismissPopups();
+        Player.DismissPopups();
         Campaign.Win();
         Player.Tap("common.continue");
         Player.Tap("SurveyPopup/results.noThanks");

@@ -30,7 +30,7 @@ public sealed class AdTests : ShopperTest
         Player.Tap("X2GoldIncomeAd");
         Shopper.DismissMessage(PopupStateType.AdsCapped);
         Game.Restart(TimeSpan.FromHours(3));
-        Shopper.AwaitLevel();
+        Player.AwaitLevel();
         Assert.Equal(
             AvailabilityResult.CappedDaily, AdsManager.Instance.GetWorker(AdWorkerType.X2GoldIncome)!.CheckAvailability());
     }
@@ -94,7 +94,7 @@ public sealed class AdTests : ShopperTest
         Player.PressEscapeWhile(() => Scenes.Find<GameOnline.Pointcuts.HalyxPopup>() is not null);
         Shopper.WatchAd(AdWorkerType.OfflineIncome);
         Assert.False(Player.CanTap("OfflineIncomeAd"));
-        Shopper.Dismiss();
+        Player.DismissPopups();
 
         Assert.InRange(Balance("Gold") - gold, 2f * earned, 2.1f * earned);
     }

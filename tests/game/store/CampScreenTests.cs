@@ -20,7 +20,7 @@ public sealed class CampScreenTests : IDisposable
         {
             player = Besieger.StartRichIn("Meadow2", game);
             besieger = new Besieger(player);
-            new Shopper(game, player).Dismiss();
+            player.DismissPopups();
         }
         catch
         {
@@ -120,8 +120,8 @@ public sealed class CampScreenTests : IDisposable
 
     private void CloseAll()
     {
-        new Shopper(game, player).Dismiss();
+        player.DismissPopups();
         player.WaitUntil(() => !BrisvelCampCutsceneUI.IsActive, "the cutscene ends", 40f);
-        new Shopper(game, player).Dismiss();
+        player.DismissPopups();
     }
 }

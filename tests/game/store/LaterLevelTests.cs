@@ -26,7 +26,7 @@ public sealed class LaterLevelTests : ShopperTest
         Player.Tap("ChestScreen/common.continue");
         Assert.Equal(held + 1, Copies());
 
-        Shopper.Dismiss();
+        Player.DismissPopups();
         var artifact = GameContext.PlayerInventory.Artifacts.First();
         var besieger = new Besieger(Player);
         besieger.Build(Besieger.Camp.TroopsBuildings.First(barracks => barracks.CanBeBuilt));
@@ -93,7 +93,7 @@ public sealed class LaterLevelTests : ShopperTest
     [InlineData(16f, false)]
     public void Finishing_a_building_early_costs_gems_unless_it_is_nearly_done(float secondsWaited, bool costsGems)
     {
-        Shopper.SkipLevels("Meadow2");
+        Player.SkipTo(Game, "Meadow3");
         var besieger = new Besieger(Player);
         var site = Scenes.FindAll<BuildingSlot>()
             .Where(slot => !slot.Building.CanBeSkippedByAd)
@@ -124,7 +124,7 @@ public sealed class LaterLevelTests : ShopperTest
             Player.WaitUntil(() => !Player.CanTap("Wheel"), $"{name} opens nothing");
             Player.Wait(0.5f);
             Player.PressEscape();
-            Shopper.Dismiss();
+            Player.DismissPopups();
             Assert.True(Player.CanTap("Wheel"), $"There is no way back from {name}.");
         }
 
@@ -158,5 +158,5 @@ public sealed class LaterLevelTests : ShopperTest
         Assert.Single(tasks.ActiveSetTasks, task => task.Status == GameMeta.TaskStatus.Claimed);
     }
 
-    private void GoToDesert() => Shopper.SkipLevels("Meadow2", "Meadow3", "Desert1", "Desert2");
+    private void GoToDesert() => Player.SkipTo(Game, "Desert3");
 }

@@ -12,8 +12,8 @@ public abstract class ShopperTest : IDisposable
         try
         {
             Player = NewPlayer.Start(Game);
-            Shopper = new Shopper(Game, Player);
-            Shopper.SkipLevels("Meadow1");
+            Shopper = new Shopper(Player);
+            Player.SkipTo(Game, "Meadow2");
         }
         catch
         {

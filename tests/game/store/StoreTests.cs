@@ -33,10 +33,10 @@ public sealed class StoreTests : ShopperTest
             Assert.Equal(held + opened, CommanderCopies);
             Assert.False(Player.CanTap("store.openFree"));
             Player.Tap("ChestScreen/Close");
-            Shopper.Dismiss();
+            Player.DismissPopups();
             Assert.Equal([0, 2, 0], GameContext.Store.availChestsPerType);
             Game.Pause(TimeSpan.FromHours(chest.cooldownHours));
-            Shopper.Dismiss();
+            Player.DismissPopups();
         }
 
         Assert.Contains(GameContext.PlayerInventory.Commanders, commander => commander.CurrentDuplicatesAmount > 0);

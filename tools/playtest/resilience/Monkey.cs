@@ -85,7 +85,7 @@ public sealed class Monkey
             NewPlayer.Start(game);
             if (levelsWon > 0)
             {
-                player.SkipLevels(game, levelsWon);
+                player.SkipTo(game, GameCatalog.Shipped.Levels[levelsWon].Id);
             }
 
             for (action = 1; action <= actions; action++)

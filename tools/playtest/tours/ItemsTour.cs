@@ -10,7 +10,7 @@ internal static class ItemsTour
     {
         var player = NewPlayer.Start(game);
         var collector = new Collector(game, player);
-        new Shopper(game, player).SkipLevels("Meadow1", "Meadow2");
+        player.SkipTo(game, "Meadow3");
         collector.Receive(("BramOakhelm", 4), ("PipFenwhistle", 4), ("YsoldeThornmere", 1), ("RallyHorn", 3), ("Scroll", 400));
         collector.OpenCollection();
         yield return "collection";
@@ -66,8 +66,8 @@ internal static class ItemsTour
         yield return "info";
 
         // Books are sold from the desert on.
-        var shopper = new Shopper(game, player);
-        shopper.SkipLevels("Meadow3", "Desert1", "Desert2");
+        var shopper = new Shopper(player);
+        player.SkipTo(game, "Desert3");
         collector.Receive(("ArtifactKeyEpic", 1));
         shopper.Buy("EpicBook");
         player.Tap("OpenWithKey");
@@ -75,7 +75,7 @@ internal static class ItemsTour
         yield return "artifact-book";
 
         player.Tap("ChestScreen/common.continue");
-        shopper.Dismiss();
+        player.DismissPopups();
         collector.OpenCollection();
         player.Tap("collection.artifacts");
         collector.Inspect(GameContext.ItemsDatabase.GetItemsWithType<Artifact>()

@@ -10,8 +10,8 @@ internal static class OnlineTour
     public static IEnumerable<string> Stops(GameRun game)
     {
         var player = NewPlayer.Start(game);
-        var shopper = new Shopper(game, player);
-        shopper.SkipLevels("Meadow1");
+        var shopper = new Shopper(player);
+        player.SkipTo(game, "Meadow2");
         yield return "icons";
 
         var presents = new Dictionary<string, int> { ["Gem"] = 50, ["SilverKey"] = 2, ["PipFenwhistle"] = 1 };
@@ -24,7 +24,7 @@ internal static class OnlineTour
         player.Tap("StoreScreen/Close");
         yield return "promotion";
 
-        shopper.Dismiss();
+        player.DismissPopups();
         player.Tap("Cog");
         player.Tap("FacebookSignIn");
         yield return "sign-in";
@@ -37,7 +37,7 @@ internal static class OnlineTour
         game.Reinstall();
         NewPlayer.Start(game);
         Localization.Selected = locale;
-        shopper.Dismiss();
+        player.DismissPopups();
         player.Tap("Cog");
         shopper.SignIn("Facebook");
         yield return "conflict";

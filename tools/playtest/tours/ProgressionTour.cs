@@ -95,7 +95,7 @@ public static class ProgressionTour
         campaign.WaitFor<TLETutorial>();
         yield return "event-tutorial";
 
-        campaign.DismissPopups();
+        player.DismissPopups();
         yield return "event-level";
 
         campaign.BeatBoss();
@@ -112,7 +112,7 @@ public static class ProgressionTour
         campaign.BuyPass();
         yield return "event-pass-active";
 
-        campaign.DismissPopups();
+        player.DismissPopups();
     }
 
     private static IEnumerable<string> Replay(Player player, Campaign campaign)

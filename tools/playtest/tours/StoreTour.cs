@@ -10,20 +10,20 @@ internal static class StoreTour
     public static IEnumerable<string> Stops(GameRun game)
     {
         var player = NewPlayer.Start(game);
-        var shopper = new Shopper(game, player);
-        shopper.SkipLevels("Meadow1");
+        var shopper = new Shopper(player);
+        player.SkipTo(game, "Meadow2");
         player.Tap("AdCurrency");
         yield return "gold-for-ad";
 
         player.Tap("CurrencyRewardAd");
         yield return "ad";
 
-        shopper.Dismiss();
+        player.DismissPopups();
         player.Tap("DoubleIncome");
         shopper.WatchAd(AdWorkerType.X2GoldIncome);
         yield return "doubled-income";
 
-        shopper.Dismiss();
+        player.DismissPopups();
         player.Tap("Wheel");
         yield return "wheel";
 
@@ -44,13 +44,13 @@ internal static class StoreTour
         player.Wait(2f);
         yield return "wheel-for-ad";
 
-        shopper.Dismiss();
+        player.DismissPopups();
         shopper.Buy("WoodenChest");
         player.Tap("store.openFree");
         player.Tap("ChestScreen/common.continue");
         yield return "chest-for-ad";
 
-        shopper.Dismiss();
+        player.DismissPopups();
         var store = shopper.OpenStore();
         foreach (var section in new[] { StoreSection.Top, StoreSection.SpecialOffers, StoreSection.Gold, StoreSection.NoAds })
         {
@@ -89,11 +89,11 @@ internal static class StoreTour
         player.Tap("store.openTen");
         yield return "ten-chests";
 
-        shopper.Dismiss();
+        player.DismissPopups();
         PopupController.Instance.InstantiatePopup<ConvertCurrencyPopup>().SetupGUI(Store.LevelGold, 1250);
         yield return "conversion";
 
-        shopper.Dismiss();
+        player.DismissPopups();
         PopupController.Instance.InstantiatePopup<NoAdsReminderPopup>().SetupGUI(Store.Instance.noAdsSubscription);
         yield return "no-ads";
     }
