@@ -25,14 +25,14 @@ public sealed class PromotionTests : ShopperTest
     [Fact]
     public void A_place_is_named_in_any_case_or_by_number_and_a_wrong_name_opens_nothing()
     {
-        Shopper.Dismiss();
+        Player.DismissPopups();
         foreach (var name in new[] { "storegems", "9" })
         {
             InGameRedirectsController.GoTo(name);
             Player.Wait(0.5f);
             Player.PressEscapeWhile(PopupController.Instance.HasActivePopup<InfoPopup>);
             Player.WaitUntil(() => Player.CanTap("gems_pouch/Buy"), $"\"{name}\" shows the gems");
-            Shopper.Dismiss();
+            Player.DismissPopups();
         }
 
         Assert.Throws<ArgumentOutOfRangeException>(() => InGameRedirectsController.GoTo("99"));

@@ -57,7 +57,7 @@ public sealed class EventTests : ProgressionTest
         Player.Tap("event.look");
         Player.Tap("TLEEnterEvent/results.toBattle");
         Campaign.WaitForLevel(Event.Config.LevelData);
-        Campaign.DismissPopups();
+        Player.DismissPopups();
         var keys = Held("SilverKey");
         Campaign.CollectStage();
         Campaign.CollectStage();
@@ -86,7 +86,7 @@ public sealed class EventTests : ProgressionTest
         Player.Tap("WelcomeBackPopup/EventPassOffer/event.pass");
         Campaign.BuyPass();
         Player.WaitUntil(() => !Player.CanTap("WelcomeBackPopup/EventPassOffer/event.pass"), "the offer is withdrawn");
-        Campaign.DismissPopups();
+        Player.DismissPopups();
 
         Player.Tap("Store");
         Player.Wait(1f);
