@@ -1,3 +1,4 @@
+using GameCore;
 using GameMeta;
 
 namespace Brisvel.Playtest;
@@ -98,6 +99,13 @@ public static class ProgressionTour
         player.DismissPopups();
         yield return "event-level";
 
+        var besieger = new Besieger(player);
+        besieger.FillGrid();
+        player.Wait(25f);
+        besieger.LookAt(((PinataTleController)GameplayContext.TleController).Bosses[0]);
+        player.Wait(1f);
+        yield return "event-boss";
+
         campaign.BeatBoss();
         yield return "event-stage";
 
@@ -119,6 +127,21 @@ public static class ProgressionTour
     {
         player.Tap("LeaveEvent");
         campaign.WaitForLevel("Desert1");
+        campaign.SkipTo("Taiga3");
+        campaign.Win();
+        player.Tap("common.continue");
+        campaign.WaitFor<MapWaypointTemplate>();
+        player.Wait(1.2f);
+        yield return "map-region-won";
+
+        campaign.WaitFor<GlobalMap>();
+        player.Wait(1.6f);
+        yield return "world-handover";
+
+        player.Wait(5f);
+        player.Tap("WorldMap/Forest");
+        player.Tap("map.go");
+        campaign.WaitForLevel("Forest1");
         campaign.SkipTo("Forest3");
         campaign.Win();
         player.Tap("common.continue");

@@ -3,6 +3,8 @@ namespace GameMeta;
 /// <summary>All biomes at once, and the running event beside them.</summary>
 public sealed class GlobalMap : Component
 {
+    private const float RevealSeconds = 0.8f;
+
     public ScrollView scrollRect = null!;
 
     /// <summary>The event's path; its button calls <see cref="GoToTle"/>.</summary>
@@ -29,15 +31,18 @@ public sealed class GlobalMap : Component
         }
     }
 
+    /// <summary>Each path is glided into view before it changes: the later biomes lie beyond the first screen.</summary>
     public async Task AnimateTransition()
     {
         if (currentSplineUI.IsAlive())
         {
+            await Reveal(currentSplineUI);
             await currentSplineUI.AnimateTransition(BiomeState.Done);
         }
 
         if (nextBiomeSplineUI.IsAlive())
         {
+            await Reveal(nextBiomeSplineUI);
             await nextBiomeSplineUI.AnimateTransition(BiomeState.InProgress);
         }
     }
@@ -68,4 +73,14 @@ public sealed class GlobalMap : Component
     }
 
     protected override void OnStart() => this.UpdatePeriodically(1f, RefreshTle);
+
+    private Task Reveal(BiomeSplineUI path)
+    {
+        var (view, content) = (scrollRect.RectTransform, scrollRect.Content);
+        var from = content.AnchoredPosition;
+        var to = scrollRect.Clamp(from - (view.InverseTransformPoint(path.Transform.Position).XY - view.Rect.Center) * Vector2.UnitY);
+        return Tweens.Between(0f, 1f, RevealSeconds, share => content.AnchoredPosition = Vector2.Lerp(from, to, share))
+            .Eased(Ease.InOutSine)
+            .WaitForEnd();
+    }
 }

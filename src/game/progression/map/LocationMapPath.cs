@@ -121,10 +121,14 @@ public sealed class LocationMapPath : Component
             markers.Add(marker);
         }
 
+        // After a biome's last level the current one lies on the next map, and the hand-over plays on the won marker.
         var current = GameContext.ProgressManager.CurrentLevelIndex;
-        if (markers.Find(marker => marker.LocationIndex == current) is { } currentMarker)
+        var won = MapUI.Instance.OrNull()?.CompletedLevel;
+        if ((markers.Find(marker => marker.LocationIndex == current)
+            ?? markers.Find(marker => won is not null && marker.LocationIndex == GameContext.ProgressManager.GetLevelIndex(won)))
+            is { } shown)
         {
-            SnapTo(currentMarker.Transform);
+            SnapTo(shown.Transform);
         }
 
         markers.Find(marker => marker.LocationIndex > current && marker.IsBossLocation)?.ShowBossHighlight();
