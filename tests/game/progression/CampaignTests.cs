@@ -30,34 +30,32 @@ public sealed class CampaignTests : ProgressionTest
     }
 
     [Theory]
-    [InlineData(-1)]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Leaving_the_map_while_the_world_map_opens_leads_back_to_the_level(int frames)
+    [InlineData(false, -1)]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(true, -6)]
+    public void Changing_the_world_map_as_the_map_is_left_leads_back_to_the_level(bool closes, int frames)
     {
-        // A won level's hand-over opens the world map by itself, and a tap can leave the map at the same moment.
+        // A won level's hand-over opens the world map by itself, and a tap can leave the map at the same moment. Negative
+        // frames leave first; six of them are the overlay's sweep.
         Campaign.SkipTo("Meadow2");
         Player.Tap("Navigation/Map");
         Campaign.WaitFor<MapWaypointTemplate>();
         Player.Tap("map.worldButton");
         Campaign.WaitFor<GlobalMap>();
         Player.Wait(2f);
-        if (frames < 0)
-        {
-            GameContext.GlobalMapLoader.UnloadMap().Forget();
-            Game.Step();
-            MapUI.Instance.LoadGlobalMap(null).Forget();
-        }
-        else
-        {
-            MapUI.Instance.LoadGlobalMap(null).Forget();
-            for (var frame = 0; frame < frames; frame++)
-            {
-                Game.Step();
-            }
+        var map = MapUI.Instance;
+        Action leave = () => GameContext.GlobalMapLoader.UnloadMap().Forget();
+        Action change = () => (closes ? map.ResetGlobalMap() : map.LoadGlobalMap(null)).Forget();
+        var (first, second) = frames < 0 ? (leave, change) : (change, leave);
 
-            GameContext.GlobalMapLoader.UnloadMap().Forget();
+        first();
+        for (var frame = 0; frame < Math.Abs(frames); frame++)
+        {
+            Game.Step();
         }
+
+        second();
 
         Player.WaitUntil(() => !GameContext.GlobalMapLoader.IsMapLoaded && Campaign.IsUncovered, "the level is back", 30f);
         Player.Wait(2f);

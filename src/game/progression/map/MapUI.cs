@@ -142,8 +142,13 @@ public sealed class MapUI : Component
     public async Task ResetGlobalMap()
     {
         await ReleaseGlobalMap();
-        biomeMap!.SetActive(true);
-        SetupBiomeGUI(currentBiome!);
+        if (!this.IsAlive() || biomeMap is null || currentBiome is null)
+        {
+            return;
+        }
+
+        biomeMap.SetActive(true);
+        SetupBiomeGUI(currentBiome);
         backButton.Interactable = true;
         RefreshButtons();
     }
