@@ -33,6 +33,7 @@ public sealed class Monkey
     private object? profileAtLastFault;
     private int action;
     private int lastActionAtHome;
+    private int refusalsExcused;
 
     public Monkey(GameRun game, int seed)
     {
@@ -46,11 +47,13 @@ public sealed class Monkey
         Array.ForEach(OwnMishaps, game.ExpectErrors);
         game.OnUnexpectedError = error =>
         {
-            // A game that is behind may well ask for something that the server refuses.
-            if (!IsBehindServer || !$"{error}".Contains("RpcException"))
+            // A game that is behind may well ask for something that the server refuses, once: the refusal brings it up to date.
+            if ($"{error}".Contains("RpcException") && (IsBehindServer || Interlocked.Exchange(ref refusalsExcused, 0) > 0))
             {
-                Note($"{error}");
+                return;
             }
+
+            Note($"{error}");
         };
     }
 
@@ -187,6 +190,7 @@ public sealed class Monkey
         // Only game calls: the others go out side by side, so which came first would not follow from the seed.
         var fault = operation.StartsWith('/') ? null : Interlocked.Exchange(ref nextFault, null);
         profileAtLastFault = fault is null ? profileAtLastFault : OnlinePortalManager.Instance.Profile;
+        refusalsExcused = fault is null ? refusalsExcused : 1;
         return fault;
     }
 
