@@ -102,7 +102,7 @@ public static class StoreAssets
                 {
                     statDef = StatDefs.Ours(stat),
                     operation = ModifierOperation.AddPercent,
-                    values = [.. amounts.Select((percent, rarity) => new LevelValuePair(rarity, percent))],
+                    values = [.. amounts.Select((percent, rarity) => new LevelValuePair(rarity + 1, percent))],
                 },
             ];
         });

@@ -121,7 +121,8 @@ public sealed class AdTests : ShopperTest
             Player.Wait(1.5f);
         }
 
-        Assert.Contains(MathF.Round(100f * (health.MaxValue / plain - 1f)), booster.amounts.Select(percent => (float)percent));
+        var rarity = WheelState.Boosters.Boosters.Single(held => held.ItemContainer.Item == booster.ID).ItemContainer.Rarity;
+        Assert.Equal(booster.amounts[rarity], MathF.Round(100f * (health.MaxValue / plain - 1f)));
         Assert.InRange(booster.Duration, 595f, 600f);
 
         Game.Clock.Advance(TimeSpan.FromSeconds(booster.Duration - 3f));

@@ -3,7 +3,7 @@ namespace GameCore;
 /// <summary>A prize that raises the troops' stats for a while. The player holds at most one of each.</summary>
 public sealed class LotteryWheelItemBooster : LotteryWheelItemBase
 {
-    /// <summary>Their levels are the rarities.</summary>
+    /// <summary>Their levels are the rarities, counted from 1 as bonus levels are.</summary>
     public List<StatModifierSettings> statModifiers = [];
 
     public LocalizedString kind = null!;
@@ -26,7 +26,8 @@ public sealed class LotteryWheelItemBooster : LotteryWheelItemBase
     public IEnumerable<StatModifier> GetStatModifiers()
     {
         var multiplier = held.Boosted ? LotteryWheelManager.Instance.settings.boosterCoefficient : 1f;
-        return statModifiers.Select(settings => new StatModifier(this, settings, held.ItemContainer.Rarity, multiplier));
+        var level = held.ItemContainer.Rarity + 1;
+        return statModifiers.Select(settings => new StatModifier(this, settings, level, multiplier));
     }
 
     public string GetDescription() => descriptionLoc.Get(GetAmount(held.ItemContainer.Rarity, held.Boosted));
