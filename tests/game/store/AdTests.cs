@@ -36,6 +36,27 @@ public sealed class AdTests : ShopperTest
     }
 
     [Fact]
+    public void After_some_ads_the_subscription_is_offered_and_then_spares_the_player_the_next()
+    {
+        GameContext.Store.adsBetweenReminders = 2;
+        Player.Tap("DoubleIncome");
+        Shopper.WatchAd(AdWorkerType.X2GoldIncome);
+        Shopper.WatchAd(AdWorkerType.X2GoldIncome);
+        Player.PressEscape();
+
+        Player.WaitUntil(PopupController.Instance.HasActivePopup<NoAdsReminderPopup>, "the subscription is offered");
+        Player.Tap("NoAdsReminderPopup/Buy");
+        Player.Tap("PurchasePopup/Confirm");
+        Player.Tap("PurchaseMadePopup/common.continue");
+        Assert.True(GameContext.Store.noAdsSubscription.IsSubscribed);
+
+        Player.Tap("DoubleIncome");
+        Player.Tap("X2GoldIncomeAd");
+        Assert.False(PopupController.Instance.HasActivePopup<AdPopup>());
+        Assert.Equal(45f, DoubledMinutes, tolerance: 1f);
+    }
+
+    [Fact]
     public void Ads_bring_gold_and_chests_and_a_subscriber_is_spared_them()
     {
         var (gold, copies) = (Balance("Gold"), CommanderCopies);
