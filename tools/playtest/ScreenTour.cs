@@ -1,3 +1,4 @@
+using Brisvel.Content;
 using Brisvel.Engine;
 
 namespace Brisvel.Playtest;
@@ -20,6 +21,11 @@ public static class ScreenTour
     };
 
     public static IEnumerable<string> Areas => Tours.Keys;
+
+    /// <summary>Plays a game that has just been launched, in English, on to one screen of a tour, and leaves it showing.</summary>
+    /// <param name="screen">As <see cref="Walk"/> names it: the area, a hyphen and the stop.</param>
+    public static void WalkTo(GameRun game, string screen) =>
+        _ = Walk(game, screen[..screen.IndexOf('-')], StringTables.English).First(name => name == screen);
 
     /// <summary>
     /// Plays a game that has just been launched on to each of an area's screens, and gives its name while it shows.

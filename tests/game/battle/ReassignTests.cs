@@ -1,4 +1,3 @@
-using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCommon;
@@ -12,7 +11,7 @@ public sealed class ReassignTests
     public void A_commander_called_back_from_another_level_fights_here()
     {
         using var game = new GameRun();
-        _ = ScreenTour.Walk(game, "siege", StringTables.English).First(screen => screen == "siege-reassign");
+        ScreenTour.WalkTo(game, "siege-reassign");
         var player = new Player(game);
         var card = Scenes.FindAll<CommanderSelectionCard>().Single(card => card.Name == "BramOakhelmCard");
         var here = GameContext.ProgressManager.GetLevelDataForScene(card.SceneObject.Scene!);

@@ -14,7 +14,7 @@ public sealed class CampLookTests
     public void A_barracks_opens_its_door_for_recruits_and_shuts_it_after_them()
     {
         using var game = new GameRun();
-        _ = ScreenTour.Walk(game, "camp", StringTables.English).First(screen => screen == "camp-recruiting");
+        ScreenTour.WalkTo(game, "camp-recruiting");
         var player = new Player(game);
         var barracks = Besieger.Camp.TroopsBuildings.First(building => building.IsActive);
         var door = barracks.GetComponentInChildren<Animator>()!;

@@ -1,5 +1,4 @@
 using Brisvel.Catalog;
-using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using Brisvel.Server;
@@ -35,7 +34,7 @@ public sealed class FirstLevelTests
     public void Escape_in_the_cutscene_leaves_the_camera_free()
     {
         using var game = new GameRun();
-        _ = ScreenTour.Walk(game, "camp", StringTables.English).First(screen => screen == "camp-cutscene");
+        ScreenTour.WalkTo(game, "camp-cutscene");
         var player = new Player(game);
 
         player.PressEscape();

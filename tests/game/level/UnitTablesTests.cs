@@ -1,4 +1,3 @@
-using Brisvel.Content;
 using Brisvel.Playtest;
 using GameCore;
 
@@ -10,7 +9,7 @@ public sealed class UnitTablesTests
     public void A_stat_building_lists_its_troops_and_each_opens_its_numbers_with_the_buildings_bonus()
     {
         using var game = new GameRun();
-        _ = ScreenTour.Walk(game, "siege", StringTables.English).First(screen => screen == "siege-troop-numbers");
+        ScreenTour.WalkTo(game, "siege-troop-numbers");
         var popup = PopupController.Instance.GetActivePopup<UnitInfoPopup>();
         Assert.NotNull(popup);
         var section = popup.GetComponent<UnitInfoSectionUI>()!;

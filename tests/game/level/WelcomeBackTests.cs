@@ -1,4 +1,3 @@
-using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCore;
@@ -12,7 +11,7 @@ public sealed class WelcomeBackTests
     public void A_swipe_turns_to_the_fights_while_away_and_a_dot_turns_back()
     {
         using var game = new GameRun();
-        _ = ScreenTour.Walk(game, "camp", StringTables.English).First(screen => screen == "camp-welcome-back-fights");
+        ScreenTour.WalkTo(game, "camp-welcome-back-fights");
         var player = new Player(game);
         var popup = PopupController.Instance.GetActivePopup<WelcomeBackPopup>()!;
         var (gold, fights) = (Page(popup, "Gold"), Page(popup, "Damage"));

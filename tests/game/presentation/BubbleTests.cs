@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCommon;
@@ -13,7 +12,7 @@ public sealed class BubbleTests
     public void A_coin_out_of_view_puts_a_marker_at_the_edge_whose_tap_brings_the_coin_back()
     {
         using var game = new GameRun();
-        _ = ScreenTour.Walk(game, "camp", StringTables.English).First(screen => screen == "camp-fight");
+        ScreenTour.WalkTo(game, "camp-fight");
         var player = new Player(game);
         player.WaitUntil(() => Scenes.FindAll<DropReward>().Any(coin => coin.BubbleElement is { IsShown: true }), "a coin", 60f);
         var bubble = Scenes.FindAll<DropReward>().First(coin => coin.BubbleElement is { IsShown: true }).BubbleElement!;

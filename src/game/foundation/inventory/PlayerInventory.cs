@@ -94,6 +94,7 @@ public sealed class PlayerInventory : Component, ISaveable
     {
         // Until the first profile has arrived, the items' local state is still waiting and must not be lost.
         List<InventoryItem> items = localItemsStates.Count > 0 ? localItemsStates : itemsList;
+        EngineLog.Info($"Saving {items.Count} items");
         save.SetData(new PersistentState { items = [.. items], x2IncomeTime = x2IncomeTime, x2IncomeTimeTle = x2IncomeTimeTle });
     }
 
