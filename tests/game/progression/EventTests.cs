@@ -65,7 +65,8 @@ public sealed class EventTests : ProgressionTest
 
         Campaign.WaitForLevel("Desert1");
         Assert.Equal(keys + 2, Held("SilverKey"));
-        Assert.All(Event.State.StagesStatus, stage => Assert.True(stage is { FreeRewardClaimed: true, PaidRewardClaimed: false }));
+        Assert.All(
+            Event.State.StagesStatus, stage => Assert.True(stage is { FreeRewardClaimed: true, PaidRewardClaimed: false }));
     }
 
     [Fact]
@@ -128,6 +129,17 @@ public sealed class EventTests : ProgressionTest
         Campaign.EnterEvent();
         Assert.NotEqual(first.Id, Event.Id);
         Assert.Equal(0, GameplayContext.TleController.MilestonesCompleted);
+    }
+
+    [Fact]
+    public void At_its_end_time_an_event_is_neither_running_nor_over()
+    {
+        Campaign.SkipTo("Desert1");
+        var tle = Event;
+
+        Game.Clock.Advance(tle.TimeLeft);
+
+        Assert.Equal((TimeSpan.Zero, false, false), (tle.TimeLeft, tle.IsActiveTime, tle.IsExpired));
     }
 
     [Fact]

@@ -20,13 +20,15 @@ public sealed class MapCastleTests : ProgressionTest
         Assert.Equal(1f, won.pathSpline!.Ratio);
         var start = next.flagObject.Position;
 
-        var offered = false;
-        var walked = false;
+        var (loader, level) = (GameContext.GlobalMapLoader, GameContext.ProgressManager.GetLevel(2));
+        var (offered, walked, uncoveredEarly) = (false, false, false);
         Player.WaitUntil(
             () =>
             {
                 offered |= Scenes.Find<MapCastleNotification>() is not null;
                 walked |= next.IsAlive() && Vector3.Distance(next.flagObject.Position, start) > 1f;
+                uncoveredEarly |=
+                    !loader.IsMapLoaded && !loader.TransitionScreen.IsTransitioning && !level.IsPlayedIn(Scenes.Active);
                 return GameContext.ProgressManager.LoadedLevelIndex == 2 && !GameContext.GlobalMapLoader.IsMapLoaded;
             },
             "Meadow3 is entered from the map",
@@ -34,6 +36,7 @@ public sealed class MapCastleTests : ProgressionTest
 
         Assert.True(walked);
         Assert.False(offered);
+        Assert.False(uncoveredEarly);
         Assert.False(won.IsAlive());
     }
 
