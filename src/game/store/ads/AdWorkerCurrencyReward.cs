@@ -7,5 +7,7 @@ public sealed class AdWorkerCurrencyReward : AdWorkerBase
 
     public Reward Reward => new(Store.LevelGold, MathF.Floor(GameplayContext.IncomeManager.GoldIncomePerMinute * incomeMinutes));
 
-    public override void Claim() => Store.Deliver([Reward], IncomeSource.RewardedAd, PopupController.Instance.Transform);
+    /// <summary>Grants the gold; the popup that offered it flies it to the bar.</summary>
+    public override void Claim() =>
+        Rewardable.ProcessRewards([Reward], new Currency_ItemIncomes { IncomeSource = IncomeSource.RewardedAd }.Stamped());
 }
