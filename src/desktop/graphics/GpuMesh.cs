@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brisvel.Desktop;
 
 /// <summary>What differs between the copies of a mesh in one draw call.</summary>
@@ -68,11 +70,9 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
 
         // Sharing the corners within each face saves a software renderer a third of its vertex work.
         var vertices = mesh.Vertices;
-        var distinct = vertices.Distinct().ToArray();
-        if (distinct.Length <= ushort.MaxValue)
+        if (Share(vertices) is var (distinct, numbers))
         {
-            var numbers = distinct.Index().ToDictionary(entry => entry.Item, entry => (ushort)entry.Index);
-            fixed (ushort* indices = Array.ConvertAll(vertices, vertex => numbers[vertex]))
+            fixed (ushort* indices = numbers)
             {
                 indexBuffer = Rlgl.LoadVertexBufferElement(indices, vertices.Length * sizeof(ushort), false);
             }
@@ -89,6 +89,31 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
         Describe(1, 3, sizeof(Vertex), 3, divisor: 0);
         Describe(2, 4, sizeof(Vertex), 6, divisor: 0);
         Describe(3, 2, sizeof(Vertex), 10, divisor: 0);
+    }
+
+    /// <summary>The distinct vertices and each corner's number among them; null when there are too many to number.</summary>
+    private static (Vertex[] Distinct, ushort[] Indices)? Share(Vertex[] vertices)
+    {
+        var numbers = new Dictionary<Vertex, ushort>(vertices.Length);
+        var (distinct, indices) = (new List<Vertex>(), new ushort[vertices.Length]);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            ref var number = ref CollectionsMarshal.GetValueRefOrAddDefault(numbers, vertices[i], out var isKnown);
+            if (!isKnown)
+            {
+                if (distinct.Count == ushort.MaxValue)
+                {
+                    return null;
+                }
+
+                number = (ushort)distinct.Count;
+                distinct.Add(vertices[i]);
+            }
+
+            indices[i] = number;
+        }
+
+        return ([.. distinct], indices);
     }
 
     private void GrowInstanceBuffer(int capacity)
