@@ -81,10 +81,12 @@ public sealed class AdTests : ShopperTest
     }
 
     [Fact]
-    public void The_free_chest_opens_again_for_each_whole_ad_until_the_days_ads_are_spent()
+    public void The_free_chest_opens_again_for_each_whole_ad_until_the_days_ads_are_spent_with_the_balances_above_it()
     {
-        var copies = CommanderCopies;
+        var (copies, bar) = (CommanderCopies, GameplayContext.MainGUI.TopBar);
+        var barOrder = bar.SortingOrder;
         Player.Tap("FreeChest");
+        Assert.True(bar.SortingOrder > PopupController.Instance.GetActivePopup<ChestScreen>()!.SortingOrder);
         Player.Tap("store.openFree");
         Player.Tap("ChestScreen/common.continue");
         Player.Tap("GachaCommanderChestAd");
@@ -103,6 +105,9 @@ public sealed class AdTests : ShopperTest
         Player.Tap("GachaCommanderChestAd");
         Shopper.DismissMessage(PopupStateType.AdsCapped);
         Assert.Equal(copies + 1 + cap, CommanderCopies);
+        Player.Tap("ChestScreen/Close");
+        Player.Wait(0.5f);
+        Assert.Equal(barOrder, bar.SortingOrder);
     }
 
     [Fact]

@@ -20,10 +20,5 @@ public abstract class BaseChestScreen : BasePopup
 
     protected static void CountOpened(int count) =>
         GameplayContext.LevelStatisticsManager.OrNull()?.IncreaseValue(StatisticCategory.OpenChest, count);
-
-    protected internal override void OnForcedClose()
-    {
-        barLift.Lower();
-        base.OnForcedClose();
-    }
 }
+

@@ -58,12 +58,6 @@ public sealed class StoreScreen : BasePopup
         autoOpenFreeChestForAds = false;
     }
 
-    protected internal override void OnForcedClose()
-    {
-        barLift.Lower();
-        base.OnForcedClose();
-    }
-
     private void Refresh()
     {
         foreach (var section in sections.Values)
