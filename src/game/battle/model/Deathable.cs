@@ -67,6 +67,7 @@ public sealed class Deathable : ContextComponent
         }
 
         StartRoutine(DecayRoutine());
+        StartRoutine(RestRoutine());
         VfxEmittable?.SpawnVfx(deathVfx);
         SfxEmittable?.StopAll();
         SfxEmittable?.OnAction(deathSfx, $"{Name}_death", GetComponent<SoundSwitch>());
@@ -174,6 +175,7 @@ public sealed class Deathable : ContextComponent
     protected override void OnCreate()
     {
         base.OnCreate();
+        RestThinkingParts(false);
         corpseStayingTime = MathF.Max(corpseStayingTime, GlobalRagdollMinSimulationTime);
         EnablePhysics(false, includeInactive: true);
         animDyingStateIdHash = Animator.Hash(animDyingStateId);
@@ -250,6 +252,27 @@ public sealed class Deathable : ContextComponent
         ApplyLastHitImpulse();
         yield return Lie(corpseStayingTime * TumblingShare);
         EnablePhysics(false);
+    }
+
+    /// <summary>
+    /// A corpse lies for seconds and a battle leaves many: what only thinks, looks and fights stops for the rest of this
+    /// life, once its last frame has let the others know that it stands still.
+    /// </summary>
+    private IEnumerator RestRoutine()
+    {
+        yield return null;
+        RestThinkingParts(true);
+    }
+
+    private void RestThinkingParts(bool rest)
+    {
+        foreach (var part in SceneObject.Components)
+        {
+            if (part is GameCore.AIPerception or GameCore.AIControllable or GameCore.AttackController or BaseAttack or GameCore.Moveable)
+            {
+                part.Enabled = !rest;
+            }
+        }
     }
 
     private IEnumerator DecayRoutine()
