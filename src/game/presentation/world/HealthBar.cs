@@ -123,7 +123,12 @@ public sealed class HealthBar : FloatingUI, IPoolable
 
     protected override void OnLateUpdate()
     {
-        base.OnLateUpdate();
+        // A soldier's bar hides between hits; placing it over its owner in every frame would cost a crowd dearly.
+        if (healthBarObject.ActiveSelf || damageTextSpawner?.Transform.ChildCount > 0)
+        {
+            base.OnLateUpdate();
+        }
+
         if (secondsSinceHit is not null)
         {
             AnimateTrail((secondsSinceHit += Time.Delta).Value - timeToBecomeIdle);
