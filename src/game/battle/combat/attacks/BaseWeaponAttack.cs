@@ -218,6 +218,7 @@ public abstract class BaseWeaponAttack : BaseAttack
         currentTarget?.Attackers.Remove(this);
         currentTarget = target;
         currentTarget?.Attackers.Add(this);
+        inReachSince = float.MaxValue;
         RefreshTargetState();
         (attackPoseUpdateCooldown, makingRoomTimer) = (0f, 0f);
         attackDirectionEulerOffset = Quaternion.Euler(0f, Rng.Range(-attackDirectionOffsetRange, attackDirectionOffsetRange), 0f);
@@ -328,6 +329,7 @@ public abstract class BaseWeaponAttack : BaseAttack
         isAttacking = hasValidTarget = hasValidTargetInRange = false;
         totalHitsCounter = hitsInCurrentSeriesCounter = 0;
         cachedRange = attackPoseUpdateCooldown = makingRoomTimer = hitCooldown = seriesCooldown = animationEndTimer = 0f;
+        inReachSince = float.MaxValue;
         (targetHitPoint, attackPose, attackDirectionEulerOffset) = (Vector3.Zero, Pose.Identity, Quaternion.Identity);
     }
 
@@ -382,10 +384,10 @@ public abstract class BaseWeaponAttack : BaseAttack
     private void RefreshTargetState()
     {
         hasValidTarget = hasValidTargetInRange = false;
-        inReachSince = float.MaxValue;
         if (currentTarget.OrNull() is not { IsValid: true } target
             || (statusEffect is not null && target.AbilitiesContainer?.IsAvailableForEffect(statusEffect) != true))
         {
+            inReachSince = float.MaxValue;
             return;
         }
 
@@ -498,19 +500,21 @@ public abstract class BaseWeaponAttack : BaseAttack
 
     private static float BodyRadius(BaseAttack attack) => attack.Context.CapsuleCollider?.Radius ?? DefaultBodyRadius;
 
-    private bool IsFree(Vector3 place) => !IsTaken(place, keepsItsSpot: static _ => true);
+    private bool IsFree(Vector3 place) => !IsTaken(place, byAnyone: true);
 
     /// <summary>Whether an attacker that was in reach first, or one on its way to a place, stands in this one's way.</summary>
-    private bool IsCrowded(Vector3 position) => IsTaken(position, other =>
-        other is not BaseWeaponAttack weapon || weapon.makingRoomTimer > 0f || weapon.inReachSince <= inReachSince);
+    private bool IsCrowded(Vector3 position) => IsTaken(position, byAnyone: false);
 
-    private bool IsTaken(Vector3 place, Func<BaseAttack, bool> keepsItsSpot)
+    private bool IsTaken(Vector3 place, bool byAnyone)
     {
         var ownRadius = BodyRadius(this) + PlaceGap;
         foreach (var other in currentTarget!.Attackers)
         {
             var room = ownRadius + BodyRadius(other);
-            if (other.Context != Context && other.AttackPose.Position.SqrDistanceXZ(place) < room * room && keepsItsSpot(other))
+            if (other.Context != Context
+                && other.AttackPose.Position.SqrDistanceXZ(place) < room * room
+                && (byAnyone || other is not BaseWeaponAttack weapon
+                    || weapon.makingRoomTimer > 0f || weapon.inReachSince <= inReachSince))
             {
                 return true;
             }
