@@ -88,6 +88,21 @@ public sealed class LaterLevelTests : ShopperTest
         Assert.Equal(AvailabilityResult.Available, ads.GetWorker(AdWorkerType.BrisvelCampUpgrade)!.CheckAvailability());
     }
 
+    [Fact]
+    public void The_arrows_of_a_building_site_step_to_the_next_site_and_back()
+    {
+        var site = Scenes.FindAll<BuildingSlot>().First(slot => slot.State != BuildingSlot.BuilderState.Finished);
+        new Besieger(Player).Visit(site);
+        static string? Shown() => PopupController.Instance.GetActivePopup<BuildingPopup>()?.structureTitle.Value;
+        var first = Shown();
+
+        Player.Tap("Right");
+        Player.WaitUntil(() => Shown() is { } next && next != first, "Right leads to another site");
+        Player.Wait(0.5f);
+        Player.Tap("Left");
+        Player.WaitUntil(() => Shown() == first, "Left leads back");
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(16f, false)]
