@@ -2,6 +2,7 @@ using System.Numerics;
 using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
+using Brisvel.Server;
 using GameCommon;
 using GameCore;
 using PopupStateType = GameCore.GameplayCommonPopup.PopupStateType;
@@ -156,6 +157,27 @@ public sealed class AdTests : ShopperTest
         Assert.True(health.MaxValue > plain);
         Player.Wait(3f);
         Assert.Equal(plain, health.MaxValue);
+    }
+
+    [Fact]
+    public void A_claim_whose_reply_is_lost_lets_the_wheel_go_on()
+    {
+        Player.Tap("Wheel");
+        Player.Tap("SpinFree");
+        Player.WaitUntil(() => Player.CanTap("LotteryWheelPopup/common.claim"), "the wheel stops");
+        var claims = 0;
+        Game.Server.Faults = call => call == "LotteryWheelClaim" && claims++ == 0 ? Fault.DropReply : null;
+        Game.ExpectErrors("HttpRequestException");
+        Game.ExpectErrors("There is no prize to claim");
+
+        Player.Tap("LotteryWheelPopup/common.claim");
+        Shopper.DismissMessage(PopupStateType.OnlineError);
+        Player.Tap("LotteryWheelPopup/common.claim");
+        Shopper.DismissMessage(PopupStateType.OnlineError);
+
+        Player.WaitUntil(() => !Player.CanTap("LotteryWheelPopup/common.claim"), "the wheel starts over");
+        Player.PressEscape();
+        Player.WaitUntil(() => Scenes.Find<LotteryWheelPopup>() is null, "the wheel can be left");
     }
 
     [Fact]

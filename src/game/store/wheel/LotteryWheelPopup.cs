@@ -119,8 +119,21 @@ public sealed class LotteryWheelPopup : BasePopup
 
     private async Task Claim(Payment boost)
     {
-        if (won is not { } prize || !await Store.TryTransaction(() => OnlinePortalManager.Instance.LotteryWheelClaim(boost)))
+        if (won is not { } prize)
         {
+            return;
+        }
+
+        if (!await Store.TryTransaction(() => OnlinePortalManager.Instance.LotteryWheelClaim(boost)))
+        {
+            // A claim whose reply was lost went through all the same, and the popup could not be left while it waits for
+            // one: once the server's copy says no prize waits, the wheel starts over.
+            if (this.IsAlive() && OnlinePortalManager.Instance.Profile?.LotteryWheel?.DroppedItemContainer is null)
+            {
+                (won, layout) = (null, []);
+                await LayOut();
+            }
+
             return;
         }
 
