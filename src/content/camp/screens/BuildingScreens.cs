@@ -109,8 +109,8 @@ internal static class BuildingScreens
         static RectTransform Troop(out UnitPreviewElement troop)
         {
             troop = new UnitPreviewElement();
-            return Kit.Column(Kit.Picture(null, 110f).Out(out troop.unitIcon), Kit.Label().TextSize(24f).Out(out troop.unitName))
-                .Wide(190f).Tappable().Out(out troop.infoButton).With(troop).Named("Troop").Hidden();
+            return Kit.Column(Kit.Picture(null, 110f).Out(out troop.unitIcon), Kit.Label().TextSize(28f).Out(out troop.unitName))
+                .Wide(220f).Tappable().Out(out troop.infoButton).With(troop).Named("Troop").Hidden();
         }
 
         static RectTransform Stat(ref TycoonPopup.UIStat stat) =>
