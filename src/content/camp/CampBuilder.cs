@@ -28,7 +28,7 @@ internal static class CampBuilder
     [
         MeshBuilder.Make("Campfire", Props.Campfire),
         MeshBuilder.Make("Barrels", m => m.Around(default, 3, () => m.Cylinder(Palette.Wood, new(0.5f, 0f, 0f), 0.42f, 1f))),
-        MeshBuilder.Make("SmallTent", m => m.Roof(Palette.Canvas, default, new(1.9f, 1.5f, 2.2f))),
+        MeshBuilder.Make("SmallTent", Props.Tent),
         StrongholdModels.Flag(Livery.Ours),
     ];
 
