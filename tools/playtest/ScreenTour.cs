@@ -13,6 +13,7 @@ public static class ScreenTour
         ["view"] = LevelViewTour.Stops,
         ["camp"] = CampTour.Stops,
         ["siege"] = SiegeTour.Stops,
+        ["biomes"] = BiomesTour.Stops,
         ["store"] = StoreTour.Stops,
         ["online"] = OnlineTour.Stops,
         ["options"] = OptionsTour.Stops,
