@@ -45,6 +45,20 @@ public sealed partial class ContentCheck
 
             Assert.Equal(("OnIntroAnimationFinished", "OnOutroAnimationFinished"), (LastCall("Current"), LastCall("Finished")));
         });
+
+        // A castle for each level of the map's biome, each but the last with the road on to the next.
+        var levels = Levels.Settings.Levels.ToList();
+        Assert.All(biomes.Zip(maps), pair =>
+        {
+            var stage = pair.Second.GetComponentInChildren<GameMeta.MapStageView>(includeInactive: true)!.stageTemplate;
+            var castles = stage.GetComponentsInChildren<GameMeta.CastleEntrance>(includeInactive: true);
+            var indexes = levels.Select((level, index) => (level, index)).Where(each => each.level.Biome == pair.First);
+
+            Assert.Empty(Problems(new ContentGraph([stage.SceneObject])));
+            Assert.Equal(indexes.Select(each => each.index), castles.Select(castle => castle.levelIndex));
+            Assert.Equal(
+                [.. Enumerable.Repeat(true, castles.Count - 1), false], castles.Select(castle => castle.pathSpline is not null));
+        });
     });
 
     [Fact]

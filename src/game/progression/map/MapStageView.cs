@@ -43,6 +43,11 @@ public sealed class MapStageView : Component, IPointerClickHandler
         stage.ShowIn(view);
     }
 
+    /// <summary>Behind the global map, the stage sleeps rather than draw for nobody.</summary>
+    protected override void OnEnable() => Stage?.ShowScene(true);
+
+    protected override void OnDisable() => Stage?.ShowScene(false);
+
     protected override void OnDestroy()
     {
         if (Stage is { } shown)
