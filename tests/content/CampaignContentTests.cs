@@ -36,9 +36,10 @@ public sealed class CampaignContentTests
         var seen = new HashSet<string>();
         var arrivals = Levels.Select(level => (level.Id, New: Features(Layouts.Get(level.Id)).Where(seen.Add).ToList())).ToList();
 
-        // The first level teaches two buildings at most; every later one in the first three biomes adds something, but not a crowd.
+        // The first level teaches two buildings at most; every later one up to the last biome's first adds something, but
+        // not a crowd.
         Assert.InRange(arrivals[0].New.Count(feature => feature.StartsWith("building:", StringComparison.Ordinal)), 1, 2);
-        Assert.All(arrivals.Skip(1).Take(8), level => Assert.InRange(level.New.Count, 1, 5));
+        Assert.All(arrivals.Skip(1).Take(9), level => Assert.InRange(level.New.Count, 1, 5));
         var everything = FighterRecord.All("troops").Select(troop => $"building:{troop.Id}")
             .Concat(CampRecord.Shipped.Buildings.Select(building => $"building:{building.Id}"))
             .Concat(FighterRecord.All("defenders").Select(defender => $"defender:{defender.Id}"))
