@@ -19,6 +19,10 @@ public sealed class NavigationAgent : Component
     private const float MaxDisplacement = 0.25f;
 
     private readonly NavigationPath path = new();
+
+    /// <summary>The last answer to whether the agent stands on the ground, and where and on which map it was found.</summary>
+    private (Vector3 Feet, NavigationMap? Map, bool IsOnGround) groundCheck;
+
     private Vector3 velocity;
     private Vector3 lastPosition;
     private float pace;
@@ -53,11 +57,7 @@ public sealed class NavigationAgent : Component
     }
 
     /// <summary>Enabled, and on walkable ground or a few steps from it.</summary>
-    public bool IsOnGround =>
-        Enabled
-        && SceneObject.ActiveInHierarchy
-        && Navigation.Instance.Map.TryFindNearest(Feet, NavigationPath.MaxStray, NavigationMap.AnyRegion, out var ground)
-        && MathF.Abs(Feet.Y - ground.Y) <= MaxStepHeight;
+    public bool IsOnGround => Enabled && SceneObject.ActiveInHierarchy && StandsOnGround(Feet);
 
     /// <summary>Where the path ends: the reachable point nearest to the goal. Without a path, where the agent stands.</summary>
     public Vector3 Destination => path.IsEmpty ? Feet : path.End;
@@ -123,6 +123,20 @@ public sealed class NavigationAgent : Component
         {
             path.Clear();
         }
+    }
+
+    /// <summary>Asked by every walker in every frame, while most of a battle stands and fights: so the answer is kept.</summary>
+    private bool StandsOnGround(Vector3 feet)
+    {
+        var map = Navigation.Instance.Map;
+        if (groundCheck.Map != map || groundCheck.Feet != feet)
+        {
+            var isOnGround = map.TryFindNearest(feet, NavigationPath.MaxStray, NavigationMap.AnyRegion, out var ground)
+                && MathF.Abs(feet.Y - ground.Y) <= MaxStepHeight;
+            groundCheck = (feet, map, isOnGround);
+        }
+
+        return groundCheck.IsOnGround;
     }
 
     private void NoticeChanges()
