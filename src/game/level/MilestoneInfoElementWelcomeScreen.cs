@@ -17,7 +17,7 @@ public sealed class MilestoneInfoElementWelcomeScreen : Component
         milestoneName.Value = description.Title;
         milestoneStatus.Value = milestone.Health.IsDead
             ? destroyedText.Get()
-            : damageFormat.Get(milestone.TotalCachedOfflineDamage);
+            : Utils.ApplyFormatToValue(damageFormat.Get(), milestone.TotalCachedOfflineDamage);
         milestone.TotalCachedOfflineDamage = 0f;
     }
 }

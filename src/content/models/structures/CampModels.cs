@@ -105,15 +105,6 @@ public static class CampModels
         });
     });
 
-    /// <summary>A finished building under wraps, waiting for the tap that opens it.</summary>
-    public static Mesh WrappedSite { get; } = MeshBuilder.Make("WrappedSite", m =>
-    {
-        m.Bevelled(Palette.Canvas, Vector3.Zero, new(3.2f, 2.2f, 3.2f), 0.3f);
-        m.Around(Vector3.Zero, 2, () => m.Ball(Ours.Trim, new(0.45f, 2.5f, 0f), 0.48f, sides: 6));
-        m.Box(Ours.Main, Vector3.Zero, new(3.26f, 2.24f, 0.6f));
-        m.Box(Ours.Main, Vector3.Zero, new(0.6f, 2.25f, 3.26f));
-    });
-
     /// <summary>A barracks, with the troop that it trains as a statue in its yard.</summary>
     public static IReadOnlyList<StageModel> Barracks(UnitModel troop) => Workplace($"{troop.Name}Barracks", Ours.Main, m =>
     {
