@@ -77,14 +77,25 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
                 Assert.Equal(played.Bookmark, found);
             }
 
-            if (damaged is not null && name is "save.db" or "preferences.json")
+            // What could not be read is kept, as it was or at the start of a log that goes on.
+            if (damaged is not null && !IsDisposable(name))
             {
-                Assert.Contains(Directory.GetFiles(folder), kept => File.ReadAllBytes(kept).SequenceEqual(damaged));
+                Assert.Contains(
+                    Directory.GetFiles(folder, "*", SearchOption.AllDirectories),
+                    kept => File.ReadAllBytes(kept).AsSpan().StartsWith(damaged));
             }
         });
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>
+    /// Caches copy what the server has, journals hold only what is already in their databases, and the operator's key
+    /// is made anew at each start.
+    /// </summary>
+    private static bool IsDisposable(string name) =>
+        name.StartsWith("cache", StringComparison.Ordinal)
+        || name is "save-log.db" or "server/server.db-wal" or "server/server.db-shm" or "server/admin.json";
 
     private static byte[]? Spoil(byte[] contents, Damage damage) => damage switch
     {

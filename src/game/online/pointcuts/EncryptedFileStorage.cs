@@ -28,7 +28,13 @@ public sealed class EncryptedFileStorage : IStorage
             using var cipher = CreateCipher();
             return Encoding.UTF8.GetString(cipher.DecryptCbc(System.IO.File.ReadAllBytes(filePath), vector));
         }
-        catch (Exception failure) when (failure is System.IO.IOException or UnauthorizedAccessException or CryptographicException)
+        catch (CryptographicException)
+        {
+            // The state starts afresh, and what does not decrypt is kept beside it.
+            DataFile.MoveAside(filePath);
+            return null;
+        }
+        catch (Exception failure) when (failure is System.IO.IOException or UnauthorizedAccessException)
         {
             return null;
         }
