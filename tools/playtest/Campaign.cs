@@ -57,6 +57,17 @@ public sealed class Campaign(GameRun game, Player player)
         return WaitFor<WinScreen>();
     }
 
+    /// <summary>Wins a region's last level, and goes on over the global map into the next region.</summary>
+    public void WinAndCross(string region, string firstLevel)
+    {
+        Win();
+        player.Tap("common.continue");
+        WaitFor<GlobalMap>();
+        player.Tap($"WorldMap/{region}");
+        player.Tap("map.go");
+        WaitForLevel(firstLevel);
+    }
+
     /// <summary>Fights the event's current boss by pointer until its stage pays out.</summary>
     public TLERewardPopup BeatBoss()
     {

@@ -21,12 +21,7 @@ public sealed class CampaignTests : ProgressionTest
         Campaign.WaitForLevel("Meadow3");
         Player.DismissPopups();
 
-        Campaign.Win();
-        Player.Tap("common.continue");
-        Campaign.WaitFor<GlobalMap>();
-        Player.Tap("WorldMap/Desert");
-        Player.Tap("map.go");
-        Campaign.WaitForLevel("Desert1");
+        Campaign.WinAndCross("Desert", "Desert1");
     }
 
     [Theory]

@@ -37,12 +37,7 @@ public sealed class EventTests : ProgressionTest
     public void An_event_announced_on_reaching_it_is_entered_from_the_announcement_and_fought_through_without_the_pass()
     {
         Campaign.SkipTo("Meadow3");
-        Campaign.Win();
-        Player.Tap("common.continue");
-        Campaign.WaitFor<GlobalMap>();
-        Player.Tap("WorldMap/Desert");
-        Player.Tap("map.go");
-        Campaign.WaitForLevel("Desert1");
+        Campaign.WinAndCross("Desert", "Desert1");
         Campaign.WaitFor<BrisvelRewardsPopup>();
         Player.Tap("BrisvelRewardsPopup/results.toBattle");
         Campaign.WaitFor<TLEStartEventPopup>();
