@@ -69,12 +69,13 @@ public sealed class CampaignContentTests
         var reader = catalog.CreateReader();
         var spells = reader.ReadList<SpellRecord>("abilities/commanders.yaml")
             .Concat(reader.ReadList<SpellRecord>("abilities/artifacts.yaml")).ToList();
-        var effects = spells.SelectMany(spell => spell.Effects).SelectMany(effect => (EffectRecord?[])[effect, effect.Provides]);
+        var effects = spells.SelectMany(spell => spell.Effects)
+            .SelectMany(effect => (EffectRecord?[])[effect, effect.Provides]).OfType<EffectRecord>();
         Assert.Equal(Enum.GetValues<SpellRecord.BehaviourKind>(), spells.Select(spell => spell.Behaviour).Distinct().Order());
-        Assert.Equal(Enum.GetValues<EffectRecord.EffectKind>(), effects.OfType<EffectRecord>().Select(e => e.Kind).Distinct().Order());
+        Assert.Equal(Enum.GetValues<EffectRecord.EffectKind>(), effects.Select(effect => effect.Kind).Distinct().Order());
     }
 
-    /// <summary>What can be told of a layout at a glance: its lanes, grids, buildings and the strongholds in their order.</summary>
+    /// <summary>What can be told of a layout at a glance: lanes, grids, buildings and the strongholds in their order.</summary>
     private static string Signature(LevelLayout layout) => string.Join(
         " ",
         [
