@@ -124,7 +124,8 @@ public sealed class HealthBar : FloatingUI, IPoolable
     protected override void OnLateUpdate()
     {
         // A soldier's bar hides between hits; placing it over its owner in every frame would cost a crowd dearly.
-        if (healthBarObject.ActiveSelf || damageTextSpawner?.Transform.ChildCount > 0)
+        if (healthBarObject.ActiveSelf || nameObject is { ActiveSelf: true } || cooldownBar is { ActiveSelf: true }
+            || damageTextSpawner?.Transform.ChildCount > 0)
         {
             base.OnLateUpdate();
         }
