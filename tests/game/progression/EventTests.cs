@@ -100,7 +100,13 @@ public sealed class EventTests : ProgressionTest
         Campaign.CollectStage();
         Campaign.CollectStage();
 
+        // With no level under the map, the replay is offered there, and the back key takes it as well as the button.
         Campaign.WaitFor<GlobalMap>();
+        Campaign.WaitFor<RecapturePopup>();
+        Assert.Null(GameContext.ProgressManager.LoadedLevelIndex);
+        Player.PressEscape();
+        Player.WaitUntil(() => GameContext.ProgressManager.CurrentReplayLevel is not null, "a replay starts", 60f);
+        Campaign.WaitForLevel(GameContext.ProgressManager.CurrentReplayLevel!.Name);
     }
 
     [Fact]
