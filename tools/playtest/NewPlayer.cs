@@ -48,7 +48,8 @@ public static class NewPlayer
     }
 
     /// <summary>Has the server count every level before this one as won, and starts the game again in it.</summary>
-    public static void SkipTo(this Player player, GameRun game, string level)
+    /// <param name="level">Null to have every level counted.</param>
+    public static void SkipTo(this Player player, GameRun game, string? level)
     {
         // A frame makes the game the owner of this thread again, so that the replies come back to it.
         game.Step();
@@ -57,7 +58,10 @@ public static class NewPlayer
             player.CreditLevel(current.Name);
         }
 
-        GameContext.ProgressManager.VisitCurrentLevel();
+        if (GameContext.ProgressManager.CurrentLevel is not null)
+        {
+            GameContext.ProgressManager.VisitCurrentLevel();
+        }
 
         // A tour sets its language without saving it.
         var locale = Localization.Selected;

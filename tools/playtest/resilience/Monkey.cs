@@ -88,7 +88,7 @@ public sealed class Monkey
             NewPlayer.Start(game);
             if (levelsWon > 0)
             {
-                player.SkipTo(game, GameCatalog.Shipped.Levels[levelsWon].Id);
+                player.SkipTo(game, GameCatalog.Shipped.Levels.ElementAtOrDefault(levelsWon)?.Id);
             }
 
             for (action = 1; action <= actions; action++)
