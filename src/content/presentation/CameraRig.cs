@@ -17,11 +17,16 @@ public static class CameraRig
     private static readonly Mesh CloudLayer = MeshBuilder.Make("Clouds", m =>
     {
         m.Ribbon(Palette.White.WithAlpha(0.25f), 11.8f * 1.4f, new(0f, 0f, -5.9f), new(0f, 0f, 5.9f));
-        for (var i = 0; i < 260; i++)
+        // Puffs heaped into clouds, long across the screen (the layer's Z), so that they thicken in the middle.
+        for (var cloud = 0; cloud < 40; cloud++)
         {
-            using (m.At(new(m.Between(-7.9f, 7.9f), 0f, m.Between(-5.9f, 5.9f))))
+            using (m.At(new(m.Between(-7.4f, 7.4f), 0f, m.Between(-5.2f, 5.2f))))
             {
-                m.Disc(Palette.White.WithAlpha(0.3f), Vector3.Zero, m.Between(0.3f, 0.7f), sides: 18);
+                for (var puff = 0; puff < 7; puff++)
+                {
+                    var at = new Vector3(m.Between(-0.25f, 0.25f), 0f, m.Between(-0.9f, 0.9f));
+                    m.Disc(Palette.White.WithAlpha(0.3f), at, m.Between(0.3f, 0.65f) * (1.2f - MathF.Abs(at.Z) / 2f), sides: 18);
+                }
             }
         }
     });
