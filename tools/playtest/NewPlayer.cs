@@ -63,12 +63,17 @@ public static class NewPlayer
             GameContext.ProgressManager.VisitCurrentLevel();
         }
 
-        // A tour sets its language without saving it.
+        Relaunch(game);
+        player.AwaitLevel();
+    }
+
+    /// <summary>Closes the game and starts it again, in the language that a tour set without saving it.</summary>
+    public static void Relaunch(GameRun game, TimeSpan timeAway = default)
+    {
         var locale = Localization.Selected;
-        game.Restart();
+        game.Restart(timeAway);
         game.Step();
         Localization.Selected = locale;
-        player.AwaitLevel();
     }
 
     /// <summary>Waits out a start, and closes whatever greets the player.</summary>

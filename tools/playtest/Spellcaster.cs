@@ -24,7 +24,7 @@ public static class Spellcaster
     /// <summary>Restarts the game and waves away whatever greets the player.</summary>
     public static void Resume(this Player player, GameRun game, TimeSpan timeAway = default)
     {
-        game.Restart(timeAway);
+        NewPlayer.Relaunch(game, timeAway);
         player.AwaitLevel();
     }
 

@@ -49,7 +49,10 @@ public static class Hud
     {
         var content = Kit.Row(Kit.Picture(icon, 64f), Kit.Label().TextSize(30f).Wide(width - 140f)).Out(out container);
         hint = new ElementHint { hintDuration = 4f };
-        return Kit.Bubble(content, width).Named("Hint").Intangible().With(hint);
+        // Over the buttons that stand near it, such as the spell book beside the collection.
+        return Kit.Bubble(content, width).Named("Hint").Intangible()
+            .With(new Canvas { OverrideSorting = true, SortingOrder = Layers.HudOrder + 1 })
+            .With(hint);
     }
 
     private static RectTransform CurrencyBar(MainGUI hud, TutorialHintsMainMenu hints, out RectTransform flights)
