@@ -74,7 +74,9 @@ public sealed class Campaign(GameRun game, Player player)
         var controller = (PinataTleController)GameplayContext.TleController;
         var boss = controller.Bosses[controller.MilestonesCompleted].Health;
         new Besieger(player).PlayUntil<TLERewardPopup>(
-            () => boss.IsDead, WinSeconds, () => $"The boss was not beaten in {WinSeconds} s; it has {boss.CurrentValue} health.");
+            () => boss.IsDead,
+            WinSeconds,
+            () => $"The boss was not beaten in {WinSeconds} s; it has {boss.CurrentValue} health.");
         return WaitFor<TLERewardPopup>();
     }
 

@@ -24,7 +24,8 @@ internal static class BiomeMap
         var nodes = Array.ConvertAll(Bends, bend => bend with { X = bend.X * side });
         var size = new Vector2(MapArt.Width, Height);
         var (castles, roads) = Castles(nodes, Library.Catalog.Levels.Count(level => level.Biome == biome));
-        var painting = MapArt.Painting($"{biome}Map", size, BiomeLook.ById[biome].Lighting, () => [Land(biome, nodes, castles)]);
+        var painting =
+            MapArt.Painting($"{biome}Map", size, BiomeLook.ById[biome].Lighting, () => [Land(biome, nodes, castles)]);
         var world = new MapStageView { stageTemplate = MapStage.Template(biome, size, castles, roads) };
         var path = new LocationMapPath { dynamicSpacing = true };
         var road = Kit.Box(
@@ -38,7 +39,7 @@ internal static class BiomeMap
         return MapScreens.Scrolling($"{biome}Map", painting, size, out path.scrollRect, stage, road).SceneObject;
     }
 
-    /// <summary>A castle for each level, shared out evenly along the road as the markers are, and the way between each two.</summary>
+    /// <summary>A castle for each level, shared out along the road as the markers are, and the way between each two.</summary>
     private static (Vector2[] Castles, Vector2[][] Roads) Castles(Vector2[] nodes, int count)
     {
         const int Steps = 12;
@@ -95,11 +96,12 @@ internal static class BiomeMap
         return Kit.Box(
                 boss ? "Boss" : "Plain",
                 embers?.RectTransform.Sized(0f).Pinned(Anchor.Center, y: 60f).Hidden(),
-                Kit.Shine(320f, Color.White.WithAlpha(0.7f)).Pinned(Anchor.Bottom, y: -70f).Out(out look.currentLocationHighlight),
+                Kit.Shine(320f, Color.White.WithAlpha(0.7f)).Pinned(Anchor.Center, y: -164f)
+                    .Out(out look.currentLocationHighlight),
                 Kit.Box("Badge", Kit.Picture(look.unfinishedIcon, 58f).Pinned(Anchor.Center).Out(out look.image))
                     .Sized(92f)
                     .On(Frames.Disc, boss ? Theme.Red : Theme.Slate)
-                    .Pinned(Anchor.Bottom, y: -36f),
+                    .Pinned(Anchor.Bottom, y: -50f),
                 Kit.Row(Kit.Picture(Icons.Sword, 60f), Kit.Title(size: 52f).Out(out look.currentLocationLabel))
                     .Named("Current")
                     .Sized(190f, 112f)

@@ -22,7 +22,8 @@ internal static class MapStage
         var effect = ParticleSystem.Create(
             "Arrival",
             ParticleStyle.Shockwave(Palette.Gold, 4f, 0.6f),
-            ParticleStyle.Burst(Palette.Gold, 18, 0.9f, 3.5f, 1.4f) with { Area = new(3f, 4f, 3f), Material = ParticleLooks.Star });
+            ParticleStyle.Burst(Palette.Gold, 18, 0.9f, 3.5f, 1.4f) with
+            { Area = new(3f, 4f, 3f), Material = ParticleLooks.Star });
         effect.SceneObject.Add<ParticleSystemAutoDestroy>();
         effect.SceneObject.SetLayerRecursively(Layers.Preview);
         return effect;
@@ -36,7 +37,8 @@ internal static class MapStage
         Library.Template($"{biome}MapStage", () =>
         {
             var root = new SceneObject($"{biome}MapStage") { Layer = Layers.Preview };
-            var camera = MapArt.Lens(root, size, new Camera { CullingMask = LayerMask.Of(Layers.Preview), Background = Color.Clear });
+            var camera =
+                MapArt.Lens(root, size, new Camera { CullingMask = LayerMask.Of(Layers.Preview), Background = Color.Clear });
             var light = Library.Asset<SceneLightingSettings>(
                 $"{biome}MapLight", settings => settings.lighting = BiomeLook.ById[biome].Lighting);
             var first = Library.Catalog.Levels.ToList().FindIndex(level => level.Biome == biome);
@@ -58,6 +60,8 @@ internal static class MapStage
         var castle = root.AddChild($"Castle {level}");
         castle.Transform.LocalPosition = MapArt.OnGround(at);
         castle.Transform.LocalRotation = Quaternion.Euler(0f, 18f, 0f);
+        // The flag sets off as the won castle's marker plays its finish, and arrives as the next one turns current; its
+        // stars outlast that marker's turn, whose end enters the level, so the flag never offers the level itself.
         var entrance = new CastleEntrance
         {
             levelIndex = level,
@@ -115,7 +119,8 @@ internal static class MapStage
     private static SplineVisual Road(string name, Color color, float width) => new()
     {
         mesh = MeshBuilder.Make(
-            $"{name} road", m => m.Ribbon(color, width, [.. Enumerable.Range(0, 41).Select(step => new Vector3(0f, 0f, step / 40f))])),
+            $"{name} road",
+            m => m.Ribbon(color, width, [.. Enumerable.Range(0, 41).Select(step => new Vector3(0f, 0f, step / 40f))])),
         material = new Material { Name = $"{name} road", Unlit = true, Blend = color.A < 1f ? BlendMode.Alpha : default },
     };
 }

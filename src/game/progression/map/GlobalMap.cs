@@ -78,7 +78,8 @@ public sealed class GlobalMap : Component
     {
         var (view, content) = (scrollRect.RectTransform, scrollRect.Content);
         var from = content.AnchoredPosition;
-        var to = scrollRect.Clamp(from - (view.InverseTransformPoint(path.Transform.Position).XY - view.Rect.Center) * Vector2.UnitY);
+        var offset = view.InverseTransformPoint(path.Transform.Position).XY - view.Rect.Center;
+        var to = scrollRect.Clamp(from - offset * Vector2.UnitY);
         return Tweens.Between(0f, 1f, RevealSeconds, share => content.AnchoredPosition = Vector2.Lerp(from, to, share))
             .Eased(Ease.InOutSine)
             .WaitForEnd();
