@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Brisvel.Catalog;
 
 namespace Brisvel.Playtest;
 
@@ -10,6 +11,14 @@ internal static class MonkeyCommand
         var seed = new Option<int>("--seed") { Description = "Decides the whole run.", DefaultValueFactory = _ => 1 };
         var actions = new Option<int>("--actions") { Description = "How long to play.", DefaultValueFactory = _ => 2000 };
         var won = new Option<int>("--levels-won") { Description = "How far into the campaign to start." };
+        won.Validators.Add(result =>
+        {
+            var (asked, levels) = (result.GetValueOrDefault<int>(), GameCatalog.Shipped.Levels.Count);
+            if (asked < 0 || asked > levels)
+            {
+                result.AddError($"--levels-won takes 0 to {levels}.");
+            }
+        });
         var trace = new Option<bool>("--trace") { Description = "Print every action." };
         var command = new Command("monkey", "Plays at random, and reports errors and dead ends.") { seed, actions, won, trace };
         command.SetAction(parsed =>
