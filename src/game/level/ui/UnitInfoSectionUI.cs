@@ -38,7 +38,7 @@ public sealed class UnitInfoSectionUI : Component
         var level = unit.CurrentLevel;
         unitName.Value = unit.DisplayName;
         unitDescription?.Value = unit.UnitDescription;
-        unitLevel.Value = $"Lv {level}";
+        unitLevel.Value = new LocalizedString("formations.level", level).Get();
         unitIcon.Sprite = unit.unitPortrait;
         foreach (var (row, table) in unitStats.Zip(ParamUI.TablesOf(unit)))
         {

@@ -39,7 +39,7 @@ public sealed class LocationTitersInfo : Component
 
         if (Tallies.CardInfos.Count > 0)
         {
-            AddDynamicInfo("Cards gained", "");
+            AddDynamicInfo(Say("tasks.cards"), "");
         }
 
         foreach (var (card, count) in Tallies.CardInfos.Values)
@@ -75,6 +75,8 @@ public sealed class LocationTitersInfo : Component
         }
     }
 
+    private static string Say(string key, params object?[] arguments) => new LocalizedString(key, arguments).Get();
+
     private static string Sum(params StatisticCategory[] categories) =>
         $"{Math.Round(categories.Sum(category => Statistics.GetValue(category))):F0}";
 
@@ -89,8 +91,8 @@ public sealed class LocationTitersInfo : Component
                 AddMilestones();
                 break;
             case StatisticCategory.DestroySoldier:
-                AddCasualties("Commanders perished", StatisticCategory.DestroyCommander, commanders: true);
-                AddCasualties("Soldiers perished", category, commanders: false);
+                AddCasualties("tasks.commandersFallen", StatisticCategory.DestroyCommander, commanders: true);
+                AddCasualties("tasks.soldiersFallen", category, commanders: false);
                 break;
             default:
                 field?.Value = category switch
@@ -110,7 +112,7 @@ public sealed class LocationTitersInfo : Component
         var all = CurrenciesManager.Instance;
         Currency[] shown =
             [all.Gold, all.TleGold, all.GoldenKey, all.SilverKey, all.ArtifactKeyEpic, all.ArtifactKeyLegendary, all.Scroll];
-        AddDynamicInfo("Currencies", "");
+        AddDynamicInfo(Say("tasks.currencies"), "");
         foreach (var currency in shown)
         {
             AddDynamicCurrencyInfo(currency, Statistics, earnOnly: currency != all.Gold && currency != all.TleGold);
@@ -119,19 +121,19 @@ public sealed class LocationTitersInfo : Component
 
     private void AddMilestones()
     {
-        AddDynamicInfo("Destroyed milestones", Sum(StatisticCategory.DestroyMilestone, StatisticCategory.DestroyBarrack));
+        AddDynamicInfo(Say("tasks.milestones"), Sum(StatisticCategory.DestroyMilestone, StatisticCategory.DestroyBarrack));
         foreach (var (description, destroyed, total) in Tallies.GetDestroyedMilestonesInfo(milestoneTypesSettings))
         {
             AddDynamicInfo(description.name.Get(), $"{destroyed}/{total}", description.icon);
         }
     }
 
-    private void AddCasualties(string heading, StatisticCategory total, bool commanders)
+    private void AddCasualties(string headingKey, StatisticCategory total, bool commanders)
     {
         var fallen = Tallies.DeadUnits.Where(dead => dead.Key.isCommander == commanders).ToList();
         if (fallen.Count > 0)
         {
-            AddDynamicInfo(heading, Sum(total));
+            AddDynamicInfo(Say(headingKey), Sum(total));
         }
 
         foreach (var (unit, levels) in fallen)
@@ -139,7 +141,7 @@ public sealed class LocationTitersInfo : Component
             AddDynamicInfo(unit.name, "", unit.icon);
             foreach (var (level, count) in levels)
             {
-                AddDynamicInfo($"        level: {level}", $"dead: {count}");
+                AddDynamicInfo(Say("tasks.fallenLevel", level), Say("tasks.fallenCount", count));
             }
         }
     }
