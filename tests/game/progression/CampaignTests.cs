@@ -1,4 +1,6 @@
+using System.Numerics;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using Brisvel.Server;
 using GameCommon;
@@ -85,6 +87,25 @@ public sealed class CampaignTests : ProgressionTest
         Player.Tap("LeaveEvent");
 
         Campaign.WaitForLevel("Desert1");
+    }
+
+    [Fact]
+    public void The_hand_over_into_the_fourth_region_plays_in_view()
+    {
+        static bool InView(Transform thing) =>
+            Rect.FromCorners(Vector2.Zero, Screen.Size).Contains(((RectTransform)thing).ScreenRect.Center);
+
+        Campaign.SkipTo("Taiga3");
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<MapWaypointTemplate>();
+        Assert.True(InView(Scenes.FindAll<MapWaypointTemplate>().Single(marker => marker.LocationIndex == 8).Transform));
+
+        Campaign.WaitFor<GlobalMap>();
+        var forest = Scenes.FindAll<BiomeSplineUI>().Single(path => path.biomeData.Name == "Forest");
+        Player.WaitUntil(() => forest.biomeIcon.swordsObject.ActiveInHierarchy, "the next region takes up the swords", 20f);
+
+        Assert.True(InView(forest.biomeIcon.swordsObject.Transform));
     }
 
     [Fact]
