@@ -26,7 +26,7 @@ public sealed record BiomeLook(
         ["Desert"] = new(
             Palette.Sand, Color.Hex(0xD2A266), Color.Hex(0x4CC9D0),
             [Palm, Cactus, Rock(Color.Hex(0xC98551)), Rock(Palette.Earth)],
-            [Tuft(Palette.Bronze), Flowers(Palette.Earth)])
+            [Tuft(Palette.Bronze), Flowers(Palette.Earth), Pebbles(Color.Hex(0xC98551))])
         { Density = 0.4f, Lighting = new() { Sun = new(0.56f, 0.47f, 0.33f) } },
         ["Taiga"] = new(
             Palette.Snow.Darker(0.04f), Color.Hex(0xAFB4C4), Palette.Frost,
@@ -47,7 +47,7 @@ public sealed record BiomeLook(
         ["Volcano"] = new(
             Color.Hex(0x62545A), Color.Hex(0x96786A), Palette.Fire,
             [DeadTree(Palette.Coal), Rock(Palette.Iron), Rock(Palette.Coal.Lighter(0.1f)), Crystals(Palette.Fire)],
-            [Flowers(Palette.Fire), Tuft(Palette.Coal)])
+            [Flowers(Palette.Fire), Tuft(Palette.Coal), Pebbles(Color.Hex(0x96786A))])
         { Density = 0.5f, Lighting = new() { Sun = new(0.7f, 0.5f, 0.36f), ShadowColor = new(0.1f, 0.1f, 0.06f) } },
     };
 

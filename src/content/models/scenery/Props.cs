@@ -40,6 +40,11 @@ public static class Props
         m.Ball(stone.Darker(0.1f), new(0.8f, 0.05f, 0.3f), 0.36f, sides: 5, roughness: 0.22f);
     };
 
+    /// <summary>Stones no higher than a tuft, for ground that grows little.</summary>
+    public static Action<MeshBuilder> Pebbles(Color stone) => m =>
+        m.Around(Vector3.Zero, 3, () => m.Ball(
+            stone.Darker(m.Between(0f, 0.12f)), new(0f, 0.04f, m.Between(0.2f, 0.6f)), m.Between(0.12f, 0.26f), 5, 0.2f));
+
     public static Action<MeshBuilder> Tuft(Color blades) => m =>
         m.Around(Vector3.Zero, 3, () =>
             m.Rod(blades, Vector3.Zero, new(0f, m.Between(0.35f, 0.6f), 0.25f), 0.1f, sides: 3, taper: 0f));
