@@ -33,6 +33,10 @@ internal static class LevelViewTour
             player.PressEscape();
         }
 
+        PopupController.Instance.InstantiatePopup<EnableNotificationsPopup>();
+        yield return "notifications";
+
+        player.PressEscape();
         foreach (var kind in Enum.GetValues<InfoPopup.InfoKind>())
         {
             PopupController.Instance.InstantiatePopup<InfoPopup>().Setup(kind);

@@ -18,6 +18,11 @@ internal static class SiegeTour
         besieger.LookAt(Besieger.Camp.BrisvelCamp);
         yield return "camp";
 
+        player.Tap("Income");
+        yield return "income";
+
+        player.PressEscape();
+
         besieger.Visit(Besieger.Camp.Tycoons[0]);
         player.Wait(0.5f);
         yield return "stat-building";
