@@ -90,7 +90,7 @@ public static class Props
         m.Cone(Palette.Gold, Vector3.Zero, 0.24f, 0.9f, sides: 4);
     }
 
-    /// <summary>A ridge tent of canvas with a blue band, on a pole at each end, its door cut in the front.</summary>
+    /// <summary>A ridge tent of canvas with a blue band, on a pole at each end, its door towards the camera (-Z).</summary>
     public static void Tent(MeshBuilder m)
     {
         const float Half = 0.95f;
@@ -107,10 +107,10 @@ public static class Props
         Layer(Palette.Canvas.Darker(0.05f), 0f, 0f);
         Layer(Livery.Ours.Main, 0.42f, 0.03f);
         Layer(Palette.Canvas, 0.68f, 0.06f);
-        m.Plate(Livery.Ours.Dark, new(0f, 0f, Length / 2f + 0.02f), 0.06f, new(-0.42f, 0f), new(0f, 0.9f), new(0.42f, 0f));
+        m.Plate(Livery.Ours.Dark, new(0f, 0f, -Length / 2f - 0.02f), 0.06f, new(-0.42f, 0f), new(0f, 0.9f), new(0.42f, 0f));
         Array.ForEach([-1.2f, 1.2f], z => m.Rod(Palette.DarkWood, new(0f, 0f, z), new(0f, Height + 0.35f, z), 0.06f));
-        m.Mirrored(() => m.Rod(Palette.Wood, new(0.9f, 0.05f, 1.1f), new(1.5f, 0f, 1.6f), 0.03f, sides: 3));
-        m.Plate(Palette.Gold, new(0f, Height + 0.05f, 1.2f), 0.04f, new(0f, 0f), new(0f, 0.3f), new(-0.5f, 0.15f));
+        m.Mirrored(() => m.Rod(Palette.Wood, new(0.9f, 0.05f, -1.1f), new(1.5f, 0f, -1.6f), 0.03f, sides: 3));
+        m.Plate(Palette.Gold, new(0f, Height + 0.05f, -1.2f), 0.04f, new(0f, 0f), new(0f, 0.3f), new(-0.5f, 0.15f));
     }
 
     public static void Fence(MeshBuilder m, Vector3 from, Vector3 to)
