@@ -118,7 +118,9 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
         }
     }
 
-    /// <summary>The files that a short game leaves behind, but for empty markers, as they are while it runs and once it is closed.</summary>
+    /// <summary>
+    /// The files that a short game leaves behind, but for empty markers, as they are while it runs and once it is closed.
+    /// </summary>
     public sealed class PlayedFolder
     {
         public PlayedFolder()

@@ -41,7 +41,12 @@ public sealed class ScriptedPlayerTests
         Scenes.Active.Add(buttons.SceneObject);
 
         (string Target, string Says)[] cases =
-            [("OK", "is covered by Test/Lid"), ("Test/common.yes", "is off screen"), ("No", "is disabled"), ("Maybe", "is not there")];
+        [
+            ("OK", "is covered by Test/Lid"),
+            ("Test/common.yes", "is off screen"),
+            ("No", "is disabled"),
+            ("Maybe", "is not there"),
+        ];
         Assert.All(
             cases, tap => Assert.Contains(tap.Says, Assert.Throws<PlaytestException>(() => player.Tap(tap.Target)).Message));
 

@@ -69,7 +69,11 @@ public sealed partial class ContentCheck
         root.Add(new Spawner { template = template.SceneObject });
 
         Assert.Equal(
-            ["Row (LocalizedText).source: no text \"common.misspelt\"", "Row (Spawner).spares is not set", "Row (Spawner).template is not set"],
+            [
+                "Row (LocalizedText).source: no text \"common.misspelt\"",
+                "Row (Spawner).spares is not set",
+                "Row (Spawner).template is not set",
+            ],
             Problems(new ContentGraph([root])).Order());
     });
 

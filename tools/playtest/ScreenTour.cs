@@ -23,7 +23,9 @@ public static class ScreenTour
 
     public static IEnumerable<string> Areas => Tours.Keys;
 
-    /// <summary>Plays a game that has just been launched, in English, on to one screen of a tour, and leaves it showing.</summary>
+    /// <summary>
+    /// Plays a game that has just been launched, in English, on to one screen of a tour, and leaves it showing.
+    /// </summary>
     /// <param name="screen">As <see cref="Walk"/> names it: the area, a hyphen and the stop.</param>
     public static void WalkTo(GameRun game, string screen) =>
         _ = Walk(game, screen[..screen.IndexOf('-')], StringTables.English).First(name => name == screen);

@@ -16,7 +16,8 @@ public sealed class VirtualDisplay : IDisposable
     {
         // Xvfb picks a free display number and prints it once it is ready.
         string[] arguments = ["-displayfd", "1", "-screen", "0", "1600x2100x24", "-nolisten", "tcp", "-noreset"];
-        var start = new ProcessStartInfo("Xvfb", frameBufferFolder is null ? arguments : [.. arguments, "-fbdir", frameBufferFolder])
+        string[] all = frameBufferFolder is null ? arguments : [.. arguments, "-fbdir", frameBufferFolder];
+        var start = new ProcessStartInfo("Xvfb", all)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

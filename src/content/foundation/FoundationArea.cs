@@ -53,16 +53,17 @@ internal sealed class FoundationArea : ContentArea
         });
     }
 
-    private static GlobalInventorySettings GlobalInventory() => Library.Asset<GlobalInventorySettings>("Inventory", settings => settings.currencies =
-    [
-        .. from record in Library.Catalog.Currencies
-           where !record.LevelCurrency
-           select new GlobalInventorySettings.CurrencySettings
-           {
-               currency = Currencies.Get(record.Id),
-               initialAmount = record.InitialAmount,
-           },
-    ]);
+    private static GlobalInventorySettings GlobalInventory() =>
+        Library.Asset<GlobalInventorySettings>("Inventory", settings => settings.currencies =
+        [
+            .. from record in Library.Catalog.Currencies
+               where !record.LevelCurrency
+               select new GlobalInventorySettings.CurrencySettings
+               {
+                   currency = Currencies.Get(record.Id),
+                   initialAmount = record.InitialAmount,
+               },
+        ]);
 
     private static CurrenciesManager NamedCurrencies() => new()
     {

@@ -58,7 +58,8 @@ internal static class StartUpScreens
     }
 
     public static RectTransform NoInternet() =>
-        Kit.Dialog(new UIController(), "startup.offlineTitle", null, Kit.Picture(Icons.Warning, 200f), Kit.Label("startup.offline"))
+        Kit.Dialog(
+                new UIController(), "startup.offlineTitle", null, Kit.Picture(Icons.Warning, 200f), Kit.Label("startup.offline"))
             .Named("NoInternet")
             .Hidden();
 

@@ -227,7 +227,8 @@ public static class Icons
 
     public static Sprite Hand { get; } = Icon.Draw(
     [
-        (White, Line(19, 40, 12, 40, 56) + Box(30, 42, 86, 84, 16) + Line(17, 17, 52, 38, 72) + Circle(57, 43, 9) + Circle(73, 47, 10)),
+        (White, Line(19, 40, 12, 40, 56) + Box(30, 42, 86, 84, 16) + Line(17, 17, 52, 38, 72)
+            + Circle(57, 43, 9) + Circle(73, 47, 10)),
         (Blue, Box(33, 80, 83, 96, 5)),
     ]);
 
@@ -238,7 +239,8 @@ public static class Icons
     ]);
 
     public static Sprite Note { get; } = Icon.Draw(
-        [(Theme.Violet, Oval(26, 78, 17, 14) + Oval(72, 68, 17, 14) + Line(10, 38, 76, 38, 22, 84, 12, 84, 66) + Line(12, 40, 30, 82, 21))]);
+        [(Theme.Violet,
+            Oval(26, 78, 17, 14) + Oval(72, 68, 17, 14) + Line(10, 38, 76, 38, 22, 84, 12, 84, 66) + Line(12, 40, 30, 82, 21))]);
 
     public static Sprite Bell { get; } = Icon.Draw(
     [
@@ -256,12 +258,17 @@ public static class Icons
     public static Sprite Globe { get; } = Icon.Draw(
     [
         (Theme.Blue, Circle(50, 50, 45)),
-        (Grass, (Polygon(14, 26, 42, 14, 46, 34, 32, 46, 44, 62, 34, 80, 22, 52) + Polygon(64, 26, 92, 30, 84, 70, 70, 72, 60, 46)).Grown(4)
+        (Grass, (Polygon(14, 26, 42, 14, 46, 34, 32, 46, 44, 62, 34, 80, 22, 52)
+                + Polygon(64, 26, 92, 30, 84, 70, 70, 72, 60, 46)).Grown(4)
             & Circle(50, 50, 45)),
     ]);
 
     private static Sprite Coinage(Color metal, string name) => Icon.Draw(
-        [(metal, Circle(50, 50, 45)), (Color.Lerp(metal, Crimson, 0.25f), Circle(50, 50, 32)), (metal.Lighter(0.4f), Star(50, 51, 23, 11).Grown(1))],
+        [
+            (metal, Circle(50, 50, 45)),
+            (Color.Lerp(metal, Crimson, 0.25f), Circle(50, 50, 32)),
+            (metal.Lighter(0.4f), Star(50, 51, 23, 11).Grown(1)),
+        ],
         name);
 
     private static Sprite Key(Color metal, Color? jewel, string name)

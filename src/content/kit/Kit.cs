@@ -20,8 +20,9 @@ public static class Kit
     public static RectTransform Column(params IEnumerable<RectTransform?> children) =>
         Box("Column", children).With(new LinearLayout { Direction = Axis.Vertical, Spacing = Theme.Gap });
 
-    public static RectTransform Grid(int columns, Vector2 cell, params IEnumerable<RectTransform?> children) => Box("Grid", children)
-        .With(new GridLayout { Columns = columns, CellSize = cell, Spacing = new Vector2(Theme.Gap), Alignment = Anchor.Top });
+    public static RectTransform Grid(int columns, Vector2 cell, params IEnumerable<RectTransform?> children) =>
+        Box("Grid", children).With(
+            new GridLayout { Columns = columns, CellSize = cell, Spacing = new Vector2(Theme.Gap), Alignment = Anchor.Top });
 
     /// <summary>Takes up spare room, pushing its neighbours apart.</summary>
     public static RectTransform Spacer() => Box("Spacer").Flex();
@@ -143,7 +144,8 @@ public static class Kit
     }
 
     /// <summary>A picture in a coloured frame with a line of text at its foot: a reward, a troop, a commander.</summary>
-    public static RectTransform Card(Color color, Sprite? picture, out Text caption, float width = 180f, float height = 180f) => Box(
+    public static RectTransform Card(
+        Color color, Sprite? picture, out Text caption, float width = 180f, float height = 180f) => Box(
             "Card",
             Picture(picture).Named("Picture").Filling(new Insets(18f, 18f, 18f, 26f)),
             Title(size: 36f).Out(out caption).Tall(48f).Across(Anchor.Bottom, margin: 12f, y: 10f))
@@ -219,16 +221,17 @@ public static class Kit
 
     public static RectTransform CloseButton(Action close) => IconButton(Icons.Close, Theme.Red, 104f).OnTap(close).OnBackKey();
 
-    private static RectTransform Panel(LocalizedString? title, Action? close, IEnumerable<RectTransform?> content) => Column(content)
-        .Named("Panel")
-        .Stretched()
-        .Spaced(28f)
-        .Padded(new Insets(56f, 116f, 56f, 56f))
-        .On(Frames.Panel)
-        .With(new GlobalAudio { data = UiSounds.Open, playOnStart = true })
-        .Holding(
-            Ribbon(title).Pinned(Anchor.Top, y: 58f),
-            close is null ? null : CloseButton(close).Pinned(Anchor.TopRight, 18f, 26f));
+    private static RectTransform Panel(LocalizedString? title, Action? close, IEnumerable<RectTransform?> content) =>
+        Column(content)
+            .Named("Panel")
+            .Stretched()
+            .Spaced(28f)
+            .Padded(new Insets(56f, 116f, 56f, 56f))
+            .On(Frames.Panel)
+            .With(new GlobalAudio { data = UiSounds.Open, playOnStart = true })
+            .Holding(
+                Ribbon(title).Pinned(Anchor.Top, y: 58f),
+                close is null ? null : CloseButton(close).Pinned(Anchor.TopRight, 18f, 26f));
 
     private static RectTransform Lettered(LocalizedString? source, Text text)
     {

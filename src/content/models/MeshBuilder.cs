@@ -210,7 +210,10 @@ public sealed class MeshBuilder
 
     /// <summary>Starts half a side off the axis, so that a flat side faces forward.</summary>
     private static Vector3[] Ring(Vector3 center, float radius, int sides) =>
-        [.. Enumerable.Range(0, sides).Select(i => center + Quaternion.Euler(0f, 360f * (i + 0.5f) / sides, 0f) * Vector3.Forward * radius)];
+        [
+            .. Enumerable.Range(0, sides)
+                .Select(i => center + Quaternion.Euler(0f, 360f * (i + 0.5f) / sides, 0f) * Vector3.Forward * radius),
+        ];
 
     private static Vector3[] Oblong(Vector3 center, Vector2 size) =>
         Corners(center, size / 2f, [(1, 1), (1, -1), (-1, -1), (-1, 1)]);

@@ -29,7 +29,10 @@ public static class Popups
 
         // The back key goes to the button that woke last: Cancel where there is one.
         var root = Kit.Dialog(box, "common.ok", null,
-            Kit.Row(Picture(IconType.Info, Icons.Info), Picture(IconType.NoInternet, Icons.Warning), Picture(IconType.Event, Icons.Trophy))
+            Kit.Row(
+                    Picture(IconType.Info, Icons.Info),
+                    Picture(IconType.NoInternet, Icons.Warning),
+                    Picture(IconType.Event, Icons.Trophy))
                 .Out(out box.imageObject),
             Kit.Label("common.ok").TextSize(42f).Out(out box.txtBody).Out(out box.txtBodyLoc),
             Kit.Button("messages.support", Theme.Blue).OnTap(box.OnButtonCustomerCare).Out(out Button care),

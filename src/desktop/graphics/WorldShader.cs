@@ -32,7 +32,8 @@ internal sealed class WorldShader : IDisposable
             shade = vec4(shadow.rgb * (1.0 - fog), 1.0);
         #else
             vec3 n = normalize(mat3(pose) * normal);
-            vec3 light = mix(equator.rgb, n.y > 0.0 ? sky.rgb : ground.rgb, abs(n.y)) + sun.rgb * max(-dot(n, sunDirection.xyz), 0.0);
+            vec3 light = mix(equator.rgb, n.y > 0.0 ? sky.rgb : ground.rgb, abs(n.y))
+                + sun.rgb * max(-dot(n, sunDirection.xyz), 0.0);
             vec4 own = color * tint;
             vec3 lit = mix(own.rgb * light + emission.rgb, fogColor.rgb, fog);
             shade = vec4(emission.w > 0.0 ? lit : own.rgb + emission.rgb, own.a);

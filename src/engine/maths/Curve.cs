@@ -18,7 +18,10 @@ public sealed class Curve(params Curve.Key[] keys)
 
     /// <summary>A smooth line through the points that starts and ends level.</summary>
     public static Curve Smooth(params (float Time, float Value)[] points) =>
-        new([.. points.Select((point, i) => new Key(point.Time, point.Value, Slope(points, i - 1, i + 1), Slope(points, i - 1, i + 1)))]);
+        new([
+            .. points.Select((point, i) =>
+                new Key(point.Time, point.Value, Slope(points, i - 1, i + 1), Slope(points, i - 1, i + 1))),
+        ]);
 
     public float Evaluate(float time)
     {

@@ -86,7 +86,9 @@ public sealed class StartUpTests : IDisposable
 
         game.Restart();
         player.WaitUntil(
-            () => Scenes.Find<GameplayCommonPopup>()?.CurrentState == GameplayCommonPopup.PopupStateType.Banned, "no notice", LongEnough);
+            () => Scenes.Find<GameplayCommonPopup>()?.CurrentState == GameplayCommonPopup.PopupStateType.Banned,
+            "no notice",
+            LongEnough);
         player.PressEscape();
         player.Wait(10f);
 

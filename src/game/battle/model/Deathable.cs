@@ -268,7 +268,8 @@ public sealed class Deathable : ContextComponent
     {
         foreach (var part in SceneObject.Components)
         {
-            if (part is GameCore.AIPerception or GameCore.AIControllable or GameCore.AttackController or BaseAttack or GameCore.Moveable)
+            if (part is GameCore.AIPerception or GameCore.AIControllable or GameCore.AttackController or BaseAttack
+                or GameCore.Moveable)
             {
                 part.Enabled = !rest;
             }

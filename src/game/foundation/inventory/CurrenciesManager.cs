@@ -49,8 +49,8 @@ public sealed class CurrenciesManager : ComponentSingleton<CurrenciesManager>
     {
         Currency[] all =
         [
-            gold, goldIncomeBonus, tleGold, tleGoldIncomeBonus, silverKey, goldenKey, scroll, artifactKeyEpic, artifactKeyLegendary,
-            extraOfflineTime, gem,
+            gold, goldIncomeBonus, tleGold, tleGoldIncomeBonus, silverKey, goldenKey, scroll, artifactKeyEpic,
+            artifactKeyLegendary, extraOfflineTime, gem,
         ];
         currenciesTable = all.Distinct().ToDictionary(currency => currency.ID);
     }

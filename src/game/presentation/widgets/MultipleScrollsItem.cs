@@ -6,7 +6,9 @@ public sealed class MultipleScrollsItem : Component, IBeginDragHandler, IDragHan
     public void OnBeginDrag(PointerEvent pointer)
     {
         var views = new List<ScrollView>();
-        for (var view = GetComponentInParent<ScrollView>(); view is not null; view = view.Transform.Parent?.GetComponentInParent<ScrollView>())
+        for (var view = GetComponentInParent<ScrollView>();
+             view is not null;
+             view = view.Transform.Parent?.GetComponentInParent<ScrollView>())
         {
             views.Add(view);
         }

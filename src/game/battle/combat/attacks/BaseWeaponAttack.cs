@@ -100,7 +100,9 @@ public abstract class BaseWeaponAttack : BaseAttack
     private Pose attackPose = Pose.Identity;
     private float attackPoseUpdateCooldown;
 
-    /// <summary>Left of the walk to a free place, while the attacker's own spot is taken; a target in reach waits till then.</summary>
+    /// <summary>
+    /// Left of the walk to a free place, while the attacker's own spot is taken; a target in reach waits till then.
+    /// </summary>
     private float makingRoomTimer;
 
     /// <summary>When the target last came within reach; an attacker that was there first keeps its spot.</summary>
