@@ -10,6 +10,9 @@ internal sealed class CallWatcher(TimeProvider clock)
 
     private readonly ConcurrentQueue<Task> calls = new();
 
+    // Calls that outlived the wait above, touched only by the thread that plays.
+    private readonly List<Task> held = [];
+
     // Pool threads that are not the game's, such as a test runner's.
     private int bystanders = BusyThreads;
 
@@ -32,9 +35,27 @@ internal sealed class CallWatcher(TimeProvider clock)
         WaitForThreadPool();
         while (calls.TryDequeue(out var call))
         {
-            Task.WaitAny([call], Patience);
+            if (Task.WaitAny([call], Patience) < 0)
+            {
+                held.Add(call);
+            }
+
             WaitForThreadPool();
         }
+    }
+
+    /// <summary>
+    /// Once the server lets held replies go, they come back over a socket in real time, which no number of virtual frames
+    /// is sure to outlast.
+    /// </summary>
+    /// <returns>False if some call is still under way after the given time.</returns>
+    public bool WaitForHeldReplies(TimeSpan patience)
+    {
+        WaitForReplies();
+        var isDone = Task.WaitAny([Task.WhenAll(held)], patience) >= 0;
+        held.RemoveAll(call => call.IsCompleted);
+        WaitForThreadPool();
+        return isDone;
     }
 
     /// <summary>Between two calls the game reads a reply on another thread, which can take a thousand virtual frames.</summary>

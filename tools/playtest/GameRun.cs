@@ -99,6 +99,16 @@ public sealed class GameRun : IDisposable
         Stepped?.Invoke();
     }
 
+    /// <summary>Waits for the replies that the server held back and has now let go.</summary>
+    /// <exception cref="PlaytestException">One is still held after many seconds.</exception>
+    public void WaitForHeldReplies()
+    {
+        if (!calls.WaitForHeldReplies(TimeSpan.FromSeconds(30)))
+        {
+            throw new PlaytestException("A reply that the server held never came.");
+        }
+    }
+
     /// <summary>Minimises the window for a while.</summary>
     public void Pause(TimeSpan duration)
     {

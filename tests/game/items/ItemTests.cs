@@ -47,6 +47,7 @@ public sealed class ItemTests : IDisposable
         }
 
         reply.SetResult();
+        game.WaitForHeldReplies();
         player.WaitUntil(() => requests == 2, "the later taps go out together");
         player.Wait(1f);
         Assert.Equal((4, scrolls - (5 + 7 + 9), 2), (Commander(Bram).CurrentLevel, Scrolls, requests));

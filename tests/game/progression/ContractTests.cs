@@ -69,6 +69,7 @@ public sealed class ContractTests : ProgressionTest
 
         Assert.False(Player.CanTap("Task/common.claim"));
         reply.SetResult();
+        Game.WaitForHeldReplies();
         Player.WaitUntil(() => task.Status == TaskStatus.Claimed, "the task is claimed");
     }
 }
