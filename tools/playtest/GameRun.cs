@@ -87,6 +87,10 @@ public sealed class GameRun : IDisposable
     {
         calls.WaitForReplies();
         Clock.Advance(TimeSpan.FromSeconds(FrameTime));
+
+        // What waited on the virtual clock, such as a reply that is held back, goes on now, and must land before the frame
+        // in every run alike.
+        calls.WaitForReplies();
         host.Loop.Tick(FrameTime);
         while (errors.TryDequeue(out var error))
         {
@@ -115,6 +119,7 @@ public sealed class GameRun : IDisposable
         host.Loop.SetPaused(true);
         calls.WaitForReplies();
         Clock.Advance(duration);
+        calls.WaitForReplies();
         host.Loop.SetPaused(false);
     }
 
