@@ -133,6 +133,25 @@ public sealed class EventTests : ProgressionTest
     }
 
     [Fact]
+    public void A_stage_won_after_the_event_ended_still_lets_the_player_go_home()
+    {
+        Campaign.SkipTo("Desert1");
+        Campaign.EnterEvent();
+        Game.ExpectErrors("The event is not running");
+        Game.Clock.Advance(Event.TimeLeft + TimeSpan.FromSeconds(1));
+        Campaign.WaitFor<GameplayCommonPopup>();
+        var controller = (PinataTleController)GameplayContext.TleController;
+        Campaign.Destroy(controller.Bosses[controller.MilestonesCompleted].Health);
+        Campaign.WaitFor<TLERewardPopup>();
+
+        Player.Tap("TLERewardPopup/common.claim");
+        Player.Tap("GameplayCommonPopup/common.ok");
+        Player.PressEscapeWhile(() => Scenes.Find<PinataTleController>() is not null);
+
+        Campaign.WaitForLevel("Desert1");
+    }
+
+    [Fact]
     public void At_its_end_time_an_event_is_neither_running_nor_over()
     {
         Campaign.SkipTo("Desert1");

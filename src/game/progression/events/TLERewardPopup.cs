@@ -46,7 +46,9 @@ public sealed class TLERewardPopup : BasePopup
 
     public async Task CollectRewards()
     {
-        if (!await this.TryOnline(() => timeLimitedEvent.ClaimStagesRewards(stageIndex + 1)))
+        // Once the event is over its rewards cannot be claimed, and the popup, which has no other way out, must not hold
+        // the player for them.
+        if (!await this.TryOnline(() => timeLimitedEvent.ClaimStagesRewards(stageIndex + 1)) && !timeLimitedEvent.IsExpired)
         {
             return;
         }
