@@ -15,16 +15,27 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
     private uint indexBuffer;
     private uint instanceBuffer;
     private int instanceCapacity;
+    private int plainFaceCount;
     private int version = -1;
 
-    public void Draw(ReadOnlySpan<MeshInstance> instances)
+    /// <summary>
+    /// True when every face is one colour facing one way, so a shader that takes the shade of a face's last corner can
+    /// let neighbouring faces share their corners.
+    /// </summary>
+    public bool HasPlainFaces
     {
-        Rlgl.EnableVertexArray(array);
-        if (version != mesh.Version)
+        get
         {
-            UploadVertices();
+            Refresh();
+            return plainFaceCount > 0;
         }
+    }
 
+    /// <param name="plainFaces">Draws with corners shared between faces, for a shader that shades each face as a whole.</param>
+    public void Draw(ReadOnlySpan<MeshInstance> instances, bool plainFaces = false)
+    {
+        Refresh();
+        Rlgl.EnableVertexArray(array);
         if (instances.Length > instanceCapacity)
         {
             GrowInstanceBuffer(instances.Length * 2);
@@ -35,7 +46,11 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
             Rlgl.UpdateVertexBuffer(instanceBuffer, data, instances.Length * sizeof(MeshInstance), 0);
         }
 
-        if (indexBuffer != 0)
+        if (plainFaces && plainFaceCount > 0)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(mesh.Vertices.Length, plainFaceCount, null, instances.Length);
+        }
+        else if (indexBuffer != 0)
         {
             Rlgl.DrawVertexArrayElementsInstanced(0, mesh.Vertices.Length, null, instances.Length);
         }
@@ -62,19 +77,33 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
         Rlgl.SetVertexAttributeDivisor(attribute, divisor);
     }
 
+    private void Refresh()
+    {
+        if (version != mesh.Version)
+        {
+            Rlgl.EnableVertexArray(array);
+            UploadVertices();
+            Rlgl.DisableVertexArray();
+        }
+    }
+
     private void UploadVertices()
     {
         Rlgl.UnloadVertexBuffer(vertexBuffer);
         Rlgl.UnloadVertexBuffer(indexBuffer);
-        (version, indexBuffer) = (mesh.Version, 0);
+        (version, indexBuffer, plainFaceCount) = (mesh.Version, 0, 0);
 
-        // Sharing the corners within each face saves a software renderer a third of its vertex work.
+        // Sharing the corners within each face saves a software renderer a third of its vertex work; sharing them
+        // between plain faces too, where the shader allows, saves nearly half of what is left. Both lists go in one buffer.
         var vertices = mesh.Vertices;
         if (Share(vertices) is var (distinct, numbers))
         {
-            fixed (ushort* indices = numbers)
+            var acrossFaces = ShareAcrossPlainFaces(vertices, distinct, numbers);
+            plainFaceCount = acrossFaces.Length;
+            ushort[] all = [.. numbers, .. acrossFaces];
+            fixed (ushort* indices = all)
             {
-                indexBuffer = Rlgl.LoadVertexBufferElement(indices, vertices.Length * sizeof(ushort), false);
+                indexBuffer = Rlgl.LoadVertexBufferElement(indices, all.Length * sizeof(ushort), false);
             }
 
             vertices = distinct;
@@ -89,6 +118,52 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
         Describe(1, 3, sizeof(Vertex), 3, divisor: 0);
         Describe(2, 4, sizeof(Vertex), 6, divisor: 0);
         Describe(3, 2, sizeof(Vertex), 10, divisor: 0);
+    }
+
+    /// <summary>
+    /// Corner numbers in which each triangle ends on a vertex of its own face and takes its other corners from any vertex at
+    /// the same place; empty when some face is not one colour facing one way. The winding is kept by turning each triangle.
+    /// </summary>
+    private static ushort[] ShareAcrossPlainFaces(Vertex[] corners, Vertex[] distinct, ushort[] numbers)
+    {
+        for (var i = 0; i < corners.Length; i += 3)
+        {
+            var (a, b, c) = (corners[i], corners[i + 1], corners[i + 2]);
+            if (a.Normal != b.Normal || a.Normal != c.Normal || a.Color != b.Color || a.Color != c.Color)
+            {
+                return [];
+            }
+        }
+
+        // The last corners are chosen first, reusing one that an earlier triangle of the same face already ends on.
+        var (used, indices) = (new bool[distinct.Length], new ushort[corners.Length]);
+        for (var i = 0; i < corners.Length; i += 3)
+        {
+            var turn = used[numbers[i + 2]] ? 0 : used[numbers[i]] ? 1 : used[numbers[i + 1]] ? 2 : 0;
+            for (var corner = 0; corner < 3; corner++)
+            {
+                indices[i + corner] = numbers[i + (corner + turn) % 3];
+            }
+
+            used[indices[i + 2]] = true;
+        }
+
+        // Every other corner takes a vertex that some triangle ends on at that place, where there is one.
+        var atPlace = new Dictionary<(Vector3, Vector2), ushort>();
+        for (var i = 2; i < indices.Length; i += 3)
+        {
+            atPlace.TryAdd((distinct[indices[i]].Position, distinct[indices[i]].Uv), indices[i]);
+        }
+
+        for (var i = 0; i < indices.Length; i++)
+        {
+            if (i % 3 != 2 && atPlace.TryGetValue((distinct[indices[i]].Position, distinct[indices[i]].Uv), out var shared))
+            {
+                indices[i] = shared;
+            }
+        }
+
+        return indices;
     }
 
     /// <summary>The distinct vertices and each corner's number among them; null when there are too many to number.</summary>

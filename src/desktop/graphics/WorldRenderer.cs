@@ -5,15 +5,25 @@ namespace Brisvel.Desktop;
 /// <summary>
 /// Draws what one camera sees: solid meshes, then their shadows flattened onto the ground, then see-through ones.
 /// </summary>
-internal sealed class WorldRenderer(Func<Texture, uint> textureId) : IDrawList, IDisposable
+internal sealed class WorldRenderer : IDrawList, IDisposable
 {
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh), mesh => mesh.Dispose());
     private readonly WorldShader plainShader = new("PLAIN"), texturedShader = new("TEXTURED"), shadowShader = new("SHADOW");
+    private readonly WorldShader plainFacesShader = new("PLAIN", "PLAIN_FACES");
+    private readonly WorldShader texturedFacesShader = new("TEXTURED", "PLAIN_FACES");
+    private readonly WorldShader[] shaders;
     private readonly Dictionary<BatchKey, Batch> batches = [];
     private readonly List<Batch> drawOrder = [];
     private readonly Stack<Batch> spare = new();
+    private readonly Func<Texture, uint> textureId;
     private CameraView view;
     private Lighting lighting = new();
+
+    public WorldRenderer(Func<Texture, uint> textureId)
+    {
+        this.textureId = textureId;
+        shaders = [plainShader, texturedShader, shadowShader, plainFacesShader, texturedFacesShader];
+    }
 
     private enum Pass
     {
@@ -36,7 +46,7 @@ internal sealed class WorldRenderer(Func<Texture, uint> textureId) : IDrawList, 
             }
         }
 
-        foreach (var shader in (ReadOnlySpan<WorldShader>)[plainShader, texturedShader, shadowShader])
+        foreach (var shader in shaders)
         {
             shader.Prepare(view, lighting);
         }
@@ -89,9 +99,10 @@ internal sealed class WorldRenderer(Func<Texture, uint> textureId) : IDrawList, 
     public void Dispose()
     {
         meshes.Dispose();
-        plainShader.Dispose();
-        texturedShader.Dispose();
-        shadowShader.Dispose();
+        foreach (var shader in shaders)
+        {
+            shader.Dispose();
+        }
     }
 
     private void Queue(BatchKey key, in MeshInstance instance, Bounds box)
@@ -126,9 +137,14 @@ internal sealed class WorldRenderer(Func<Texture, uint> textureId) : IDrawList, 
 
         // The faces turned to the sun already cover the whole shadow.
         Rlgl.EnableBackfaceCulling();
-        (pass == Pass.Shadow ? shadowShader : texture is null ? plainShader : texturedShader).Use(pass == Pass.Additive);
+        var gpuMesh = meshes[mesh];
+        var plainFaces = pass != Pass.Shadow && gpuMesh.HasPlainFaces;
+        var shader = pass == Pass.Shadow ? shadowShader
+            : texture is null ? (plainFaces ? plainFacesShader : plainShader)
+            : plainFaces ? texturedFacesShader : texturedShader;
+        shader.Use(pass == Pass.Additive);
         Rlgl.EnableTexture(picture);
-        meshes[mesh].Draw(CollectionsMarshal.AsSpan(batch.Instances));
+        gpuMesh.Draw(CollectionsMarshal.AsSpan(batch.Instances), plainFaces);
     }
 
     private readonly record struct BatchKey(Mesh Mesh, Texture? Texture, Pass Pass);

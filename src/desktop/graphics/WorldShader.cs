@@ -16,7 +16,12 @@ internal sealed class WorldShader : IDisposable
         layout(location = 9) in vec4 emission; // w is 0 for an unlit surface
         uniform mat4 viewProjection;
         uniform vec4 sunDirection, sun, sky, equator, ground, shadow, fogColor, fogPlane;
+        #ifdef PLAIN_FACES
+        flat out vec4 shade;
+        out float fogging;
+        #else
         out vec4 shade;
+        #endif
         #ifdef TEXTURED
         out vec2 texel;
         #endif
@@ -35,8 +40,14 @@ internal sealed class WorldShader : IDisposable
             vec3 light = mix(equator.rgb, n.y > 0.0 ? sky.rgb : ground.rgb, abs(n.y))
                 + sun.rgb * max(-dot(n, sunDirection.xyz), 0.0);
             vec4 own = color * tint;
+        #ifdef PLAIN_FACES
+            // Only the fog changes across a plain face, so only the fog is blended between its corners.
+            shade = vec4(emission.w > 0.0 ? own.rgb * light + emission.rgb : own.rgb + emission.rgb, own.a);
+            fogging = emission.w > 0.0 ? fog : 0.0;
+        #else
             vec3 lit = mix(own.rgb * light + emission.rgb, fogColor.rgb, fog);
             shade = vec4(emission.w > 0.0 ? lit : own.rgb + emission.rgb, own.a);
+        #endif
         #endif
         #ifdef TEXTURED
             texel = uv;
@@ -46,7 +57,13 @@ internal sealed class WorldShader : IDisposable
         """;
 
     private const string FragmentSource = """
+        #ifdef PLAIN_FACES
+        flat in vec4 shade;
+        in float fogging;
+        uniform vec4 fogColor;
+        #else
         in vec4 shade;
+        #endif
         #ifdef TEXTURED
         in vec2 texel;
         uniform sampler2D texture0;
@@ -56,12 +73,17 @@ internal sealed class WorldShader : IDisposable
 
         void main()
         {
+        #ifdef PLAIN_FACES
+            vec3 rgb = mix(shade.rgb, fogColor.rgb, fogging);
+        #else
+            vec3 rgb = shade.rgb;
+        #endif
         #ifdef TEXTURED
             vec4 picture = texture(texture0, texel);
             float alpha = min(picture.a * shade.a, 1.0);
-            pixel = vec4(picture.rgb / max(picture.a, 0.004) * shade.rgb, covers.x) * alpha;
+            pixel = vec4(picture.rgb / max(picture.a, 0.004) * rgb, covers.x) * alpha;
         #else
-            pixel = vec4(shade.rgb, covers.x) * min(shade.a, 1.0);
+            pixel = vec4(rgb, covers.x) * min(shade.a, 1.0);
         #endif
         }
         """;
@@ -69,9 +91,9 @@ internal sealed class WorldShader : IDisposable
     private readonly Shader shader;
     private readonly Dictionary<string, int> locations = [];
 
-    public WorldShader(string variant)
+    public WorldShader(params string[] variants)
     {
-        var header = $"#version 330\n#define {variant}\n";
+        var header = "#version 330\n" + string.Concat(variants.Select(variant => $"#define {variant}\n"));
         shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (Location("viewProjection") < 0)
         {
