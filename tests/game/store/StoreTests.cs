@@ -74,6 +74,24 @@ public sealed class StoreTests : ShopperTest
     }
 
     [Fact]
+    public void A_purchase_sent_again_after_a_long_sleep_goes_with_a_fresh_token()
+    {
+        var (gems, attempts) = (Balance("Gem"), 0);
+        Game.ExpectErrors("/purchases");
+        Game.Server.Faults = operation => operation.EndsWith("/purchases") && attempts++ == 0 ? Fault.DropReply : null;
+        Shopper.Buy("starter_kit");
+        Player.Tap("PurchasePopup/Confirm");
+
+        // The first reply is lost, and the device sleeps before the purchase is sent again.
+        Player.WaitUntil(() => attempts > 0, "the purchase is sent");
+        Game.Pause(TimeSpan.FromDays(1));
+        Player.Tap("PurchaseMadePopup/common.continue");
+
+        Assert.Equal(2, attempts);
+        Assert.True(Balance("Gem") > gems);
+    }
+
+    [Fact]
     public void A_purchase_is_delivered_once_even_if_its_reply_is_lost_and_a_cancelled_one_is_no_error()
     {
         var gems = Balance("Gem");

@@ -59,10 +59,11 @@ public sealed class IapManager : Component
         var host = await OnlinePortalManager.Instance.GetInitializedHostAsync();
         var authentication = host.GetAuthentication();
         var store = new PurchaseApi(host.GetInstance<EnvironmentConfig>()!.CreateConfiguration(ServiceType.EcommApiRoot));
-        await authentication.GenerateToken(CancellationToken.None);
-        request.AccessToken = authentication.AccessToken!._AccessToken;
         for (var attempt = 1; ; attempt++)
         {
+            // The token of an earlier attempt may have expired while the device slept.
+            await authentication.GenerateToken(CancellationToken.None);
+            request.AccessToken = authentication.AccessToken!._AccessToken;
             try
             {
                 await store.PurchaseAsync(request);
