@@ -28,6 +28,9 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
 
     public int RandomSeed => persistentState.randomSeed;
 
+    /// <summary>The stronghold has fallen; from here on the level only hands over to the next.</summary>
+    public bool IsLevelFinished => persistentState.levelFinished;
+
     /// <summary>The level that this scene plays, even after the player's progress has moved on.</summary>
     public LevelData Level => level ??= GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene!)!;
 

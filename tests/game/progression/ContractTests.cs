@@ -72,4 +72,29 @@ public sealed class ContractTests : ProgressionTest
         Game.WaitForHeldReplies();
         Player.WaitUntil(() => task.Status == TaskStatus.Claimed, "the task is claimed");
     }
+
+    [Fact]
+    public void A_won_level_offers_no_claims_and_reaches_its_win_screen_after_a_lost_finish_reply()
+    {
+        Campaign.SkipTo("Meadow3");
+        Campaign.FulfilTasks();
+        var attempts = 0;
+        Game.Server.Faults = call => call == "FinishLevel" && attempts++ == 0 ? Fault.DropReply : null;
+        Game.ExpectErrors("RpcException");
+        Campaign.Destroy(GameplayContext.GameplayController.LastMilestone!.Health);
+        Player.WaitUntil(PopupController.Instance.HasActivePopup<GameplayCommonPopup>, "the failure shows", 30f);
+        Player.Tap("GameplayCommonPopup/common.ok");
+
+        // The server has finished the level, so its tasks can no longer be claimed.
+        Player.Tap("Tasks");
+        Player.WaitUntil(() => attempts == 2, "the finish is repeated", 30f);
+        Player.Wait(1f);
+        Assert.False(Player.CanTap("Task/common.claim"));
+        Player.Tap("ContractPopup/Close");
+        Player.WaitUntil(PopupController.Instance.HasActivePopup<WinScreen>, "the win screen shows", 30f);
+        Player.Tap("WinScreen/common.continue");
+        Campaign.WaitFor<GlobalMap>();
+
+        Assert.Equal((2, "Desert1"), (attempts, GameContext.ProgressManager.CurrentLevel?.Name));
+    }
 }

@@ -62,7 +62,7 @@ public sealed class TaskItem : Component
     {
         if (TaskState.Task.GameTask is StatisticCategoryTask kind && TaskState.Status != TaskStatus.Claimed)
         {
-            adButtonWithSpinner?.SetShown(kind.IsSkippable);
+            adButtonWithSpinner?.SetShown(kind.IsSkippable && TasksManager.IsLevelOpen);
         }
     }
 

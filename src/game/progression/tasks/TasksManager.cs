@@ -28,6 +28,9 @@ public sealed class TasksManager : Component, ISceneSaveable, IExternalSettings<
         }
     }
 
+    /// <summary>The server pays no claims for a level that it has finished, even while the win is still on its way.</summary>
+    public static bool IsLevelOpen => GameplayContext.GameplayController.OrNull()?.IsLevelFinished != true;
+
     public IReadOnlyList<TaskState> ActiveSetTasks => ActiveSet?.TaskStates ?? [];
 
     public IEnumerable<TaskState> SortedTasksForGUI => ActiveSetTasks
@@ -167,7 +170,7 @@ public sealed class TasksManager : Component, ISceneSaveable, IExternalSettings<
         public TasksSet Set => field ??= Manager.GetTasksSet(TaskSetId);
 
         public override bool CanClaim =>
-            Status != TaskStatus.Claimed && taskStates.TrueForAll(task => task.Status == TaskStatus.Claimed);
+            IsLevelOpen && Status != TaskStatus.Claimed && taskStates.TrueForAll(task => task.Status == TaskStatus.Claimed);
 
         protected override async Task Claim()
         {
@@ -225,7 +228,7 @@ public sealed class TasksManager : Component, ISceneSaveable, IExternalSettings<
 
         public bool IsRequirementSatisfied => IsSkippedViaAds || CurrentProgress >= Task.Value;
 
-        public override bool CanClaim => Status == TaskStatus.Active && IsRequirementSatisfied;
+        public override bool CanClaim => IsLevelOpen && Status == TaskStatus.Active && IsRequirementSatisfied;
 
         protected override async Task Claim()
         {
