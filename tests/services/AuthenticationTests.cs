@@ -1,3 +1,4 @@
+using System.Text;
 using Corvane.Velmora.Authentication;
 using Corvane.Velmora.AuthService;
 using Corvane.Velmora.AuthService.Model;
@@ -42,6 +43,23 @@ public sealed class AuthenticationTests : ServiceTest, ILogEventSink
         await call;
 
         Clock.Advance(TimeSpan.FromSeconds(1));
+        call = Link();
+        await GrantToken("second");
+        Assert.Equal("second", (await Answer("")).Token);
+        await call;
+    }
+
+    [Fact]
+    public async Task A_token_whose_reply_came_late_lasts_from_when_it_was_asked_for()
+    {
+        var call = Link();
+        var authorize = await Server.AcceptAsync();
+        Clock.Advance(TimeSpan.FromSeconds(50));
+        await authorize.SendAsync(Encoding.UTF8.GetBytes("""{"access_token": "first", "expires_in": 60}"""));
+        Assert.Equal("first", (await Answer("")).Token);
+        await call;
+
+        Clock.Advance(TimeSpan.FromSeconds(10));
         call = Link();
         await GrantToken("second");
         Assert.Equal("second", (await Answer("")).Token);

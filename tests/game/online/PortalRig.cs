@@ -27,6 +27,9 @@ public sealed class PortalRig : IDisposable
     public LocalServer Server { get; }
     public GameLoop Loop { get; private set; } = null!;
     public OnlinePortalManager Portal => OnlinePortalManager.Instance;
+
+    /// <summary>Asked about each request once its reply has come: a task to hold the reply back until it ends, or null.</summary>
+    public Func<HttpRequestMessage, Task?>? HoldReply { get; set; }
     public string Account => Server.Operator.ListAccounts().Single().Id;
 
     /// <summary>Closes the game and starts the named installation.</summary>
@@ -71,7 +74,11 @@ public sealed class PortalRig : IDisposable
             Clock = Clock,
             LogSink = Log.Enqueue,
         });
-        RunSettings.Current = new RunSettings { ServerAddress = new Uri(Server.Address) };
+        RunSettings.Current = new RunSettings
+        {
+            ServerAddress = new Uri(Server.Address),
+            Wrap = handler => new ReplyHolder(this) { InnerHandler = handler },
+        };
         foreach (var code in new[] { "en", "de", "fr" })
         {
             Localization.AddTable(new Locale(code), new Dictionary<string, string>());
@@ -84,5 +91,19 @@ public sealed class PortalRig : IDisposable
         }));
         Scenes.LoadBoot();
         Loop.Tick(0.02f);
+    }
+
+    private sealed class ReplyHolder(PortalRig rig) : DelegatingHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        {
+            var reply = await base.SendAsync(request, cancellation).ConfigureAwait(false);
+            if (rig.HoldReply?.Invoke(request) is { } hold)
+            {
+                await hold.ConfigureAwait(false);
+            }
+
+            return reply;
+        }
     }
 }

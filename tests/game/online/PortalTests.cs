@@ -127,6 +127,28 @@ public sealed class PortalTests : IDisposable
         Assert.Equal(Gems().Server, Gems().Game);
     }
 
+    [Fact]
+    public void A_call_whose_token_expired_while_it_came_is_made_once_with_a_fresh_one()
+    {
+        rig.Run(rig.Portal.Initialize());
+        var gems = rig.Server.Operator.ItemsOf(rig.Account)["Gem"];
+        rig.Clock.Advance(TimeSpan.FromDays(1));
+
+        // The token is issued at once, but its reply only arrives after the device has slept past the token's lifetime. The
+        // game asks for its token with the online services' own, which tells the two requests apart.
+        var (arrived, wakes) = (new TaskCompletionSource(), new TaskCompletionSource());
+        rig.HoldReply = request => request.RequestUri!.AbsolutePath.EndsWith("/authorize", StringComparison.Ordinal)
+            && request.Headers.Contains("Access-Token") && arrived.TrySetResult() ? wakes.Task : null;
+        var spend = rig.Portal.SpendCurrency(new GameCore.Currency { Name = "Gem" }, 1);
+        rig.RunUntil(() => arrived.Task.IsCompleted);
+        rig.Clock.Advance(TimeSpan.FromHours(16));
+        wakes.SetResult();
+        rig.Run(spend);
+
+        Assert.Equal(gems - 1, rig.Server.Operator.ItemsOf(rig.Account)["Gem"]);
+        Assert.Equal(gems - 1, rig.Portal.Profile!.Inventory.Items["Gem"]);
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("..")]

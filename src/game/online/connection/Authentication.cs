@@ -44,8 +44,11 @@ public sealed class Authentication(
             var service = IsLoggedIn ? asyncLoginResult.Task.Result.Configuration : configuration;
             var request = new AuthorizeRequest(
                 Anonymous.Credential, OnlineParameters.ClientId, Anonymous.Password, "auth", deviceInfo.ToJson());
+            // The server counts the lifetime from when it issued the token, and the reply may come long after, as when the
+            // device sleeps meanwhile; counted from the reply, the token would outlive the server's copy.
+            var asked = clock.GetUtcNow();
             token = await new AuthApi(service).AuthorizeAsync(request, ct).ConfigureAwait(false);
-            accessToken = new HeldToken(token, clock.GetUtcNow().AddSeconds(token.ExpiresIn));
+            accessToken = new HeldToken(token, asked.AddSeconds(token.ExpiresIn));
         }
 
         return $"{deviceInfo.Id}|{token.VlmId}|{token._AccessToken}";

@@ -28,6 +28,10 @@ public static class Factory
         builder.AddService<GameRPC.Profile.ProfileClient>();
         builder.AddInterceptor<ConnectivityCheckInterceptor>(static (_, next) => new ConnectivityCheckInterceptor(next));
         builder.AddInterceptor(before: callHook.Invoke, after: null);
+
+        // Innermost, so that a call sent again is not stamped twice on its way out.
+        builder.AddInterceptor<ExpiredTokenInterceptor>(static (state, next) =>
+            new ExpiredTokenInterceptor(next, (Authentication)state.GetInstance<IClientAuthentication>()!));
         builder.RegisterType<EnvironmentConfig>(_ => environment);
         builder.RegisterType<Identifiers>(_ => identifiers);
         builder.RegisterType<IdentityProvider>(_ => identityProvider);

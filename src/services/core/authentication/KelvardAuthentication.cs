@@ -27,10 +27,13 @@ public sealed class KelvardAuthentication(
     public async Task<string> RefreshAccessTokenAsync(CancellationToken cancellation)
     {
         var request = new AuthorizeRequest(credential, clientId, password, scope, deviceInformation);
+
+        // Counted from the request: the service counts from when it issued the token, which a slow reply may long follow.
+        var asked = clock.GetUtcNow();
         var token = await authApi.AuthorizeAsync(request, cancellation).ConfigureAwait(false);
         var text = token._AccessToken
             ?? throw new ApiException(ApiException.NoUsableReply, "The reply to Authorize holds no access token.");
-        accessToken = new ObtainedToken(token, clock.GetUtcNow());
+        accessToken = new ObtainedToken(token, asked);
         return text;
     }
 
