@@ -12,9 +12,15 @@ internal static class ItemSheets
 
     public static ItemInfoPopup Info()
     {
-        var popup = new ItemInfoPopup { fxContainer = UiParticles.Create("Highlight") };
+        var popup = new ItemInfoPopup
+        {
+            fxContainer = UiParticles.Create("Highlight"),
+            commanderHeading = "collection.commander",
+            artifactHeading = "collection.artifact",
+        };
         var story = Kit.Well(Kit.Label().Out(out popup.cardDescription)).Out(out popup.cardSection);
-        Kit.Dialog(popup, "collection.title", popup.Exit, Heading(popup, out popup.itemName), Ability(popup), story);
+        var root = Kit.Dialog(popup, null, popup.Exit, Heading(popup, out popup.itemName), Ability(popup), story);
+        popup.heading = root.Find("Panel/Ribbon/Title")!.GetComponent<Text>()!;
         popup.frame.RectTransform.Holding(popup.fxContainer.RectTransform.Filling());
         return popup;
     }

@@ -23,18 +23,19 @@ public static class StoreKit
     public static RectTransform OfflinePack(string offerId = "long_watch") => Bundle(new OfflineTimePackUI(), offerId);
 
     /// <summary>A <see cref="RewardTileUI"/> for code to fill.</summary>
-    public static RectTransform RewardTile(float size = 170f)
+    public static RectTransform RewardTile(float size = 170f, bool previewsDrops = false)
     {
-        var tile = new RewardTileUI { frames = [.. Theme.Rarities.Select(Frames.Card)] };
+        var tile = new RewardTileUI { frames = [.. Theme.Rarities.Select(Frames.Card)], previewsDrops = previewsDrops };
         var card = Kit.Card(Theme.Rarities[0], null, out tile.amount, size, size).Out(out tile.frame).With(tile);
         tile.icon = card.Find("Picture")!.GetComponent<Image>()!;
         return card;
     }
 
     /// <summary>A <see cref="RewardListUI"/>: one line, or with a number of columns as many as it takes.</summary>
-    public static RectTransform RewardList(float size = 170f, int? columns = null) =>
+    /// <param name="previewsDrops">For what a chest may hold, see <see cref="RewardTileUI.previewsDrops"/>.</param>
+    public static RectTransform RewardList(float size = 170f, int? columns = null, bool previewsDrops = false) =>
         (columns is null ? Kit.Row() : Kit.Grid(columns.Value, new Vector2(size)))
-        .With(new RewardListUI { tileTemplate = RewardTile(size).GetComponent<RewardTileUI>()! });
+        .With(new RewardListUI { tileTemplate = RewardTile(size, previewsDrops).GetComponent<RewardTileUI>()! });
 
     /// <summary>A wide tile: the offer's name above what it holds, and its price beside that.</summary>
     internal static RectTransform Bundle(IAPItemUI tile, string offerId)

@@ -56,20 +56,22 @@ internal static class ItemsTour
         yield return "artifact-charges";
 
         player.Tap("ArtifactChargesPopup/Close");
-        var bram = GameContext.PlayerInventory.GetCommander("BramOakhelm")!.ItemData;
-        PopupController.Instance.InstantiatePopup<CommanderPreviewPopup>().SetupGUI(new DropReward<Commander> { item = bram });
+        var shopper = new Shopper(player);
+        shopper.Buy("SilverChest");
+        TapDrop(player, "BramOakhelm");
         yield return "commander-preview";
 
         player.Tap("CommanderPreviewPopup/Close");
-        PopupController.Instance.InstantiatePopup<ItemInfoPopup>()
-            .SetupGUI(GameContext.PlayerInventory.Artifacts.First().ItemData);
-        yield return "info";
+        player.Tap("ChestScreen/Close");
 
         // Books are sold from the desert on.
-        var shopper = new Shopper(player);
         player.SkipTo(game, "Desert3");
         collector.Receive(("ArtifactKeyEpic", 1));
         shopper.Buy("EpicBook");
+        TapDrop(player, "RallyHorn");
+        yield return "info";
+
+        player.Tap("ItemInfoPopup/Close");
         player.Tap("OpenWithKey");
         player.Wait(1f);
         yield return "artifact-book";
@@ -82,5 +84,16 @@ internal static class ItemsTour
             .First(item => GameContext.PlayerInventory.GetArtifact(item.ID) is null).ID);
         player.Tap("collection.stars");
         yield return "artifact-locked";
+    }
+
+    /// <summary>Taps an item among what the open chest or book may hold.</summary>
+    private static void TapDrop(Player player, string id)
+    {
+        player.Wait(0.5f);
+        var icon = GameContext.ItemsDatabase.GetItemById<RewardableItem>(id)!.UIImage;
+        var tile = PopupController.Instance.GetActivePopup<ChestScreen>()!.GetComponentsInChildren<RewardTileUI>()
+            .First(tile => tile.SceneObject.ActiveInHierarchy && tile.icon.Sprite == icon);
+        player.TapAt(tile.frame.RectTransform.ScreenRect.Center);
+        player.Wait(0.6f);
     }
 }

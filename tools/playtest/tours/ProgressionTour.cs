@@ -1,3 +1,5 @@
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using GameCore;
 using GameMeta;
 
@@ -57,6 +59,13 @@ public static class ProgressionTour
         player.Tap("WorldMap/Desert");
         yield return "region";
 
+        var cell = Scenes.Find<GlobalMapAllRewardsPopup>()!.GetComponentsInChildren<GlobalMapRewardItem>()
+            .First(cell => cell.SceneObject.ActiveInHierarchy);
+        player.TapAt(((RectTransform)cell.Transform).ScreenRect.Center);
+        player.Wait(0.6f);
+        yield return "region-commander";
+
+        player.PressEscape();
         player.PressEscape();
         player.Tap("map.back");
         player.Tap("Marker/Current");

@@ -1,6 +1,6 @@
 namespace GameCore;
 
-/// <summary>One reward's picture and amount. A tap on a commander shows who that is.</summary>
+/// <summary>One reward's picture and amount. A tap on a commander or an artifact shows what that is.</summary>
 public sealed class RewardTileUI : Component, IPointerClickHandler
 {
     public Image frame = null!, icon = null!;
@@ -8,6 +8,9 @@ public sealed class RewardTileUI : Component, IPointerClickHandler
 
     /// <summary>By rarity priority; the first also serves items without a rarity.</summary>
     public Sprite[] frames = [];
+
+    /// <summary>Among what a chest may hold, a commander is introduced rather than opened at the page that trains them.</summary>
+    public bool previewsDrops;
 
     private RewardableItem? item;
 
@@ -21,11 +24,19 @@ public sealed class RewardTileUI : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (item is Commander commander)
+        switch (item)
         {
-            var popup = PopupController.Instance.InstantiatePopup<CommanderUpgradePopup>();
-            popup.SetupGUINoTransition(commander);
-            popup.BringToFront();
+            case Commander commander when previewsDrops:
+                ItemSheetPopup.OpenOver<CommanderPreviewPopup>(this).SetupGUI(new DropReward<Commander> { item = commander });
+                break;
+            case Commander commander:
+                var page = PopupController.Instance.InstantiatePopup<CommanderUpgradePopup>();
+                page.SetupGUINoTransition(commander);
+                page.BringToFront();
+                break;
+            case Artifact artifact:
+                ItemInfoPopup.Open(artifact, this);
+                break;
         }
     }
 }

@@ -10,6 +10,19 @@ public abstract class ItemSheetPopup : BasePopup
     public Text abilityDescription = null!;
     public Image abilityImage = null!;
 
+    /// <summary>
+    /// Opens a sheet in front of the popup that holds what was tapped, with that popup's controller and on its canvas,
+    /// so that it also shows over the map.
+    /// </summary>
+    public static T OpenOver<T>(Component tapped)
+        where T : ItemSheetPopup
+    {
+        var below = tapped.GetComponentInParent<BasePopup>();
+        var sheet = (below?.Controller ?? PopupController.Instance).InstantiatePopup<T>(below?.Transform.Parent);
+        sheet.BringToFront();
+        return sheet;
+    }
+
     protected void Fill(Collectible item, Text title, Transform effectParent)
     {
         (title.Value, rarityName.Value) = (item.Title, item.Rarity.StringValue);
