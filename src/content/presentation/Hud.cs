@@ -5,6 +5,9 @@ public static class Hud
 {
     private const int TopBarOrder = Layers.PopupOrder + 50;
     private const float SideButton = 128f;
+
+    /// <summary>The columns of buttons down both sides, measured from the screen's edge.</summary>
+    public const float SideWidth = Theme.Margin + SideButton;
     private const float TabHeight = 170f;
 
     /// <summary>Adds the HUD to the scene and binds it in the level's context.</summary>

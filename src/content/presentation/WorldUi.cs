@@ -25,7 +25,13 @@ public static class WorldUi
     /// <summary>Shown while its stronghold can be attacked, with the health as a number and the name when it is tapped.</summary>
     public static HealthBar StrongholdHealthBar => Library.Template("StrongholdHealthBar", () =>
     {
-        var bar = new HealthBar { displayBehaviour = HealthBar.DisplayBehaviour.Hidden, isValueVisible = true };
+        var bar = new HealthBar
+        {
+            displayBehaviour = HealthBar.DisplayBehaviour.Hidden,
+            isValueVisible = true,
+            // A tower at the side of a wide field would hang its bar under the HUD's buttons.
+            sideClearance = Hud.SideWidth + 16f,
+        };
         Health(bar, ours: false, new(210f, 38f), numberSize: 42f).damageTextSpawner!.shakeScreenOnDeath = true;
         ((RectTransform)bar.healthBarObject.Transform).Holding(
             Kit.Title(size: 30f).Filling(new Insets(0f, -6f)).Out(out bar.healthValue),

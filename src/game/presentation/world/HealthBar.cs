@@ -20,6 +20,12 @@ public sealed class HealthBar : FloatingUI, IPoolable
     /// <summary>Seconds that the trail lingers after a hit before it catches up, and how long that takes.</summary>
     public float timeToBecomeIdle = 0.5f, animationTime = 0.3f;
 
+    /// <summary>
+    /// Canvas units along either side of the screen that the bar keeps out of, since buttons stand there over the world.
+    /// Near a side it slides inward; it leaves the screen once its object has.
+    /// </summary>
+    public float sideClearance;
+
     private bool isNameVisible;
     private bool takingDamage;
     private bool healthBarVisible;
@@ -137,6 +143,32 @@ public sealed class HealthBar : FloatingUI, IPoolable
 
         cooldownBar?.SetActive(abilityAttack?.ActiveAbility is not null);
         cooldownIndicator?.FillAmount = abilityAttack?.CooldownProgress ?? 0f;
+    }
+
+    protected override void CalculatePosition()
+    {
+        base.CalculatePosition();
+        if (sideClearance > 0f && healthBarObject.ActiveSelf)
+        {
+            Transform.Position += new Vector3(InwardShift(), 0f, 0f);
+        }
+    }
+
+    private float InwardShift()
+    {
+        var (bar, anchor) = (((RectTransform)healthBarObject.Transform).ScreenRect, Transform.Position.X);
+        if (buildingImage is { SceneObject.ActiveSelf: true })
+        {
+            var icon = buildingImage.RectTransform.ScreenRect;
+            bar = Rect.FromCorners(Vector2.Min(bar.Min, icon.Min), Vector2.Max(bar.Max, icon.Max));
+        }
+
+        // Once its object is past the edge, the bar moves out at twice its pace, so that the two leave the screen together.
+        var clearance = sideClearance * Canvas.ScaleFactor;
+        var (left, right) = (clearance - bar.Min.X, bar.Max.X - (Screen.Width - clearance));
+        return left > 0f ? MathF.Max(0f, MathF.Min(left, left - 2f * MathF.Max(-anchor, 0f)))
+            : right > 0f ? -MathF.Max(0f, MathF.Min(right, right - 2f * MathF.Max(anchor - Screen.Width, 0f)))
+            : 0f;
     }
 
     private void AnimateTrail(float seconds)
