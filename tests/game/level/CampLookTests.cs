@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brisvel.Content;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
+using GameUtils.Extensions;
 using GameCore;
 
 namespace Brisvel.Game.Tests.Level;
@@ -23,6 +25,28 @@ public sealed class CampLookTests
         player.WaitUntil(() => door.GetBool(Opened), "the door opens", 30f);
         player.Tap("Close");
         player.WaitUntil(() => !door.GetBool(Opened), "the door shuts once the grid is full", 120f);
+    }
+
+    [Fact]
+    public void A_cards_tooltip_leaves_the_title_alone_and_a_tap_on_it_hides_it_without_pressing_the_button_beneath()
+    {
+        using var game = new GameRun();
+        ScreenTour.WalkTo(game, "camp-unlock-hint");
+        var player = new Player(game);
+        var popup = Scenes.Find<BrisvelCampPopup>()!;
+        var tooltip = popup.GetComponentInChildren<BrisvelCampBuildingHint>()!;
+        var (box, title) = (tooltip.RectTransform.ScreenRect, ((RectTransform)popup.Transform.FindDeepChild("Ribbon")!).ScreenRect);
+        Assert.False(box.Overlaps(title), $"the tooltip {box} covers the title {title}");
+        Assert.InRange(box.Max.Y, 0f, Screen.Height);
+
+        var upgrade = ((RectTransform)popup.purchaseButton.Transform).ScreenRect.Intersect(box);
+        Assert.False(upgrade.IsEmpty, "the tooltip no longer lies over the button");
+        var level = Besieger.Camp.BrisvelCamp.CurrentLevel;
+        player.TapAt(upgrade.Center);
+        player.Wait(1f);
+
+        Assert.Equal(level, Besieger.Camp.BrisvelCamp.CurrentLevel);
+        Assert.False(tooltip.GetComponent<ElementHint>()!.Visible);
     }
 
     [Fact]

@@ -3,6 +3,9 @@ namespace Brisvel.Content;
 /// <summary>The headquarters' screen, and the cutscene after an upgrade.</summary>
 internal static class CampScreens
 {
+    /// <summary>The height of a tooltip with its tip.</summary>
+    private const float TooltipReach = 240f;
+
     public static BrisvelCampPopup Headquarters()
     {
         var popup = new BrisvelCampPopup { improveOnLevelFormat = "camp.camp_level_to" };
@@ -23,7 +26,11 @@ internal static class CampScreens
                 .Holding(Kit.Row(Kit.Picture(Icons.Skull, 56f), Kit.Title()).Out(out popup.destroyMilestoneTleStage))
                 .Out(out popup.destroyMilestoneObject));
         title.RectTransform.With(new LocalizedText { Source = "camp.Headquarters" });
-        root.Holding(LevelList(popup), CellHint(), BuildingHint());
+        // A tooltip hangs below its card when the card lies above the middle of the box that holds it, and that middle is
+        // as high as a tooltip reaches: so it opens downward wherever it fits, and leaves the title above the cards alone.
+        var hints = Kit.Box("Hints", CellHint(), BuildingHint()).Tall(2f * TooltipReach).Across(Anchor.Bottom, y: TooltipReach);
+        hints.Pivot = new Vector2(0.5f, 0.5f);
+        root.Holding(LevelList(popup), hints);
         return popup;
     }
 
@@ -115,18 +122,19 @@ internal static class CampScreens
     {
         var hint = new BrisvelCampBuildingHint();
         return Tooltip(
-            hint, CampKit.Portrait(out hint.icon, out hint.classIcon, 200f), out hint.titleText, out hint.descriptionText);
+            hint, CampKit.Portrait(out hint.icon, out hint.classIcon, 140f), out hint.titleText, out hint.descriptionText);
     }
 
     private static RectTransform Tooltip(BrisvelCampHint hint, RectTransform? picture, out Text title, out Text about) => Kit.Row(
             picture,
             Kit.Column(Kit.Title(size: 42f).Out(out title), Kit.Label().Tinted(Theme.Parchment).TextSize(34f).Out(out about))
                 .Stretched().Flex())
-        .Padded(new Insets(32f, 28f, 32f, 28f))
+        .Padded(new Insets(32f, 24f, 32f, 24f))
         .On(Frames.Rounded, Theme.Slate)
-        .Wide(960f)
+        .Wide(1000f)
         .Pinned(Anchor.Center)
-        .Intangible()
+        // It takes a tap that would otherwise reach a button beneath it, and hides.
+        .With(new CanvasGroup())
         .With(new ElementHint())
         .With(hint);
 }
