@@ -127,8 +127,10 @@ public sealed class PortalTests : IDisposable
         Assert.Equal(Gems().Server, Gems().Game);
     }
 
-    [Fact]
-    public void A_call_whose_token_expired_while_it_came_is_made_once_with_a_fresh_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_call_whose_token_expired_while_it_came_is_made_once_with_a_fresh_one(bool renewedMeanwhile)
     {
         rig.Run(rig.Portal.Initialize());
         var gems = rig.Server.Operator.ItemsOf(rig.Account)["Gem"];
@@ -142,11 +144,44 @@ public sealed class PortalTests : IDisposable
         var spend = rig.Portal.SpendCurrency(new GameCore.Currency { Name = "Gem" }, 1);
         rig.RunUntil(() => arrived.Task.IsCompleted);
         rig.Clock.Advance(TimeSpan.FromHours(16));
+        var (refused, refusalLetGo) = (new TaskCompletionSource(), new TaskCompletionSource());
+        if (renewedMeanwhile)
+        {
+            rig.Server.Faults = operation =>
+                operation == "SpendCurrency" && refused.TrySetResult() ? Fault.Delay(refusalLetGo.Task) : null;
+        }
+
         wakes.SetResult();
+        if (renewedMeanwhile)
+        {
+            // Another call takes a fresh token before the refusal arrives, so the refused one is no longer the one held.
+            rig.RunUntil(() => refused.Task.IsCompleted);
+            rig.Run(rig.Portal.ResumeSession());
+            refusalLetGo.SetResult();
+        }
+
         rig.Run(spend);
 
         Assert.Equal(gems - 1, rig.Server.Operator.ItemsOf(rig.Account)["Gem"]);
         Assert.Equal(gems - 1, rig.Portal.Profile!.Inventory.Items["Gem"]);
+    }
+
+    [Fact]
+    public void A_call_refused_with_a_good_token_is_not_sent_again()
+    {
+        rig.Run(rig.Portal.Initialize());
+        var calls = 0;
+        rig.Server.Faults = operation =>
+        {
+            calls += operation == "SpendCurrency" ? 1 : 0;
+            return null;
+        };
+        rig.Server.Operator.SetBanned(rig.Account, true);
+
+        var spend = rig.Portal.SpendCurrency(new GameCore.Currency { Name = "Gem" }, 1);
+        var refusal = Assert.Throws<RpcException>(() => rig.Run(spend));
+
+        Assert.Equal((StatusCode.Unauthorized, 1), (refusal.StatusCode, calls));
     }
 
     [Theory]
