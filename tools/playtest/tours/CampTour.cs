@@ -43,6 +43,10 @@ internal static class CampTour
         yield return "barracks";
 
         GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 400f);
+        player.Tap("Upgrade");
+        player.Wait(0.4f);
+        yield return "barracks-upgrade";
+
         while (barracks.CurrentLevel < barracks.MaxUpgradeableLevel)
         {
             player.Tap("Upgrade");

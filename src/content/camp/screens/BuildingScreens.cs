@@ -59,7 +59,8 @@ internal static class BuildingScreens
             Kit.Row(
                     CampKit.AmountSwitch(out popup.minMaxSwitch),
                     CampKit.PriceButton(
-                        "Upgrade", "common.upgrade", out popup.purchaseButton, out popup.buttonText, new HoldRepeatButton()),
+                        "Upgrade", "common.upgrade", out popup.purchaseButton, out popup.buttonText, new HoldRepeatButton())
+                        .Holding(StatChange(out popup.statChangedHint)),
                     CampKit.Notice(Icons.Castle, Kit.Label().Out(out popup.upgradeBrisvelCampLabel))
                         .Flex().Named("ToCamp").OnTap(popup.GoToBrisvelCamp).Out(out popup.upgradeBrisvelCampObject),
                     Kit.Title("camp.max_level").Tinted(Theme.Gold).Out(out popup.maxLevelText))
@@ -81,6 +82,31 @@ internal static class BuildingScreens
             Kit.Box("Mask").Filling().On(null, Color.Clear).Hidden().Out(out popup.blockingMask));
         root.With(popup.flyingCardAnimator = new Animator { Controller = FlyingCard });
         return popup;
+    }
+
+    /// <summary>A bubble over the upgrade button: the stat before, an arrow, the stat after, and which way it went.</summary>
+    private static RectTransform StatChange(out TycoonPopupStatChangedHint change)
+    {
+        change = new TycoonPopupStatChangedHint();
+        var bubble = Tooltip.Above(Kit.Row(
+                Value(out change.oldValueParam, Color.White),
+                Kit.Picture(Icons.Right, 56f),
+                Value(out change.newValueParam, Theme.Gold),
+                Kit.Picture(Icons.Up, 64f).Tinted(Theme.Green).Out(out change.growthIcon),
+                Kit.Picture(Icons.Down, 64f).Tinted(Theme.Red).Out(out change.waneIcon))
+            .Spaced(16f));
+        bubble.Wide(480f).Named("StatChange").With(change);
+        change.hint = bubble.GetComponent<ElementHint>()!;
+        change.hint.hintDuration = 2.5f;
+        return bubble;
+
+        static RectTransform Value(out ParamUI value, Color color)
+        {
+            value = new ParamUI();
+            return Kit.Row(Kit.Picture(null, 56f).Out(out value.icon), Kit.Title(size: 44f).Tinted(color).Out(out value.baseValue))
+                .Spaced(6f)
+                .With(value);
+        }
     }
 
     public static TycoonPopup StatBuilding()

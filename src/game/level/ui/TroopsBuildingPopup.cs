@@ -54,6 +54,10 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
     public Text newCardPrevAmountLabel = null!, newCardNextAmountLabel = null!;
     public Image blockingMask = null!;
 
+    /// <summary>After a purchase, shows how the troop's <see cref="hintedStat"/> changed.</summary>
+    public TycoonPopupStatChangedHint? statChangedHint;
+    public StatType hintedStat = StatType.PrimaryAttackDamage;
+
     private TroopsBuildingContext? owner;
     private int levelsToPurchase;
     private float totalCost;
@@ -98,12 +102,13 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
         SetupGUI(barracks);
 
         // Paying changes the gold, which makes a new offer.
-        var (levels, price) = (levelsToPurchase, (int)totalCost);
+        var (levels, price, level) = (levelsToPurchase, (int)totalCost, barracks.CurrentLevel);
         LaunchCard(barracks.MaxTrainingCount, barracks.Settings.GetCellsLimit(barracks.CurrentLevel + levels));
         var seconds = Math.Min(durationPerLevel * levels, maxDuration);
         StartRoutine(
             UpgradeBar.Fill(currentProgress, nextProgress.FillAmount, seconds, progressBarEffect, () => SetupGUI(barracks)));
         barracks.Upgrade(price, levels);
+        statChangedHint?.SetupGUI(hintedStat, barracks.Unit, level, barracks.CurrentLevel);
         TrackingManager.PushEvent(new UpgradeTroops
         {
             TroopsLevel = barracks.CurrentLevel,
@@ -151,6 +156,7 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
         flyingCardAnimator.Enabled = false;
         notification.SetActive(false);
         flyingCardSection.SetActive(false);
+        statChangedHint?.hint.HideHint();
     }
 
     protected override void OnCreate()
