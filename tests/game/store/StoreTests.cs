@@ -6,6 +6,7 @@ using Corvane.Tracking;
 using GameCommon;
 using GameCore;
 using static GameCore.CurrencySettings.Result;
+using PopupStateType = GameCore.GameplayCommonPopup.PopupStateType;
 
 namespace Brisvel.Game.Tests.Shopping;
 
@@ -40,6 +41,24 @@ public sealed class StoreTests : ShopperTest
         }
 
         Assert.Contains(GameContext.PlayerInventory.Commanders, commander => commander.CurrentDuplicatesAmount > 0);
+    }
+
+    [Fact]
+    public void A_free_chest_that_a_lost_reply_opened_is_offered_no_more_once_the_server_says_so()
+    {
+        var opened = 0;
+        Game.Server.Faults = call => call == "OpenChest" && opened++ == 0 ? Fault.DropReply : null;
+        Game.ExpectErrors("HttpRequestException");
+        Game.ExpectErrors("The chest is not free yet");
+        Shopper.Buy(GameContext.Store.AllChests.First(candidate => candidate.hasTimer).ID);
+
+        Player.Tap("store.openFree");
+        Shopper.DismissMessage(PopupStateType.OnlineError);
+        Player.Tap("store.openFree");
+        Shopper.DismissMessage(PopupStateType.OnlineError);
+
+        Assert.False(Player.CanTap("store.openFree"));
+        Assert.Equal(2, opened);
     }
 
     [Fact]

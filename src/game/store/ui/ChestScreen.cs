@@ -95,6 +95,12 @@ public sealed class ChestScreen : BaseChestScreen
 
         if (!await Store.TryTransaction(Roll))
         {
+            // A refusal has brought the profile up to date, which may take away what was offered.
+            if (this.IsAlive())
+            {
+                Refresh();
+            }
+
             return;
         }
 
