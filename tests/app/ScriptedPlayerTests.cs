@@ -26,6 +26,21 @@ public sealed class ScriptedPlayerTests
     }
 
     [Fact]
+    public void Customer_care_s_stock_message_and_the_stores_page_read_in_the_players_language()
+    {
+        using var game = new GameRun();
+        var german = StringTables.Locales.Single(locale => locale.Code == "de");
+
+        var seen = ScreenTour.Walk(game, "online", german).TakeWhile(screen => screen != "online-sign-in")
+            .ToDictionary(screen => screen, _ => string.Join(" | ", Player.VisibleTexts.Select(label => label.PlainText)));
+
+        Assert.Contains("Entschuldige die Unannehmlichkeiten.", seen["online-gift"]);
+        Assert.Contains("Der Juwelenmarkt hat geöffnet", seen["online-promotion"]);
+        Assert.Contains("Nur umsehen", seen["online-promotion"]);
+        Assert.DoesNotContain("gems", seen["online-promotion"]);
+    }
+
+    [Fact]
     public void The_player_cannot_tap_what_a_person_could_not()
     {
         using var game = new GameRun();

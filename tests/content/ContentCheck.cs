@@ -89,6 +89,19 @@ public sealed partial class ContentCheck
                 text => Arguments(text) != Arguments(row.Value[0]) || !text.Replace('\n', ' ').All(Typeface.SemiBold.Has)));
     }
 
+    [Fact]
+    public void Every_text_that_a_shipped_page_names_is_in_the_string_tables()
+    {
+        var assets = Path.Combine(GameCatalog.ShippedFolder, "online", "assets");
+        var named = Directory.GetFiles(assets, "index.html", SearchOption.AllDirectories)
+            .SelectMany(page => PageText().Matches(File.ReadAllText(page)).Select(match => match.Groups[1].Value))
+            .ToList();
+        var texts = StringTables.Read(GameCatalog.ShippedFolder);
+
+        Assert.NotEmpty(named);
+        Assert.All(named, key => Assert.Contains(key, texts.Keys));
+    }
+
     private static List<string> Problems(ContentGraph graph) =>
     [
         .. graph.Unwired.Select(place => $"{place} is not set"),
@@ -109,6 +122,9 @@ public sealed partial class ContentCheck
 
     [GeneratedRegex(@"\{(\d+)")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex("data-text=\"([^\"]*)\"")]
+    private static partial Regex PageText();
 
     private sealed class Spawner : Component
     {

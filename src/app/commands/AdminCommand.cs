@@ -26,7 +26,10 @@ internal static class AdminCommand
 
     private static Command GiftCommand(Argument<string> account)
     {
-        var message = new Option<string>("--message") { Description = "What the player reads." };
+        var message = new Option<string>("--message")
+        {
+            Description = "What the player reads, or the key of one of the game's texts, which he reads in his language.",
+        };
         var give = new Option<string[]>("--give") { Description = "An item and its amount, such as Gem=50." };
         var reset = new Option<string[]>("--reset") { Description = "A currency to set to zero." };
         var resetProfile = new Option<bool>("--reset-profile") { Description = "Erase all progress." };

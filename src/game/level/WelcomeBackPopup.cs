@@ -184,7 +184,7 @@ public sealed class WelcomeBackPopup : BasePopup
 
     private void SetupTimeCap()
     {
-        barMaxTimeLabel.Value = string.Format(Localization.Selected.Numbers, "{0}h", CapSeconds / Hour);
+        barMaxTimeLabel.Value = Utils.Instance.timeFormatHours.Get(CapSeconds / Hour);
         mainMaxTimeLabel.Value = mainMaxTimeLabelTemplate.Get(CapSeconds / Hour, maxCapSeconds / Hour);
         timerProgressBar.FillAmount = elapsedTime / CapSeconds;
 

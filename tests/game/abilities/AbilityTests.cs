@@ -158,12 +158,13 @@ public sealed class AbilityTests : EngineTest
     }
 
     [Fact]
-    public void An_active_ability_lists_what_is_shown_and_reaches_its_longest_table()
+    public void An_active_ability_lists_what_is_shown_in_the_players_numbers_and_reaches_its_longest_table()
     {
+        Localization.AddTable(new Locale("de", ",", "."), new Dictionary<string, string>());
         var ability = Zone(0f, Damage(0f), Damage(25f));
-        ability.cooldownTable = Table(9f, 8f, 7f);
+        ability.cooldownTable = Table(9f, 7.5f, 7f);
         var active = new ActiveAbility { ability = ability };
-        Assert.Equal(["25", "8"], active.CollectModifiersData(null, 2).Select(modifier => modifier.Value));
+        Assert.Equal(["25", "7,5"], active.CollectModifiersData(null, 2).Select(modifier => modifier.Value));
         Assert.Equal(3, active.MaxAbilityLevel);
     }
 

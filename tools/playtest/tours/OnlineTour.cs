@@ -15,7 +15,7 @@ internal static class OnlineTour
         yield return "icons";
 
         var presents = new Dictionary<string, int> { ["Gem"] = 50, ["SilverKey"] = 2, ["PipFenwhistle"] = 1 };
-        game.SendGift(new Gift("We are sorry for the trouble. Please accept these with our thanks.") { Give = presents });
+        game.SendGift(new Gift("online.careApology") { Give = presents });
         player.WaitUntil(() => Scenes.Find<GiftPopup>() is not null, "the gift never came", 30f);
         yield return "gift";
 

@@ -23,6 +23,10 @@ public sealed class CustomerCareGiftsManager : Component
 
     protected override void OnDestroy() => OnlinePortalManager.CustomerCareGiftsUpdated -= OnGiftsUpdated;
 
+    /// <summary>Customer care may send one of the game's own texts by its key, which each player reads in his language.</summary>
+    private static string TextOf(CustomerCareMessage message) =>
+        Localization.Has(message.Message, Localization.Selected) ? new LocalizedString(message.Message).Get() : message.Message;
+
     private static bool Names(CustomerCareMessage message, string keyword) => message.Gifts.Any(gift => gift.Item == keyword);
 
     private static List<Reward> RewardsOf(CustomerCareMessage message)
@@ -106,7 +110,7 @@ public sealed class CustomerCareGiftsManager : Component
         var rewards = RewardsOf(message);
         var popup = popupController.InstantiatePopup<GiftPopup>();
         popup.Setup(
-            isRefund ? iapRefundBody.Get() : message.Message,
+            isRefund ? iapRefundBody.Get() : TextOf(message),
             (isRefund ? iapRefundTitle : customerCareTitle).Get(),
             rewards,
             () => Claim(message, rewards, popup).Forget());

@@ -72,15 +72,34 @@ public sealed class PageView : Component
                 EndBlock(style);
                 ShowLink(link, address);
                 break;
-            case IElement { LocalName: "b" or "strong" or "i" or "em" or "u" or "span" or "small" }:
-                ShowChildren(node, style, depth);
+            case IElement { LocalName: "b" or "strong" or "i" or "em" or "u" or "span" or "small" } inline:
+                ShowContent(inline, style, depth);
                 break;
             case IElement block:
                 EndBlock(style);
                 var inner = block.LocalName is ['h', >= '1' and <= '6'] ? headingTemplate : style;
-                ShowChildren(node, inner, depth);
+                ShowContent(block, inner, depth);
                 EndBlock(inner);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// An element may name one of the game's texts in "data-text", which the player then reads in his language in place of
+    /// the words that the page holds for a browser.
+    /// </summary>
+    private static string? TableText(IElement element) => element.GetAttribute("data-text") is { } key
+        && Localization.Has(key, Localization.Selected) ? new LocalizedString(key).Get() : null;
+
+    private void ShowContent(IElement element, Text style, int depth)
+    {
+        if (TableText(element) is { } text)
+        {
+            words.Append(text);
+        }
+        else
+        {
+            ShowChildren(element, style, depth);
         }
     }
 
@@ -111,7 +130,8 @@ public sealed class PageView : Component
         }
 
         var button = AddBlock(linkTemplate);
-        var label = string.IsNullOrWhiteSpace(link.TextContent) ? picture?.GetAttribute("alt") ?? address : link.TextContent;
+        var label = TableText(link)
+            ?? (string.IsNullOrWhiteSpace(link.TextContent) ? picture?.GetAttribute("alt") ?? address : link.TextContent);
         Write(button.GetComponentInChildren<Text>(includeInactive: true)!, label);
         button.Clicked.AddListener(() => MessageReceived?.Invoke(PageMessage.Parse(address)));
     }
