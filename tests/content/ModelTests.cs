@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brisvel.Catalog;
 using Brisvel.Engine;
 
@@ -26,6 +27,67 @@ public sealed class ModelTests
             Assert.NotNull(model.Transform.Find(UnitModel.Muzzle));
             Assert.InRange(model.GetComponentsInChildren<MeshRenderer>().Sum(piece => piece.Mesh!.Vertices.Length / 3), 100, 500);
         });
+    }
+
+    [Fact]
+    public void A_unit_drawn_coarse_keeps_its_outline_for_fewer_triangles()
+    {
+        var pieces = UnitModels.Troops.Concat(UnitModels.Defenders).Concat(UnitModels.Commanders)
+            .SelectMany(unit => unit.Value.Build().GetComponentsInChildren<MeshRenderer>())
+            .Select(piece => (Fine: piece.Mesh!, Coarse: piece.Mesh!.Coarse!))
+            .ToList();
+
+        Assert.All(pieces, piece =>
+        {
+            // Fewer sides can put a corner where the finer ring had the middle of a side.
+            var (fine, coarse) = (piece.Fine.Bounds, piece.Coarse.Bounds);
+            var reach = Bounds.Around(fine.Center, fine.Size + new Vector3(0.1f));
+            Assert.True(reach.Contains(coarse.Min) && reach.Contains(coarse.Max), piece.Fine.Name);
+            Assert.True(Vector3.GreaterThanOrEqualAll(coarse.Size, fine.Size * 0.8f), piece.Fine.Name);
+            Assert.All(piece.Coarse.Vertices, corner => Assert.True(corner.Normal.Y > -0.9f, piece.Fine.Name));
+        });
+        Assert.InRange(
+            pieces.Sum(piece => piece.Coarse.Vertices.Length) / (float)pieces.Sum(piece => piece.Fine.Vertices.Length), 0.4f, 0.8f);
+    }
+
+    [Fact]
+    public void A_coarse_form_puts_everything_where_the_fine_one_does()
+    {
+        var grove = MeshBuilder.Make("Grove", m =>
+        {
+            m.Mottle = 0.05f;
+            for (var i = 0; i < 6; i++)
+            {
+                using (m.At(new Vector3(m.Between(-20f, 20f), 0f, m.Between(-20f, 20f))))
+                {
+                    m.Oak();
+                    m.Rock();
+                }
+            }
+        });
+
+        var (fine, coarse) = (grove.Bounds, grove.Coarse!.Bounds);
+
+        Assert.True(Vector3.Distance(fine.Min, coarse.Min) < 0.5f && Vector3.Distance(fine.Max, coarse.Max) < 0.5f);
+    }
+
+    [Fact]
+    public void A_landscape_comes_in_strips_that_together_hold_all_of_its_ground()
+    {
+        var area = new Bounds(new Vector3(-30f, 0f, -60f), new Vector3(30f, 0f, 60f));
+        Vector3[] road = [new(0f, 0f, -80f), new(0f, 0f, 80f)];
+        var landscape = BiomeLook.ById["Meadow"].Landscape("Strips", area, [road], 6f, point => MathF.Abs(point.X) < 8f);
+        var ground = landscape.GetComponentsInChildren<MeshRenderer>()
+            .Where(part => part.SceneObject.Name == "Ground")
+            .Select(part => part.Mesh!.Bounds)
+            .ToList();
+
+        Assert.Equal(5, ground.Count);
+        Assert.All(ground, strip => Assert.True(strip.Size.Z < area.Size.Z / 2f, $"{strip.Size}"));
+
+        // The road runs on beyond both ends; its rounded ends must not be lost.
+        Assert.True(ground.Min(strip => strip.Min.Z) <= -83f && ground.Max(strip => strip.Max.Z) >= 83f);
+        Assert.True(ground.Max(strip => strip.Max.X) - ground.Min(strip => strip.Min.X) >= area.Size.X);
     }
 
     [Fact]

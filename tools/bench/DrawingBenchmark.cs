@@ -33,8 +33,10 @@ internal static class DrawingBenchmark
         camera.Rotation = Quaternion.Euler(45f, 0f, 0f);
         camera.Position = -camera.Forward * 100f;
         scene.Add("Ground").AddMesh("Grass", MeshBuilder.Make("Grass", m => m.Disc(Palette.Grass, Vector3.Zero, 80f)));
+        // Only the full form, so that the figure stays one of 288 triangles however small the models are drawn.
         var pieces = Enumerable.Range(0, 6)
             .Select(i => MeshBuilder.Make($"Piece{i}", m => m.Ball(Palette.Blue, Vector3.Zero, 0.3f)))
+            .Select(piece => new Mesh(piece.Name, piece.Vertices))
             .ToList();
         for (var i = 0; i < 500; i++)
         {

@@ -17,9 +17,13 @@ namespace Brisvel.Content;
 public sealed class MeshBuilder
 {
     private readonly List<Vertex> vertices = [];
+    private readonly bool coarse;
+
+    // Solids draw their own unevenness apart from the recipe, so that a coarse form puts everything in the same place.
+    private readonly Random jitter;
     private Matrix4x4 pose = Matrix4x4.Identity;
 
-    private MeshBuilder(int seed) => Random = new Random(seed);
+    private MeshBuilder(int seed, bool coarse) => (Random, jitter, this.coarse) = (new Random(seed), new Random(~seed), coarse);
 
     /// <summary>Seeded by the mesh's name, so a model looks the same in every run.</summary>
     public Random Random { get; }
@@ -27,13 +31,15 @@ public sealed class MeshBuilder
     /// <summary>How much each face may be lighter or darker than its colour; about 0.05 makes stone and leaves.</summary>
     public float Mottle { get; set; }
 
-    /// <summary>The recipe runs when the mesh is first drawn.</summary>
-    public static Mesh Make(string name, Action<MeshBuilder> recipe) => new(name, () =>
-    {
-        var builder = new MeshBuilder(name.Aggregate(17, (hash, letter) => hash * 31 + letter));
-        recipe(builder);
-        return [.. builder.vertices];
-    });
+    /// <summary>
+    /// The recipe runs when the mesh is first drawn. It runs again, with round solids cut into fewer sides and no faces
+    /// turned to the ground, the first time the mesh is drawn too small on screen for the difference to show.
+    /// </summary>
+    public static Mesh Make(string name, Action<MeshBuilder> recipe) =>
+        new(name, () => Build(name, recipe, coarse: false))
+        {
+            Coarse = new Mesh($"{name} coarse", () => Build(name, recipe, coarse: true)),
+        };
 
     public float Between(float min, float max) => float.Lerp(min, max, Random.NextSingle());
 
@@ -91,7 +97,7 @@ public sealed class MeshBuilder
             placed.Reverse();
         }
 
-        var shade = Mottle > 0f ? Between(-Mottle, Mottle) : 0f;
+        var shade = Mottle > 0f ? Jitter(Mottle) : 0f;
         color = shade > 0f ? color.Lighter(shade) : color.Darker(-shade);
         Vector3? normal = null;
         for (var i = 2; i < placed.Length; i++)
@@ -101,6 +107,13 @@ public sealed class MeshBuilder
             if (across.LengthSquared() > 1e-14f)
             {
                 var n = normal ??= Vector3.Normalize(across);
+
+                // The camera always looks down on the world, so it never sees a face that looks down too.
+                if (coarse && n.Y < -0.9f)
+                {
+                    return;
+                }
+
                 vertices.AddRange(
                     new Vertex(placed[0], n, color), new Vertex(placed[i - 1], n, color), new Vertex(placed[i], n, color));
             }
@@ -130,11 +143,20 @@ public sealed class MeshBuilder
         Loft(color, Oblong(at, size.XZ), Oblong(at + Vector3.Up * size.Y, size.XZ * taper));
 
     /// <summary>A box with its upright and top edges cut off.</summary>
-    public void Bevelled(Color color, Vector3 at, Vector3 size, float bevel) => Loft(
-        color,
-        Octagon(at, size.XZ, bevel),
-        Octagon(at + Vector3.Up * (size.Y - bevel), size.XZ, bevel),
-        Octagon(at + Vector3.Up * size.Y, size.XZ - new Vector2(bevel * 2f), bevel / 2f));
+    public void Bevelled(Color color, Vector3 at, Vector3 size, float bevel)
+    {
+        if (coarse)
+        {
+            Box(color, at, size, taper: 1f - bevel / MathF.Max(size.X, size.Z));
+            return;
+        }
+
+        Loft(
+            color,
+            Octagon(at, size.XZ, bevel),
+            Octagon(at + Vector3.Up * (size.Y - bevel), size.XZ, bevel),
+            Octagon(at + Vector3.Up * size.Y, size.XZ - new Vector2(bevel * 2f), bevel / 2f));
+    }
 
     /// <summary>A roof whose ridge runs along Z.</summary>
     /// <param name="ridge">The ridge's length in relation to the eaves; below 1 the ends slope too.</param>
@@ -143,7 +165,7 @@ public sealed class MeshBuilder
 
     /// <summary>Turns an outline of radii and heights, lowest first, about the vertical.</summary>
     public void Lathe(Color color, Vector3 at, int sides, params (float Radius, float Height)[] outline) =>
-        Loft(color, [.. outline.Select(point => Ring(at + Vector3.Up * point.Height, point.Radius, sides))]);
+        Loft(color, [.. outline.Select(point => Ring(at + Vector3.Up * point.Height, point.Radius, Fewer(sides)))]);
 
     public void Cylinder(Color color, Vector3 at, float radius, float height, int sides = 8, float taper = 1f) =>
         Lathe(color, at, sides, (radius, 0f), (radius * taper, height));
@@ -151,20 +173,30 @@ public sealed class MeshBuilder
     public void Cone(Color color, Vector3 at, float radius, float height, int sides = 8) =>
         Cylinder(color, at, radius, height, sides, 0f);
 
-    public void Dome(Color color, Vector3 at, float radius, float height, int sides = 8) =>
-        Lathe(color, at, sides, (radius, 0f), (radius * 0.87f, height * 0.5f), (radius * 0.5f, height * 0.87f), (0f, height));
+    public void Dome(Color color, Vector3 at, float radius, float height, int sides = 8)
+    {
+        if (coarse)
+        {
+            Lathe(color, at, sides, (radius, 0f), (radius * 0.71f, height * 0.71f), (0f, height));
+        }
+        else
+        {
+            Lathe(color, at, sides, (radius, 0f), (radius * 0.87f, height * 0.5f), (radius * 0.5f, height * 0.87f), (0f, height));
+        }
+    }
 
     /// <summary>Unlike the other solids, a ball is centred on its point.</summary>
     /// <param name="roughness">How far corners stray, as a fraction of the radius: rocks, bushes, crowns of trees.</param>
     public void Ball(Color color, Vector3 center, float radius, int sides = 8, float roughness = 0f)
     {
+        sides = Fewer(sides);
         var bands = Math.Max(sides / 2, 3);
         Loft(color, [.. Enumerable.Range(0, bands + 1).Select(band =>
         {
             var (sin, cos) = MathF.SinCos(MathF.PI * band / bands);
             var ring = Ring(Vector3.Down * cos * radius, band % bands == 0 ? 0f : sin * radius, sides);
             return Array.ConvertAll(
-                ring, corner => center + corner * (band % bands == 0 ? 1f : 1f + Between(-roughness, roughness)));
+                ring, corner => center + corner * (band % bands == 0 ? 1f : 1f + Jitter(roughness)));
         })]);
     }
 
@@ -192,7 +224,7 @@ public sealed class MeshBuilder
     public void Disc(Color color, Vector3 at, float radius, int sides = 12, float roughness = 0f)
     {
         var rim =
-            Array.ConvertAll(Ring(Vector3.Zero, radius, sides), corner => at + corner * (1f + Between(-roughness, roughness)));
+            Array.ConvertAll(Ring(Vector3.Zero, radius, Fewer(sides)), corner => at + corner * (1f + Jitter(roughness)));
         Face(color, [at, .. rim, rim[0]]);
     }
 
@@ -206,6 +238,13 @@ public sealed class MeshBuilder
         {
             Face(color, line[i - 1] - Side(i - 1), line[i] - Side(i), line[i] + Side(i), line[i - 1] + Side(i - 1));
         }
+    }
+
+    private static Vertex[] Build(string name, Action<MeshBuilder> recipe, bool coarse)
+    {
+        var builder = new MeshBuilder(name.Aggregate(17, (hash, letter) => hash * 31 + letter), coarse);
+        recipe(builder);
+        return [.. builder.vertices];
     }
 
     /// <summary>Starts half a side off the axis, so that a flat side faces forward.</summary>
@@ -226,6 +265,21 @@ public sealed class MeshBuilder
 
     private static Vector3[] Corners(Vector3 center, Vector2 half, (float X, float Z)[] fractions) =>
         Array.ConvertAll(fractions, corner => center + new Vector3(corner.X * half.X, 0f, corner.Z * half.Y));
+
+    /// <summary>For the coarse form, about a quarter fewer sides to a round solid with many.</summary>
+    private int Fewer(int sides)
+    {
+        if (!coarse || sides <= 6)
+        {
+            return sides;
+        }
+
+        // An even number stays even, so that a round thing looks the same from the front and from behind.
+        var fewer = sides - Math.Max(1, sides / 4);
+        return fewer % 2 == 1 && sides % 2 == 0 ? fewer - 1 : fewer;
+    }
+
+    private float Jitter(float amount) => float.Lerp(-amount, amount, jitter.NextSingle());
 
     private Scope Push(Matrix4x4 local)
     {

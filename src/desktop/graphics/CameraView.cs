@@ -3,11 +3,19 @@ namespace Brisvel.Desktop;
 /// <summary>What a camera sees. The engine's space is left-handed; this is the one place that turns it into OpenGL's.</summary>
 internal readonly struct CameraView
 {
-    public CameraView(Camera camera, float aspect)
+    private readonly float pixelsPerUnit;
+    private readonly bool isOrthographic;
+
+    /// <param name="pixels">The size of the picture, in pixels.</param>
+    public CameraView(Camera camera, Vector2 pixels)
     {
         var eye = camera.Transform;
         (Position, Forward, Rotation) = (eye.Position, eye.Forward, eye.Rotation);
-        var height = camera.OrthographicSize * 2f;
+        var (aspect, height) = (pixels.X / pixels.Y, camera.OrthographicSize * 2f);
+
+        // Through a perspective lens, at a distance of one.
+        isOrthographic = camera.Orthographic;
+        pixelsPerUnit = pixels.Y / (isOrthographic ? height : 2f * MathF.Tan(camera.FieldOfView * Maths.DegToRad / 2f));
         var lens = camera.Orthographic
             ? Matrix4x4.CreateOrthographicLeftHanded(height * aspect, height, camera.Near, camera.Far)
             : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
@@ -27,6 +35,10 @@ internal readonly struct CameraView
     public Matrix4x4 ViewProjection { get; }
 
     public float DepthOf(Vector3 point) => Vector3.Dot(point - Position, Forward);
+
+    /// <summary>About how many pixels a box spans from corner to corner.</summary>
+    public float PixelsAcross(Bounds box) =>
+        box.Size.Length() * pixelsPerUnit / (isOrthographic ? 1f : MathF.Max(DepthOf(box.Center), 1e-3f));
 
     /// <summary>False only when the box lies wholly beyond one edge of the view.</summary>
     public bool MaySee(Bounds box)

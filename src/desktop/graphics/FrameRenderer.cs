@@ -94,7 +94,7 @@ internal sealed class FrameRenderer : IDisposable
         var (camera, renderers) = (stage.GetComponentInChildren<Camera>()!, stage.GetComponentsInChildren<Renderer>());
         textures[still].DrawInto(() =>
         {
-            world.Draw(camera, (float)still.Width / still.Height, renderers, still.Lighting);
+            world.Draw(camera, new Vector2(still.Width, still.Height), renderers, still.Lighting);
             if (camera.Background is { A: >= 1f })
             {
                 Gl.MakeOpaque();
@@ -113,6 +113,6 @@ internal sealed class FrameRenderer : IDisposable
             Gl.Clear(background);
         }
 
-        world.Draw(camera, camera.Aspect, RenderWorld.Renderers, RenderWorld.Lighting);
+        world.Draw(camera, camera.PixelSize, RenderWorld.Renderers, RenderWorld.Lighting);
     }
 }

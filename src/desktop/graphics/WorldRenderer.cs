@@ -7,6 +7,9 @@ namespace Brisvel.Desktop;
 /// </summary>
 internal sealed class WorldRenderer : IDrawList, IDisposable
 {
+    /// <summary>Below this size on screen, a mesh is drawn in its coarse form, which a player cannot tell apart.</summary>
+    private const float DetailPixels = 100f;
+
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh), mesh => mesh.Dispose());
     private readonly WorldShader plainShader = new("PLAIN"), texturedShader = new("TEXTURED"), shadowShader = new("SHADOW");
     private readonly WorldShader plainFacesShader = new("PLAIN", "PLAIN_FACES");
@@ -35,9 +38,10 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
 
     public Quaternion ViewRotation => view.Rotation;
 
-    public void Draw(Camera camera, float aspect, IReadOnlyList<Renderer> renderers, Lighting light)
+    /// <param name="pixels">The size of the picture, in pixels.</param>
+    public void Draw(Camera camera, Vector2 pixels, IReadOnlyList<Renderer> renderers, Lighting light)
     {
-        (view, lighting) = (new CameraView(camera, aspect), light);
+        (view, lighting) = (new CameraView(camera, pixels), light);
         for (var i = 0; i < renderers.Count; i++)
         {
             if (camera.CullingMask.Contains(renderers[i].SceneObject.Layer))
@@ -71,6 +75,11 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
     public void Add(Mesh mesh, Material material, in Matrix4x4 pose, Color tint, bool castsShadow = false)
     {
         var box = mesh.Bounds.Transformed(pose);
+        if (mesh.Coarse is { } coarse && view.PixelsAcross(box) < DetailPixels)
+        {
+            mesh = coarse;
+        }
+
         var color = (material.Color * tint).ToVector();
         color.W = material.Blend == BlendMode.Opaque ? 1f : color.W * material.AlphaIntensity;
         var instance = new MeshInstance(pose, color, material.Emission.WithAlpha(material.Unlit ? 0f : 1f).ToVector());
@@ -87,7 +96,8 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
             var throwLength = sun * (box.Max.Y / -sun.Y);
             if (view.MaySee(box.Including(new Bounds(box.Min + throwLength, box.Max + throwLength))))
             {
-                Queue(new BatchKey(mesh, null, Pass.Shadow), instance, box);
+                // An outline flattened on the ground shows no more than the coarse form has.
+                Queue(new BatchKey(mesh.Coarse ?? mesh, null, Pass.Shadow), instance, box);
             }
         }
     }

@@ -46,6 +46,9 @@ public sealed class Mesh : EngineObject
         }
     }
 
+    /// <summary>The same thing in fewer triangles, for when it is only a few pixels across; null where there is none.</summary>
+    public Mesh? Coarse { get; init; }
+
     /// <summary>Counts changes, so that a renderer knows when its copy is stale.</summary>
     public int Version { get; private set; }
 

@@ -66,29 +66,42 @@ public sealed record BiomeLook(
         string name, Bounds area, IReadOnlyList<Vector3[]> roads, float roadWidth, Func<Vector3, bool> isInPlay)
     {
         var landscape = new SceneObject("Landscape");
-        landscape.AddMesh("Ground", MeshBuilder.Make($"{name} ground", m => Pave(m, area, roads, roadWidth)));
-        for (var z = area.Min.Z; z < area.Max.Z; z += StripLength)
+        var ground = MeshBuilder.Make($"{name} ground", m => Pave(m, area, roads, roadWidth));
+        var strips = (int)MathF.Ceiling(area.Size.Z / StripLength);
+        int StripOf(Vector3 point) => Math.Clamp((int)MathF.Floor((point.Z - area.Min.Z) / StripLength), 0, strips - 1);
+        for (var i = 0; i < strips; i++)
         {
+            var z = area.Min.Z + i * StripLength;
             var strip = new Bounds(area.Min with { Z = z }, area.Max with { Z = MathF.Min(z + StripLength, area.Max.Z) });
+            var index = i;
+            landscape.AddMesh("Ground", Part(ground, $"{z}", point => StripOf(point) == index));
             bool IsOnRoad(Vector3 point) => roads.Any(road => DistanceTo(road, point) < roadWidth / 2f + 0.6f);
             var woods = MeshBuilder.Make($"{name} woods {z}", m => Plant(m, strip, IsOnRoad, isInPlay));
             foreach (var side in new[] { -1, 0, 1 })
             {
-                landscape.AddMesh(
-                    "Woods", new Mesh($"{woods.Name} {side}", () => SideOf(woods, area.Center.X, side)), castsShadow: true);
+                bool IsOnSide(Vector3 point) => Math.Sign((int)((point.X - area.Center.X) / NearWoods)) == side;
+                landscape.AddMesh("Woods", Part(woods, $"{side}", IsOnSide), castsShadow: true);
             }
         }
 
         return landscape;
     }
 
-    /// <summary>The triangles far to the left (-1), near the middle (0) or far to the right (1).</summary>
-    private static Vertex[] SideOf(Mesh woods, float middle, int side) =>
-    [
-        .. woods.Vertices.Chunk(3)
-            .Where(triangle => Math.Sign((int)((triangle[0].Position.X - middle) / NearWoods)) == side)
-            .SelectMany(triangle => triangle),
-    ];
+    /// <summary>The triangles of a large mesh whose middles lie in one part of it, so that a camera can skip what it misses.</summary>
+    private static Mesh Part(Mesh whole, string name, Func<Vector3, bool> holds)
+    {
+        Vertex[] Within(Mesh mesh) =>
+        [
+            .. mesh.Vertices.Chunk(3)
+                .Where(triangle => holds((triangle[0].Position + triangle[1].Position + triangle[2].Position) / 3f))
+                .SelectMany(triangle => triangle),
+        ];
+
+        return new Mesh($"{whole.Name} {name}", () => Within(whole))
+        {
+            Coarse = new Mesh($"{whole.Name} {name} coarse", () => Within(whole.Coarse!)),
+        };
+    }
 
     private static Vector3 Anywhere(MeshBuilder m, Bounds area) =>
         new(m.Between(area.Min.X, area.Max.X), 0f, m.Between(area.Min.Z, area.Max.Z));
@@ -101,16 +114,32 @@ public sealed record BiomeLook(
 
     private static void Lay(MeshBuilder m, Vector3[] road, Color color, float width, float depth)
     {
-        var line = Array.ConvertAll(road, point => point with { Y = -depth });
+        var line = Array.ConvertAll(Finer(road), point => point with { Y = -depth });
         m.Ribbon(color, width, line);
         m.Disc(color, line[0], width / 2f, sides: 16);
         m.Disc(color, line[^1], width / 2f, sides: 16);
     }
 
+    /// <summary>The same line with points put in, so that no piece of it reaches far beyond one strip.</summary>
+    private static Vector3[] Finer(Vector3[] line) =>
+    [
+        .. line.Zip(line.Skip(1)).SelectMany(piece =>
+        {
+            var steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(piece.First, piece.Second) * 2f / StripLength));
+            return Enumerable.Range(0, steps).Select(step => Vector3.Lerp(piece.First, piece.Second, step / (float)steps));
+        }),
+        line[^1],
+    ];
+
     /// <summary>Each layer lies a little above the last, and all of them below the shadows.</summary>
     private void Pave(MeshBuilder m, Bounds area, IReadOnlyList<Vector3[]> roads, float roadWidth)
     {
-        m.Ribbon(Ground, area.Size.X, new(area.Center.X, -0.2f, area.Min.Z), new(area.Center.X, -0.2f, area.Max.Z));
+        // In pieces as long as the strips, so that no triangle stretches over the whole level.
+        var length = area.Size.Z;
+        m.Ribbon(Ground, area.Size.X, [
+            .. Enumerable.Range(0, (int)MathF.Ceiling(length / StripLength) + 1)
+                .Select(i => new Vector3(area.Center.X, -0.2f, area.Min.Z + MathF.Min(i * StripLength, length))),
+        ]);
         for (var i = 0; i < area.Size.X * area.Size.Z / 45f; i++)
         {
             var (color, depth) = i % 2 == 0 ? (Ground.Darker(0.05f), 0.16f) : (Ground.Lighter(0.07f), 0.12f);
