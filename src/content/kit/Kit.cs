@@ -90,8 +90,26 @@ public static class Kit
             .With(look);
     }
 
-    public static RectTransform ToggleRow(Sprite icon, LocalizedString text, out Toggle toggle) =>
-        Row(Picture(icon, 76f), Label(text).TextSize(42f).Aligned(Anchor.Left).Flex(), Switch(out toggle).Named(text.Key));
+    /// <param name="slashedWhenOff">For a setting that silences or stops something: while off, its icon is struck out.</param>
+    public static RectTransform ToggleRow(Sprite icon, LocalizedString text, out Toggle toggle, bool slashedWhenOff = false)
+    {
+        var toggleSwitch = Switch(out toggle).Named(text.Key);
+        if (!slashedWhenOff)
+        {
+            return Row(Picture(icon, 76f), Label(text).TextSize(42f).Aligned(Anchor.Left).Flex(), toggleSwitch);
+        }
+
+        var look = new TwoStateToggle();
+        var slash = Box("Slash").Sized(12f, 92f).Pinned(Anchor.Center).On(Frames.Rounded, Theme.Red);
+        slash.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        var faces = Box(
+                "Icon",
+                Picture(icon, 76f).Named("On").Pinned(Anchor.Center).Out(out look.onObject),
+                Box("Off", Picture(icon, 76f).Tinted(Color.White.WithAlpha(0.45f)).Pinned(Anchor.Center), slash)
+                    .Filling().Out(out look.offObject))
+            .Sized(76f);
+        return Row(faces, Label(text).TextSize(42f).Aligned(Anchor.Left).Flex(), toggleSwitch.With(look));
+    }
 
     /// <summary>A bar whose image's fill amount says how full it is. Add a centred title to it for a number.</summary>
     public static RectTransform Bar(Color color, out Image filling, float height = 52f) =>

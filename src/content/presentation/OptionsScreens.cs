@@ -17,10 +17,10 @@ internal static class OptionsScreens
         };
         Kit.Dialog(popup, "options.title", popup.Exit,
                 Kit.Well(
-                    Kit.ToggleRow(Icons.Note, "options.music", out popup.musicToggle),
-                    Kit.ToggleRow(Icons.Speaker, "options.sound", out popup.soundToggle),
-                    Kit.ToggleRow(Icons.Vibration, "options.vibration", out popup.vibrationToggle),
-                    Kit.ToggleRow(Icons.Bell, "options.notifications", out popup.pnToggle)).Spaced(4f),
+                    Kit.ToggleRow(Icons.Note, "options.music", out popup.musicToggle, slashedWhenOff: true),
+                    Kit.ToggleRow(Icons.Speaker, "options.sound", out popup.soundToggle, slashedWhenOff: true),
+                    Kit.ToggleRow(Icons.Vibration, "options.vibration", out popup.vibrationToggle, slashedWhenOff: true),
+                    Kit.ToggleRow(Icons.Bell, "options.notifications", out popup.pnToggle, slashedWhenOff: true)).Spaced(4f),
                 Kit.Grid(
                     2,
                     new Vector2(400f, 110f),

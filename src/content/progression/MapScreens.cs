@@ -37,7 +37,7 @@ internal static class MapScreens
             .With(new SoundTrigger { sound = Music.Map, playOnEnable = true })
             .With(map);
         map.popupController = Popups.Controller();
-        var canvas = Kit.Canvas("MapCanvas", Layers.MapOrder, screen).SceneObject;
+        var canvas = Kit.Canvas("MapCanvas", Layers.MapOrder, screen).With(new SafeAreaFitter()).SceneObject;
         canvas.AddChild(map.popupController.SceneObject);
         return canvas;
     }

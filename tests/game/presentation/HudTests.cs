@@ -75,6 +75,12 @@ public sealed class HudTests : IDisposable
         player.WaitForLoading();
 
         Assert.Equal((false, true), (AudioManager.Instance.EnableMusic, AudioManager.Instance.EnableSound));
+        player.Tap("Cog");
+        player.Wait(0.5f);
+        options = Scenes.Find<OptionsPopup>()!;
+        static (bool, bool) Faces(Toggle toggle) =>
+            toggle.GetComponent<TwoStateToggle>() is { } faces ? (faces.onObject.ActiveSelf, faces.offObject.ActiveSelf) : default;
+        Assert.Equal(((false, true), (true, false)), (Faces(options.musicToggle), Faces(options.soundToggle)));
     }
 
     [Theory]

@@ -11,6 +11,13 @@ internal static class OptionsTour
         player.Tap("Cog");
         yield return "main";
 
+        player.Tap("options.music");
+        player.Tap("options.vibration");
+        yield return "switched-off";
+
+        player.Tap("options.music");
+        player.Tap("options.vibration");
+
         foreach (var (button, page) in new[] { ("Language", "language"), ("options.legal", "legal"), ("options.about", "about") })
         {
             player.Tap(button);
