@@ -34,8 +34,8 @@ public static class Hud
         hud.canvasGroups =
             Array.ConvertAll(fading, part => part.GetComponent<CanvasGroup>() ?? part.SceneObject.Add<CanvasGroup>());
         var bar = CurrencyBar(hud, hints, out var flights);
-        level.Scene.Add(Kit.Canvas("Hud", Layers.HudOrder, [.. fading, bar, flights]).With(hud).With(hints).With(new SafeAreaFitter())
-            .SceneObject);
+        var root = Kit.Canvas("Hud", Layers.HudOrder, [.. fading, bar, flights]).With(hud).With(hints);
+        level.Scene.Add(root.With(new SafeAreaFitter()).SceneObject);
         return hud;
     }
 

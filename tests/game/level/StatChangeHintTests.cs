@@ -26,7 +26,8 @@ public sealed class StatChangeHintTests
 
         Assert.Equal(level + 1, barracks.CurrentLevel);
         Assert.True(Shown());
-        Assert.Equal((Damage(level), Damage(level + 1)), (change.oldValueParam.baseValue!.Value, change.newValueParam.baseValue!.Value));
+        var shown = (change.oldValueParam.baseValue!.Value, change.newValueParam.baseValue!.Value);
+        Assert.Equal((Damage(level), Damage(level + 1)), shown);
         Assert.NotEqual(Damage(level), Damage(level + 1));
         Assert.Equal((true, false), (change.growthIcon.ActiveSelf, change.waneIcon.ActiveSelf));
 

@@ -78,8 +78,9 @@ public sealed class HudTests : IDisposable
         player.Tap("Cog");
         player.Wait(0.5f);
         options = Scenes.Find<OptionsPopup>()!;
-        static (bool, bool) Faces(Toggle toggle) =>
-            toggle.GetComponent<TwoStateToggle>() is { } faces ? (faces.onObject.ActiveSelf, faces.offObject.ActiveSelf) : default;
+        static (bool, bool) Faces(Toggle toggle) => toggle.GetComponent<TwoStateToggle>() is { } faces
+            ? (faces.onObject.ActiveSelf, faces.offObject.ActiveSelf)
+            : default;
         Assert.Equal(((false, true), (true, false)), (Faces(options.musicToggle), Faces(options.soundToggle)));
     }
 
