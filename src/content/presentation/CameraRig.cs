@@ -69,7 +69,10 @@ public static class CameraRig
         };
         lens.Add(new CameraBrain { DefaultBlend = new CameraBlend(0.7f) });
         lens.Add(new ColliderPicker { Layers = Layers.Tappable });
-        lens.Add(new ListenerGrabber { newListener = controller.listener.SceneObject.Add<SoundListener>() });
+        var ears = lens.Add(new ListenerGrabber { newListener = controller.listener.SceneObject.Add<SoundListener>() });
+
+        // A level that is loaded but not yet, or no longer, the one played must not take the player's ears.
+        rig.Add(new SceneBehavioursEnabler { behaviours = [ears] });
         lens.Add(new CameraShaker { target = shaken, strength = new(0.45f, 0f, 0.45f), vibratio = 22, duration = 0.4f });
         lens.Add(new OutroCameraController { outroCamera = rig.AddView("Outro", shaken, ViewSize * WidestZoom) });
         var light = level.Asset<SceneLightingSettings>("Light", settings => settings.lighting = biome.Lighting);

@@ -8,6 +8,18 @@ namespace Brisvel.Game.Tests.Presentation;
 public sealed class CameraTests
 {
     [Fact]
+    public void The_world_is_heard_from_the_camera_of_the_level_being_played_and_from_nowhere_else()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Meadow2");
+        player.Wait(1f);
+
+        var heard = Assert.Single(Scenes.FindAll<SoundListener>(), listener => listener.IsDefault);
+        Assert.Same(GameplayContext.CameraController.listener.GetComponent<SoundListener>(), heard);
+    }
+
+    [Fact]
     public void The_ground_follows_a_drag_as_far_as_the_range_allows_and_the_wheel_zooms_unless_a_popup_is_open()
     {
         using var game = new GameRun();
