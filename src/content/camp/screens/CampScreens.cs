@@ -72,7 +72,8 @@ internal static class CampScreens
                 Kit.Title(size: 44f).Tinted(Theme.Gold).Pinned(Anchor.TopRight, -16f, -10f).Out(out item.cellsNumber),
                 Tip(Anchor.Top, 14f).Out(out item.selectionMarkerAbove),
                 Tip(Anchor.Bottom, -14f).Out(out item.selectionMarkerBelow))
-            .With(item);
+            .With(item)
+            .With(new MultipleScrollsItem());
         item.itemImage = card.Find("Picture")!.GetComponent<Image>()!;
         strip = new BrisvelCampUpgradesPreviewScroll { container = Kit.Row(card) };
         return Kit.Scroll(strip.container).Flex(0f).Tall(240f).With(strip);
