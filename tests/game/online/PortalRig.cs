@@ -28,6 +28,9 @@ public sealed class PortalRig : IDisposable
     public GameLoop Loop { get; private set; } = null!;
     public OnlinePortalManager Portal => OnlinePortalManager.Instance;
 
+    /// <summary>Asked about each request before it goes: a task to hold it back until it ends, or null.</summary>
+    public Func<HttpRequestMessage, Task?>? HoldRequest { get; set; }
+
     /// <summary>Asked about each request once its reply has come: a task to hold the reply back until it ends, or null.</summary>
     public Func<HttpRequestMessage, Task?>? HoldReply { get; set; }
     public string Account => Server.Operator.ListAccounts().Single().Id;
@@ -77,7 +80,7 @@ public sealed class PortalRig : IDisposable
         RunSettings.Current = new RunSettings
         {
             ServerAddress = new Uri(Server.Address),
-            Wrap = handler => new ReplyHolder(this) { InnerHandler = handler },
+            Wrap = handler => new Holder(this) { InnerHandler = handler },
         };
         foreach (var code in new[] { "en", "de", "fr" })
         {
@@ -93,10 +96,15 @@ public sealed class PortalRig : IDisposable
         Loop.Tick(0.02f);
     }
 
-    private sealed class ReplyHolder(PortalRig rig) : DelegatingHandler
+    private sealed class Holder(PortalRig rig) : DelegatingHandler
     {
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
         {
+            if (rig.HoldRequest?.Invoke(request) is { } wait)
+            {
+                await wait.ConfigureAwait(false);
+            }
+
             var reply = await base.SendAsync(request, cancellation).ConfigureAwait(false);
             if (rig.HoldReply?.Invoke(request) is { } hold)
             {

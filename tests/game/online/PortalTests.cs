@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brisvel.Engine;
 using Brisvel.Server;
 using Corvane.Rpc.Core;
@@ -128,9 +129,9 @@ public sealed class PortalTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_call_whose_token_expired_while_it_came_is_made_once_with_a_fresh_one(bool renewedMeanwhile)
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_token_that_expired_before_its_reply_came_is_asked_for_again_and_the_call_is_made_once(int lateReplies)
     {
         rig.Run(rig.Portal.Initialize());
         var gems = rig.Server.Operator.ItemsOf(rig.Account)["Gem"];
@@ -138,28 +139,56 @@ public sealed class PortalTests : IDisposable
 
         // The token is issued at once, but its reply only arrives after the device has slept past the token's lifetime. The
         // game asks for its token with the online services' own, which tells the two requests apart.
-        var (arrived, wakes) = (new TaskCompletionSource(), new TaskCompletionSource());
-        rig.HoldReply = request => request.RequestUri!.AbsolutePath.EndsWith("/authorize", StringComparison.Ordinal)
-            && request.Headers.Contains("Access-Token") && arrived.TrySetResult() ? wakes.Task : null;
+        var late = new ConcurrentQueue<TaskCompletionSource>();
+        rig.HoldReply = request =>
+        {
+            var isGames = request.RequestUri!.AbsolutePath.EndsWith("/authorize", StringComparison.Ordinal)
+                && request.Headers.Contains("Access-Token");
+            if (!isGames || late.Count == lateReplies)
+            {
+                return null;
+            }
+
+            var hold = new TaskCompletionSource();
+            late.Enqueue(hold);
+            return hold.Task;
+        };
         var spend = rig.Portal.SpendCurrency(new GameCore.Currency { Name = "Gem" }, 1);
-        rig.RunUntil(() => arrived.Task.IsCompleted);
-        rig.Clock.Advance(TimeSpan.FromHours(16));
-        var (refused, refusalLetGo) = (new TaskCompletionSource(), new TaskCompletionSource());
-        if (renewedMeanwhile)
+        for (var index = 0; index < lateReplies; index++)
         {
-            rig.Server.Faults = operation =>
-                operation == "SpendCurrency" && refused.TrySetResult() ? Fault.Delay(refusalLetGo.Task) : null;
+            rig.RunUntil(() => late.Count > index);
+            rig.Clock.Advance(TimeSpan.FromHours(16));
+            late.ElementAt(index).SetResult();
         }
 
-        wakes.SetResult();
+        rig.Run(spend);
+
+        Assert.Equal(gems - 1, rig.Server.Operator.ItemsOf(rig.Account)["Gem"]);
+        Assert.Equal(gems - 1, rig.Portal.Profile!.Inventory.Items["Gem"]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_call_that_outlived_its_token_on_the_way_is_made_once_with_a_fresh_one(bool renewedMeanwhile)
+    {
+        rig.Run(rig.Portal.Initialize());
+        var gems = rig.Server.Operator.ItemsOf(rig.Account)["Gem"];
+        rig.Clock.Advance(TimeSpan.FromHours(11));
+        var (sent, letGo) = (new TaskCompletionSource(), new TaskCompletionSource());
+        rig.HoldRequest = request =>
+            request.RequestUri!.AbsolutePath == "/game" && sent.TrySetResult() ? letGo.Task : null;
+
+        var spend = rig.Portal.SpendCurrency(new GameCore.Currency { Name = "Gem" }, 1);
+        rig.RunUntil(() => sent.Task.IsCompleted);
+        rig.Clock.Advance(TimeSpan.FromHours(2));
         if (renewedMeanwhile)
         {
-            // Another call takes a fresh token before the refusal arrives, so the refused one is no longer the one held.
-            rig.RunUntil(() => refused.Task.IsCompleted);
+            // So the refused token is no longer the one held, which is good.
             rig.Run(rig.Portal.ResumeSession());
-            refusalLetGo.SetResult();
         }
 
+        letGo.SetResult();
         rig.Run(spend);
 
         Assert.Equal(gems - 1, rig.Server.Operator.ItemsOf(rig.Account)["Gem"]);

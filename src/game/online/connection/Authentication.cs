@@ -13,6 +13,8 @@ public sealed class Authentication(
     IReadableConfiguration configuration, IdentityProvider identityProvider, ServiceDeviceInfo deviceInfo,
     IReadOnlyCollection<SocialLoginProvider> socialLoginProviders) : IClientAuthentication
 {
+    private const int MostAuthorizations = 3;
+
     private readonly TimeProvider clock = Application.Clock;
     private volatile TaskCompletionSource<LoginResult> asyncLoginResult = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile HeldToken? accessToken;
@@ -39,16 +41,14 @@ public sealed class Authentication(
     /// <summary>Always authorizes the anonymous credential: linking moves it into whichever account the player keeps.</summary>
     public async Task<string> GenerateToken(CancellationToken ct)
     {
-        if (ValidToken is not { } token)
+        var token = ValidToken;
+
+        // A token that had expired by the time its reply came, as when the device slept meanwhile, is asked for again, but
+        // only a few times, since one that the server gives no lifetime never lasts.
+        for (var attempt = 1; token is null; attempt++)
         {
-            var service = IsLoggedIn ? asyncLoginResult.Task.Result.Configuration : configuration;
-            var request = new AuthorizeRequest(
-                Anonymous.Credential, OnlineParameters.ClientId, Anonymous.Password, "auth", deviceInfo.ToJson());
-            // The server counts the lifetime from when it issued the token, and the reply may come long after, as when the
-            // device sleeps meanwhile; counted from the reply, the token would outlive the server's copy.
-            var asked = clock.GetUtcNow();
-            token = await new AuthApi(service).AuthorizeAsync(request, ct).ConfigureAwait(false);
-            accessToken = new HeldToken(token, asked.AddSeconds(token.ExpiresIn));
+            var fetched = await Authorize(ct).ConfigureAwait(false);
+            token = ValidToken ?? (attempt == MostAuthorizations ? fetched : null);
         }
 
         return $"{deviceInfo.Id}|{token.VlmId}|{token._AccessToken}";
@@ -96,6 +96,20 @@ public sealed class Authentication(
         completed.SetResult(result);
         asyncLoginResult = completed;
         return accountChanged;
+    }
+
+    private async Task<AccessToken> Authorize(CancellationToken cancellation)
+    {
+        var service = IsLoggedIn ? asyncLoginResult.Task.Result.Configuration : configuration;
+        var request = new AuthorizeRequest(
+            Anonymous.Credential, OnlineParameters.ClientId, Anonymous.Password, "auth", deviceInfo.ToJson());
+
+        // The server counts the lifetime from when it issued the token, so it is counted here from the request: counted
+        // from a reply that came late, the token would outlive the server's copy.
+        var asked = clock.GetUtcNow();
+        var token = await new AuthApi(service).AuthorizeAsync(request, cancellation).ConfigureAwait(false);
+        accessToken = new HeldToken(token, asked.AddSeconds(token.ExpiresIn));
+        return token;
     }
 
     private Task<LoginResult> RunFlow(IEnumerable<ISocialLogin> socialLogins, CancellationToken cancellation) =>
