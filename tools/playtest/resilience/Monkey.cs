@@ -157,6 +157,15 @@ public sealed class Monkey
 
     private void Type()
     {
+        // Only digits in the age field lead on, as after a sign-in that moves the game into a new account.
+        if (Player.CanTap("AgeGateScreen/common.continue"))
+        {
+            var age = random.Next(5, 80);
+            Record($"give the age {age}");
+            player.GiveAge(age);
+            return;
+        }
+
         Record("type");
         player.Type(random.GetItems(["7", "42", "Ann", " ", "<b>{0}", "é\"'"], 1)[0]);
     }
