@@ -23,6 +23,21 @@ internal static class FieldWidgets
         return bubble;
     });
 
+    /// <summary>The picture of the artifact that was just cast on a place, in a bubble that soon fades.</summary>
+    public static ArtifactTargetStatus ArtifactStatus => Library.Template(nameof(ArtifactStatus), () =>
+    {
+        var status = new ArtifactTargetStatus();
+        Kit.Box(
+                nameof(ArtifactStatus),
+                Kit.Bubble(Kit.Picture(null, 96f).Out(out status.statusIcon), width: 160f)
+                    .Intangible()
+                    .With(new ElementHint { hintDuration = 2.5f })
+                    .Out(out status.hint))
+            .Intangible()
+            .With(status);
+        return status;
+    });
+
     /// <summary>Fills up while a barracks gathers its next group.</summary>
     public static RectTransform RespawnDial(GuardPost post)
     {

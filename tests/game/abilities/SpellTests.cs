@@ -66,6 +66,16 @@ public sealed class SpellTests : IDisposable
     {
         Start();
         Cast(id);
+        player.Wait(0.5f);
+        var picture = Owned(id).ItemData.UIImage;
+        Assert.All(MilestoneModule.Instances, module =>
+        {
+            var place = module.GetComponentInChildren<ArtifactTrailTarget>()!.GetComponent<FloatingUIProvider>()!;
+            var status = (ArtifactTargetStatus)place.UIElementInstance!;
+            var shown = status.hint.SceneObject.ActiveInHierarchy && status.hint.Visible && status.statusIcon.Sprite == picture;
+            Assert.Equal(!module.IsSuspended, shown);
+        });
+
         player.Wait(Owned(id).CurrentDuration + 2f);
         Assert.All(MilestoneModule.Instances, module =>
             Assert.Equal(!module.IsSuspended, module.Milestone.Health.CurrentValueNormalized < 1f));

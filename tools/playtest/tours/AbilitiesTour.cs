@@ -33,6 +33,9 @@ internal static class AbilitiesTour
         player.Wait(0.3f);
         yield return "cast";
 
+        player.Wait(1.5f);
+        yield return "cast-landed";
+
         player.Cast("CinderCrown");
         player.Cast("BulwarkStone");
         player.Wait(2f);

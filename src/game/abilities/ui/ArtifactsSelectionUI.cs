@@ -145,13 +145,18 @@ public sealed class ArtifactsSelectionUI : UiComponent, IDragHandler
         var origin = ray.TryHitPlane(Vector3.Up * trailsAltitude, Vector3.Up, out var hit) ? hit : Vector3.Zero;
         var artifact = item.ItemData;
         ShowCastHint(artifact);
-        foreach (var target in global.GetActiveTrailTargets())
+        var targets = global.GetActiveTrailTargets();
+        foreach (var target in targets)
         {
             FlyTrail(artifact, origin, target.Transform);
         }
 
         await Wait.Seconds(trailFlightTime);
         global.SpawnParticleSystemsOnTargets(artifact.trailTargetEffect);
+        foreach (var target in targets.Where(target => target.IsAlive()))
+        {
+            target.OnArtifactAbilityCast?.Invoke(artifact.UIImage);
+        }
     }
 
     protected override void OnCreate()
