@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brisvel.Catalog;
 using Brisvel.Engine;
 using Brisvel.Playtest;
@@ -285,6 +286,33 @@ public sealed class ItemTests : IDisposable
     }
 
     [Fact]
+    public void Casts_trainings_and_star_ups_are_recorded_with_the_strongholds_beaten_so_far()
+    {
+        var outpost = MilestoneModule.Instances.First(module =>
+            module.Milestone != GameplayContext.GameplayController.LastMilestone);
+        foreach (var stronghold in outpost.GetComponentsInChildren<MilestoneContext>())
+        {
+            stronghold.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        player.Wait(1f);
+        Assert.Equal(1, MilestoneContext.DestroyedMilestones);
+
+        collector.Receive(("RallyHorn", 1));
+        _ = Horn.CanCastAbility;
+        Horn.Use();
+        Open(Bram, (Bram, 2), ("Scroll", 100));
+        player.Tap("Train");
+        player.Tap("collection.skills");
+        StarUp();
+        player.WaitUntil(() => Recorded("StarUpItem").Any(), "the star-up is recorded");
+
+        Assert.All(
+            ["ArtifactUsed", "CommanderUpgrade", "StarUpItem"],
+            name => Assert.Equal(1, Recorded(name).Single().GetProperty("MilestonesDestroyedAmount").GetInt32()));
+    }
+
+    [Fact]
     public void A_commander_deals_damage_while_the_player_is_away()
     {
         collector.Receive((Bram, 1));
@@ -316,6 +344,13 @@ public sealed class ItemTests : IDisposable
             }
         }
     }
+
+    /// <summary>The analytics records of one kind that the game has written down so far.</summary>
+    private IEnumerable<JsonElement> Recorded(string name) =>
+        File.ReadLines(Path.Combine(game.DataFolder, "analytics.log"))
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(entry => entry.GetProperty("name").GetString() == name)
+            .Select(entry => entry.GetProperty("record"));
 
     private static CommanderItem Commander(string id) => GameContext.PlayerInventory.GetCommander(id)!;
 

@@ -151,7 +151,12 @@ public abstract class StarBasedInventoryItem<T> : InventoryItemWithData<T>
     public virtual async Task UpgradeStar(IReadOnlyList<InventoryItemData> fusionItems)
     {
         await SendStarUp(fusionItems);
-        TrackingManager.PushEvent(new StarUpItem { ItemName = ItemData.TrackingId, Stars = currentStar.TotalAmount }.Stamped());
+        TrackingManager.PushEvent(new StarUpItem
+        {
+            ItemName = ItemData.TrackingId,
+            Stars = currentStar.TotalAmount,
+            MilestonesDestroyedAmount = MilestoneContext.DestroyedMilestones,
+        }.Stamped());
     }
 
     /// <summary>Runs when the item has been bound to other data than it held.</summary>

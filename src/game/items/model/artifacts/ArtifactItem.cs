@@ -207,7 +207,11 @@ public sealed class ArtifactItem : StarBasedInventoryItem<Artifact>
 
         lastChargeTimestamp = FullCharged ? Now : lastChargeTimestamp;
         currentChargesAmount--;
-        TrackingManager.PushEvent(new ArtifactUsed { ArtifactName = ItemData.TrackingId }.Stamped());
+        TrackingManager.PushEvent(new ArtifactUsed
+        {
+            ArtifactName = ItemData.TrackingId,
+            MilestonesDestroyedAmount = MilestoneContext.DestroyedMilestones,
+        }.Stamped());
         GameContext.SaveManager.MarkToSave();
         return cast;
     }

@@ -314,6 +314,7 @@ public sealed class CommanderUpgradePopup : BaseItemUpgradePopup
             Stars = item.CurrentStar.TotalAmount,
             SpentItemName = Scroll.TrackingId,
             SpentItemAmount = price,
+            MilestonesDestroyedAmount = MilestoneContext.DestroyedMilestones,
         }.Stamped());
         if (this.IsAlive())
         {
