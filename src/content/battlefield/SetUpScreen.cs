@@ -143,12 +143,10 @@ internal static class SetUpScreen
 
     private static RectTransform Tutorial(UnitSelectionUI screen)
     {
-        var drag = new AnimationClip("Drag", 1.8f, loop: true)
-            .MoveX("", (0.3f, 0f), (1.3f, 200f))
-            .MoveY("", (0.3f, 0f), (1.3f, 900f))
-            .Scale("", (0f, 1.2f), (0.3f, 1f), (1.3f, 1f), (1.6f, 1.2f));
-        var hand = Kit.Picture(Icons.Hand, 150f).Pinned(Anchor.BottomLeft, 150f, 100f)
-            .With(new Animator { Controller = new AnimatorController().State(drag) });
+        // Pinned by its fingertip.
+        var hand = Kit.Picture(Icons.Hand, 150f).Pinned(Anchor.BottomLeft)
+            .With(new DragDemonstration { cards = screen.unitCardsContainer });
+        hand.Pivot = new Vector2(0.27f, 0.96f);
         return Kit.Box("Tutorial",
                 Kit.Bubble(Kit.Label("formations.tutorial")).Pinned(Anchor.Bottom, y: 620f),
                 hand.Out(out screen.tutorialHandObject))

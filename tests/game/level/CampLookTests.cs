@@ -50,6 +50,37 @@ public sealed class CampLookTests
     }
 
     [Fact]
+    public void The_second_drag_tutorial_carries_the_card_to_a_free_cell_and_not_to_the_taken_one()
+    {
+        using var game = new GameRun();
+        ScreenTour.WalkTo(game, "camp-cutscene");
+        var (player, grid) = (new Player(game), Besieger.Camp.FormationGrids[0]);
+        var besieger = new Besieger(player);
+        besieger.Close<BrisvelCampPopup>();
+        besieger.Visit(grid.UnitCells[0]);
+        player.Wait(1.5f);
+        var hand = UnitSelectionUI.Current!.tutorialHandObject;
+        Assert.True(hand.ActiveInHierarchy, "the second tutorial shows");
+
+        var points = new List<Vector2>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            player.Wait(0.05f);
+            // The picture's fingertip.
+            var picture = ((RectTransform)hand.Transform).ScreenRect;
+            points.Add(picture.Min + (picture.Size * new Vector2(0.27f, 0.96f)));
+        }
+
+        var camera = GameplayContext.CameraController.Camera;
+        var farthest = points.MaxBy(point => point.Y);
+        var (nearest, distance) = grid.UnitCells
+            .Select(cell => (cell, Vector2.Distance(camera.WorldToScreenPoint(cell.Transform.Position).XY, farthest)))
+            .MinBy(pair => pair.Item2);
+        Assert.True(nearest.IsFree, $"the hand ends at {farthest}, over a taken cell");
+        Assert.InRange(distance, 0f, 20f);
+    }
+
+    [Fact]
     public void Every_flag_of_the_camp_flies_one_way_and_every_yard_takes_the_biome_s_road()
     {
         using var game = new GameRun();
