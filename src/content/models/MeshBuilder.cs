@@ -216,7 +216,18 @@ public sealed class MeshBuilder
         using (At(at, pitch: -90f))
         {
             Vector3[] Side(float offset) => Array.ConvertAll(outline, point => new Vector3(point.X, offset, point.Y));
-            Loft(color, Side(-thickness / 2f), Side(thickness / 2f));
+            var (back, front) = (Side(-thickness / 2f), Side(thickness / 2f));
+
+            // Drawn small, the rim of a blade or a flag is not a pixel wide.
+            if (coarse && thickness <= 0.1f)
+            {
+                Face(color, [.. Enumerable.Reverse(back)]);
+                Face(color, front);
+            }
+            else
+            {
+                Loft(color, back, front);
+            }
         }
     }
 
