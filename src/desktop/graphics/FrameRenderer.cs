@@ -13,6 +13,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
+        DriverMemory.KeepForReuse();
         textures = new GpuCache<Texture, GpuTexture>(Load, texture => texture.Dispose());
         world = new WorldRenderer(texture => textures[texture].Id);
         ui = new UiRenderer(texture => textures[texture]);
