@@ -108,6 +108,23 @@ public sealed class UiTests : EngineTest
         Assert.Equal(0f, fill.FillAmount);
     }
 
+    [Theory]
+    [InlineData(10f, "4 10")]
+    [InlineData(1f, "1 0 1")]
+    public void A_tap_on_a_slider_sets_it_where_it_lands_and_one_on_a_switch_flips_it(float max, string values)
+    {
+        var track = Add("Track", canvas, new Vector2(400f, 100f));
+        track.SceneObject.Add<Image>();
+        var slider = track.SceneObject.Add(new Slider { Max = max, WholeNumbers = true });
+        slider.Changed.AddListener(value => trace.Add($"{value}"));
+        var (left, right) = (Middle - new Vector2(40f, 0f), Middle + new Vector2(199f, 0f));
+
+        // A switch flips wherever it is tapped: on its knob, and at the end where it already is.
+        Array.ForEach([left, right, max > 1f ? right : left], Tap);
+
+        Assert.Equal(values, string.Join(' ', trace));
+    }
+
     [Fact]
     public void The_wheel_is_a_pinch_except_over_the_ui()
     {

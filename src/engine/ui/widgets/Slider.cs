@@ -4,8 +4,9 @@ namespace Brisvel.Engine.UI;
 
 /// <summary>
 /// A value along a horizontal track; one that is not interactable is a progress bar. Its event needs a real change.
+/// One of two whole values is a switch, which a tap flips wherever it lands.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : Selectable, IDragHandler, IPointerClickHandler
 {
     [Cloned]
     private float value, min, max = 1f;
@@ -52,10 +53,23 @@ public sealed class Slider : Selectable, IDragHandler
         set => Value = Maths.Lerp(min, max, value);
     }
 
+    private bool IsSwitch => WholeNumbers && max - min == 1f;
+
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
-        OnDrag(pointer);
+        if (!IsSwitch)
+        {
+            OnDrag(pointer);
+        }
+    }
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (IsSwitch && IsUsable)
+        {
+            Value = value == min ? max : min;
+        }
     }
 
     public void OnDrag(PointerEvent pointer)
