@@ -40,7 +40,8 @@ internal static class ResultScreens
     private static BrisvelRewardsPopup FirstEntry()
     {
         var popup = new BrisvelRewardsPopup();
-        var prizes = Kit.Scroll(Kit.Row(RewardCells.Card(240f), RewardCells.Card()).AtLeast(788f, 0f)).Tall(250f)
+        // Sized so that the four prizes of the richest level fit without a scroll.
+        var prizes = Kit.Scroll(Kit.Row(RewardCells.Card(220f), RewardCells.Card(160f)).AtLeast(788f, 0f)).Tall(250f)
             .Out(out popup.scrollRect);
         var dialog = Kit.Dialog(
             popup,

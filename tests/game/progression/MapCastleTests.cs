@@ -3,12 +3,32 @@ using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCommon;
+using GameCore;
 using GameMeta;
 
 namespace Brisvel.Game.Tests.Progression;
 
 public sealed class MapCastleTests : ProgressionTest
 {
+    [Fact]
+    public void A_levels_four_prizes_fit_its_entry_box_side_by_side()
+    {
+        Player.DismissPopups();
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Player.WaitUntil(
+            () => Scenes.Active.Name == "Meadow2" && Scenes.Find<BrisvelRewardsPopup>() is not null, "Meadow2 greets", 60f);
+        var popup = Scenes.Find<BrisvelRewardsPopup>()!;
+        Player.Wait(1f);
+
+        var box = popup.scrollRect.RectTransform.ScreenRect;
+        var prizes = popup.scrollRect.Content!.GetComponentsInChildren<GenericRewardItem>()
+            .Select(prize => ((RectTransform)prize.Transform).ScreenRect)
+            .ToList();
+        Assert.Equal(4, prizes.Count);
+        Assert.All(prizes, prize => Assert.True(prize.Min.X >= box.Min.X && prize.Max.X <= box.Max.X, $"{prize} is cut off"));
+    }
+
     [Fact]
     public void After_a_win_the_flag_walks_to_the_next_castle_and_only_the_marker_enters_the_level()
     {
