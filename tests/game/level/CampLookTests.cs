@@ -35,7 +35,8 @@ public sealed class CampLookTests
         var player = new Player(game);
         var popup = Scenes.Find<BrisvelCampPopup>()!;
         var tooltip = popup.GetComponentInChildren<BrisvelCampBuildingHint>()!;
-        var (box, title) = (tooltip.RectTransform.ScreenRect, ((RectTransform)popup.Transform.FindDeepChild("Ribbon")!).ScreenRect);
+        var box = tooltip.RectTransform.ScreenRect;
+        var title = ((RectTransform)popup.Transform.FindDeepChild("Ribbon")!).ScreenRect;
         Assert.False(box.Overlaps(title), $"the tooltip {box} covers the title {title}");
         Assert.InRange(box.Max.Y, 0f, Screen.Height);
 
