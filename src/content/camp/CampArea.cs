@@ -72,8 +72,8 @@ public sealed class CampArea : ContentArea
             gridAnchor = battlefield.Grids[0].UnitCells[0].Transform,
             buildingToDestroy = battlefield.MainStronghold(0),
             requiredLevel = CampRecord.Shipped.LevelCaps[0],
-            buildPopupPointerAnchorName = "Build",
-            upgradePopupPointerAnchorName = "Upgrade",
+            buildPopupPointerAnchorName = "BuildTip",
+            upgradePopupPointerAnchorName = "UpgradeTip",
             unitSelectionPopupAnchorName = "Close",
             upgradePopupExitPointerAnchorName = "Close",
         });

@@ -50,6 +50,22 @@ public sealed class CampLookTests
         Assert.False(tooltip.GetComponent<ElementHint>()!.Visible);
     }
 
+    [Theory]
+    [InlineData("camp-site")]
+    [InlineData("camp-barracks")]
+    public void The_tutorials_hand_on_a_price_button_leaves_the_price_readable(string screen)
+    {
+        using var game = new GameRun();
+        ScreenTour.WalkTo(game, screen);
+        var hand = Scenes.FindAll<Transform>()
+            .Single(candidate => candidate.Name == "Pointer" && candidate.SceneObject.ActiveInHierarchy);
+        var price = Scenes.Find<BuildingPopup>()?.currencyLabel ?? Scenes.Find<TroopsBuildingPopup>()!.buttonText;
+
+        var picture = ((RectTransform)hand.Children[0]).ScreenRect;
+        Assert.False(picture.Overlaps(price.RectTransform.ScreenRect), $"the hand {picture} hides the price");
+        Assert.True(picture.Overlaps(((RectTransform)price.Transform.Parent!).ScreenRect), "the hand points elsewhere");
+    }
+
     [Fact]
     public void The_second_drag_tutorial_carries_the_card_to_a_free_cell_and_not_to_the_taken_one()
     {

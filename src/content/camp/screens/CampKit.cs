@@ -27,12 +27,16 @@ internal static class CampKit
         return root;
     }
 
-    /// <summary>The rules write the price with its currency's icon.</summary>
+    /// <summary>
+    /// The rules write the price with its currency's icon. A point near the lower right corner, named after the button with
+    /// "Tip", is where a tutorial's hand can point without hiding the price.
+    /// </summary>
     public static RectTransform PriceButton(
         string name, LocalizedString caption, out Button button, out Text price, Button? control = null)
     {
         var piece = Kit.Column(Kit.Title(caption, 36f), Kit.Title(size: 44f).Out(out price))
-            .Spaced(0f).Padded(new Insets(28f, 10f, 28f, 22f));
+            .Spaced(0f).Padded(new Insets(28f, 10f, 28f, 22f))
+            .Holding(Kit.Box($"{name}Tip").Sized(1f).Pinned(Anchor.BottomRight, -56f, 36f));
         return piece.AtLeast(380f, 140f).On(Frames.Button(Theme.Green)).Tappable(control).Named(name).Out(out button);
     }
 
