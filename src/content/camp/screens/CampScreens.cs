@@ -6,6 +6,8 @@ internal static class CampScreens
     /// <summary>The height of a tooltip with its tip.</summary>
     private const float TooltipReach = 240f;
 
+    private const float CardSize = 200f;
+
     public static BrisvelCampPopup Headquarters()
     {
         var popup = new BrisvelCampPopup { improveOnLevelFormat = "camp.camp_level_to" };
@@ -67,7 +69,8 @@ internal static class CampScreens
             cellUnlockData = new() { image = Icons.Flag },
             commanderCellUnlockData = new() { image = Icons.Crown },
         };
-        var card = Kit.Card(Theme.Blue, null, out item.itemName, 230f, 230f)
+        // Four to a row fit the panel; more scroll.
+        var card = Kit.Card(Theme.Blue, null, out item.itemName, CardSize, CardSize)
             .Holding(
                 Kit.Title(size: 44f).Tinted(Theme.Gold).Pinned(Anchor.TopRight, -16f, -10f).Out(out item.cellsNumber),
                 Tip(Anchor.Top, 14f).Out(out item.selectionMarkerAbove),
@@ -76,7 +79,7 @@ internal static class CampScreens
             .With(new MultipleScrollsItem());
         item.itemImage = card.Find("Picture")!.GetComponent<Image>()!;
         strip = new BrisvelCampUpgradesPreviewScroll { container = Kit.Row(card) };
-        return Kit.Scroll(strip.container).Flex(0f).Tall(240f).With(strip);
+        return Kit.Scroll(strip.container).Flex(0f).Tall(CardSize + 10f).With(strip);
 
         static RectTransform Tip(Vector2 edge, float y) =>
             Kit.Picture(Frames.Disc, 32f).Tinted(Theme.Slate).Pinned(edge, y: y).Hidden();
