@@ -13,6 +13,7 @@ public sealed class GlobalAbilitiesManager : Component, ISceneSaveable
     private readonly List<AbilityBehaviour> abilitiesToAdd = [];
     private readonly List<ArtifactTrailTarget> trailTargets = [];
     private PersistentState persistentState = new();
+    private bool spellsToRestore;
 
     public IReadOnlyList<AbilitySuitableCluster> SuitableClusters => abilitySuitableClusters;
 
@@ -81,18 +82,16 @@ public sealed class GlobalAbilitiesManager : Component, ISceneSaveable
 
     public void OnLoad(ISaveReadable save) => persistentState = save.GetData<PersistentState>() ?? persistentState;
 
-    public void OnGameLoaded()
-    {
-        foreach (var artifact in OwnedArtifacts)
-        {
-            artifact.RestoreAbilityState();
-        }
-    }
+    public void OnGameLoaded() => spellsToRestore = true;
 
     protected override void OnCreate() =>
         abilitySuitableClusters.AddRange(Scenes.FindAll<AbilitySuitableCluster>(includeInactive: true));
 
-    protected override void OnUpdate() => UpdateState();
+    protected override void OnUpdate()
+    {
+        RestoreSpells();
+        UpdateState();
+    }
 
     protected override void OnDestroy()
     {
@@ -102,6 +101,24 @@ public sealed class GlobalAbilitiesManager : Component, ISceneSaveable
         foreach (var artifact in OwnedArtifacts)
         {
             artifact.CleanUpCachedBehaviour();
+        }
+    }
+
+    /// <summary>
+    /// Takes up the spells that were running at the last close once the level is on show: behind the loading screen the level
+    /// runs many times faster than the server's clock, and would use up their effects unseen.
+    /// </summary>
+    private void RestoreSpells()
+    {
+        if (!spellsToRestore || LoadingScreen.IsWarmUpAhead)
+        {
+            return;
+        }
+
+        spellsToRestore = false;
+        foreach (var artifact in OwnedArtifacts)
+        {
+            artifact.RestoreAbilityState();
         }
     }
 

@@ -16,6 +16,9 @@ public sealed class SpellTests : IDisposable
     private static IEnumerable<UnitContext> Troops =>
         Spellcaster.Grid.GetComponent<AbilitySuitableCluster>()!.RegisteredUnits.Select(unit => (UnitContext)unit.Target);
 
+    /// <summary>The fallen lose their blessings while they lie there.</summary>
+    private static IEnumerable<UnitContext> LivingTroops => Troops.Where(unit => !unit.Health.IsDead);
+
     public void Dispose() => game.Dispose();
 
     [Fact]
@@ -97,6 +100,27 @@ public sealed class SpellTests : IDisposable
 
         player.Resume(game, TimeSpan.FromSeconds(lantern.ChargeRecoverTime));
         Assert.Equal(charges, Owned("TempestLantern").CurrentChargesAmount);
+    }
+
+    [Fact]
+    public void A_blessing_taken_up_after_a_restart_lasts_exactly_the_time_it_had_left()
+    {
+        Start();
+        player.RaiseTroops();
+        Cast("RallyHorn");
+        player.Resume(game);
+        var horn = Owned("RallyHorn");
+        player.WaitUntil(() => LivingTroops.Any(), "no soldier came back after the restart", 20f);
+        Assert.All(LivingTroops, unit => Assert.Equal(1.4f, unit.Attack.DamageMultiplier, 0.001f));
+        Assert.NotNull(Scenes.Find<ArtifactStatusElement>());
+
+        player.Wait((float)horn.AbilityRemainingTime - 0.5f);
+        Assert.NotEmpty(LivingTroops);
+        Assert.All(LivingTroops, unit => Assert.Equal(1.4f, unit.Attack.DamageMultiplier, 0.001f));
+
+        player.Wait(1f);
+        Assert.All(Troops, unit => Assert.Equal(1f, unit.Attack.DamageMultiplier, 0.001f));
+        Assert.Null(Scenes.Find<ArtifactStatusElement>());
     }
 
     [Theory]

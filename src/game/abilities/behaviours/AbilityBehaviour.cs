@@ -30,8 +30,9 @@ public abstract class AbilityBehaviour(Ability ability, int abilityLevel, float 
 
     public virtual void CastAbility(Vector3 castPosition, Vector3 target)
     {
-        // An artifact makes its behaviour at the first tap, which may be refused long before the real cast.
-        startTimeStamp = TimeManager.Instance.TimeNow;
+        // An artifact makes its behaviour at the first tap, which may be refused long before the real cast. A behaviour that is
+        // taken up again was told beforehand how long it has run.
+        startTimeStamp = TimeManager.Instance.TimeNow.AddSeconds(-elapsedTime);
         (casterPosition, targetPosition) = (castPosition, target);
     }
 
@@ -39,7 +40,7 @@ public abstract class AbilityBehaviour(Ability ability, int abilityLevel, float 
 
     public virtual void OnRemove() => OnBehaviourFinished?.Invoke();
 
-    /// <summary>Goes on as if it had been cast that long ago.</summary>
+    /// <summary>Goes on as if it had been cast that long ago; before the cast, its effects start as far on too.</summary>
     public void OverrideElapsedTime(float seconds) =>
         (elapsedTime, startTimeStamp) = (seconds, TimeManager.Instance.TimeNow.AddSeconds(-seconds));
 

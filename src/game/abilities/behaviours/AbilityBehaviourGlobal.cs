@@ -94,6 +94,7 @@ public class AbilityBehaviourGlobal : AbilityBehaviour
             if (BaseEffectMechanics.CreateMechanicsObject(effect) is { } master)
             {
                 master.InitDuration(abilityLevel);
+                master.RestoreFromLoad(elapsedTime);
                 manager.AddGlobalEffect(master, out _);
             }
         }

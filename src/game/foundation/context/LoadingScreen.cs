@@ -29,6 +29,10 @@ public sealed class LoadingScreen : SceneLoadingScreen
     private float initialSceneAdvance = 7f;
     private float currentProgress;
     private float maxProgress;
+    private bool hasWarmedUp;
+
+    /// <summary>Whether the level is yet to run fast behind a loading screen, or is running so now.</summary>
+    public static bool IsWarmUpAhead => Scenes.Find<LoadingScreen>(includeInactive: true) is { hasWarmedUp: false };
 
     public override void Show(bool isShow) => SceneObject.SetActive(isShow);
 
@@ -124,6 +128,7 @@ public sealed class LoadingScreen : SceneLoadingScreen
         Show(maxProgress == 0f);
         Time.Scale = 1f;
         Application.FastForward = false;
+        hasWarmedUp = true;
         camera?.SetActive(true);
     }
 }

@@ -224,8 +224,9 @@ public sealed class ArtifactItem : StarBasedInventoryItem<Artifact>
             return;
         }
 
-        var restored = manager.CastAbility(Ability, currentLevel, Vector3.Zero, Vector3.Zero);
+        var restored = Ability.BehaviorDef.CreateBehaviourForAbility(Ability, currentLevel);
         restored.OverrideElapsedTime((float)Math.Max(SecondsSince(LastAbilityTimestamp), 0d));
+        manager.CastAbility(restored, Vector3.Zero, Vector3.Zero);
         restored.OnBehaviourFinished += CleanUpCachedBehaviour;
         (restored as AbilityBehaviourGlobal)?.SpawnParticleSystemsOnTargets(ItemData.trailTargetEffect);
         GameplayContext.MainGUI.artifactsUi.AddStatus(this);
