@@ -72,6 +72,25 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void A_coarse_form_leaves_out_only_what_lies_wholly_within_another_solid()
+    {
+        var (inside, astride, mark) = (Color.Hex(0xFF0000), Color.Hex(0x00FF00), Color.Hex(0x0000FF));
+        var mesh = MeshBuilder.Make("Nested", m =>
+        {
+            m.Box(Palette.Stone, Vector3.Zero, new Vector3(2f));
+            m.Box(inside, new Vector3(0f, 0.5f, 0f), new Vector3(0.5f));
+            m.Box(astride, new Vector3(0.8f, 0.5f, 0f), new Vector3(0.5f));
+            m.Face(mark, new(-0.2f, 0.5f, 1f), new(-0.2f, 1f, 1f), new(0.2f, 1f, 1f), new(0.2f, 0.5f, 1f));
+        }).Coarse!;
+
+        var colors = mesh.Vertices.Select(corner => corner.Color).ToHashSet();
+
+        Assert.DoesNotContain(inside, colors);
+        Assert.Contains(astride, colors);
+        Assert.Contains(mark, colors);
+    }
+
+    [Fact]
     public void A_landscape_comes_in_strips_that_together_hold_all_of_its_ground()
     {
         var area = new Bounds(new Vector3(-30f, 0f, -60f), new Vector3(30f, 0f, 60f));

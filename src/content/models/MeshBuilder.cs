@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brisvel.Content;
 
 /// <summary>
@@ -19,9 +21,15 @@ public sealed class MeshBuilder
     private readonly List<Vertex> vertices = [];
     private readonly bool coarse;
 
+    /// <summary>In the coarse form, the closed solids whose insides hide what lies within them.</summary>
+    private readonly List<Solid> solids = [];
+
     // Solids draw their own unevenness apart from the recipe, so that a coarse form puts everything in the same place.
     private readonly Random jitter;
     private Matrix4x4 pose = Matrix4x4.Identity;
+
+    /// <summary>The planes of the faces of the solid being lofted, in the coarse form.</summary>
+    private List<(Vector3 Normal, float Offset)>? planes;
 
     private MeshBuilder(int seed, bool coarse) => (Random, jitter, this.coarse) = (new Random(seed), new Random(~seed), coarse);
 
@@ -106,6 +114,11 @@ public sealed class MeshBuilder
             var across = Vector3.Cross(placed[i - 1] - placed[0], placed[i] - placed[0]);
             if (across.LengthSquared() > 1e-14f)
             {
+                if (normal is null)
+                {
+                    planes?.Add((Vector3.Normalize(across), Vector3.Dot(Vector3.Normalize(across), placed[0])));
+                }
+
                 var n = normal ??= Vector3.Normalize(across);
 
                 // The camera always looks down on the world, so it never sees a face that looks down too.
@@ -125,6 +138,8 @@ public sealed class MeshBuilder
     /// </summary>
     public void Loft(Color color, params Vector3[][] rings)
     {
+        var first = vertices.Count;
+        planes = coarse ? [] : null;
         Face(color, [.. Enumerable.Reverse(rings[0])]);
         foreach (var (lower, upper) in rings.Zip(rings.Skip(1)))
         {
@@ -136,6 +151,12 @@ public sealed class MeshBuilder
         }
 
         Face(color, rings[^1]);
+        if (planes is { Count: >= 4 } faces && Solid.IfConvex(faces, CollectionsMarshal.AsSpan(vertices)[first..], first) is { } solid)
+        {
+            solids.Add(solid);
+        }
+
+        planes = null;
     }
 
     /// <param name="taper">The size of the top in relation to the bottom.</param>
@@ -255,7 +276,7 @@ public sealed class MeshBuilder
     {
         var builder = new MeshBuilder(name.Aggregate(17, (hash, letter) => hash * 31 + letter), coarse);
         recipe(builder);
-        return [.. builder.vertices];
+        return coarse ? builder.Unhidden() : [.. builder.vertices];
     }
 
     /// <summary>Starts half a side off the axis, so that a flat side faces forward.</summary>
@@ -290,6 +311,39 @@ public sealed class MeshBuilder
         return fewer % 2 == 1 && sides % 2 == 0 ? fewer - 1 : fewer;
     }
 
+    /// <summary>The triangles that do not lie wholly within some other solid.</summary>
+    private Vertex[] Unhidden()
+    {
+        // A landscape has thousands of solids, so each is filed under the squares of the ground that it stands on.
+        const float Square = 2f;
+        static (int, int) SquareOf(Vector3 point) => ((int)MathF.Floor(point.X / Square), (int)MathF.Floor(point.Z / Square));
+        var filed = new Dictionary<(int, int), List<Solid>>();
+        foreach (var solid in solids)
+        {
+            var (from, to) = (SquareOf(solid.Box.Min), SquareOf(solid.Box.Max));
+            for (var x = from.Item1; x <= to.Item1; x++)
+            {
+                for (var z = from.Item2; z <= to.Item2; z++)
+                {
+                    (CollectionsMarshal.GetValueRefOrAddDefault(filed, (x, z), out _) ??= []).Add(solid);
+                }
+            }
+        }
+
+        var kept = new List<Vertex>(vertices.Count);
+        for (var i = 0; i < vertices.Count; i += 3)
+        {
+            var (a, b, c) = (vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position);
+            var near = filed.GetValueOrDefault(SquareOf(a));
+            if (near is null || !near.Exists(solid => (i < solid.First || i >= solid.End) && solid.Hides(a, b, c)))
+            {
+                kept.AddRange(vertices[i], vertices[i + 1], vertices[i + 2]);
+            }
+        }
+
+        return [.. kept];
+    }
+
     private float Jitter(float amount) => float.Lerp(-amount, amount, jitter.NextSingle());
 
     private Scope Push(Matrix4x4 local)
@@ -297,6 +351,59 @@ public sealed class MeshBuilder
         var scope = new Scope(this, pose);
         pose = local * pose;
         return scope;
+    }
+
+    /// <summary>A closed, convex solid of the coarse form, by the planes of its faces and the vertices it added.</summary>
+    private sealed record Solid((Vector3 Normal, float Offset)[] Faces, Bounds Box, int First, int End)
+    {
+        private const float Tolerance = 1e-4f;
+
+        public static Solid? IfConvex(List<(Vector3 Normal, float Offset)> faces, ReadOnlySpan<Vertex> added, int first)
+        {
+            if (added.IsEmpty)
+            {
+                return null;
+            }
+
+            var box = new Bounds(added[0].Position, added[0].Position);
+            foreach (var corner in added)
+            {
+                box = box.Including(corner.Position);
+                foreach (var (normal, offset) in faces)
+                {
+                    if (Vector3.Dot(normal, corner.Position) > offset + Tolerance)
+                    {
+                        return null;
+                    }
+                }
+            }
+
+            return new Solid([.. faces], Bounds.Around(box.Center, box.Size + new Vector3(Tolerance * 2f)), first, first + added.Length);
+        }
+
+        /// <summary>
+        /// True for a triangle within or on the solid, but not one that lies on its surface, which would be a mark painted
+        /// on it.
+        /// </summary>
+        public bool Hides(Vector3 a, Vector3 b, Vector3 c)
+        {
+            if (!Box.Contains(a) || !Box.Contains(b) || !Box.Contains(c))
+            {
+                return false;
+            }
+
+            var middle = (a + b + c) / 3f;
+            foreach (var (normal, offset) in Faces)
+            {
+                var most = MathF.Max(Vector3.Dot(normal, a), MathF.Max(Vector3.Dot(normal, b), Vector3.Dot(normal, c)));
+                if (most > offset + Tolerance || Vector3.Dot(normal, middle) > offset - Tolerance)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
     }
 
     public readonly struct Scope(MeshBuilder builder, Matrix4x4 outer) : IDisposable
