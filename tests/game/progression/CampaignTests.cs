@@ -6,6 +6,7 @@ using Brisvel.Server;
 using GameCommon;
 using GameCore;
 using GameMeta;
+using GameOnline;
 
 namespace Brisvel.Game.Tests.Progression;
 
@@ -147,5 +148,34 @@ public sealed class CampaignTests : ProgressionTest
         Player.Tap("LeaveEvent");
         Campaign.WaitFor<RecapturePopup>();
         Assert.NotEqual(replay.Name, GameContext.ProgressManager.AvailableReplayLevel!.Name);
+    }
+
+    [Fact]
+    public void A_late_reply_from_before_a_replay_began_does_not_leave_the_map_for_nothing()
+    {
+        Campaign.SkipTo("Forest3");
+        Campaign.EnterEvent();
+        Campaign.FinishCurrentLevel();
+        Campaign.CollectStage();
+        Campaign.CollectStage();
+        Campaign.CollectStage();
+        Campaign.WaitFor<RecapturePopup>();
+        Assert.Null(GameContext.ProgressManager.LoadedLevelIndex);
+
+        // A call that the game makes by itself is answered by a profile without the replay, which comes only once the
+        // replay has begun and the map is being left.
+        var late = new TaskCompletionSource();
+        Game.Server.Faults = call => call == "ResumeSession" ? Fault.Delay(late.Task) : null;
+        var before = OnlinePortalManager.Instance.ResumeSession();
+        Game.Step();
+        Game.Server.Faults = null;
+        Player.Tap("results.toBattle");
+        Player.WaitUntil(() => GameContext.ProgressManager.CurrentReplayLevel is not null, "a replay starts", 60f);
+        var replay = GameContext.ProgressManager.CurrentReplayLevel!.Name;
+        late.SetResult();
+        Game.WaitForHeldReplies();
+        Player.WaitUntil(() => before.IsCompleted, "the late reply lands");
+
+        Campaign.WaitForLevel(replay);
     }
 }

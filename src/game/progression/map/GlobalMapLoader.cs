@@ -71,6 +71,13 @@ public sealed class GlobalMapLoader : Component
         return !MapObject.IsAlive() ? Task.CompletedTask : Move(async () =>
         {
             await transitionScreen.StartTransition();
+            if (Progress.LoadedLevelIndex is null && !await HasLevelToPlay())
+            {
+                OnMapLoad?.Invoke(true);
+                await transitionScreen.FinishTransition();
+                return;
+            }
+
             await ReleaseMap();
             if (Progress.LoadedLevelIndex is null)
             {
@@ -106,6 +113,27 @@ public sealed class GlobalMapLoader : Component
         await Scenes.ReleaseUnusedAssetsAsync();
         await transitionScreen.FinishTransition();
     });
+
+    /// <summary>
+    /// A reply to a call made before a replay began can come after it and show none. The server is asked once more before
+    /// the map is given up for nothing; without an answer, the map stays.
+    /// </summary>
+    private static async Task<bool> HasLevelToPlay()
+    {
+        if (Progress.CurrentLevel is null)
+        {
+            try
+            {
+                await OnlinePortalManager.Instance.ResumeSession();
+            }
+            catch (Exception failure)
+            {
+                EngineLog.Warning($"Whether a level is waiting could not be asked: {failure.Message}");
+            }
+        }
+
+        return Progress.CurrentLevel is not null;
+    }
 
     /// <summary>
     /// A move asked for during another is dropped: a tap and the end of an animation can both ask for the same one.
