@@ -96,8 +96,7 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
             var throwLength = sun * (box.Max.Y / -sun.Y);
             if (view.MaySee(box.Including(new Bounds(box.Min + throwLength, box.Max + throwLength))))
             {
-                // An outline flattened on the ground shows no more than the coarse form has.
-                Queue(new BatchKey(mesh.Coarse ?? mesh, null, Pass.Shadow), instance, box);
+                Queue(new BatchKey(mesh, null, Pass.Shadow), instance, box);
             }
         }
     }

@@ -88,20 +88,12 @@ public sealed record BiomeLook(
     }
 
     /// <summary>The triangles of a large mesh whose middles lie in one part of it, so that a camera can skip what it misses.</summary>
-    private static Mesh Part(Mesh whole, string name, Func<Vector3, bool> holds)
-    {
-        Vertex[] Within(Mesh mesh) =>
-        [
-            .. mesh.Vertices.Chunk(3)
-                .Where(triangle => holds((triangle[0].Position + triangle[1].Position + triangle[2].Position) / 3f))
-                .SelectMany(triangle => triangle),
-        ];
-
-        return new Mesh($"{whole.Name} {name}", () => Within(whole))
-        {
-            Coarse = new Mesh($"{whole.Name} {name} coarse", () => Within(whole.Coarse!)),
-        };
-    }
+    private static Mesh Part(Mesh whole, string name, Func<Vector3, bool> holds) => new($"{whole.Name} {name}", () =>
+    [
+        .. whole.Vertices.Chunk(3)
+            .Where(triangle => holds((triangle[0].Position + triangle[1].Position + triangle[2].Position) / 3f))
+            .SelectMany(triangle => triangle),
+    ]);
 
     private static Vector3 Anywhere(MeshBuilder m, Bounds area) =>
         new(m.Between(area.Min.X, area.Max.X), 0f, m.Between(area.Min.Z, area.Max.Z));
