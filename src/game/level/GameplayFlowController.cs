@@ -166,6 +166,7 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
         await Wait.While(() => camera.IsBlending || popups.HasActivePopups(), cancellationToken);
         if (popups.InstantiatePopup<BrisvelRewardsPopup>() is { } popup)
         {
+            popup.SetupGUI(Level);
             await popup.WaitForExitAsync();
             persistentState.brisvelRewardsPopupShown = true;
             GameContext.SaveManager.MarkToSave();

@@ -11,7 +11,7 @@ namespace Brisvel.Game.Tests.Progression;
 public sealed class MapCastleTests : ProgressionTest
 {
     [Fact]
-    public void A_levels_four_prizes_fit_its_entry_box_side_by_side()
+    public void A_levels_entry_box_is_filled_in_the_frame_it_first_shows_and_its_four_prizes_fit_side_by_side()
     {
         Player.DismissPopups();
         Campaign.Win();
@@ -19,6 +19,10 @@ public sealed class MapCastleTests : ProgressionTest
         Player.WaitUntil(
             () => Scenes.Active.Name == "Meadow2" && Scenes.Find<BrisvelRewardsPopup>() is not null, "Meadow2 greets", 60f);
         var popup = Scenes.Find<BrisvelRewardsPopup>()!;
+        Assert.Equal(GameContext.ProgressManager.GetLevel(1).DisplayName, popup.title.Value);
+        Assert.All(
+            popup.scrollRect.Content!.GetComponentsInChildren<GenericRewardItem>(),
+            prize => Assert.NotNull(prize.image.Sprite));
         Player.Wait(1f);
 
         var box = popup.scrollRect.RectTransform.ScreenRect;

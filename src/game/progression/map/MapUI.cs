@@ -191,9 +191,11 @@ public sealed class MapUI : Component
         try
         {
             await Wait.While(() => Loader.TransitionScreen.IsTransitioning);
-            if (this.IsAlive() && Progress.AvailableReplayLevel is not null)
+            if (this.IsAlive() && Progress.AvailableReplayLevel is { } replay)
             {
-                await popupController.InstantiatePopup<RecapturePopup>()!.WaitForExitAsync();
+                var popup = popupController.InstantiatePopup<RecapturePopup>()!;
+                popup.SetupGUI(replay);
+                await popup.WaitForExitAsync();
                 await StartReplay();
             }
         }

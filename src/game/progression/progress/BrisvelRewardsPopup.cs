@@ -7,14 +7,13 @@ public sealed class BrisvelRewardsPopup : BasePopup
     public ScrollView scrollRect = null!;
     public Text title = null!;
 
-    protected override void OnStart()
+    /// <summary>Call it as soon as the popup is opened: it is drawn in the same frame, before its first-frame hook.</summary>
+    public void SetupGUI(LevelData level)
     {
-        base.OnStart();
-        var progress = GameContext.ProgressManager;
-        var level = progress.GetLevelDataForScene(SceneObject.Scene);
         title.Value = level.DisplayName;
         var cells = scrollRect.Content.Cells<GenericRewardItem>();
-        cells[1..].ShowRewards(cells[0].ShowMainReward(level.GetRewards(level == progress.CurrentReplayLevel)));
+        var rewards = level.GetRewards(level == GameContext.ProgressManager.CurrentReplayLevel);
+        cells[1..].ShowRewards(cells[0].ShowMainReward(rewards));
         UiLayout.Rebuild(scrollRect.RectTransform);
         scrollRect.Horizontal = scrollRect.Content.Size.X > scrollRect.RectTransform.Size.X;
     }

@@ -8,14 +8,11 @@ public sealed class RecapturePopup : BasePopup
     /// <summary>Takes the level's name.</summary>
     public LocalizedString bodyTextFormat = LocalizedString.Empty;
 
-    protected override void OnStart()
+    /// <summary>Call it as soon as the popup is opened: it is drawn in the same frame, before its first-frame hook.</summary>
+    public void SetupGUI(LevelData level)
     {
-        base.OnStart();
-        if (GameContext.ProgressManager.AvailableReplayLevel is { } level)
-        {
-            bodyText.Value = bodyTextFormat.Get(level.DisplayName);
-            var cells = this.Cells<GenericRewardItem>();
-            cells[1..].ShowRewards(cells[0].ShowMainReward(level.GetRewards(replayLevel: true)));
-        }
+        bodyText.Value = bodyTextFormat.Get(level.DisplayName);
+        var cells = this.Cells<GenericRewardItem>();
+        cells[1..].ShowRewards(cells[0].ShowMainReward(level.GetRewards(replayLevel: true)));
     }
 }
