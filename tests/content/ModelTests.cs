@@ -46,8 +46,8 @@ public sealed class ModelTests
             Assert.True(Vector3.GreaterThanOrEqualAll(coarse.Size, fine.Size * 0.8f), piece.Fine.Name);
             Assert.All(piece.Coarse.Vertices, corner => Assert.True(corner.Normal.Y > -0.9f, piece.Fine.Name));
         });
-        Assert.InRange(
-            pieces.Sum(piece => piece.Coarse.Vertices.Length) / (float)pieces.Sum(piece => piece.Fine.Vertices.Length), 0.4f, 0.8f);
+        var share = pieces.Sum(piece => piece.Coarse.Vertices.Length) / (float)pieces.Sum(piece => piece.Fine.Vertices.Length);
+        Assert.InRange(share, 0.4f, 0.8f);
     }
 
     [Fact]

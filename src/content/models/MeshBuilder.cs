@@ -40,8 +40,8 @@ public sealed class MeshBuilder
     public float Mottle { get; set; }
 
     /// <summary>
-    /// The recipe runs when the mesh is first drawn. It runs again, with round solids cut into fewer sides and no faces
-    /// turned to the ground, the first time the mesh is drawn too small on screen for the difference to show.
+    /// The recipe runs when the mesh is first drawn. It runs again for a coarse form, with fewer sides to round solids and
+    /// without what a camera that looks down never sees, the first time the mesh is drawn too small for that to show.
     /// </summary>
     public static Mesh Make(string name, Action<MeshBuilder> recipe) =>
         new(name, () => Build(name, recipe, coarse: false))
@@ -116,10 +116,11 @@ public sealed class MeshBuilder
             {
                 if (normal is null)
                 {
-                    planes?.Add((Vector3.Normalize(across), Vector3.Dot(Vector3.Normalize(across), placed[0])));
+                    normal = Vector3.Normalize(across);
+                    planes?.Add((normal.Value, Vector3.Dot(normal.Value, placed[0])));
                 }
 
-                var n = normal ??= Vector3.Normalize(across);
+                var n = normal.Value;
 
                 // The camera always looks down on the world, so it never sees a face that looks down too.
                 if (coarse && n.Y < -0.9f)
@@ -151,7 +152,8 @@ public sealed class MeshBuilder
         }
 
         Face(color, rings[^1]);
-        if (planes is { Count: >= 4 } faces && Solid.IfConvex(faces, CollectionsMarshal.AsSpan(vertices)[first..], first) is { } solid)
+        var added = CollectionsMarshal.AsSpan(vertices)[first..];
+        if (planes is { Count: >= 4 } faces && Solid.IfConvex(faces, added, first) is { } solid)
         {
             solids.Add(solid);
         }
@@ -314,7 +316,7 @@ public sealed class MeshBuilder
     /// <summary>The triangles that do not lie wholly within some other solid.</summary>
     private Vertex[] Unhidden()
     {
-        // A landscape has thousands of solids, so each is filed under the squares of the ground that it stands on.
+        // A large mesh has thousands of solids, so each is filed under the squares of the ground that it stands on.
         const float Square = 2f;
         static (int, int) SquareOf(Vector3 point) => ((int)MathF.Floor(point.X / Square), (int)MathF.Floor(point.Z / Square));
         var filed = new Dictionary<(int, int), List<Solid>>();
@@ -378,7 +380,8 @@ public sealed class MeshBuilder
                 }
             }
 
-            return new Solid([.. faces], Bounds.Around(box.Center, box.Size + new Vector3(Tolerance * 2f)), first, first + added.Length);
+            var reach = Bounds.Around(box.Center, box.Size + new Vector3(Tolerance * 2f));
+            return new Solid([.. faces], reach, first, first + added.Length);
         }
 
         /// <summary>

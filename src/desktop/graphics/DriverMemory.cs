@@ -12,7 +12,7 @@ internal static class DriverMemory
     private const int TopPad = -2;
     private const int MapThreshold = -3;
 
-    /// <summary>Has freed blocks kept for the next frame. Only the GNU C library offers this; elsewhere nothing changes.</summary>
+    /// <summary>Has freed blocks kept for the next frame. Only the GNU C library can; elsewhere this does nothing.</summary>
     public static void KeepForReuse()
     {
         if (!OperatingSystem.IsLinux())

@@ -87,7 +87,7 @@ public sealed record BiomeLook(
         return landscape;
     }
 
-    /// <summary>The triangles of a large mesh whose middles lie in one part of it, so that a camera can skip what it misses.</summary>
+    /// <summary>The triangles of a large mesh whose middles lie in one part, so that a camera can skip what it misses.</summary>
     private static Mesh Part(Mesh whole, string name, Func<Vector3, bool> holds) => new($"{whole.Name} {name}", () =>
     [
         .. whole.Vertices.Chunk(3)
