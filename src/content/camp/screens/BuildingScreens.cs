@@ -3,6 +3,9 @@ namespace Brisvel.Content;
 /// <summary>The screens of a construction site, a barracks and a stat building.</summary>
 internal static class BuildingScreens
 {
+    /// <summary>How far above the panel's top a bubble sits clear of its ribbon, which stands out of it.</summary>
+    private const float RibbonClearance = 90f;
+
     private static readonly AnimatorController FlyingCard = new AnimatorController().State("Idle").On(
         "LaunchCard",
         new AnimationClip("Launch", 2.2f)
@@ -59,13 +62,13 @@ internal static class BuildingScreens
             Kit.Row(
                     CampKit.AmountSwitch(out popup.minMaxSwitch),
                     CampKit.PriceButton(
-                        "Upgrade", "common.upgrade", out popup.purchaseButton, out popup.buttonText, new HoldRepeatButton())
-                        .Holding(StatChange(out popup.statChangedHint)),
+                        "Upgrade", "common.upgrade", out popup.purchaseButton, out popup.buttonText, new HoldRepeatButton()),
                     CampKit.Notice(Icons.Castle, Kit.Label().Out(out popup.upgradeBrisvelCampLabel))
                         .Flex().Named("ToCamp").OnTap(popup.GoToBrisvelCamp).Out(out popup.upgradeBrisvelCampObject),
                     Kit.Title("camp.max_level").Tinted(Theme.Gold).Out(out popup.maxLevelText))
                 .Spaced(48f).AtLeast(0f, 140f).Out(out SceneObject controls));
         popup.upgradesDisabledHiddenItems = [levelBar, controls];
+        ((RectTransform)root.FindDeepChild("Panel")!).Holding(StatChange(out popup.statChangedHint));
 
         root.Holding(
             Kit.Column(
@@ -84,7 +87,10 @@ internal static class BuildingScreens
         return popup;
     }
 
-    /// <summary>A bubble over the upgrade button: the stat before, an arrow, the stat after, and which way it went.</summary>
+    /// <summary>
+    /// A bubble on the sheet's ribbon: the stat before, an arrow, the stat after, and which way it went. Over the world it
+    /// hides none of the sheet, whose level bar moves just when the bubble shows.
+    /// </summary>
     private static RectTransform StatChange(out TycoonPopupStatChangedHint change)
     {
         change = new TycoonPopupStatChangedHint();
@@ -96,6 +102,7 @@ internal static class BuildingScreens
                 Kit.Picture(Icons.Down, 64f).Tinted(Theme.Red).Out(out change.waneIcon))
             .Spaced(16f));
         bubble.Wide(480f).Named("StatChange").With(change);
+        bubble.AnchoredPosition = new Vector2(0f, RibbonClearance);
         change.hint = bubble.GetComponent<ElementHint>()!;
         change.hint.hintDuration = 2.5f;
         return bubble;
