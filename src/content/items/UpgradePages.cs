@@ -100,7 +100,7 @@ internal static class UpgradePages
             Kit.Title(size: 36f).Pinned(Anchor.Right, -20f).Out(out part.multiplierLabel),
             ItemViews.Effect(ParticleStyle.Burst(Theme.Gold, 12, 26f, 90f)).Out(out popup.progressBarEffect));
         var one = Kit.Title(size: 34f);
-        one.GetComponent<Text>()!.Value = "X1";
+        one.GetComponent<Text>()!.Value = "x1";
         var amount = Kit.Row(
             one,
             Kit.Slider(out part.minMaxSlider).Flex(0f).Wide(200f),
