@@ -2,6 +2,7 @@ using System.Numerics;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCore;
+using GameUtils;
 
 namespace Brisvel.Game.Tests.Presentation;
 
@@ -17,6 +18,33 @@ public sealed class CameraTests
 
         var heard = Assert.Single(Scenes.FindAll<SoundListener>(), listener => listener.IsDefault);
         Assert.Same(GameplayContext.CameraController.listener.GetComponent<SoundListener>(), heard);
+    }
+
+    [Theory]
+    [InlineData("Meadow2")]
+    [InlineData("Taiga2")]
+    public void A_level_opens_with_the_sites_of_the_camp_s_front_row_clear_of_the_HUD(string level)
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, level);
+        player.DismissPopups();
+        player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
+
+        var slots = Scenes.FindAll<BuildingSlot>();
+        var frontRow = slots.Max(slot => slot.Transform.Position.Z);
+        var camera = GameplayContext.CameraController.Camera;
+        foreach (var slot in slots.Where(slot => MathF.Abs(slot.Transform.Position.Z - frontRow) < 1f))
+        {
+            // The middle and the outer edge of the site's plot.
+            var middle = slot.Transform.Position;
+            var edge = middle + new Vector3(MathF.Sign(middle.X) * 2.5f, 0f, 0f);
+            foreach (var point in new[] { middle, edge }.Select(at => camera.WorldToScreenPoint(at).XY))
+            {
+                Assert.True(Screen.SafeArea.Contains(point), $"{slot.Name} at {point} is off screen");
+                Assert.False(Utils.IsPointerOverUIObject(point), $"{slot.Name} at {point} is under the HUD");
+            }
+        }
     }
 
     [Fact]

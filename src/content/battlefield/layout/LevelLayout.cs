@@ -10,6 +10,9 @@ public sealed class LevelLayout : DataRecord
     private const float SiteSpacing = 8f;
     private const int SitesPerRow = 3;
 
+    /// <summary>How far the camp's front row lies below the middle of the first view.</summary>
+    private const float CampBelowMiddle = 9.1f;
+
     [AtLeast(1)] public required int Lanes { get; init; }
 
     /// <summary>Front to back. They share the lanes.</summary>
@@ -45,8 +48,11 @@ public sealed class LevelLayout : DataRecord
     /// <summary>The points that the camera may look at.</summary>
     public Bounds CameraRange => new(new(-5f, 0f, Field.Min.Z + 12f), new(5f, 0f, Field.Max.Z - 8f));
 
-    /// <summary>Where the camera looks first: it has the camp and the grid in view.</summary>
-    public Vector3 CameraStart => new(0f, 0f, CampPosition.Z / 2f);
+    /// <summary>
+    /// Where the camera looks first: at the same height over the camp in every level, so that the camp's front row stands
+    /// clear of the buttons at the foot of the screen and the grid lies in view above it.
+    /// </summary>
+    public Vector3 CameraStart => new(0f, 0f, CampPosition.Z + CampBelowMiddle);
 
     public static float ModuleZ(int index) => FirstModuleZ + (index * ModuleSpacing);
 
