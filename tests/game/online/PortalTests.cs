@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Brisvel.Catalog;
 using Brisvel.Engine;
 using Brisvel.Server;
 using Corvane.Rpc.Core;
@@ -128,6 +129,49 @@ public sealed class PortalTests : IDisposable
         Assert.Equal(Gems().Server, Gems().Game);
     }
 
+    [Fact]
+    public void A_reply_overtaken_by_a_later_one_leaves_the_later_profile()
+    {
+        rig.Run(rig.Portal.Initialize());
+        var gem = new GameCore.Currency { Name = "Gem" };
+        var before = ServerItem("Gem");
+        var release = new TaskCompletionSource();
+        var spends = 0;
+        rig.Server.Faults = operation =>
+            operation == "SpendCurrency" && Interlocked.Increment(ref spends) == 1 ? Fault.Delay(release.Task) : null;
+
+        var first = rig.Portal.SpendCurrency(gem, 1);
+        rig.RunUntil(() => ServerItem("Gem") == before - 1);
+        rig.Run(rig.Portal.SpendCurrency(gem, 1));
+        release.SetResult();
+        rig.Run(first);
+
+        Assert.Equal(before - 2, rig.Portal.Profile!.Inventory.Items["Gem"]);
+    }
+
+    [Fact]
+    public void An_upgrade_overtaken_by_a_later_reply_is_not_counted_twice()
+    {
+        rig.Run(rig.Portal.Initialize());
+        var commander = GameCatalog.Shipped.Commanders[0].Id;
+        var gift = rig.Server.Operator.SendGift(
+            rig.Account, new Gift("") { Give = new Dictionary<string, int> { [commander] = 1, ["Scroll"] = 100_000 } });
+        rig.Run(rig.Portal.ClaimCustomerCareGift(gift));
+        var release = new TaskCompletionSource();
+        rig.Server.Faults = operation => operation == "UpgradeCommander" ? Fault.Delay(release.Task) : null;
+        var level = rig.Portal.Profile!.ItemsState.Commanders[commander].Level;
+        var scroll = ServerItem("Scroll");
+
+        var upgrade = rig.Portal.UpgradeCommander(new() { Name = commander }, 1, [new LevelBought(commander)]);
+        rig.RunUntil(() => ServerItem("Scroll") < scroll);
+        rig.Run(rig.Portal.ResumeSession());
+        release.SetResult();
+        rig.Run(upgrade);
+
+        Assert.Equal(level + 1, rig.Portal.Profile.ItemsState.Commanders[commander].Level);
+        Assert.Equal(ServerItem("Scroll"), rig.Portal.Profile.Inventory.Items["Scroll"]);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -255,10 +299,25 @@ public sealed class PortalTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(Application.CacheFolder, "popups")));
     }
 
+    private int ServerItem(string item) => rig.Server.Operator.ItemsOf(rig.Account)[item];
+
     private sealed class ExtraLevel : IProfileModifier
     {
         public void ApplyModification(GameRPC.PlayerProfile profile) => profile.Progress.CurrentLevel++;
 
         public void RevertModification(GameRPC.PlayerProfile profile) => profile.Progress.CurrentLevel--;
+    }
+
+    private sealed class LevelBought(string commander) : IProfileModifier
+    {
+        public void ApplyModification(GameRPC.PlayerProfile profile) => Shift(profile, 1);
+
+        public void RevertModification(GameRPC.PlayerProfile profile) => Shift(profile, -1);
+
+        private void Shift(GameRPC.PlayerProfile profile, int levels)
+        {
+            profile.ItemsState.Commanders[commander].Level += levels;
+            profile.Inventory.Items["Scroll"] -= 100 * levels;
+        }
     }
 }

@@ -32,6 +32,9 @@ public static class Factory
         // Innermost, so that a call sent again is not stamped twice on its way out.
         builder.AddInterceptor<ExpiredTokenInterceptor>(static (state, next) =>
             new ExpiredTokenInterceptor(next, (Authentication)state.GetInstance<IClientAuthentication>()!));
+
+        // Inside the one that sends a call again, so that the second attempt gets a number of its own.
+        builder.AddInterceptor<CallOrderInterceptor>(static (_, next) => new CallOrderInterceptor(next));
         builder.RegisterType<EnvironmentConfig>(_ => environment);
         builder.RegisterType<Identifiers>(_ => identifiers);
         builder.RegisterType<IdentityProvider>(_ => identityProvider);

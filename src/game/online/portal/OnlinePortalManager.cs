@@ -41,6 +41,11 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
     private AlertsListener? alertsListener;
     private EngineRealtimeStopwatch? pauseStopwatch;
 
+    // The numbers of the calls whose replies last gave the profile and configuration, and the gifts and events. A reply
+    // that was overtaken by one to a later call has nothing newer to give.
+    private long newestStateTaken;
+    private long newestNewsTaken;
+
     static OnlinePortalManager() => GameLoop.Ended += () =>
         (PlayerProfileUpdated, PlayerConfigUpdated, CustomerCareGiftsUpdated, TimeLimitedEventsUpdated) =
             (null, null, null, null);
@@ -214,8 +219,19 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
             var reply = await CatchingUp(
                 Client.UpgradeCommanderAsync(
                     new() { Commander = commander.ID, LevelsToUpgrade = levelsToUpgrade }, cancellation));
-            RemovePendingProfileModifications(covered);
-            ProcessBasicResponse(reply);
+            var order = CallOrderInterceptor.OrderOf(reply);
+
+            // A reply to a later call came first: it counts the upgrade already, and the changes shown for it on top.
+            if (order < newestStateTaken)
+            {
+                RevertPendingProfileModifications(covered);
+            }
+            else
+            {
+                RemovePendingProfileModifications(covered);
+            }
+
+            ProcessBasicResponse(reply, order);
         }
         catch
         {
@@ -455,10 +471,10 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
 
     private async Task Apply(Task<GameRPC.ExtendedResponse> call) => ProcessExtendedResponse(await CatchingUp(call));
 
-    private async Task<T> Apply<T>(Task<T> call, Func<T, GameRPC.BasicResponse> basicPart)
+    private async Task<T> Apply<T>(Task<T> call, Func<T, GameRPC.BasicResponse> basicPart) where T : class
     {
         var reply = await CatchingUp(call);
-        ProcessBasicResponse(basicPart(reply));
+        ProcessBasicResponse(basicPart(reply), CallOrderInterceptor.OrderOf(reply));
         return reply;
     }
 
@@ -488,8 +504,9 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         }
     }
 
-    /// <summary>False when nothing of the reply may be applied.</summary>
-    private bool ProcessBasicResponse(GameRPC.BasicResponse? reply)
+    /// <param name="order">The number of the call that brought the reply, from <see cref="CallOrderInterceptor"/>.</param>
+    /// <returns>False when nothing of the reply may be applied.</returns>
+    private bool ProcessBasicResponse(GameRPC.BasicResponse? reply, long order)
     {
         // The events are static, so a reply that outlived its portal would reach the restarted game.
         if (!this.IsAlive())
@@ -509,6 +526,13 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         }
 
         GameContext.SaveManager.OrNull()?.AllowCloudSaveUpload = !HasLostSession;
+        if (order < newestStateTaken)
+        {
+            return true;
+        }
+
+        newestStateTaken = order;
+
         foreach (var modifier in pendingProfileModifications)
         {
             modifier.ApplyModification(profile);
@@ -536,10 +560,13 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
 
     private void ProcessExtendedResponse(GameRPC.ExtendedResponse reply)
     {
-        if (!ProcessBasicResponse(reply.BasicResponse))
+        var order = CallOrderInterceptor.OrderOf(reply);
+        if (!ProcessBasicResponse(reply.BasicResponse, order) || order < newestNewsTaken)
         {
             return;
         }
+
+        newestNewsTaken = order;
 
         if (CustomerCareGifts is null || !CustomerCareGifts.SequenceEqual(reply.CustomerCareGifts))
         {
