@@ -29,7 +29,7 @@ public static class Factory
         builder.AddInterceptor<ConnectivityCheckInterceptor>(static (_, next) => new ConnectivityCheckInterceptor(next));
         builder.AddInterceptor(before: callHook.Invoke, after: null);
 
-        // Innermost, so that a call sent again is not stamped twice on its way out.
+        // Inside the hook, so that a call sent again is not stamped twice on its way out.
         builder.AddInterceptor<ExpiredTokenInterceptor>(static (state, next) =>
             new ExpiredTokenInterceptor(next, (Authentication)state.GetInstance<IClientAuthentication>()!));
 
