@@ -254,7 +254,9 @@ public sealed class PortalTests : IDisposable
         var spend = rig.Portal.SpendCurrency(new GameCore.Currency { Name = "Gem" }, 1);
         var refusal = Assert.Throws<RpcException>(() => rig.Run(spend));
 
-        Assert.Equal((StatusCode.Unauthorized, 1), (refusal.StatusCode, calls));
+        // The ban may reach the game first by another call, and the closing connection then cancels this one's reply.
+        Assert.Contains(refusal.StatusCode, new[] { StatusCode.Unauthorized, StatusCode.Cancelled });
+        Assert.Equal(1, calls);
     }
 
     [Theory]
