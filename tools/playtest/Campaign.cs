@@ -124,6 +124,14 @@ public sealed class Campaign(GameRun game, Player player)
         player.WaitUntil(() => !popup.IsAlive(), "the stage is collected", LoadingSeconds);
     }
 
+    public void CollectStages(int count)
+    {
+        for (var stage = 0; stage < count; stage++)
+        {
+            CollectStage();
+        }
+    }
+
     /// <summary>On the server only.</summary>
     public void FinishCurrentLevel() => player.CreditLevel(GameContext.ProgressManager.CurrentLevel!.Name);
 

@@ -156,9 +156,7 @@ public sealed class CampaignTests : ProgressionTest
         Campaign.SkipTo("Forest3");
         Campaign.EnterEvent();
         Campaign.FinishCurrentLevel();
-        Campaign.CollectStage();
-        Campaign.CollectStage();
-        Campaign.CollectStage();
+        Campaign.CollectStages(3);
         Campaign.WaitFor<RecapturePopup>();
         Assert.Null(GameContext.ProgressManager.LoadedLevelIndex);
 

@@ -26,8 +26,7 @@ public sealed class EventTests : ProgressionTest
         Player.Tap("event.pass");
         Campaign.BuyPass();
         Player.DismissPopups();
-        Campaign.CollectStage();
-        Campaign.CollectStage();
+        Campaign.CollectStages(2);
 
         Campaign.WaitForLevel("Desert1");
         Assert.All(Event.State.StagesStatus, stage => Assert.True(stage.FreeRewardClaimed && stage.PaidRewardClaimed));
@@ -54,9 +53,7 @@ public sealed class EventTests : ProgressionTest
         Campaign.WaitForLevel(Event.Config.LevelData);
         Player.DismissPopups();
         var keys = Held("SilverKey");
-        Campaign.CollectStage();
-        Campaign.CollectStage();
-        Campaign.CollectStage();
+        Campaign.CollectStages(3);
 
         Campaign.WaitForLevel("Desert1");
         Assert.Equal(keys + 2, Held("SilverKey"));
@@ -96,9 +93,7 @@ public sealed class EventTests : ProgressionTest
         Campaign.EnterEvent();
         Campaign.FinishCurrentLevel();
 
-        Campaign.CollectStage();
-        Campaign.CollectStage();
-        Campaign.CollectStage();
+        Campaign.CollectStages(3);
 
         // With no level under the map, the replay is offered there, and the back key takes it as well as the button.
         Campaign.WaitFor<GlobalMap>();
