@@ -78,6 +78,11 @@ public sealed class CombatTests : DuelTest
 
         NextWounds(others[0], 1);
         Assert.Equal([90f, 90f, 100f, 100f], others.Select(unit => unit.Health.CurrentValue));
+
+        // The friend was told to keep out of it: only the area blows land, one a second.
+        RunFor(2.5f);
+        Assert.Equal([70f, 70f, 100f, 100f], others.Select(unit => unit.Health.CurrentValue));
+        Assert.Equal(At(2f, -1.5f), others[3].Transform.Position);
     }
 
     [Theory]

@@ -38,6 +38,9 @@ public sealed class Deathable : ContextComponent
     public SfxDef? spawnSfx;
 
     private readonly List<MeshMapper> replacedSkeletons = [];
+
+    /// <summary>What death switched off, for the next life to switch on again: a part the template left off stays off.</summary>
+    private readonly List<Component> restedParts = [];
     private int animDyingStateIdHash;
     private bool isMadeToSink;
 
@@ -175,7 +178,7 @@ public sealed class Deathable : ContextComponent
     protected override void OnCreate()
     {
         base.OnCreate();
-        RestThinkingParts(false);
+        WakeRestedParts();
         corpseStayingTime = MathF.Max(corpseStayingTime, GlobalRagdollMinSimulationTime);
         EnablePhysics(false, includeInactive: true);
         animDyingStateIdHash = Animator.Hash(animDyingStateId);
@@ -261,19 +264,21 @@ public sealed class Deathable : ContextComponent
     private IEnumerator RestRoutine()
     {
         yield return null;
-        RestThinkingParts(true);
-    }
-
-    private void RestThinkingParts(bool rest)
-    {
         foreach (var part in SceneObject.Components)
         {
-            if (part is GameCore.AIPerception or GameCore.AIControllable or GameCore.AttackController or BaseAttack
-                or GameCore.Moveable)
+            if (part is { Enabled: true } and (GameCore.AIPerception or GameCore.AIControllable or GameCore.AttackController
+                or BaseAttack or GameCore.Moveable))
             {
-                part.Enabled = !rest;
+                part.Enabled = false;
+                restedParts.Add(part);
             }
         }
+    }
+
+    private void WakeRestedParts()
+    {
+        restedParts.ForEach(part => part.Enabled = true);
+        restedParts.Clear();
     }
 
     private IEnumerator DecayRoutine()
