@@ -36,6 +36,28 @@ public sealed class GameRuleTests : ServerTest
     }
 
     [Fact]
+    public async Task A_trade_whose_goods_would_not_fit_charges_nothing_but_a_free_reward_is_capped()
+    {
+        await Player.Set("Gem", 100_000);
+        await Player.Set("Scroll", int.MaxValue - 1);
+        foreach (var row in Catalog.Get<ChestRecord>("SilverChest").Items)
+        {
+            await Player.Set(row.Item, int.MaxValue);
+        }
+
+        await Game.LotteryWheelPreSpinAsync(new(), default);
+        await AssertRefused("no room", () => Convert(2));
+        await AssertRefused("no room", () => Game.BuyStorePackAsync(new() { StorePack = "ScrollBundle" }, default));
+        await AssertRefused("no room", () => Open("SilverChest", ChestCurrency.Hard));
+        await AssertRefused(
+            "no room", () => Game.LotteryWheelSpinAsync(new() { Type = LotteryWheelProcessType.ProcessForCurrency }, default));
+
+        await Player.Set("Gem", int.MaxValue);
+        await Finish("Meadow1");
+        Assert.Equal((int.MaxValue, int.MaxValue), (await Player.Amount("Gem"), await Player.Amount("Scroll")));
+    }
+
+    [Fact]
     public async Task Repeating_a_finish_a_claim_or_a_visit_grants_once()
     {
         Func<Task>[] calls =

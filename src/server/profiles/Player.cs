@@ -8,6 +8,10 @@ namespace Brisvel.Server;
 internal sealed class Player(
     string account, PlayerProfile profile, Ledger ledger, GameCatalog catalog, DateTimeOffset now, Random random)
 {
+    // Once a call has charged, a grant that does not fit refuses, which rolls the charge back with the rest of the call:
+    // capping it would take the full price for less than was bought. Rewards that cost nothing are capped.
+    private bool charged;
+
     public string Account { get; } = account;
     public PlayerProfile Profile { get; set; } = profile;
     public Ledger Ledger { get; } = ledger;
@@ -52,6 +56,7 @@ internal sealed class Player(
         Refusal.Unless(amount >= 0, "The amount is negative.");
         Refusal.Unless(Items.TryGetValue(item, out var held) && held >= amount, $"Not enough {item}.");
         Items[item] = (int)(held - amount);
+        charged |= amount > 0;
     }
 
     public void Grant(IReadOnlyDictionary<string, int> rewards)
@@ -79,8 +84,14 @@ internal sealed class Player(
                 break;
         }
 
-        Items[item] = (int)Math.Min(int.MaxValue, (long)amount + (Items.TryGetValue(item, out var held) ? held : 0));
+        Refusal.Unless(!charged || HasRoomFor(item, amount), RoomRefusal(item));
+        Items[item] = (int)Math.Min(int.MaxValue, (long)amount + Held(item));
     }
+
+    /// <summary>Whether the inventory can hold that many more of the item.</summary>
+    public bool HasRoomFor(string item, long amount) => Held(item) + amount <= int.MaxValue;
+
+    public static string RoomRefusal(string item) => $"There is no room for more {item}; nothing was charged.";
 
     /// <summary>Counts a watched ad against its daily cap.</summary>
     public void UseAd(string use, int perDay)
@@ -95,6 +106,8 @@ internal sealed class Player(
         var roll = random.NextInt64(choices.Sum(choice => (long)weight(choice)));
         return choices.First(choice => (roll -= weight(choice)) < 0);
     }
+
+    private int Held(string item) => Items.TryGetValue(item, out var held) ? held : 0;
 
     private void Unlock(CollectibleRecord item)
     {

@@ -55,6 +55,17 @@ internal static class WheelRules
                 break;
             case LotteryWheelProcessType.ProcessForCurrency:
                 player.Spend(settings.SpinCurrency, settings.SpinCurrencyAmount);
+
+                // The prize comes with a claim that charges nothing, so whichever sector is drawn must fit already.
+                foreach (var sector in wheel.ItemContainers)
+                {
+                    if (player.Known<WheelPrizeRecord>(sector.Item).Gift is { } gift)
+                    {
+                        Refusal.Unless(
+                            player.HasRoomFor(gift, PrizeAmount(player, sector, boosted: true)), Player.RoomRefusal(gift));
+                    }
+                }
+
                 break;
             case LotteryWheelProcessType.ProcessForAds:
                 player.UseAd(settings.Id, settings.AdSpinsPerDay);
@@ -81,7 +92,7 @@ internal static class WheelRules
         var prize = player.Known<WheelPrizeRecord>(won.Item);
         if (prize.Gift is not null)
         {
-            player.Grant(prize.Gift, (int)(RarityOf(player, won).Amount * (boosted ? settings.BoosterCoefficient : 1)));
+            player.Grant(prize.Gift, PrizeAmount(player, won, boosted));
         }
         else
         {
@@ -95,6 +106,9 @@ internal static class WheelRules
         wheel.DroppedItemContainer = null;
         wheel.ItemContainers.Clear();
     }
+
+    private static int PrizeAmount(Player player, LotteryWheelItemContainer sector, bool boosted) =>
+        (int)(RarityOf(player, sector).Amount * (boosted ? player.Catalog.Wheel.BoosterCoefficient : 1));
 
     private static WheelPrizeRarity RarityOf(Player player, LotteryWheelItemContainer sector) =>
         player.Known<WheelPrizeRecord>(sector.Item).Rarities[sector.Rarity];
