@@ -259,6 +259,25 @@ public sealed class GameRuleTests : ServerTest
         Assert.Null((await Game.GetCloudSaveMetaDataAsync(new(), default)).MetaData);
     }
 
+    [Theory]
+    [InlineData("""{"Message": "Hi", "Give": null}""", "Give")]
+    [InlineData("""{"Message": "Hi", "Reset": null}""", "Reset")]
+    [InlineData("""{"Message": "Hi", "Reset": [null]}""", "Reset")]
+    [InlineData("""{"Message": null}""", "Message")]
+    [InlineData("""{"Message": "Hi", "Give": {"Gem": null}}""", "Give")]
+    public async Task A_gift_with_a_missing_part_is_refused_with_what_is_missing(string gift, string part)
+    {
+        var access = AdminAccess.Load(Folder);
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        client.DefaultRequestHeaders.Add("Admin-Token", access.Token);
+        var order = new StringContent($$"""{"Account": "{{Player.Account}}", "Gift": {{gift}}}""");
+        var reply = await client.PostAsync($"{access.Address}/admin/gift", order);
+
+        Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+        Assert.Contains(part, await reply.Content.ReadAsStringAsync());
+        Assert.Empty((await Game.ResumeSessionAsync(new(), default)).CustomerCareGifts);
+    }
+
     private async Task<PlayerProfile> Claim(Gift gift)
     {
         await AdminAccess.Load(Folder).SendAsync("gift", new AdminOrder(Player.Account, gift));

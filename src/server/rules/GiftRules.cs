@@ -8,6 +8,12 @@ internal static class GiftRules
 {
     public static string Receive(this Player player, Gift gift)
     {
+        // Kept gifts are read on every call of the player, so a null in one would break them all.
+        Refusal.Unless(gift.Message is not null, "The gift's Message is missing.");
+        Refusal.Unless(gift.Give is not null, "The gift's Give is null: leave it out, or give amounts by item id.");
+        Refusal.Unless(
+            gift.Reset is not null && gift.Reset.All(id => id is not null),
+            "The gift's Reset must be a list of currency ids, with no null among them.");
         foreach (var (item, amount) in gift.Give)
         {
             player.Known<RewardableItemRecord>(item);
