@@ -68,6 +68,7 @@ public sealed class HudTests : IDisposable
         player.Tap("Deutsch");
         player.PressEscape();
         player.WaitUntil(() => Player.Sees("Musik"), "the options stayed English");
+        player.WaitUntil(() => options.playerID.Value.StartsWith("Spieler-ID", StringComparison.Ordinal), "the id stayed English");
         player.PressEscape();
         player.Wait(0.5f);
 

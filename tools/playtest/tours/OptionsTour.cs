@@ -1,3 +1,4 @@
+using Brisvel.Engine;
 using GameCore;
 
 namespace Brisvel.Playtest;
@@ -25,6 +26,15 @@ internal static class OptionsTour
 
             player.PressEscape();
         }
+
+        // Every line of the open options follows a change of language, the player's id as well.
+        var language = Localization.Selected;
+        player.Tap("Language");
+        player.Tap(language.Language == "fr" ? "Deutsch" : "Français");
+        player.PressEscape();
+        yield return "other-language";
+
+        Localization.Selected = language;
 
         // Start-up shows it only in some countries.
         PopupController.Instance.InstantiatePopup<ParentInfoPopup>();

@@ -35,7 +35,7 @@ public sealed class OptionsPopup : BasePopup
         ShowPlayerId().Forget();
         gameVer.Value = $"v {OnlineParameters.Version} {onlineParameters.gitCommitShortSha}";
         ShowLanguage(Localization.Selected);
-        Localization.Changed.AddListener(ShowLanguage);
+        Localization.Changed.AddListener(OnLocaleChanged);
 
         socialMediaLinksPart.SetActive(!ComplianceManager.Instance.Restrictions.ForbidSocialFeatures);
         foreach (var link in socialMediaLinksConfig.Config.Where(link => link.enabled && socialMediaLinksPart.ActiveSelf))
@@ -48,7 +48,7 @@ public sealed class OptionsPopup : BasePopup
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Localization.Changed.RemoveListener(ShowLanguage);
+        Localization.Changed.RemoveListener(OnLocaleChanged);
         GameContext.SaveManager.MarkToSave();
     }
 
@@ -56,6 +56,13 @@ public sealed class OptionsPopup : BasePopup
     {
         toggle.IsOn = isOn;
         toggle.Changed.AddListener(change);
+    }
+
+    /// <summary>The id's line is worded in the language too, so it is written again with the language's name.</summary>
+    private void OnLocaleChanged(Locale locale)
+    {
+        ShowLanguage(locale);
+        ShowPlayerId().Forget();
     }
 
     private void ShowLanguage(Locale locale) => lblLanguage.Source = LocalizationManager.Instance.Get(locale).name;
