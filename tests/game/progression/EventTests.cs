@@ -62,6 +62,26 @@ public sealed class EventTests : ProgressionTest
     }
 
     [Fact]
+    public void An_event_entered_from_the_global_map_before_its_announcement_is_not_announced_inside_it()
+    {
+        Campaign.SkipTo("Meadow3");
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Tap("WorldMap/Event");
+        Player.Tap("TLEEnterEvent/results.toBattle");
+        Campaign.WaitForLevel(Event.Config.LevelData);
+        Campaign.WaitFor<TLETutorial>();
+        Player.PressEscape();
+
+        NeverAnnounced();
+
+        Player.Tap("LeaveEvent");
+        Campaign.WaitForLevel("Desert1");
+        NeverAnnounced();
+    }
+
+    [Fact]
     public void In_an_event_the_store_and_the_welcome_back_offer_the_pass_until_it_is_bought()
     {
         Campaign.SkipTo("Desert1");
@@ -169,5 +189,19 @@ public sealed class EventTests : ProgressionTest
         Campaign.WaitForLevel("Desert1");
 
         Assert.True(Event.EndPopupShown);
+    }
+
+    /// <summary>Closes whatever else greets the player for a while.</summary>
+    private void NeverAnnounced()
+    {
+        for (var step = 0; step < 20; step++)
+        {
+            Player.Wait(0.5f);
+            Assert.Null(Scenes.Find<TLEStartEventPopup>());
+            if (Scenes.Find<BasePopup>() is not null)
+            {
+                Player.PressEscape();
+            }
+        }
     }
 }

@@ -97,7 +97,17 @@ public sealed class GlobalMapLoader : Component
     public Task LoadNextLevel() =>
         Progress.CurrentLevel is { } level ? Enter(level, Progress.LoadCurrentLevel) : LoadMap(loadGlobalMap: true);
 
-    public Task LoadTleLevel(TimeLimitedEvent tle) => Enter(tle.RequiredLevel, () => Progress.LoadTleLevel(tle));
+    /// <summary>A player who went in has no need of the event's announcement any more.</summary>
+    public Task LoadTleLevel(TimeLimitedEvent tle)
+    {
+        if (!tle.StartPopupShown)
+        {
+            tle.StartPopupShown = true;
+            GameContext.SaveManager.MarkToSave();
+        }
+
+        return Enter(tle.RequiredLevel, () => Progress.LoadTleLevel(tle));
+    }
 
     protected override void OnDestroy() => MapObject.OrNull()?.Destroy();
 
