@@ -9,6 +9,9 @@ namespace Brisvel.Playtest;
 /// <summary>Plays the open level by pointer: builds, fills the grid, upgrades and deals the last blow.</summary>
 public sealed class Besieger(Player player)
 {
+    /// <summary>What the worth of an upgrade is counted in.</summary>
+    private static readonly StatType[] Strengths = [StatType.PrimaryAttackDamage, StatType.Health];
+
     public static Laboratory Camp => GameplayContext.Laboratory;
     public static float Gold => GameplayContext.LevelInventory.GetCurrencyAmount(IncomeManager.GoldCurrency);
 
@@ -170,6 +173,33 @@ public sealed class Besieger(Player player)
     private static bool CanUpgrade(UpgradableBuildingContext building) =>
         building.IsActive && building.CurrentLevel < building.MaxUpgradeableLevel && building.NextLevelUpgradePrice <= Gold;
 
+    /// <summary>
+    /// How much the next level adds to the damage and health of the troops on the grid, for each piece of gold that it
+    /// costs. A barracks strengthens only the share of cells that train its troop, a stat building all of them.
+    /// </summary>
+    private static float Worth(UpgradableBuildingContext building)
+    {
+        var level = building.CurrentLevel;
+        float gain;
+        if (building is TroopsBuildingContext barracks)
+        {
+            var cells = Camp.TroopsBuildings.Sum(other => other.TrainingCount);
+            gain = cells == 0 ? 0f : Strengths.Sum(type =>
+            {
+                var table = barracks.Settings.globalSettings.UpgradeTables.First(stat => stat.Key.statType == type).Value;
+                return (table.GetValue(level + 1) / table.GetValue(level)) - 1f;
+            }) * barracks.TrainingCount / cells;
+        }
+        else
+        {
+            gain = Strengths.Sum(type =>
+                (building.GetStatValueByLevel(type, level + 1) - building.GetStatValueByLevel(type, level))
+                / (100f + Camp.Tycoons.Where(tycoon => tycoon.IsActive).Sum(tycoon => tycoon.GetCurrentStatValue(type))));
+        }
+
+        return gain / building.GetUpgradePrice(level);
+    }
+
     private static bool IsOpen<T>()
         where T : BasePopup => PopupController.Instance.HasActivePopup<T>();
 
@@ -204,15 +234,24 @@ public sealed class Besieger(Player player)
         {
             Build(next);
         }
+        else if (Camp.Tycoons.FirstOrDefault(unbuilt =>
+            !unbuilt.IsActive && unbuilt.CanBeBuilt && unbuilt.ConstructionCost <= Gold) is { } statBuilding)
+        {
+            Build(statBuilding);
+        }
         else if (Upgrades && barracks.Where(CanUpgrade).MinBy(built => built.CurrentLevel) is { } weakest)
         {
-            var (level, cost) = (weakest.CurrentLevel, 0);
-            while (level < weakest.MaxUpgradeableLevel && (cost += weakest.GetUpgradePrice(level)) <= Gold)
+            // A stat building's level is bought instead when it does more for its gold.
+            var building = Camp.Tycoons.Where(CanUpgrade).MaxBy(Worth) is { } tycoon && Worth(tycoon) > Worth(weakest)
+                ? tycoon
+                : (UpgradableBuildingContext)weakest;
+            var (level, cost) = (building.CurrentLevel, 0);
+            while (level < building.MaxUpgradeableLevel && (cost += building.GetUpgradePrice(level)) <= Gold)
             {
                 level++;
             }
 
-            Upgrade(weakest, level);
+            Upgrade(building, level);
             player.Wait(4f);
         }
         else if (Upgrades && CanUpgrade(Camp.BrisvelCamp))

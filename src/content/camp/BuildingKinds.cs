@@ -51,7 +51,7 @@ public static class BuildingKinds
             {
                 Fill(kind, record, StatBuildingModels[record.Id], stageLevels: [1, .. CampRecord.Shipped.LevelCaps.Take(2)]);
                 kind.unit = StatCard(record.Id, record.Stats);
-                (kind.buildingNameLoc, kind.descriptionLoc) = ($"camp.{record.Id}", "camp.showpiece");
+                (kind.buildingNameLoc, kind.descriptionLoc) = ($"camp.{record.Id}", "camp.stat_building");
             }
         });
 

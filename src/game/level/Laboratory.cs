@@ -18,11 +18,47 @@ public sealed class Laboratory : Component
 
     public IReadOnlyList<FormationGrid> FormationGrids { get; private set; } = [];
 
+    /// <summary>Raised when a stat building is built, loaded or raised, so that the troops in the field follow.</summary>
+    public event Action<Laboratory>? OnTycoonsChanged;
+
+    private IReadOnlyList<StatModifier>? tycoonModifiers;
+
     public bool IsUnitAvailable(UnitCard unit) => AvailableUnits.Contains(unit);
 
     /// <summary>Adds the percentages of all built stat buildings to a value.</summary>
     public float ApplyTycoons(StatType statType, float baseValue) => baseValue
         + baseValue * Tycoons.Where(tycoon => tycoon.IsActive).Sum(tycoon => tycoon.GetCurrentStatValue(statType)) / 100f;
+
+    /// <summary>
+    /// The stat buildings' bonuses for a troop's stats, one for each stat with the percentages added up, which is the
+    /// sum that <see cref="ApplyTycoons"/> shows. Commanders and the enemy have numbers of their own and get none.
+    /// </summary>
+    public IReadOnlyList<StatModifier> GetTycoonModifiers(Context context)
+    {
+        if (context is not UnitContext { UnitRank: UnitRank.Regular })
+        {
+            return [];
+        }
+
+        return tycoonModifiers ??= [.. Tycoons.Where(tycoon => tycoon.IsActive)
+            .SelectMany(tycoon => tycoon.StatTypes)
+            .Distinct()
+            .Select(type => new StatModifier(this, Bonus(type), 1, 1f))];
+
+        StatModifierSettings Bonus(StatType type) => new()
+        {
+            statDef = Tycoons.Select(tycoon => tycoon.GetStatDef(type)).First(stat => stat is not null)!,
+            operation = ModifierOperation.AddPercent,
+            values = [new(1, Tycoons.Where(tycoon => tycoon.IsActive).Sum(tycoon => tycoon.GetCurrentStatValue(type)))],
+        };
+    }
+
+    /// <summary>Called by a stat building whenever its bonus may have changed.</summary>
+    public void OnTycoonChanged()
+    {
+        tycoonModifiers = null;
+        OnTycoonsChanged?.Invoke(this);
+    }
 
     public bool CanBeBuilt(UpgradableBuildingContext building, out int brisvelCampRequirement)
     {

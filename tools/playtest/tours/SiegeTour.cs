@@ -36,6 +36,13 @@ internal static class SiegeTour
 
         besieger.Close<UnitInfoPopup>();
         besieger.Close<TycoonPopup>();
+
+        // The same troop's numbers as its barracks gives them, bonus included.
+        besieger.Visit(Besieger.Camp.TroopsBuildings.First(building => building.IsActive));
+        player.Wait(0.5f);
+        yield return "barracks-numbers";
+
+        besieger.Close<TroopsBuildingPopup>();
         besieger.FillGrid();
         besieger.Visit(grid.CommanderCells[0]);
         player.Tap("BramOakhelmCard");

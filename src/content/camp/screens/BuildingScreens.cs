@@ -125,7 +125,7 @@ internal static class BuildingScreens
             uiStats = new TycoonPopup.UIStat[2],
         };
         CampKit.Sheet(popup, out popup.buildingName,
-            Kit.Label("camp.showpiece"),
+            Kit.Label("camp.stat_building"),
             Kit.Row(Stat(ref popup.uiStats[0]), Stat(ref popup.uiStats[1])).Spaced(60f),
             Kit.Label("camp.strengthens"),
             Kit.Scroll(Kit.Row(Troop(out popup.troopTemplate)).Spaced(8f)).Tall(190f),

@@ -10,14 +10,18 @@ public sealed class UnitStat : Component
     /// <summary>{0} is the value and {1} the gain, both unrounded.</summary>
     public LocalizedString statValueFormat = null!, statValueWithUpgradeFormat = null!;
 
-    /// <summary>Shows a row for each stat that the barracks' levels raise.</summary>
+    /// <summary>
+    /// Shows a row for each stat that the barracks' levels raise, with the stat buildings' bonus that the troop takes
+    /// into battle, so that it reads as every other screen that shows the troop.
+    /// </summary>
     public static void Fill(Transform container, TroopsBuildingContext barracks, int levelsAmount)
     {
         var stats = barracks.Settings.globalSettings.UpgradeTables.Where(stat => stat.Key.isUpgradeable);
         UiRows.Fill(container, stats, (UnitStat row, KeyValuePair<StatDef, StatValueProvider> stat) =>
         {
-            var value = stat.Value.GetValue(barracks.CurrentLevel);
-            row.Setup(stat.Key, value, stat.Value.GetValue(barracks.CurrentLevel + levelsAmount) - value);
+            var table = new ParamUI.Table(stat.Key, stat.Value);
+            var value = ParamUI.CalculateValue(table, barracks.CurrentLevel).Boosted;
+            row.Setup(stat.Key, value, ParamUI.CalculateValue(table, barracks.CurrentLevel + levelsAmount).Boosted - value);
         });
     }
 

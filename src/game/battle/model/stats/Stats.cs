@@ -1,6 +1,8 @@
 namespace GameCore;
 
-/// <summary>Gives an object's stats their values and level, and the current bonuses of commanders and boosters.</summary>
+/// <summary>
+/// Gives an object's stats their values and level, and the current bonuses of commanders, boosters and stat buildings.
+/// </summary>
 [ExecutionOrder(-20)]
 public sealed class Stats : ContextComponent
 {
@@ -10,6 +12,7 @@ public sealed class Stats : ContextComponent
     private Dictionary<StatDef, StatValueProvider> statValueProviderByDef = [];
     private CommanderSquad? commanderSquad;
     private LotteryWheelManager? followedWheel;
+    private Laboratory? followedLaboratory;
 
     /// <summary>Flattened anew on every read, so it works on a template too.</summary>
     public Dictionary<StatDef, StatValueProvider> StatsMap => statsMap.ToDictionary();
@@ -19,6 +22,8 @@ public sealed class Stats : ContextComponent
         [.. statValueProviderByDef.Values.Select(provider => provider.baseValueExternalSource)];
 
     private IReadOnlyList<StatModifier>? SquadModifiers => commanderSquad?.GetStatModifiersForClass(Context.Class);
+
+    private IReadOnlyList<StatModifier>? TycoonModifiers => GameplayContext.Laboratory.OrNull()?.GetTycoonModifiers(Context);
 
     public void RegisterStat(Stat stat)
     {
@@ -42,6 +47,7 @@ public sealed class Stats : ContextComponent
             }
         }
 
+        stat.TryAddModifiers(TycoonModifiers);
         registeredStats.Add(stat);
     }
 
@@ -70,6 +76,9 @@ public sealed class Stats : ContextComponent
             followedWheel.BoosterAddedEvent += OnBoosterAdded;
             followedWheel.BoosterRemovedEvent += OnBoosterRemoved;
         }
+
+        followedLaboratory = GameplayContext.Laboratory.OrNull();
+        followedLaboratory?.OnTycoonsChanged += OnTycoonsChanged;
     }
 
     protected override void OnDestroy()
@@ -78,6 +87,8 @@ public sealed class Stats : ContextComponent
         followedWheel?.BoosterAddedEvent -= OnBoosterAdded;
         followedWheel?.BoosterRemovedEvent -= OnBoosterRemoved;
         followedWheel = null;
+        followedLaboratory?.OnTycoonsChanged -= OnTycoonsChanged;
+        followedLaboratory = null;
         SetCommanderSquad(null);
         registeredStats.Clear();
     }
@@ -86,6 +97,9 @@ public sealed class Stats : ContextComponent
         ApplyModifiersToRegisteredStats(booster.GetStatModifiers(), booster);
 
     private void OnBoosterRemoved(LotteryWheelItemBooster booster) => ApplyModifiersToRegisteredStats(null, booster);
+
+    private void OnTycoonsChanged(Laboratory laboratory) =>
+        ApplyModifiersToRegisteredStats(laboratory.GetTycoonModifiers(Context), laboratory);
 
     private void OnCommanderSquadUpdated(CommanderSquad squad) => ApplyModifiersToRegisteredStats(SquadModifiers, squad);
 
