@@ -87,6 +87,29 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
         });
     }
 
+    /// <summary>A kill in the middle of a commit leaves a journal, which is merged into the save at the next start.</summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 7)]
+    public void A_journal_that_makes_no_sense_is_kept_and_the_save_opens_without_it(int pages, int seed)
+    {
+        var journal = new byte[pages * 8192];
+        if (seed != 0)
+        {
+            new Random(seed).NextBytes(journal);
+        }
+
+        Restore(played.Files[Ending.Closed], "save-log.db", journal);
+        using (var game = new GameRun(dataFolder: folder))
+        {
+            game.Clock.Advance(TimeSpan.FromMinutes(5));
+            NewPlayer.Enter(game);
+            Assert.Equal(played.Bookmark, Bookmark.Read());
+        }
+
+        Assert.Equal(journal, File.ReadAllBytes(Path.Combine(folder, "save-log.db.damaged")));
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     /// <summary>
@@ -107,11 +130,11 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
     private void Restore(Dictionary<string, byte[]> files, string damagedName, byte[]? damaged)
     {
         Directory.Delete(folder, recursive: true);
-        foreach (var (name, intact) in files)
+        foreach (var name in files.Keys.Append(damagedName).Distinct())
         {
             var path = Path.Combine(folder, name);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if ((name == damagedName ? damaged : intact) is { } contents)
+            if ((name == damagedName ? damaged : files[name]) is { } contents)
             {
                 File.WriteAllBytes(path, contents);
             }

@@ -1,5 +1,7 @@
+using System.Reflection;
 using System.Text;
 using Brisvel.Engine.Tests;
+using LiteDB;
 using SceneReference = GameUtils.SceneReference;
 using GameCommon.Managers.SaveLoad;
 
@@ -72,6 +74,69 @@ public sealed class SaveStoreTests : EngineTest
         Assert.NotNull(manager.ActiveSave);
         Assert.Single(TakeErrors());
         Assert.Contains(Directory.GetFiles(Folder, "save.db?*"), file => File.ReadAllBytes(file).SequenceEqual(garbage));
+    }
+
+    [Fact]
+    public void A_journal_is_merged_when_it_can_be_read_and_kept_aside_when_it_cannot()
+    {
+        var (file, journal) = (Path.Combine(Folder, "save.db"), SaveDocumentStore.JournalPath(Path.Combine(Folder, "save.db")));
+        using (var save = new SaveDocumentStore(file))
+        {
+            save.SetData(new Note { text = "older" });
+        }
+
+        byte[] intact, lastCommit;
+        using (var save = new SaveDocumentStore(file))
+        {
+            KeepCommitsInJournal(save);
+            save.SetData(new Note { text = "newer" });
+            (intact, lastCommit) = (ReadShared(file), ReadShared(journal));
+        }
+
+        var noise = new byte[3 * 8192];
+        new Random(7).NextBytes(noise);
+        foreach (var (contents, found) in new[] { (lastCommit, "newer"), (new byte[8192], "older"), (noise, "older") })
+        {
+            Array.ForEach(Directory.GetFiles(Folder, "save*"), File.Delete);
+            File.WriteAllBytes(file, intact);
+            File.WriteAllBytes(journal, contents);
+
+            var manager = Create().Add<SaveManager>();
+
+            Assert.Equal(found, manager.ActiveSave!.GetData<Note>()?.text);
+            Assert.Empty(TakeErrors());
+            var kept = journal + ".damaged";
+            Assert.Equal(found == "older" ? contents : null, File.Exists(kept) ? File.ReadAllBytes(kept) : null);
+            manager.SceneObject.DestroyNow();
+        }
+    }
+
+    [Fact]
+    public void Compacting_that_cannot_read_everything_leaves_the_file_as_it_was()
+    {
+        using (var save = new SaveDocumentStore(SavePath))
+        {
+            save.SetData(new Note { text = "kept" });
+        }
+
+        File.WriteAllBytes(SaveDocumentStore.JournalPath(SavePath), new byte[8192]);
+
+        Assert.Throws<InvalidDataException>(() => new SaveDocumentStore(SavePath));
+        using var reopened = new SaveDocumentStore(SavePath);
+        Assert.Equal("kept", reopened.GetData<Note>()?.text);
+    }
+
+    /// <summary>As if the game were killed before the journal went into the file.</summary>
+    private static void KeepCommitsInJournal(SaveDocumentStore save) =>
+        ((LiteDatabase)typeof(SaveDocumentStore).GetField("database", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .GetValue(save)!).CheckpointSize = 0;
+
+    private static byte[] ReadShared(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var contents = new MemoryStream();
+        file.CopyTo(contents);
+        return contents.ToArray();
     }
 
     public sealed class Note

@@ -13,19 +13,22 @@ public sealed class SaveDocumentStore : ISave
 {
     private const string GlobalSceneId = "Global$";
 
+    /// <summary>Where compacting lists what it could not read, in the file that it made without it.</summary>
+    private const string RebuildErrors = "_rebuild_errors";
+
     private static readonly Dictionary<Type, string> TypeNamesCache = [];
 
     private readonly Dictionary<(string Collection, string Scene, string? Id), byte[]> saveCache = [];
     private readonly SaveMapper mapper = new();
     private readonly string filePath;
-    private readonly LiteDatabase database;
+    private LiteDatabase database;
 
     /// <summary>Opens or creates the file, and compacts it.</summary>
+    /// <exception cref="InvalidDataException">Part of the file cannot be read. It is left as it was.</exception>
     public SaveDocumentStore(string filePath)
     {
         this.filePath = filePath;
-        database = new LiteDatabase(
-            new ConnectionString { Filename = filePath, Password = Password, Collation = Collation.Binary }, mapper);
+        database = Connect();
         try
         {
             // Compacting drops what it cannot read without a word, so damage must show before it.
@@ -51,6 +54,45 @@ public sealed class SaveDocumentStore : ISave
 
     /// <summary>Where the database keeps what is committed but not yet in the main file.</summary>
     public static string JournalPath(string filePath) => Companion(filePath, "-log");
+
+    /// <summary>
+    /// Whether the journal beside the file can be merged into it. Merging cannot be undone, and compacting after it keeps
+    /// only what it could read, so a journal that makes no sense would cost the whole file: it is tried on copies first.
+    /// </summary>
+    public static bool IsJournalReadable(string filePath)
+    {
+        var journal = JournalPath(filePath);
+        if (!File.Exists(journal))
+        {
+            return true;
+        }
+
+        var trial = Directory.CreateTempSubdirectory("brisvel-journal-");
+        try
+        {
+            var copy = System.IO.Path.Combine(trial.FullName, System.IO.Path.GetFileName(filePath));
+            if (File.Exists(filePath))
+            {
+                File.Copy(filePath, copy);
+            }
+
+            File.Copy(journal, JournalPath(copy));
+            try
+            {
+                new SaveDocumentStore(copy).Dispose();
+                return true;
+            }
+            catch (Exception failure)
+            {
+                EngineLog.Warning($"The journal of {System.IO.Path.GetFileName(filePath)} cannot be read: {failure.Message}");
+                return false;
+            }
+        }
+        finally
+        {
+            trial.Delete(recursive: true);
+        }
+    }
 
     /// <summary>Compacting moves the old file away before it moves the new one in. This undoes a kill between the two.</summary>
     public static void RecoverFromCompacting(string filePath)
@@ -106,17 +148,34 @@ public sealed class SaveDocumentStore : ISave
         }
     }
 
+    /// <exception cref="InvalidDataException">Part of the file cannot be read. It is left as it was.</exception>
     public void Flush()
     {
+        // Backups that a kill left behind are older than the file, and the one made now must be found by its name.
+        var backups = System.IO.Path.GetFileName(Companion(filePath, "*-backup*"));
+        Array.ForEach(Directory.GetFiles(Folder, backups), File.Delete);
+
         // Without the password the rebuilt file would be in the clear. The old file is left behind as a backup.
         database.Checkpoint();
         database.Rebuild(new RebuildOptions { Password = Password, Collation = Collation.Binary });
         database.UtcDate = true;
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(filePath))!;
-        Array.ForEach(Directory.GetFiles(folder, System.IO.Path.GetFileName(Companion(filePath, "*-backup*"))), File.Delete);
+        if (database.CollectionExists(RebuildErrors))
+        {
+            // The rebuilt file holds only what could be read. Its journal belongs to it, not to the file from before.
+            database.Dispose();
+            File.Delete(JournalPath(filePath));
+            File.Move(Companion(filePath, "-backup"), filePath, overwrite: true);
+            database = Connect();
+            database.UtcDate = true;
+            throw new InvalidDataException($"Part of {filePath} cannot be read. It was left as it was.");
+        }
+
+        Array.ForEach(Directory.GetFiles(Folder, backups), File.Delete);
     }
 
     public void Dispose() => database.Dispose();
+
+    private string Folder => System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(filePath))!;
 
     private static string Companion(string path, string suffix) =>
         System.IO.Path.ChangeExtension(path, null) + suffix + System.IO.Path.GetExtension(path);
@@ -129,6 +188,9 @@ public sealed class SaveDocumentStore : ISave
     private static BsonValue GetId(string scene, string? id) => id is null ? new BsonValue(scene) : new BsonArray(scene, id);
 
     private static string GetSceneName(BsonValue id) => id is BsonArray { Count: > 0 } parts ? parts[0].AsString : id.AsString;
+
+    private LiteDatabase Connect() =>
+        new(new ConnectionString { Filename = filePath, Password = Password, Collation = Collation.Binary }, mapper);
 
     private ILiteCollection<BsonDocument> CollectionOf<T>() => database.GetCollection(GetCompatibleTypeName(typeof(T)));
 

@@ -94,6 +94,12 @@ public sealed partial class SaveManager : BaseSaveManager
         if (existed)
         {
             File.Open(SaveFilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
+
+            // The file alone holds every commit but the last, so a journal that cannot be merged is no reason to lose it.
+            if (!SaveDocumentStore.IsJournalReadable(SaveFilePath))
+            {
+                DataFile.MoveAside(SaveDocumentStore.JournalPath(SaveFilePath));
+            }
         }
 
         // The database cuts and rewrites a file before it finds that it cannot read it.
