@@ -71,10 +71,11 @@ internal static class GridBuilder
             AddCell(level, root, new FormationGridCellCommander { requiredLevelTextFormat = "formations.required_level" },
                 lane, record.Rows));
 
-        // The list of cards covers the foot of the screen, so the view aims short of the grid's middle.
-        var size = (layout.Lanes * 6f) + 5f;
+        // The list of cards covers the foot of the screen and the grid's name its head, so the view aims short of the
+        // grid's middle, and is wide enough for the lanes and tall enough for the rows, the commanders' included.
+        var size = MathF.Max((layout.Lanes * 6f) + 5f, (record.Depth * LevelLayout.RowDepth * 0.68f) + 1.5f);
         var aim =
-            root.Transform.Position - (Vector3.Forward * (((record.Depth - 1) * LevelLayout.RowDepth / 2f) + (size * 0.22f)));
+            root.Transform.Position - (Vector3.Forward * (((record.Depth - 1) * LevelLayout.RowDepth / 2f) + (size * 0.36f)));
         return root.Add(new FormationGrid
         {
             objectives = lanes,
@@ -127,6 +128,13 @@ internal static class GridBuilder
         {
             FieldWidgets.Hang(level, root, Kit.Title(size: 38f).Out(out Text requiredLevel), height: -1.7f);
             seat.requiredLevelTexts = [requiredLevel];
+
+            // Over the commander's head, pointing at him.
+            var note = Kit.Bubble(
+                Kit.Row(Kit.Picture(Icons.Warning, 56f), Kit.Label("abilities.no_troops").TextSize(28f).Wide(330f)).Spaced(12f),
+                width: 460f).Named("NoTroops").Hidden();
+            FieldWidgets.Hang(level, root, Kit.Box("NoTroopsNote", note).Sized(460f, 150f), height: 5f);
+            root.Add(new CommanderWithoutTroopsNote { cell = seat, note = note.SceneObject });
         }
 
         cell.formationSpawnPoint = root.AddChild("SpawnPoint").Transform;

@@ -155,6 +155,25 @@ public sealed class SpellTests : IDisposable
     }
 
     [Fact]
+    public void A_commander_without_troops_of_its_class_is_told_so_at_its_cell_until_they_come()
+    {
+        const string Warning = "No troops of this class are in formation.";
+        Start();
+        player.PlaceCommander("BramOakhelm");
+        player.Wait(1f);
+        Assert.True(Player.Sees(Warning), "the commander's skills lift nobody, and nothing said so");
+
+        player.PressEscape();
+        player.Wait(1.5f);
+        Assert.False(Player.Sees(Warning), "the warning outlived the screen");
+
+        player.RaiseTroops();
+        new Besieger(player).Visit(Spellcaster.Grid.CommanderCells[0]);
+        player.Wait(1f);
+        Assert.False(Player.Sees(Warning), "the warning stayed with the troops in place");
+    }
+
+    [Fact]
     public void Every_description_has_a_value_for_each_of_its_gaps()
     {
         Start();

@@ -47,6 +47,37 @@ public sealed class CameraTests
         }
     }
 
+    [Theory]
+    [InlineData("Meadow2")]
+    [InlineData("Desert2")]
+    [InlineData("Taiga3")]
+    public void The_set_up_screen_shows_every_cell_of_its_grid_clear_of_the_cards(string level)
+    {
+        using var game = new GameRun();
+        var player = Besieger.StartRichIn(level, game);
+        foreach (var grid in Besieger.Camp.FormationGrids.Where(grid => grid.IsUnlocked))
+        {
+            player.DismissPopups(settle: 0f);
+            grid.OpenGridUI(commanders: true);
+            player.Wait(2f);
+            player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
+
+            var camera = GameplayContext.CameraController.Camera;
+            foreach (var cell in grid.UnitCells.Concat<FormationGridCellBase>(grid.CommanderCells))
+            {
+                // The pad's four corners, a little inside its edge.
+                var middle = cell.Transform.Position;
+                foreach (var (x, z) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+                {
+                    var point = camera.WorldToScreenPoint(middle + new Vector3(x * 2.8f, 0f, z * 2.2f)).XY;
+                    Assert.True(Screen.SafeArea.Contains(point), $"{grid.Name}'s {cell.Name} at {point} is off screen");
+                    Assert.False(
+                        Utils.IsPointerOverUIObject(point), $"{grid.Name}'s {cell.Name} at {point} is under the cards");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void The_ground_follows_a_drag_as_far_as_the_range_allows_and_the_wheel_zooms_unless_a_popup_is_open()
     {

@@ -86,8 +86,7 @@ public sealed class BuffsUI : Component
         Utils.CleanupUIContainer<BuffItemAbilityUI>(abilitiesContainer.SceneObject, abilityTemplate.SceneObject);
     }
 
-    public bool HasUnitsOnField(ContextClass unitClass) =>
-        formationGrid?.formationSites.Any(cell => unitClass.Equals(cell.Spawner.OrNull()?.RegularUnitCard?.Class)) == true;
+    public bool HasUnitsOnField(ContextClass unitClass) => formationGrid?.HasUnitsOfClass(unitClass) == true;
 
     public void ShowFormationSkillsPopup() => PopupController.GetInstance(SceneObject.Scene!)
         ?.InstantiatePopup<FormationSkillsPopup>()

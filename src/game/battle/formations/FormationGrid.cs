@@ -41,6 +41,10 @@ public sealed class FormationGrid : Component, IOfflineUpdatable, ISceneSaveable
     public VirtualCamera FocusCamera => focusCamera;
     public int TrackingId => GameplayContext.Laboratory.FormationGrids.ToList().IndexOf(this);
     public bool IsUnlocked => settings.GetUnlockedCells(Camp.CurrentLevel) > 0;
+    /// <summary>Whether any cell holds troops of a class, whose commanders' skills then have someone to lift.</summary>
+    public bool HasUnitsOfClass(ContextClass unitClass) =>
+        formationSites.Any(cell => unitClass.Equals(cell.Spawner.OrNull()?.RegularUnitCard?.Class));
+
     public bool HasMiddleCells => formationSites.Any(cell => cell.Flank == FormationFlank.LeftAndRight);
 
     public (int Lanes, int Columns, int Commanders) GridSize =>

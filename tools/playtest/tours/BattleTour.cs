@@ -1,0 +1,46 @@
+using Brisvel.Engine;
+using GameCore;
+
+namespace Brisvel.Playtest;
+
+/// <summary>The fight at the view that a level opens with, in each biome and in the event.</summary>
+internal static class BattleTour
+{
+    public static IEnumerable<string> Stops(GameRun game)
+    {
+        var player = NewPlayer.Start(game);
+        player.DismissPopups();
+        foreach (var level in new[] { "Meadow1", "Meadow2", "Meadow3", "Desert2", "Taiga1", "Forest1" })
+        {
+            player.SkipTo(game, level);
+            var besieger = new Besieger(player);
+            besieger.GrowCamp();
+            Besieger.Camp.FormationGrids[0].OpenGridUI(commanders: true);
+            player.Wait(2f);
+            yield return $"{level}-grid";
+            if (Player.CanTap("BramOakhelmCard"))
+            {
+                player.Tap("BramOakhelmCard");
+                player.Wait(2f);
+                yield return $"{level}-commander";
+            }
+
+            player.DismissPopups(settle: 0f);
+
+            besieger.FillGrid();
+            NewPlayer.Relaunch(game);
+            player.AwaitLevel();
+            yield return $"{level}-start";
+            player.Wait(30f);
+            yield return level;
+        }
+
+        new Campaign(game, player).EnterEvent();
+        var inEvent = new Besieger(player);
+        inEvent.FillGrid();
+        NewPlayer.Relaunch(game);
+        player.AwaitLevel();
+        player.Wait(20f);
+        yield return "event";
+    }
+}
