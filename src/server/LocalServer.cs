@@ -20,7 +20,7 @@ public sealed class LocalServer : IAsyncDisposable
     private LocalServer(ServerOptions options)
     {
         this.options = options;
-        database = new Database(options.DataFolder);
+        database = new Database(options.DataFolder, Players.Check);
         var signer = new Signer(database);
         var live = new LiveConfig(options.Catalog, signer);
         var identity = new IdentityService(signer, options.Clock);

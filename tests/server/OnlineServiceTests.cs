@@ -38,6 +38,36 @@ public sealed class OnlineServiceTests : ServerTest
             "upgrade_required", (await Assert.ThrowsAsync<ApiException>(() => Player.Discover(Server.Address))).Message);
     }
 
+    [Fact]
+    public async Task A_long_device_id_is_refused_and_a_credential_keeps_only_its_newest_tokens()
+    {
+        var auth = new AuthApi(Player.Services);
+        var device = new Corvane.Velmora.AuthService.Model.DeviceInfo { Id = new string('d', 4096) }.ToJson();
+        var stuffed = auth.AuthorizeAsync(new("anonymous:stuffed", GameRPC.Constants.ClientIdAndroid, "secret", "auth", device));
+        var refusal = await Assert.ThrowsAsync<ApiException>(() => stuffed);
+        Assert.Equal(400, refusal.ErrorCode);
+        Assert.Contains("device id", $"{refusal.ErrorContent}");
+        Assert.DoesNotContain(Server.Operator.ListAccounts(), account => account.Credentials.Contains("anonymous:stuffed"));
+
+        using var other = new Device();
+        await other.Start(Server.Address);
+        const int Kept = 10;
+        var tokens = new List<string>();
+        for (var i = 0; i < Kept + 2; i++)
+        {
+            await Player.Authorize();
+            tokens.Add(Player.Token.Split('|')[2]);
+        }
+
+        async Task<HttpStatusCode> Use(string token) => (await Http.SendAsync(
+            new(System.Net.Http.HttpMethod.Get, $"{Server.Address}/v2/users/me") { Headers = { { "Access-Token", token } } }))
+            .StatusCode;
+        Assert.Equal(
+            [.. Enumerable.Repeat(HttpStatusCode.Unauthorized, 2), .. Enumerable.Repeat(HttpStatusCode.OK, Kept)],
+            await Task.WhenAll(tokens.Select(Use)));
+        await other.Held();
+    }
+
     [Theory]
     [InlineData(AccountConflictResult.Switch)]
     [InlineData(AccountConflictResult.Relink)]

@@ -63,6 +63,6 @@ public abstract class ServerTest : IAsyncLifetime
     protected Task<HttpResponseMessage> Buy(string offer, string transaction) =>
         Post("/store/purchases", new() { ["offer"] = offer, ["transaction"] = transaction });
 
-    private async Task StartServer(bool cheats) =>
+    protected async Task StartServer(bool cheats = true) =>
         Server = await LocalServer.StartAsync(new(Folder, Catalog, Clock) { Seed = 1, Cheats = cheats, OnError = errors.Add });
 }

@@ -14,6 +14,11 @@ internal sealed class Accounts(Database database, Signer signer, IdentityService
 {
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(12);
 
+    // A start authorizes a few times and goes on using the earlier tokens, so each credential keeps this many of its newest.
+    private const int MostTokensPerCredential = 10;
+
+    private const int LongestDeviceId = 128;
+
     private const string Anonymous = "anonymous";
 
     // The client parses the reason a second time.
@@ -25,6 +30,7 @@ internal sealed class Accounts(Database database, Signer signer, IdentityService
     /// <summary>Issues one more token, and makes the account if the credential is new.</summary>
     public (string Account, string Token) Authorize(string credential, string password, string device) => database.Transact(() =>
     {
+        Refusal.Unless(device.Length <= LongestDeviceId, $"A device id has at most {LongestDeviceId} characters.");
         var account = Verify(credential, password);
         if (account is null)
         {
@@ -37,8 +43,14 @@ internal sealed class Accounts(Database database, Signer signer, IdentityService
         var token = Signer.NewSecret();
         database.Execute("DELETE FROM tokens WHERE expires <= $1", Now);
         database.Execute(
-            "INSERT INTO tokens VALUES ($1, $2, $3, $4)",
-            signer.Sign("access", token), account, device, Now + (long)TokenLifetime.TotalSeconds);
+            "INSERT INTO tokens (hash, account, device, expires, credential) VALUES ($1, $2, $3, $4, $5)",
+            signer.Sign("access", token), account, device, Now + (long)TokenLifetime.TotalSeconds, credential);
+        database.Execute(
+            """
+            DELETE FROM tokens WHERE credential = $1 AND hash NOT IN
+                (SELECT hash FROM tokens WHERE credential = $1 ORDER BY expires DESC, rowid DESC LIMIT $2)
+            """,
+            credential, MostTokensPerCredential);
         return (account, token);
     });
 

@@ -2,12 +2,15 @@ using System.Data;
 using System.Text.Json;
 using GameRPC;
 using Google.Protobuf;
+using Google.Protobuf.Reflection;
 
 namespace Brisvel.Server;
 
 /// <summary>Loads and stores players and their cloud saves.</summary>
 internal sealed class Players(Database database, LiveConfig live, ServerOptions options)
 {
+    private static readonly JsonSerializerOptions Strict = new() { RespectNullableAnnotations = true };
+
     // Only drawn from inside a transaction, which is what keeps it to one thread.
     private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
 
@@ -35,7 +38,7 @@ internal sealed class Players(Database database, LiveConfig live, ServerOptions 
     public PlayerConfig ConfigFor(Player player) => live.PlayerConfigAt(player.Now);
 
     public CloudSaveMetaData? SaveSummary(string account) => database.Query(
-        "SELECT summary FROM saves WHERE account = $1", row => CloudSaveMetaData.Parser.ParseFrom((byte[])row[0]), account)
+        "SELECT summary FROM saves WHERE account = $1", DecodeSummary, account)
         .FirstOrDefault();
 
     public ByteString SaveFile(string account) =>
@@ -55,6 +58,50 @@ internal sealed class Players(Database database, LiveConfig live, ServerOptions 
 
     public void DeleteSave(string account) => database.Execute("DELETE FROM saves WHERE account = $1", account);
 
-    private static (PlayerProfile, Ledger) Decode(IDataRecord row) =>
-        (PlayerProfile.Parser.ParseFrom((byte[])row[0]), JsonSerializer.Deserialize<Ledger>(row.GetString(1))!);
+    /// <summary>Reads every stored player and cloud-save summary, so that damage shows at start and names its account.</summary>
+    public static void Check(Database database)
+    {
+        Check(database, "SELECT profile, ledger, account FROM players", row => Decode(row));
+        Check(database, "SELECT summary, account FROM saves", row => DecodeSummary(row));
+    }
+
+    private static void Check(Database database, string sql, Action<IDataRecord> decode)
+    {
+        var damage = database.Query(sql, row =>
+        {
+            try
+            {
+                decode(row);
+                return null;
+            }
+            catch (Exception failure) when (failure is InvalidProtocolBufferException or JsonException or InvalidCastException
+                or InvalidDataException)
+            {
+                return $"What it holds of the account {row.GetValue(row.FieldCount - 1)} is damaged: {failure.Message}";
+            }
+        }).Find(found => found is not null);
+        if (damage is not null)
+        {
+            throw new InvalidDataException(damage);
+        }
+    }
+
+    private static (PlayerProfile, Ledger) Decode(IDataRecord row)
+    {
+        var profile = PlayerProfile.Parser.ParseFrom((byte[])row[0]);
+        var ledger = JsonSerializer.Deserialize<Ledger>(row.GetString(1), Strict) ?? throw new JsonException("The ledger is null.");
+        return MissingPart(Player.NewProfile(), profile) is { } missing
+            ? throw new InvalidDataException($"The profile has no {missing}.")
+            : (profile, ledger);
+    }
+
+    private static CloudSaveMetaData DecodeSummary(IDataRecord row) => CloudSaveMetaData.Parser.ParseFrom((byte[])row[0]);
+
+    /// <summary>The first part that every new profile has and the stored one lacks, which calls would take for granted.</summary>
+    private static string? MissingPart(IMessage made, IMessage stored) => made.Descriptor.Fields.InFieldNumberOrder()
+        .Where(field => field is { FieldType: FieldType.Message, IsRepeated: false } && field.Accessor.GetValue(made) is not null)
+        .Select(field => field.Accessor.GetValue(stored) is IMessage part
+            ? MissingPart((IMessage)field.Accessor.GetValue(made), part) is { } inner ? $"{field.Name}.{inner}" : null
+            : field.Name)
+        .FirstOrDefault(missing => missing is not null);
 }

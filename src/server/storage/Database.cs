@@ -7,9 +7,12 @@ internal sealed class Database : IDisposable
 {
     private const int Corrupt = 11;
 
+    // Rows written before a column was added take its default.
+    private const string TokenCredential = "credential TEXT NOT NULL DEFAULT ''";
+
     // With a write-ahead log, NORMAL keeps every commit through a kill without waiting for the disk on each. Each commit
     // goes on into the main file at once, so that a log that is later damaged or lost holds nothing the file lacks.
-    private const string Schema = """
+    private const string Schema = $"""
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = NORMAL;
         PRAGMA wal_autocheckpoint = 1;
@@ -17,28 +20,32 @@ internal sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY, alias TEXT NOT NULL UNIQUE, banned INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE IF NOT EXISTS credentials (name TEXT PRIMARY KEY, account TEXT NOT NULL, password_hash TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS tokens (
-            hash TEXT PRIMARY KEY, account TEXT NOT NULL, device TEXT NOT NULL, expires INTEGER NOT NULL);
+            hash TEXT PRIMARY KEY, account TEXT NOT NULL, device TEXT NOT NULL, expires INTEGER NOT NULL, {TokenCredential});
         CREATE INDEX IF NOT EXISTS tokens_by_expiry ON tokens (expires);
         CREATE TABLE IF NOT EXISTS players (account TEXT PRIMARY KEY, profile BLOB NOT NULL, ledger TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS saves (account TEXT PRIMARY KEY, summary BLOB NOT NULL, file BLOB NOT NULL);
         """;
 
+    // Created after the tables, since a file from before may have to gain the column first.
+    private const string TokenCredentialIndex = "CREATE INDEX IF NOT EXISTS tokens_by_credential ON tokens (credential)";
+
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
     private SqliteTransaction? transaction;
 
-    public Database(string folder)
+    /// <param name="checkRows">Throws <see cref="InvalidDataException"/> for a row that no call could read.</param>
+    public Database(string folder, Action<Database> checkRows)
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, "server.db");
         if (!File.Exists(path))
         {
-            PrivateFile.Write(path, "");
+            Create(path);
         }
 
         // Closing moves the log into the file, even after a failed check, so what fails is put back as it was.
         var untouched = new[] { path, path + "-wal" }.Where(File.Exists).ToDictionary(file => file, File.ReadAllBytes);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection = Connect(path);
         try
         {
             connection.Open();
@@ -46,12 +53,21 @@ internal sealed class Database : IDisposable
             // Damage further in would otherwise show only as calls that fail for ever.
             if (Query("PRAGMA quick_check(1)", row => row.GetString(0)) is not ["ok"])
             {
-                throw new SqliteException("It is damaged. Restore it, or delete it to start with a new account.", Corrupt);
+                throw new SqliteException("It is damaged.", Corrupt);
             }
 
+            // Only a missing file means a new server: any other that lacks the tables would lose every account in silence.
+            var fromBefore = CheckTables(untouched[path].Length == 0);
             Execute(Schema);
+            if (fromBefore)
+            {
+                Execute($"ALTER TABLE tokens ADD COLUMN {TokenCredential}");
+            }
+
+            Execute(TokenCredentialIndex);
+            checkRows(this);
         }
-        catch (SqliteException failure)
+        catch (Exception failure) when (failure is SqliteException or InvalidDataException)
         {
             connection.Dispose();
             foreach (var (file, contents) in untouched)
@@ -59,7 +75,10 @@ internal sealed class Database : IDisposable
                 File.WriteAllBytes(file, contents);
             }
 
-            throw new IOException($"The server's database {path} cannot be opened: {failure.Message}", failure);
+            throw new IOException(
+                $"The server's database {path} cannot be opened: {failure.Message} "
+                    + "Restore it, or delete it to start with a new account.",
+                failure);
         }
     }
 
@@ -108,6 +127,82 @@ internal sealed class Database : IDisposable
         {
             connection.Dispose();
         }
+    }
+
+    /// <summary>Makes the file whole or not at all, so that a kill while it is made leaves no empty one behind.</summary>
+    private static void Create(string path)
+    {
+        // A log without its file belongs to a server that is gone, and must not be played into the new one.
+        var fresh = path + ".new";
+        string[] leftovers = [path + "-wal", path + "-shm", fresh, fresh + "-wal", fresh + "-shm"];
+        Array.ForEach(leftovers, File.Delete);
+        PrivateFile.Write(fresh, "");
+        using (var connection = Connect(fresh))
+        {
+            connection.Open();
+            using var command = new SqliteCommand(Schema, connection);
+            command.ExecuteNonQuery();
+        }
+
+        File.Move(fresh, path);
+    }
+
+    private static SqliteConnection Connect(string path) =>
+        new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+
+    /// <summary>
+    /// Compares every table with the one that the schema makes, and tells whether the tokens lack the column added since.
+    /// </summary>
+    private bool CheckTables(bool empty)
+    {
+        using var reference = new SqliteConnection("Data Source=:memory:");
+        reference.Open();
+        using (var create = new SqliteCommand(Schema, reference))
+        {
+            create.ExecuteNonQuery();
+        }
+
+        var tables = Layouts(reference);
+        var found = Layouts(connection);
+        if (!tables.Keys.Any(found.ContainsKey))
+        {
+            throw new InvalidDataException(empty ? "It is empty." : "It holds none of the server's tables.");
+        }
+
+        foreach (var (table, columns) in tables)
+        {
+            // The tokens' credential, their last column, came later.
+            var older = table == "tokens" ? columns[..^1] : columns;
+            if (!found.TryGetValue(table, out var stored) || !(stored.SequenceEqual(columns) || stored.SequenceEqual(older)))
+            {
+                throw new InvalidDataException($"Its table {table} is not the server's.");
+            }
+        }
+
+        return found["tokens"].Length < tables["tokens"].Length;
+    }
+
+    /// <summary>Each table's columns, as name, type, whether it may be null, default and place in the key.</summary>
+    private static Dictionary<string, string[]> Layouts(SqliteConnection database)
+    {
+        List<string> Read(string sql, string? table = null)
+        {
+            using var command = new SqliteCommand(sql, database);
+            command.Parameters.AddWithValue("$1", table ?? "");
+            using var reader = command.ExecuteReader();
+            var rows = new List<string>();
+            while (reader.Read())
+            {
+                rows.Add(string.Join(' ', Enumerable.Range(0, reader.FieldCount).Select(i => reader.GetValue(i))));
+            }
+
+            return rows;
+        }
+
+        return Read("SELECT name FROM sqlite_schema WHERE type = 'table'").ToDictionary(
+            table => table,
+            table => Read("""SELECT name, type, "notnull", dflt_value, pk FROM pragma_table_info($1) ORDER BY cid""", table)
+                .ToArray());
     }
 
     private T Run<T>(string sql, object[] values, Func<SqliteCommand, T> run)

@@ -1,0 +1,73 @@
+using Microsoft.Data.Sqlite;
+
+namespace Brisvel.Server.Tests;
+
+public sealed class StoredDataTests : ServerTest
+{
+    private const string Account = "{account}";
+
+    private string File => Path.Combine(Folder, "server.db");
+
+    public static TheoryData<string, string> Damages => new()
+    {
+        { "empty", "It is empty." },
+        { "foreign", "none of the server's tables" },
+        { "ALTER TABLE players RENAME COLUMN ledger TO notes", "table players" },
+        { "UPDATE players SET ledger = 'null'", Account },
+        { "UPDATE players SET ledger = '{\"Claims\": ['", Account },
+        { "UPDATE players SET profile = zeroblob(16)", Account },
+        { "UPDATE players SET profile = x''", Account },
+        { "UPDATE saves SET summary = x'FFFF'", Account },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public async Task A_database_that_no_call_could_use_is_refused_at_start_and_left_as_it_was(string damage, string reason)
+    {
+        await Game.UploadCloudSaveAsync(new() { SaveFile = Google.Protobuf.ByteString.CopyFrom(1), MetaData = new() }, default);
+        await Server.DisposeAsync();
+        var intact = System.IO.File.ReadAllBytes(File);
+        switch (damage)
+        {
+            case "empty":
+                System.IO.File.WriteAllBytes(File, []);
+                break;
+            case "foreign":
+                System.IO.File.Delete(File);
+                Run("CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('mine')");
+                break;
+            default:
+                Run(damage);
+                break;
+        }
+
+        var damaged = System.IO.File.ReadAllBytes(File);
+        var refusal = await Assert.ThrowsAsync<IOException>(() => StartServer());
+        Assert.Contains(File, refusal.Message);
+        Assert.Contains(reason.Replace(Account, Player.Account), refusal.Message);
+        Assert.Equal(damaged, System.IO.File.ReadAllBytes(File));
+
+        System.IO.File.WriteAllBytes(File, intact);
+        await StartServer();
+        await Player.Discover(Server.Address);
+        await Player.Held();
+    }
+
+    [Fact]
+    public async Task A_database_from_before_tokens_named_their_credential_opens_with_its_tokens()
+    {
+        await Server.DisposeAsync();
+        Run("DROP INDEX tokens_by_credential; ALTER TABLE tokens DROP COLUMN credential");
+        await StartServer();
+        await Player.Discover(Server.Address);
+        await Player.Held();
+    }
+
+    private void Run(string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = File, Pooling = false }.ToString());
+        connection.Open();
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+}
