@@ -123,12 +123,16 @@ public sealed class BuildingSlot : Component, IProgressBarOwner, ISelectable, IS
         }
     }
 
+    /// <summary>
+    /// Whether a tap opens the site's popup: a plot that shows nothing yet has nothing to say, and a finished site has
+    /// handed its taps over to the building.
+    /// </summary>
+    public bool IsSelectable => visualState != VisualState.Empty && State != BuilderState.Finished;
+
     public void OnSelect()
     {
         var camera = GameplayContext.CameraController;
-
-        // A finished site has handed its taps over to the building.
-        if (visualState != VisualState.Empty && State != BuilderState.Finished && !camera.FocusTarget.IsAlive())
+        if (IsSelectable && !camera.FocusTarget.IsAlive())
         {
             PopupController.Instance.InstantiatePopup<BuildingPopup>()!.Open(this);
             camera.FocusOnTarget(SelectableObject, false);

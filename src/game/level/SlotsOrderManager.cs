@@ -21,11 +21,15 @@ public sealed class SlotsOrderManager : Component
         }
     }
 
-    /// <summary>The nearest other structure that carries a <typeparamref name="T"/>, wrapping round at the ends.</summary>
-    public SelectableObject? GetNeighbourWithTargetComponent<T>(int curIndex, Direction direction)
+    /// <summary>
+    /// The nearest other structure that carries a <typeparamref name="T"/>, and one that <paramref name="accepts"/>
+    /// when that is given, wrapping round at the ends.
+    /// </summary>
+    public SelectableObject? GetNeighbourWithTargetComponent<T>(int curIndex, Direction direction, Func<T, bool>? accepts = null)
         where T : Component
     {
-        var others = structureSlotsOrder.FindAll(other => other.Index != curIndex && other.TryGetComponent<T>(out _));
+        var others = structureSlotsOrder.FindAll(other =>
+            other.Index != curIndex && other.TryGetComponent<T>(out var target) && (accepts?.Invoke(target) ?? true));
         return direction == Direction.Right
             ? others.Find(other => other.Index > curIndex) ?? others.FirstOrDefault()
             : others.FindLast(other => other.Index < curIndex) ?? others.LastOrDefault();

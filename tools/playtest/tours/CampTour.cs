@@ -22,6 +22,13 @@ internal static class CampTour
         player.Wait(0.5f);
         yield return "site";
 
+        // The arrows pass over plots that show nothing yet, on to the next one that a tap would open.
+        player.Tap("BuildingPopup/Right");
+        player.Wait(1.5f);
+        yield return "next-site";
+
+        player.Tap("BuildingPopup/Left");
+        player.Wait(1.5f);
         player.Tap("Build");
         player.Wait(barracks.ConstructionTime + 1f);
         besieger.Visit(grid.UnitCells[0]);

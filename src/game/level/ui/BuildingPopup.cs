@@ -90,7 +90,8 @@ public sealed class BuildingPopup : AnimatedStructurePopup
         Skip();
     }
 
-    protected override void SetupShortcuts() => SetupShortcuts<BuildingSlot>(caller!.SelectableObject);
+    /// <summary>Passes over the plots that a tap would not open, or the arrow would only close this popup.</summary>
+    protected override void SetupShortcuts() => SetupShortcuts<BuildingSlot>(caller!.SelectableObject, site => site.IsSelectable);
 
     protected override void OnGoldChanged() =>
         buyButton.Interactable = caller is { State: BuildingSlot.BuilderState.None, IsAffordable: true };

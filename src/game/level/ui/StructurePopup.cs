@@ -18,13 +18,13 @@ public abstract class StructurePopup : BasePopup
 
     protected abstract void SetupShortcuts();
 
-    /// <summary>Points the shortcuts at the nearest structures that carry a <typeparamref name="T"/>.</summary>
-    protected void SetupShortcuts<T>(SelectableObject structure)
+    /// <summary>Points the shortcuts at the nearest structures that carry a <typeparamref name="T"/> that it accepts.</summary>
+    protected void SetupShortcuts<T>(SelectableObject structure, Func<T, bool>? accepts = null)
         where T : Component
     {
         var order = GameplayContext.SlotsOrderManager;
-        leftNeighbour = order.GetNeighbourWithTargetComponent<T>(structure.Index, SlotsOrderManager.Direction.Left);
-        rightNeighbour = order.GetNeighbourWithTargetComponent<T>(structure.Index, SlotsOrderManager.Direction.Right);
+        leftNeighbour = order.GetNeighbourWithTargetComponent(structure.Index, SlotsOrderManager.Direction.Left, accepts);
+        rightNeighbour = order.GetNeighbourWithTargetComponent(structure.Index, SlotsOrderManager.Direction.Right, accepts);
         leftShortcut.SceneObject.SetActive(leftNeighbour is not null);
         rightShortcut.SceneObject.SetActive(rightNeighbour is not null);
     }
