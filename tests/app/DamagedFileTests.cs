@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Brisvel.Playtest;
+using GameCommon.Managers.SaveLoad;
 
 namespace Brisvel.App.Tests;
 
@@ -110,7 +112,54 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
         Assert.Equal(journal, File.ReadAllBytes(Path.Combine(folder, "save-log.db.damaged")));
     }
 
+    /// <summary>A game without its key starts a new account, but the old one is there again once the key is found.</summary>
+    [Theory]
+    [InlineData("preferences.json")]
+    [InlineData("save.db")]
+    public void A_lost_key_keeps_the_old_account_for_when_it_is_found(string keptIn)
+    {
+        var files = played.Files[Ending.Closed];
+        Restore(files, "device.key", null);
+        using (var game = new GameRun(dataFolder: folder))
+        {
+            NewPlayer.Enter(game);
+            Assert.NotEqual(played.Bookmark.Account, GameRun.Account);
+        }
+
+        File.WriteAllBytes(Path.Combine(folder, "device.key"), files["device.key"]);
+        if (keptIn == "save.db")
+        {
+            using var save = new SaveDocumentStore(Path.Combine(folder, "save.db"));
+            var online = save.GetData<GameOnline.PersistentState>()!;
+            PutBackKept(online.identityData);
+            save.SetData(online);
+        }
+        else
+        {
+            var path = Path.Combine(folder, "preferences.json");
+            var preferences = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path))!;
+            PutBackKept(preferences);
+            File.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(preferences));
+        }
+
+        using (var game = new GameRun(dataFolder: folder))
+        {
+            NewPlayer.Enter(game);
+            Assert.Equal(played.Bookmark.Account, GameRun.Account);
+        }
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>What support would do: put each text that was kept aside back in place of the one written over it.</summary>
+    private static void PutBackKept(Dictionary<string, string> values)
+    {
+        foreach (var (name, text) in values.Where(value => value.Key.EndsWith(".damaged", StringComparison.Ordinal)).ToList())
+        {
+            values[name[..^".damaged".Length]] = text;
+            values.Remove(name);
+        }
+    }
 
     /// <summary>
     /// Caches copy what the server has, journals hold only what is already in their databases, and the operator's key

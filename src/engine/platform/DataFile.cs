@@ -27,14 +27,21 @@ public static class DataFile
     /// <summary>Keeps a file that makes no sense under a free name beside it, and returns that name.</summary>
     public static string MoveAside(string path)
     {
-        var aside = path + ".damaged";
-        for (var number = 2; File.Exists(aside); number++)
-        {
-            aside = $"{path}.damaged{number}";
-        }
-
+        var aside = AsideName(path, File.Exists);
         File.Move(path, aside);
         EngineLog.Warning($"{Path.GetFileName(path)} is damaged and was kept as {Path.GetFileName(aside)}.");
+        return aside;
+    }
+
+    /// <summary>The first free one of the names under which something damaged is kept.</summary>
+    public static string AsideName(string name, Func<string, bool> isTaken)
+    {
+        var aside = name + ".damaged";
+        for (var number = 2; isTaken(aside); number++)
+        {
+            aside = $"{name}.damaged{number}";
+        }
+
         return aside;
     }
 

@@ -43,6 +43,21 @@ public sealed class KeyStore : EngineSystem<KeyStore>
         }
     }
 
+    /// <summary>
+    /// Keeps a stored secret that this key cannot read beside it before a new one is written over it: it was protected
+    /// with a key that went missing, and the account that it opens can be had back if that key is found.
+    /// </summary>
+    /// <param name="read">The stored text under a name, or null.</param>
+    public static void KeepUnreadable(string name, Func<string, string?> read, Action<string, string> write)
+    {
+        if (read(name) is { } stored && Unprotect(stored) is null)
+        {
+            var aside = DataFile.AsideName(name, taken => read(taken) is not null);
+            write(aside, stored);
+            EngineLog.Warning($"{name} cannot be read with this installation's key and was kept as {aside}.");
+        }
+    }
+
     public static string Protect(string secret)
     {
         var plain = Encoding.UTF8.GetBytes(secret);

@@ -11,7 +11,11 @@ public sealed class PlayerPrefsStorage : ISecureStorage
 
     public string? GetValue(string key) => KeyStore.Unprotect(Preferences.GetString(Prefix + key));
 
-    public void SetValue(string key, string value) => Preferences.SetString(Prefix + key, KeyStore.Protect(value));
+    public void SetValue(string key, string value)
+    {
+        KeyStore.KeepUnreadable(Prefix + key, Preferences.GetString, Preferences.SetString);
+        Preferences.SetString(Prefix + key, KeyStore.Protect(value));
+    }
 
     public void Remove(string key) => Preferences.Remove(Prefix + key);
 }

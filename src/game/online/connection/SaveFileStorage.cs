@@ -11,7 +11,9 @@ public sealed class SaveFileStorage(PersistentState persistentState) : ISecureSt
 
     public void SetValue(string key, string value)
     {
-        persistentState.identityData[key] = KeyStore.Protect(value);
+        var identities = persistentState.identityData;
+        KeyStore.KeepUnreadable(key, identities.GetValueOrDefault, (name, text) => identities[name] = text);
+        identities[key] = KeyStore.Protect(value);
         persistentState.Save();
     }
 }
