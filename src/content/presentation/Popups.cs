@@ -45,7 +45,9 @@ public static class Popups
         return box;
     }
 
-    /// <summary>It blocks at once but shows only after a moment, so that a quick reply does not flicker.</summary>
+    /// <summary>
+    /// It blocks taps and the back key at once but shows only after a moment, so that a quick reply does not flicker.
+    /// </summary>
     internal static PendingTransactionPopup Pending()
     {
         var popup = new PendingTransactionPopup();
@@ -53,7 +55,9 @@ public static class Popups
         var veil =
             Kit.Box("Veil", spinner).Filling().On(null, Theme.Outline.WithAlpha(0.5f)).With(new CanvasGroup { Alpha = 0f });
         var appear = new AnimationClip("Appear", 0.6f).Fade("Veil", (0f, 0f), (0.35f, 0f), (0.6f, 1f));
-        Kit.Overlay(popup, Color.Clear, veil).With(new Animator { Controller = new AnimatorController().State(appear) });
+        Kit.Overlay(popup, Color.Clear, veil)
+            .With(new Animator { Controller = new AnimatorController().State(appear) })
+            .With(new BackKeyHandler());
         return popup;
     }
 

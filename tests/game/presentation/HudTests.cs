@@ -56,6 +56,34 @@ public sealed class HudTests : IDisposable
         player.WaitUntil(() => !PopupController.Instance.HasActivePopups() && Player.CanTap("Cog"), "the box stayed");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_waits_while_the_server_is_asked_and_works_again_once_it_has_answered(bool overOptions)
+    {
+        var player = EnterLevel();
+        if (overOptions)
+        {
+            player.Tap("Cog");
+            player.Wait(1f);
+        }
+
+        var blocker = new DisableInput();
+
+        player.PressEscape();
+        player.Wait(0.5f);
+        Assert.True(PopupController.Instance.HasActivePopup<PendingTransactionPopup>(), "Escape lifted the blocker");
+        Assert.Equal(overOptions, PopupController.Instance.HasActivePopup<OptionsPopup>());
+        Assert.False(PopupController.Instance.HasActivePopup<GameplayCommonPopup>(), "Escape asked to leave the game");
+
+        blocker.Dispose();
+        player.Wait(0.5f);
+        player.PressEscape();
+        player.Wait(0.5f);
+        Assert.Equal(!overOptions, PopupController.Instance.HasActivePopup<GameplayCommonPopup>());
+        Assert.False(PopupController.Instance.HasActivePopup<OptionsPopup>(), "Escape closed nothing after the call");
+    }
+
     [Fact]
     public void The_language_changes_at_once_and_the_switches_survive_a_restart()
     {
