@@ -136,6 +136,27 @@ public sealed class HudTests : IDisposable
         Assert.Equal(gem.FormattedAmount(gem.Balance), bar.gemsLabel.Value);
     }
 
+    [Theory]
+    [InlineData(250, 0, new[] { 100, 100, 50 })]
+    [InlineData(200, 0, new[] { 100, 0 })]
+    [InlineData(7, 0, new[] { 1, 1, 1, 1, 1, 1, 0 })]
+    [InlineData(5, 20, new[] { 20, 20, 20, 20, 0 })]
+    public void Each_flying_icon_carries_its_share_of_the_grant(int amount, int each, int[] shares)
+    {
+        EnterLevel();
+        var (flights, gem) = (Scenes.Find<FlyingCurrenciesController>()!, CurrenciesManager.Instance.Gem);
+        if (each == 0)
+        {
+            flights.SpawnCurrencyPack(gem, Vector3.Zero, amount);
+        }
+        else
+        {
+            flights.SpawnCurrency(gem, Vector3.Zero, amount, each);
+        }
+
+        Assert.Equal(shares, Scenes.FindAll<FlyingCurrencyItem>().Select(icon => icon.Amount).OrderDescending());
+    }
+
     private Player EnterLevel()
     {
         var player = NewPlayer.Start(game);

@@ -23,7 +23,15 @@ public sealed class FlyingCurrencyItem : Component, IPoolable
     public int Amount
     {
         get;
-        set => amountLabel?.Value = (field = value) > 0 ? amountLabelFormat.Get(value) : "";
+        set
+        {
+            field = value;
+            if (amountLabel is not null)
+            {
+                amountLabel.SceneObject.SetActive(value > 0);
+                amountLabel.Value = amountLabelFormat.Get(value);
+            }
+        }
     }
 
     /// <summary>The callback comes when the icon lands, or when its flight is cut short.</summary>
