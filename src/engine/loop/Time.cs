@@ -23,6 +23,9 @@ public static class Time
 
     public static float UnscaledNow => (float)PreciseUnscaledNow;
 
+    /// <summary>Game time at which this frame began, the same in its physics steps as in its updates.</summary>
+    public static float FrameStart => (float)(PreciseNow - frameDelta);
+
     /// <summary>Time since launch on the monotonic clock; it also runs while paused.</summary>
     public static double Realtime => clock.GetElapsedTime(launchTimestamp).TotalSeconds;
 

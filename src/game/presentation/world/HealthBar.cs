@@ -29,8 +29,13 @@ public sealed class HealthBar : FloatingUI, IPoolable
     private bool isNameVisible;
     private bool takingDamage;
     private bool healthBarVisible;
-    /// <summary>Since the hit that set the trail going; none while it rests.</summary>
-    private float? secondsSinceHit;
+
+    /// <summary>
+    /// When the frame of the hit began, which counts towards the wait even if the bar only wakes with it; from the frame in
+    /// which the trail set off once it has. None while the trail rests.
+    /// </summary>
+    private float? countingFrom;
+    private bool isTrailing;
     private float trailStart;
     private Attackable? attackable;
     private BaseHealth? health;
@@ -65,13 +70,9 @@ public sealed class HealthBar : FloatingUI, IPoolable
         SetHealthBarValue(normalizedValue);
 
         // Under a stream of hits the trail would wait for good: it lingers after the first, then keeps following.
-        if (secondsSinceHit is null)
+        if (countingFrom is null || isTrailing)
         {
-            (secondsSinceHit, trailStart) = (0f, damageIndicator.FillAmount);
-        }
-        else if (secondsSinceHit > timeToBecomeIdle)
-        {
-            (secondsSinceHit, trailStart) = (timeToBecomeIdle, damageIndicator.FillAmount);
+            (countingFrom, trailStart) = (Time.FrameStart, damageIndicator.FillAmount);
         }
 
         if (displayBehaviour != DisplayBehaviour.AlwaysVisible)
@@ -89,7 +90,7 @@ public sealed class HealthBar : FloatingUI, IPoolable
 
     public override void OnDeselect() => UpdateName(isVisible: false);
 
-    public void OnSpawn() => (isNameVisible, takingDamage, secondsSinceHit) = (false, false, null);
+    public void OnSpawn() => (isNameVisible, takingDamage, countingFrom, isTrailing) = (false, false, null, false);
 
     public void OnDespawn()
     {
@@ -136,9 +137,15 @@ public sealed class HealthBar : FloatingUI, IPoolable
             base.OnLateUpdate();
         }
 
-        if (secondsSinceHit is not null)
+        // The wait ends in the frame that completes it, and the trail already moves in that frame.
+        if (countingFrom is { } from && !isTrailing && Time.Now - from >= timeToBecomeIdle)
         {
-            AnimateTrail((secondsSinceHit += Time.Delta).Value - timeToBecomeIdle);
+            (countingFrom, isTrailing, trailStart) = (Time.FrameStart, true, damageIndicator.FillAmount);
+        }
+
+        if (isTrailing)
+        {
+            AnimateTrail(Time.Now - countingFrom!.Value);
         }
 
         cooldownBar?.SetActive(abilityAttack?.ActiveAbility is not null);
@@ -176,7 +183,7 @@ public sealed class HealthBar : FloatingUI, IPoolable
         damageIndicator.FillAmount = Maths.Lerp(trailStart, healthIndicator.FillAmount, seconds / animationTime);
         if (seconds >= animationTime + 1f)
         {
-            (secondsSinceHit, takingDamage) = (null, false);
+            (countingFrom, isTrailing, takingDamage) = (null, false, false);
             UpdateHealthBarObject();
         }
     }

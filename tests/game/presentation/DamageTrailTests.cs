@@ -1,0 +1,53 @@
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
+using Brisvel.Game.Tests.Battle;
+using GameCore;
+using static GameCore.HealthBar;
+
+namespace Brisvel.Game.Tests.Presentation;
+
+public sealed class DamageTrailTests : DuelTest
+{
+    private const float Frame = 1f / 32f;
+
+    [Theory]
+    [InlineData(DisplayBehaviour.VisibleOnDamage)]
+    [InlineData(DisplayBehaviour.AlwaysVisible)]
+    public void The_trail_sets_off_in_the_frame_that_ends_its_wait_whether_or_not_the_bar_showed(DisplayBehaviour behaviour)
+    {
+        var dummy = Spawn(Dummy(), 1f);
+        Step();
+        var bar = BarOver(dummy, behaviour);
+        Spawn(Fighter(new PrimaryMeleeAttack()));
+        var hit = false;
+        dummy.Health.OnDamageTaken.AddListener(_ => hit = true);
+        RunUntil(() => hit, frameTime: Frame);
+
+        // The frame of the hit is the first of the eight that the trail waits.
+        var frames = 1;
+        for (; bar.damageIndicator.FillAmount == 1f && frames < 20; frames++)
+        {
+            Step(1, Frame);
+        }
+
+        Assert.Equal((8, 1f - 0.1f * Frame / bar.animationTime), (frames, bar.damageIndicator.FillAmount));
+    }
+
+    private static HealthBar BarOver(UnitContext owner, DisplayBehaviour behaviour)
+    {
+        var root = RectTransform.Create("Bar");
+        Scenes.Active.Add(root.SceneObject);
+        var track = root.SceneObject.AddChild(RectTransform.Create("Track").SceneObject);
+        var bar = root.SceneObject.Add(new HealthBar
+        {
+            displayBehaviour = behaviour,
+            healthBarObject = track,
+            healthIndicator = track.AddChild(RectTransform.Create("Health").SceneObject).Add<Image>(),
+            damageIndicator = track.AddChild(RectTransform.Create("Damage").SceneObject).Add<Image>(),
+            timeToBecomeIdle = 8 * Frame,
+            animationTime = 0.25f,
+        });
+        bar.SetProvider(owner.SceneObject.Add<FloatingUIProvider>());
+        return bar;
+    }
+}
