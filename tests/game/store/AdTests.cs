@@ -176,6 +176,7 @@ public sealed class AdTests : ShopperTest
         Shopper.DismissMessage(PopupStateType.OnlineError);
 
         Player.WaitUntil(() => !Player.CanTap("LotteryWheelPopup/common.claim"), "the wheel starts over");
+        Player.WaitUntil(() => Scenes.Find<PendingTransactionPopup>() is null, "the wheel is laid out again");
         Player.PressEscape();
         Player.WaitUntil(() => Scenes.Find<LotteryWheelPopup>() is null, "the wheel can be left");
     }
