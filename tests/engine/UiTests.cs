@@ -36,6 +36,26 @@ public sealed class UiTests : EngineTest
     }
 
     [Fact]
+    public void Something_new_under_the_pointer_takes_no_tap_meant_for_what_was_there()
+    {
+        AddButton("new", canvas);
+        Input.QueueMove(Middle);
+        Input.QueueButton(pressed: true);
+        Step();
+        EventSystem.Interrupt(0.2f);
+        Input.QueueButton(pressed: false);
+        Step();
+        Tap(Middle);
+        Assert.False(EventSystem.TakesPresses);
+
+        RunFor(0.25f);
+        Assert.True(EventSystem.TakesPresses);
+        Tap(Middle);
+
+        Assert.Equal(["new"], trace);
+    }
+
+    [Fact]
     public void Dragging_a_list_scrolls_it_without_clicking_and_it_comes_to_rest_within_its_ends()
     {
         var view = Add("View", canvas, new Vector2(400f));

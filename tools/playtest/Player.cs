@@ -47,9 +47,10 @@ public sealed class Player(GameRun game)
     /// <exception cref="PlaytestException">The target stays missing, covered, off screen or disabled.</exception>
     public void Tap(string target) => TapAt(Reach(target));
 
-    public void TapAt(Vector2 screenPoint)
+    /// <param name="hasty">Taps at once, even where something has only just come up and takes no taps yet.</param>
+    public void TapAt(Vector2 screenPoint, bool hasty = false)
     {
-        Press(screenPoint);
+        Press(screenPoint, hasty);
         Release();
     }
 
@@ -204,8 +205,15 @@ public sealed class Player(GameRun game)
         }
     }
 
-    private void Press(Vector2 screenPoint)
+    /// <param name="hasty">Presses at once, even where something has only just come up and takes no presses yet.</param>
+    private void Press(Vector2 screenPoint, bool hasty = false)
     {
+        // A person sees a popup come up before they tap it.
+        if (!hasty)
+        {
+            WaitUntil(() => EventSystem.TakesPresses, "what has just come up never takes presses");
+        }
+
         Input.QueueMove(screenPoint);
         Input.QueueButton(pressed: true);
         game.Step();

@@ -7,6 +7,8 @@ public sealed class PopIn : Component
 
     private float age;
 
+    public static float Duration => Scale.Duration;
+
     protected override void OnEnable() => Show(0f);
 
     protected override void OnUpdate()

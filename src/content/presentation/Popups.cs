@@ -13,6 +13,7 @@ public static class Popups
         var controller = new PopupController
         {
             popupTemplates = GameContent.PopupTemplates,
+            inputHoldSeconds = PopIn.Duration,
             PopupOpen = new SoundState { choice = SoundBank.PopupOpen },
             PopupClose = new SoundState { choice = SoundBank.PopupClosed },
         };

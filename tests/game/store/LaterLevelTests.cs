@@ -148,6 +148,25 @@ public sealed class LaterLevelTests : ShopperTest
     }
 
     [Fact]
+    public void A_quick_second_tap_after_opening_the_store_buys_nothing_in_it()
+    {
+        GoToDesert();
+        Shopper.OpenStore();
+        Player.DismissPopups();
+        var map = Scenes.FindAll<RectTransform>().First(button => button.Name == "Map").ScreenRect.Center;
+        var gems = Balance("Gem");
+
+        // The second tap lands where Map was, on the deals that the store has just laid over it.
+        Player.Tap("Store");
+        Assert.StartsWith("Popups/StoreScreen/", EventSystem.Pick(map)?.HierarchyPath);
+        Player.TapAt(map, hasty: true);
+        Player.Wait(1f);
+
+        Assert.Equal(gems, Balance("Gem"));
+        Assert.Single(PopupController.Instance.ActivePopups, popup => popup is StoreScreen);
+    }
+
+    [Fact]
     public void A_subscriber_waives_one_task_with_one_tap()
     {
         GoToDesert();

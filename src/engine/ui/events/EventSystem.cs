@@ -12,6 +12,8 @@ public sealed class EventSystem : EngineSystem<EventSystem>
 
     private readonly PointerEvent pointer = new();
     private bool enabled = true;
+    private double heldUntil;
+    private int interruptions;
     private SceneObject? pressed;
     private SceneObject? selected;
 
@@ -34,6 +36,27 @@ public sealed class EventSystem : EngineSystem<EventSystem>
                 Instance.Send<IDeselectHandler>(previous, static (handler, _) => handler.OnDeselect());
                 Instance.Send<ISelectHandler>(value, static (handler, _) => handler.OnSelect());
             }
+        }
+    }
+
+    /// <summary>False for a moment after something new came up under the pointer: a press then reaches nothing.</summary>
+    public static bool TakesPresses => Time.PreciseUnscaledNow >= Instance.heldUntil;
+
+    /// <summary>
+    /// Something new has come up in front of what the player was touching. The press under way clicks nothing, and for a
+    /// while presses reach nothing, so that a tap meant for what was there does not land on what took its place. A drag
+    /// already under way goes on: it is a gesture the player is still making.
+    /// </summary>
+    public static void Interrupt(float holdSeconds)
+    {
+        var system = Instance;
+        system.heldUntil = Math.Max(system.heldUntil, Time.PreciseUnscaledNow + holdSeconds);
+        system.interruptions++;
+        system.pointer.CanClick = false;
+        if (!system.pointer.IsDragging)
+        {
+            system.pointer.DragTarget = null;
+            system.LetGo();
         }
     }
 
@@ -119,14 +142,25 @@ public sealed class EventSystem : EngineSystem<EventSystem>
     private void Press()
     {
         var target = pointer.Hovered;
-        (pointer.PressPosition, pointer.Delta, pointer.CanClick) = (pointer.Position, Vector2.Zero, true);
+        (pointer.PressPosition, pointer.Delta, pointer.CanClick) = (pointer.Position, Vector2.Zero, TakesPresses);
+        if (!pointer.CanClick)
+        {
+            return;
+        }
+
         if (FindHandler<ISelectHandler>(target) != Selected)
         {
             Selected = null;
         }
 
         pressed = FindHandler<IPointerDownHandler>(target) ?? FindHandler<IPointerClickHandler>(target);
+        var interrupted = interruptions;
         Send<IPointerDownHandler>(pressed, static (handler, e) => handler.OnPointerDown(e));
+        if (interrupted != interruptions)
+        {
+            return;
+        }
+
         pointer.DragTarget = FindHandler<IDragHandler>(target);
         Send<IPotentialDragHandler>(pointer.DragTarget, static (handler, e) => handler.OnPotentialDrag(e));
     }

@@ -8,6 +8,12 @@ public sealed class PopupController : SceneComponentSingleton<PopupController>
 
     public List<BasePopup> popupTemplates = [];
 
+    /// <summary>
+    /// How long a new popup lets no press through while it comes up, so that a tap aimed at the screen below is not
+    /// taken by whatever opened on top of it.
+    /// </summary>
+    public float inputHoldSeconds = 0.2f;
+
     /// <summary>Applied when the first popup opens and when the last one closes.</summary>
     public SoundState? PopupOpen, PopupClose;
 
@@ -46,6 +52,7 @@ public sealed class PopupController : SceneComponentSingleton<PopupController>
         }
 
         activePopups.Add(popup);
+        EventSystem.Interrupt(inputHoldSeconds);
         popup.Show(true);
         OnPopupActivated?.Invoke(popup);
         return popup;
