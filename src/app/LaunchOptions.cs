@@ -22,7 +22,7 @@ public sealed record LaunchOptions
     /// <summary>The web survey that players are invited to at the end of each region. Without one, nobody is asked.</summary>
     public string? SurveyAddress { get; init; }
 
-    public Action<Uri>? OpenLink { get; init; }
+    public Func<Uri, Task<bool>>? OpenLink { get; init; }
 
     public Func<bool> IsOnline { get; init; } = () => true;
 

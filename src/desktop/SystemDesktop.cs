@@ -12,19 +12,38 @@ public static class SystemDesktop
             ? name.Replace('_', '-')
             : "en-US";
 
-    /// <summary>The address is an argument of the system's opener, so no shell ever reads it.</summary>
-    public static void OpenLink(Uri link)
+    // An opener that has found a browser may wait for it to close; one that has found none says so at once.
+    private static readonly TimeSpan OpenerVerdict = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// The address is an argument of the system's opener, so no shell ever reads it. False when there is no opener, or
+    /// when it soon gives up.
+    /// </summary>
+    public static async Task<bool> OpenLink(Uri link)
     {
         string[] opener = OperatingSystem.IsWindows() ? ["rundll32", "url.dll,FileProtocolHandler"]
             : OperatingSystem.IsMacOS() ? ["open"]
             : ["xdg-open"];
         try
         {
-            Process.Start(opener[0], [.. opener[1..], link.AbsoluteUri]).Dispose();
+            using var process = Process.Start(opener[0], [.. opener[1..], link.AbsoluteUri]);
+            using var patience = new CancellationTokenSource(OpenerVerdict);
+            await process.WaitForExitAsync(patience.Token);
+            if (process.ExitCode != 0)
+            {
+                EngineLog.Warning($"Cannot open a browser: {opener[0]} ended with code {process.ExitCode}");
+            }
+
+            return process.ExitCode == 0;
+        }
+        catch (OperationCanceledException)
+        {
+            return true;
         }
         catch (Win32Exception exception)
         {
             EngineLog.Warning($"Cannot open a browser: {exception.Message}");
+            return false;
         }
     }
 }

@@ -52,6 +52,9 @@ public abstract class EngineTest : IDisposable
 
     protected void RunFor(float seconds, float frameTime = FrameTime) => Step((int)MathF.Round(seconds / frameTime), frameTime);
 
+    /// <summary>Everything logged since the last call to <see cref="TakeErrors"/>.</summary>
+    protected IEnumerable<string> Logged => log.Select(entry => entry.Message);
+
     /// <summary>The errors logged since the last call.</summary>
     protected List<LogEntry> TakeErrors()
     {

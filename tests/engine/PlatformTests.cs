@@ -44,15 +44,30 @@ public sealed class PlatformTests : EngineTest
     }
 
     [Fact]
-    public void Only_web_addresses_are_opened()
+    public async Task Only_web_addresses_are_opened_and_whether_a_browser_took_one_is_told()
     {
         var opened = new List<string>();
         Loop.Dispose();
-        using var next = new GameLoop(Loop.Options with { OpenLink = link => opened.Add(link.AbsoluteUri) });
+        using var next = new GameLoop(Loop.Options with
+        {
+            OpenLink = link =>
+            {
+                opened.Add(link.AbsoluteUri);
+                return Task.FromResult(link.Host != "nobrowser.example");
+            },
+        });
 
-        Array.ForEach(["file:///etc/passwd", "/bin/sh", "--help", "https://example.org/"], Device.OpenLink);
+        string[] addresses = ["file:///etc/passwd", "/bin/sh", "--help", "https://example.org/?a=1&b=x+y/z=", "http://nobrowser.example/"];
+        var taken = new List<bool>();
+        foreach (var address in addresses)
+        {
+            taken.Add(await Device.OpenLink(address));
+        }
 
-        Assert.Equal(["https://example.org/"], opened);
+
+        Assert.Equal(["https://example.org/?a=1&b=x+y/z=", "http://nobrowser.example/"], opened);
+        Assert.Equal([false, false, false, true, false], taken);
+        Assert.Contains("Opening https://example.org/?a=1&b=x+y/z=", Logged);
     }
 
     private GameLoop Restart()

@@ -37,6 +37,7 @@ public sealed class GameRun : IDisposable
             ServerCheats = true,
             OnLog = Note,
             IsOnline = () => IsOnline,
+            OpenLink = OpenLink,
             WrapHandler = calls.Wrap,
         };
         try
@@ -57,6 +58,12 @@ public sealed class GameRun : IDisposable
     public float FrameTime { get; set; } = 1f / 30f;
 
     public bool IsOnline { get; set; } = true;
+
+    /// <summary>Whether the machine has a browser for the links that the game opens.</summary>
+    public bool HasBrowser { get; set; } = true;
+
+    /// <summary>Every address that the game asked a browser to open, in order.</summary>
+    public List<Uri> OpenedLinks { get; } = [];
 
     /// <summary>How long each reply is on its way, on the virtual clock.</summary>
     public TimeSpan ReplyLag
@@ -184,6 +191,12 @@ public sealed class GameRun : IDisposable
             started.Dispose();
             throw;
         }
+    }
+
+    private Task<bool> OpenLink(Uri link)
+    {
+        OpenedLinks.Add(link);
+        return Task.FromResult(HasBrowser);
     }
 
     private void Note(LogEntry entry)

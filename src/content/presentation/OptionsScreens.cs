@@ -4,7 +4,7 @@ namespace Brisvel.Content;
 internal static class OptionsScreens
 {
     public static IEnumerable<BasePopup> All =>
-        [Options(), Languages(), Legal(), About(), ParentInfo(), EnableNotifications(), Notification(), Debug()];
+        [Options(), Languages(), Legal(), About(), Link(), ParentInfo(), EnableNotifications(), Notification(), Debug()];
 
     private static OptionsPopup Options()
     {
@@ -74,6 +74,27 @@ internal static class OptionsScreens
             Kit.Picture(Icons.Castle, 200f),
             Kit.Label().Out(out popup.textArea),
             SmallPrint().Out(out popup.playerId));
+        return popup;
+    }
+
+    /// <summary>
+    /// The address goes whole on the parchment, broken anywhere, and a button puts it on the clipboard. The note that
+    /// says so has its room from the start, so that the buttons stay under the pointer.
+    /// </summary>
+    private static LinkPopup Link()
+    {
+        var popup = new LinkPopup();
+        var address = Kit.Label().TextSize(32f).Out(out popup.address);
+        popup.address.BreaksWords = true;
+        popup.address.ReadsTags = false;
+        Kit.Dialog(popup, "messages.noBrowser", popup.Exit,
+            Kit.Picture(Icons.Globe, 170f),
+            Kit.Label("messages.noBrowserBody"),
+            Kit.Well(address),
+            Kit.Box("Note", Kit.Label("messages.copied").Filling().Out(out popup.copiedNote)).Tall(48f),
+            Kit.Row(
+                Kit.Button("messages.copy", Theme.Blue).Named("Copy").OnTap(popup.OnCopyPressed),
+                Kit.Button("common.ok").OnTap(popup.Exit).OnBackKey()));
         return popup;
     }
 

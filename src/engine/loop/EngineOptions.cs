@@ -14,8 +14,10 @@ public sealed record EngineOptions
     /// <summary>The user's language and country, such as "de-AT".</summary>
     public string SystemLocale { get; init; } = "en-US";
 
-    /// <summary>Shows a web address to the user. Without one, links are only logged.</summary>
-    public Action<Uri>? OpenLink { get; init; }
+    /// <summary>
+    /// Shows a web address to the user, and tells whether a browser took it. Without one, links are only logged.
+    /// </summary>
+    public Func<Uri, Task<bool>>? OpenLink { get; init; }
 
     /// <summary>Whether the game's servers can be reached at all; asked from any thread.</summary>
     public Func<bool> IsOnline { get; init; } = () => true;

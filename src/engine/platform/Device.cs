@@ -36,18 +36,24 @@ public static class Device
 
     public static bool IsInternetReachable => GameLoop.Current.Options.IsOnline();
 
+    /// <summary>Whether an address is one that <see cref="OpenLink"/> would hand on: http or https.</summary>
+    public static bool IsWebAddress(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme is "http" or "https";
+
     /// <summary>Hands a web address to the system's browser. Anything but http and https is refused.</summary>
-    public static void OpenLink(string? address)
+    /// <returns>False when the address was refused or no browser could be started.</returns>
+    public static async Task<bool> OpenLink(string? address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var link) || link.Scheme is not ("http" or "https"))
+        if (!IsWebAddress(address))
         {
             EngineLog.Warning("Refused to open a link that is no web address.");
-            return;
+            return false;
         }
 
-        // The query may identify the player, so it stays out of the log.
-        EngineLog.Info($"Opening {link.GetLeftPart(UriPartial.Path)}");
-        GameLoop.Current.Options.OpenLink?.Invoke(link);
+        // Whole, so that a player whose browser did not come up can still reach the page by hand.
+        var link = new Uri(address!);
+        EngineLog.Info($"Opening {link.AbsoluteUri}");
+        return GameLoop.Current.Options.OpenLink is not { } open || await open(link);
     }
 
     public static void Vibrate(int milliseconds) => EngineLog.Info($"Vibration for {milliseconds} ms");

@@ -114,6 +114,31 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_page_opens_in_the_browser_or_else_its_whole_address_is_given_to_copy(bool hasBrowser)
+    {
+        var player = EnterLevel();
+        game.HasBrowser = hasBrowser;
+        player.Tap("Cog");
+        player.Tap("options.legal");
+        player.Tap("options.privacy");
+        player.Wait(0.5f);
+
+        var link = Assert.Single(game.OpenedLinks).AbsoluteUri;
+        using var web = new HttpClient();
+        Assert.Contains("<h1>Privacy", player.WaitFor(web.GetStringAsync(link)));
+        Assert.Equal(!hasBrowser, PopupController.Instance.HasActivePopup<LinkPopup>());
+        if (!hasBrowser)
+        {
+            Assert.True(Player.Sees(link));
+            player.Tap("LinkPopup/Copy");
+            Assert.Equal(link, Clipboard.TakeCopied());
+            Assert.True(Player.Sees("Copied"));
+        }
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_bar_holds_nothing_back_once_flights_have_landed_or_been_dropped(bool isDropped)

@@ -36,6 +36,17 @@ internal static class OptionsTour
 
         Localization.Selected = language;
 
+        // A machine without a browser gets the address of the page to copy.
+        game.HasBrowser = false;
+        player.Tap("options.legal");
+        player.Tap("options.privacy");
+        yield return "no-browser";
+
+        player.Tap("LinkPopup/Copy");
+        yield return "address-copied";
+
+        player.DismissPopups();
+
         // Start-up shows it only in some countries.
         PopupController.Instance.InstantiatePopup<ParentInfoPopup>();
         yield return "parents";

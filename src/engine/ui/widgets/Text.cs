@@ -46,6 +46,9 @@ public sealed class Text : Graphic, ILayoutItem
 
     public bool Wraps { get; set; } = true;
 
+    /// <summary>For a web address or a code, which has no spaces to break at: it may break anywhere.</summary>
+    public bool BreaksWords { get; set; }
+
     /// <summary>Switch this off for what a player or a server wrote.</summary>
     public bool ReadsTags { get; set; } = true;
 
@@ -133,7 +136,7 @@ public sealed class Text : Graphic, ILayoutItem
 
         // The space above the first line and below the last may stick out; the letters may not.
         var height = lines.Count * LineHeight - (LineHeight - 1f);
-        return !lines.CutAWord && lines.Widest * em <= room.X + 0.5f && height * em <= room.Y + 0.5f;
+        return (BreaksWords || !lines.CutAWord) && lines.Widest * em <= room.X + 0.5f && height * em <= room.Y + 0.5f;
     }
 
     private void PaintLayer(IUiPainter painter, float em, Color tint, Color? outline, float drop)

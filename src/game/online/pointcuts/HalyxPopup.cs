@@ -47,7 +47,7 @@ public sealed class HalyxPopup : BasePopup
                 break;
             case "http" or "https":
                 ClosePopup();
-                Device.OpenLink(message.Url);
+                LinkPopup.Open(message.Url).Forget();
                 break;
             case "exit":
                 ClosePopup();

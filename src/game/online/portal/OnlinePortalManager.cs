@@ -178,7 +178,7 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
             link.WithParameter("game", OnlineParameters.ZuhCode);
         }
 
-        Device.OpenLink(link.Build().ToString());
+        await LinkPopup.Open(link.Build().ToString());
     }
 
     public Task StartSession(CancellationToken cancellation = default) => Apply(Client.StartSessionAsync(new(), cancellation));

@@ -13,7 +13,7 @@ public sealed class SurveyPopup : BasePopup
 
     public void OkButton()
     {
-        Device.OpenLink(RunSettings.Current.SurveyAddress);
+        LinkPopup.Open(RunSettings.Current.SurveyAddress).Forget();
         GameContext.ProgressManager.IsSurveyPopupShown = true;
         var thanks = this.OpenPopup<RewardPopup>();
         thanks.Setup(rewardCurrency, rewardAmount);
