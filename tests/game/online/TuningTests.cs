@@ -64,15 +64,35 @@ public sealed class TuningTests : IDisposable
 
         Apply("""{"_levels": {"Hills": {"Tower": {"North": {"capacity": 7} } } } }""");
         Tune("""{"capacity": 8}""");
+        loop.Tick(0f);
 
         Assert.Equal(7, tower.capacity);
         Assert.Equal("Online config not set for North (Tower)", Assert.Single(log).Message);
     }
 
+    [Fact]
+    public void Assets_without_values_are_named_in_one_warning_a_frame_and_once_for_each_configuration()
+    {
+        var first = Parse("""{"_global": {}}""");
+        tower.ApplyPlayerConfig(first);
+        other.ApplyPlayerConfig(first);
+        loop.Tick(0f);
+        tower.ApplyPlayerConfig(first);
+        loop.Tick(0f);
+        tower.ApplyPlayerConfig(Parse("""{"_global": {}}"""));
+        loop.Tick(0f);
+
+        Assert.Equal(
+            ["Online config not set for 2 assets: North (Tower), South (Tower)", "Online config not set for North (Tower)"],
+            log.Select(entry => entry.Message));
+        Assert.All(log, entry => Assert.Equal(LogSeverity.Warning, entry.Severity));
+    }
+
     private void Tune(string values) => Apply($$"""{"_global": {"Tower": {"North": {{values}} } } }""");
 
-    private void Apply(string game) =>
-        tower.ApplyPlayerConfig(JsonConvert.DeserializeObject<Config>($$"""{"game": {{game}} }"""));
+    private static Config Parse(string game) => JsonConvert.DeserializeObject<Config>($$"""{"game": {{game}} }""")!;
+
+    private void Apply(string game) => tower.ApplyPlayerConfig(Parse(game));
 
     public sealed class Tower : LevelOnlineDataAsset
     {

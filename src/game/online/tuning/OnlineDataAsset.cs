@@ -40,7 +40,7 @@ public abstract class OnlineDataAsset : DataAsset
             }
             else
             {
-                EngineLog.Warning($"Online config not set for {this}", this);
+                UntunedAssets.Note(playerConfig, this);
             }
         }
         catch (Exception failure)
