@@ -1,3 +1,5 @@
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using Brisvel.Server;
 using GameCommon;
@@ -50,6 +52,26 @@ public sealed class ContractTests : ProgressionTest
         Assert.False(Player.CanTap("ClaimSet"));
         Assert.Equal(gems + 10, Held("Gem"));
         Assert.All(Tasks.ActiveSetTasks, task => Assert.Equal(TaskStatus.Active, task.Status));
+    }
+
+    [Fact]
+    public void The_first_tap_in_the_contracts_claims_what_was_under_it_while_the_hint_shows()
+    {
+        Campaign.SkipTo("Meadow2");
+        Campaign.FulfilTasks();
+        Player.Tap("Tasks");
+        Player.Wait(1f);
+        var popup = Scenes.Find<ContractPopup>()!;
+        Assert.True(Player.Sees("Claim them all"));
+        var rows = popup.GetComponentsInChildren<TaskItem>().Where(row => row.SceneObject.ActiveInHierarchy).ToList();
+        var places = rows.ConvertAll(row => ((RectTransform)row.claimButton!.Transform).ScreenRect.Center);
+
+        Player.TapAt(places[0]);
+        Player.WaitUntil(() => rows[0].TaskState.Status == TaskStatus.Claimed, "the first tap claimed nothing");
+        Player.Wait(7f);
+
+        Assert.False(Player.Sees("Claim them all"));
+        Assert.Equal(places[1..], rows[1..].ConvertAll(row => ((RectTransform)row.claimButton!.Transform).ScreenRect.Center));
     }
 
     [Fact]

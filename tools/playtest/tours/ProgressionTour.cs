@@ -25,6 +25,10 @@ public static class ProgressionTour
         player.Tap("Tasks");
         yield return "contracts";
 
+        // The first opening's hint goes, and leaves the rows where they were.
+        player.Wait(6.5f);
+        yield return "contracts-hint-gone";
+
         player.Tap("tasks.tallies");
         yield return "tallies";
 

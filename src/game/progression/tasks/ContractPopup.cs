@@ -106,10 +106,10 @@ public sealed class ContractPopup : BasePopup
     {
         tutorialHint.SetActive(true);
         yield return Wait.Seconds(tutorialHintShowTime);
-        tutorialHint.SetActive(false);
+        HideTutorial();
     }
 
-    public void OnTutorialPressed() => tutorialHint.SetActive(false);
+    public void OnTutorialPressed() => HideTutorial();
 
     public void SetBackButtonInteractable(bool interactable) => backButton.Interactable = interactable;
 
@@ -122,6 +122,16 @@ public sealed class ContractPopup : BasePopup
             StartRoutine(ShowTutorial());
             progress.IsContractsTutorialShown = true;
         }
+    }
+
+    /// <summary>
+    /// The hint gives up its looks and its taps but keeps its place, so that the rows under it stay where the player
+    /// saw them and a tap meant for a Claim button cannot land beside it.
+    /// </summary>
+    private void HideTutorial()
+    {
+        var looks = tutorialHint.GetComponent<CanvasGroup>() ?? tutorialHint.Add<CanvasGroup>();
+        (looks.Alpha, looks.BlocksPointer, looks.Interactable) = (0f, false, false);
     }
 
     private static RewardItem CreateCell(RewardItem template, Transform row, Reward reward)
