@@ -28,7 +28,8 @@ public static class StoreKit
         var tile = new RewardTileUI { frames = [.. Theme.Rarities.Select(Frames.Card)], previewsDrops = previewsDrops };
         var card = Kit.Card(Theme.Rarities[0], null, out tile.amount, size, size).Out(out tile.frame).With(tile);
         tile.icon = card.Find("Picture")!.GetComponent<Image>()!;
-        return card;
+        return card.Holding(Kit.Row(Kit.Title("collection.new", 28f)).Named("New").Padded(new Insets(14f, 2f))
+            .On(Frames.Rounded, Theme.Red).Pinned(Anchor.Top, y: 14f).Hidden().Out(out tile.newMark));
     }
 
     /// <summary>A <see cref="RewardListUI"/>: one line, or with a number of columns as many as it takes.</summary>

@@ -21,7 +21,12 @@ internal static class StorePopups
 
     private static ChestScreen Chest()
     {
-        var screen = new ChestScreen { timerFormat = "store.freeIn" };
+        var screen = new ChestScreen
+        {
+            timerFormat = "store.freeIn",
+            newDropText = "store.newDrop",
+            duplicateDropFormat = "store.duplicateDrop",
+        };
         var keyPrice = Kit.Column(Kit.Title("store.open", 34f), Kit.Title(size: 42f).Out(out screen.keyPriceText)).Spaced(0f);
         var chest = Kit.Column(
             Showcase(Kit.Picture(null, 280f).Out(out screen.picture)),
@@ -36,6 +41,7 @@ internal static class StorePopups
         var drop = Kit.Column(
             ItemViews.Commander().Out(out screen.commanderView),
             ItemViews.Artifact().Out(out screen.artifactView),
+            Kit.Label().Named("DropNote").Out(out screen.dropNote),
             Kit.Row(Kit.Button("common.continue").OnTap(screen.ShowChest)));
         var root = Kit.Dialog(screen, null, screen.Exit,
             chest.Stretched().Out(out screen.chestView),

@@ -24,11 +24,17 @@ public sealed class StoreTests : ShopperTest
         var held = CommanderCopies;
         var chest = GameContext.Store.AllChests.First(candidate => candidate.hasTimer);
 
-        // It holds three commanders, so four drops must repeat one.
+        // It holds three commanders, so four drops must repeat one, and the drop says which it is.
+        List<bool> repeats = [];
         for (var opened = 1; opened <= 4; opened++)
         {
+            var owned = GameContext.PlayerInventory.Commanders.Select(commander => commander.ID).ToHashSet();
             Shopper.Buy(chest.ID);
             Player.Tap("store.openFree");
+            Player.WaitUntil(() => Player.CanTap("ChestScreen/common.continue"), "the drop shows");
+            var isRepeat = GameContext.PlayerInventory.Commanders.All(commander => owned.Contains(commander.ID));
+            Assert.True(Player.Sees(isRepeat ? "A duplicate: spare copies raise its stars." : "New in your collection!"));
+            repeats.Add(isRepeat);
             Player.Tap("ChestScreen/common.continue");
 
             Assert.Equal(held + opened, CommanderCopies);
@@ -41,6 +47,7 @@ public sealed class StoreTests : ShopperTest
         }
 
         Assert.Contains(GameContext.PlayerInventory.Commanders, commander => commander.CurrentDuplicatesAmount > 0);
+        Assert.Equal([false, true], repeats.Distinct().Order());
     }
 
     [Fact]

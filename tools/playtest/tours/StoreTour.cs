@@ -89,6 +89,12 @@ internal static class StoreTour
         player.Tap("store.openTen");
         yield return "ten-chests";
 
+        // After ten, one more is a copy of a commander already held.
+        player.Tap("StoreX10Popup/common.continue");
+        player.Tap("ChestScreen/store.open");
+        player.Wait(1f);
+        yield return "chest-duplicate";
+
         player.DismissPopups();
         PopupController.Instance.InstantiatePopup<ConvertCurrencyPopup>().SetupGUI(Store.LevelGold, 1250);
         yield return "conversion";

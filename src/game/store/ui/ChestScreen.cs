@@ -25,6 +25,13 @@ public sealed class ChestScreen : BaseChestScreen
     public CommanderMenuDescriptionUIElement commanderView = null!;
     public ArtifactMenuDescriptionUIElement artifactView = null!;
 
+    /// <summary>Under the drop, says whether it is new or a copy of one the player had.</summary>
+    public Text dropNote = null!;
+    public LocalizedString newDropText = null!;
+
+    /// <summary>Takes the copies now held.</summary>
+    public LocalizedString duplicateDropFormat = null!;
+
     private BaseStoreChest chest = null!;
     private GameRPC.StoreChestType chestType;
 
@@ -84,8 +91,13 @@ public sealed class ChestScreen : BaseChestScreen
         openTen.SetupGUI(chest.priceHC * BulkCount);
     }
 
+    private static bool Owns(RewardableItem item) =>
+        GameContext.PlayerInventory.GetCommander(item.ID) is not null || GameContext.PlayerInventory.GetArtifact(item.ID) is not null;
+
     private async Task OpenChests(ChestCurrency payment, int count)
     {
+        // The reply brings the new profile, after which a first copy can no longer be told from a duplicate.
+        var owned = chest.PossibleDrops.Where(Owns).Select(item => item.ID).ToHashSet();
         List<Reward> drops = [];
         async Task Roll()
         {
@@ -113,18 +125,22 @@ public sealed class ChestScreen : BaseChestScreen
 
         if (this.IsAlive())
         {
-            ShowDrops(drops);
+            ShowDrops(drops, owned);
         }
     }
 
-    private void ShowDrops(List<Reward> drops)
+    private void ShowDrops(List<Reward> drops, HashSet<string> owned)
     {
         Refresh();
         if (drops is not [var drop])
         {
-            PopupController.Instance.InstantiatePopup<StoreX10Popup>().SetupGUI(drops);
+            PopupController.Instance.InstantiatePopup<StoreX10Popup>().SetupGUI(drops, owned);
             return;
         }
+
+        dropNote.Value = owned.Contains(drop.item.ID)
+            ? duplicateDropFormat.Get(GameContext.PlayerInventory.GetItemById<InventoryItem>(drop.item.ID)?.CurrentDuplicatesAmount ?? 0)
+            : newDropText.Get();
 
         chestView.SetActive(false);
         dropView.SetActive(true);

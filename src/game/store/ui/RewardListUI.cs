@@ -7,7 +7,8 @@ public sealed class RewardListUI : Component
 
     private readonly List<RewardTileUI> tiles = [];
 
-    public void Show(IReadOnlyList<Reward> rewards)
+    /// <param name="isNew">Asked once for each reward, in order.</param>
+    public void Show(IReadOnlyList<Reward> rewards, Func<Reward, bool>? isNew = null)
     {
         while (tiles.Count < rewards.Count)
         {
@@ -19,7 +20,7 @@ public sealed class RewardListUI : Component
             tile.SceneObject.SetActive(index < rewards.Count);
             if (index < rewards.Count)
             {
-                tile.Show(rewards[index]);
+                tile.Show(rewards[index], isNew?.Invoke(rewards[index]) == true);
             }
         }
     }

@@ -6,6 +6,9 @@ public sealed class RewardTileUI : Component, IPointerClickHandler
     public Image frame = null!, icon = null!;
     public Text amount = null!;
 
+    /// <summary>Shown on a reward that the player did not hold before.</summary>
+    public SceneObject? newMark;
+
     /// <summary>By rarity priority; the first also serves items without a rarity.</summary>
     public Sprite[] frames = [];
 
@@ -14,8 +17,9 @@ public sealed class RewardTileUI : Component, IPointerClickHandler
 
     private RewardableItem? item;
 
-    public void Show(Reward reward)
+    public void Show(Reward reward, bool isNew = false)
     {
+        newMark?.SetActive(isNew);
         item = reward.item;
         frame.Sprite = frames[Math.Clamp(item.Rarity?.priority ?? 0, 0, frames.Length - 1)];
         icon.Sprite = item.UIImage;
