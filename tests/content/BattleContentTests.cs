@@ -8,6 +8,9 @@ namespace Brisvel.Content.Tests;
 /// <summary>The rules of levels and units whose breach would fail silently in play.</summary>
 public sealed class BattleContentTests : IDisposable
 {
+    /// <summary>The radius of the trodden ground of a plot.</summary>
+    private const float Yard = 2.9f;
+
     private readonly GameLoop loop = new(new EngineOptions { DataFolder = Path.GetTempPath() });
 
     public BattleContentTests() => GameContent.Install();
@@ -42,6 +45,41 @@ public sealed class BattleContentTests : IDisposable
         Assert.All(All<UpgradableBuildingContext>(), building => Assert.True(building.Settings.MaxLevelsValid));
         var acrossTheCamp = All<SelectableObject>().Select(structure => structure.Transform.Position.X).ToList();
         Assert.Equal(acrossTheCamp.Order(), acrossTheCamp);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelIds))]
+    public void No_camp_prop_stands_in_another_in_a_building_on_a_yard_or_on_the_grid(string id)
+    {
+        var scene = new Scene(LevelScene.PathOf(id));
+        Scenes.Definitions.Single(definition => definition.Path == scene.Path).Build(scene);
+        static Bounds Flat(Bounds box) => new(box.Min with { Y = 0f }, box.Max with { Y = 0f });
+
+        // Any variant may be the one that shows.
+        var props = scene.FindAll<BrisvelProps>(includeInactive: true).Select(prop => (
+            Name: $"{prop.Transform.Position.Flat}",
+            Boxes: prop.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(variant => Flat(variant.Bounds)).ToList()))
+            .ToList();
+        var structures = scene.FindAll<SelectableObject>(includeInactive: true).ToList();
+        var yards = structures.Select(structure => structure.Transform.Position.Flat).ToList();
+        var buildings = structures.SelectMany(structure => structure.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            .Where(part => part.Mesh?.Name != "Yard")
+            .Select(part => (Name: part.SceneObject.HierarchyPath, Box: Flat(part.Bounds)));
+        var cells = scene.FindAll<FormationGridCellBase>(includeInactive: true)
+            .Select(cell => (Name: cell.SceneObject.HierarchyPath, Box: Flat(cell.GetComponent<BoxCollider>()!.Bounds)));
+        var obstacles = buildings.Concat(cells).ToList();
+
+        Assert.NotEmpty(props);
+        foreach (var (index, prop) in props.Index())
+        {
+            var others = props.Skip(index + 1).Where(other => other.Boxes.Any(box => prop.Boxes.Any(box.Intersects)));
+            Assert.True(!others.Any(), $"The prop at {prop.Name} stands in the one at {others.FirstOrDefault().Name}");
+            var hit = obstacles.FirstOrDefault(obstacle => prop.Boxes.Any(obstacle.Box.Intersects));
+            Assert.True(hit.Name is null, $"The prop at {prop.Name} stands in {hit.Name}");
+            Assert.All(yards, yard => Assert.True(
+                prop.Boxes.All(box => Vector3.Distance(Vector3.Clamp(yard, box.Min, box.Max), yard) > Yard),
+                $"The prop at {prop.Name} stands on the yard at {yard}"));
+        }
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public static class ScreenTour
         ["options"] = OptionsTour.Stops,
         ["abilities"] = AbilitiesTour.Stops,
         ["progression"] = ProgressionTour.Stops,
+        ["camps"] = CampsTour.Stops,
         ["battle"] = BattleTour.Stops,
     };
 

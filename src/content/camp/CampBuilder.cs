@@ -6,6 +6,13 @@ internal static class CampBuilder
     /// <summary>The object whose turn every flag of the camp copies.</summary>
     public const string Wind = "Wind";
 
+    /// <summary>The paths between the plots: halfway between two columns, and from one row to the next.</summary>
+    private const float PathX = 4f;
+    private const float PathSpacing = 8f;
+
+    /// <summary>Where the open ground below the last row has room for a tent.</summary>
+    private const float BelowLastRow = 5f;
+
     private static readonly Vector3 PlotSize = new(5.6f, 3f, 5.6f);
 
     private static readonly Mesh Arrow = MeshBuilder.Make("UpgradeArrow", m =>
@@ -24,13 +31,11 @@ internal static class CampBuilder
     private static readonly AnimatorController Bob =
         new AnimatorController().State(new AnimationClip("Bob", 1.2f, loop: true).MoveY("", 0f, 0.6f, 0f));
 
-    private static readonly Mesh[] PropMeshes =
-    [
-        MeshBuilder.Make("Campfire", Props.Campfire),
-        MeshBuilder.Make("Barrels", m => m.Around(default, 3, () => m.Cylinder(Palette.Wood, new(0.5f, 0f, 0f), 0.42f, 1f))),
-        MeshBuilder.Make("SmallTent", Props.Tent),
-        StrongholdModels.Flag(Livery.Ours),
-    ];
+    private static readonly Mesh Campfire = MeshBuilder.Make("Campfire", Props.Campfire);
+    private static readonly Mesh Barrels =
+        MeshBuilder.Make("Barrels", m => m.Around(default, 3, () => m.Cylinder(Palette.Wood, new(0.5f, 0f, 0f), 0.42f, 1f)));
+    private static readonly Mesh SmallTent = MeshBuilder.Make("SmallTent", Props.Tent);
+    private static readonly Mesh Flag = StrongholdModels.Flag(Livery.Ours);
 
     private static StructureProgressBar TrainingBar => Library.Template(nameof(TrainingBar), () =>
     {
@@ -240,20 +245,62 @@ internal static class CampBuilder
         });
     }
 
-    /// <summary>Four more with each camp level, on the paths between the plots and beside the grid.</summary>
+    /// <summary>
+    /// Barrels between the plots of a row, a fire where the paths cross, and tents and flags on the open ground below the
+    /// last row and beside the grid. Each place offers only what has room there, so that no two props and no prop and
+    /// building stand in one another; more of them appear as the camp grows.
+    /// </summary>
     private static void AddProps(LevelLayout layout, SceneObject camp)
     {
-        var besideGrid = (layout.Lanes * LevelLayout.LaneWidth / 2f) + 1.8f;
-        for (var index = 0; index < layout.TopCampLevel * 4; index++)
+        var (front, rows) = (layout.CampPosition.Z, layout.SitesLeftToRight.Max(plot => layout.CampPosition.Z - plot.Position.Z));
+        var last = front - rows;
+        List<(Vector3 At, Mesh[] Variants)> paths = [];
+        for (var row = 0f; row <= rows; row += PathSpacing)
         {
-            var (step, corner) = Math.DivRem(index, 4);
-            var place = corner < 2
-                ? new Vector3(4f, 0f, layout.CampPosition.Z - 4f - (step * 2.5f))
-                : new(besideGrid, 0f, -step * 4f);
+            paths.Add((new(PathX, 0f, front - row), [Barrels]));
+            if (row < rows)
+            {
+                paths.Add((new(PathX, 0f, front - row - (PathSpacing / 2f)), [Campfire]));
+            }
+        }
+
+        paths.Add((new(PathX, 0f, last - BelowLastRow), [Campfire]));
+        paths.Add((new(PathX * 2f, 0f, last - BelowLastRow), [SmallTent, Flag]));
+        var besideGrid = (layout.Lanes * LevelLayout.LaneWidth / 2f) + 1.8f;
+        var grid = Enumerable.Range(0, layout.TopCampLevel)
+            .Select(step => (At: new Vector3(besideGrid, 0f, -step * 4f), Variants: new[] { SmallTent, Flag, Barrels }));
+
+        // The nearest to the headquarters come first; those beside the grid one with each camp level.
+        foreach (var (index, (at, variants)) in paths.Index())
+        {
+            AddProp(camp, at, variants, 1 + (index * layout.TopCampLevel / paths.Count));
+        }
+
+        foreach (var (step, (at, variants)) in grid.Index())
+        {
+            AddProp(camp, at, variants, step + 1);
+        }
+    }
+
+    /// <summary>One prop on each side.</summary>
+    private static void AddProp(SceneObject camp, Vector3 at, Mesh[] variants, int fromCampLevel)
+    {
+        foreach (var side in new[] { 1f, -1f })
+        {
             var prop = camp.AddChild("Prop");
-            prop.Transform.LocalPosition = place with { X = corner % 2 == 0 ? place.X : -place.X };
-            Array.ForEach(PropMeshes, mesh => prop.AddMesh("Variant", mesh, castsShadow: true));
-            prop.Add(new BrisvelProps { brisvelLevelRange = (step + 1, int.MaxValue), targetScale = new(0.6f) });
+            prop.Transform.LocalPosition = at with { X = at.X * side };
+            foreach (var mesh in variants)
+            {
+                var variant = prop.AddMesh("Variant", mesh, castsShadow: true);
+
+                // A flag on the left flies away from the middle too.
+                if (mesh == Flag && side < 0f)
+                {
+                    variant.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+                }
+            }
+
+            prop.Add(new BrisvelProps { brisvelLevelRange = (fromCampLevel, int.MaxValue), targetScale = new(0.6f) });
         }
     }
 }
