@@ -52,14 +52,28 @@ internal static class FieldWidgets
     /// <summary>For widgets that rules refer to directly, which therefore cannot come from a template.</summary>
     public static void Hang(LevelScene level, SceneObject target, RectTransform widget, float height)
     {
-        var layer = level.Managers.GetComponentInChildren<Canvas>()?.RectTransform;
+        const string Layer = "Signposts";
+        var layer =
+            level.Managers.GetComponentsInChildren<Canvas>().FirstOrDefault(canvas => canvas.Name == Layer)?.RectTransform;
         if (layer is null)
         {
-            layer = Kit.Canvas("Signposts", Layers.FloatingOrder - 1);
+            layer = Kit.Canvas(Layer, Layers.FloatingOrder - 1);
             level.Managers.AddChild(layer.SceneObject);
         }
 
         layer.Holding(widget.Pinned(Anchor.Center).Intangible().Out(out CanvasGroup group)
             .With(new Signpost { target = target.Transform, group = group, height = height }));
+    }
+
+    /// <summary>
+    /// Hangs a widget that asks for a tap over the bubbles of the field, so that no coin's bubble hides its words, and
+    /// lets it take the taps on it while it shows.
+    /// </summary>
+    public static void HangPrompt(LevelScene level, SceneObject target, RectTransform widget, float height)
+    {
+        var layer = Kit.Canvas($"{target.Name}Prompt", Layers.FloatingOrder + 1);
+        level.Managers.AddChild(layer.SceneObject);
+        layer.Holding(widget.Pinned(Anchor.Center).With(new CanvasGroup()).Out(out CanvasGroup group)
+            .With(new Signpost { target = target.Transform, group = group, height = height, takesTaps = true }));
     }
 }

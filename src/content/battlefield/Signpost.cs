@@ -7,9 +7,13 @@ public sealed class Signpost : Component
     public CanvasGroup group = null!;
     public float height;
 
+    /// <summary>Whether the widget takes the taps on it while it shows. A hidden one never does.</summary>
+    public bool takesTaps;
+
     protected override void OnLateUpdate()
     {
         group.Alpha = target.SceneObject.ActiveInHierarchy ? 1f : 0f;
+        group.BlocksPointer = takesTaps && group.Alpha > 0f;
         if (group.Alpha > 0f && GameplayContext.CameraController.IsAlive())
         {
             Transform.Position = GameplayContext.CameraController.Camera.WorldToScreenPoint(

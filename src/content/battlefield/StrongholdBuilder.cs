@@ -91,7 +91,13 @@ internal static class StrongholdBuilder
         {
             pulse = 0.06f,
         });
-        FieldWidgets.Hang(level, marker, Kit.Column(prompt), height: 0f);
+
+        // As the camera frames it, the stronghold lies within this, so that a coin or a guard before it takes no tap.
+        var height = root.GetComponent<BoxCollider>()!.Size.Y / 2f;
+        var area = Kit.Box("TapToKillPrompt", prompt.Pinned(Anchor.Center)).Sized(640f)
+            .With(new Image { Color = Color.Clear })
+            .With(new TapToKillPrompt { health = health });
+        FieldWidgets.HangPrompt(level, marker, area, height);
         marker.SetActive(false);
         health.requiresTapToKill = true;
         health.tapToKillEffect = marker;

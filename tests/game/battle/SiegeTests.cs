@@ -1,9 +1,12 @@
 using System.Numerics;
+using Brisvel.Content;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
 using GameMeta;
+using GameUtils.Extensions;
 
 namespace Brisvel.Game.Tests.Battle;
 
@@ -67,6 +70,39 @@ public sealed class SiegeTests : IDisposable
         Assert.Equal(Modules, fallen);
         Assert.True(Waves >= 12, $"only {Waves} waves left");
         Assert.True(Statistic(StatisticCategory.DestroyUnit) >= 7, "the guards of the three posts are not all beaten");
+    }
+
+    [Fact]
+    public void One_tap_where_the_prompt_points_finishes_the_keep_though_a_coin_lies_in_front()
+    {
+        besieger.FillGrid();
+        var keep = GameplayContext.GameplayController.LastMilestone!;
+        foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => stronghold != keep).ToList())
+        {
+            stronghold.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        keep.Health.TakeDamage(keep.Health.CurrentValue, ignoreInvulnerability: true);
+        player.WaitUntil(() => keep.Health.IsInTapToKillState, "the keep waits for the last blow");
+        player.Wait(2f);
+        player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests on the keep");
+
+        // The hand points at the keep's door, where fallen guards leave their coins.
+        var prompt = Player.VisibleTexts.Single(text => text.PlainText == "Tap to finish it!").Transform.Parent!;
+        var hand = ((RectTransform)prompt.FindDeepChild(Icons.Hand.Name)!).ScreenRect.Center;
+        var camera = GameplayContext.CameraController.Camera;
+        var ray = camera.ScreenPointToRay(hand);
+        Assert.True(Physics.Raycast(ray, out var door, LayerMask.All));
+
+        // It hangs in the air on its jump from a fallen guard, just before the door; its collider stands on its foot.
+        var coin = Pool.Spawn(Pickups.Gold, ray.GetPoint(door.Distance - 1.5f) - Vector3.Up, Quaternion.Identity);
+        game.Step();
+        Assert.Same(coin.SceneObject, camera.GetComponent<IWorldPicker>()!.Pick(hand));
+
+        player.TapAt(hand);
+        player.Wait(0.5f);
+
+        Assert.True(keep.Health.IsDead, "the tap went to the coin");
     }
 
     [Fact]

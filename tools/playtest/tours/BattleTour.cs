@@ -33,6 +33,19 @@ internal static class BattleTour
             yield return $"{level}-start";
             player.Wait(30f);
             yield return level;
+            if (level == "Meadow1")
+            {
+                var keep = GameplayContext.GameplayController.LastMilestone!;
+                foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => stronghold != keep).ToList())
+                {
+                    stronghold.Health.Kill(ignoreInvulnerability: true);
+                }
+
+                player.Wait(20f);
+                keep.Health.TakeDamage(keep.Health.CurrentValue, ignoreInvulnerability: true);
+                player.Wait(8f);
+                yield return "finish";
+            }
         }
 
         new Campaign(game, player).EnterEvent();

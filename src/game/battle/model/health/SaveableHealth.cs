@@ -28,7 +28,10 @@ public class SaveableHealth : Health, ISceneSaveable, IPointerDownHandler
 
     private bool NeedsTap => requiresTapToKill && !tappedToKill;
 
-    public virtual void OnPointerDown(PointerEvent pointer)
+    public virtual void OnPointerDown(PointerEvent pointer) => FinishByTap();
+
+    /// <summary>Whatever points at the object may pass a tap on.</summary>
+    public void FinishByTap()
     {
         if (IsInTapToKillState)
         {
