@@ -12,17 +12,18 @@ public sealed class ScriptedPlayerTests
     /// <summary>German has the longest words.</summary>
     [Theory]
     [MemberData(nameof(Areas))]
-    public void Every_screen_is_reached_and_its_texts_fit(string area)
+    public void Every_screen_is_reached_and_its_texts_fit_and_it_shows_nothing_that_cannot_be_drawn(string area)
     {
         using var game = new GameRun();
         var german = StringTables.Locales.Single(locale => locale.Code == "de");
 
-        var overflowing = ScreenTour.Walk(game, area, german)
-            .SelectMany(
-                screen => Player.VisibleTexts.Where(label => label.Overflows).Select(label => $"{screen}: {label.PlainText}"))
+        var faults = ScreenTour.Walk(game, area, german)
+            .SelectMany(screen => Player.VisibleTexts.Where(label => label.Overflows)
+                .Select(label => $"{screen}: {label.PlainText} does not fit")
+                .Concat(Player.Undrawable.Select(fault => $"{screen}: {fault}")))
             .ToList();
 
-        Assert.True(overflowing.Count == 0, string.Join('\n', overflowing));
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
     [Fact]

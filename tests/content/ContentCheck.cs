@@ -64,7 +64,8 @@ public sealed partial class ContentCheck
     [Fact]
     public void The_check_finds_mistakes_inside_templates() => WithContent(() =>
     {
-        var template = Kit.Label("common.misspelt").Named("Row").With(new Spawner { spares = [null!] });
+        var template = Kit.Label("common.misspelt").Named("Row").With(new Spawner { spares = [null!] })
+            .Holding(Kit.Box("Corner", Kit.Picture(null).Named("Blank")));
         var root = new SceneObject("Root");
         root.Add(new Spawner { template = template.SceneObject });
 
@@ -73,20 +74,23 @@ public sealed partial class ContentCheck
                 "Row (LocalizedText).source: no text \"common.misspelt\"",
                 "Row (Spawner).spares is not set",
                 "Row (Spawner).template is not set",
+                "Row/Corner/Blank (Image): a picture that has no sprite and that nothing gives one",
             ],
             Problems(new ContentGraph([root])).Order());
     });
 
     [Fact]
-    public void Translations_take_the_same_arguments_and_use_only_letters_that_the_font_has()
+    public void Translations_take_the_same_arguments_and_use_only_letters_that_both_faces_have()
     {
+        static bool Drawable(char letter) => Typeface.SemiBold.Has(letter) && Typeface.ExtraBold.Has(letter);
+
         static string Arguments(string text) =>
             string.Concat(Placeholder().Matches(text).Select(match => match.Groups[1].Value).Distinct().Order());
 
         Assert.DoesNotContain(
             StringTables.Read(GameCatalog.ShippedFolder),
             row => row.Value.Any(
-                text => Arguments(text) != Arguments(row.Value[0]) || !text.Replace('\n', ' ').All(Typeface.SemiBold.Has)));
+                text => Arguments(text) != Arguments(row.Value[0]) || !text.Replace('\n', ' ').All(Drawable)));
     }
 
     [Fact]
@@ -108,9 +112,17 @@ public sealed partial class ContentCheck
         .. graph.All<LocalizedString>()
             .Where(text => !text.Value.IsEmpty && !Localization.Locales.All(locale => Localization.Has(text.Value.Key, locale)))
             .Select(text => $"{text.Place}: no text \"{text.Value.Key}\""),
+        .. graph.All<Image>()
+            .Where(image => image.Value.LacksSprite && !CanBeFilled(graph, image.Value))
+            .Select(image => $"{image.Place}: a picture that has no sprite and that nothing gives one"),
         .. graph.All<Animator>()
         .SelectMany(animator => animator.Value.FindProblems().Select(problem => $"{animator.Place}: {problem}")),
     ];
+
+    /// <summary>Code gives a picture its sprite through a setting that names the picture, its object or the row it is in.</summary>
+    private static bool CanBeFilled(ContentGraph graph, Image picture) =>
+        new object?[] { picture, picture.SceneObject, picture.Transform, picture.Transform.Parent, picture.Transform.Parent?.SceneObject }
+            .Any(holder => holder is not null && graph.IsNamed(holder));
 
     /// <summary>Loading the catalogue is the check for unknown ids.</summary>
     private static void WithContent(Action check)

@@ -11,6 +11,7 @@ public sealed class ContentGraph
 {
     private readonly Dictionary<object, string> places = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<object> unvisited = new();
+    private readonly HashSet<object> named = new(ReferenceEqualityComparer.Instance);
     private readonly NullabilityInfoContext nullability = new();
 
     public ContentGraph(IEnumerable<EngineObject> roots)
@@ -28,6 +29,9 @@ public sealed class ContentGraph
 
     /// <summary>Settings and list entries that are null although their type does not allow it.</summary>
     public List<string> Unwired { get; } = [];
+
+    /// <summary>Whether a setting, or an entry of a list that one holds, points at the object, so that code can reach it.</summary>
+    public bool IsNamed(object value) => named.Contains(value);
 
     /// <summary>Each object of a kind, with where it was found.</summary>
     public IEnumerable<(T Value, string Place)> All<T>() =>
@@ -61,10 +65,15 @@ public sealed class ContentGraph
         {
             Unwired.Add($"{place} is on no object");
         }
-        else if (value is IEnumerable items && !IsOurs(value.GetType()))
+        else if (value is IEnumerable items && (value is Array || !IsOurs(value.GetType())))
         {
             foreach (var item in items)
             {
+                if (named.Contains(value) && item is not null)
+                {
+                    named.Add(item);
+                }
+
                 Reach(item, place);
             }
         }
@@ -85,6 +94,11 @@ public sealed class ContentGraph
         if (isSetting && (hasHole || (value is null && declared.ReadState == NullabilityState.NotNull)))
         {
             Unwired.Add(place);
+        }
+
+        if (value is not null)
+        {
+            named.Add(value);
         }
 
         Reach(value, place);

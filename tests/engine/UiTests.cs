@@ -102,16 +102,18 @@ public sealed class UiTests : EngineTest
     }
 
     [Theory]
-    [InlineData("<b>Go</b> <#FF0000>on</color> <color=red>now", "Go on now", false)]
-    [InlineData("1 <2> <", "1 <2> <", false)]
-    [InlineData("Verteidigung", "Verteidigung", false)]
-    [InlineData("Verteidigungsanlagenverbesserung", "Verteidigungsanlagenverbesserung", true)]
-    public void Text_reads_its_tags_and_shrinks_before_it_overflows(string value, string plain, bool overflows)
+    [InlineData("<b>Go</b> <#FF0000>on</color> <color=red>now", "Go on now", false, "")]
+    [InlineData("1 <2> <", "1 <2> <", false, "")]
+    [InlineData("Verteidigung", "Verteidigung", false, "")]
+    [InlineData("Verteidigungsanlagenverbesserung", "Verteidigungsanlagenverbesserung", true, "")]
+    [InlineData("Go <sprite=999> \u2605", "Go \uFFFD \u2605", false, "\uFFFD\u2605")]
+    public void Text_reads_its_tags_shrinks_before_it_overflows_and_knows_what_it_cannot_draw(
+        string value, string plain, bool overflows, string undrawable)
     {
         var label =
             Add("Label", canvas, new Vector2(200f, 60f)).SceneObject.Add(new Text { Size = 50f, MinSize = 28f, Value = value });
 
-        Assert.Equal((plain, overflows), (label.PlainText, label.Overflows));
+        Assert.Equal((plain, overflows, undrawable), (label.PlainText, label.Overflows, string.Concat(label.Undrawable)));
     }
 
     [Fact]

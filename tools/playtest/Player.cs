@@ -16,10 +16,24 @@ public sealed class Player(GameRun game)
     public float Patience { get; set; } = 5f;
 
     /// <summary>The labels that show on the screen.</summary>
-    public static IEnumerable<Text> VisibleTexts => UiScene.Flatten().ToArray()
+    public static IEnumerable<Text> VisibleTexts => VisibleGraphics.OfType<Text>();
+
+    /// <summary>
+    /// What shows on the screen as a stand-in for what the kit cannot draw: a picture without its sprite, a letter that
+    /// the typeface lacks, an unknown inline sprite.
+    /// </summary>
+    public static IEnumerable<string> Undrawable => VisibleGraphics.Select(graphic => graphic switch
+        {
+            Image { LacksSprite: true } => $"{graphic.SceneObject.HierarchyPath}: a picture without a sprite",
+            Text text when text.Undrawable.Any() => $"{graphic.SceneObject.HierarchyPath}: \"{text.PlainText}\" has "
+                + string.Join(", ", text.Undrawable.Select(letter => $"U+{(int)letter:X4}")),
+            _ => null,
+        })
+        .OfType<string>();
+
+    private static IEnumerable<Graphic> VisibleGraphics => UiScene.Flatten().ToArray()
         .Where(placed => placed.Alpha > 0.01f && placed.Clip.Overlaps(placed.Graphic.RectTransform.ScreenRect))
-        .Select(placed => placed.Graphic)
-        .OfType<Text>();
+        .Select(placed => placed.Graphic);
 
     public static bool Sees(string text) => VisibleTexts.Any(label => label.PlainText.Contains(text));
 

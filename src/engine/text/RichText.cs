@@ -7,6 +7,12 @@ internal readonly record struct Symbol(char Character, Typeface Face, Color? Col
 {
     public const float SpriteSize = 1.15f;
 
+    /// <summary>Stands for a sprite tag whose sprite is unknown.</summary>
+    public const char Unknown = '\uFFFD';
+
+    /// <summary>It will be drawn as a stand-in.</summary>
+    public bool IsUndrawable => Sprite is null && Character != '\n' && (Character == Unknown || !Face.Has(Character));
+
     public float Advance => Sprite is null ? Face.Advance(Character) : SpriteSize;
 }
 
@@ -73,7 +79,8 @@ public sealed class RichText : EngineSystem<RichText>
         }
         else if (tag.StartsWith("sprite=") && int.TryParse(tag[7..], CultureInfo.InvariantCulture, out var index))
         {
-            symbols.Add(new Symbol('?', face, null, sprites.ElementAtOrDefault(index)));
+            var sprite = sprites.ElementAtOrDefault(index);
+            symbols.Add(new Symbol(sprite is null ? Symbol.Unknown : '?', face, null, sprite));
         }
         else if (Color.TryParse(tag, out var color) || (tag.StartsWith("color=") && TryReadColor(tag[6..].Trim('"'), out color)))
         {

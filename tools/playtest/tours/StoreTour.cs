@@ -45,6 +45,10 @@ internal static class StoreTour
         yield return "wheel-for-ad";
 
         player.DismissPopups();
+        player.Tap("ArtifactBar/Statuses/Status");
+        yield return "booster-hint";
+
+        player.DismissPopups();
         shopper.Buy("WoodenChest");
         player.Tap("store.openFree");
         player.Tap("ChestScreen/common.continue");

@@ -26,6 +26,9 @@ public sealed class Image : Graphic
 
     public bool KeepsAspect { get; set; }
 
+    /// <summary>A picture, which keeps its sprite's aspect, that has no sprite to show: it comes out as a plain box.</summary>
+    public bool LacksSprite => KeepsAspect && (OverrideSprite ?? Sprite) is null;
+
     /// <summary>Scales a sliced sprite's corners.</summary>
     public float BorderScale { get; set; } = 1f;
 

@@ -63,6 +63,9 @@ public sealed class Text : Graphic, ILayoutItem
     /// <summary>What a reader sees: the text without its tags.</summary>
     public string PlainText => string.Concat(Symbols.Where(symbol => symbol.Sprite is null).Select(symbol => symbol.Character));
 
+    /// <summary>The letters that the typeface lacks and the inline sprites that are unknown, which show as stand-ins.</summary>
+    public IEnumerable<char> Undrawable => Symbols.Where(symbol => symbol.IsUndrawable).Select(symbol => symbol.Character);
+
     /// <summary>Even at its smallest size the text does not fit its rectangle.</summary>
     public bool Overflows => !Fits(FitSize(), RectTransform.Size);
 
