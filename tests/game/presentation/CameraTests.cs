@@ -134,4 +134,24 @@ public sealed class CameraTests
         Assert.True(camera.Camera.OrthographicSize > 50f);
         Assert.True(snow.Material.Color.A < 0.5f);
     }
+
+    [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(720, 960, 0.5f)]
+    public void The_clouds_span_the_widest_view_that_the_screen_allows_plus_the_field_and_keep_their_thickness(
+        int width, int height, float thickness)
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        Screen.Resize(width, height);
+        var layer = Scenes.Find<MapCloudsController>()!;
+        var clouds = layer.Clone(layer.Transform.Parent);
+        clouds.Transform.LocalScale = new Vector3(1f, thickness, 1f);
+        player.Wait(0.1f);
+
+        var (widest, field) = (GameplayContext.CameraController.MaxOrthoSize, clouds.cameraCollider.LocalScale);
+        var span = clouds.Transform.LocalScale * new Vector3(2f * clouds.modelExtents.X, 1f, 2f * clouds.modelExtents.Y);
+        Assert.Equal(MathF.Max(field.X, field.Z) + 2f * widest * width / height, span.Z, 0.01f);
+        Assert.Equal(thickness, span.Y);
+    }
 }

@@ -25,12 +25,17 @@ public sealed class MapCloudsController : Component
 
     protected override void OnStart()
     {
-        var (view, widest) = (mainVirtualCamera.Transform, mainCamera.MaxOrthoSize);
+        var (view, widest, screen) = (mainVirtualCamera.Transform, mainCamera.MaxOrthoSize, Screen.SafeArea);
         var (slant, range) =
-            (-Vector3.Dot(Vector3.Up, view.Forward), MathF.Max(cameraCollider.LocalScale.X, cameraCollider.LocalScale.Z));
+            (-Vector3.Dot(Transform.Up, view.Forward), MathF.Max(cameraCollider.LocalScale.X, cameraCollider.LocalScale.Z));
         Transform.Rotation = Quaternion.LookRotation(view.Right, -view.Forward);
-        Transform.LocalScale =
-            new Vector3((slant * range + 2f * widest) / (2f * modelExtents.X), 1f, (range + 2f * widest) / (2f * modelExtents.Y));
+
+        // At the widest zoom the layer still covers the view, which is as wide as the screen's shape makes it, and the range.
+        Transform.LocalScale = Transform.LocalScale with
+        {
+            X = (slant * range + 2f * widest) / (2f * modelExtents.X),
+            Z = (range + screen.Width / screen.Height * 2f * widest) / (2f * modelExtents.Y),
+        };
         RenderWorld.BeforeRender += OnBeforeRender;
     }
 
