@@ -59,9 +59,12 @@ public sealed class VfxEmittable : ContextComponent
         }
     }
 
+    /// <summary>
+    /// Withdraws the oldest equal replacement, so that where effects overlap the one that came last keeps its look.
+    /// </summary>
     public void RemoveOverride(VfxDef? key, ParticleSystem? template)
     {
-        if (Templates(key) is { } templates && templates.LastIndexOf(template!) is > 0 and var index)
+        if (Templates(key) is { } templates && templates.IndexOf(template!, 1) is > 0 and var index)
         {
             templates.RemoveAt(index);
         }
