@@ -139,7 +139,7 @@ public sealed class ItemTests : IDisposable
             .upgradePartSection.minMaxSlider.RectTransform.ScreenRect;
         player.TapAt(new(slider.Max.X - 4f, slider.Center.Y));
         var stage = bram.StageMaxLevel;
-        Assert.True(Player.Sees($"x{stage - 2}"), "the switch names the levels left in the stage");
+        Assert.True(Player.Sees($"X{stage - 2}"), "the switch names the levels left in the stage");
         var price = Enumerable.Range(2, stage - 2).Sum(level => (int)bram.ItemData.GetUpgradePrice(level));
 
         player.Tap("Train");

@@ -78,6 +78,14 @@ public sealed class CampScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_tycoon_writes_what_its_stage_multiplies_by_with_the_x_after_the_number()
+    {
+        besieger.Visit(Besieger.Camp.Tycoons[0]);
+
+        Assert.Matches(@"^\d+(\.\d{1,2})?x$", ((TycoonPopup)Open!).statMultiplierText.PlainText);
+    }
+
+    [Fact]
     public void No_button_on_a_structure_screen_is_dead()
     {
         var camp = Besieger.Camp;

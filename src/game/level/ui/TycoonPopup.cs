@@ -159,7 +159,7 @@ public sealed class TycoonPopup : StructurePopup
             row.statValueText.Value = AsMultiplier(tycoon.GetCurrentStatValue(type) + 100f);
         }
 
-        statMultiplierText.Value = $"x{AsMultiplier(types.Select(Growth).DefaultIfEmpty(1f).Average() * 100f)}";
+        statMultiplierText.Value = $"{AsMultiplier(types.Select(Growth).DefaultIfEmpty(1f).Average() * 100f)}x";
 
         float Growth(StatType type)
         {

@@ -243,7 +243,7 @@ public sealed class CommanderUpgradePopup : BaseItemUpgradePopup
         var part = upgradePartSection;
         commanderItem.CalculateLevelsAmountToNextState(out levelsToPurchase, out totalCost, part.minMaxSlider.Value > 0f);
         commanderItem.CalculateLevelsAmountToNextState(out var levelsLeft, out _, spendAllGold: true);
-        part.maxSliderText.Value = levelsLeft == 1 ? "MAX" : $"x{levelsLeft}";
+        part.maxSliderText.Value = levelsLeft == 1 ? "MAX" : $"X{levelsLeft}";
         part.costLabel.Value = totalCost > ScrollsHeld
             ? notEnoughScrollsFormat.Get(Scroll.textIcon, (int)totalCost)
             : $"{Scroll.textIcon}{(int)totalCost}";
