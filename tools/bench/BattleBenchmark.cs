@@ -15,6 +15,9 @@ internal static class BattleBenchmark
     private const int WarmUpFrames = 2400;
     private const int Frames = 900;
 
+    /// <summary>Larger than the processor's caches, so that writing it all leaves none of the game in them.</summary>
+    private static readonly byte[] CacheSweeper = new byte[64 << 20];
+
     public static IEnumerable<Figure> RunUndrawn()
     {
         foreach (var units in new[] { 250, 1000 })
@@ -22,6 +25,11 @@ internal static class BattleBenchmark
             using var game = LargestLevel.Open();
             var frame = Begin(game, units);
             yield return new($"battle_{units}_ms", Measure.MedianMilliseconds(Frames, frame), "ms");
+            if (units == 1000)
+            {
+                // A drawn frame passes through the driver between two steps, which leaves the caches as cold as this.
+                yield return new($"battle_{units}_cold_ms", Measure.MedianMilliseconds(Frames, frame, FlushCaches), "ms");
+            }
         }
     }
 
@@ -37,6 +45,13 @@ internal static class BattleBenchmark
         Measure.MedianMilliseconds(200, frame);
         yield return new("frame_busy_ms", Measure.MedianMilliseconds(300, frame), "ms");
         yield return new("alloc_frame_kb", Measure.AllocatedBytes(300, frame) / 1024, "kB");
+
+        // The HUD and the labels over the world, drawn alone; a frame with nothing in it costs little beside them.
+        var cameras = Scenes.FindAll<Camera>().Where(camera => camera.Enabled).ToList();
+        cameras.ForEach(camera => camera.Enabled = false);
+        Measure.MedianMilliseconds(30, window.Draw);
+        yield return new("hud_ms", Measure.MedianMilliseconds(300, window.Draw), "ms");
+        cameras.ForEach(camera => camera.Enabled = true);
 
         Scenes.FindAll<Canvas>().ForEach(canvas => canvas.SceneObject.SetActive(false));
         yield return new("frame_floor_ms", Measure.MedianMilliseconds(300, window.Draw), "ms");
@@ -55,6 +70,14 @@ internal static class BattleBenchmark
 
         Measure.MedianMilliseconds(100, GameContext.SaveManager.SaveNow, Play);
         return [new("save_ms", Measure.MedianMilliseconds(100, GameContext.SaveManager.SaveNow, Play), "ms")];
+    }
+
+    private static void FlushCaches()
+    {
+        for (var i = 0; i < CacheSweeper.Length; i += 64)
+        {
+            CacheSweeper[i]++;
+        }
     }
 
     private static Action Begin(GameRun game, int units)
