@@ -18,17 +18,18 @@ internal static class BattleBenchmark
     /// <summary>Larger than the processor's caches, so that writing it all leaves none of the game in them.</summary>
     private static readonly byte[] CacheSweeper = new byte[64 << 20];
 
+    /// <summary>A step without a window runs on this thread alone, so it is timed in this thread's own time.</summary>
     public static IEnumerable<Figure> RunUndrawn()
     {
         foreach (var units in new[] { 250, 1000 })
         {
             using var game = LargestLevel.Open();
             var frame = Begin(game, units);
-            yield return new($"battle_{units}_ms", Measure.MedianMilliseconds(Frames, frame), "ms");
+            yield return new($"battle_{units}_ms", Measure.MedianThreadMilliseconds(Frames, frame), "ms");
             if (units == 1000)
             {
                 // A drawn frame passes through the driver between two steps, which leaves the caches as cold as this.
-                yield return new($"battle_{units}_cold_ms", Measure.MedianMilliseconds(Frames, frame, FlushCaches), "ms");
+                yield return new($"battle_{units}_cold_ms", Measure.MedianThreadMilliseconds(Frames, frame, FlushCaches), "ms");
             }
         }
     }

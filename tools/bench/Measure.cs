@@ -1,25 +1,23 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Brisvel.Bench;
 
 /// <summary>Repeats a piece of work and says what it costs. Warm the work up first.</summary>
 internal static class Measure
 {
-    /// <param name="prepare">Runs before each repeat, off the clock.</param>
-    public static double MedianMilliseconds(int times, Action work, Action? prepare = null)
-    {
-        var samples = new double[times];
-        for (var i = 0; i < times; i++)
-        {
-            prepare?.Invoke();
-            var start = Stopwatch.GetTimestamp();
-            work();
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
+    private const int ThreadClock = 3;
 
-        Array.Sort(samples);
-        return samples[times / 2];
-    }
+    /// <param name="prepare">Runs before each repeat, off the clock.</param>
+    public static double MedianMilliseconds(int times, Action work, Action? prepare = null) =>
+        Median(times, work, prepare, static () => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency);
+
+    /// <summary>
+    /// The same in the time that this thread spent running, for work that runs on this thread alone. On a shared machine
+    /// the wall clock also counts whatever ran in its place.
+    /// </summary>
+    public static double MedianThreadMilliseconds(int times, Action work, Action? prepare = null) =>
+        OperatingSystem.IsLinux() ? Median(times, work, prepare, ThreadMilliseconds) : MedianMilliseconds(times, work, prepare);
 
     /// <summary>The mean, on this thread.</summary>
     public static double AllocatedBytes(int times, Action work)
@@ -31,5 +29,36 @@ internal static class Measure
         }
 
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)times;
+    }
+
+    private static double Median(int times, Action work, Action? prepare, Func<double> milliseconds)
+    {
+        var samples = new double[times];
+        for (var i = 0; i < times; i++)
+        {
+            prepare?.Invoke();
+            var start = milliseconds();
+            work();
+            samples[i] = milliseconds() - start;
+        }
+
+        Array.Sort(samples);
+        return samples[times / 2];
+    }
+
+    private static double ThreadMilliseconds()
+    {
+        _ = clock_gettime(ThreadClock, out var time);
+        return time.Seconds * 1000.0 + time.Nanoseconds / 1e6;
+    }
+
+    [DllImport("libc")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }
