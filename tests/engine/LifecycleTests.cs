@@ -121,6 +121,36 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void An_idle_component_skips_its_hooks_until_it_wakes_even_across_disable_and_enable()
+    {
+        var (a, b) = (Create("a").Add<Ticker>(), Create("b").Add<Ticker>());
+        Step();
+        Probe.Take();
+
+        a.Idle(true);
+        Step();
+        a.Enabled = false;
+        a.Enabled = true;
+        Step();
+        Assert.Equal("b.update a.disable a.enable b.update", Probe.Take());
+        Assert.True(a is { IsIdle: true, IsActiveAndEnabled: true });
+
+        a.Idle(false);
+        a.Idle(false);
+        Step();
+        Assert.Equal("b.update a.update", Probe.Take());
+
+        // Woken while switched off, it waits for its enable as any other.
+        a.Idle(true);
+        a.Enabled = false;
+        a.Idle(false);
+        Step();
+        a.Enabled = true;
+        Step();
+        Assert.Equal("a.disable b.update a.enable b.update a.update", Probe.Take());
+    }
+
+    [Fact]
     public void Closing_raises_pause_once_and_lets_the_last_upload_finish()
     {
         var upload = Task.CompletedTask;
@@ -154,6 +184,8 @@ public sealed class LifecycleTests : EngineTest
 
     private sealed class Ticker : Probe
     {
+        public void Idle(bool idle) => IsIdle = idle;
+
         protected override void OnUpdate() => Note("update");
     }
 }

@@ -19,6 +19,11 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
             return;
         }
 
+        if (component.IsIdle)
+        {
+            return;
+        }
+
         foreach (var hook in component.Kind.RepeatingHooks)
         {
             var groups = groupsByHook[(int)hook];

@@ -14,6 +14,7 @@ public abstract class Component : EngineObject
     private bool enabled = true;
     private bool isCreating;
     private bool isEnding;
+    private bool isIdle;
 
     protected Component() => Kind = ComponentType.Of(GetType());
 
@@ -41,6 +42,32 @@ public abstract class Component : EngineObject
 
     /// <summary>True from the enable hook to the disable hook.</summary>
     public bool IsActiveAndEnabled { get; private set; }
+
+    /// <summary>
+    /// An idle component gets no repeating hooks, and stays idle when disabled and enabled again, until it says otherwise.
+    /// A crowd's components mostly wait for something to happen, and even an empty hook visits each of them every frame.
+    /// </summary>
+    public bool IsIdle
+    {
+        get => isIdle;
+        protected set
+        {
+            if (value == isIdle)
+            {
+                return;
+            }
+
+            isIdle = value;
+            if (value)
+            {
+                HookScheduler.Instance.Remove(this);
+            }
+            else if (IsActiveAndEnabled && HasHadFirstFrame)
+            {
+                HookScheduler.Instance.Add(this);
+            }
+        }
+    }
 
     public int ExecutionOrder => Kind.Order;
 
