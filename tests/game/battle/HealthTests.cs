@@ -26,6 +26,30 @@ public sealed class HealthTests : DuelTest
     }
 
     [Fact]
+    public void A_new_life_is_immune_for_its_time_in_game_time_however_fast_the_frames()
+    {
+        var template = Dummy();
+        template.GetComponent<Health>()!.spawnImmunityTime = 0.5f;
+        var health = Spawn(template).Health;
+        Step();
+        Time.Scale = 2f;
+
+        Step(14, FrameTime);
+        health.TakeDamage(10f);
+        Assert.Equal(100f, health.CurrentValue);
+        Step(2, FrameTime);
+        health.TakeDamage(10f);
+        Assert.Equal(90f, health.CurrentValue);
+
+        Pool.Despawn(health.SceneObject);
+        health = Spawn(template).Health;
+        Step();
+        health.TakeDamage(10f);
+        Assert.Equal(100f, health.CurrentValue);
+        Time.Scale = 1f;
+    }
+
+    [Fact]
     public void A_death_is_reported_once_when_a_listener_deals_the_last_blow()
     {
         var health = Spawn(Dummy()).Health;

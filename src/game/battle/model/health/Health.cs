@@ -14,7 +14,8 @@ public class Health : BaseHealth
 
     protected float currentHealth = LastBreath;
     private Stat maxHealthStat = null!;
-    private float spawnImmunityRemainingTime;
+    /// <summary>In game time. A deadline rather than a countdown, so that a crowd's health need not be visited each frame.</summary>
+    private float immuneUntil;
 
     public override EngineEvent<float> OnDamageTaken { get; } = new();
     public override EngineEvent<float> OnHeal { get; } = new();
@@ -35,7 +36,7 @@ public class Health : BaseHealth
 
     public override void TakeDamage(float damage, bool ignoreInvulnerability = false)
     {
-        if (IsDead || !(ignoreInvulnerability || (IsVulnerable && spawnImmunityRemainingTime <= 0f)))
+        if (IsDead || !(ignoreInvulnerability || (IsVulnerable && Time.Now >= immuneUntil)))
         {
             return;
         }
@@ -82,7 +83,7 @@ public class Health : BaseHealth
         currentHealth = LastBreath;
     }
 
-    protected override void OnEnable() => spawnImmunityRemainingTime = spawnImmunityTime;
+    protected override void OnEnable() => immuneUntil = Time.Now + spawnImmunityTime;
 
     protected override void OnStart()
     {
@@ -94,8 +95,6 @@ public class Health : BaseHealth
             maxHealthStat.OnValueChanged += OnMaxHealthChanged;
         }
     }
-
-    protected override void OnUpdate() => spawnImmunityRemainingTime -= Time.Delta;
 
     protected override void OnDestroy()
     {

@@ -84,7 +84,6 @@ public class SaveableHealth : Health, ISceneSaveable, IPointerDownHandler
 
     protected override void OnUpdate()
     {
-        base.OnUpdate();
         if (IsInTapToKillState)
         {
             tapToKillEffect.OrNull()?.SetActive(true);
