@@ -61,6 +61,7 @@ public class AbilitiesContainer : ContextComponent
         if (mechanics is not null && IsValid && Target.Health is { IsDead: false })
         {
             artifactEffects.Add(mechanics);
+            IsIdle = false;
             mechanics.OnApply(Target, level, globalDuration, ownerPosition);
         }
 
@@ -115,7 +116,13 @@ public class AbilitiesContainer : ContextComponent
         }
     }
 
-    protected override void OnUpdate() => BaseEffectMechanics.UpdateAll(artifactEffects);
+    protected override void OnUpdate()
+    {
+        BaseEffectMechanics.UpdateAll(artifactEffects);
+
+        // Most of a crowd holds no effect most of the time.
+        IsIdle = artifactEffects.Count == 0;
+    }
 
     protected override void OnDestroy()
     {

@@ -48,11 +48,19 @@ public class UnitContext : ContextPoolable
     protected override void OnCreate()
     {
         base.OnCreate();
+        IsIdle = false;
         if (IsDamageable)
         {
             Health.OnDamageTaken.AddListener(damageListener);
             Health.OnDied.AddListener(deathListener);
         }
+    }
+
+    /// <summary>Starting its parts is all that a unit's context does in a frame, so a crowd of them rests for the life.</summary>
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        IsIdle = true;
     }
 
     protected override void OnDestroy()

@@ -71,9 +71,16 @@ public sealed class DamageTextSpawner : Component
             SpawnDamage(accumulatedDamage);
             (accumulatedTime, accumulatedDamage) = (accumulateDamageTime, 0f);
         }
+
+        // Between hits there is nothing to add up, and a battle has hundreds of these.
+        IsIdle = accumulatedDamage <= 0f;
     }
 
-    private void DamageTaken(float damage) => accumulatedDamage += damage;
+    private void DamageTaken(float damage)
+    {
+        accumulatedDamage += damage;
+        IsIdle = false;
+    }
 
     private void Died()
     {

@@ -51,7 +51,15 @@ public sealed class Attackable : ContextComponent
     public List<BaseAttack> Attackers { get; } = [];
 
     [NotCloned]
-    public MilestoneModule? Module { get; set; }
+    public MilestoneModule? Module
+    {
+        get;
+        set
+        {
+            field = value;
+            IsIdle = false;
+        }
+    }
 
     [NotCloned]
     public Hit? LastHitInfo { get; set; }
@@ -111,6 +119,7 @@ public sealed class Attackable : ContextComponent
     protected override void OnStart()
     {
         base.OnStart();
+        IsIdle = false;
         Health.OnDied.AddListener(OnDied);
     }
 
@@ -119,8 +128,14 @@ public sealed class Attackable : ContextComponent
         if (IsStarted)
         {
             UpdateValidity();
+
+            // A soldier's validity changes only with its death, which updates it at once, and with its suspension, which
+            // wakes this up. A stronghold's parts shield one another, and a saved health can come back from a load.
+            IsIdle = Module is null && Health is GameCore.Health and not SaveableHealth;
         }
     }
+
+    protected override void OnSuspended(bool suspended) => IsIdle = false;
 
     protected override void OnDestroy()
     {
