@@ -110,6 +110,27 @@ public sealed class CombatTests : DuelTest
     }
 
     [Fact]
+    public void A_perception_drops_an_enemy_as_it_dies_and_looks_again_once_none_is_left()
+    {
+        var perception = Spawn(Fighter(new PrimaryMeleeAttack())).Perception;
+        var (first, second) = (Spawn(Dummy(), 8f), Spawn(Dummy(), -8f));
+        Step();
+        Assert.Equal(2, perception.AvailableEnemiesCount);
+
+        first.Health.Kill();
+        Assert.Equal(1, perception.AvailableEnemiesCount);
+        Assert.DoesNotContain(first.Attackable, perception.AvailableEnemies);
+
+        // Long before the next look round is due.
+        var third = Spawn(Dummy(), 10f, 3f);
+        Step();
+        second.Health.Kill();
+        Assert.Equal(0, perception.AvailableEnemiesCount);
+        Step();
+        Assert.Equal(third.Attackable, Assert.Single(perception.AvailableEnemies));
+    }
+
+    [Fact]
     public void A_crowd_spreads_over_its_targets_and_respects_their_limit()
     {
         var template = Fighter(new PrimaryMeleeAttack());

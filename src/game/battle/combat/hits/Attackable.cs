@@ -50,6 +50,9 @@ public sealed class Attackable : ContextComponent
     /// <summary>The attacks that hold this target. They add and remove themselves.</summary>
     public List<BaseAttack> Attackers { get; } = [];
 
+    /// <summary>The perceptions that list this as an enemy, once for each entry. They add and remove themselves.</summary>
+    internal List<AIPerception> Perceivers { get; } = [];
+
     [NotCloned]
     public MilestoneModule? Module
     {
@@ -141,6 +144,7 @@ public sealed class Attackable : ContextComponent
     {
         base.OnDestroy();
         Attackers.Clear();
+        Perceivers.Clear();
         Health?.OnDied.RemoveListener(OnDied);
         Collider.OrNull()?.Enabled = true;
         (IsValid, totalHitsReceived, OnHitTakenEvent, LastHitInfo) = (false, 0, null, null);
@@ -178,5 +182,11 @@ public sealed class Attackable : ContextComponent
         Collider.Enabled = false;
         Health.OnDied.RemoveListener(OnDied);
         UpdateValidity();
+        foreach (var perceiver in Perceivers)
+        {
+            perceiver.DropDeadEnemy(this);
+        }
+
+        Perceivers.Clear();
     }
 }

@@ -23,6 +23,7 @@ public sealed class AIPerception : ContextComponent
     private readonly List<Attackable?> availableAllies = [];
     private float currentDiscoveryRange;
     private float cooldownTimer;
+    private bool hasLostAllEnemies;
 
     public delegate void OnDiscoveryRangeExtendedHandler(AIPerception perception, float oldRange, float newRange);
 
@@ -32,7 +33,7 @@ public sealed class AIPerception : ContextComponent
     public bool IncludeAllies { get; set; }
     public float DiscoveryRangeExtension { get; private set; }
 
-    /// <summary>One entry per collider seen. An enemy that has died since leaves a null.</summary>
+    /// <summary>One entry per collider seen. An enemy that has died since leaves a null, from the moment of its death.</summary>
     public IReadOnlyList<Attackable?> AvailableEnemies => availableEnemies;
 
     public IReadOnlyList<Attackable?> AvailableAllies => availableAllies;
@@ -71,7 +72,15 @@ public sealed class AIPerception : ContextComponent
             var found = collider.Transform.Parent?.GetComponent<AIDiscoverable>() ?? collider.GetComponent<AIDiscoverable>();
             if (found is { IsAttackable: true } && found.CanBeDiscoveredBy(this) && IsInSight(found))
             {
-                (found.Context.Team == team ? availableAllies : availableEnemies).Add(found.Attackable);
+                if (found.Context.Team == team)
+                {
+                    availableAllies.Add(found.Attackable);
+                }
+                else
+                {
+                    availableEnemies.Add(found.Attackable);
+                    found.Attackable.Perceivers.Add(this);
+                }
             }
         }
 
@@ -103,9 +112,9 @@ public sealed class AIPerception : ContextComponent
                     * (AttackController is { HasValidTargetInRange: true } ? 2f : 1f);
             }
         }
-        else if (AvailableEnemiesCount > 0)
+        else if (hasLostAllEnemies)
         {
-            DropDeadEnemies();
+            RediscoverTargets();
         }
 
         cooldownTimer -= Time.Delta;
@@ -118,28 +127,34 @@ public sealed class AIPerception : ContextComponent
         ForgetTargets();
     }
 
-    private void ForgetTargets()
-    {
-        availableEnemies.Clear();
-        availableAllies.Clear();
-        AvailableEnemiesCount = 0;
-    }
-
-    private void DropDeadEnemies()
+    /// <summary>
+    /// Told by a listed enemy as it dies. Looking through the list of every unit in every frame for the dead would touch
+    /// the whole crowd; the next look round comes at the perception's next update.
+    /// </summary>
+    internal void DropDeadEnemy(Attackable dead)
     {
         for (var i = 0; i < availableEnemies.Count; i++)
         {
-            if (availableEnemies[i] is { IsValid: false, Health.IsDead: true })
+            if (ReferenceEquals(availableEnemies[i], dead))
             {
                 availableEnemies[i] = null;
                 AvailableEnemiesCount--;
+                hasLostAllEnemies = AvailableEnemiesCount == 0;
             }
         }
+    }
 
-        if (AvailableEnemiesCount == 0)
+    private void ForgetTargets()
+    {
+        foreach (var enemy in availableEnemies)
         {
-            RediscoverTargets();
+            enemy?.Perceivers.Remove(this);
         }
+
+        availableEnemies.Clear();
+        availableAllies.Clear();
+        AvailableEnemiesCount = 0;
+        hasLostAllEnemies = false;
     }
 
     private bool IsInSight(AIDiscoverable other)
