@@ -28,5 +28,28 @@ public sealed class WelcomeBackTests
         Assert.Equal((true, false), (gold.ActiveInHierarchy, fights.ActiveInHierarchy));
     }
 
+    /// <summary>
+    /// Shorter absences earn the same catch-up, but without a summary to close. The clock is read from the time
+    /// server's whole seconds, so the time away is measured a second short at most.
+    /// </summary>
+    [Theory]
+    [InlineData(120, false)]
+    [InlineData(298, false)]
+    [InlineData(302, true)]
+    public void Five_minutes_away_is_the_least_that_is_welcomed_back(int secondsAway, bool isWelcomed)
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.Tap("results.toBattle");
+        player.Wait(3f);
+        player.DismissPopups();
+
+        game.Restart(TimeSpan.FromSeconds(secondsAway));
+        player.WaitForLoading();
+        player.Wait(5f);
+
+        Assert.Equal(isWelcomed, Scenes.Find<WelcomeBackPopup>() is not null);
+    }
+
     private static SceneObject Page(WelcomeBackPopup popup, string name) => popup.Transform.FindDeepChild(name)!.SceneObject;
 }
