@@ -7,6 +7,20 @@ internal static class MapPopups
 
     public static RectTransform Status(Sprite icon, LocalizedString? text) => Kit.Row(Kit.Picture(icon, 64f), Kit.Label(text));
 
+    /// <summary>When won locations are fought again.</summary>
+    private static RectTransform Replays(out ReplayNotice notice)
+    {
+        notice = new ReplayNotice
+        {
+            afterCampaignText = "map.replaysAfterCampaign",
+            notReplayedText = "map.notReplayed",
+            readyText = "map.replayReady",
+            runningFormat = "map.replayRunning",
+            waitFormat = "map.replayIn",
+        };
+        return Kit.Label().Named("Replays").TextSize(30f).Out(out notice.text).With(notice);
+    }
+
     private static MapCastleNotification Location()
     {
         var popup = new MapCastleNotification { lockedTextFormat = "map.takeFirst" };
@@ -22,7 +36,10 @@ internal static class MapPopups
                 Status(Icons.Lock, null).Out(out popup.lockedText).Out(out popup.lockedGo),
                 Kit.Row(Kit.Button("results.toBattle").OnTap(popup.Go).Out(out popup.buttonStart))).Stretched()
                     .Out(out popup.currentGo),
-            Kit.Column(ResultScreens.Emblem(Icons.Flag), Status(Icons.Check, "map.taken").Out(out popup.unlockedGo))
+            Kit.Column(
+                    ResultScreens.Emblem(Icons.Flag),
+                    Status(Icons.Check, "map.taken").Out(out popup.unlockedGo),
+                    Replays(out popup.replayNotice))
                 .Stretched()
                 .Hidden()
                 .Out(out popup.notCurrentGo));
@@ -32,8 +49,18 @@ internal static class MapPopups
 
     private static GlobalMapAllRewardsPopup Biome()
     {
-        static RectTransform Shelf(out Transform cells) =>
-            Kit.Well(Kit.Grid(5, new Vector2(140f), RewardCells.Card(new GlobalMapRewardItem(), 140f).Hidden()).Out(out cells));
+        static RectTransform Shelf(out Transform cells, bool marksOwned = false)
+        {
+            var cell = new GlobalMapRewardItem();
+            var card = RewardCells.Card(cell, 140f).Hidden();
+            if (marksOwned)
+            {
+                card.Holding(Kit.Picture(Icons.Check, 48f).Named("Owned").Pinned(Anchor.BottomRight, 6f, -6f).Hidden()
+                    .Out(out cell.ownedMark));
+            }
+
+            return Kit.Well(Kit.Grid(5, new Vector2(140f), card).Out(out cells));
+        }
 
         var popup = new GlobalMapAllRewardsPopup { lockTextFormat = "map.takeFirst" };
         Kit.Dialog(
@@ -48,12 +75,14 @@ internal static class MapPopups
             Kit.Scroll(Kit.Column(
                 Kit.Label().Out(out popup.description),
                 Kit.Label("map.newInChests").TextSize(32f),
-                Shelf(out popup.unlockedItemsContainer),
+                Shelf(out popup.unlockedItemsContainer, marksOwned: true).Out(out popup.unlockedItemsShelf),
+                Kit.Label("map.nothingNewInChests").TextSize(30f).Out(out popup.noUnlockedItems),
+                Status(Icons.Check, "map.owned").Out(out popup.ownedItemsLegend),
                 Kit.Column(Kit.Label("map.stillToWin").TextSize(32f), Shelf(out popup.futureItemsContainer))
                     .Stretched()
                     .Out(out popup.futureRewardsObj)).Stretched()).Out(out popup.scrollRect),
             Kit.Row(Kit.Button("map.go").OnTap(popup.GoButton)).Out(out popup.inProgressState),
-            Kit.Row(Status(Icons.Crown, "map.conquered")).Out(out popup.doneState),
+            Kit.Column(Kit.Row(Status(Icons.Crown, "map.conquered")), Replays(out popup.replayNotice)).Out(out popup.doneState),
             Status(Icons.Lock, null).Out(out popup.lockStateText).Out(out popup.lockedState));
         return popup;
     }

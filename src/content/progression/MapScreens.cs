@@ -11,7 +11,8 @@ internal static class MapScreens
         .On("HideSwords", new AnimationClip("HideSwords", 0.6f).Scale("Swords", 1f, 1.3f, 0f).Fade("Half", 1f, 0f))
         .On(
             "ShowCrown",
-            new AnimationClip("ShowCrown", 0.6f, ease: Ease.OutBack).Hide("Swords").Hide("Half").Show("Glow").Show("Crown")
+            new AnimationClip("ShowCrown", 0.6f, ease: Ease.OutBack).Hide("Swords").Hide("Half").Hide("Progress").Show("Glow")
+                .Show("Crown")
                 .Scale("Crown", 0f, 1f))
         .On("ShowSwords", new AnimationClip("ShowSwords", 0.6f, ease: Ease.OutBack)
             .Call<GlobalMapBiomeIcon>(0f, icon => icon.RefreshIcon())
@@ -61,6 +62,7 @@ internal static class MapScreens
     {
         icon = new GlobalMapBiomeIcon
         {
+            progressFormat = "map.counter",
             animationDuration = 0.7f,
             animator = new Animator { Controller = IconMoves, Enabled = false }
         };
@@ -71,12 +73,15 @@ internal static class MapScreens
                 Kit.Picture(null).Named("Half").Filling().Out(out icon.iconHalfImage),
                 Kit.Picture(Icons.Crown, 120f).Named("Crown").Pinned(Anchor.TopRight).Out(out icon.crownObject),
                 Kit.Picture(Icons.Sword, 120f).Named("Swords").Pinned(Anchor.TopRight).Out(out icon.swordsObject),
+                Kit.Counter(Icons.Flag, out var progress).Named("Progress").Pinned(Anchor.TopLeft, 10f, -10f).Hidden()
+                    .Out(out icon.progressSection),
                 Kit.Row(Kit.Title(size: 38f).Out(out icon.iconName)).Padded(new Insets(28f, 8f)).On(Frames.Track)
                     .Pinned(Anchor.Bottom, y: -40f))
             .Sized(340f)
             .With(icon.animator)
             .With(icon);
         (icon.iconHalfImage.Fill, icon.iconHalfImage.FillAmount) = (FillMode.FromLeft, 0.5f);
+        icon.progressLabel = progress;
         return piece;
     }
 

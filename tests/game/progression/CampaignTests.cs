@@ -140,6 +140,8 @@ public sealed class CampaignTests : ProgressionTest
         Campaign.WaitFor<GlobalMap>();
         Player.Wait(8f);
         Assert.Null(Scenes.Find<RecapturePopup>());
+        Player.Tap($"WorldMap/{replay.Biome.Name}");
+        Player.WaitUntil(() => Player.Sees("The next counterattack comes in 23"), "the wait for the next replay");
         Game.Restart(TimeSpan.FromHours(24));
 
         // With nothing else to play, the game starts in the event.

@@ -74,12 +74,44 @@ public sealed class MapCastleTests : ProgressionTest
 
         Player.TapAt(OnScreen(Castle(1)));
         Player.WaitUntil(() => Player.Sees("Green Meadows 2"), "the taken castle's location popup");
+        Assert.True(Player.Sees("This location is not attacked again."));
         Player.PressEscape();
 
         // The current castle was visited, so a tap on it leaves the map for its level at once.
         Player.TapAt(OnScreen(Castle(2)));
         Player.WaitUntil(() => !GameContext.GlobalMapLoader.IsMapLoaded, "the map closes", 20f);
         Campaign.WaitForLevel("Meadow3");
+    }
+
+    [Fact]
+    public void The_realm_tells_how_far_each_region_is_taken_when_its_places_return_and_what_is_new_in_its_chests()
+    {
+        Campaign.SkipTo("Desert1");
+        Player.Tap("Navigation/Map");
+        Player.Tap("map.worldButton");
+        Campaign.WaitFor<GlobalMap>();
+
+        // The region under way is half grey, and says that none of its three locations is taken yet.
+        var icons = Scenes.FindAll<GlobalMapBiomeIcon>().Where(icon => icon.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(
+            ["0/3"], icons.Where(icon => icon.progressSection!.ActiveInHierarchy).Select(icon => icon.progressLabel!.Value));
+
+        Player.Tap("WorldMap/Meadow");
+
+        Player.WaitUntil(() => Player.Sees("Conquered"), "the region's card");
+        Assert.True(Player.Sees("Won locations are attacked again, stronger, once every location is conquered."));
+
+        // The first region's chests open with the game, so there is nothing new in them; the next region's may hold
+        // commanders that the player has won elsewhere.
+        Assert.True(Player.Sees("Nothing new in the chests here."));
+        Player.PressEscape();
+        Player.Tap("WorldMap/Desert");
+        Player.WaitUntil(() => Player.Sees("New in chests"), "the next region's card");
+        var cells = Scenes.Find<GlobalMapAllRewardsPopup>()!.unlockedItemsContainer.GetComponentsInChildren<GlobalMapRewardItem>();
+        Assert.Equal([false, true], cells.Where(cell => cell.SceneObject.ActiveSelf).Select(cell => cell.ownedMark!.ActiveSelf)
+            .Distinct().Order());
+        Assert.False(Player.Sees("Nothing new in the chests here."));
+        Assert.True(Player.Sees("Already in your collection"));
     }
 
     private static CastleEntrance Castle(int level) =>

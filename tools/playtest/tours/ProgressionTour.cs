@@ -56,6 +56,11 @@ public static class ProgressionTour
         yield return "location";
 
         player.PressEscape();
+        var won = Scenes.FindAll<MapWaypointTemplate>().First(marker => marker.LocationIndex == 0);
+        player.TapAt(((RectTransform)won.Waypoint.image.Transform).ScreenRect.Center);
+        yield return "location-won";
+
+        player.PressEscape();
         player.Tap("map.worldButton");
         campaign.WaitFor<GlobalMap>();
         yield return "world";
@@ -83,6 +88,10 @@ public static class ProgressionTour
         player.Wait(3f);
         yield return "world-next";
 
+        player.Tap("WorldMap/Meadow");
+        yield return "region-conquered";
+
+        player.PressEscape();
         player.Tap("WorldMap/Desert");
         player.Tap("map.go");
         campaign.WaitFor<MapWaypointTemplate>();

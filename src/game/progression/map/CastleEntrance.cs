@@ -51,7 +51,7 @@ public sealed class CastleEntrance : Component, IPointerClickHandler
         this.Popups.CloseActivePopup<MapCastleNotification>();
         if (state == State.Completed)
         {
-            this.OpenPopup<MapCastleNotification>().SetupUnlocked(levelData.DisplayName);
+            this.OpenPopup<MapCastleNotification>().SetupUnlocked(levelData.DisplayName, levelData);
         }
     }
 

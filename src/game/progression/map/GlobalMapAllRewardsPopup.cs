@@ -8,11 +8,20 @@ public sealed class GlobalMapAllRewardsPopup : BasePopup
     public Image biomeBackground = null!;
     public SceneObject inProgressState = null!, doneState = null!, lockedState = null!, futureRewardsObj = null!;
 
+    /// <summary>In a conquered region, when its locations will be fought again.</summary>
+    public ReplayNotice replayNotice = null!;
+
     /// <summary>Takes the title of the biome before.</summary>
     public LocalizedString lockTextFormat = LocalizedString.Empty;
 
     /// <summary>Holds a hidden <see cref="GlobalMapRewardItem"/> to copy.</summary>
     public Transform unlockedItemsContainer = null!, futureItemsContainer = null!;
+
+    /// <summary>The shelf of what is new in chests, and the line that stands in for it when nothing is.</summary>
+    public SceneObject unlockedItemsShelf = null!, noUnlockedItems = null!;
+
+    /// <summary>Explains the mark on what the player has already.</summary>
+    public SceneObject ownedItemsLegend = null!;
     public RectTransform scrollRect = null!;
 
     private static BaseProgressManager Progress => GameContext.ProgressManager;
@@ -46,6 +55,7 @@ public sealed class GlobalMapAllRewardsPopup : BasePopup
         var state = Progress.GetBiomeState(biomeData);
         inProgressState.SetActive(state == BiomeState.InProgress);
         doneState.SetActive(state == BiomeState.Done);
+        replayNotice.Show(null);
         lockedState.SetActive(state == BiomeState.Locked);
         var sequence = Progress.GetBiomeSequence();
         if (state == BiomeState.Locked && sequence.IndexOf(biomeData) is > 0 and var index)
@@ -65,6 +75,9 @@ public sealed class GlobalMapAllRewardsPopup : BasePopup
         FillUnlockedItems<Artifact>(biomeData, items);
         unlockedItemsContainer.Cells<GlobalMapRewardItem>()
             .Fill(items.OrderByDescending(Rank), (cell, item) => cell.Setup(item), hideRest: false);
+        unlockedItemsShelf.SetActive(items.Count > 0);
+        noUnlockedItems.SetActive(items.Count == 0);
+        ownedItemsLegend.SetActive(items.Exists(GlobalMapRewardItem.IsOwned));
     }
 
     public void SetupFutureItems(BiomeData biomeData)

@@ -15,6 +15,16 @@ public sealed class GlobalMapBiomeIcon : Component
     /// <summary>Covers half of the main image while the biome is in progress.</summary>
     public Image iconHalfImage = null!;
     public SceneObject crownObject = null!, swordsObject = null!, glowImage = null!;
+
+    /// <summary>
+    /// On a biome in progress, how many of its locations are taken, which tells that the grey half is what is left to
+    /// take. Hidden on a biome without locations of the campaign.
+    /// </summary>
+    public SceneObject? progressSection;
+    public Text? progressLabel;
+
+    /// <summary>Takes the locations taken and all of them.</summary>
+    public LocalizedString progressFormat = LocalizedString.Empty;
     public Animator animator = null!;
     public float animationDuration = 1f;
 
@@ -51,6 +61,8 @@ public sealed class GlobalMapBiomeIcon : Component
         {
             iconHalfImage.Sprite = biomeData.GlobalMapIconLocked;
         }
+
+        ShowProgress(biomeState == BiomeState.InProgress);
     }
 
     public void RefreshIcon() => SetupIcon(GetDrawnState(biomeData, previous: false));
@@ -62,6 +74,19 @@ public sealed class GlobalMapBiomeIcon : Component
     public Task HideSwords() => Play(HideSwordsTrigger);
 
     public Task ShowCrown() => Play(ShowCrownTrigger);
+
+    private void ShowProgress(bool isShown)
+    {
+        if (progressSection is null || progressLabel is null)
+        {
+            return;
+        }
+
+        var progress = GameContext.ProgressManager;
+        var levels = progress.Levels.Index().Where(level => level.Item.Biome == biomeData).ToList();
+        progressSection.SetActive(isShown && levels.Count > 0);
+        progressLabel.Value = progressFormat.Get(levels.Count(level => level.Index < progress.CurrentLevelIndex), levels.Count);
+    }
 
     private Task Play(int trigger)
     {

@@ -3,19 +3,26 @@ namespace GameMeta;
 /// <summary>A cell of the biome's rewards popup. A tap on a commander or an artifact tells what that is.</summary>
 public sealed class GlobalMapRewardItem : GenericRewardItem, IPointerClickHandler
 {
+    /// <summary>Shown on an item that the player has already, which is new to the chests but not to them.</summary>
+    public SceneObject? ownedMark;
+
     private RewardableItem? item;
+
+    public static bool IsOwned(RewardableItem item) => GameContext.PlayerInventory.GetItemById<InventoryItem>(item.ID) is not null;
 
     public void Setup(RewardableItem rewardableItem)
     {
         Setup(new Reward(rewardableItem, 1f));
         image.SetShown(true);
         amountText?.SetShown(false);
+        ownedMark?.SetActive(IsOwned(rewardableItem));
         item = rewardableItem;
     }
 
     public void Setup(Reward reward, float amount)
     {
         Setup(reward);
+        ownedMark?.SetActive(false);
         amountText?.Value = reward.Item.FormattedAmount(amount);
         item = reward.Item;
     }

@@ -16,6 +16,9 @@ public sealed class MapCastleNotification : BasePopup
     public LocalizedString lockedTextFormat = LocalizedString.Empty;
     public Text lockedText = null!;
 
+    /// <summary>On a won location, when it will be fought again.</summary>
+    public ReplayNotice replayNotice = null!;
+
     public event Action? OnGoPressed;
 
     public void Setup(string castleName, IEnumerable<Reward> rewards, bool isLocked, int level)
@@ -36,9 +39,11 @@ public sealed class MapCastleNotification : BasePopup
         }
     }
 
-    public void SetupUnlocked(string castleName)
+    /// <param name="level">The location, whose own rules for replays are told; none tells the rules of all.</param>
+    public void SetupUnlocked(string castleName, LevelData? level = null)
     {
         castleNameText.SetText(castleName);
+        replayNotice.Show(level);
         currentGo.SetActive(false);
         notCurrentGo.SetActive(true);
         unlockedGo.SetActive(true);

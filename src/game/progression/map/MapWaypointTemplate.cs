@@ -169,7 +169,7 @@ public sealed class MapWaypointTemplate : Component, IPointerClickHandler
         switch (state)
         {
             case State.Completed:
-                InstantiateMapCastleNotification().SetupUnlocked(levelData.DisplayName);
+                InstantiateMapCastleNotification().SetupUnlocked(levelData.DisplayName, levelData);
                 break;
 
             // The marker just won still looks current, even when no level follows it.

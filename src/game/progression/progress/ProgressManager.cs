@@ -38,8 +38,13 @@ public sealed class ProgressManager : BaseProgressManager, ISaveable
 
     public override bool CanStartReplayLevel => IsAllLevelsCompleted && CurrentReplayLevel is null && !IsReplayOnCooldown;
 
-    public bool IsReplayOnCooldown =>
-        Progress?.LastReplayTime is { } started && TimeManager.Instance.TimeNow - started.ToDateTime() < settings.ReplayCooldown;
+    public bool IsReplayOnCooldown => ReplayCooldownLeft > TimeSpan.Zero;
+
+    /// <summary>Until the next replay may start; zero once it may.</summary>
+    public TimeSpan ReplayCooldownLeft => Progress?.LastReplayTime is { } started
+        && settings.ReplayCooldown - (TimeManager.Instance.TimeNow - started.ToDateTime()) is { Ticks: > 0 } left
+            ? left
+            : TimeSpan.Zero;
 
     public override BiomeData CurrentBiome => Levels[Math.Min(CurrentLevelIndex, TotalLevels - 1)].Biome;
 

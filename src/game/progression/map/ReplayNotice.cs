@@ -1,0 +1,31 @@
+namespace GameMeta;
+
+/// <summary>
+/// Tells on a won location or region when it will be fought again. Replays wait until every location is won, come one
+/// at a time in the campaign's order, and are offered on the realm map once the last one has cooled down.
+/// </summary>
+public sealed class ReplayNotice : Component
+{
+    public Text text = null!;
+    public LocalizedString afterCampaignText = null!, notReplayedText = null!, readyText = null!;
+
+    /// <summary>Takes the name of the location being fought again.</summary>
+    public LocalizedString runningFormat = null!;
+
+    /// <summary>Takes the time until the next replay.</summary>
+    public LocalizedString waitFormat = null!;
+
+    /// <param name="level">The location asked about; none for a whole region.</param>
+    public void Show(LevelData? level)
+    {
+        var progress = GameContext.ProgressManager;
+        text.Value = progress switch
+        {
+            _ when level is { AllowReplay: false } => notReplayedText.Get(),
+            { IsAllLevelsCompleted: false } => afterCampaignText.Get(),
+            { CurrentReplayLevel: { } running } => runningFormat.Get(running.DisplayName),
+            ProgressManager { ReplayCooldownLeft: { Ticks: > 0 } left } => waitFormat.Get(Utils.ConvertToTimeLocalized(left)),
+            _ => readyText.Get(),
+        };
+    }
+}
