@@ -3,7 +3,7 @@ namespace Brisvel.Content;
 /// <summary>The artifact bar with its cards, its hints and the row of running spells.</summary>
 internal static class ArtifactBar
 {
-    private const float PanelHeight = 570f;
+    private const float PanelHeight = 630f;
     private const float CardWidth = 200f;
     private const float CardHeight = 224f;
     private const float SlideSeconds = 0.25f;
@@ -54,11 +54,13 @@ internal static class ArtifactBar
         (hud.artifactsUi, hud.canvasGroups) = (bar, [.. hud.canvasGroups, group]);
     }
 
+    /// <summary>Titled as any other panel, with room under its ribbon.</summary>
     private static RectTransform Panel(ArtifactsSelectionUI bar) => Kit.Column(
             Kit.Grid(3, new Vector2(CardWidth + 104f, CardHeight), Library.Catalog.Artifacts.Select(_ => Slot())),
-            Kit.CloseButton(bar.OnExitButtonPressed).Out(out bar.exitButton).Pinned(Anchor.TopRight, y: 116f))
+            Kit.Ribbon("abilities.spells").Pinned(Anchor.Top, y: 58f),
+            Kit.CloseButton(bar.OnExitButtonPressed).Out(out bar.exitButton).Pinned(Anchor.TopRight, 18f, 26f))
         .Named("Panel")
-        .Padded(44f)
+        .Padded(new Insets(44f, 104f, 44f, 44f))
         .On(Frames.Panel)
         .Sized(1056f, PanelHeight)
         .Pinned(Anchor.Bottom, y: 16f)

@@ -46,8 +46,8 @@ public static class SkillsPanel
         var classes = Library.Catalog.Classes.Select(record => ClassSkills(Classes.Get(record.Id))).ToList();
         Kit.Dialog(popup, "abilities.skills", popup.Exit,
             Kit.Row(classes.Select(Tab)).Out(out popup.tabsContainer),
+            // As tall as the classes in formation need, up to the dialog's height; beyond it the list scrolls.
             Kit.Scroll(Kit.Column(classes.Select(list => list.RectTransform)).Stretched().Out(out popup.layoutRoot))
-                .Tall(1000f)
                 .Out(out popup.scrollRect));
         return popup;
     }

@@ -24,6 +24,10 @@ public static class BuildingKinds
             (kind.buildingNameLoc, kind.descriptionLoc) = ("camp.Headquarters", "camp.HeadquartersAbout");
         });
 
+    /// <summary>The headquarters as they stand at the camp's last stage.</summary>
+    public static Sprite HeadquartersAtTop => Models.Portrait(
+        "HeadquartersAtTop", () => Model(new SceneObject("HeadquartersAtTop"), CampModels.Headquarters[^1]));
+
     /// <summary>A cloud of dust and stars that plays once.</summary>
     public static ParticleSystem Flourish => Library.Template("BuildingFlourish", () =>
     {

@@ -47,18 +47,21 @@ public static class ItemViews
         return Kit.Row(Stat(Icons.Sword, out stats.damageStatLbl), Stat(Icons.Heart, out stats.hpStatLbl)).With(stats);
     }
 
-    internal static RectTransform StatList(ArtifactMenuDescriptionUIElement view) =>
-        StatList(upgradable: false, out view.artifactStatTemplate).Out(out view.statsContainerTransform);
+    internal static RectTransform StatList(ArtifactMenuDescriptionUIElement view, float rowHeight = 50f, float textSize = 32f) =>
+        StatList(upgradable: false, out view.artifactStatTemplate, rowHeight, textSize).Out(out view.statsContainerTransform);
 
-    internal static RectTransform StatList(bool upgradable, out ArtifactStatsUIContainer template)
+    internal static RectTransform StatList(
+        bool upgradable, out ArtifactStatsUIContainer template, float rowHeight = 50f, float textSize = 32f)
     {
         template = new ArtifactStatsUIContainer { upgradable = upgradable };
         var row = Kit.Row(
-            Kit.Picture(null, 48f).Out(out template.statIcon),
-            Kit.Label().TextSize(32f).Aligned(Anchor.Left).Flex().Out(out template.statLabelName),
-            Kit.Title(size: 34f).Out(out template.statLabelValue),
-            upgradable ? Kit.Title(size: 34f).Tinted(Theme.Green.Lighter(0.3f)).Out(out template.statLabelUpgradedValue) : null);
-        return Kit.Well(row.Named("Stat").Tall(50f).With(template).Hidden()).Spaced(2f).Padded(new Insets(24f, 14f));
+            Kit.Picture(null, rowHeight - 2f).Out(out template.statIcon),
+            Kit.Label().TextSize(textSize).Aligned(Anchor.Left).Flex().Out(out template.statLabelName),
+            Kit.Title(size: textSize + 2f).Out(out template.statLabelValue),
+            upgradable
+                ? Kit.Title(size: textSize + 2f).Tinted(Theme.Green.Lighter(0.3f)).Out(out template.statLabelUpgradedValue)
+                : null);
+        return Kit.Well(row.Named("Stat").Tall(rowHeight).With(template).Hidden()).Spaced(2f).Padded(new Insets(24f, 14f));
     }
 
     /// <summary>Particles in the middle of their parent, hidden until code shows them.</summary>

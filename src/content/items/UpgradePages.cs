@@ -51,7 +51,9 @@ internal static class UpgradePages
         var (popup, view) = (new ArtifactUpgradePopup(), new ArtifactMenuDescriptionUIElement());
         var (power, stars) = (popup.skillsPartSection, popup.upgradePartSection);
         var element = Kit.Row(Kit.Picture(null, 48f).Out(out power.elementIcon), Kit.Title(size: 32f).Out(out power.elementName));
-        var powerTab = Kit.Column(Kit.Label().TextSize(34f).Out(out power.abilityDescription), ItemViews.StatList(view));
+        // In large type, so that the power's few lines fill their tab as the commander's skills fill theirs.
+        var powerTab = Kit.Column(
+            Kit.Label().TextSize(42f).Out(out power.abilityDescription), ItemViews.StatList(view, rowHeight: 76f, textSize: 40f));
         var starsTab = Kit.Column(
             ItemCards.Stars(110f, showAll: true).Out(out stars.starsContainer),
             Kit.Button("collection.starUp", icon: Icons.FullStar).Out(out stars.starUpButton),
@@ -68,7 +70,7 @@ internal static class UpgradePages
                 popup,
                 "collection.artifact",
                 stage,
-                ("collection.power", powerTab.Stretched().Out(out power.skillsPart)),
+                ("collection.power", powerTab.Stretched().Spaced(44f).Out(out power.skillsPart)),
                 ("collection.stars", starsTab.Spaced(56f).Out(out stars.upgradePart)))
             .With(view);
         return popup;

@@ -42,6 +42,32 @@ public static class Kit
             .Flex();
     }
 
+    /// <summary>
+    /// A sideways scroll view for a row, with a mark at each end beyond which more of the row lies. Size it; the view fills
+    /// it.
+    /// </summary>
+    public static RectTransform HintedScroll(RectTransform row, out RectTransform scroll)
+    {
+        scroll = Scroll(row);
+        var hint = new ScrollHint { view = scroll.GetComponent<ScrollView>()! };
+        return Box("Hinted", scroll.Filling(), More(Icons.Left, Anchor.Left, 8f, out hint.before),
+                More(Icons.Right, Anchor.Right, -8f, out hint.after))
+            .With(hint);
+
+        static RectTransform More(Sprite arrow, Vector2 edge, float inward, out SceneObject? mark)
+        {
+            var box = Box("More", Picture(arrow, 44f).Pinned(Anchor.Center))
+                .Sized(68f, 68f)
+                .On(Frames.Disc, Theme.Slate.WithAlpha(0.85f))
+                .With(new Fidget { pulse = 0.08f })
+                .Pinned(edge, inward)
+                .Intangible()
+                .Hidden();
+            mark = box.SceneObject;
+            return box;
+        }
+    }
+
     /// <summary>Running text on parchment. Without a string, code fills it.</summary>
     public static RectTransform Label(LocalizedString? text = null) =>
         Lettered(text, new Text { Size = 38f, MinSize = Theme.SmallestText, Color = Theme.Ink });

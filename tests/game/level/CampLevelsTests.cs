@@ -9,6 +9,26 @@ namespace Brisvel.Game.Tests.Level;
 public sealed class CampLevelsTests
 {
     [Fact]
+    public void A_row_of_cards_cut_off_by_the_edge_shows_a_mark_on_the_side_where_more_lie()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Forest3");
+        new Besieger(player).Visit(Besieger.Camp.BrisvelCamp);
+        player.Wait(0.5f);
+
+        var popup = Scenes.Find<BrisvelCampPopup>()!;
+        var hint = popup.upgradesPreview.GetComponentInParent<ScrollHint>()!;
+        bool Shows(SceneObject? mark) => mark!.ActiveInHierarchy;
+        Assert.Equal((false, true), (Shows(hint.before), Shows(hint.after)));
+
+        var row = hint.view.RectTransform.ScreenRect;
+        player.Drag(row.Center, row.Center - new System.Numerics.Vector2(row.Width, 0f));
+        player.Wait(1.5f);
+        Assert.Equal((true, false), (Shows(hint.before), Shows(hint.after)));
+    }
+
+    [Fact]
     public void A_drag_that_starts_on_a_card_scrolls_the_page_of_camp_levels_only_when_it_goes_up_or_down()
     {
         using var game = new GameRun();

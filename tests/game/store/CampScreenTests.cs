@@ -57,6 +57,20 @@ public sealed class CampScreenTests : IDisposable
         }
     }
 
+    [Fact]
+    public void At_their_top_the_headquarters_name_their_level_and_still_open_the_list_of_levels()
+    {
+        var camp = Besieger.Camp.BrisvelCamp;
+        Assert.True(camp.IsMaxLevelReached);
+        besieger.Visit(camp);
+        var popup = PopupController.Instance.GetActivePopup<BrisvelCampPopup>()!;
+        Assert.True(popup.maxLevelArea.ActiveInHierarchy);
+        Assert.True(Player.Sees($"Camp {GameUtils.Utils.IntToRoman(camp.CurrentLevel)}"));
+
+        player.Tap("BrisvelCampPopup/Info");
+        player.WaitUntil(() => popup.brisvelInfo.ActiveInHierarchy, "the list of levels opens");
+    }
+
     [Theory]
     [InlineData(typeof(TroopsBuildingContext))]
     [InlineData(typeof(TycoonContext))]

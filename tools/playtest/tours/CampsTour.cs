@@ -9,18 +9,22 @@ internal static class CampsTour
 {
     public static IEnumerable<string> Stops(GameRun game)
     {
-        Player? player = null;
-        foreach (var level in GameCatalog.Shipped.Levels.Select(level => level.Id))
+        var player = NewPlayer.Start(game);
+        var levels = GameCatalog.Shipped.Levels.Select(level => level.Id).ToList();
+        foreach (var level in levels)
         {
-            if (player is null)
+            player.SkipTo(game, level);
+            if (level == levels[^1])
             {
-                player = Besieger.StartRichIn(level, game);
+                // The last level's headquarters have more to show for their next level than fits across.
+                new Besieger(player).Visit(Besieger.Camp.BrisvelCamp);
+                player.Wait(0.5f);
+                yield return $"{level}-headquarters";
+
+                new Besieger(player).Close<BrisvelCampPopup>();
             }
-            else
-            {
-                player.SkipTo(game, level);
-                new Besieger(player).GrowCamp();
-            }
+
+            new Besieger(player).GrowCamp();
 
             // What a camp of that level shows when it is next opened.
             var camp = Besieger.Camp.BrisvelCamp;

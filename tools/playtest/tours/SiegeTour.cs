@@ -22,6 +22,11 @@ internal static class SiegeTour
         yield return "income";
 
         player.PressEscape();
+        besieger.Visit(Besieger.Camp.BrisvelCamp);
+        player.Wait(0.5f);
+        yield return "headquarters";
+
+        besieger.Close<BrisvelCampPopup>();
 
         besieger.Visit(Besieger.Camp.Tycoons[0]);
         player.Wait(0.5f);

@@ -10,7 +10,11 @@ internal static class CampScreens
 
     public static BrisvelCampPopup Headquarters()
     {
-        var popup = new BrisvelCampPopup { improveOnLevelFormat = "camp.camp_level_to" };
+        var popup = new BrisvelCampPopup
+        {
+            improveOnLevelFormat = "camp.camp_level_to",
+            maxLevelCaptionFormat = "camp.camp_level",
+        };
         var root = CampKit.Sheet(popup, out var title,
             Kit.Column(
                     Kit.Row(
@@ -18,7 +22,17 @@ internal static class CampScreens
                         Kit.IconButton(Icons.Info, Theme.Blue, 96f).OnTap(popup.ShowBrisvelInfo)),
                     Unlocks(out popup.upgradesPreview))
                 .Stretched().Out(out popup.upgradesArea),
-            Kit.Title("camp.max_level", 56f).Tinted(Theme.Gold).Tall(160f).Out(out popup.maxLevelArea),
+            // The camp at its top still shows itself and what each level brought.
+            Kit.Row(
+                    Kit.Picture(BuildingKinds.HeadquartersAtTop, 220f),
+                    Kit.Column(
+                            Kit.Title(size: 52f).Out(out popup.maxLevelCaption),
+                            Kit.Title("camp.max_level", 44f).Tinted(Theme.Gold))
+                        .Spaced(12f)
+                        .Flex(),
+                    Kit.IconButton(Icons.Info, Theme.Blue, 96f).OnTap(popup.ShowBrisvelInfo))
+                .Spaced(32f)
+                .Out(out popup.maxLevelArea),
             Kit.Row(
                     CampKit.PriceButton("Upgrade", "common.upgrade", out popup.purchaseButton, out popup.buttonText),
                     StoreKit.AdButton(AdWorkerType.BrisvelCampUpgrade, popup.AdWatched, "common.free")
@@ -79,7 +93,9 @@ internal static class CampScreens
             .With(new MultipleScrollsItem());
         item.itemImage = card.Find("Picture")!.GetComponent<Image>()!;
         strip = new BrisvelCampUpgradesPreviewScroll { container = Kit.Row(card) };
-        return Kit.Scroll(strip.container).Flex(0f).Tall(CardSize + 10f).With(strip);
+        var row = Kit.HintedScroll(strip.container, out var scroll).Tall(CardSize + 10f);
+        scroll.With(strip);
+        return row;
 
         static RectTransform Tip(Vector2 edge, float y) =>
             Kit.Picture(Frames.Disc, 32f).Tinted(Theme.Slate).Pinned(edge, y: y).Hidden();

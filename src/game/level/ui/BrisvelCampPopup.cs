@@ -22,6 +22,12 @@ public sealed class BrisvelCampPopup : AnimatedStructurePopup
     public SceneObject upgradesArea = null!, maxLevelArea = null!;
     public Text caption = null!;
 
+    /// <summary>Names the camp's level in the max-level area.</summary>
+    public Text? maxLevelCaption;
+
+    /// <summary>{0} is the camp's level, in Roman numerals.</summary>
+    public LocalizedString maxLevelCaptionFormat = LocalizedString.Empty;
+
     /// <summary>{0} and {1} are this level and the next, in Roman numerals.</summary>
     public LocalizedString improveOnLevelFormat = null!;
     public BrisvelCampUpgradesPreviewScroll upgradesPreview = null!;
@@ -66,6 +72,7 @@ public sealed class BrisvelCampPopup : AnimatedStructurePopup
         destroyMilestoneObject.SetActive(heldBack);
         if (atMax)
         {
+            maxLevelCaption?.Value = maxLevelCaptionFormat.Get(Utils.IntToRoman(current));
             return;
         }
 
