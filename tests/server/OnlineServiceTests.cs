@@ -192,21 +192,6 @@ public sealed class OnlineServiceTests : ServerTest
         Assert.Equal(gems - 11, (await slow).Profile.Inventory.Items["Gem"]);
     }
 
-    private static byte[] Zip(byte[] bytes)
-    {
-        using var buffer = new MemoryStream();
-        using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest))
-        {
-            gzip.Write(bytes);
-        }
-
-        return buffer.ToArray();
-    }
-
-    private Task<HttpResponseMessage> Send(byte[] body) =>
-        Http.PostAsync(
-            $"{Server.Address}/game", new ByteArrayContent(body) { Headers = { { "authicationToken", Player.Token } } });
-
     private sealed class Social(LoginInfo login, AccountConflictResult choice) : ISocialLogin, IConflictResolver
     {
         public Task<LoginInfo> LoginAsync(CancellationToken cancellation) => Task.FromResult(login);

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Brisvel.Catalog;
 using Corvane.Rpc.Core;
 using GameRPC;
@@ -62,6 +63,22 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected Task<HttpResponseMessage> Buy(string offer, string transaction) =>
         Post("/store/purchases", new() { ["offer"] = offer, ["transaction"] = transaction });
+
+    protected static byte[] Zip(byte[] bytes)
+    {
+        using var buffer = new MemoryStream();
+        using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest))
+        {
+            gzip.Write(bytes);
+        }
+
+        return buffer.ToArray();
+    }
+
+    /// <summary>Posts a body as it stands to the address of game calls.</summary>
+    protected Task<HttpResponseMessage> Send(byte[] body, string? token = null) =>
+        Http.PostAsync(
+            $"{Server.Address}/game", new ByteArrayContent(body) { Headers = { { "authicationToken", token ?? Player.Token } } });
 
     protected async Task StartServer(bool cheats = true) =>
         Server = await LocalServer.StartAsync(new(Folder, Catalog, Clock) { Seed = 1, Cheats = cheats, OnError = errors.Add });

@@ -65,7 +65,8 @@ public sealed class StoredDataTests : ServerTest
 
     private void Run(string sql)
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = File, Pooling = false }.ToString());
+        var path = new SqliteConnectionStringBuilder { DataSource = File, Pooling = false }.ToString();
+        using var connection = new SqliteConnection(path);
         connection.Open();
         using var command = new SqliteCommand(sql, connection);
         command.ExecuteNonQuery();

@@ -14,6 +14,7 @@ var benchmarks = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["agents"] = AgentsBenchmark.Run,
     ["animators"] = AnimatorBenchmark.Run,
     ["server"] = ServerBench.Run,
+    ["flood"] = FloodBenchmark.Run,
     ["drawing"] = DrawingBenchmark.Run,
     ["battle"] = BattleBenchmark.RunUndrawn,
     ["frame"] = BattleBenchmark.RunDrawn,

@@ -1,11 +1,5 @@
 using Brisvel.Catalog;
 using Brisvel.Server;
-using Corvane.Rpc.Core;
-using Corvane.Rpc.Core.Client;
-using Corvane.Velmora.AuthService;
-using Corvane.Velmora.Client;
-using GameOnline;
-using GameRPC;
 
 namespace Brisvel.Bench;
 
@@ -24,17 +18,8 @@ internal static class ServerBench
                 new ServerOptions(folder.FullName, GameCatalog.Shipped, TimeProvider.System) { Cheats = true });
             var startUp = TimeProvider.System.GetElapsedTime(started).TotalMilliseconds;
 
-            var login = await new AuthApi(new Configuration { BasePath = server.Address })
-                .AuthorizeAsync(new AuthorizeRequest("anonymous:bench", Constants.ClientIdAndroid, "bench", "auth"));
-            using var transport =
-                new HttpTransport(new Uri($"{server.Address}/game"), new Token($"|{login.VlmId}|{login._AccessToken}"));
-            var client = new Profile.ProfileClient(transport);
-            var session = (await client.StartSessionAsync(new(), default)).BasicResponse;
-            await client.CheatSetItemAmountAsync(
-                new() { Item = CurrencyRecord.Gem, Amount = 100_000 }, default, Options(session));
-
-            void Spend() =>
-                client.SpendCurrencyAsync(new() { Currency = CurrencyRecord.Gem, Amount = 1 }, default, Options(session)).Wait();
+            using var player = await Spender.SignInAsync(server, "bench");
+            void Spend() => player.SpendAsync().Wait();
 
             Measure.MedianMilliseconds(200, Spend);
             return [new("server_start_ms", startUp, "ms"), new("server_call_ms", Measure.MedianMilliseconds(1000, Spend), "ms")];
@@ -43,18 +28,5 @@ internal static class ServerBench
         {
             folder.Delete(recursive: true);
         }
-    }
-
-    private static CallOptions Options(BasicResponse session)
-    {
-        var options = new CallOptions();
-        options.Metadata.Add(Constants.SessionIdKey, session.Profile.SessionId);
-        options.Metadata.Add(Constants.PlayerConfigKey, session.Config.RawConfigJson);
-        return options;
-    }
-
-    private sealed class Token(string text) : IClientAuthentication
-    {
-        public Task<string> GenerateToken(CancellationToken ct) => Task.FromResult(text);
     }
 }

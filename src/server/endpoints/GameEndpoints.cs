@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Corvane.Rpc.Core;
@@ -16,6 +17,8 @@ internal sealed class GameEndpoints(Accounts accounts, Players players, ServiceB
     public const string CallPath = "/game";
 
     private const int MaxUnzippedBytes = 16 * 1024 * 1024;
+    private const int MostNesting = 100;
+    private const int HeadBytes = 16 * 1024;
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -23,42 +26,153 @@ internal sealed class GameEndpoints(Accounts accounts, Players players, ServiceB
         routes.MapPost("/store/purchases", Purchase);
     }
 
+    /// <summary>
+    /// Unpacks and parses the body as it goes, so that what it costs is what it holds, not what its trailer or its fields
+    /// claim.
+    /// </summary>
     private static async Task<WrappedRequest> ReadEnvelope(HttpContext http)
     {
-        using var zipped = new MemoryStream();
-        await http.Request.Body.CopyToAsync(zipped);
-        Refusal.Unless(zipped.Length >= sizeof(uint), "The body is not gzip.");
-
-        // The decoder passes over a cut-off body in silence, so the size in the gzip trailer is checked here.
-        var size = BinaryPrimitives.ReadUInt32LittleEndian(zipped.GetBuffer().AsSpan((int)zipped.Length - sizeof(uint)));
-        Refusal.Unless(size <= MaxUnzippedBytes, "The body is damaged or too large.");
-        zipped.Position = 0;
-        using var gzip = new GZipStream(zipped, CompressionMode.Decompress);
-        var bytes = new byte[size + 1];
-        Refusal.Unless(gzip.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) == size, "The body is damaged.");
+        var (zipped, length) = await ReadBody(http.Request.Body);
         try
         {
-            return WrappedRequest.Parser.ParseFrom(bytes, 0, (int)size);
+            Refusal.Unless(length >= sizeof(uint), "The body is not gzip.");
+            using var unzipped =
+                new CountingStream(new GZipStream(new MemoryStream(zipped, 0, length), CompressionMode.Decompress));
+            WrappedRequest request;
+            try
+            {
+                var input = CodedInputStream.CreateWithLimits(unzipped, MaxUnzippedBytes, MostNesting);
+                request = WrappedRequest.Parser.ParseFrom(input);
+            }
+            catch (InvalidProtocolBufferException)
+            {
+                throw new Refusal(
+                    unzipped.Position > MaxUnzippedBytes ? "The body is too large." : "The body is not a game call.");
+            }
+
+            // The decoder passes over a cut-off body in silence, so what came out must be the size in the gzip trailer.
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(zipped.AsSpan(length - sizeof(uint), sizeof(uint)));
+            Refusal.Unless(unzipped.Position == size, "The body is damaged.");
+            return request;
         }
-        catch (InvalidProtocolBufferException)
+        finally
         {
-            throw new Refusal("The body is not a game call.");
+            ArrayPool<byte>.Shared.Return(zipped);
+        }
+    }
+
+    /// <summary>
+    /// The id and method of a call whose token admits no one, from no more of its body than the head of an ordinary call.
+    /// The method stays empty when it lies further in.
+    /// </summary>
+    private static async Task<(int Id, string Method)> ReadCallHead(HttpContext http)
+    {
+        var zipped = ArrayPool<byte>.Shared.Rent(HeadBytes);
+        try
+        {
+            var length = await http.Request.Body.ReadAtLeastAsync(zipped.AsMemory(0, HeadBytes), HeadBytes, false);
+            using var unzipped =
+                new CountingStream(new GZipStream(new MemoryStream(zipped, 0, length), CompressionMode.Decompress));
+            var input = CodedInputStream.CreateWithLimits(unzipped, HeadBytes, MostNesting);
+            var (id, method) = (0, "");
+            try
+            {
+                for (uint tag; method == "" && (tag = input.ReadTag()) != 0;)
+                {
+                    switch (WireFormat.GetTagFieldNumber(tag))
+                    {
+                        case WrappedRequest.RequestIdFieldNumber:
+                            id = input.ReadInt32();
+                            break;
+                        case WrappedRequest.RpcIdFieldNumber:
+                            var rpcId = new RpcId();
+                            input.ReadMessage(rpcId);
+                            method = rpcId.MethodName;
+                            break;
+                        default:
+                            input.SkipLastField();
+                            break;
+                    }
+                }
+            }
+            catch (InvalidProtocolBufferException) when (length == HeadBytes || unzipped.Position > HeadBytes)
+            {
+                // The head goes on past what was read.
+            }
+            catch (InvalidProtocolBufferException)
+            {
+                throw new Refusal("The body is not a game call.");
+            }
+
+            return (id, method);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(zipped);
+        }
+    }
+
+    /// <summary>The whole body, in a rented array that grows only as bytes arrive.</summary>
+    private static async Task<(byte[] Bytes, int Length)> ReadBody(Stream body)
+    {
+        var bytes = ArrayPool<byte>.Shared.Rent(16 * 1024);
+        var length = 0;
+        try
+        {
+            int read;
+            while ((read = await body.ReadAsync(bytes.AsMemory(length))) > 0)
+            {
+                length += read;
+                if (length == bytes.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(bytes.Length * 2);
+                    bytes.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(bytes);
+                    bytes = larger;
+                }
+            }
+
+            return (bytes, length);
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+            throw;
         }
     }
 
     private async Task Call(HttpContext http)
     {
-        var request = await ReadEnvelope(http);
-        server.InflictFault(http, request.RpcId?.MethodName ?? "");
-        var response = new WrappedResponse { RequestId = request.RequestId };
+        Caller? caller = null;
+        var response = new WrappedResponse();
         try
         {
-            var caller = Authenticate(http.Request.Headers[HttpTransport.AuthenticationTokenKey].ToString());
-            response.Message = await Dispatch(request, caller);
+            caller = Authenticate(http.Request.Headers[HttpTransport.AuthenticationTokenKey].ToString());
         }
         catch (Exception failure)
         {
             response.ErrorInfo = Describe(failure);
+        }
+
+        // A caller whom the token does not admit is answered as the protocol asks, but the rest of the body is not unpacked.
+        if (caller is null)
+        {
+            (response.RequestId, var method) = await ReadCallHead(http);
+            server.InflictFault(http, method);
+        }
+        else
+        {
+            var request = await ReadEnvelope(http);
+            server.InflictFault(http, request.RpcId?.MethodName ?? "");
+            response.RequestId = request.RequestId;
+            try
+            {
+                response.Message = await Dispatch(request, caller);
+            }
+            catch (Exception failure)
+            {
+                response.ErrorInfo = Describe(failure);
+            }
         }
 
         await http.Reply(response.ToByteArray(), "application/octet-stream");

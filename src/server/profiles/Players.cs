@@ -89,7 +89,8 @@ internal sealed class Players(Database database, LiveConfig live, ServerOptions 
     private static (PlayerProfile, Ledger) Decode(IDataRecord row)
     {
         var profile = PlayerProfile.Parser.ParseFrom((byte[])row[0]);
-        var ledger = JsonSerializer.Deserialize<Ledger>(row.GetString(1), Strict) ?? throw new JsonException("The ledger is null.");
+        var ledger =
+            JsonSerializer.Deserialize<Ledger>(row.GetString(1), Strict) ?? throw new JsonException("The ledger is null.");
         return MissingPart(Player.NewProfile(), profile) is { } missing
             ? throw new InvalidDataException($"The profile has no {missing}.")
             : (profile, ledger);

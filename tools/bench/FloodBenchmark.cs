@@ -1,0 +1,135 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.IO.Compression;
+using Brisvel.Catalog;
+using Brisvel.Server;
+using GameOnline;
+
+namespace Brisvel.Bench;
+
+/// <summary>
+/// What hostile game calls, 1,500 a second from 64 connections, do to the server's memory and to one honest player's calls:
+/// bodies whose gzip trailer lies about their size, and bodies of 16 KB that unpack to 16 MiB, both under a token that
+/// admits no one.
+/// </summary>
+internal static class FloodBenchmark
+{
+    private const int Connections = 64;
+    private const double PerSecond = 1500;
+    private const double MiB = 1024 * 1024;
+    private static readonly TimeSpan Length = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
+
+    public static IEnumerable<Figure> Run() => RunAsync().GetAwaiter().GetResult();
+
+    private static async Task<List<Figure>> RunAsync()
+    {
+        var folder = Directory.CreateTempSubdirectory("brisvel-bench-");
+        try
+        {
+            await using var server = await LocalServer.StartAsync(
+                new ServerOptions(folder.FullName, GameCatalog.Shipped, TimeProvider.System) { Cheats = true });
+            using var player = await Spender.SignInAsync(server, "honest");
+            await Calls(player, TimeSpan.FromSeconds(3));
+            var idle = Environment.WorkingSet / MiB;
+            var figures = new List<Figure>
+            {
+                new("flood_idle_mb", idle, "MB"),
+                new("flood_idle_p99_ms", Percentile99(await Calls(player, Length)), "ms"),
+            };
+
+            var lying = Zip(new byte[1]);
+            BinaryPrimitives.WriteInt32LittleEndian(lying.AsSpan(lying.Length - sizeof(int)), 16 << 20);
+            figures.AddRange(await Flood("trailer", server, player, lying, idle));
+            figures.AddRange(await Flood("bomb", server, player, Zip(new byte[16 << 20]), idle));
+            return figures;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<Figure[]> Flood(string name, LocalServer server, Spender player, byte[] body, double idle)
+    {
+        using var handler = new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Connections };
+        using var http = new HttpClient(handler);
+        using var stop = new CancellationTokenSource(Length);
+        var sent = 0;
+        async Task Attack()
+        {
+            using var pace = new PeriodicTimer(TimeSpan.FromSeconds(Connections / PerSecond));
+            while (!stop.IsCancellationRequested)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, $"{server.Address}/game")
+                {
+                    Content = new ByteArrayContent(body),
+                    Headers = { { HttpTransport.AuthenticationTokenKey, "device|account|guess" } },
+                };
+                try
+                {
+                    using var reply = await http.SendAsync(request, stop.Token);
+                    Interlocked.Increment(ref sent);
+                    await pace.WaitForNextTickAsync(stop.Token);
+                }
+                catch (OperationCanceledException)
+                {
+                }
+            }
+        }
+
+        var peak = 0.0;
+        async Task Watch()
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                peak = Math.Max(peak, Environment.WorkingSet / MiB);
+                await Task.Delay(100);
+            }
+        }
+
+        var attackers = Enumerable.Range(0, Connections).Select(_ => Task.Run(Attack)).Append(Task.Run(Watch)).ToList();
+        var honest = await Calls(player, Length);
+        await Task.WhenAll(attackers);
+        await Task.Delay(Settling);
+        return
+        [
+            new($"flood_{name}_requests_per_s", sent / Length.TotalSeconds, "/s"),
+            new($"flood_{name}_peak_mb", peak - idle, "MB"),
+            new($"flood_{name}_after_mb", Environment.WorkingSet / MiB - idle, "MB"),
+            new($"flood_{name}_p99_ms", Percentile99(honest), "ms"),
+        ];
+    }
+
+    /// <summary>One call after another for the time given, and how long each took.</summary>
+    private static async Task<List<double>> Calls(Spender player, TimeSpan length)
+    {
+        var times = new List<double>();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < length)
+        {
+            var start = Stopwatch.GetTimestamp();
+            await player.SpendAsync();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        return times;
+    }
+
+    private static double Percentile99(List<double> times)
+    {
+        times.Sort();
+        return times[(int)(times.Count * 0.99)];
+    }
+
+    private static byte[] Zip(byte[] bytes)
+    {
+        using var buffer = new MemoryStream();
+        using (var gzip = new GZipStream(buffer, CompressionLevel.Optimal))
+        {
+            gzip.Write(bytes);
+        }
+
+        return buffer.ToArray();
+    }
+}
