@@ -1,4 +1,5 @@
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCore;
 
@@ -6,6 +7,32 @@ namespace Brisvel.Game.Tests.Level;
 
 public sealed class SiteArrowsTests
 {
+    [Fact]
+    public void The_tutorial_s_hand_points_at_the_build_button_only_where_the_panel_shows_it()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        var site = Besieger.Camp.TroopsBuildings.First(barracks => barracks.CanBeBuilt).GetComponentInParent<BuildingSlot>()!;
+        static bool Points() => Scenes.Find<BuildAndAssignTutorial>()!.canvas.GetComponentsInChildren<RectTransform>()
+            .Any(part => part.Name.StartsWith("Pointer", StringComparison.Ordinal) && part.SceneObject.ActiveInHierarchy);
+
+        besieger.Visit(site);
+        player.Wait(0.5f);
+        Assert.True(Points());
+
+        // The next site is not open yet, so its panel has no build button.
+        player.Tap("BuildingPopup/Right");
+        player.Wait(1.5f);
+        Assert.False(Player.CanTap("BuildingPopup/Build"));
+        Assert.False(Points());
+
+        player.Tap("BuildingPopup/Left");
+        player.Wait(1.5f);
+        Assert.True(Points());
+    }
+
     [Fact]
     public void A_site_s_arrows_go_round_the_plots_that_a_tap_opens_and_pass_over_the_empty_ones()
     {
