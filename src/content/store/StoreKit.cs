@@ -53,10 +53,14 @@ public static class StoreKit
             .With(tile);
     }
 
-    internal static RectTransform PriceButton(BasePackUI tile, Color color)
+    /// <param name="mark">A picture before the price.</param>
+    internal static RectTransform PriceButton(BasePackUI tile, Color color, RectTransform? mark = null)
     {
         tile.freeText = "common.free";
-        return Kit.Button(color, Kit.Title(size: 42f).Out(out tile.priceText)).Named("Buy").OnTap(tile.Buy).Out(out tile.button);
+        return Kit.Button(color, mark, Kit.Title(size: 42f).Out(out tile.priceText))
+            .Named("Buy")
+            .OnTap(tile.Buy)
+            .Out(out tile.button);
     }
 
     private static RectTransform GemButton(LocalizedString? caption, Action<EngineEvent> bind)

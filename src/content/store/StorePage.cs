@@ -88,18 +88,32 @@ internal static class StorePage
         Heap(Icons.Coin, rank + 1),
         Theme.Violet);
 
-    /// <summary>Without a caption, the tile says how much it holds.</summary>
+    /// <summary>
+    /// Without a caption, the tile says how much it holds. A chest's badge counts what can be opened, so that the badges
+    /// in the store add up to the store button's.
+    /// </summary>
     private static RectTransform Tile(
         BasePackUI tile, string id, Color card, RectTransform picture, Color price, LocalizedString? caption = null)
     {
+        var badge = Kit.Badge().Out(out tile.badge).Hidden();
+        var chest = tile as ChestUI;
+        var clock = chest is null ? null : Kit.Picture(Icons.Clock, 52f).Hidden();
+        var button = StoreKit.PriceButton(tile, price, clock);
+        if (chest is not null)
+        {
+            badge.Out(out chest.badgeCount);
+            clock!.Out(out chest.clock);
+            chest.waitingFace = Frames.Button(Theme.Slate.Lighter(0.25f));
+        }
+
         var heading = Kit.Title(caption, caption is null ? 50f : 36f).Tall(64f).Across(Anchor.Top, margin: 18f, y: -16f);
         return Kit.Box(
                 id,
                 Kit.Picture(Frames.Glow, 300f).Tinted(Color.White.WithAlpha(0.35f)).Pinned(Anchor.Center, y: 30f),
                 picture.Pinned(Anchor.Center, y: 30f),
                 caption is null ? heading.Out(out tile.contentsText) : heading,
-                StoreKit.PriceButton(tile, price).AtLeast(0f, 0f).Tall(112f).Across(Anchor.Bottom, margin: 20f, y: 20f)
-                    .Holding(Kit.Badge().Out(out tile.badge).Hidden()))
+                button.AtLeast(0f, 0f).Tall(112f).Across(Anchor.Bottom, margin: 20f, y: 20f)
+                    .Holding(badge))
             .On(Frames.Card(card))
             .With(tile);
     }

@@ -8,10 +8,10 @@ namespace Brisvel.Content;
 public static class StringTables
 {
     public static readonly Locale English = new("en");
-    public static readonly Locale French = new("fr", ",", "\u00A0");
-    public static readonly Locale German = new("de", ",", ".");
-    public static readonly Locale Brazilian = new("pt-BR", ",", ".");
-    public static readonly Locale Spanish = new("es", ",", ".");
+    public static readonly Locale French = new("fr", ",", "\u00A0", currencyPattern: 3);
+    public static readonly Locale German = new("de", ",", ".", currencyPattern: 3);
+    public static readonly Locale Brazilian = new("pt-BR", ",", ".", currencyPattern: 2);
+    public static readonly Locale Spanish = new("es", ",", ".", currencyPattern: 3);
 
     /// <summary>In the order of the files' columns.</summary>
     public static IReadOnlyList<Locale> Locales { get; } = [English, French, German, Brazilian, Spanish];

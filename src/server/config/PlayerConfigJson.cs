@@ -62,8 +62,10 @@ internal static class PlayerConfigJson
             quantity,
             bundle = offer.Items.Count > 1 ? offer.Items.Select(entry => new { item = entry.Key, quantity = entry.Value }) : null,
             subscription = catalog.Find<SpecialItemRecord>(item)?.Kind == SpecialItemKind.Subscription,
-            billing_methods =
-                new[] { new { content_id = offer.Id, price = offer.Price, currency = "USD", display_price = shown } },
+            billing_methods = new[]
+            {
+                new { content_id = offer.Id, price = offer.Price, currency = "USD", currency_symbol = "$", display_price = shown },
+            },
         };
     }
 

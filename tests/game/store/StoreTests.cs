@@ -51,6 +51,56 @@ public sealed class StoreTests : ShopperTest
     }
 
     [Fact]
+    public void The_chests_in_the_store_count_what_the_store_buttons_badge_counts()
+    {
+        Game.SendGift(new("Keys") { Give = new Dictionary<string, int> { ["SilverKey"] = 2 } });
+        Player.Tap("GiftPopup/common.ok");
+        Player.Wait(1f);
+        Assert.Equal("3", GameplayContext.MainGUI.availableChestsAmount.Value);
+
+        Shopper.OpenStore();
+        Player.Wait(1f);
+
+        var counted = Scenes.FindAll<ChestUI>().Where(tile => tile.badge!.ActiveInHierarchy)
+            .ToDictionary(tile => tile.chest.ID, tile => tile.badgeCount!.Value);
+        Assert.Equal(new Dictionary<string, string> { ["WoodenChest"] = "1", ["SilverChest"] = "2" }, counted);
+    }
+
+    [Fact]
+    public void A_chest_that_can_only_be_waited_for_shows_a_clock_on_a_button_that_is_no_offer()
+    {
+        var chest = GameContext.Store.AllChests.First(candidate => candidate.hasTimer);
+        Shopper.Buy(chest.ID);
+        Player.Tap("store.openFree");
+        Player.Tap("ChestScreen/common.continue");
+        Player.Tap("ChestScreen/Close");
+        Player.Wait(1.5f);
+
+        var tile = Scenes.FindAll<ChestUI>().Single(each => each.chest == chest);
+        Assert.Equal((tile.waitingFace, true), (tile.button.Image!.Sprite, tile.clock!.ActiveSelf));
+
+        Player.DismissPopups();
+        Game.Pause(TimeSpan.FromHours(chest.cooldownHours));
+        Player.DismissPopups();
+        Shopper.OpenStore();
+        Player.Wait(1.5f);
+
+        tile = Scenes.FindAll<ChestUI>().Single(each => each.chest == chest);
+        Assert.NotEqual(tile.waitingFace, tile.button.Image!.Sprite);
+        Assert.False(tile.clock!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Prices_are_written_as_the_players_language_writes_money()
+    {
+        Localization.Selected = StringTables.German;
+        Shopper.OpenStore();
+        Player.ScrollTo("gems_handful/Buy");
+
+        Assert.Equal("0,99 $", Scenes.FindAll<IAPItemUI>().Single(tile => tile.iapItem.priceId == "gems_handful").priceText.Value);
+    }
+
+    [Fact]
     public void A_free_chest_that_a_lost_reply_opened_is_offered_no_more_once_the_server_says_so()
     {
         var opened = 0;

@@ -17,7 +17,13 @@ public sealed class IAPItem : Item
     /// <summary>How the store charges for it.</summary>
     public BillingMethod? Product => Price?.BillingMethods?.FirstOrDefault();
 
-    public string FormattedPrice => Product?.DisplayPrice ?? "";
+    /// <summary>
+    /// The amount that the store charges, written as the player's language writes money. The configuration's display
+    /// text is in one language only.
+    /// </summary>
+    public string FormattedPrice => Product is { } product
+        ? Localization.Selected.Money(product.Price, product.CurrencySymbol ?? product.Currency ?? "")
+        : "";
 
     /// <summary>An offer that holds a receipt is sold only once.</summary>
     public bool IsEnabled =>

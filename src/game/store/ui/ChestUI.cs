@@ -5,10 +5,24 @@ public sealed class ChestUI : BasePackUI
 {
     public BaseStoreChest chest = null!;
 
+    /// <summary>
+    /// While the chest can only be waited for, its button wears this face and shows the clock, so that the countdown does
+    /// not pass for an offer. A tap still shows what the chest holds.
+    /// </summary>
+    public Sprite? waitingFace;
+
+    public SceneObject? clock;
+
+    private Sprite? readyFace;
+
+    /// <summary>The mark on the badge, which counts the chests that can be opened, as the store button's badge does.</summary>
+    public Text? badgeCount;
+
     public override bool IsEnabled => chest.IsUnlocked;
 
     protected override void ShowOffer()
     {
+        var isWaiting = chest is { IsFree: false, KeysHeld: <= 0, priceHC: <= 0 };
         priceText.Value = chest switch
         {
             { IsFree: true } => freeText.Get(),
@@ -16,7 +30,15 @@ public sealed class ChestUI : BasePackUI
             { priceHC: > 0 } => GemPrice(chest.priceHC),
             _ => Utils.ConvertToTimeLocalized(chest.RemainingTime),
         };
+        if (button.Image is { } face && waitingFace is not null)
+        {
+            readyFace ??= face.Sprite;
+            face.Sprite = isWaiting ? waitingFace : readyFace;
+        }
+
+        clock?.SetActive(isWaiting);
         badge?.SetActive(chest.AvailableAmount > 0);
+        badgeCount?.Value = chest.AvailableAmount.ToString();
     }
 
     protected override async Task<bool> TryBuy()
