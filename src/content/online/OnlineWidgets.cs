@@ -17,9 +17,9 @@ public static class OnlineWidgets
         }
 
         return Kit.Column(
-                LoginButton("Apple").Out(out buttons.appleSignInButton),
-                LoginButton("Facebook").Out(out buttons.facebookSignInButton),
-                LoginButton("GooglePlayGames").Out(out buttons.googleSignInButton))
+                LoginButton("Apple", Icons.GoldenKey).Out(out buttons.appleSignInButton),
+                LoginButton("Facebook", OnlineIcons.Friends).Out(out buttons.facebookSignInButton),
+                LoginButton("GooglePlayGames", OnlineIcons.Games).Out(out buttons.googleSignInButton))
             .Named("LoginButtons")
             .Spaced(12f)
             .With(buttons);
@@ -40,8 +40,9 @@ public static class OnlineWidgets
             .With(icons);
     }
 
-    private static RectTransform LoginButton(string provider) =>
-        Kit.Button(Theme.Blue, Kit.Picture(Icons.GoldenKey, 56f), Kit.Title(size: 36f).Flex())
+    /// <summary>A connected button's label does not name its account, so its picture does.</summary>
+    private static RectTransform LoginButton(string provider, Sprite picture) =>
+        Kit.Button(Theme.Blue, Kit.Picture(picture, 64f), Kit.Title(size: 36f).Flex())
             .Named($"{provider}SignIn")
             .AtLeast(0f, 108f)
             .Wide(780f)
