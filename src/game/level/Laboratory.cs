@@ -18,10 +18,29 @@ public sealed class Laboratory : Component
 
     public IReadOnlyList<FormationGrid> FormationGrids { get; private set; } = [];
 
-    /// <summary>Raised when a stat building is built, loaded or raised, so that the troops in the field follow.</summary>
-    public event Action<Laboratory>? OnTycoonsChanged;
-
+    // Every troop in the field listens, and a delegate list would be copied whole at each spawn and each death.
+    private readonly HashSet<Action<Laboratory>> tycoonsListeners = [];
     private IReadOnlyList<StatModifier>? tycoonModifiers;
+
+    /// <summary>Raised when a stat building is built, loaded or raised, so that the troops in the field follow.</summary>
+    public event Action<Laboratory>? OnTycoonsChanged
+    {
+        add
+        {
+            if (value is not null)
+            {
+                tycoonsListeners.Add(value);
+            }
+        }
+
+        remove
+        {
+            if (value is not null)
+            {
+                tycoonsListeners.Remove(value);
+            }
+        }
+    }
 
     public bool IsUnitAvailable(UnitCard unit) => AvailableUnits.Contains(unit);
 
@@ -57,7 +76,10 @@ public sealed class Laboratory : Component
     public void OnTycoonChanged()
     {
         tycoonModifiers = null;
-        OnTycoonsChanged?.Invoke(this);
+        foreach (var listener in tycoonsListeners.ToArray())
+        {
+            listener(this);
+        }
     }
 
     public bool CanBeBuilt(UpgradableBuildingContext building, out int brisvelCampRequirement)
