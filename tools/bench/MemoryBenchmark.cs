@@ -18,6 +18,7 @@ internal static class MemoryBenchmark
 
         var levels = Library.Catalog.Levels;
         var megabytes = new double[Loads + 1];
+        MemoryParts? parts = null;
         for (var load = 1; load <= Loads; load++)
         {
             LargestLevel.Load(game, levels[load % levels.Count].Id);
@@ -30,12 +31,17 @@ internal static class MemoryBenchmark
             }
 
             megabytes[load] = Environment.WorkingSet / (1024.0 * 1024.0);
+            if (megabytes[load] >= megabytes.Max())
+            {
+                parts = MemoryParts.Read();
+            }
         }
 
         return
         [
             new("memory_mb", megabytes.Max(), "MB"),
             new("memory_growth_percent", (megabytes[Loads] / megabytes[SettledLoads] - 1) * 100, "%"),
+            .. parts?.Figures() ?? [],
         ];
     }
 }
