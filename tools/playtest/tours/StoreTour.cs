@@ -1,4 +1,5 @@
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using GameCommon;
 using GameCore;
 
@@ -106,5 +107,15 @@ internal static class StoreTour
         player.DismissPopups();
         PopupController.Instance.InstantiatePopup<NoAdsReminderPopup>().SetupGUI(Store.Instance.noAdsSubscription);
         yield return "no-ads";
+
+        // Further on the deals lie where Map was, and a quick second tap must buy none of them.
+        player.DismissPopups();
+        player.SkipTo(game, "Desert3");
+        shopper.OpenStore();
+        player.DismissPopups();
+        var map = ((RectTransform)Scenes.FindAll<Transform>().First(button => button.Name == "Map")).ScreenRect.Center;
+        player.Tap("Store");
+        player.TapAt(map, hasty: true);
+        yield return "hasty-tap";
     }
 }
