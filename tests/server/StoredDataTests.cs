@@ -6,7 +6,7 @@ public sealed class StoredDataTests : ServerTest
 {
     private const string Account = "{account}";
 
-    private string File => Path.Combine(Folder, "server.db");
+    private string DatabaseFile => Path.Combine(Folder, "server.db");
 
     public static TheoryData<string, string> Damages => new()
     {
@@ -26,14 +26,14 @@ public sealed class StoredDataTests : ServerTest
     {
         await Game.UploadCloudSaveAsync(new() { SaveFile = Google.Protobuf.ByteString.CopyFrom(1), MetaData = new() }, default);
         await Server.DisposeAsync();
-        var intact = System.IO.File.ReadAllBytes(File);
+        var intact = File.ReadAllBytes(DatabaseFile);
         switch (damage)
         {
             case "empty":
-                System.IO.File.WriteAllBytes(File, []);
+                File.WriteAllBytes(DatabaseFile, []);
                 break;
             case "foreign":
-                System.IO.File.Delete(File);
+                File.Delete(DatabaseFile);
                 Run("CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('mine')");
                 break;
             default:
@@ -41,13 +41,13 @@ public sealed class StoredDataTests : ServerTest
                 break;
         }
 
-        var damaged = System.IO.File.ReadAllBytes(File);
+        var damaged = File.ReadAllBytes(DatabaseFile);
         var refusal = await Assert.ThrowsAsync<IOException>(() => StartServer());
-        Assert.Contains(File, refusal.Message);
+        Assert.Contains(DatabaseFile, refusal.Message);
         Assert.Contains(reason.Replace(Account, Player.Account), refusal.Message);
-        Assert.Equal(damaged, System.IO.File.ReadAllBytes(File));
+        Assert.Equal(damaged, File.ReadAllBytes(DatabaseFile));
 
-        System.IO.File.WriteAllBytes(File, intact);
+        File.WriteAllBytes(DatabaseFile, intact);
         await StartServer();
         await Player.Discover(Server.Address);
         await Player.Held();
@@ -65,8 +65,7 @@ public sealed class StoredDataTests : ServerTest
 
     private void Run(string sql)
     {
-        var path = new SqliteConnectionStringBuilder { DataSource = File, Pooling = false }.ToString();
-        using var connection = new SqliteConnection(path);
+        using var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=False");
         connection.Open();
         using var command = new SqliteCommand(sql, connection);
         command.ExecuteNonQuery();

@@ -77,7 +77,7 @@ internal sealed class Players(Database database, LiveConfig live, ServerOptions 
             catch (Exception failure) when (failure is InvalidProtocolBufferException or JsonException or InvalidCastException
                 or InvalidDataException)
             {
-                return $"What it holds of the account {row.GetValue(row.FieldCount - 1)} is damaged: {failure.Message}";
+                return $"Its record of the account {row.GetValue(row.FieldCount - 1)} is damaged: {failure.Message}";
             }
         }).Find(found => found is not null);
         if (damage is not null)
