@@ -43,24 +43,36 @@ public static class Kit
     }
 
     /// <summary>
-    /// A sideways scroll view for a row, with a mark at each end beyond which more of the row lies. Size it; the view fills
-    /// it.
+    /// A <see cref="Scroll"/> with a mark at each end beyond which more of the row, column or grid lies. Size it; the view
+    /// fills it.
     /// </summary>
-    public static RectTransform HintedScroll(RectTransform row, out RectTransform scroll)
+    public static RectTransform HintedScroll(RectTransform content, out RectTransform scroll)
     {
-        scroll = Scroll(row);
-        var hint = new ScrollHint { view = scroll.GetComponent<ScrollView>()! };
-        return Box("Hinted", scroll.Filling(), More(Icons.Left, Anchor.Left, 8f, out hint.before),
-                More(Icons.Right, Anchor.Right, -8f, out hint.after))
-            .With(hint);
+        scroll = Scroll(content);
+        var view = scroll.GetComponent<ScrollView>()!;
+        var hint = new ScrollHint { view = view };
+        RectTransform[] marks = view.Horizontal
+            ?
+            [
+                More(Icons.Left, Anchor.Left, new(8f, 0f), 0f, out hint.before),
+                More(Icons.Right, Anchor.Right, new(-8f, 0f), 0f, out hint.after),
+            ]
+            :
+            [
+                More(Icons.Left, Anchor.Top, new(0f, -8f), -90f, out hint.before),
+                More(Icons.Right, Anchor.Bottom, new(0f, 8f), -90f, out hint.after),
+            ];
+        return Box("Hinted", [scroll.Filling(), .. marks]).With(hint);
 
-        static RectTransform More(Sprite arrow, Vector2 edge, float inward, out SceneObject? mark)
+        static RectTransform More(Sprite arrow, Vector2 edge, Vector2 inward, float degrees, out SceneObject? mark)
         {
-            var box = Box("More", Picture(arrow, 44f).Pinned(Anchor.Center))
+            var chevron = Picture(arrow, 44f).Pinned(Anchor.Center);
+            chevron.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+            var box = Box("More", chevron)
                 .Sized(68f, 68f)
                 .On(Frames.Disc, Theme.Slate.WithAlpha(0.85f))
                 .With(new Fidget { pulse = 0.08f })
-                .Pinned(edge, inward)
+                .Pinned(edge, inward.X, inward.Y)
                 .Intangible()
                 .Hidden();
             mark = box.SceneObject;

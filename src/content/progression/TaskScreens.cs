@@ -119,7 +119,7 @@ internal static class TaskScreens
                 Figure(StatisticCategory.DestroyUnit, Icons.Skull, "results.kills"),
                 Figure(StatisticCategory.DamageUnit, Icons.Sword, "tasks.dealt"),
                 Figure(StatisticCategory.DamageSoldier, Icons.Shield, "tasks.taken")).Spaced(8f),
-            Kit.Scroll(Kit.Grid(2, new Vector2(400f, 52f)).Out(out info.container)).Tall(620f),
+            Kit.HintedScroll(Kit.Grid(2, new Vector2(400f, 52f)).Out(out info.container), out _).Tall(620f),
             Kit.Box(
                 "Templates",
                 Name().Out(out info.tmplDesc),

@@ -75,6 +75,17 @@ public sealed class ContractTests : ProgressionTest
     }
 
     [Fact]
+    public void The_siege_log_names_what_the_two_gold_figures_are()
+    {
+        Campaign.SkipTo("Meadow2");
+        Player.Wait(3f);
+        Player.Tap("Tasks");
+        Player.Tap("tasks.tallies");
+
+        Player.WaitUntil(() => Player.Sees("spent / earned"), "the gold figures stay unexplained");
+    }
+
+    [Fact]
     public void Reopening_the_popup_during_a_claim_offers_no_second_claim()
     {
         Campaign.SkipTo("Meadow3");

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
+using GameMeta;
 using GameCore;
 
 namespace Brisvel.Playtest;
@@ -73,6 +77,19 @@ internal static class SiegeTour
         besieger.LookAt(module);
         player.Wait(6f);
         yield return "keep";
+
+        // By now the log is longer than its panel, and its bar says so.
+        player.Tap("Tasks");
+        player.Tap("tasks.tallies");
+        yield return "siege-log";
+
+        var list = Scenes.Find<LocationTitersInfo>()!.GetComponentInChildren<ScrollView>()!.RectTransform.ScreenRect;
+        player.Drag(list.Center, list.Center + new Vector2(0f, list.Size.Y * 0.8f));
+        player.Wait(1f);
+        yield return "siege-log-scrolled";
+
+        player.Tap("LocationTitersInfo/Close");
+        player.Tap("ContractPopup/Close");
 
         // The commander fights here, and is asked away in the event.
         new Campaign(game, player).EnterEvent();

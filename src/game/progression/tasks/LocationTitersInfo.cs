@@ -112,7 +112,9 @@ public sealed class LocationTitersInfo : Component
         var all = CurrenciesManager.Instance;
         Currency[] shown =
             [all.Gold, all.TleGold, all.GoldenKey, all.SilverKey, all.ArtifactKeyEpic, all.ArtifactKeyLegendary, all.Scroll];
-        AddDynamicInfo(Say("tasks.currencies"), "");
+        // The gold rows read "spent/earned", which the heading's value column names.
+        var isPaired = new[] { all.Gold, all.TleGold }.Any(gold => Statistics.GetValue(StatisticCategory.EarnCurrency, gold) > 0f);
+        AddDynamicInfo(Say("tasks.currencies"), isPaired ? Say("tasks.spentOfEarned") : "");
         foreach (var currency in shown)
         {
             AddDynamicCurrencyInfo(currency, Statistics, earnOnly: currency != all.Gold && currency != all.TleGold);
