@@ -2,6 +2,7 @@ using System.Numerics;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using GameMeta;
+using GameCommon;
 using GameCore;
 
 namespace Brisvel.Playtest;
@@ -90,6 +91,16 @@ internal static class SiegeTour
 
         player.Tap("LocationTitersInfo/Close");
         player.Tap("ContractPopup/Close");
+
+        // A commander who has the level that a cell asks for stands in it with his class, and no longer the level.
+        var seat = grid.CommanderCells.First(cell => cell.RequiredCommanderLevel > 1);
+        var chosen = GameContext.PlayerInventory.Commanders.First(commander => !commander.IsAssigned);
+        var raise = chosen.UpgradeLevel(seat.RequiredCommanderLevel - chosen.CurrentLevel);
+        player.WaitUntil(() => raise.IsCompleted, "the commander rises");
+        seat.AssignToCell(chosen, Corvane.Tracking.AssignUiAction.Tap);
+        besieger.LookAt(seat);
+        player.Wait(1f);
+        yield return "commander-seated";
 
         // The commander fights here, and is asked away in the event.
         new Campaign(game, player).EnterEvent();

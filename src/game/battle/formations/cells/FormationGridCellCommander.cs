@@ -13,6 +13,10 @@ public sealed class FormationGridCellCommander : FormationGridCellBase
     public override bool IsGridObjectAvailableForAssignment =>
         GameContext.PlayerInventory.Commanders.Any(commander => !commander.IsAssigned && Admits(commander));
 
+    /// <summary>
+    /// The required level shows on an empty cell that is not highlighted: a commander in the cell has met it, and his class
+    /// icon hangs where it is written.
+    /// </summary>
     [NotCloned]
     public override bool IsFreeCellHighlighted
     {
@@ -22,7 +26,7 @@ public sealed class FormationGridCellCommander : FormationGridCellBase
             base.IsFreeCellHighlighted = value;
             foreach (var text in requiredLevelTexts)
             {
-                text.OrNull()?.Enabled = !value;
+                text.OrNull()?.Enabled = !value && !IsOccupied;
             }
         }
     }
