@@ -33,8 +33,9 @@ internal static class ArtifactBar
         var root = Kit.Canvas(
             "ArtifactBar",
             Layers.HudOrder + 1,
-            Kit.Row().Named("Statuses").Spaced(12f).Out(out bar.statusesContainer)
-                .Pinned(Anchor.BottomLeft, Theme.Margin, PanelHeight + 40f),
+            // Down the left side under the offers, beside the camp rather than on its plots, and above the open panel.
+            Kit.Column().Named("Statuses").Spaced(12f).Out(out bar.statusesContainer)
+                .Pinned(Anchor.TopLeft, Theme.Margin, -Hud.BelowOffers(level.IsEvent) - 36f),
             Kit.Box("Outside").Filling().On(null, Color.Clear).OnTap(bar.OnExitButtonPressed).Hidden().Out(out bar.exitScenePart),
             Panel(bar),
             CastHint(bar),
@@ -46,7 +47,8 @@ internal static class ArtifactBar
 
     private static void AddButton(MainGUI hud, ArtifactsSelectionUI bar)
     {
-        var button = Kit.IconButton(Icons.Book, Theme.Violet, 150f).Named("Spells").OnTap(bar.OnBookButtonClick);
+        var button = Kit.IconButton(Icons.Book, Theme.Violet, Hud.SideWidth - Theme.Margin).Named("Spells")
+            .OnTap(bar.OnBookButtonClick);
         var group = new CanvasGroup();
         hud.SceneObject.AddChild(
             Kit.Box("SpellsCorner", button.Out(out bar.spellsButton).Pinned(Anchor.BottomRight, -Theme.Margin, 260f))
@@ -136,7 +138,7 @@ internal static class ArtifactBar
                         Kit.Label().Out(out hint.abilityDescription))
                     .With(status.hintObject = hint)
                     .Out(out status.hint))
-            .Sized(116f)
+            .Sized(Hud.SideWidth - Theme.Margin)
             .On(Frames.Card(Theme.Slate.Lighter(0.25f)))
             .With(status);
         return status;

@@ -5,8 +5,11 @@ public static class CameraRig
 {
     public const float Pitch = 45f;
 
-    /// <summary>Half the height of the usual view, which makes that 27 wide.</summary>
-    private const float ViewSize = 24f;
+    /// <summary>
+    /// Half the height of the usual view, which makes that 30 wide: three lanes and the camp's three columns of plots lie
+    /// between the HUD's columns of buttons.
+    /// </summary>
+    private const float ViewSize = 27f;
 
     private const float WidestZoom = 2.5f;
     private const int WorldPriority = 10;

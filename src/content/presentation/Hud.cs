@@ -4,18 +4,22 @@ namespace Brisvel.Content;
 public static class Hud
 {
     private const int TopBarOrder = Layers.PopupOrder + 50;
-    private const float SideButton = 128f;
+
+    /// <summary>As narrow as a target may be, so that the field keeps the middle of the screen.</summary>
+    private const float SideButton = 112f;
 
     /// <summary>The columns of buttons down both sides, measured from the screen's edge.</summary>
     public const float SideWidth = Theme.Margin + SideButton;
     private const float TabHeight = 170f;
+    private const float OfferSpacing = 28f;
+    private const int OfferCount = 4;
 
     /// <summary>Adds the HUD to the scene and binds it in the level's context.</summary>
     public static MainGUI Build(LevelScene level)
     {
         var hud = level.Context.mainGUI = level.IsEvent ? new MainGUI_TLE() : new MainGUI();
         var hints = Hints();
-        var sidesFrom = level.IsEvent ? -350f : -220f;
+        var sidesFrom = -SidesTop(level.IsEvent);
         hud.chestButtonAdLimit = 3;
         RectTransform[] fading =
         [
@@ -25,6 +29,7 @@ public static class Hud
                 .Pinned(Anchor.TopRight, -Theme.Margin, sidesFrom - 20f),
             Contracts(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 440f),
             Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f),
+            FrontSign(level),
         ];
         if (hud is MainGUI_TLE eventHud)
         {
@@ -38,6 +43,13 @@ public static class Hud
         level.Scene.Add(root.With(new SafeAreaFitter()).SceneObject);
         return hud;
     }
+
+    /// <summary>How far below the top the first of the offers down the left side stands.</summary>
+    public static float SidesTop(bool isEvent) => isEvent ? 350f : 220f;
+
+    /// <summary>How far below the top the offers down the left side end when all of them show.</summary>
+    public static float BelowOffers(bool isEvent) =>
+        SidesTop(isEvent) + (OfferCount * SideButton) + ((OfferCount - 1) * OfferSpacing);
 
     private static TutorialHintsMainMenu Hints() => new()
     {
@@ -139,7 +151,7 @@ public static class Hud
             Offer(Icons.Coin).Named("DoubleIncome").OnTap(doubler.ShowAdCampaignPopup).With(doubler).Holding(
                 Kit.Title("hud.doubled", 40f).Pinned(Anchor.Center, y: 6f),
                 AdMark().Out(out doubler.activate),
-                Caption().Out(out doubler.timerValue).Out(out doubler.timer)).Out(out hud.btnAdCampaign)).Spaced(28f);
+                Caption().Out(out doubler.timerValue).Out(out doubler.timer)).Out(out hud.btnAdCampaign)).Spaced(OfferSpacing);
     }
 
     private static RectTransform Caption() => Kit.Title(size: Theme.SmallestText).Sized(180f, 40f).Pinned(Anchor.Bottom, y: -26f);
@@ -151,10 +163,35 @@ public static class Hud
         .Hidden()
         .Out(out hud.tleButton);
 
+    /// <summary>
+    /// The way to the fight, when it lies beyond the top of the field: in the band of the currencies, which then covers
+    /// nothing of it.
+    /// </summary>
+    private static RectTransform FrontSign(LevelScene level)
+    {
+        var sign = new BattleFrontSign
+        {
+            topInset = SidesTop(level.IsEvent) - 8f,
+            // Under the boss's panel in the event.
+            topRow = level.IsEvent ? 392f : 150f,
+            bottomInset = TabHeight + 60f,
+            // Above the row in which the markers of coins out of view stand.
+            bottomRow = TabHeight + 250f,
+            sideInset = SideWidth + 16f,
+        };
+        var row = Kit.Row(
+                Kit.Picture(Icons.Up, 64f).Out(out sign.pointsUp),
+                Kit.Picture(Icons.Down, 64f).Out(out sign.pointsDown),
+                Kit.IconButton(Icons.Sword, Theme.Red, Theme.SmallestTarget).Named("BattleFront").OnTap(sign.GoToFront),
+                Kit.Title("hud.toBattle", 32f))
+            .Spaced(12f);
+        return Kit.Box("Front", row.Pinned(Anchor.Center).Out(out sign.sign)).Filling().With(sign);
+    }
+
     /// <summary>The notice of a finished task slides out from behind the button.</summary>
     private static RectTransform Contracts(MainGUI hud)
     {
-        const float Size = 150f;
+        const float Size = SideButton;
         var button = Kit.IconButton(Icons.Tasks, Theme.Blue, Size).OnTap(hud.ToggleTasksPopup).Out(out hud.taskButton).Holding(
             Kit.Badge().Hidden().Out(out hud.tasksNewNotification),
             Kit.Badge().Hidden().Out(out hud.tasksClaimNotification).Out(out hud.tasksClaimNotificationText),

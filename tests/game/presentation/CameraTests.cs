@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCore;
 using GameUtils;
@@ -78,6 +79,119 @@ public sealed class CameraTests
         }
     }
 
+    [Theory]
+    [InlineData("Meadow1")]
+    [InlineData("Meadow2")]
+    [InlineData("Meadow3")]
+    [InlineData("Desert2")]
+    [InlineData("Taiga1")]
+    [InlineData("Forest3")]
+    public void At_the_view_a_level_opens_with_nothing_of_the_field_lies_under_the_HUD(string level)
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, level);
+        var besieger = new Besieger(player);
+        if (level != "Meadow1")
+        {
+            besieger.GrowCamp();
+        }
+        else
+        {
+            // As it is met first, with its lines all standing.
+            besieger.Build(Besieger.Camp.TroopsBuildings[0]);
+        }
+
+        besieger.FillGrid();
+        NewPlayer.Relaunch(game);
+        player.AwaitLevel();
+        player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
+        player.Wait(3f);
+
+        var camera = GameplayContext.CameraController.Camera;
+        var hidden = new List<string>();
+        void Check(string what, IEnumerable<Vector3> points, bool mustShow)
+        {
+            var onScreen = points.Select(point => camera.WorldToScreenPoint(point).XY).Where(Screen.SafeArea.Contains).ToList();
+            if (mustShow && onScreen.Count == 0)
+            {
+                hidden.Add($"{what} is off screen");
+            }
+
+            hidden.AddRange(onScreen.Where(IsUnderHud).Take(1).Select(point => $"{what} at {point}"));
+        }
+
+        foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => !stronghold.Health.IsDead))
+        {
+            Check(stronghold.Name, Corners(stronghold.GetComponent<BoxCollider>()!.Bounds), mustShow: false);
+        }
+
+        void CheckBars()
+        {
+            var bars = Scenes.FindAll<HealthBar>().Where(bar => bar.healthBarObject.ActiveInHierarchy).Select(bar =>
+                (What: $"the bar of {bar.Health?.Name}", Rect: ((RectTransform)bar.healthBarObject.Transform).ScreenRect));
+            var numbers = Scenes.FindAll<DamageTextSpawner>().SelectMany(spawner => spawner.GetComponentsInChildren<Text>())
+                .Select(number => (What: $"the number {number.PlainText}", Rect: number.RectTransform.ScreenRect));
+            foreach (var (what, rect) in bars.Concat(numbers))
+            {
+                if (rect.Overlaps(Screen.SafeArea) && new[] { rect.Min, rect.Max, rect.Center }.Any(IsUnderHud))
+                {
+                    hidden.Add($"{what} at {rect}");
+                }
+            }
+        }
+
+        CheckBars();
+
+        var cells = Besieger.Camp.FormationGrids.Where(grid => grid.IsUnlocked)
+            .SelectMany(grid => grid.UnitCells.Concat<FormationGridCellBase>(grid.CommanderCells));
+        foreach (var cell in cells)
+        {
+            Check(cell.Name, Around(cell.Transform.Position, 2.8f, 2.2f), mustShow: true);
+        }
+
+        foreach (var site in Scenes.FindAll<BuildingSlot>())
+        {
+            Check(site.Name, Around(site.Transform.Position, 2.5f, 2.5f), mustShow: true);
+        }
+
+        // The fight a minute on, seen from where the level opened.
+        player.Wait(60f);
+        CheckBars();
+
+        Assert.True(hidden.Count == 0, string.Join('\n', hidden));
+    }
+
+    [Fact]
+    public void The_sign_to_the_fight_takes_the_view_to_the_first_line_standing_and_points_back_from_beyond_it()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        besieger.Build(Besieger.Camp.TroopsBuildings[0]);
+        besieger.FillGrid();
+        var sign = Scenes.Find<BattleFrontSign>()!;
+        var front = sign.Front!;
+        player.WaitUntil(() => Player.CanTap("BattleFront") && sign.pointsUp.ActiveSelf, "the way up to the fight shows");
+
+        player.Tap("BattleFront");
+        player.Wait(2f);
+
+        var camera = GameplayContext.CameraController.Camera;
+        var seen = camera.WorldToScreenPoint(front.Health.BoundsCenter).XY;
+        Assert.True(Screen.SafeArea.Contains(seen) && !IsUnderHud(seen), $"{front.Name} at {seen} is out of view");
+        Assert.False(Player.CanTap("BattleFront"), "the sign stayed over the fight it led to");
+
+        var (high, low) = (Screen.Size * new Vector2(0.5f, 0.8f), Screen.Size * new Vector2(0.5f, 0.6f));
+        for (var i = 0; i < 30; i++)
+        {
+            player.Drag(high, low);
+        }
+
+        player.WaitUntil(() => Player.CanTap("BattleFront") && sign.pointsDown.ActiveSelf, "the way back to the fight shows");
+    }
+
     [Fact]
     public void The_ground_follows_a_drag_as_far_as_the_range_allows_and_the_wheel_zooms_unless_a_popup_is_open()
     {
@@ -154,4 +268,27 @@ public sealed class CameraTests
         Assert.Equal(MathF.Max(field.X, field.Z) + 2f * widest * width / height, span.Z, 0.01f);
         Assert.Equal(thickness, span.Y);
     }
+
+    /// <summary>The corners of a patch of ground.</summary>
+    private static IEnumerable<Vector3> Around(Vector3 middle, float x, float z) =>
+        Corners(new Bounds(middle - new Vector3(x, 0f, z), middle + new Vector3(x, 0f, z)));
+
+    private static IEnumerable<Vector3> Corners(Bounds box) =>
+        from x in new[] { box.Min.X, box.Max.X }
+        from y in new[] { box.Min.Y, box.Max.Y }
+        from z in new[] { box.Min.Z, box.Max.Z }
+        select new Vector3(x, y, z);
+
+    /// <summary>
+    /// Whether anything of the HUD is drawn at a point of the screen, whether it takes taps or not. A hint that comes and
+    /// goes by itself is no part of it.
+    /// </summary>
+    private static bool IsUnderHud(Vector2 point) => UiScene.Flatten().ToArray().Any(placed =>
+        placed.Alpha > 0.01f
+        && (placed.Graphic.Color.A > 0.01f || placed.Graphic.BlocksPointer)
+        && (placed.Graphic.GetComponentInParent<MainGUI>() is not null
+            || placed.Graphic.GetComponentInParent<ArtifactsSelectionUI>() is not null)
+        && placed.Graphic.GetComponentInParent<ElementHint>() is null
+        && placed.Clip.Contains(point)
+        && placed.Graphic.RectTransform.ContainsScreenPoint(point));
 }

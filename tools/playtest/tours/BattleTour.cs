@@ -26,13 +26,15 @@ internal static class BattleTour
             }
 
             player.DismissPopups(settle: 0f);
-
             besieger.FillGrid();
             NewPlayer.Relaunch(game);
             player.AwaitLevel();
             yield return $"{level}-start";
             player.Wait(30f);
             yield return level;
+            player.Tap("BattleFront");
+            player.Wait(2f);
+            yield return $"{level}-front";
             if (level == "Meadow1")
             {
                 var keep = GameplayContext.GameplayController.LastMilestone!;

@@ -13,6 +13,9 @@ public sealed class LevelLayout : DataRecord
     /// <summary>How far the camp's front row lies below the middle of the first view.</summary>
     private const float CampBelowMiddle = 9.1f;
 
+    /// <summary>How far beyond the middle of the first view the enemy's first line must lie to stand beyond its top.</summary>
+    private const float FirstLineBeyondMiddle = 41f;
+
     [AtLeast(1)] public required int Lanes { get; init; }
 
     /// <summary>Front to back. They share the lanes.</summary>
@@ -50,9 +53,11 @@ public sealed class LevelLayout : DataRecord
 
     /// <summary>
     /// Where the camera looks first: at the same height over the camp in every level, so that the camp's front row stands
-    /// clear of the buttons at the foot of the screen and the grid lies in view above it.
+    /// clear of the buttons at the foot of the screen and the grid lies in view above it; but a little lower where the
+    /// camp is small, so that the enemy's first line stands wholly beyond the top of the view, not half under the HUD's bar.
     /// </summary>
-    public Vector3 CameraStart => new(0f, 0f, CampPosition.Z + CampBelowMiddle);
+    public Vector3 CameraStart =>
+        new(0f, 0f, MathF.Min(CampPosition.Z + CampBelowMiddle, ModuleZ(0) - FirstLineBeyondMiddle));
 
     public static float ModuleZ(int index) => FirstModuleZ + (index * ModuleSpacing);
 
