@@ -43,26 +43,25 @@ public static class Kit
     }
 
     /// <summary>
-    /// A <see cref="Scroll"/> with a mark at each end beyond which more of the row, column or grid lies. Size it; the view
-    /// fills it.
+    /// A <see cref="Scroll"/> with a mark at each end beyond which more of the row, column or grid lies. A sideways one
+    /// comes in a box to size, which the view fills; one that runs down is the view itself, which measures its content.
     /// </summary>
     public static RectTransform HintedScroll(RectTransform content, out RectTransform scroll)
     {
         scroll = Scroll(content);
         var view = scroll.GetComponent<ScrollView>()!;
         var hint = new ScrollHint { view = view };
-        RectTransform[] marks = view.Horizontal
-            ?
-            [
-                More(Icons.Left, Anchor.Left, new(8f, 0f), 0f, out hint.before),
-                More(Icons.Right, Anchor.Right, new(-8f, 0f), 0f, out hint.after),
-            ]
-            :
-            [
-                More(Icons.Left, Anchor.Top, new(0f, -8f), -90f, out hint.before),
-                More(Icons.Right, Anchor.Bottom, new(0f, 8f), -90f, out hint.after),
-            ];
-        return Box("Hinted", [scroll.Filling(), .. marks]).With(hint);
+        if (!view.Horizontal)
+        {
+            return scroll.Holding(
+                    More(Icons.Left, Anchor.Top, new(0f, -8f), -90f, out hint.before),
+                    More(Icons.Right, Anchor.Bottom, new(0f, 8f), -90f, out hint.after))
+                .With(hint);
+        }
+
+        return Box("Hinted", scroll.Filling(), More(Icons.Left, Anchor.Left, new(8f, 0f), 0f, out hint.before),
+                More(Icons.Right, Anchor.Right, new(-8f, 0f), 0f, out hint.after))
+            .With(hint);
 
         static RectTransform More(Sprite arrow, Vector2 edge, Vector2 inward, float degrees, out SceneObject? mark)
         {

@@ -72,7 +72,7 @@ internal static class MapPopups
                 .On(null)
                 .With(new Mask())
                 .Out(out popup.biomeBackground),
-            Kit.Scroll(Kit.Column(
+            Kit.HintedScroll(Kit.Column(
                 Kit.Label().Out(out popup.description),
                 Kit.Label("map.newInChests").TextSize(32f),
                 Shelf(out popup.unlockedItemsContainer, marksOwned: true).Out(out popup.unlockedItemsShelf),
@@ -80,7 +80,7 @@ internal static class MapPopups
                 Status(Icons.Check, "map.owned").Out(out popup.ownedItemsLegend),
                 Kit.Column(Kit.Label("map.stillToWin").TextSize(32f), Shelf(out popup.futureItemsContainer))
                     .Stretched()
-                    .Out(out popup.futureRewardsObj)).Stretched()).Out(out popup.scrollRect),
+                    .Out(out popup.futureRewardsObj)).Stretched(), out popup.scrollRect),
             Kit.Row(Kit.Button("map.go").OnTap(popup.GoButton)).Out(out popup.inProgressState),
             Kit.Column(Kit.Row(Status(Icons.Crown, "map.conquered")), Replays(out popup.replayNotice)).Out(out popup.doneState),
             Status(Icons.Lock, null).Out(out popup.lockStateText).Out(out popup.lockedState));
