@@ -3,7 +3,10 @@ namespace GameCommon;
 /// <summary>Orders rewards from the plainest to the finest: by rarity, then gems and keys, then by id.</summary>
 public sealed class RewardPriorityComparer : IComparer<RewardableItem?>
 {
+    /// <summary>The currencies are a run's own, so each run looks them up afresh.</summary>
     private string[]? itemsPrio;
+
+    static RewardPriorityComparer() => GameLoop.Ended += () => Instance.itemsPrio = null;
 
     public static RewardPriorityComparer Instance { get; } = new();
 
