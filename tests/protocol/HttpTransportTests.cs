@@ -118,6 +118,17 @@ public sealed class HttpTransportTests : IClientAuthentication, IDisposable
     }
 
     [Theory]
+    [InlineData("Negotiate")]
+    [InlineData("NTLM")]
+    public async Task A_server_that_asks_for_a_log_in_gets_none_and_the_call_fails(string challenge)
+    {
+        var failure = await FailureOf(exchange => exchange.SendAsync([], 401, "WWW-Authenticate: " + challenge));
+
+        Assert.Equal((StatusCode.Unknown, "HttpResponse StatusCode=Unauthorized"), (failure.StatusCode, failure.Message));
+        Assert.False(server.HasCaller, "the log-in was offered again");
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("0802")]
     public async Task A_reply_to_another_request_is_refused(string hex)

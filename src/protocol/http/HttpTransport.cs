@@ -32,7 +32,9 @@ public sealed class HttpTransport : Transport, IDisposable
     public static HttpMessageHandler CreateHandler(Uri uri) => new SocketsHttpHandler
     {
         AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
-        Credentials = CredentialCache.DefaultCredentials,
+
+        // The call carries its own token; the user's log-in to the machine is nothing for a game server to see.
+        Credentials = null,
         UseProxy = !uri.IsLoopback,
 
         // Following a redirect would hand the token to whichever host it names.

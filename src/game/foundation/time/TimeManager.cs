@@ -31,14 +31,17 @@ public sealed class TimeManager : ComponentSingleton<TimeManager>
 
     public static IStopwatch CreateStopwatch() => new NativeStopwatch();
 
+    /// <summary>Only a date is wanted, so the user's log-in to the machine is offered to no server.</summary>
+    public static HttpMessageHandler CreateHandler(IReadOnlyCollection<string> servers) =>
+        new HttpClientHandler { UseDefaultCredentials = false, UseProxy = !servers.All(url => new Uri(url).IsLoopback) };
+
     /// <summary>Completes once a server has answered, however long that takes.</summary>
     /// <param name="errorCallback">Awaited after each round in which none did.</param>
     public async Task LoadAsync(Func<Task>? errorCallback)
     {
         timeServers = timeServers.Length > 0 ? timeServers : [RunSettings.Current.ServerAddress.AbsoluteUri];
-        var handler =
-            new HttpClientHandler { UseDefaultCredentials = true, UseProxy = !timeServers.All(url => new Uri(url).IsLoopback) };
-        httpClient = new HttpClient(RunSettings.Current.Wrap(handler)) { Timeout = TimeSpan.FromSeconds(timeOut) };
+        httpClient =
+            new HttpClient(RunSettings.Current.Wrap(CreateHandler(timeServers))) { Timeout = TimeSpan.FromSeconds(timeOut) };
         await SyncTime(errorCallback, lifetime.Token);
         SyncTimeLoop(lifetime.Token).Forget();
     }
