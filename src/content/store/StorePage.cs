@@ -103,7 +103,7 @@ internal static class StorePage
         {
             badge.Out(out chest.badgeCount);
             clock!.Out(out chest.clock);
-            chest.waitingFace = Frames.Button(Theme.Slate.Lighter(0.25f));
+            (chest.waitingFace, chest.keyFace) = (Frames.Button(Theme.Slate.Lighter(0.25f)), Frames.Button(Theme.Green));
         }
 
         var heading = Kit.Title(caption, caption is null ? 50f : 36f).Tall(64f).Across(Anchor.Top, margin: 18f, y: -16f);

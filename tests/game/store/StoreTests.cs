@@ -51,7 +51,7 @@ public sealed class StoreTests : ShopperTest
     }
 
     [Fact]
-    public void The_chests_in_the_store_count_what_the_store_buttons_badge_counts()
+    public void The_chests_in_the_store_count_what_the_store_buttons_badge_counts_and_one_that_a_key_opens_asks_no_gems()
     {
         Game.SendGift(new("Keys") { Give = new Dictionary<string, int> { ["SilverKey"] = 2 } });
         Player.Tap("GiftPopup/common.ok");
@@ -64,6 +64,10 @@ public sealed class StoreTests : ShopperTest
         var counted = Scenes.FindAll<ChestUI>().Where(tile => tile.badge!.ActiveInHierarchy)
             .ToDictionary(tile => tile.chest.ID, tile => tile.badgeCount!.Value);
         Assert.Equal(new Dictionary<string, string> { ["WoodenChest"] = "1", ["SilverChest"] = "2" }, counted);
+
+        // The keys open the silver chest, so its button is no longer the colour of gems.
+        var silver = Scenes.FindAll<ChestUI>().Single(tile => tile.chest.ID == "SilverChest");
+        Assert.Same(silver.keyFace, silver.button.Image!.Sprite);
     }
 
     [Fact]

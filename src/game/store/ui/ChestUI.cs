@@ -11,12 +11,15 @@ public sealed class ChestUI : BasePackUI
     /// </summary>
     public Sprite? waitingFace;
 
-    public SceneObject? clock;
+    /// <summary>Worn while a key opens the chest, which costs no gems even where the chest's price is in gems.</summary>
+    public Sprite? keyFace;
 
-    private Sprite? readyFace;
+    public SceneObject? clock;
 
     /// <summary>The mark on the badge, which counts the chests that can be opened, as the store button's badge does.</summary>
     public Text? badgeCount;
+
+    private Sprite? readyFace;
 
     public override bool IsEnabled => chest.IsUnlocked;
 
@@ -30,10 +33,15 @@ public sealed class ChestUI : BasePackUI
             { priceHC: > 0 } => GemPrice(chest.priceHC),
             _ => Utils.ConvertToTimeLocalized(chest.RemainingTime),
         };
-        if (button.Image is { } face && waitingFace is not null)
+        if (button.Image is { } face)
         {
             readyFace ??= face.Sprite;
-            face.Sprite = isWaiting ? waitingFace : readyFace;
+            face.Sprite = chest switch
+            {
+                { IsFree: false, KeysHeld: > 0 } => keyFace ?? readyFace,
+                _ when isWaiting => waitingFace ?? readyFace,
+                _ => readyFace,
+            };
         }
 
         clock?.SetActive(isWaiting);
