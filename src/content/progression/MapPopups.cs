@@ -74,8 +74,9 @@ internal static class MapPopups
                 .Out(out popup.biomeBackground),
             Kit.HintedScroll(Kit.Column(
                 Kit.Label().Out(out popup.description),
-                Kit.Label("map.newInChests").TextSize(32f),
-                Shelf(out popup.unlockedItemsContainer, marksOwned: true).Out(out popup.unlockedItemsShelf),
+                Kit.Column(Kit.Label("map.newInChests").TextSize(32f), Shelf(out popup.unlockedItemsContainer, marksOwned: true))
+                    .Stretched()
+                    .Out(out popup.unlockedItemsShelf),
                 Kit.Label("map.nothingNewInChests").TextSize(30f).Out(out popup.noUnlockedItems),
                 Status(Icons.Check, "map.owned").Out(out popup.ownedItemsLegend),
                 Kit.Column(Kit.Label("map.stillToWin").TextSize(32f), Shelf(out popup.futureItemsContainer))
