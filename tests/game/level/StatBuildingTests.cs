@@ -41,6 +41,33 @@ public sealed class StatBuildingTests
         Assert.Equal(shown, rows.Single(row => row.statName.Value == damage.DisplayName).statValue.Value.Split(' ')[0]);
     }
 
+    [Fact]
+    public void A_stronger_forge_makes_the_waves_do_more_while_the_player_is_away()
+    {
+        using var game = new GameRun();
+        var player = Besieger.StartRichIn("Meadow3", game);
+        var forge = Besieger.Camp.Tycoons.Single(tycoon => tycoon.IsActive);
+        new Besieger(player).FillGrid();
+
+        // Away for one wave's time, before any wave has struck: no stronghold has measured what the troops do.
+        float Away()
+        {
+            var before = MilestoneContext.Instances.Sum(stronghold => stronghold.TotalCachedOfflineDamage);
+            game.Pause(TimeSpan.FromSeconds(GameplayContext.OfflineManager.DamageIterationIntervalSeconds));
+            player.Wait(0.1f);
+            Assert.All(MilestoneContext.Instances, stronghold => Assert.Equal(0f, stronghold.AverageCachedOfflineDamage));
+            return MilestoneContext.Instances.Sum(stronghold => stronghold.TotalCachedOfflineDamage) - before;
+        }
+
+        float Share() => 1f + (forge.GetCurrentStatValue(StatType.PrimaryAttackDamage) / 100f);
+        var (weaker, weakerShare) = (Away(), Share());
+        forge.Upgrade(0, 20);
+        var (stronger, strongerShare) = (Away(), Share());
+
+        Assert.True(weaker > 0f);
+        Assert.Equal(strongerShare / weakerShare, stronger / weaker, 0.001f);
+    }
+
     private static float Damage(UnitContext unit) => unit.GetComponent<BaseWeaponAttack>()!.DamageAmount;
 
     /// <summary>Those whose stats have been counted, which happens on their first frame.</summary>

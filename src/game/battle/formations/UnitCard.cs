@@ -30,7 +30,20 @@ public sealed class UnitCard : Item, IFormationGridObject
     public StatsMap StatsMap => statsMap;
     public int FormationSize => formationPrefab.Size;
     public float FormationSpawnTime => GetStatValue(productionTimeStatDef);
-    public float FormationTotalDamage => GetStatValue(defaultOfflineDamageStatDef);
+
+    /// <summary>
+    /// It grows with the troop's damage, so it takes the stat buildings' percentage for damage, as the troop does in a
+    /// fight.
+    /// </summary>
+    public float FormationTotalDamage
+    {
+        get
+        {
+            var damage = GetStatValue(defaultOfflineDamageStatDef);
+            return GameplayContext.Laboratory.OrNull()?.ApplyTycoons(StatType.PrimaryAttackDamage, damage) ?? damage;
+        }
+    }
+
     public ContextClass? Class => unitPrefab.Class;
     public Type CellType => typeof(FormationGridCell);
 
