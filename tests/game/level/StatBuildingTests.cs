@@ -68,6 +68,28 @@ public sealed class StatBuildingTests
         Assert.Equal(strongerShare / weakerShare, stronger / weaker, 0.001f);
     }
 
+    [Fact]
+    public void A_raised_treasury_quickens_the_troops_run_to_their_places()
+    {
+        using var game = new GameRun();
+        var player = Besieger.StartRichIn("Forest2", game);
+        var treasury = Besieger.Camp.Tycoons.Single(tycoon => tycoon.StatTypes.Contains(StatType.Speed));
+        Assert.True(treasury.IsActive);
+        treasury.Upgrade(0, 20);
+        new Besieger(player).FillGrid();
+        var barracks = Besieger.Camp.TroopsBuildings.First(building => building.IsTraining);
+
+        // Recruits run from the barracks' door to their places in the formation, a walk of some seconds.
+        var fastest = 0f;
+        game.Stepped += () => fastest = Troops(barracks).Select(unit => unit.GetComponent<NavigationAgent>()!.Speed)
+            .Append(fastest).Max();
+        player.Wait(20f);
+
+        var speed = ParamUI.TablesOf(barracks.Unit).Single(table => table.Definition.statType == StatType.Speed);
+        var unbuilt = speed.Values.GetValue(barracks.CurrentLevel);
+        Assert.Equal(unbuilt * (1f + (treasury.GetCurrentStatValue(StatType.Speed) / 100f)), fastest, 0.01f);
+    }
+
     private static float Damage(UnitContext unit) => unit.GetComponent<BaseWeaponAttack>()!.DamageAmount;
 
     /// <summary>Those whose stats have been counted, which happens on their first frame.</summary>
