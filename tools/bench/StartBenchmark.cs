@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime;
 using Brisvel.App;
 using Brisvel.Desktop;
 using Brisvel.Engine;
@@ -32,7 +34,10 @@ internal static class StartBenchmark
             var figures = new List<Figure>();
             while (child.StandardOutput.ReadLine() is { } reached)
             {
-                figures.Add(new(reached, clock.Elapsed.TotalSeconds, "s"));
+                // A moment, or a share of the wait that the child counted itself.
+                figures.Add(reached.Split(' ') is [var name, var seconds]
+                    ? new(name, double.Parse(seconds, CultureInfo.InvariantCulture), "s")
+                    : new(reached, clock.Elapsed.TotalSeconds, "s"));
             }
 
             child.WaitForExit();
@@ -68,6 +73,10 @@ internal static class StartBenchmark
         Console.WriteLine("level_s");
         await Wait.Until(() => Scenes.Find<LoadingScreen>() is null);
         Console.WriteLine("start_s");
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture, $"start_compiling_s {JitInfo.GetCompilationTime().TotalSeconds}"));
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture, $"start_collecting_s {GC.GetTotalPauseDuration().TotalSeconds}"));
         stop.Cancel();
     }
 
