@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Brisvel.Bench;
 
 /// <summary>What this process's memory is made of, in megabytes; on Linux only, since it reads the system's own account.</summary>
-internal sealed record MemoryParts(double Managed, double Code, double NativeInUse, double Rest)
+internal sealed record MemoryParts(double Managed, double ManagedLive, double Code, double NativeInUse, double Rest)
 {
     private const double Megabyte = 1024.0 * 1024.0;
 
@@ -31,17 +31,21 @@ internal sealed record MemoryParts(double Managed, double Code, double NativeInU
         }
 
         var heap = mallinfo2();
-        var managed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        var collected = GC.GetGCMemoryInfo();
+        var managed = collected.TotalCommittedBytes;
         var used = (long)(heap.InUse + heap.Mapped);
 
         // The rest is what the C library keeps after it has been freed, the threads' stacks and the driver's own mappings.
         var rest = Environment.WorkingSet - managed - code - used;
-        return new(managed / Megabyte, code / Megabyte, used / Megabyte, rest / Megabyte);
+        return new(managed / Megabyte, collected.HeapSizeBytes / Megabyte, code / Megabyte, used / Megabyte, rest / Megabyte);
     }
 
     public IEnumerable<Figure> Figures() =>
     [
         new("memory_managed_mb", Managed, "MB"),
+
+        // What the last collection left of it; the rest is room the collector keeps for what is made next.
+        new("memory_managed_live_mb", ManagedLive, "MB"),
         new("memory_code_mb", Code, "MB"),
         new("memory_native_mb", NativeInUse, "MB"),
         new("memory_rest_mb", Rest, "MB"),
