@@ -161,11 +161,18 @@ public sealed class Besieger(Player player)
             {
                 // A stage of an event fell in the middle of the turn, and its rewards cover the camp.
             }
+            catch (PlaytestException) when (WaitingForTheBlow is not null)
+            {
+                // A stronghold came to its last blow in the middle of the turn, and the camera left the camp for it.
+            }
         }
     }
 
     public void PlayUntil(Func<bool> done, float seconds, Func<string> complaint) =>
         PlayUntil<WinScreen>(done, seconds, complaint);
+
+    private static MilestoneContext? WaitingForTheBlow =>
+        MilestoneContext.Instances.FirstOrDefault(stronghold => stronghold.Health.IsInTapToKillState);
 
     private static bool CanPlace() =>
         Camp.FormationGrids[0].UnitCells.Any(cell => cell is { IsFree: true, IsGridObjectAvailableForAssignment: true });
@@ -220,7 +227,13 @@ public sealed class Besieger(Player player)
     private void TakeTurn()
     {
         var barracks = Camp.TroopsBuildings;
-        if (IsOpen<TLERewardPopup>())
+        if (WaitingForTheBlow is { } waiting)
+        {
+            // The camera holds on it and asks for the blow.
+            player.Wait(1f);
+            player.TapAt(Camera.Main!.WorldToScreenPoint(waiting.Health.BoundsCenter).XY);
+        }
+        else if (IsOpen<TLERewardPopup>())
         {
             player.Tap("TLERewardPopup/common.claim");
             player.WaitUntil(() => !IsOpen<TLERewardPopup>(), "the stage is claimed");

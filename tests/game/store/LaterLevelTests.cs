@@ -133,7 +133,9 @@ public sealed class LaterLevelTests : ShopperTest
             GameplayContext.MainGUI.GetComponentsInChildren<Button>().Select(button => button.Name).Where(Player.CanTap).ToList();
         Assert.Contains("Wheel", names);
 
-        foreach (var name in names.Except(["Map"]))
+        // The sign to the fight opens no screen: it takes the view to the fight, where it is no longer needed.
+        Assert.Contains("BattleFront", names);
+        foreach (var name in names.Except(["Map", "BattleFront"]))
         {
             Player.Tap(name);
             Player.WaitUntil(() => !Player.CanTap("Wheel"), $"{name} opens nothing");
@@ -142,6 +144,9 @@ public sealed class LaterLevelTests : ShopperTest
             Player.DismissPopups();
             Assert.True(Player.CanTap("Wheel"), $"There is no way back from {name}.");
         }
+
+        Player.Tap("BattleFront");
+        Player.WaitUntil(() => !Player.CanTap("BattleFront"), "the sign to the fight leads nowhere");
 
         Player.Tap("Map");
         Player.WaitUntil(() => !Player.CanTap("Wheel"), "the map does not open");
