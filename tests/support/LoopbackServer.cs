@@ -5,7 +5,7 @@ using System.Text;
 namespace Brisvel.Testing;
 
 /// <summary>An HTTP listener on a bare socket, so that a test sees every byte and can answer with broken ones.</summary>
-internal sealed class LoopbackServer : IDisposable
+public sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
 
@@ -40,7 +40,7 @@ internal sealed class LoopbackServer : IDisposable
     public void Dispose() => listener.Dispose();
 
     /// <summary>A request that has arrived and waits for its answer.</summary>
-    internal sealed class Exchange(NetworkStream stream, string[] head, byte[] body)
+    public sealed class Exchange(NetworkStream stream, string[] head, byte[] body)
     {
         public string[] Head => head;
 

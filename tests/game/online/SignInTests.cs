@@ -1,5 +1,4 @@
 using Brisvel.Engine;
-using Brisvel.Game.Tests.Shopping;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCore;

@@ -1,6 +1,5 @@
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
-using Brisvel.Game.Tests.Battle;
 using GameCore;
 using static GameCore.HealthBar;
 

@@ -1,5 +1,4 @@
 using Brisvel.Engine;
-using Brisvel.Game.Tests.Battle;
 using GameCore;
 
 namespace Brisvel.Game.Tests.Presentation;

@@ -7,7 +7,7 @@ using GameCommon;
 using GameCore;
 using PopupStateType = GameCore.GameplayCommonPopup.PopupStateType;
 
-namespace Brisvel.Game.Tests.Shopping;
+namespace Brisvel.Game.Tests.Store;
 
 /// <summary>Ads and the wheel, by pointer against the real server.</summary>
 public sealed class AdTests : ShopperTest

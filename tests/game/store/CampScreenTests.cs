@@ -5,7 +5,7 @@ using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
 
-namespace Brisvel.Game.Tests.Shopping;
+namespace Brisvel.Game.Tests.Store;
 
 /// <summary>The screens of the camp's structures, in a rich camp where everything is built.</summary>
 public sealed class CampScreenTests : IDisposable

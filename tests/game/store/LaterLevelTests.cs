@@ -4,7 +4,7 @@ using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
 
-namespace Brisvel.Game.Tests.Shopping;
+namespace Brisvel.Game.Tests.Store;
 
 /// <summary>What the store and the ads offer once the campaign has reached the desert's last level.</summary>
 public sealed class LaterLevelTests : ShopperTest

@@ -8,7 +8,7 @@ using GameCore;
 using static GameCore.CurrencySettings.Result;
 using PopupStateType = GameCore.GameplayCommonPopup.PopupStateType;
 
-namespace Brisvel.Game.Tests.Shopping;
+namespace Brisvel.Game.Tests.Store;
 
 /// <summary>Chests, packs and purchases, by pointer against the real server.</summary>
 public sealed class StoreTests : ShopperTest

@@ -1,6 +1,6 @@
 using Brisvel.Playtest;
 
-namespace Brisvel.App.Tests;
+namespace Brisvel.App.Tests.Stress;
 
 public sealed class KillTests
 {

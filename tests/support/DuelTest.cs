@@ -3,7 +3,7 @@ using Brisvel.Engine;
 using Brisvel.Engine.Tests;
 using GameCore;
 
-namespace Brisvel.Game.Tests.Battle;
+namespace Brisvel.Testing;
 
 /// <summary>An open field, and bare fighters with round numbers: 100 health, and 10 damage once a second.</summary>
 public abstract class DuelTest : EngineTest

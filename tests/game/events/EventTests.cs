@@ -4,7 +4,7 @@ using GameCommon;
 using GameCore;
 using GameMeta;
 
-namespace Brisvel.Game.Tests.Progression;
+namespace Brisvel.Game.Tests.Events;
 
 public sealed class EventTests : ProgressionTest
 {

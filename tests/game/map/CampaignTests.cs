@@ -8,7 +8,7 @@ using GameCore;
 using GameMeta;
 using GameOnline;
 
-namespace Brisvel.Game.Tests.Progression;
+namespace Brisvel.Game.Tests.Map;
 
 public sealed class CampaignTests : ProgressionTest
 {

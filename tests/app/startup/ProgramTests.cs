@@ -3,7 +3,7 @@ using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 
-namespace Brisvel.App.Tests;
+namespace Brisvel.App.Tests.Startup;
 
 public sealed class ProgramTests : IDisposable
 {

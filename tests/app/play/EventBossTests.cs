@@ -7,7 +7,7 @@ using GameCommon;
 using GameCore;
 using GameMeta;
 
-namespace Brisvel.App.Tests;
+namespace Brisvel.App.Tests.Play;
 
 public sealed class EventBossTests
 {

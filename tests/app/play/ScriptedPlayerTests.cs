@@ -3,7 +3,7 @@ using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 
-namespace Brisvel.App.Tests;
+namespace Brisvel.App.Tests.Play;
 
 public sealed class ScriptedPlayerTests
 {

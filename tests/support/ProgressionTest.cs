@@ -1,7 +1,7 @@
 using Brisvel.Playtest;
 using GameCommon;
 
-namespace Brisvel.Game.Tests.Progression;
+namespace Brisvel.Testing;
 
 /// <summary>A new player in the first level, against the real server.</summary>
 public abstract class ProgressionTest : IDisposable

@@ -1,9 +1,6 @@
 using System.Diagnostics;
 
-// There is one engine to a process.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
-namespace Brisvel.App.Tests;
+namespace Brisvel.App.Tests.Startup;
 
 /// <summary>A program started as a user would start it, on a given display or on none.</summary>
 internal sealed class Command : IDisposable

@@ -1,7 +1,7 @@
 using Brisvel.Catalog;
 using Brisvel.Playtest;
 
-namespace Brisvel.Game.Tests.Progression;
+namespace Brisvel.Game.Tests.Playthroughs;
 
 public sealed class PlaythroughTests
 {

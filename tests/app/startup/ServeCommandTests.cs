@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Brisvel.Server.Tests;
 using Corvane.Rpc.Core;
 
-namespace Brisvel.App.Tests;
+namespace Brisvel.App.Tests.Startup;
 
 public sealed class ServeCommandTests : IDisposable
 {

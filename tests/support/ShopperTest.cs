@@ -2,7 +2,7 @@ using Brisvel.Content;
 using Brisvel.Playtest;
 using GameCommon;
 
-namespace Brisvel.Game.Tests.Shopping;
+namespace Brisvel.Testing;
 
 /// <summary>A player on the second level, where the tutorial is over and ads are on offer.</summary>
 public abstract class ShopperTest : IDisposable

@@ -7,7 +7,7 @@ using GameCommon;
 using GameOnline;
 using Microsoft.Extensions.Time.Testing;
 
-namespace Brisvel.Game.Tests.Online;
+namespace Brisvel.Testing;
 
 /// <summary>The portal alone in a boot scene, facing the real server.</summary>
 public sealed class PortalRig : IDisposable

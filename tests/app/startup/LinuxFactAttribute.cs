@@ -1,4 +1,4 @@
-namespace Brisvel.App.Tests;
+namespace Brisvel.App.Tests.Startup;
 
 /// <summary>A test that needs X11 and its tools.</summary>
 internal sealed class LinuxFactAttribute : FactAttribute

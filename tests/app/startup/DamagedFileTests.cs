@@ -2,7 +2,7 @@ using System.Text.Json;
 using Brisvel.Playtest;
 using GameCommon.Managers.SaveLoad;
 
-namespace Brisvel.App.Tests;
+namespace Brisvel.App.Tests.Startup;
 
 /// <summary>Whatever happens to one file, the game starts or says what is wrong, and keeps what it could not read.</summary>
 public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
