@@ -19,8 +19,8 @@ public sealed class BattleFrontSign : Component
     public float sideInset;
 
     /// <summary>
-    /// How far short of the front the camera comes to rest at the usual zoom: the front shows whole, its bar clear of the
-    /// HUD, and the line behind it, which waits for it to fall, lies beyond the top.
+    /// How far short of the front the camera comes to rest at the usual zoom: the front shows whole with the fight before
+    /// it, its bar clear of the HUD, and the line behind it, which waits for it to fall, lies at or beyond the top.
     /// </summary>
     public float restShort = 17f;
 
