@@ -92,17 +92,17 @@ public sealed class CameraTests
         var player = NewPlayer.Start(game);
         player.SkipTo(game, level);
         var besieger = new Besieger(player);
-        if (level != "Meadow1")
+        if (level == "Meadow1")
         {
-            besieger.GrowCamp();
+            // As it is met first, before its first line falls.
+            besieger.Enter();
         }
         else
         {
-            // As it is met first, with its lines all standing.
-            besieger.Build(Besieger.Camp.TroopsBuildings[0]);
+            besieger.GrowCamp();
+            besieger.FillGrid();
         }
 
-        besieger.FillGrid();
         NewPlayer.Relaunch(game);
         player.AwaitLevel();
         player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
@@ -123,7 +123,7 @@ public sealed class CameraTests
 
         foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => !stronghold.Health.IsDead))
         {
-            Check(stronghold.Name, Corners(stronghold.GetComponent<BoxCollider>()!.Bounds), mustShow: false);
+            Check(stronghold.Name, Lattice(stronghold.GetComponent<BoxCollider>()!.Bounds), mustShow: false);
         }
 
         void CheckBars()
@@ -278,6 +278,13 @@ public sealed class CameraTests
         from y in new[] { box.Min.Y, box.Max.Y }
         from z in new[] { box.Min.Z, box.Max.Z }
         select new Vector3(x, y, z);
+
+    /// <summary>Points through a box, so that a part of it between its corners is seen too.</summary>
+    private static IEnumerable<Vector3> Lattice(Bounds box) =>
+        from x in new[] { 0f, 0.25f, 0.5f, 0.75f, 1f }
+        from y in new[] { 0f, 0.25f, 0.5f, 0.75f, 1f }
+        from z in new[] { 0f, 0.5f, 1f }
+        select box.Min + ((box.Max - box.Min) * new Vector3(x, y, z));
 
     /// <summary>
     /// Whether anything of the HUD is drawn at a point of the screen, whether it takes taps or not. A hint that comes and
