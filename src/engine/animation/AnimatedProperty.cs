@@ -46,11 +46,6 @@ internal sealed class AnimatedProperty(string name, Func<Transform, PropertyBind
 
     public string Name => name;
 
-    /// <summary>A value whose rest is unknown, marked by NaN: states that do not key it leave it alone.</summary>
-    public static AnimatedProperty Of<T>(Action<T, float> write)
-        where T : class => new(typeof(T).Name, target =>
-            target.TryGetComponent(out T? component) ? Scalar(float.NaN, value => write(component, value)) : null);
-
     public PropertyBinding? Bind(Transform target) => bind(target);
 
     private static PropertyBinding Scalar(float rest, Action<float> write) => new(new Vector3(rest), value => write(value.X));

@@ -64,11 +64,7 @@ public sealed partial class AnimationClip
     public AnimationClip Scale(string path, params Keyframe[] keys) =>
         Track(path, AnimatedProperty.Scale, AnimationTrack.AllAxes, keys);
 
-    public AnimationClip ScaleX(string path, params Keyframe[] keys) => Track(path, AnimatedProperty.Scale, 0, keys);
-
     public AnimationClip ScaleY(string path, params Keyframe[] keys) => Track(path, AnimatedProperty.Scale, 1, keys);
-
-    public AnimationClip ScaleZ(string path, params Keyframe[] keys) => Track(path, AnimatedProperty.Scale, 2, keys);
 
     /// <summary>Sets the alpha of the object's canvas group, or else of its graphic or its renderer.</summary>
     public AnimationClip Fade(string path, params Keyframe[] keys) => Track(path, AnimatedProperty.Alpha, 0, keys);
@@ -78,10 +74,6 @@ public sealed partial class AnimationClip
 
     /// <summary>Keeps a child inactive between two times and active for the rest of the clip.</summary>
     public AnimationClip Hide(string path, float from = 0f, float? until = null) => Switch(path, 0f, from, until);
-
-    /// <summary>Feeds any other value of a component. States that do not key it leave it as it is.</summary>
-    public AnimationClip Drive<T>(string path, Action<T, float> write, params Keyframe[] keys)
-        where T : class => Track(path, AnimatedProperty.Of(write), AnimationTrack.AllAxes, keys);
 
     /// <summary>Tells the nearest <see cref="IAnimationEventListener"/>, if there is one.</summary>
     public AnimationClip Event(float time, string text = "", int number = 0) =>

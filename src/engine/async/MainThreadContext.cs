@@ -13,8 +13,6 @@ internal sealed class MainThreadContext : SynchronizationContext
 
     public bool IsCurrentThread => !isRetired && Environment.CurrentManagedThreadId == threadId;
 
-    public bool HasWork => !posted.IsEmpty;
-
     public override void Post(SendOrPostCallback d, object? state)
     {
         if (!isRetired)

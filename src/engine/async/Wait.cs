@@ -10,9 +10,6 @@ public static class Wait
 {
     public static FrameAwaitable NextFrame(FrameSlot slot = FrameSlot.Update) => new(slot, Time.Frame + 1);
 
-    /// <summary>Resumes after this frame's late hooks.</summary>
-    public static FrameAwaitable EndOfFrame() => new(FrameSlot.Late, Time.Frame);
-
     public static async Task Frames(int count, CancellationToken cancellationToken = default)
     {
         await MainThread.Switch();

@@ -93,10 +93,6 @@ public sealed class Audio : EngineSystem<Audio>
     /// <summary>Sets a value for the whole game; see <see cref="SoundEvent.QuietIn"/>.</summary>
     public static void SetState(SoundChoice choice) => Instance.states[choice.Group] = choice.Value;
 
-    public static bool IsInState(SoundChoice choice) => Holds(Instance.states, choice);
-
-    public static bool IsMuted(SoundBus bus) => Instance.muted.Contains(bus);
-
     protected internal override void AfterLateUpdate()
     {
         EndWhere(0, static (voice, _) => voice.HasEnded);

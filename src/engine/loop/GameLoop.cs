@@ -40,14 +40,9 @@ public sealed class GameLoop : IDisposable
 
     public static GameLoop Current => current ?? throw new InvalidOperationException("No game loop is running.");
 
-    public static bool IsRunning => current is not null;
-
     public EngineOptions Options { get; }
 
     public bool IsPaused { get; private set; }
-
-    /// <summary>Whether work from other threads is waiting for the next frame.</summary>
-    public bool HasPostedWork => Context.HasWork;
 
     internal MainThreadContext Context { get; }
 

@@ -32,8 +32,6 @@ public static class Rng
         }
     }
 
-    public static Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
-
     /// <summary>Both ends included.</summary>
     public static float Range(float min, float max) => float.Lerp(min, max, Value);
 

@@ -34,15 +34,6 @@ public static class VectorExtensions
         public static float Angle(Vector3 a, Vector3 b) =>
             MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b)) * Maths.RadToDeg;
 
-        public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
-            Vector3.Angle(from, to) * (Vector3.Dot(axis, Vector3.Cross(from, to)) < 0f ? -1f : 1f);
-
-        public static Vector3 SmoothDamp(
-            Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime) => new(
-                Maths.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, deltaTime),
-                Maths.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, deltaTime),
-                Maths.SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, deltaTime));
-
         public Vector3 ClampLength(float max) => vector.LengthSquared() > max * max ? vector.Normalized * max : vector;
 
         public Vector3 ProjectOnPlane(Vector3 normal) => vector - normal.Normalized * Vector3.Dot(vector, normal.Normalized);
@@ -50,8 +41,6 @@ public static class VectorExtensions
 
     extension(Vector2 vector)
     {
-        public Vector2 Normalized => vector.Length() is > Tiny and var length ? vector / length : Vector2.Zero;
-
         /// <summary>The vector at depth 0.</summary>
         public Vector3 XY0 => new(vector, 0f);
 

@@ -59,9 +59,6 @@ public sealed class NavigationAgent : Component
     /// <summary>Enabled, and on walkable ground or a few steps from it.</summary>
     public bool IsOnGround => Enabled && SceneObject.ActiveInHierarchy && StandsOnGround(Feet);
 
-    /// <summary>Where the path ends: the reachable point nearest to the goal. Without a path, where the agent stands.</summary>
-    public Vector3 Destination => path.IsEmpty ? Feet : path.End;
-
     /// <summary>Along the path; 0 without one.</summary>
     public float RemainingDistance => path.LengthFrom(Feet);
 

@@ -54,8 +54,6 @@ internal sealed class NavigationMap
 
     public int RegionOf(int cell) => regions[cell];
 
-    public float HeightOf(int cell) => heights[cell];
-
     public Vector3 CenterOf(int cell) => CenterOf(cell % Columns, cell / Columns);
 
     /// <summary>The nearest point of a region, measured without height.</summary>

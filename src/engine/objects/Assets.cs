@@ -30,9 +30,6 @@ public sealed class Assets : EngineSystem<Assets>
 
     public static IEnumerable<DataAsset> All(Type type) => Instance.loaded.Values.Where(type.IsInstanceOfType);
 
-    public static T? Find<T>(string name)
-        where T : DataAsset => All<T>().FirstOrDefault(asset => asset.Name == name);
-
     /// <summary>Disables and destroys an asset, loaded or not.</summary>
     public static void Unload(DataAsset asset)
     {

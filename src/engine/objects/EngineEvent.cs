@@ -13,8 +13,6 @@ public abstract class EngineEventBase<THandler>
     [NotCloned]
     private THandler[]? listeners;
 
-    public bool HasListeners => bound.Length > 0 || listeners is { Length: > 0 };
-
     /// <exception cref="ArgumentException">The handler captures a variable, so a clone could not remap it.</exception>
     public void Bind(THandler handler) => bound = [.. bound, Cloner.RequireRemappable(handler)];
 

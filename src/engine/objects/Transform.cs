@@ -168,14 +168,6 @@ public class Transform : Component
         Rotation = rotation;
     }
 
-    public void LookAt(Vector3 point)
-    {
-        if (point != Position)
-        {
-            Forward = point - Position;
-        }
-    }
-
     /// <summary>Turns about the object's own axes, in degrees.</summary>
     public void Rotate(Vector3 eulerAngles) =>
         LocalRotation = Quaternion.Normalize(localRotation * Quaternion.Euler(eulerAngles));

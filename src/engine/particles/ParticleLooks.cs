@@ -20,9 +20,6 @@ public static class ParticleLooks
     public static Material Star { get; } =
         Picture(nameof(Star), point => (1f - MathF.Sqrt(MathF.Abs(point.X)) - MathF.Sqrt(MathF.Abs(point.Y))) * 8f + 0.4f);
 
-    /// <summary>A plain square, as for confetti.</summary>
-    public static Material Square { get; } = new() { Name = nameof(Square), Blend = BlendMode.Alpha, Unlit = true };
-
     /// <summary>One unit wide in the XY plane, and seen from -Z.</summary>
     internal static Mesh Quad { get; } = new(
         nameof(Quad), [Corner(0f, 0f), Corner(1f, 0f), Corner(1f, 1f), Corner(0f, 0f), Corner(1f, 1f), Corner(0f, 1f)]);

@@ -43,8 +43,6 @@ public sealed class ParticleSystem : Renderer, ITicked
 
     public bool IsPaused { get; private set; }
 
-    public bool IsEmitting => emitter.IsEmitting;
-
     public int ParticleCount => emitter.Count;
 
     /// <summary>Whether any part of the effect emits until it is stopped.</summary>

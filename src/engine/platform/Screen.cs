@@ -14,8 +14,6 @@ public sealed class Screen : EngineSystem<Screen>
 
     public static Vector2 Size => new(Width, Height);
 
-    public static float Aspect => (float)Width / Height;
-
     /// <summary>A window has no notch, so all of it is safe.</summary>
     public static Rect SafeArea => new(0f, 0f, Width, Height);
 

@@ -16,9 +16,6 @@ public static class Tweens
     public static ValueTween<Vector2> To(Func<Vector2> read, Action<Vector2> write, Vector2 end, float duration) =>
         new(read, write, end, duration, Vector2.Lerp);
 
-    public static ValueTween<Vector3> To(Func<Vector3> read, Action<Vector3> write, Vector3 end, float duration) =>
-        new(read, write, end, duration, Vector3.Lerp);
-
     public static ValueTween<Color> To(Func<Color> read, Action<Color> write, Color end, float duration) =>
         new(read, write, end, duration, static (from, to, t) => Color.From(Vector4.Lerp(from.ToVector(), to.ToVector(), t)));
 

@@ -25,14 +25,6 @@ public sealed class ValueTween<T> : Tween
         return this;
     }
 
-    /// <summary>Starts from a fixed value, which is set at once.</summary>
-    public ValueTween<T> From(T value)
-    {
-        start = value;
-        write(value);
-        return this;
-    }
-
     /// <summary>Plays back to the start afterwards, which doubles the duration.</summary>
     public ValueTween<T> ThereAndBack()
     {
