@@ -213,13 +213,6 @@ public static class Kit
             .Named("Stars")
             .Spaced(0f);
 
-    /// <summary>One line of a table of numbers: what it is, its value, and what an upgrade adds.</summary>
-    public static RectTransform StatRow(Sprite icon, LocalizedString? name, out Text value, out Text gain) => Row(
-        Picture(icon, 64f),
-        Label(name).Aligned(Anchor.Left).Flex(),
-        Title(size: 40f).Out(out value),
-        Title(size: 36f).Tinted(Theme.Green.Lighter(0.3f)).Out(out gain)).Named("Stat");
-
     /// <summary>A speech bubble whose tip points down at its pivot.</summary>
     public static RectTransform Bubble(RectTransform content, float width = 560f)
     {

@@ -9,7 +9,6 @@ public static class BattleSounds
     public static readonly SoundEvent Sword = Effect(0.22f, Whoosh(1200f, 2800f, 0.07f) * 0.3f + Clang(1250f, 0.22f).At(0.04f));
     public static readonly SoundEvent Spear = Effect(0.22f, Whoosh(900f, 2200f, 0.08f) * 0.4f + Knock(480f, 0.09f).At(0.06f));
     public static readonly SoundEvent Club = Effect(0.32f, Thump(130f, 0.18f) + Burst(900f, 0.07f) * 0.6f);
-    public static readonly SoundEvent Shield = Effect(0.25f, Clang(430f, 0.25f) + Thump(160f, 0.1f));
     public static readonly SoundEvent Ram = Effect(0.5f, Thump(75f, 0.4f) + Knock(160f, 0.25f) + Rubble(700f, 0.25f) * 0.2f);
     public static readonly SoundEvent Bow = Effect(0.2f, Blip(310f, 240f, 0.12f) + Whoosh(3000f, 1500f, 0.18f) * 0.3f);
 
@@ -19,17 +18,11 @@ public static class BattleSounds
     public static readonly SoundEvent Musket = Effect(0.3f, Burst(1800f, 0.16f) + Thump(170f, 0.12f) + Burst(500f, 0.35f) * 0.4f);
     public static readonly SoundEvent Cannon = Effect(0.5f, Blast(85f, 0.6f));
 
-    public static readonly SoundEvent Mortar = Effect(
-        0.4f, Thump(120f, 0.25f) + Cry(Timbre.Pure, 900f, 1500f, 0.4f).At(0.05f) * 0.08f);
-
-    public static readonly SoundEvent Catapult = Effect(0.35f, Knock(170f, 0.2f) + Whoosh(300f, 900f, 0.35f) * 0.5f);
     public static readonly SoundEvent BombDrop = Effect(0.12f, Cry(Timbre.Pure, 1700f, 800f, 0.5f));
     public static readonly SoundEvent Bolt = Effect(0.22f, Blip(1300f, 420f, 0.25f) + Sparkle(2000f, 0.15f) * 0.3f);
 
-    public static readonly SoundEvent ArrowHit = Effect(0.16f, Knock(340f, 0.07f) + Burst(2200f, 0.03f) * 0.5f);
     public static readonly SoundEvent StoneHit = Effect(0.3f, Thump(110f, 0.16f) + Rubble(1000f, 0.2f) * 0.5f);
     public static readonly SoundEvent Explosion = Effect(0.5f, Blast(65f, 0.8f) + Rubble(900f, 0.45f).At(0.12f) * 0.15f);
-    public static readonly SoundEvent Splash = Effect(0.2f, Burst(2400f, 0.25f) * 0.5f + Blip(300f, 800f, 0.09f));
 
     public static readonly SoundEvent Fall = Effect(
         0.22f, Cry(Timbre.Hollow, 380f, 210f, 0.16f) * 0.5f + Thump(120f, 0.14f).At(0.15f));

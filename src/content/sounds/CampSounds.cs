@@ -33,11 +33,5 @@ public static class CampSounds
     public static readonly SoundEvent BuildingGrows = Jingle(
         0.55f, Thump(90f, 0.35f) + Rubble(500f, 0.3f) * 0.3f + Score.Play(Harp, 0.07f, "-:2 G4 B4 D5 G5 B5:4") * 0.6f);
 
-    public static readonly SoundEvent Door = Effect(
-        0.2f, Cry(Timbre.Bright, 170f, 260f, 0.25f) * 0.3f + Knock(200f, 0.12f).At(0.22f));
-
-    public static readonly SoundEvent Recruit = Effect(0.18f, Blip(280f, 560f, 0.1f));
-    public static readonly SoundEvent WaveHorn = Spectacle(0.3f, Score.Play(Horn, 0.16f, "G3:1.5 D4:4"));
-
     private static Patch Sparring(float hit) => hit < 0.4f ? Clang(1100f + hit * 900f, 0.2f) : Knock(hit * 600f, 0.1f);
 }

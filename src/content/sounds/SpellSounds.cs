@@ -56,12 +56,6 @@ public static class SpellSounds
     public static readonly SoundEvent Thunder = Artifact(
         Burst(3800f, 0.2f) + Blast(70f, 0.6f).At(0.03f) + Rubble(130f, 1.2f).At(0.2f) * 0.5f);
 
-    /// <summary>For effects that have no sound of their own.</summary>
-    public static readonly SoundEvent Blessing = Effect(0.25f, Score.Play(Bell, 0.06f, "D5 A5 D6"));
-
-    public static readonly SoundEvent Curse = Effect(
-        0.25f, Cry(Timbre.Hollow, 440f, 220f, 0.4f) + Cry(Timbre.Hollow, 466f, 208f, 0.4f));
-
     private static SoundEvent Artifact(Patch patch, [CallerMemberName] string name = "") =>
         Spectacle(0.6f, patch, inWorld: false, name);
 }

@@ -7,15 +7,10 @@ namespace Brisvel.Content;
 public static class UiSounds
 {
     public static readonly SoundEvent Click = Cue(0.4f, Blip(520f, 760f, 0.07f) + Knock(900f, 0.04f) * 0.4f);
-    public static readonly SoundEvent Back = Cue(0.4f, Blip(560f, 340f, 0.09f) + Knock(700f, 0.04f) * 0.3f);
     public static readonly SoundEvent Toggle = Cue(0.35f, Knock(800f, 0.04f) + Knock(1100f, 0.05f).At(0.05f));
-    public static readonly SoundEvent Tick = Cue(0.2f, Knock(1400f, 0.03f));
     public static readonly SoundEvent Open = Cue(0.3f, Whoosh(500f, 1600f, 0.16f) * 0.5f + Blip(390f, 590f, 0.14f).At(0.08f));
     public static readonly SoundEvent Close = Cue(0.22f, Whoosh(1400f, 450f, 0.16f));
-    public static readonly SoundEvent Swish = Cue(0.3f, Whoosh(600f, 2600f, 0.3f));
-    public static readonly SoundEvent Clouds = Cue(0.35f, Whoosh(250f, 900f, 1.2f));
     public static readonly SoundEvent Refuse = Cue(0.45f, Blip(233f, 220f, 0.16f) + Blip(185f, 165f, 0.26f).At(0.12f));
-    public static readonly SoundEvent PickUp = Cue(0.35f, Blip(330f, 660f, 0.1f));
     public static readonly SoundEvent Place = Cue(0.55f, Thump(150f, 0.16f) + Knock(420f, 0.1f) + Clang(1500f, 0.12f) * 0.15f);
     public static readonly SoundEvent Remove = Cue(0.4f, Blip(520f, 200f, 0.2f) + Whoosh(1500f, 500f, 0.18f) * 0.3f);
     public static readonly SoundEvent Coin = Cue(0.22f, Clang(1976f, 0.08f) * 0.6f + Clang(2637f, 0.22f).At(0.045f));
@@ -32,11 +27,7 @@ public static class UiSounds
     public static readonly SoundEvent Unlock = Jingle(
         0.45f, Clang(700f, 0.12f) + Score.Play(Harp, 0.06f, "-:2 D5 G5 A5 B5 D6:4"));
 
-    public static readonly SoundEvent LevelUp = Jingle(0.5f, Score.Play(Horn, 0.1f, "G4 B4 D5 B4+D5+G5:5"));
     public static readonly SoundEvent Greeting = Jingle(0.35f, Score.Play(Horn, 0.12f, "D4 G4+D4:3"));
-
-    public static readonly SoundEvent StarUp = Jingle(
-        0.55f, Whoosh(400f, 3000f, 0.55f) * 0.5f + (Score.Play(Bell, 0.9f, "G5+B5+D6") + Sparkle(2400f, 0.8f) * 0.4f).At(0.45f));
 
     public static readonly SoundEvent Chest = Jingle(
         0.5f, Cry(Timbre.Bright, 140f, 230f, 0.3f) * 0.4f + Knock(220f, 0.2f).At(0.28f) + Sparkle(1600f, 0.7f).At(0.32f) * 0.5f);

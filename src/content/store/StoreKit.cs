@@ -4,10 +4,6 @@ namespace Brisvel.Content;
 public static class StoreKit
 {
     /// <summary>A <see cref="ButtonBuyHC"/>: it calls back only if the player has the gems.</summary>
-    public static RectTransform GemButton(Action onBuy, LocalizedString? caption = null) =>
-        GemButton(caption, bought => bought.Bind(onBuy));
-
-    /// <inheritdoc cref="GemButton(Action, LocalizedString)"/>
     public static RectTransform GemButton(Func<Task> onBuy, LocalizedString? caption = null) =>
         GemButton(caption, bought => bought.Bind(onBuy));
 

@@ -112,16 +112,4 @@ public static class Props
         m.Mirrored(() => m.Rod(Palette.Wood, new(0.9f, 0.05f, -1.1f), new(1.5f, 0f, -1.6f), 0.03f, sides: 3));
         m.Plate(Palette.Gold, new(0f, Height + 0.05f, -1.2f), 0.04f, new(0f, 0f), new(0f, 0.3f), new(-0.5f, 0.15f));
     }
-
-    public static void Fence(MeshBuilder m, Vector3 from, Vector3 to)
-    {
-        var spans = Math.Max((int)(Vector3.Distance(from, to) / 1.5f), 1);
-        for (var i = 0; i <= spans; i++)
-        {
-            m.Box(Palette.DarkWood, Vector3.Lerp(from, to, (float)i / spans), new(0.18f, m.Between(0.85f, 1f), 0.18f));
-        }
-
-        m.Rod(Palette.Wood, from + Vector3.Up * 0.35f, to + Vector3.Up * 0.35f, 0.08f);
-        m.Rod(Palette.Wood, from + Vector3.Up * 0.7f, to + Vector3.Up * 0.7f, 0.08f);
-    }
 }
