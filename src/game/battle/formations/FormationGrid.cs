@@ -45,8 +45,6 @@ public sealed class FormationGrid : Component, IOfflineUpdatable, ISceneSaveable
     public bool HasUnitsOfClass(ContextClass unitClass) =>
         formationSites.Any(cell => unitClass.Equals(cell.Spawner.OrNull()?.RegularUnitCard?.Class));
 
-    public bool HasMiddleCells => formationSites.Any(cell => cell.Flank == FormationFlank.LeftAndRight);
-
     public (int Lanes, int Columns, int Commanders) GridSize =>
         (CellsMatrix.GetLength(0), CellsMatrix.GetLength(1), formationCommanderSites.Length);
 

@@ -38,11 +38,7 @@ public sealed class BiomeData : DataAsset, IEquatable<BiomeData>
 
     public Sprite GlobalMapIconLocked => globalMapIconLocked;
 
-    public Sprite GlobalMapIconInProgress => globalMapIconInProgress;
-
     public Sprite BackgroundImage => backgroundImage;
-
-    public Sprite BackgroundImageSmall => backgroundImageSmall;
 
     public static bool operator ==(BiomeData? a, BiomeData? b) => Equals(a, b);
 
