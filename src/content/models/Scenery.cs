@@ -20,11 +20,4 @@ public static class Scenery
         m.Ball(Stone, new(0, 0.2f, 0), 0.7f, sides: 6, roughness: 0.25f);
         m.Ball(DarkStone, new(0.7f, 0.05f, -0.4f), 0.35f, sides: 5, roughness: 0.25f);
     }
-
-    public static void Banner(this MeshBuilder m, Color cloth, Vector3 at, float height = 2f)
-    {
-        m.Cylinder(DarkWood, at, 0.07f, height, sides: 4);
-        m.Plate(cloth, at + Vector3.Up * height, 0.06f, new(0, 0), new(1.2f, -0.35f), new(0, -0.75f));
-        m.Ball(Gold, at + Vector3.Up * height, 0.13f, sides: 5);
-    }
 }
