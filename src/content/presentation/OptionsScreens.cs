@@ -79,7 +79,8 @@ internal static class OptionsScreens
 
     /// <summary>
     /// The address goes whole on the parchment, broken anywhere, and a button puts it on the clipboard. The note that
-    /// says so has its room from the start, so that the buttons stay under the pointer.
+    /// says so has its room from the start, so that the buttons stay under the pointer. It carries no picture: it opens
+    /// over the age gate too, and kept that short its title stays clear of the gate's.
     /// </summary>
     private static LinkPopup Link()
     {
@@ -88,7 +89,6 @@ internal static class OptionsScreens
         popup.address.BreaksWords = true;
         popup.address.ReadsTags = false;
         Kit.Dialog(popup, "messages.noBrowser", popup.Exit,
-            Kit.Picture(Icons.Globe, 170f),
             Kit.Label("messages.noBrowserBody"),
             Kit.Well(address),
             Kit.Box("Note", Kit.Label("messages.copied").Filling().Out(out popup.copiedNote)).Tall(48f),

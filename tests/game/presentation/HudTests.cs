@@ -138,6 +138,22 @@ public sealed class HudTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_address_to_copy_opens_over_the_age_gate_with_both_titles_in_full()
+    {
+        var player = new Player(game);
+        player.WaitForAgeGate();
+        game.HasBrowser = false;
+        player.Tap("startup.privacy");
+        player.WaitUntil(() => Player.CanTap("LinkPopup/Copy"), "no address to copy");
+        player.Wait(0.5f);
+
+        var ribbons = Scenes.FindAll<RectTransform>().Where(box => box.Name == "Ribbon" && box.SceneObject.ActiveInHierarchy).ToArray();
+        var gate = Assert.Single(ribbons, box => box.SceneObject.HierarchyPath.Contains("AgeGateScreen/")).ScreenRect;
+        var link = Assert.Single(ribbons, box => box.SceneObject.HierarchyPath.Contains("LinkPopup/")).ScreenRect;
+        Assert.False(gate.Overlaps(link), $"{gate} overlaps {link}");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -11,6 +11,14 @@ internal static class StartUpTour
         player.WaitForAgeGate();
         yield return "age-gate";
 
+        // Its links, on a machine without a browser, give the address over the gate.
+        game.HasBrowser = false;
+        player.Tap("startup.privacy");
+        yield return "age-gate-no-browser";
+
+        player.Tap("LinkPopup/common.ok");
+        game.HasBrowser = true;
+
         player.GiveAge(30);
         player.WaitForPlayButton();
         yield return "title";
