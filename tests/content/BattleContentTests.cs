@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brisvel.Catalog;
 using Brisvel.Engine;
 using GameCommon.Managers.SaveLoad;
 using GameCore;
@@ -94,6 +95,32 @@ public sealed class BattleContentTests : IDisposable
         Assert.All(
             ours.Concat(theirs).SelectMany(unit => unit.GetComponentInChildren<Animator>(true)!.Controller!.States),
             state => Assert.True(state.Name is not ("Attack" or "Special") || state.Clip!.Events.Count == 1));
+    }
+
+    /// <summary>A troop that shares another's id is never fielded; one that shares its number is lost to analytics.</summary>
+    [Theory]
+    [InlineData("Melee", 2, "5: the id Melee is already used at battle/troops.yaml:1")]
+    [InlineData("Range", 1, "5: the trackingId 1 is already used at battle/troops.yaml:1")]
+    [InlineData("Range", 0, "6: 0 is less than 1")]
+    public void A_troop_needs_an_id_and_a_tracking_number_of_its_own(string secondId, int secondNumber, string reason)
+    {
+        var folder = Directory.CreateTempSubdirectory("brisvel-troops-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "battle"));
+            string Troop(string id, int number) =>
+                $"- id: {id}\n  trackingId: {number}\n  health: 50\n  weapon: {{kind: Sword, damage: 8}}\n";
+            File.WriteAllText(
+                Path.Combine(folder.FullName, "battle/troops.yaml"), Troop("Melee", 1) + Troop(secondId, secondNumber));
+
+            var error = Assert.Throws<DataException>(() => FighterRecord.Read(new DataReader(folder.FullName), "battle/troops.yaml"));
+
+            Assert.Equal($"battle/troops.yaml:{reason}", error.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>One bit short and a perception passes its target by, as if it were not there.</summary>

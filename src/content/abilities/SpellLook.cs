@@ -144,7 +144,7 @@ internal sealed record SpellLook(
     private static SceneObject Airship()
     {
         var root = new SceneObject("Airship");
-        root.AddChild(UnitModels.Troops[nameof(TroopsType.Zeppelin)].Build()).Transform.LocalScale *= 1.8f;
+        root.AddChild(UnitModels.Troops["Zeppelin"].Build()).Transform.LocalScale *= 1.8f;
         var bombs = Explosion(1.6f).Select(style => style with { Loop = true, Duration = 0.35f, Area = new(6f, 0f, 3f) });
         root.AddChild(ParticleSystem.Create("Bombs", [.. bombs]).SceneObject);
         return root;

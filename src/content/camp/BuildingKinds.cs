@@ -124,7 +124,7 @@ public static class BuildingKinds
     private static UnitCard StatCard(string id, IReadOnlyDictionary<StatType, float> stats) =>
         Library.Asset<UnitCard>($"{id}Card", card =>
     {
-        var troop = Troops.Card(nameof(TroopsType.Melee));
+        var troop = Troops.Card("Melee");
         (card.unitPortrait, card.unitPrefab, card.unitPreviewPrefab) =
             (troop.unitPortrait, troop.unitPrefab, troop.unitPreviewPrefab);
         (card.formationPrefab, card.productionTimeStatDef) = (troop.formationPrefab, troop.productionTimeStatDef);

@@ -11,6 +11,10 @@ public enum DeathKind
 public sealed class FighterRecord : DataRecord
 {
     public required string Id { get; init; }
+
+    /// <summary>A troop's number in analytics records; defenders and commanders have none.</summary>
+    [AtLeast(1)] public int? TrackingId { get; init; }
+
     [IdOf(typeof(ClassRecord))] public string? Class { get; init; }
     [AtLeast(1)] public int Size { get; init; } = 1;
     [AtLeast(1)] public float Seconds { get; init; } = 1f;
@@ -31,11 +35,37 @@ public sealed class FighterRecord : DataRecord
     [AtLeast(0)] public float Coins { get; init; }
 
     public static IReadOnlyList<FighterRecord> All(string file) =>
-        Library.Read<IReadOnlyList<FighterRecord>>($"battle/{file}.yaml");
+        Library.Read($"battle/{file}.yaml", reader => Read(reader, $"battle/{file}.yaml"));
 
     public static FighterRecord Get(string file, string id) =>
         All(file).FirstOrDefault(record => record.Id == id)
             ?? throw new KeyNotFoundException($"battle/{file}.yaml has no '{id}'");
+
+    /// <summary>
+    /// Reads one file of fighters. Nothing else stops two of them sharing an id, and then the later one would never be
+    /// fielded, nor two troops sharing a number, and then analytics could not tell them apart.
+    /// </summary>
+    /// <exception cref="DataException">A file has a mistake.</exception>
+    public static IReadOnlyList<FighterRecord> Read(DataReader reader, string file)
+    {
+        var records = reader.ReadList<FighterRecord>(file);
+        RequireUnique(records, record => record.Id, "id");
+        RequireUnique(records.Where(record => record.TrackingId is not null), record => $"{record.TrackingId}", "trackingId");
+        return records;
+    }
+
+    private static void RequireUnique(IEnumerable<FighterRecord> records, Func<FighterRecord, string> key, string name)
+    {
+        var first = new Dictionary<string, FighterRecord>();
+        foreach (var record in records)
+        {
+            if (!first.TryAdd(key(record), record))
+            {
+                throw new DataException(
+                    record.Location, $"the {name} {key(record)} is already used at {first[key(record)].Location}");
+            }
+        }
+    }
 
     /// <summary>One way of striking.</summary>
     public sealed class WeaponRecord : DataRecord

@@ -1,14 +1,17 @@
 namespace Brisvel.Content;
 
-/// <summary>The troop types, by the names of <see cref="TroopsType"/>.</summary>
+/// <summary>The troop types of data/battle/troops.yaml.</summary>
 public static class Troops
 {
     public static IEnumerable<UnitCard> All => FighterRecord.All("troops").Select(record => Card(record.Id));
 
     public static UnitCard Card(string id) => Library.Asset<UnitCard>(id, card =>
     {
-        var builder = new UnitBuilder(FighterRecord.Get("troops", id), UnitModels.Troops[id], ours: true);
-        (card.trackingId, card.unitPortrait) = (Enum.Parse<TroopsType>(id), UnitModels.Troops[id].Portrait);
+        var record = FighterRecord.Get("troops", id);
+        var builder = new UnitBuilder(record, UnitModels.Troops[id], ours: true);
+        card.trackingId = (TroopsType)(record.TrackingId
+            ?? throw new DataException(record.Location, $"the troop '{id}' needs a trackingId for the analytics"));
+        card.unitPortrait = UnitModels.Troops[id].Portrait;
         (card.unitNameLoc, card.unitDescriptionLoc) = ($"troops.{id}", $"troops.{id}About");
         (card.unitPrefab, card.formationPrefab, card.unitPreviewPrefab) = (builder.Unit(), builder.Formation(), builder.Ghost());
         card.statsMap = builder.StatsMap;

@@ -16,16 +16,10 @@ public sealed class AssignTroops : SiegeEvent
     public int GridId { get; set; }
 }
 
+/// <summary>
+/// The number that analytics know a troop by. Each troop's number is in data/battle/troops.yaml, so the type names
+/// none of them.
+/// </summary>
 public enum TroopsType
 {
-    Melee = 400452,
-    Range = 400453,
-    Tank = 400454,
-    Sniper = 400455,
-    Cannon = 400456,
-    Ram = 400457,
-    Dd = 400548,
-    Hunter = 410324,
-    Zeppelin = 410325,
-    Rider = 410326,
 }
