@@ -1,5 +1,6 @@
 using Brisvel.Catalog;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
@@ -100,6 +101,21 @@ public sealed class SpellTests : IDisposable
 
         player.Resume(game, TimeSpan.FromSeconds(lantern.ChargeRecoverTime));
         Assert.Equal(charges, Owned("TempestLantern").CurrentChargesAmount);
+    }
+
+    [Fact]
+    public void A_running_spell_explains_itself_within_the_margins_of_the_screen()
+    {
+        Start();
+        player.RaiseTroops();
+        Cast("RallyHorn");
+        player.Tap("ArtifactBar/Statuses/Status");
+        player.Wait(0.5f);
+
+        var hint = (RectTransform)Scenes.Find<ArtifactStatusElement>()!.hint.Transform;
+        var margin = 32f * Canvas.ScaleFactor;
+        Assert.InRange(hint.ScreenRect.Min.X, margin - 0.5f, Screen.Width - margin + 0.5f);
+        Assert.InRange(hint.ScreenRect.Max.X, margin - 0.5f, Screen.Width - margin + 0.5f);
     }
 
     [Fact]

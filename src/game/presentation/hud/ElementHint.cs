@@ -12,6 +12,9 @@ public sealed class ElementHint : ComponentInspectorColored
     /// <summary>The tooltip's tip.</summary>
     public RectTransform? footnote;
 
+    /// <summary>How far, in canvas units, a box that is moved to fit stays from the edges of the screen.</summary>
+    public float screenMargin = 32f;
+
     private bool isInitialized;
 
     public CanvasGroup? Hint => GetComponent<CanvasGroup>();
@@ -61,7 +64,9 @@ public sealed class ElementHint : ComponentInspectorColored
 
     public Tween GetHideTween() => Hint!.FadeTo(0f, hideHintDuration).Eased(hideHintEase);
 
-    /// <summary>Moves the hint onto an element. The box stays on screen while its tip keeps pointing at the element.</summary>
+    /// <summary>
+    /// Moves the hint onto an element. The box stays within the screen's margins while its tip keeps pointing at the element.
+    /// </summary>
     public void SnapInfoHint(Transform parent, Canvas? anchorCanvas = null)
     {
         Transform.SetParent(parent, keepWorldPose: false);
@@ -72,7 +77,8 @@ public sealed class ElementHint : ComponentInspectorColored
 
         Transform.LocalPosition = Transform.LocalPosition with { X = 0f };
         var box = ((RectTransform)Transform).ScreenRect;
-        var shift = (MathF.Max(-box.X, 0f) - MathF.Max(box.Max.X - Screen.Width, 0f)) / Canvas.ScaleFactor;
+        var margin = screenMargin * Canvas.ScaleFactor;
+        var shift = (MathF.Max(margin - box.X, 0f) - MathF.Max(box.Max.X - (Screen.Width - margin), 0f)) / Canvas.ScaleFactor;
         Transform.LocalPosition = Transform.LocalPosition with { X = shift };
         footnote.LocalPosition = footnote.LocalPosition with { X = -shift };
     }
