@@ -56,6 +56,37 @@ public sealed class UiTests : EngineTest
     }
 
     [Fact]
+    public void Something_new_under_the_pointer_takes_no_wheel_turn_meant_for_what_was_there()
+    {
+        var view = Add("View", canvas, new Vector2(400f));
+        var content = Add("Content", view, new Vector2(400f, 1000f));
+        content.Pin(Anchor.Top);
+        view.SceneObject.Add<Mask>();
+        view.SceneObject.Add(new ScrollView { Content = content });
+        AddButton("row", content).RectTransform.Stretch();
+        var top = content.AnchoredPosition.Y;
+
+        EventSystem.Interrupt(0.2f);
+        Turn(Middle);
+        Turn(Vector2.One);
+        Assert.Equal(top, content.AnchoredPosition.Y);
+        Assert.True(Input.Touches.IsEmpty);
+
+        RunFor(0.25f);
+        Turn(Middle);
+        Assert.True(content.AnchoredPosition.Y > top);
+        Turn(Vector2.One);
+        Assert.False(Input.Touches.IsEmpty);
+
+        void Turn(Vector2 point)
+        {
+            Input.QueueMove(point);
+            Input.QueueWheel(-1f);
+            Step(2);
+        }
+    }
+
+    [Fact]
     public void Dragging_a_list_scrolls_it_without_clicking_and_it_comes_to_rest_within_its_ends()
     {
         var view = Add("View", canvas, new Vector2(400f));

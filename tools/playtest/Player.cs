@@ -91,6 +91,7 @@ public sealed class Player(GameRun game)
 
     public void TurnWheel(Vector2 screenPoint, float notches)
     {
+        WaitUntil(() => EventSystem.TakesPresses, "what has just come up never takes the wheel");
         Input.QueueMove(screenPoint);
         Input.QueueWheel(notches);
         game.Step();

@@ -39,13 +39,15 @@ public sealed class EventSystem : EngineSystem<EventSystem>
         }
     }
 
-    /// <summary>False for a moment after something new came up under the pointer: a press then reaches nothing.</summary>
+    /// <summary>
+    /// False for a moment after something new came up under the pointer: a press or a turn of the wheel then reaches nothing.
+    /// </summary>
     public static bool TakesPresses => Time.PreciseUnscaledNow >= Instance.heldUntil;
 
     /// <summary>
     /// Something new has come up in front of what the player was touching. The press under way clicks nothing, and for a
-    /// while presses reach nothing, so that a tap meant for what was there does not land on what took its place. A drag
-    /// already under way goes on: it is a gesture the player is still making.
+    /// while presses and the wheel reach nothing, so that a tap or a turn meant for what was there does not land on what
+    /// took its place. A drag already under way goes on: it is a gesture the player is still making.
     /// </summary>
     public static void Interrupt(float holdSeconds)
     {
@@ -114,11 +116,16 @@ public sealed class EventSystem : EngineSystem<EventSystem>
                 break;
         }
 
-        if (input.Wheel != 0f && pointer.Hovered?.Transform is RectTransform)
+        if (input.Wheel == 0f || !TakesPresses)
+        {
+            return;
+        }
+
+        if (pointer.Hovered?.Transform is RectTransform)
         {
             Send<IWheelHandler>(FindHandler<IWheelHandler>(pointer.Hovered), static (handler, e) => handler.OnWheel(e));
         }
-        else if (input.Wheel != 0f)
+        else
         {
             input.PinchWithWheel();
         }
