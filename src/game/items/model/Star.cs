@@ -25,10 +25,6 @@ public record struct Star(StarType type, ushort amount)
 
     public static bool operator >(Star a, Star b) => Compare(a, b) > 0;
 
-    public static bool operator <=(Star a, Star b) => Compare(a, b) <= 0;
-
-    public static bool operator >=(Star a, Star b) => Compare(a, b) >= 0;
-
     public static Star FromTotalAmount(int total) =>
         total <= 0 ? default : new((StarType)((total - 1) / MaxStarsAmount), (ushort)((total - 1) % MaxStarsAmount + 1));
 
