@@ -7,6 +7,9 @@ internal static class SetUpScreen
     private const float CardHeight = 290f;
     private const float SlideSeconds = 0.25f;
 
+    private const float InfoIconSize = 56f;
+    private const float InfoIconInset = 10f;
+
     private static readonly (NotificationType Type, string Text, Sprite Icon)[] Notifications =
     [
         (NotificationType.UnitStopTraining, "unit_stopped", Icons.Close),
@@ -157,7 +160,7 @@ internal static class SetUpScreen
     }
 
     private static RectTransform InfoButton(FormationObjectCard<UnitSelectionUI> card) =>
-        Kit.Box("Info", Kit.Picture(Icons.Info, 56f).Pinned(Anchor.TopRight, -10f, -10f))
+        Kit.Box("Info", Kit.Picture(Icons.Info, InfoIconSize).Pinned(Anchor.TopRight, -InfoIconInset, -InfoIconInset))
             .Sized(Theme.SmallestTarget)
             .On(null, Color.Clear)
             .OnTap(card.ShowDetails)
@@ -194,8 +197,16 @@ internal static class SetUpScreen
         };
         var caption = Kit.Title(size: 32f).Filling(new Insets(12f, 12f, 12f, 12f)).Out(out card.inBattleText);
         card.inBattleText.Wraps = true;
-        ItemCards.Commander().Sized(CardWidth, CardHeight)
+        var root = ItemCards.Commander().Sized(CardWidth, CardHeight)
             .Holding(Shade(caption).Out(out card.disabledOverlay), InfoButton(card)).With(card);
+
+        // The info button holds the corner where the card's star-up and level-up marks hang, so here they hang beside it.
+        var marks = root.GetComponent<CommanderSmallInfoElement>()!;
+        foreach (var mark in new[] { marks.starUpIcon, marks.levelUpIcon })
+        {
+            mark!.RectTransform.Pinned(Anchor.TopRight, -(InfoIconInset + InfoIconSize + 6f), 12f);
+        }
+
         return card;
     }
 }
