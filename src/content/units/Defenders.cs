@@ -3,9 +3,6 @@ namespace Brisvel.Content;
 /// <summary>The kinds of defender.</summary>
 public static class Defenders
 {
-    /// <summary>Less than our troops see, so that guards wait for a wave instead of running out to meet it.</summary>
-    private const float AlertRange = 8f;
-
     public static IEnumerable<EnemySettings> All => FighterRecord.All("defenders").Select(record => Get(record.Id));
 
     public static EnemySettings Get(string id) => Make(id, id, onTower: false);
@@ -15,7 +12,7 @@ public static class Defenders
 
     private static EnemySettings Make(string name, string id, bool onTower) => Library.Asset<EnemySettings>(name, enemy =>
     {
-        var record = FighterRecord.Get("defenders", id);
+        var (record, combat) = (FighterRecord.Get("defenders", id), CombatRecord.Shipped);
         enemy.unit = new UnitBuilder(record, UnitModels.Defenders[id], ours: false) { IsOnTower = onTower }.Unit();
         enemy.unit.SceneObject.Add<Rewardable>();
         enemy.title = $"troops.{id}";
@@ -24,7 +21,7 @@ public static class Defenders
             level = 1,
             timeBetweenAttacks = record.Weapon.Pause,
             attackRange = record.Weapon.Range,
-            discoveryRange = MathF.Max(AlertRange, record.Weapon.Range + 1f),
+            discoveryRange = MathF.Max(combat.Alert, record.Weapon.Range + combat.AlertBeyondReach),
         };
         enemy.dropRewards = [.. new[] { Pickups.Gold, Pickups.EventGold }.Select(coin =>
             new DropRewardSettings { dropRewardTemplate = coin, chance = record.Coins })];

@@ -3,12 +3,6 @@ namespace Brisvel.Content;
 /// <summary>Turns a fighter's numbers and model into its unit, formation and ghost templates.</summary>
 internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ours)
 {
-    /// <summary>More than any weapon's range, and enough to see a tower on the next lane.</summary>
-    public const float SightRange = 12f;
-
-    /// <summary>Units outrun their formation a little, so that stragglers catch up.</summary>
-    private const float CatchUp = 1.25f;
-
     private const float GallopSpeed = 4.5f;
     private const AIDiscoveryMask OnGround = AIDiscoveryMask.LandUnit | AIDiscoveryMask.LandMilestone;
     private const AIDiscoveryMask Anywhere = OnGround | AIDiscoveryMask.TowerUnit | AIDiscoveryMask.FlyingUnit;
@@ -21,12 +15,14 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         Growing(Def(StatType.PrimaryAttackDamage), record.Weapon.Damage),
         Growing(Def(StatType.Health), record.Health),
         Fixed(record.Weapon.Range, Def(StatType.PrimaryAttackRange)),
-        Fixed(record.Speed * CatchUp, Def(StatType.Speed)),
+        Fixed(record.Speed * Combat.CatchUp, Def(StatType.Speed)),
         Fixed(record.Seconds, Def(StatType.ProductionTime)),
 
         // A formation fights for about as long as the next one takes to recruit.
         Growing(StatDefs.WaveDamage, record.Size * record.Weapon.Damage / record.Weapon.Every * record.Seconds),
     ]);
+
+    private static CombatRecord Combat => CombatRecord.Shipped;
 
     private Team Team => ours ? Teams.Ours : Teams.Theirs;
     private bool Shoots => WeaponLook.All[record.Weapon.Kind].Shot is not null;
@@ -74,7 +70,7 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         root.Add(new AIPerception
         {
             defaultTargetsDiscoveryMask = Shoots ? Anywhere : OnGround,
-            defaultDiscoveryRange = SightRange,
+            defaultDiscoveryRange = Combat.Sight,
         });
         root.Add(new AIControllable
         {
@@ -193,9 +189,9 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
     private Attackable Defence() => new()
     {
         blockConditionStatData = Fixed(record.Block),
-        blockMultiplierStatData = Fixed(75f),
+        blockMultiplierStatData = Fixed(Combat.BlockShare),
         reflectionConditionStatData = Fixed(record.Reflect),
-        reflectionMultiplierStatData = Fixed(10f),
+        reflectionMultiplierStatData = Fixed(Combat.ReflectShare),
         hitBlockedVfx = Effects.Vfx("Block"),
         hitReflectedVfx = Effects.Vfx("Reflect"),
     };
@@ -223,8 +219,10 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         (primary.damageStatData, primary.rangeStatData) =
             (Mapped(StatType.PrimaryAttackDamage), Mapped(StatType.PrimaryAttackRange));
         primary.hitsCooldownStatData = Fixed(record.Weapon.Pause);
-        (primary.criticalConditionStatData, primary.criticalMultiplierStatData) = (Fixed(record.Critical), Fixed(100f));
-        (primary.healthDrainConditionStatData, primary.healthDrainMultiplierStatData) = (Fixed(record.Drain), Fixed(50f));
+        (primary.criticalConditionStatData, primary.criticalMultiplierStatData) =
+            (Fixed(record.Critical), Fixed(Combat.CriticalShare));
+        (primary.healthDrainConditionStatData, primary.healthDrainMultiplierStatData) =
+            (Fixed(record.Drain), Fixed(Combat.DrainShare));
         (primary.criticalHitVfx, primary.healthDrainVfx) = (Effects.Vfx("Critical"), Effects.Vfx("Drain"));
         if (record.Special is { } weapon)
         {
