@@ -181,11 +181,11 @@ public sealed class BuildAndAssignTutorial : Component
     {
         shownSteps.Add(step);
 
-        // Under a popup, a place in the world cannot be tapped; nor can a button that its screen does not show, such as
-        // the build button of another site than the tutorial's.
+        // Under a popup or the maps, a place in the world cannot be tapped; nor can a button that its screen does not show,
+        // such as the build button of another site than the tutorial's.
         pointer!.SceneObject.SetActive(anchor is RectTransform widget
             ? widget.SceneObject.ActiveInHierarchy
-            : anchor is not null && !Popups.HasActivePopups());
+            : anchor is not null && !Popups.HasActivePopups() && !GameContext.GlobalMapLoader.IsMapLoaded);
         SetPointerAnchor(anchor);
     }
 

@@ -2,6 +2,7 @@ using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCore;
+using GameMeta;
 
 namespace Brisvel.Game.Tests.Level;
 
@@ -15,8 +16,6 @@ public sealed class SiteArrowsTests
         var besieger = new Besieger(player);
         besieger.Enter();
         var site = Besieger.Camp.TroopsBuildings.First(barracks => barracks.CanBeBuilt).GetComponentInParent<BuildingSlot>()!;
-        static bool Points() => Scenes.Find<BuildAndAssignTutorial>()!.canvas.GetComponentsInChildren<RectTransform>()
-            .Any(part => part.Name.StartsWith("Pointer", StringComparison.Ordinal) && part.SceneObject.ActiveInHierarchy);
 
         besieger.Visit(site);
         player.Wait(0.5f);
@@ -31,6 +30,28 @@ public sealed class SiteArrowsTests
         player.Tap("BuildingPopup/Left");
         player.Wait(1.5f);
         Assert.True(Points());
+    }
+
+    [Fact]
+    public void The_tutorial_s_hand_stays_with_the_level_when_the_maps_cover_it()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        new Besieger(player).Enter();
+        player.WaitUntil(Points, "the hand never points at the site");
+
+        player.Tap("Navigation/Map");
+        new Campaign(game, player).WaitFor<MapWaypointTemplate>();
+        Assert.False(Points());
+
+        player.Tap("map.back");
+        player.WaitUntil(Points, "the hand never comes back to the site");
+
+        player.Tap("Navigation/Map");
+        player.Tap("map.worldButton");
+        player.WaitUntil(() => Scenes.Find<GlobalMap>() is not null, "the realm map never opens");
+        player.Wait(1f);
+        Assert.False(Points());
     }
 
     [Fact]
@@ -66,4 +87,7 @@ public sealed class SiteArrowsTests
             besieger.Close<BuildingPopup>();
         }
     }
+
+    private static bool Points() => Scenes.Find<BuildAndAssignTutorial>()!.canvas.GetComponentsInChildren<RectTransform>()
+        .Any(part => part.Name.StartsWith("Pointer", StringComparison.Ordinal) && part.SceneObject.ActiveInHierarchy);
 }

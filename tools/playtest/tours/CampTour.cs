@@ -2,6 +2,7 @@ using System.Numerics;
 using Brisvel.Engine;
 using GameCommon;
 using GameCore;
+using GameMeta;
 
 namespace Brisvel.Playtest;
 
@@ -17,6 +18,14 @@ internal static class CampTour
         var grid = Besieger.Camp.FormationGrids[0];
         var modules = grid.objectives[0].MilestonesOrder;
         yield return "start";
+
+        // The tutorial's hand stays with the level while the map covers it.
+        player.Tap("Navigation/Map");
+        new Campaign(game, player).WaitFor<MapWaypointTemplate>();
+        yield return "map-over-tutorial";
+
+        player.Tap("map.back");
+        besieger.Enter();
 
         besieger.Visit(barracks.GetComponentInParent<BuildingSlot>()!);
         player.Wait(0.5f);
