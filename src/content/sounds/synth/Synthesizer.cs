@@ -62,16 +62,16 @@ public static class Synthesizer
     /// <summary>The ear judges by the strongest tenth of a second rather than by the highest sample.</summary>
     private static void Level(float[] samples)
     {
-        const int window = Rate / 10;
+        const int Window = Rate / 10;
         var (energy, highestEnergy, peak) = (0.0, 0.0, 0f);
         for (var i = 0; i < samples.Length; i++)
         {
-            energy += samples[i] * samples[i] - (i >= window ? samples[i - window] * samples[i - window] : 0f);
+            energy += samples[i] * samples[i] - (i >= Window ? samples[i - Window] * samples[i - Window] : 0f);
             highestEnergy = Math.Max(highestEnergy, energy);
             peak = MathF.Max(peak, MathF.Abs(samples[i]));
         }
 
-        var gain = MathF.Min(Loudness / (float)Math.Sqrt(highestEnergy / window), HighestPeak / peak);
+        var gain = MathF.Min(Loudness / (float)Math.Sqrt(highestEnergy / Window), HighestPeak / peak);
         foreach (ref var sample in samples.AsSpan())
         {
             sample *= gain;
