@@ -104,23 +104,20 @@ public sealed class BattleContentTests : IDisposable
     [InlineData("Range", 0, "6: 0 is less than 1")]
     public void A_troop_needs_an_id_and_a_tracking_number_of_its_own(string secondId, int secondNumber, string reason)
     {
-        var folder = Directory.CreateTempSubdirectory("brisvel-troops-");
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(folder.FullName, "battle"));
-            string Troop(string id, int number) =>
-                $"- id: {id}\n  trackingId: {number}\n  health: 50\n  weapon: {{kind: Sword, damage: 8}}\n";
-            File.WriteAllText(
-                Path.Combine(folder.FullName, "battle/troops.yaml"), Troop("Melee", 1) + Troop(secondId, secondNumber));
+        var error = Assert.Throws<DataException>(() => ReadTroops(
+            Troop("Melee", "trackingId: 1"), Troop(secondId, $"trackingId: {secondNumber}")));
 
-            var error = Assert.Throws<DataException>(() => FighterRecord.Read(new DataReader(folder.FullName), "battle/troops.yaml"));
+        Assert.Equal($"battle/troops.yaml:{reason}", error.Message);
+    }
 
-            Assert.Equal($"battle/troops.yaml:{reason}", error.Message);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+    [Fact]
+    public void A_troop_may_borrow_the_look_of_another_that_exists()
+    {
+        var troops = ReadTroops(Troop("Spearman", "model: Melee"), Troop("Lancer", "model: Knight"));
+
+        Assert.Same(UnitModels.Troops["Melee"], troops[0].ModelFrom(UnitModels.Troops));
+        var error = Assert.Throws<DataException>(() => troops[1].ModelFrom(UnitModels.Troops));
+        Assert.StartsWith("battle/troops.yaml:5: 'Knight' has no model", error.Message, StringComparison.Ordinal);
     }
 
     /// <summary>One bit short and a perception passes its target by, as if it were not there.</summary>
@@ -147,5 +144,23 @@ public sealed class BattleContentTests : IDisposable
         Assert.All(Troops.All, card => Assert.True(
             (card.UnitPrefab.GetComponent<AIPerception>()!.defaultTargetsDiscoveryMask & AIDiscoveryMask.LandMilestone) != 0,
             $"{card.UnitPrefab.Name} does not see strongholds"));
+    }
+
+    private static string Troop(string id, string line) =>
+        $"- id: {id}\n  {line}\n  health: 50\n  weapon: {{kind: Sword, damage: 8}}\n";
+
+    private static IReadOnlyList<FighterRecord> ReadTroops(params string[] troops)
+    {
+        var folder = Directory.CreateTempSubdirectory("brisvel-troops-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "battle"));
+            File.WriteAllText(Path.Combine(folder.FullName, "battle/troops.yaml"), string.Concat(troops));
+            return FighterRecord.Read(new DataReader(folder.FullName), "battle/troops.yaml");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 }

@@ -109,9 +109,8 @@ internal static class StrongholdBuilder
     /// </summary>
     private static void AddWarlord(SceneObject root)
     {
-        var builder = new UnitBuilder(
-            FighterRecord.Get("defenders", Warlord), UnitModels.Defenders[Warlord], ours: false)
-        { IsOnTower = true };
+        var record = FighterRecord.Get("defenders", Warlord);
+        var builder = new UnitBuilder(record, record.ModelFrom(UnitModels.Defenders), ours: false) { IsOnTower = true };
         root.Add(new UnitContext { contextTeam = Teams.Theirs });
         root.Add(new PinataBossContext { contextTeam = Teams.Theirs });
         builder.Arm(root);
@@ -154,7 +153,7 @@ internal static class StrongholdBuilder
     };
 
     public static Sprite PortraitOf(StrongholdKind kind) => kind == StrongholdKind.Boss
-        ? UnitModels.Defenders[Warlord].Portrait
+        ? FighterRecord.Get("defenders", Warlord).ModelFrom(UnitModels.Defenders).Portrait
         : Library.Template($"{kind}Portrait", () => Models.Portrait($"{kind}", ModelOf(kind).Stages[0]));
 
     /// <returns>The size of its collider.</returns>

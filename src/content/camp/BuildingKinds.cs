@@ -45,7 +45,7 @@ public static class BuildingKinds
             if (record.Stats is null)
             {
                 // A barracks' look follows the number of caps that the camp has opened for it, not its own level.
-                Fill(kind, record, CampModels.Barracks(UnitModels.Troops[record.Id]), stageLevels: [0, 2, 3]);
+                Fill(kind, record, CampModels.Barracks(FighterRecord.Get("troops", record.Id).ModelFrom(UnitModels.Troops)), stageLevels: [0, 2, 3]);
                 AddDoors(kind.defaultVisualPrefab);
                 kind.unit = Troops.Card(record.Id);
                 (kind.buildingNameLoc, kind.descriptionLoc) = ($"camp.{record.Id}", kind.unit.unitDescriptionLoc);

@@ -18,7 +18,7 @@ public static class Commanders
             (Prices(grade), LevelLimits(grade), Rarities.StarIcons);
         (commander.activeAbility, commander.passiveAbilities) = Abilities.ForCommander(id);
         (commander.commanderUnitTemplate, commander.formationTemplate, commander.previewTemplate) = CommanderUnits.Get(id);
-        commander.uiTemplate = ItemStage.Hero(UnitModels.Commanders[id]);
+        commander.uiTemplate = ItemStage.Hero(FighterRecord.Get("commanders", id).ModelFrom(UnitModels.Commanders));
     });
 
     // A row for every level, so that the screen shows exactly what the server charges.

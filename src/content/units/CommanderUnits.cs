@@ -5,9 +5,8 @@ public static class CommanderUnits
 {
     public static (UnitContext Unit, FormationContext Formation, SceneObject Ghost) Get(string id)
     {
-        var builder = new UnitBuilder(
-            FighterRecord.Get("commanders", id), UnitModels.Commanders[id], ours: true)
-        { IsCommander = true };
+        var record = FighterRecord.Get("commanders", id);
+        var builder = new UnitBuilder(record, record.ModelFrom(UnitModels.Commanders), ours: true) { IsCommander = true };
         return (builder.Unit(), builder.Formation(), builder.Ghost());
     }
 }

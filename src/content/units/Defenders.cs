@@ -13,7 +13,7 @@ public static class Defenders
     private static EnemySettings Make(string name, string id, bool onTower) => Library.Asset<EnemySettings>(name, enemy =>
     {
         var (record, combat) = (FighterRecord.Get("defenders", id), CombatRecord.Shipped);
-        enemy.unit = new UnitBuilder(record, UnitModels.Defenders[id], ours: false) { IsOnTower = onTower }.Unit();
+        enemy.unit = new UnitBuilder(record, record.ModelFrom(UnitModels.Defenders), ours: false) { IsOnTower = onTower }.Unit();
         enemy.unit.SceneObject.Add<Rewardable>();
         enemy.title = $"troops.{id}";
         enemy.stats = new EnemyStats

@@ -15,6 +15,9 @@ public sealed class FighterRecord : DataRecord
     /// <summary>A troop's number in analytics records; defenders and commanders have none.</summary>
     [AtLeast(1)] public int? TrackingId { get; init; }
 
+    /// <summary>The id of another fighter of the same file whose look it borrows; without it, it has a look of its own.</summary>
+    public string? Model { get; init; }
+
     [IdOf(typeof(ClassRecord))] public string? Class { get; init; }
     [AtLeast(1)] public int Size { get; init; } = 1;
     [AtLeast(1)] public float Seconds { get; init; } = 1f;
@@ -40,6 +43,12 @@ public sealed class FighterRecord : DataRecord
     public static FighterRecord Get(string file, string id) =>
         All(file).FirstOrDefault(record => record.Id == id)
             ?? throw new KeyNotFoundException($"battle/{file}.yaml has no '{id}'");
+
+    /// <summary>Its look among those of its kind, so that a fighter that looks like another needs no code.</summary>
+    /// <exception cref="DataException">There is no such look.</exception>
+    public UnitModel ModelFrom(IReadOnlyDictionary<string, UnitModel> models) =>
+        models.GetValueOrDefault(Model ?? Id)
+            ?? throw new DataException(Location, $"'{Model ?? Id}' has no model; expected one of {string.Join(", ", models.Keys)}");
 
     /// <summary>
     /// Reads one file of fighters. Nothing else stops two of them sharing an id, and then the later one would never be

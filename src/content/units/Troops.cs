@@ -8,10 +8,11 @@ public static class Troops
     public static UnitCard Card(string id) => Library.Asset<UnitCard>(id, card =>
     {
         var record = FighterRecord.Get("troops", id);
-        var builder = new UnitBuilder(record, UnitModels.Troops[id], ours: true);
+        var model = record.ModelFrom(UnitModels.Troops);
+        var builder = new UnitBuilder(record, model, ours: true);
         card.trackingId = (TroopsType)(record.TrackingId
             ?? throw new DataException(record.Location, $"the troop '{id}' needs a trackingId for the analytics"));
-        card.unitPortrait = UnitModels.Troops[id].Portrait;
+        card.unitPortrait = model.Portrait;
         (card.unitNameLoc, card.unitDescriptionLoc) = ($"troops.{id}", $"troops.{id}About");
         (card.unitPrefab, card.formationPrefab, card.unitPreviewPrefab) = (builder.Unit(), builder.Formation(), builder.Ghost());
         card.statsMap = builder.StatsMap;
