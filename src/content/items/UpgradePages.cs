@@ -101,8 +101,9 @@ internal static class UpgradePages
             Kit.Box("Reached").Filling(7f).On(Frames.Filling(Theme.Gold)).Out(out part.currentProgressIndicator),
             Kit.Title(size: 36f).Pinned(Anchor.Right, -20f).Out(out part.multiplierLabel),
             ItemViews.Effect(ParticleStyle.Burst(Theme.Gold, 12, 26f, 90f)).Out(out popup.progressBarEffect));
+        // Written as the switch's other end, which names the levels left in the stage.
         var one = Kit.Title(size: 34f);
-        one.GetComponent<Text>()!.Value = "x1";
+        one.GetComponent<Text>()!.Value = "X1";
         var amount = Kit.Row(
             one,
             Kit.Slider(out part.minMaxSlider).Flex(0f).Wide(200f),

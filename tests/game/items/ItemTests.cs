@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brisvel.Catalog;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using Brisvel.Server;
 using GameCommon;
@@ -135,11 +136,15 @@ public sealed class ItemTests : IDisposable
         player.Tap("Train");
         Assert.Equal((2, 10 - 5), (bram.CurrentLevel, Scrolls));
 
-        var slider = ((CommanderUpgradePopup)PopupController.Instance.GetActivePopup<BaseItemUpgradePopup>()!)
-            .upgradePartSection.minMaxSlider.RectTransform.ScreenRect;
+        var switcher = ((CommanderUpgradePopup)PopupController.Instance.GetActivePopup<BaseItemUpgradePopup>()!)
+            .upgradePartSection.minMaxSlider.RectTransform;
+        var slider = switcher.ScreenRect;
         player.TapAt(new(slider.Max.X - 4f, slider.Center.Y));
         var stage = bram.StageMaxLevel;
         Assert.True(Player.Sees($"X{stage - 2}"), "the switch names the levels left in the stage");
+
+        // Its two ends read as one control.
+        Assert.Equal(["X1", $"X{stage - 2}"], switcher.Parent!.GetComponentsInChildren<Text>().Select(end => end.Value));
         var price = Enumerable.Range(2, stage - 2).Sum(level => (int)bram.ItemData.GetUpgradePrice(level));
 
         player.Tap("Train");
