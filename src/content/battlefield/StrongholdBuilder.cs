@@ -3,9 +3,6 @@ namespace Brisvel.Content;
 /// <summary>Builds strongholds and barricades, with their stages of ruin and their guard posts.</summary>
 internal static class StrongholdBuilder
 {
-    /// <summary>Offline damage pauses at this share of the health, so that the player may come back to a fight.</summary>
-    private const float OfflineThreshold = 0.1f;
-
     private const float DaisHeight = 0.6f;
     private const string Warlord = nameof(Warlord);
 
@@ -41,7 +38,8 @@ internal static class StrongholdBuilder
             isGate = TypeOf(kind) == MilestoneSettings.MilestoneType.Gate,
             isTower = TypeOf(kind) == MilestoneSettings.MilestoneType.Tower,
             milestoneSettings = level.Asset<MilestoneSettings>(root.Name, settings =>
-                (settings.type, settings.health, settings.healthThreshold) = (TypeOf(kind), record.Health, OfflineThreshold)),
+                (settings.type, settings.health, settings.healthThreshold) =
+                    (TypeOf(kind), record.Health, CampRecord.Shipped.OfflineHealthFloor)),
         });
         root.Add(new ObjectDescription { title = TitleOf(kind), objectIcon = PortraitOf(kind), healthBarIcon = Icons.Castle });
         root.Add<AbilitiesContainer>();

@@ -10,6 +10,8 @@ public sealed class CampRecord : DataRecord
     [AtLeast(1)] public required int OfflineCapMinutes { get; init; }
     [AtLeast(1)] public required int OfflineWaveSeconds { get; init; }
     [AtLeast(0)] public required float OfflineDamageShare { get; init; }
+    [AtLeast(0)] public required float OfflineHealthFloor { get; init; }
+    [AtLeast(0)] public required int CoinPercent { get; init; }
     [AtLeast(1)] public required IReadOnlyList<int> LevelCaps { get; init; }
     [AtLeast(1)] public required IReadOnlyDictionary<int, int> CellLimits { get; init; }
     public required PriceRecord Headquarters { get; init; }

@@ -3,8 +3,6 @@ namespace Brisvel.Content;
 /// <summary>The coins that fallen defenders leave on the field.</summary>
 public static class Pickups
 {
-    private const int PercentOfAMinutesIncome = 15;
-
     public static DropReward Gold => Coin("Gold", Palette.Gold);
 
     public static DropReward EventGold => Coin("TleGold", Palette.Fire);
@@ -25,7 +23,11 @@ public static class Pickups
 
         // Points the coin out, and from the screen's edge shows the way to one that lies out of view.
         pickup.AddFloating(WorldUi.Bubble(Currencies.Get(currency).image), height: 2.6f);
-        return pickup.Add(
-            new DropReward { currency = Currencies.Get(currency), multiplier = PercentOfAMinutesIncome, rotationSpeed = 160f });
+        return pickup.Add(new DropReward
+        {
+            currency = Currencies.Get(currency),
+            multiplier = CampRecord.Shipped.CoinPercent,
+            rotationSpeed = 160f,
+        });
     });
 }
