@@ -37,7 +37,7 @@ internal sealed class Brawl
         {
             if (fighters[i] is null or { Health.IsDead: true })
             {
-                Deaths += fighters[i] is null ? 0 : 1;
+                Deaths += fighters[i].IsAlive() ? 1 : 0;
                 fighters[i] = Spawn(isOurs: i % 2 == 0, kind: i / 2, Front(i / UnitsPerFront));
             }
         }
@@ -49,7 +49,7 @@ internal sealed class Brawl
         var heading = isOurs ? Vector3.Forward : -Vector3.Forward;
         var (defender, facing) = (defenders[kind % defenders.Length], Quaternion.LookRotation(heading));
         var unit = Pool.Spawn(isOurs ? troops[kind % troops.Length] : defender.Unit, post - heading * Rng.Range(4f, 9f), facing);
-        unit.Upgradable?.SetCurrentLevel(Level, false);
+        unit.Upgradable.OrNull()?.SetCurrentLevel(Level, false);
         unit.AI.BBoard.BasicPoint = new Pose(post, facing);
         if (!isOurs)
         {

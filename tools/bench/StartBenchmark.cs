@@ -71,7 +71,7 @@ internal static class StartBenchmark
     {
         await Wait.Until(() => GameplayContext.GameplayController.IsAlive());
         Console.WriteLine("level_s");
-        await Wait.Until(() => Scenes.Find<LoadingScreen>() is null);
+        await Wait.Until(() => !Scenes.Find<LoadingScreen>().IsAlive());
         Console.WriteLine("start_s");
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture, $"start_compiling_s {JitInfo.GetCompilationTime().TotalSeconds}"));

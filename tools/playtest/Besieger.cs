@@ -161,7 +161,7 @@ public sealed class Besieger(Player player)
             {
                 // A stage of an event fell in the middle of the turn, and its rewards cover the camp.
             }
-            catch (PlaytestException) when (WaitingForTheBlow is not null)
+            catch (PlaytestException) when (WaitingForTheBlow.IsAlive())
             {
                 // A stronghold came to its last blow in the middle of the turn, and the camera left the camp for it.
             }

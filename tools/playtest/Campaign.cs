@@ -20,7 +20,7 @@ public sealed class Campaign(GameRun game, Player player)
     public static bool IsUncovered =>
         GameContext.GlobalMapLoader.IsAlive()
         && !GameContext.GlobalMapLoader.TransitionScreen.IsTransitioning
-        && Scenes.Find<GameCommon.UI.LoadingScreen>() is null;
+        && !Scenes.Find<GameCommon.UI.LoadingScreen>().IsAlive();
 
     /// <summary>Has the server count the levels before one as won, and starts the game anew in it.</summary>
     public void SkipTo(string level)
@@ -46,7 +46,7 @@ public sealed class Campaign(GameRun game, Player player)
     public T WaitFor<T>()
         where T : Component
     {
-        player.WaitUntil(() => IsUncovered && Scenes.Find<T>() is not null, $"{typeof(T).Name} shows", LoadingSeconds);
+        player.WaitUntil(() => IsUncovered && Scenes.Find<T>().IsAlive(), $"{typeof(T).Name} shows", LoadingSeconds);
         return Scenes.Find<T>()!;
     }
 
@@ -137,7 +137,7 @@ public sealed class Campaign(GameRun game, Player player)
 
     public static void Destroy(BaseHealth health)
     {
-        (health as SaveableHealth)?.requiresTapToKill = false;
+        (health as SaveableHealth).OrNull()?.requiresTapToKill = false;
         health.Kill(ignoreInvulnerability: true);
     }
 

@@ -14,7 +14,7 @@ public sealed class Collector(GameRun game, Player player)
         game.SendGift(new Gift("For your collection") { Give = items.ToDictionary() });
         player.WaitUntil(() => Player.CanTap("GiftPopup/common.ok"), "the gift arrives", 60f);
         player.Tap("GiftPopup/common.ok");
-        player.WaitUntil(() => Scenes.Find<GiftPopup>() is null, "the gift is claimed");
+        player.WaitUntil(() => !Scenes.Find<GiftPopup>().IsAlive(), "the gift is claimed");
     }
 
     public void OpenCollection() => player.Tap("Collection");

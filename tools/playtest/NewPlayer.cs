@@ -58,7 +58,7 @@ public static class NewPlayer
             player.CreditLevel(current.Name);
         }
 
-        if (GameContext.ProgressManager.CurrentLevel is not null)
+        if (GameContext.ProgressManager.CurrentLevel.IsAlive())
         {
             GameContext.ProgressManager.VisitCurrentLevel();
         }
@@ -86,7 +86,7 @@ public static class NewPlayer
     /// <summary>Gives popups a moment to come, then presses Escape until none is left and no more follow.</summary>
     public static void DismissPopups(this Player player, float settle = 2.5f)
     {
-        static bool IsAnyOpen() => Scenes.Find<BasePopup>() is not null;
+        static bool IsAnyOpen() => Scenes.Find<BasePopup>().IsAlive();
         for (player.Wait(settle); IsAnyOpen(); player.Wait(1.5f))
         {
             player.PressEscapeWhile(IsAnyOpen);

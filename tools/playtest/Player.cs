@@ -140,9 +140,9 @@ public sealed class Player(GameRun game)
         obstacle = "is not there";
         foreach (var candidate in Scenes.FindAll<Transform>().Where(candidate => Matches(candidate, target)))
         {
-            var control = candidate.GetComponentInParent<Selectable>()?.Transform ?? candidate;
+            var control = (candidate.GetComponentInParent<Selectable>().OrNull()?.Transform).OrNull() ?? candidate;
             var point = candidate is RectTransform rect ? rect.ScreenRect.Center : WorldPoint(candidate);
-            var reached = EventSystem.Pick(point)?.Transform;
+            var reached = EventSystem.Pick(point).OrNull()?.Transform;
             if (!Screen.SafeArea.Contains(point))
             {
                 obstacle = "is off screen";
@@ -151,9 +151,9 @@ public sealed class Player(GameRun game)
             {
                 obstacle = "is disabled";
             }
-            else if (reached is null || !(reached.IsChildOf(control) || HandlesTapsOf(reached, candidate)))
+            else if (!reached.IsAlive() || !(reached.IsChildOf(control) || HandlesTapsOf(reached, candidate)))
             {
-                obstacle = reached is null ? "takes no taps" : $"is covered by {reached.SceneObject.HierarchyPath}";
+                obstacle = reached.IsAlive() ? $"is covered by {reached.SceneObject.HierarchyPath}" : "takes no taps";
             }
             else
             {
@@ -170,13 +170,13 @@ public sealed class Player(GameRun game)
 
     private static bool Matches(Transform candidate, string target)
     {
-        if (candidate.GetComponent<Text>()?.PlainText == target)
+        if (candidate.GetComponent<Text>().OrNull()?.PlainText == target)
         {
             return true;
         }
 
         var names = new Stack<string>(target.Split('/'));
-        for (var node = candidate.Name == names.Peek() ? candidate : null; node is not null
+        for (var node = candidate.Name == names.Peek() ? candidate : null; node.IsAlive()
             && names.Count > 0; node = node.Parent)
         {
             if (node.Name == names.Peek())
@@ -188,7 +188,8 @@ public sealed class Player(GameRun game)
         return names.Count == 0;
     }
 
-    private static Vector2 WorldPoint(Transform thing) => Camera.Main?.WorldToScreenPoint(thing.Position).XY ?? new Vector2(-1f);
+    private static Vector2 WorldPoint(Transform thing) =>
+        Camera.Main.OrNull()?.WorldToScreenPoint(thing.Position).XY ?? new Vector2(-1f);
 
     private Vector2 Reach(string target)
     {

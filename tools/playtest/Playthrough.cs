@@ -48,15 +48,15 @@ public sealed class Playthrough(GameRun game)
     private void Replay(Campaign campaign)
     {
         player.WaitUntil(
-            () => Scenes.Find<RecapturePopup>() is not null || Player.CanTap("Marker/Current"), "the last level's map", 40f);
-        if (Scenes.Find<RecapturePopup>() is null)
+            () => Scenes.Find<RecapturePopup>().IsAlive() || Player.CanTap("Marker/Current"), "the last level's map", 40f);
+        if (!Scenes.Find<RecapturePopup>().IsAlive())
         {
             player.Tap("Marker/Current");
         }
 
         campaign.WaitFor<RecapturePopup>();
         player.Tap("results.toBattle");
-        player.WaitUntil(() => GameContext.ProgressManager.CurrentReplayLevel is not null, "a replay starts", 60f);
+        player.WaitUntil(() => GameContext.ProgressManager.CurrentReplayLevel.IsAlive(), "a replay starts", 60f);
         var replay = GameContext.ProgressManager.CurrentReplayLevel!.Name;
         campaign.WaitForLevel(replay);
         Fight($"{replay} again");

@@ -10,7 +10,8 @@ public sealed class Shopper(Player player)
 
     public void DismissMessage(GameplayCommonPopup.PopupStateType expected)
     {
-        player.WaitUntil(() => Popups.GetActivePopup<GameplayCommonPopup>()?.CurrentState == expected, $"{expected} is shown");
+        player.WaitUntil(() => Popups.GetActivePopup<GameplayCommonPopup>().OrNull()?.CurrentState == expected,
+            $"{expected} is shown");
         player.Tap("GameplayCommonPopup/common.ok");
     }
 

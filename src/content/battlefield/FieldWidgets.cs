@@ -54,8 +54,9 @@ internal static class FieldWidgets
     {
         const string Layer = "Signposts";
         var layer =
-            level.Managers.GetComponentsInChildren<Canvas>().FirstOrDefault(canvas => canvas.Name == Layer)?.RectTransform;
-        if (layer is null)
+            level.Managers.GetComponentsInChildren<Canvas>()
+                .FirstOrDefault(canvas => canvas.Name == Layer).OrNull()?.RectTransform;
+        if (!layer.IsAlive())
         {
             layer = Kit.Canvas(Layer, Layers.FloatingOrder - 1);
             level.Managers.AddChild(layer.SceneObject);

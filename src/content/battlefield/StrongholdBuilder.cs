@@ -173,7 +173,7 @@ internal static class StrongholdBuilder
 
     private static Stage AddStage(SceneObject root, StrongholdModel model, int index, int walls)
     {
-        Mesh MeshOf(StrongholdModel part) => part.Stages.ElementAtOrDefault(index) ?? part.Ruin;
+        Mesh MeshOf(StrongholdModel part) => part.Stages.ElementAtOrDefault(index).OrNull() ?? part.Ruin;
 
         var visual = root.AddMesh($"Stage{index}", MeshOf(model), castsShadow: true).SceneObject;
         for (var i = 0; i < walls; i++)

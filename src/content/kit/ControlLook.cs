@@ -12,7 +12,7 @@ public sealed class ControlLook : Component
     private bool lightens;
 
     // A face that code or content has tinted keeps its colour.
-    protected override void OnCreate() => lightens = control.Image?.Color == Color.White;
+    protected override void OnCreate() => lightens = control.Image.OrNull()?.Color == Color.White;
 
     protected override void OnDisable() => Sink(0f);
 

@@ -34,7 +34,7 @@ public static class Kit
     /// <summary>Scrolls a row sideways, or a column or grid up and down, when it gets less room than it wants.</summary>
     public static RectTransform Scroll(RectTransform content)
     {
-        var sideways = content.GetComponent<LinearLayout>()?.Direction == Axis.Horizontal;
+        var sideways = content.GetComponent<LinearLayout>().OrNull()?.Direction == Axis.Horizontal;
         return Box("Scroll", sideways ? content.Pinned(Anchor.Left) : content.Across(Anchor.Top))
             .On(null, Color.Clear)
             .With(new Mask())
@@ -96,11 +96,12 @@ public static class Kit
     });
 
     public static RectTransform Picture(Sprite? sprite, float size = 96f) =>
-        Box(sprite?.Name ?? "Picture").Sized(size).With(new Image { Sprite = sprite, KeepsAspect = true, BlocksPointer = false });
+        Box(sprite.OrNull()?.Name ?? "Picture").Sized(size)
+            .With(new Image { Sprite = sprite, KeepsAspect = true, BlocksPointer = false });
 
     /// <summary>A button with a caption; give it a handler with <c>OnTap</c>.</summary>
     public static RectTransform Button(LocalizedString caption, Color? color = null, Sprite? icon = null) =>
-        Button(color ?? Theme.Green, icon is null ? null : Picture(icon, 72f), Title(caption, 44f)).Named(caption.Key);
+        Button(color ?? Theme.Green, icon.IsAlive() ? Picture(icon, 72f) : null, Title(caption, 44f)).Named(caption.Key);
 
     /// <summary>A button around anything, such as a caption above a price.</summary>
     public static RectTransform Button(Color color, params IEnumerable<RectTransform?> content) => Row(content)

@@ -7,7 +7,7 @@ public static class Modifiers
 {
     extension(RectTransform piece)
     {
-        private LayoutElement Element => piece.GetComponent<LayoutElement>() ?? piece.SceneObject.Add<LayoutElement>();
+        private LayoutElement Element => piece.GetComponent<LayoutElement>().OrNull() ?? piece.SceneObject.Add<LayoutElement>();
 
         private LayoutGroup Group => piece.GetComponent<LayoutGroup>()!;
 
@@ -95,8 +95,8 @@ public static class Modifiers
         /// <summary>Gathers a group's children, or a label's text, at one of its points.</summary>
         public RectTransform Aligned(Vector2 anchor) => piece.Do(() =>
         {
-            piece.GetComponent<LayoutGroup>()?.Alignment = anchor;
-            piece.GetComponent<Text>()?.Alignment = anchor;
+            piece.GetComponent<LayoutGroup>().OrNull()?.Alignment = anchor;
+            piece.GetComponent<Text>().OrNull()?.Alignment = anchor;
         });
 
         /// <summary>Makes a row's children as tall as the row, or a column's as wide.</summary>
@@ -131,14 +131,14 @@ public static class Modifiers
                 return piece;
             }
 
-            control ??= new Button();
+            control = control.OrNull() ?? new Button();
             if (!piece.TryGetComponent(out Graphic? graphic))
             {
                 graphic = piece.SceneObject.Add(new Image { Color = Color.Clear });
             }
 
             (graphic.BlocksPointer, control.Image) = (true, graphic as Image);
-            var group = piece.GetComponent<CanvasGroup>() ?? piece.SceneObject.Add<CanvasGroup>();
+            var group = piece.GetComponent<CanvasGroup>().OrNull() ?? piece.SceneObject.Add<CanvasGroup>();
             var sound = new ControlSound { control = control, sound = control is Toggle ? UiSounds.Toggle : UiSounds.Click };
             return piece.With(sound).With(control).With(new ControlLook { control = control, group = group });
         }

@@ -38,7 +38,7 @@ public sealed class LevelScene
     public T Asset<T>(string name, Action<T> fill)
         where T : DataAsset, new() => Library.Asset<T>($"{Record.Id}_{name}", asset =>
     {
-        (asset as LevelOnlineDataAsset)?.associatedLevel = Data;
+        (asset as LevelOnlineDataAsset).OrNull()?.associatedLevel = Data;
         fill(asset);
     });
 }

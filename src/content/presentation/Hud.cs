@@ -37,7 +37,7 @@ public static class Hud
         }
 
         hud.canvasGroups =
-            Array.ConvertAll(fading, part => part.GetComponent<CanvasGroup>() ?? part.SceneObject.Add<CanvasGroup>());
+            Array.ConvertAll(fading, part => part.GetComponent<CanvasGroup>().OrNull() ?? part.SceneObject.Add<CanvasGroup>());
         var bar = CurrencyBar(hud, hints, out var flights);
         var root = Kit.Canvas("Hud", Layers.HudOrder, [.. fading, bar, flights]).With(hud).With(hints);
         level.Scene.Add(root.With(new SafeAreaFitter()).SceneObject);

@@ -95,7 +95,7 @@ internal static class BiomeMap
         look.highlight = embers;
         return Kit.Box(
                 boss ? "Boss" : "Plain",
-                embers?.RectTransform.Sized(0f).Pinned(Anchor.Center, y: 60f).Hidden(),
+                embers.OrNull()?.RectTransform.Sized(0f).Pinned(Anchor.Center, y: 60f).Hidden(),
                 Kit.Shine(320f, Color.White.WithAlpha(0.7f)).Pinned(Anchor.Center, y: -164f)
                     .Out(out look.currentLocationHighlight),
                 Kit.Box("Badge", Kit.Picture(look.unfinishedIcon, 58f).Pinned(Anchor.Center).Out(out look.image))

@@ -97,9 +97,9 @@ internal static class StorePage
     {
         var badge = Kit.Badge().Out(out tile.badge).Hidden();
         var chest = tile as ChestUI;
-        var clock = chest is null ? null : Kit.Picture(Icons.Clock, 52f).Hidden();
+        var clock = chest.IsAlive() ? Kit.Picture(Icons.Clock, 52f).Hidden() : null;
         var button = StoreKit.PriceButton(tile, price, clock);
-        if (chest is not null)
+        if (chest.IsAlive())
         {
             badge.Out(out chest.badgeCount);
             clock!.Out(out chest.clock);

@@ -25,7 +25,7 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
     private static CombatRecord Combat => CombatRecord.Shipped;
 
     private Team Team => ours ? Teams.Ours : Teams.Theirs;
-    private bool Shoots => WeaponLook.All[record.Weapon.Kind].Shot is not null;
+    private bool Shoots => WeaponLook.All[record.Weapon.Kind].Shot.IsAlive();
 
     private SoundEvent Gait => record.Flies ? BattleSounds.Propeller
         : model.Has(UnitModel.Wheels) ? BattleSounds.Wheels
@@ -245,7 +245,7 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
     {
         var look = WeaponLook.All[weapon.Kind];
         BaseWeaponAttack attack;
-        if (look.Shot is null)
+        if (!look.Shot.IsAlive())
         {
             var melee = isSpecial ? new SpecialMeleeAttack() : new PrimaryMeleeAttack();
             (melee.impactForce, melee.impactRegularVfx) = (6f, Effects.Vfx(look.Impact));

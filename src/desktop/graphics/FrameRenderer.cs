@@ -52,7 +52,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.Scissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         for (var i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i].TargetTexture is null)
+            if (!cameras[i].TargetTexture.IsAlive())
             {
                 DrawCamera(cameras[i]);
             }

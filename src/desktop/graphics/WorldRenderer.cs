@@ -132,7 +132,7 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
     private void Submit(Batch batch)
     {
         var (mesh, texture, pass) = batch.Key;
-        var picture = texture is null ? 0 : textureId(texture);
+        var picture = texture.IsAlive() ? textureId(texture) : 0;
         if (pass == Pass.Solid)
         {
             Rlgl.DisableColorBlend();
@@ -149,8 +149,8 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
         var gpuMesh = meshes[mesh];
         var plainFaces = pass != Pass.Shadow && gpuMesh.HasPlainFaces;
         var shader = pass == Pass.Shadow ? shadowShader
-            : texture is null ? (plainFaces ? plainFacesShader : plainShader)
-            : plainFaces ? texturedFacesShader : texturedShader;
+            : texture.IsAlive() ? (plainFaces ? texturedFacesShader : texturedShader)
+            : (plainFaces ? plainFacesShader : plainShader);
         shader.Use(pass == Pass.Additive);
         Rlgl.EnableTexture(picture);
         gpuMesh.Draw(CollectionsMarshal.AsSpan(batch.Instances), plainFaces);

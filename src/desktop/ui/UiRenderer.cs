@@ -133,7 +133,7 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
         Raylib.UnloadShader(shader);
     }
 
-    private float ModeFor(Texture? texture) => texture is null ? Plain : greyed ? -1f : 0f;
+    private float ModeFor(Texture? texture) => texture.IsAlive() ? (greyed ? -1f : 0f) : Plain;
 
     private Color Shade(Color color)
     {
@@ -152,7 +152,7 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
 
     private bool TryBegin(Texture? texture, Color color, out bool bottomUp)
     {
-        var picture = texture is null ? null : textures(texture);
+        var picture = texture.IsAlive() ? textures(texture) : null;
         bottomUp = picture is { IsBottomUp: true };
         if (picture is { IsReady: false })
         {

@@ -17,12 +17,12 @@ internal sealed class AnimatorRig
         {
             var (path, property) = controller.Subjects[i];
             var target = root.Find(path);
-            var binding = target is null ? null : property.Bind(target);
+            var binding = target.IsAlive() ? property.Bind(target) : null;
             var rest = binding?.Rest ?? default;
             slots[i] = new Slot { Binding = binding, Shown = rest, FadeFrom = rest };
             if (binding is null)
             {
-                Problems.Add(target is null ? $"There is no child \"{path}\"." : $"\"{path}\" has no {property.Name}.");
+                Problems.Add(target.IsAlive() ? $"\"{path}\" has no {property.Name}." : $"There is no child \"{path}\".");
             }
         }
     }

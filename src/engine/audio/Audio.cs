@@ -71,7 +71,7 @@ public sealed class Audio : EngineSystem<Audio>
     /// </summary>
     public static void Post(SoundEvent? sound, SceneObject? emitter, Action? onEnd = null)
     {
-        if (sound is not null && Instance.Run(sound, emitter) is { } voice)
+        if (sound.IsAlive() && Instance.Run(sound, emitter) is { } voice)
         {
             voice.OnEnd = onEnd;
         }
@@ -179,8 +179,8 @@ public sealed class Audio : EngineSystem<Audio>
 
     private Voice? Start(SoundEvent sound, SceneObject? emitter)
     {
-        var clip = SwitchedClip(sound, emitter) ?? RandomClip(sound);
-        if (clip is null && !sound.Loops)
+        var clip = SwitchedClip(sound, emitter).OrNull() ?? RandomClip(sound);
+        if (!clip.IsAlive() && !sound.Loops)
         {
             return null;
         }
@@ -189,7 +189,7 @@ public sealed class Audio : EngineSystem<Audio>
         voice.Id = ++lastId;
         voice.Event = sound;
         voice.Emitter = emitter;
-        voice.Offset = emitter.OrNull()?.GetComponent<SoundEmitter>()?.PositionOffset ?? Vector3.Zero;
+        voice.Offset = emitter.OrNull()?.GetComponent<SoundEmitter>().OrNull()?.PositionOffset ?? Vector3.Zero;
         voice.Clip = clip;
         voice.Pitch = 1f + sound.PitchSpread * (random.NextSingle() * 2f - 1f);
         voice.Age = 0;
@@ -217,7 +217,7 @@ public sealed class Audio : EngineSystem<Audio>
     {
         foreach (var (choice, clip) in sound.Switched)
         {
-            if (emitter is not null && switches.TryGetValue(emitter, out var values) && Holds(values, choice))
+            if (emitter.IsAlive() && switches.TryGetValue(emitter, out var values) && Holds(values, choice))
             {
                 return clip;
             }
@@ -238,7 +238,7 @@ public sealed class Audio : EngineSystem<Audio>
         foreach (var voice in voices)
         {
             if (voice.Emitter == emitter && voice.Event is { Loops: true, Switched: not [] } sound
-                && (SwitchedClip(sound, emitter) ?? RandomClip(sound)) is var clip && clip != voice.Clip)
+                && (SwitchedClip(sound, emitter).OrNull() ?? RandomClip(sound)) is var clip && clip != voice.Clip)
             {
                 // Under a new id the mixer fades from the old clip to this one.
                 (voice.Id, voice.Clip, voice.Age) = (++lastId, clip, 0);

@@ -30,7 +30,10 @@ internal sealed class Voice
 
     public bool IsAsleep => IsTiedToEmitter && !Emitter!.ActiveInHierarchy;
 
+    // A loop that was given an emitter ends when the emitter dies, so this asks whether it was given one.
+#pragma warning disable BRV0001
     private bool IsTiedToEmitter => Event is { Loops: true, Channel: null } && Emitter is not null;
+#pragma warning restore BRV0001
 
     public void Follow()
     {

@@ -31,7 +31,13 @@ public sealed class CameraBrain : Component
 
     /// <summary>True from the change of priority that calls for a blend until that blend is over.</summary>
     public bool IsBlending =>
-        IsActiveAndEnabled && (IsUnderWay || (Live is not null && Challenger is not null && DefaultBlend.Seconds > 0f));
+        IsActiveAndEnabled && (IsUnderWay || (HasHadLive && Challenger.IsAlive() && DefaultBlend.Seconds > 0f));
+
+    // Whether a camera has had the view, destroyed since or not: the screen shows what it left, so the next one
+    // blends from there rather than cutting.
+#pragma warning disable BRV0001
+    private bool HasHadLive => Live is not null;
+#pragma warning restore BRV0001
 
     private bool IsUnderWay => blendTime < blend.Seconds;
 
@@ -65,7 +71,7 @@ public sealed class CameraBrain : Component
         {
             // A blend that is interrupted goes on from what is on screen.
             (outgoing, from) = (IsUnderWay ? null : Live, shown);
-            (blend, blendTime) = (Live is null ? CameraBlend.Cut : DefaultBlend, 0f);
+            (blend, blendTime) = (HasHadLive ? DefaultBlend : CameraBlend.Cut, 0f);
             Live = next;
         }
 
@@ -94,7 +100,7 @@ public sealed class CameraBrain : Component
     {
         shown = view;
         Transform.SetPose(view.Position, view.Rotation);
-        lens?.OrthographicSize = view.Size;
+        lens.OrNull()?.OrthographicSize = view.Size;
     }
 
     private readonly record struct View(Vector3 Position, Quaternion Rotation, float Size)

@@ -111,7 +111,7 @@ public sealed class Pool : EngineSystem<Pool>
     private SceneObject Take(SceneObject template, Transform? parent)
     {
         var taken = TakeSpare(template);
-        if (taken is null)
+        if (!taken.IsAlive())
         {
             taken = template.CloneAsleep();
             taken.SetActive(false);

@@ -16,10 +16,10 @@ public static class EngineLog
     public static void Error(string message, EngineObject? context = null) => Write(LogSeverity.Error, message, context);
 
     public static void Exception(Exception exception, EngineObject? context = null) =>
-        Write(new LogEntry(LogSeverity.Error, exception.Message, context?.ToString(), exception));
+        Write(new LogEntry(LogSeverity.Error, exception.Message, context.OrNull()?.ToString(), exception));
 
     public static void Write(LogSeverity severity, string message, EngineObject? context = null) =>
-        Write(new LogEntry(severity, message, context?.ToString()));
+        Write(new LogEntry(severity, message, context.OrNull()?.ToString()));
 
     /// <summary>Runs somebody else's code, and logs its failure instead of passing it on.</summary>
     public static void Guard(Action action, EngineObject? context = null)

@@ -80,8 +80,8 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
             // What is enabled during the walk joins the end and waits for the next one.
             for (int i = 0, count = group.Count; i < count; i++)
             {
-                holes += group[i] is null ? 1 : 0;
-                group[i]?.Run(hook);
+                holes += group[i].IsAlive() ? 0 : 1;
+                group[i].OrNull()?.Run(hook);
             }
 
             // Closing up touches every component behind the first hole, and in a battle each frame leaves one.

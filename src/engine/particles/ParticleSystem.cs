@@ -55,7 +55,8 @@ public sealed class ParticleSystem : Renderer, ITicked
 
     bool ITicked.WantsTicks => IsPlaying && !IsPaused;
 
-    private ParticleSystem Leader => Transform.Parent?.GetComponent<ParticleSystem>()?.Leader ?? this;
+    private ParticleSystem Leader =>
+        (Transform.Parent.OrNull()?.GetComponent<ParticleSystem>().OrNull()?.Leader).OrNull() ?? this;
 
     /// <summary>A template of an effect: a system for the first style, with a child for each further one.</summary>
     public static ParticleSystem Create(string name, params ParticleStyle[] styles) => AddTo(new SceneObject(name), styles);
@@ -79,13 +80,13 @@ public sealed class ParticleSystem : Renderer, ITicked
         {
             var pose = emitter.PoseOf(i, style, Transform, scale);
             var plane = style.Flat ? Level : list.ViewRotation;
-            var turn = style.Mesh is null
-                ? plane * Quaternion.Euler(0f, 0f, Roll(pose.Angle, Quaternion.Conjugate(plane) * pose.Velocity))
-                : Quaternion.Euler(pose.Angle, pose.Angle * 0.7f, 0f);
+            var turn = style.Mesh.IsAlive()
+                ? Quaternion.Euler(pose.Angle, pose.Angle * 0.7f, 0f)
+                : plane * Quaternion.Euler(0f, 0f, Roll(pose.Angle, Quaternion.Conjugate(plane) * pose.Velocity));
             var size = new Vector3(1f, style.Stretch, 1f) * pose.Size;
             var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(turn);
             matrix.Translation = style.Flat ? pose.Position + Vector3.Up * GroundClearance : pose.Position;
-            list.Add(style.Mesh ?? ParticleLooks.Quad, SharedMaterial, matrix, pose.Color);
+            list.Add(style.Mesh.OrNull() ?? ParticleLooks.Quad, SharedMaterial, matrix, pose.Color);
         }
     }
 
@@ -160,7 +161,7 @@ public sealed class ParticleSystem : Renderer, ITicked
     protected override void OnEnable()
     {
         base.OnEnable();
-        emitter.IsPlanar = GetComponentInParent<RectTransform>() is not null;
+        emitter.IsPlanar = GetComponentInParent<RectTransform>().IsAlive();
         if (Leader.PlayOnWake)
         {
             PlayAlone();

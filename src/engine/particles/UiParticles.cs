@@ -42,10 +42,10 @@ public sealed class UiParticles : Graphic
 
     private void PaintFrom(Transform node, IUiPainter painter, Color tint)
     {
-        node.GetComponent<ParticleSystem>()?.Paint(painter, Transform, tint);
+        node.GetComponent<ParticleSystem>().OrNull()?.Paint(painter, Transform, tint);
         foreach (var child in node.Children)
         {
-            if (child.GetComponent<UiParticles>() is null)
+            if (!child.GetComponent<UiParticles>().IsAlive())
             {
                 PaintFrom(child, painter, tint);
             }

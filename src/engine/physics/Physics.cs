@@ -39,7 +39,7 @@ public static class Physics
         }
 
         // A buffer that is kept between calls would otherwise hold on to colliders, and their scenes, long gone.
-        for (var i = count; i < results.Length && results[i] is not null; i++)
+        for (var i = count; i < results.Length && results[i].IsAlive(); i++)
         {
             results[i] = null!;
         }
@@ -83,7 +83,7 @@ public static class Physics
             }
         }
 
-        for (var i = count; i < results.Length && results[i].Collider is not null; i++)
+        for (var i = count; i < results.Length && results[i].Collider.IsAlive(); i++)
         {
             results[i] = default;
         }

@@ -14,12 +14,12 @@ internal sealed class TriggerWatch
     {
         Collider = collider;
         listeners.AddRange(collider.GetComponents<ITriggerListener>());
-        if (body is not null && body.SceneObject != collider.SceneObject)
+        if (body.IsAlive() && body.SceneObject != collider.SceneObject)
         {
             listeners.AddRange(body.GetComponents<ITriggerListener>());
         }
 
-        body?.Watches.Add(this);
+        body.OrNull()?.Watches.Add(this);
     }
 
     public Collider Collider { get; }
@@ -30,7 +30,8 @@ internal sealed class TriggerWatch
     public static TriggerWatch? For(Collider collider)
     {
         var body = collider.GetComponentInParent<RigidBody>();
-        var isHeard = collider.GetComponent<ITriggerListener>() is not null || body?.GetComponent<ITriggerListener>() is not null;
+        var isHeard = collider.GetComponent<ITriggerListener>() is not null
+            || body.OrNull()?.GetComponent<ITriggerListener>() is not null;
         return isHeard ? new TriggerWatch(collider, body) : null;
     }
 

@@ -13,7 +13,7 @@ public sealed class Camera : Component
             var cameras = RenderWorld.Cameras;
             for (var i = 0; i < cameras.Count; i++)
             {
-                if (cameras[i].TargetTexture is null)
+                if (!cameras[i].TargetTexture.IsAlive())
                 {
                     return cameras[i];
                 }

@@ -10,11 +10,11 @@ public sealed class MeshRenderer : Renderer
     /// </summary>
     public bool CastsShadow { get; set; }
 
-    public Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Transform.LocalToWorld);
+    public Bounds Bounds => (Mesh.OrNull()?.Bounds ?? default).Transformed(Transform.LocalToWorld);
 
     public override void Draw(IDrawList list)
     {
-        for (var i = 0; i < Materials.Length && Mesh is not null; i++)
+        for (var i = 0; i < Materials.Length && Mesh.IsAlive(); i++)
         {
             list.Add(Mesh, Materials[i], Transform.LocalToWorld, Color.White, CastsShadow && i == 0);
         }

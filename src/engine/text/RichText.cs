@@ -11,9 +11,9 @@ internal readonly record struct Symbol(char Character, Typeface Face, Color? Col
     public const char Unknown = '\uFFFD';
 
     /// <summary>It will be drawn as a stand-in.</summary>
-    public bool IsUndrawable => Sprite is null && Character != '\n' && (Character == Unknown || !Face.Has(Character));
+    public bool IsUndrawable => !Sprite.IsAlive() && Character != '\n' && (Character == Unknown || !Face.Has(Character));
 
-    public float Advance => Sprite is null ? Face.Advance(Character) : SpriteSize;
+    public float Advance => Sprite.IsAlive() ? SpriteSize : Face.Advance(Character);
 }
 
 /// <summary>
@@ -80,7 +80,7 @@ public sealed class RichText : EngineSystem<RichText>
         else if (tag.StartsWith("sprite=") && int.TryParse(tag[7..], CultureInfo.InvariantCulture, out var index))
         {
             var sprite = sprites.ElementAtOrDefault(index);
-            symbols.Add(new Symbol(sprite is null ? Symbol.Unknown : '?', face, null, sprite));
+            symbols.Add(new Symbol(sprite.IsAlive() ? '?' : Symbol.Unknown, face, null, sprite));
         }
         else if (Color.TryParse(tag, out var color) || (tag.StartsWith("color=") && TryReadColor(tag[6..].Trim('"'), out color)))
         {

@@ -60,7 +60,7 @@ public static class Tweens
         var (all, found) = (All, new List<Tween>());
         for (var i = 0; i < all.Count; i++)
         {
-            if (all[i].RunsByItself && (target is null || all[i].Target == target))
+            if (all[i].RunsByItself && (!target.IsAlive() || all[i].Target == target))
             {
                 found.Add(all[i]);
             }

@@ -18,7 +18,7 @@ public sealed class Canvas : UiComponent
 
     public bool OverrideSorting { get; set; }
 
-    public bool IsRoot => Transform.Parent?.GetComponentInParent<Canvas>() is null;
+    public bool IsRoot => !(Transform.Parent.OrNull()?.GetComponentInParent<Canvas>()).IsAlive();
 
     internal bool SortsItself => OverrideSorting || IsRoot;
 

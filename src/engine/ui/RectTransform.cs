@@ -72,7 +72,7 @@ public sealed class RectTransform : Transform
         set => AnchoredPosition = value.XY - AnchorPoint(ParentRect);
     }
 
-    private Rect ParentRect => (Parent as RectTransform)?.Rect ?? default;
+    private Rect ParentRect => (Parent as RectTransform).OrNull()?.Rect ?? default;
 
     /// <summary>A new, sleeping UI object.</summary>
     public static RectTransform Create(string name) => (RectTransform)new SceneObject(name, new RectTransform()).Transform;
@@ -147,7 +147,7 @@ public sealed class RectTransform : Transform
         OnChildrenChanged();
         foreach (var child in Children)
         {
-            (child as RectTransform)?.Resolve(((RectTransform)child).Rect);
+            (child as RectTransform).OrNull()?.Resolve(((RectTransform)child).Rect);
         }
     }
 }

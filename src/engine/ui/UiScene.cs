@@ -94,12 +94,12 @@ public sealed class UiScene : EngineSystem<UiScene>
             }
         }
 
-        if (graphic is not null)
+        if (graphic.IsAlive())
         {
             placed.Add(state with { Graphic = graphic });
         }
 
-        if (mask is not null)
+        if (mask.IsAlive())
         {
             state = state with { Clip = state.Clip.Intersect(mask.RectTransform.ScreenRect) };
         }

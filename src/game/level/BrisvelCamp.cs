@@ -43,7 +43,7 @@ public sealed class BrisvelCamp : UpgradableBuildingContext
 
     public static bool IsMilestoneAlive(MilestoneSettings? milestoneSettings)
     {
-        if (milestoneSettings is null)
+        if (!milestoneSettings.IsAlive())
         {
             return false;
         }
@@ -104,7 +104,7 @@ public sealed class BrisvelCamp : UpgradableBuildingContext
         }
     }
 
-    protected override void OnUpdate() => upgradableHighlight?.SetActive(
+    protected override void OnUpdate() => upgradableHighlight.OrNull()?.SetActive(
         CurrentLevel < MaxUpgradeableLevel
         && GameplayContext.LevelInventory.GetCurrencyAmount(UpgradeCurrency) >= GetUpgradePrice(CurrentLevel));
 }

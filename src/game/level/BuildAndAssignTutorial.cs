@@ -101,7 +101,7 @@ public sealed class BuildAndAssignTutorial : Component
         UnitSelectionUI? screen = null;
         while (grid.ActiveSpawners.Count == 0)
         {
-            screen = LeadToGrid(TutorialProgress.FtSelectGrid1) ?? screen;
+            screen = LeadToGrid(TutorialProgress.FtSelectGrid1).OrNull() ?? screen;
             yield return null;
         }
 
@@ -147,7 +147,7 @@ public sealed class BuildAndAssignTutorial : Component
         where T : BasePopup
     {
         var popup = Popups.GetActivePopup<T>();
-        if (popup is null)
+        if (!popup.IsAlive())
         {
             Point(buildingSlotPointerAnchor, selectStep);
         }
@@ -164,7 +164,7 @@ public sealed class BuildAndAssignTutorial : Component
     private UnitSelectionUI? LeadToGrid(TutorialProgress step)
     {
         var screen = Popups.GetActivePopup<UnitSelectionUI>();
-        if (screen is null)
+        if (!screen.IsAlive())
         {
             Point(gridAnchor, step);
         }
@@ -185,7 +185,7 @@ public sealed class BuildAndAssignTutorial : Component
         // such as the build button of another site than the tutorial's.
         pointer!.SceneObject.SetActive(anchor is RectTransform widget
             ? widget.SceneObject.ActiveInHierarchy
-            : anchor is not null && !Popups.HasActivePopups() && !GameContext.GlobalMapLoader.IsMapLoaded);
+            : anchor.IsAlive() && !Popups.HasActivePopups() && !GameContext.GlobalMapLoader.IsMapLoaded);
         SetPointerAnchor(anchor);
     }
 
@@ -197,9 +197,9 @@ public sealed class BuildAndAssignTutorial : Component
         }
 
         pointerAnchor = anchor;
-        var holder = anchor?.GetComponentInParent<Canvas>();
-        pointer!.OverrideSorting = holder is not null;
-        pointer.SortingOrder = holder?.SortingOrder + 1 ?? 0;
+        var holder = anchor.OrNull()?.GetComponentInParent<Canvas>();
+        pointer!.OverrideSorting = holder.IsAlive();
+        pointer.SortingOrder = holder.OrNull()?.SortingOrder + 1 ?? 0;
     }
 
     private void HidePointer() => pointer!.SceneObject.SetActive(false);

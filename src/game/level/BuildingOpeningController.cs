@@ -32,7 +32,7 @@ public sealed class BuildingOpeningController : Component
 
         // Each stage of the model has a door of its own.
         door = door is { IsActiveAndEnabled: true } ? door : GetComponentInChildren<Animator>();
-        if (door is null)
+        if (!door.IsAlive())
         {
             return;
         }

@@ -71,12 +71,12 @@ public sealed class BuildingSlot : Component, IProgressBarOwner, ISelectable, IS
             visualState = value;
             foreach (var entry in visualStates)
             {
-                entry.stateObject?.SetActive(entry.visualState == value);
+                entry.stateObject.OrNull()?.SetActive(entry.visualState == value);
             }
         }
     }
 
-    public SelectableObject SelectableObject => field ??= GetComponent<SelectableObject>()!;
+    public SelectableObject SelectableObject => field = field.OrNull() ?? GetComponent<SelectableObject>()!;
 
     public BuildingContext Building => buildingObject;
 
@@ -203,7 +203,7 @@ public sealed class BuildingSlot : Component, IProgressBarOwner, ISelectable, IS
         }
     }
 
-    protected override void OnDestroy() => camp?.OnLevelUp -= OnCampLevelUp;
+    protected override void OnDestroy() => camp.OrNull()?.OnLevelUp -= OnCampLevelUp;
 
     private void OnCampLevelUp(int level) => UpdateCanBeBuilt();
 
@@ -227,7 +227,7 @@ public sealed class BuildingSlot : Component, IProgressBarOwner, ISelectable, IS
     {
         GiveWayToBuilding();
         buildingObject.OnBuildingCompleted();
-        buildFinishedEffectPrefab?.Clone(Transform);
+        buildFinishedEffectPrefab.OrNull()?.Clone(Transform);
         State = BuilderState.Finished;
         audio.BuildFinish();
         GameplayContext.SlotsOrderManager.OnStructureBuildingFinished(this, buildingObject);
@@ -241,7 +241,7 @@ public sealed class BuildingSlot : Component, IProgressBarOwner, ISelectable, IS
     {
         CurrentVisualState = VisualState.None;
         constructionSite.SetActive(false);
-        GetComponent<BoxCollider>()?.DestroyComponent();
+        GetComponent<BoxCollider>().OrNull()?.DestroyComponent();
         buildingObject.SceneObject.SetActive(true);
     }
 

@@ -6,7 +6,7 @@ public sealed class BuildingVisual : Component
     /// <summary>Shown while a barracks trains.</summary>
     public SceneObject[] activeBuildingObjects = [];
 
-    public Upgradable BuildingUpgradable => field ??= GetComponent<Upgradable>()!;
+    public Upgradable BuildingUpgradable => field = field.OrNull() ?? GetComponent<Upgradable>()!;
 
     public void Setup(int level, bool playStageUpgradeEffect) =>
         BuildingUpgradable.SetCurrentLevel(level, playStageUpgradeEffect);

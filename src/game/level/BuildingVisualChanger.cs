@@ -7,7 +7,8 @@ public sealed class BuildingVisualChanger : Component
 
     protected override void OnStart()
     {
-        var biome = GameContext.ProgressManager.CurrentSceneLevel?.biome;
-        GetComponent<MeshRenderer>()!.SharedMaterial = buildingVisualSettings.GetMaterialByBiome(biome) ?? Material.Default;
+        var biome = GameContext.ProgressManager.CurrentSceneLevel.OrNull()?.biome;
+        GetComponent<MeshRenderer>()!.SharedMaterial = buildingVisualSettings.GetMaterialByBiome(biome).OrNull()
+            ?? Material.Default;
     }
 }

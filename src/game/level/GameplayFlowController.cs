@@ -32,7 +32,7 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
     public bool IsLevelFinished => persistentState.levelFinished;
 
     /// <summary>The level that this scene plays, even after the player's progress has moved on.</summary>
-    public LevelData Level => level ??= GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene!)!;
+    public LevelData Level => level = level.OrNull() ?? GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene!)!;
 
     public int ReplayIndex => replayIndex ??= GameContext.ProgressManager.GetReplayIndex(Level);
 
@@ -58,7 +58,7 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
             lastMilestone = value;
 
             // The stronghold may not have woken yet, so its cached health cannot be used.
-            value?.GetComponent<BaseHealth>()!.OnDied.AddListener(OnMilestoneStageDestroyed);
+            value.OrNull()?.GetComponent<BaseHealth>()!.OnDied.AddListener(OnMilestoneStageDestroyed);
         }
     }
 

@@ -23,8 +23,8 @@ public sealed class GoldIncomePopup : BasePopup
     {
         var canAsk = NotificationsManager.CanRequestNotificationAuthorization;
         var aboutNotifications = mode == Mode.EnablePushNotifications;
-        pushNotificationsNotDeterminedUIGroup?.SetActive(aboutNotifications && canAsk);
-        pushNotificationsDeterminedUIGroup?.SetActive(aboutNotifications && !canAsk);
+        pushNotificationsNotDeterminedUIGroup.OrNull()?.SetActive(aboutNotifications && canAsk);
+        pushNotificationsDeterminedUIGroup.OrNull()?.SetActive(aboutNotifications && !canAsk);
         contractsRedirectionUIGroup.SetActive(!aboutNotifications);
         exitButton.SceneObject.SetActive(!aboutNotifications || canAsk);
         goToBankButton.Interactable = !GameplayContext.MainGUI.disableBank;

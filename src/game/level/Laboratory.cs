@@ -66,7 +66,7 @@ public sealed class Laboratory : Component
 
         StatModifierSettings Bonus(StatType type) => new()
         {
-            statDef = Tycoons.Select(tycoon => tycoon.GetStatDef(type)).First(stat => stat is not null)!,
+            statDef = Tycoons.Select(tycoon => tycoon.GetStatDef(type)).First(stat => stat.IsAlive())!,
             operation = ModifierOperation.AddPercent,
             values = [new(1, Tycoons.Where(tycoon => tycoon.IsActive).Sum(tycoon => tycoon.GetCurrentStatValue(type)))],
         };

@@ -62,7 +62,7 @@ public sealed class OfflineManager : Component, ISceneSaveable
         }
 
         popups.CloseAllPopups();
-        popups.InstantiatePopup<WelcomeBackPopup>()?.SetupGUI(gains, elapsedTimeSeconds);
+        popups.InstantiatePopup<WelcomeBackPopup>().OrNull()?.SetupGUI(gains, elapsedTimeSeconds);
     }
 
     public void ProcessElapsedOfflineTime(float elapsedTimeSeconds)

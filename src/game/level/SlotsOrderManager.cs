@@ -31,8 +31,8 @@ public sealed class SlotsOrderManager : Component
         var others = structureSlotsOrder.FindAll(other =>
             other.Index != curIndex && other.TryGetComponent<T>(out var target) && (accepts?.Invoke(target) ?? true));
         return direction == Direction.Right
-            ? others.Find(other => other.Index > curIndex) ?? others.FirstOrDefault()
-            : others.FindLast(other => other.Index < curIndex) ?? others.LastOrDefault();
+            ? others.Find(other => other.Index > curIndex).OrNull() ?? others.FirstOrDefault()
+            : others.FindLast(other => other.Index < curIndex).OrNull() ?? others.LastOrDefault();
     }
 
     protected override void OnCreate() => structureSlotsOrder = SceneObject.Scene!.FindAll<SelectableObject>();

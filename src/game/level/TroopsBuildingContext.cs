@@ -69,10 +69,10 @@ public sealed class TroopsBuildingContext : UpgradableBuildingContext, IProgress
     {
         base.OnStart();
         camp = GameplayContext.Laboratory.BrisvelCamp.OrNull();
-        camp?.OnLevelUp += OnCampLevelUp;
+        camp.OrNull()?.OnLevelUp += OnCampLevelUp;
         SetTraining(false);
         buildingOpeningController = GetComponentInChildren<BuildingOpeningController>();
-        buildingOpeningController?.Setup(Unit.UnitPrefab);
+        buildingOpeningController.OrNull()?.Setup(Unit.UnitPrefab);
     }
 
     protected override void OnUpdate()
@@ -88,7 +88,7 @@ public sealed class TroopsBuildingContext : UpgradableBuildingContext, IProgress
             SetTraining(count > 0);
         }
 
-        buildingOpeningController?.UpdateState(progress < 1f, nextUnit);
+        buildingOpeningController.OrNull()?.UpdateState(progress < 1f, nextUnit);
         if (!isTraining)
         {
             return;
@@ -107,7 +107,7 @@ public sealed class TroopsBuildingContext : UpgradableBuildingContext, IProgress
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        camp?.OnLevelUp -= OnCampLevelUp;
+        camp.OrNull()?.OnLevelUp -= OnCampLevelUp;
     }
 
     private void OnCampLevelUp(int level) => UpdateBuildingVisual(true);

@@ -46,7 +46,7 @@ public sealed class Upgradable : StageSwitch
     public void Upgrade(int levelsAmount)
     {
         currentLevel += levelsAmount;
-        upgradeEffect?.Clone(Transform);
+        upgradeEffect.OrNull()?.Clone(Transform);
         OnLevelUp.Invoke(levelsAmount);
         UpdateStage();
     }

@@ -17,7 +17,7 @@ public abstract class UpgradableBuildingContext
     /// <summary>Null until the building has been built.</summary>
     public BuildingVisual? CurrentVisual { get; private set; }
 
-    public SelectableObject SelectableObject => field ??= GetComponent<SelectableObject>()!;
+    public SelectableObject SelectableObject => field = field.OrNull() ?? GetComponent<SelectableObject>()!;
 
     /// <summary>Whether the building has been built.</summary>
     public bool IsActive => persistentState.isActive;
@@ -164,7 +164,7 @@ public abstract class UpgradableBuildingContext
         UpdateBuildingVisual(true);
         GameplayContext.LevelInventory.ChangeCurrencyAmount(UpgradeCurrency, -currencySpent);
         GameplayContext.LevelStatisticsManager.SetValueIfLarger(StatisticCategory.UpgradeBuilding, CurrentLevel, GameTaskTarget);
-        settings.globalSettings.upgradeEffectPrefab?.Clone(Transform);
+        settings.globalSettings.upgradeEffectPrefab.OrNull()?.Clone(Transform);
     }
 
     public override void OnBuildingCompleted()

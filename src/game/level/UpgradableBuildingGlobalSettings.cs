@@ -23,7 +23,7 @@ public sealed class UpgradableBuildingGlobalSettings : DataAsset, IGameTaskTarge
 
     public string TaskTargetId => Name;
 
-    public IReadOnlyDictionary<StatDef, StatValueProvider> UpgradeTables => unit?.statsMap.ToDictionary() ?? [];
+    public IReadOnlyDictionary<StatDef, StatValueProvider> UpgradeTables => unit.OrNull()?.statsMap.ToDictionary() ?? [];
 
     public float GetPrice(int level) => priceStat.DefaultBaseValueProvider.GetValue(level);
 

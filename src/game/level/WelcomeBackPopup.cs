@@ -91,8 +91,8 @@ public sealed class WelcomeBackPopup : BasePopup
         ReportDamage(strongholds, elapsedTimeSeconds);
         ListDestroyed(strongholds.FindAll(stronghold => stronghold.DestroyedByOfflineDamage));
         UpdateGetX3Button();
-        adButtonWithSpinner.adWorker?.SetOfferedReward(gold, (adCurrencyMultiplier - 1) * (int)goldRewardAmount);
-        if (pausedCamera is null)
+        adButtonWithSpinner.adWorker.OrNull()?.SetOfferedReward(gold, (adCurrencyMultiplier - 1) * (int)goldRewardAmount);
+        if (!pausedCamera.IsAlive())
         {
             pausedCamera = GameplayContext.CameraController;
             pausedCamera.PauseTransition(true);
@@ -140,11 +140,11 @@ public sealed class WelcomeBackPopup : BasePopup
         hud.flyingCurrenciesController.SpawnCurrencyPack(IncomeManager.GoldCurrency, default, (int)TotalGold);
         if (rewardType != RewardType.ADS)
         {
-            adButtonWithSpinner.adWorker?.Decline();
+            adButtonWithSpinner.adWorker.OrNull()?.Decline();
         }
 
         Exit();
-        if (coinsEffect is not null)
+        if (coinsEffect.IsAlive())
         {
             var coins = Pool.Spawn(coinsEffect, hud.Transform);
             coins.RectTransform.AnchoredPosition = Vector2.Zero;

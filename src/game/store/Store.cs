@@ -87,7 +87,7 @@ public sealed class Store : ComponentSingleton<Store>, ISaveable
     [
         .. from entry in amounts
            let item = GameContext.ItemsDatabase.GetItemById<RewardableItem>(entry.Key)
-           where item is not null
+           where item.IsAlive()
            select new Reward(item, entry.Value),
     ];
 

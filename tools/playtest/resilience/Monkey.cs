@@ -217,7 +217,7 @@ public sealed class Monkey
         Record("find gold");
         var (inventory, currencies) = (GameplayContext.LevelInventory.OrNull(), CurrenciesManager.Instance);
         Currency[] coins = [currencies.Gold, currencies.TleGold];
-        foreach (var gold in coins.Where(gold => inventory?.IsCurrencySupported(gold) == true))
+        foreach (var gold in coins.Where(gold => inventory.OrNull()?.IsCurrencySupported(gold) == true))
         {
             inventory!.ChangeCurrencyAmount(gold, MathF.Pow(10f, random.Next(2, 8)));
         }
@@ -231,7 +231,10 @@ public sealed class Monkey
             .Where(module => !module.IsSuspended)
             .SelectMany(module => module.CurrentTargets)
             .FirstOrDefault();
-        target?.Health.TakeDamage(target.Health.MaxValue, ignoreInvulnerability: true);
+        if (target.IsAlive())
+        {
+            target.Health.TakeDamage(target.Health.MaxValue, ignoreInvulnerability: true);
+        }
     }
 
     private void ReceiveGift()

@@ -32,7 +32,7 @@ internal sealed record Tappable(SceneObject Target, Vector2 Point)
             return Spots.Select(spot => rect.Center + spot * rect.Size);
         }
 
-        var middle = target.GetComponentInChildren<Collider>()?.Bounds.Center ?? target.Transform.Position;
+        var middle = target.GetComponentInChildren<Collider>().OrNull()?.Bounds.Center ?? target.Transform.Position;
         return Camera.Main is { } camera ? [camera.WorldToScreenPoint(middle).XY] : [];
     }
 

@@ -16,7 +16,7 @@ internal static class OnlineTour
 
         var presents = new Dictionary<string, int> { ["Gem"] = 50, ["SilverKey"] = 2, ["PipFenwhistle"] = 1 };
         game.SendGift(new Gift("online.careApology") { Give = presents });
-        player.WaitUntil(() => Scenes.Find<GiftPopup>() is not null, "the gift never came", 30f);
+        player.WaitUntil(() => Scenes.Find<GiftPopup>().IsAlive(), "the gift never came", 30f);
         yield return "gift";
 
         player.Tap("GiftPopup/common.ok");

@@ -64,12 +64,13 @@ public sealed class EventSystem : EngineSystem<EventSystem>
 
     /// <summary>The object that the pointer would reach at a screen point. The UI blocks the world.</summary>
     public static SceneObject? Pick(Vector2 screenPoint) =>
-        UiScene.HitTest(screenPoint)?.SceneObject ?? Camera.Main?.GetComponent<IWorldPicker>()?.Pick(screenPoint);
+        (UiScene.HitTest(screenPoint).OrNull()?.SceneObject).OrNull()
+            ?? Camera.Main.OrNull()?.GetComponent<IWorldPicker>()?.Pick(screenPoint);
 
     /// <summary>The nearest object, from this one upwards, with an enabled handler of that kind.</summary>
     public static SceneObject? FindHandler<T>(SceneObject? start)
     {
-        for (var node = start.OrNull()?.Transform; node is not null; node = node.Parent)
+        for (var node = start.OrNull()?.Transform; node.IsAlive(); node = node.Parent)
         {
             foreach (var component in node.SceneObject.Components)
             {
@@ -121,7 +122,7 @@ public sealed class EventSystem : EngineSystem<EventSystem>
             return;
         }
 
-        if (pointer.Hovered?.Transform is RectTransform)
+        if (pointer.Hovered.OrNull()?.Transform is RectTransform)
         {
             Send<IWheelHandler>(FindHandler<IWheelHandler>(pointer.Hovered), static (handler, e) => handler.OnWheel(e));
         }
@@ -133,14 +134,14 @@ public sealed class EventSystem : EngineSystem<EventSystem>
 
     private void Hover(SceneObject? target)
     {
-        var (left, entered) = (pointer.Hovered.OrNull()?.Transform, target?.Transform);
+        var (left, entered) = (pointer.Hovered.OrNull()?.Transform, target.OrNull()?.Transform);
         pointer.Hovered = target;
-        for (var node = left; node is not null && entered?.IsChildOf(node) != true; node = node.Parent)
+        for (var node = left; node.IsAlive() && entered.OrNull()?.IsChildOf(node) != true; node = node.Parent)
         {
             Send<IPointerExitHandler>(node.SceneObject, static (handler, e) => handler.OnPointerExit(e));
         }
 
-        for (var node = entered; node is not null && left?.IsChildOf(node) != true; node = node.Parent)
+        for (var node = entered; node.IsAlive() && left.OrNull()?.IsChildOf(node) != true; node = node.Parent)
         {
             Send<IPointerEnterHandler>(node.SceneObject, static (handler, e) => handler.OnPointerEnter(e));
         }
@@ -160,7 +161,7 @@ public sealed class EventSystem : EngineSystem<EventSystem>
             Selected = null;
         }
 
-        pressed = FindHandler<IPointerDownHandler>(target) ?? FindHandler<IPointerClickHandler>(target);
+        pressed = FindHandler<IPointerDownHandler>(target).OrNull() ?? FindHandler<IPointerClickHandler>(target);
         var interrupted = interruptions;
         Send<IPointerDownHandler>(pressed, static (handler, e) => handler.OnPointerDown(e));
         if (interrupted != interruptions)
@@ -182,8 +183,8 @@ public sealed class EventSystem : EngineSystem<EventSystem>
             }
 
             // The world follows a panning finger, so the pressed object is still under it at the end. That is no click.
-            pointer.CanClick &= pressed?.Transform is RectTransform;
-            if (pointer.DragTarget is null)
+            pointer.CanClick &= pressed.OrNull()?.Transform is RectTransform;
+            if (!pointer.DragTarget.IsAlive())
             {
                 return;
             }

@@ -35,7 +35,7 @@ public abstract class LayoutGroup : UiComponent, ILayoutItem
         foreach (var child in Transform.Children)
         {
             if (child is RectTransform { SceneObject.ActiveSelf: true } rect
-                && rect.GetComponent<LayoutElement>()?.Ignored != true)
+                && rect.GetComponent<LayoutElement>().OrNull()?.Ignored != true)
             {
                 items.Add(rect);
             }

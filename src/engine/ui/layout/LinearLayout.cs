@@ -63,8 +63,9 @@ public sealed class LinearLayout : LayoutGroup
     private static Claim ClaimOf(RectTransform item, Axis axis)
     {
         var element = item.GetComponent<LayoutElement>();
-        var (wanted, isFixed) = (UiLayout.Measure(item, axis), element?.Fixed(axis) is not null);
-        return new Claim(wanted, isFixed ? wanted : element?.MinSize[(int)axis] ?? 0f, element?.Flex[(int)axis] ?? 0f, isFixed);
+        var (wanted, isFixed) = (UiLayout.Measure(item, axis), element.OrNull()?.Fixed(axis) is not null);
+        return new Claim(wanted, isFixed ? wanted : element.OrNull()?.MinSize[(int)axis] ?? 0f,
+            element.OrNull()?.Flex[(int)axis] ?? 0f, isFixed);
     }
 
     private static float Squeeze(Span<Claim> claims, float shortfall)

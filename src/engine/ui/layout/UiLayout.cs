@@ -9,10 +9,10 @@ public sealed class UiLayout : EngineSystem<UiLayout>
     /// <summary>Notes that the component's object may want another size or place.</summary>
     public static void MarkDirty(Component? changed)
     {
-        if (changed?.SceneObject is { ActiveInHierarchy: true, Transform: RectTransform rect } && !Instance.isRebuilding)
+        if (changed.OrNull()?.SceneObject is { ActiveInHierarchy: true, Transform: RectTransform rect } && !Instance.isRebuilding)
         {
             var root = RootOf(rect);
-            var hasLayout = root != rect || GroupOf(root) is not null || root.TryGetComponent(out ContentFitter? _);
+            var hasLayout = root != rect || GroupOf(root).IsAlive() || root.TryGetComponent(out ContentFitter? _);
             if (hasLayout && !Instance.dirty.Contains(root))
             {
                 Instance.dirty.Add(root);
@@ -43,12 +43,12 @@ public sealed class UiLayout : EngineSystem<UiLayout>
     public static float Measure(RectTransform rect, Axis axis)
     {
         var element = rect.GetComponent<LayoutElement>();
-        if (element?.Fixed(axis) is { } length)
+        if (element.OrNull()?.Fixed(axis) is { } length)
         {
             return length;
         }
 
-        var wanted = element?.MinSize[(int)axis] ?? 0f;
+        var wanted = element.OrNull()?.MinSize[(int)axis] ?? 0f;
         foreach (var component in rect.SceneObject.Components)
         {
             if (component is ILayoutItem item && component.Enabled)
@@ -84,7 +84,7 @@ public sealed class UiLayout : EngineSystem<UiLayout>
     /// <summary>The highest object whose layout depends on this one's size.</summary>
     private static RectTransform RootOf(RectTransform rect) =>
         rect.Parent is RectTransform parent
-        && ((GroupOf(parent) is not null && rect.GetComponent<LayoutElement>()?.Ignored != true)
+        && ((GroupOf(parent).IsAlive() && rect.GetComponent<LayoutElement>().OrNull()?.Ignored != true)
             || parent.TryGetComponent(out ScrollView? _))
             ? RootOf(parent)
             : rect;
@@ -96,7 +96,7 @@ public sealed class UiLayout : EngineSystem<UiLayout>
             fitter.Fit(axis);
         }
 
-        GroupOf(node)?.Arrange(axis);
+        GroupOf(node).OrNull()?.Arrange(axis);
         foreach (var child in node.Children)
         {
             if (child.SceneObject.ActiveSelf)

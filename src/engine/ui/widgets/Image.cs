@@ -27,7 +27,7 @@ public sealed class Image : Graphic
     public bool KeepsAspect { get; set; }
 
     /// <summary>A picture, which keeps its sprite's aspect, that has no sprite to show: it comes out as a plain box.</summary>
-    public bool LacksSprite => KeepsAspect && (OverrideSprite ?? Sprite) is null;
+    public bool LacksSprite => KeepsAspect && !(OverrideSprite.OrNull() ?? Sprite).IsAlive();
 
     /// <summary>Scales a sliced sprite's corners.</summary>
     public float BorderScale { get; set; } = 1f;
@@ -43,13 +43,13 @@ public sealed class Image : Graphic
 
     public override void Paint(IUiPainter painter, Color tint)
     {
-        var (sprite, area, color) = (OverrideSprite ?? Sprite, RectTransform.Rect, Color * tint);
+        var (sprite, area, color) = (OverrideSprite.OrNull() ?? Sprite, RectTransform.Rect, Color * tint);
         if (color.A <= 0f || fillAmount <= 0f)
         {
             return;
         }
 
-        if (KeepsAspect && sprite is not null)
+        if (KeepsAspect && sprite.IsAlive())
         {
             var size = sprite.Size * MathF.Min(area.Width / sprite.Size.X, area.Height / sprite.Size.Y);
             area = Rect.FromCorners(area.Center - size / 2f, area.Center + size / 2f);
@@ -57,7 +57,7 @@ public sealed class Image : Graphic
 
         if (Fill >= FillMode.Clockwise && fillAmount < 1f)
         {
-            PaintSector(painter, sprite?.Texture, area, color);
+            PaintSector(painter, sprite.OrNull()?.Texture, area, color);
             return;
         }
 
@@ -69,9 +69,9 @@ public sealed class Image : Graphic
             _ => new Rect(0f, 0f, fillAmount, 1f),
         };
         area = Rect.FromCorners(area.Min + part.Min * area.Size, area.Min + part.Max * area.Size);
-        if (sprite is null || sprite.Border == Vector4.Zero)
+        if (!sprite.IsAlive() || sprite.Border == Vector4.Zero)
         {
-            painter.Quad(sprite?.Texture, area, part, color);
+            painter.Quad(sprite.OrNull()?.Texture, area, part, color);
         }
         else
         {

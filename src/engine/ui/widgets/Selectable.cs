@@ -26,7 +26,7 @@ public abstract class Selectable
     {
         get
         {
-            for (var node = Transform; node is not null; node = node.Parent)
+            for (var node = Transform; node.IsAlive(); node = node.Parent)
             {
                 if (node.GetComponent<CanvasGroup>() is { Enabled: true, Interactable: false })
                 {

@@ -76,7 +76,7 @@ public sealed class Slider : Selectable, IDragHandler, IPointerClickHandler
     {
         if (IsUsable)
         {
-            var track = (Handle?.Parent as RectTransform ?? RectTransform).ScreenRect;
+            var track = ((Handle.OrNull()?.Parent as RectTransform).OrNull() ?? RectTransform).ScreenRect;
             NormalizedValue = Maths.InverseLerp(track.X, track.Max.X, pointer.Position.X);
         }
     }
@@ -85,8 +85,8 @@ public sealed class Slider : Selectable, IDragHandler, IPointerClickHandler
 
     private void Show()
     {
-        Fill?.FillAmount = NormalizedValue;
-        if (Handle is not null)
+        Fill.OrNull()?.FillAmount = NormalizedValue;
+        if (Handle.IsAlive())
         {
             Handle.AnchorMin = Handle.AnchorMax = new Vector2(NormalizedValue, 0.5f);
         }

@@ -61,7 +61,8 @@ public sealed class Text : Graphic, ILayoutItem
     public float ShadowDepth { get; set; }
 
     /// <summary>What a reader sees: the text without its tags.</summary>
-    public string PlainText => string.Concat(Symbols.Where(symbol => symbol.Sprite is null).Select(symbol => symbol.Character));
+    public string PlainText =>
+        string.Concat(Symbols.Where(symbol => !symbol.Sprite.IsAlive()).Select(symbol => symbol.Character));
 
     /// <summary>The letters that the typeface lacks and the inline sprites that are unknown, which show as stand-ins.</summary>
     public IEnumerable<char> Undrawable => Symbols.Where(symbol => symbol.IsUndrawable).Select(symbol => symbol.Character);
@@ -154,7 +155,7 @@ public sealed class Text : Graphic, ILayoutItem
             for (var i = start; i < end; i++)
             {
                 var symbol = symbols[i];
-                if (symbol.Sprite is null)
+                if (!symbol.Sprite.IsAlive())
                 {
                     var color = outline ?? (symbol.Color?.WithAlpha(symbol.Color.Value.A * Color.A) ?? Color) * tint;
                     painter.Glyph(symbol.Face, symbol.Character, pen, em, color, outline is null ? 0f : OutlineWidth);

@@ -44,8 +44,8 @@ public sealed class TextInput : Selectable
         }
 
         Label.Value = value;
-        Placeholder?.SceneObject.SetActive(value.Length == 0 && !hasFocus);
-        Caret?.Enabled = hasFocus && Time.UnscaledNow % 1f < 0.6f;
+        Placeholder.OrNull()?.SceneObject.SetActive(value.Length == 0 && !hasFocus);
+        Caret.OrNull()?.Enabled = hasFocus && Time.UnscaledNow % 1f < 0.6f;
     }
 
     private void Type(char character)

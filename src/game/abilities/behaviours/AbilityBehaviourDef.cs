@@ -21,7 +21,7 @@ public abstract class AbilityBehaviourDef : DataAsset
 
     public abstract AbilityBehaviour CreateBehaviourForAbility(Ability ability, int level);
 
-    public float GetDuration(int level) => durationStat?.GetValue(level) ?? durationDefault;
+    public float GetDuration(int level) => durationStat.OrNull()?.GetValue(level) ?? durationDefault;
 
     public void FillStatsContainer(List<StatValueSource> stats) => stats.AddRange(ListedStats);
 

@@ -77,7 +77,7 @@ public class AbilityBehaviourGlobal : AbilityBehaviour
         base.CastAbility(castPosition, target);
         var manager = GameplayContext.GlobalAbilitiesManager;
         ReachClusters(manager);
-        def.SfxEvent?.Post(manager.SceneObject);
+        def.SfxEvent.OrNull()?.Post(manager.SceneObject);
     }
 
     public override void OnUpdate()

@@ -28,7 +28,7 @@ public sealed class AbilityBehaviourGlobalSpectator(AbilityBehaviourGlobalSpecta
             }
 
             anyActive = true;
-            var spectator = spectatorByCluster.GetValueOrDefault(cluster) ?? PlaceSpectator(cluster);
+            var spectator = spectatorByCluster.GetValueOrDefault(cluster).OrNull() ?? PlaceSpectator(cluster);
             var cooldown = cooldownByCluster.GetValueOrDefault(cluster);
             cooldownByCluster[cluster] = (cooldown > 0f ? cooldown : RunCastPass(cluster, spectator)) - Time.Delta;
         }
@@ -47,7 +47,7 @@ public sealed class AbilityBehaviourGlobalSpectator(AbilityBehaviourGlobalSpecta
         targetClusters.AddRange(manager.SuitableClusters.Where(cluster =>
             (cluster.IsActive || def.canTargetInactiveClusters)
             && cluster.ClusterTeam == def.Team
-            && cluster.GetComponentInChildren<MilestoneContext>() is not null));
+            && cluster.GetComponentInChildren<MilestoneContext>().IsAlive()));
 
     private SceneObject PlaceSpectator(AbilitySuitableCluster cluster)
     {

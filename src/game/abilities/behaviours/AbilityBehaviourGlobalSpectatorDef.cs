@@ -29,7 +29,7 @@ public sealed class AbilityBehaviourGlobalSpectatorDef : AbilityBehaviourGlobalD
 
     protected override IEnumerable<StatValueSource> ListedStats => base.ListedStats.Concat(StatTables.Shown(castIntervalStat));
 
-    public float GetCastInterval(int level) => castIntervalStat?.GetValue(level) ?? castIntervalDefault;
+    public float GetCastInterval(int level) => castIntervalStat.OrNull()?.GetValue(level) ?? castIntervalDefault;
 
     public override AbilityBehaviour CreateBehaviourForAbility(Ability ability, int level) =>
         new AbilityBehaviourGlobalSpectator(this, ability, level);

@@ -16,9 +16,9 @@ public sealed class AbilityBehaviourProjectileDef : AbilityBehaviourDef
     public StatValueSource? maxDistanceStat;
     public float maxDistanceDefault = 30f;
 
-    public float GetMaxTargetsAmount(int level) => maxTargetsAmountStat?.GetValue(level) ?? maxTargetsAmountDefault;
+    public float GetMaxTargetsAmount(int level) => maxTargetsAmountStat.OrNull()?.GetValue(level) ?? maxTargetsAmountDefault;
 
-    public float GetMaxDistance(int level) => maxDistanceStat?.GetValue(level) ?? maxDistanceDefault;
+    public float GetMaxDistance(int level) => maxDistanceStat.OrNull()?.GetValue(level) ?? maxDistanceDefault;
 
     public override AbilityBehaviour CreateBehaviourForAbility(Ability ability, int level) =>
         new AbilityBehaviourProjectile(this, ability, level);

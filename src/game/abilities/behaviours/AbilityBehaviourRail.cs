@@ -51,7 +51,7 @@ public sealed class AbilityBehaviourRail(AbilityBehaviourRailDef def, Ability ab
     private void Rest()
     {
         moving = false;
-        Targetter?.SceneObject.SetActive(false);
+        Targetter.OrNull()?.SceneObject.SetActive(false);
         elapsedFromLastSpawn = 0f;
     }
 }

@@ -11,9 +11,9 @@ public sealed class AbilityBehaviourRailDef : AbilityBehaviourDef
     /// <summary>The pause between two runs, in seconds.</summary>
     public StatValueSource? targetterRespawnDelay;
 
-    public float GetTargetterSpeed(int level) => railTargetterSpeed?.GetValue(level) ?? railTargetterSpeedDefault;
+    public float GetTargetterSpeed(int level) => railTargetterSpeed.OrNull()?.GetValue(level) ?? railTargetterSpeedDefault;
 
-    public float GetRespawnDelay(int level) => targetterRespawnDelay?.GetValue(level) ?? 0f;
+    public float GetRespawnDelay(int level) => targetterRespawnDelay.OrNull()?.GetValue(level) ?? 0f;
 
     public override AbilityBehaviour CreateBehaviourForAbility(Ability ability, int level) =>
         new AbilityBehaviourRail(this, ability, level);

@@ -23,11 +23,11 @@ public sealed class AbilityBehaviourRainDef : AbilityBehaviourDef
     protected override IEnumerable<StatValueSource> ListedStats =>
         StatTables.Shown(castIntervalStat, castsAmountStat).Concat(base.ListedStats);
 
-    public float GetCastInterval(int level) => castIntervalStat?.GetValue(level) ?? castIntervalDefault;
+    public float GetCastInterval(int level) => castIntervalStat.OrNull()?.GetValue(level) ?? castIntervalDefault;
 
-    public float GetCastRadius(int level) => castRadiusStat?.GetValue(level) ?? castRadiusDefault;
+    public float GetCastRadius(int level) => castRadiusStat.OrNull()?.GetValue(level) ?? castRadiusDefault;
 
-    public int GetCastsAmount(int level) => (int)(castsAmountStat?.GetValue(level) ?? 1f);
+    public int GetCastsAmount(int level) => (int)(castsAmountStat.OrNull()?.GetValue(level) ?? 1f);
 
     public override AbilityBehaviour CreateBehaviourForAbility(Ability ability, int level) =>
         new AbilityBehaviourRain(this, ability, level);

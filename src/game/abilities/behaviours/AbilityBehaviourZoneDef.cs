@@ -17,7 +17,7 @@ public sealed class AbilityBehaviourZoneDef : AbilityBehaviourDef
     /// <summary>A zone with a duration takes these back when it ends; in one without, they must end by themselves.</summary>
     public ParticleSystem?[] zoneVfxPrefabs = [];
 
-    public float GetZoneRadius(int level) => zoneRadiusStat?.GetValue(level) ?? zoneRadiusDefault;
+    public float GetZoneRadius(int level) => zoneRadiusStat.OrNull()?.GetValue(level) ?? zoneRadiusDefault;
 
     public override AbilityBehaviour CreateBehaviourForAbility(Ability ability, int level) =>
         new AbilityBehaviourZone(this, ability, level);

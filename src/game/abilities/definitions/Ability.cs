@@ -34,11 +34,11 @@ public sealed class Ability : Item
 
     public StatValueSource? CooldownTable => cooldownTable;
 
-    public float GetCurrentCastRange(int level) => castRange?.GetValue(level) ?? 0f;
+    public float GetCurrentCastRange(int level) => castRange.OrNull()?.GetValue(level) ?? 0f;
 
-    public float GetCurrentRadius(int level) => radiusTable?.GetValue(level) ?? 0f;
+    public float GetCurrentRadius(int level) => radiusTable.OrNull()?.GetValue(level) ?? 0f;
 
-    public float GetCurrentCooldown(int level) => cooldownTable?.GetValue(level) ?? 0f;
+    public float GetCurrentCooldown(int level) => cooldownTable.OrNull()?.GetValue(level) ?? 0f;
 
     public float GetCurrentTotalDuration(int level) => abilityBehaviourDef.GetDuration(level);
 

@@ -39,7 +39,7 @@ public sealed class AbilityEffectMapper : Component
     }
 
     private Transform? FindAnchor(AbilityEffectMarkerType type) =>
-        effectMarkers.Find(marker => marker.markerType == type)?.markerObject.Transform
+        (effectMarkers.Find(marker => marker.markerType == type)?.markerObject.Transform).OrNull()
         ?? (type == AbilityEffectMarkerType.Pivot ? Transform : null);
 
     public sealed class EffectMarker

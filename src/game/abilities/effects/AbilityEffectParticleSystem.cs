@@ -54,17 +54,17 @@ public sealed class AbilityEffectParticleSystem : Component, IPoolable
     {
         if (isPaused)
         {
-            ps?.Stop();
+            ps.OrNull()?.Stop();
         }
         else
         {
-            ps?.Play();
+            ps.OrNull()?.Play();
         }
     }
 
     public void SelfDestroy()
     {
-        ps?.Stop();
+        ps.OrNull()?.Stop();
         SceneObject.Destroy();
     }
 
@@ -77,7 +77,7 @@ public sealed class AbilityEffectParticleSystem : Component, IPoolable
     protected override void OnCreate() => ps = GetComponent<ParticleSystem>();
 
     protected override void OnDestroy() =>
-        End(leaveOutroInPlace: outroParticleSystem is { IgnoreParentTransform: true } || Transform.Parent is null);
+        End(leaveOutroInPlace: outroParticleSystem is { IgnoreParentTransform: true } || !Transform.Parent.IsAlive());
 
     private void OnEffectRemoved(BaseEffectMechanics effect) => SelfDestroy();
 
@@ -87,8 +87,8 @@ public sealed class AbilityEffectParticleSystem : Component, IPoolable
         if (SceneObject.Scene is { IsLoaded: true } && Transform.Parent is null or { SceneObject.ActiveInHierarchy: true })
         {
             _ = leaveOutroInPlace
-                ? outroParticleSystem?.Clone(Transform.Position, Transform.Rotation)
-                : outroParticleSystem?.Clone(Transform.Parent);
+                ? outroParticleSystem.OrNull()?.Clone(Transform.Position, Transform.Rotation)
+                : outroParticleSystem.OrNull()?.Clone(Transform.Parent);
         }
 
         parentEffect?.OnRemoveEvent -= OnEffectRemoved;

@@ -12,7 +12,7 @@ public sealed class AttackModifierEffectData : BaseEffectData
     public override IEnumerable<StatValueSource> ListedStats =>
         base.ListedStats.Concat([attackSpeedMultiplier, damageMultiplier]).OfType<StatValueSource>();
 
-    public float GetDamageMultiplier(int level) => damageMultiplier?.GetValue(level) ?? 1f;
+    public float GetDamageMultiplier(int level) => damageMultiplier.OrNull()?.GetValue(level) ?? 1f;
 
-    public float GetTimeMultiplier(int level) => attackSpeedMultiplier?.GetValue(level) ?? 0f;
+    public float GetTimeMultiplier(int level) => attackSpeedMultiplier.OrNull()?.GetValue(level) ?? 0f;
 }

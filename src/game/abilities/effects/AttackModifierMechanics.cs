@@ -12,7 +12,7 @@ public sealed class AttackModifierMechanics(AttackModifierEffectData data)
     public override void OnApply(Context targetContext, int level, float globalDuration, Vector3 casterPosition)
     {
         attackComponent = targetContext.Attack;
-        if (attackComponent is null)
+        if (!attackComponent.IsAlive())
         {
             Finished = true;
             return;
@@ -44,6 +44,6 @@ public sealed class AttackModifierMechanics(AttackModifierEffectData data)
         attackDamageValue = attack.DamageMultiplier * artifactSetting.GetDamageMultiplier(CurrentLevel) / 100f;
         attack.TimeBetweenHitsInSeriesMultiplier -= attackSpeedDecreaseValue;
         attack.DamageMultiplier += attackDamageValue;
-        target?.RecolorObject(artifactSetting.EffectedObjectColor);
+        target.OrNull()?.RecolorObject(artifactSetting.EffectedObjectColor);
     }
 }

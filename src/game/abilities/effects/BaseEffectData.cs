@@ -57,7 +57,7 @@ public abstract class BaseEffectData : Item
 
     public float GetEffectDuration(int level) => durationTable.GetValue(level);
 
-    public float GetTriggerChance(int effectsAmount) => triggerProbabilityToTargetsAmount?.GetValue(effectsAmount) ?? 0f;
+    public float GetTriggerChance(int effectsAmount) => triggerProbabilityToTargetsAmount.OrNull()?.GetValue(effectsAmount) ?? 0f;
 
     public void FillStatsContainer(List<StatValueSource> stats) => stats.AddRange(ListedStats);
 

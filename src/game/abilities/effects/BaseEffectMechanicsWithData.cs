@@ -60,14 +60,14 @@ public abstract class BaseEffectMechanicsWithData<T>(T artifactSetting) : BaseEf
         overriddenEmitter = targetContext.GetComponentInChildren<VfxEmittable>();
         foreach (var (key, template) in Overrides())
         {
-            overriddenEmitter?.Override(key, template);
+            overriddenEmitter.OrNull()?.Override(key, template);
         }
     }
 
     private IEnumerable<(VfxDef Key, ParticleSystem Template)> Overrides() =>
         from buff in artifactSetting.BuffVisualEffects
-        let template = buff?.GetComponent<ParticleSystem>()
-        where template is not null
+        let template = buff.OrNull()?.GetComponent<ParticleSystem>()
+        where template.IsAlive()
         from key in buff.VfxDefinitions.OfType<VfxDef>()
         select (key, template);
 }

@@ -42,5 +42,5 @@ public sealed class HealthEffectData : BaseEffectData
 
     public float GetCurrentTotalValue(int level) => valueTable.GetValue(level);
 
-    public float GetCurrentIterationDuration(int level) => iterationDuration?.GetValue(level) ?? 1f;
+    public float GetCurrentIterationDuration(int level) => iterationDuration.OrNull()?.GetValue(level) ?? 1f;
 }

@@ -17,8 +17,8 @@ public sealed class ProviderEffectMechanics(ProviderEffectData data) : BaseEffec
     public override void OnRemove()
     {
         base.OnRemove();
-        ownerContext?.Attack?.OnDamageDealtEvent -= OnTriggered;
-        ownerContext?.Attackable?.OnHitTakenEvent -= OnTriggered;
+        ownerContext.OrNull()?.Attack.OrNull()?.OnDamageDealtEvent -= OnTriggered;
+        ownerContext.OrNull()?.Attackable.OrNull()?.OnHitTakenEvent -= OnTriggered;
     }
 
     protected override void InitValues()
@@ -26,11 +26,11 @@ public sealed class ProviderEffectMechanics(ProviderEffectData data) : BaseEffec
         baseProbability = artifactSetting.GetBaseProbability(CurrentLevel);
         if (TriggersOnAttack)
         {
-            ownerContext?.Attack?.OnDamageDealtEvent += OnTriggered;
+            ownerContext.OrNull()?.Attack.OrNull()?.OnDamageDealtEvent += OnTriggered;
         }
         else
         {
-            ownerContext?.Attackable?.OnHitTakenEvent += OnTriggered;
+            ownerContext.OrNull()?.Attackable.OrNull()?.OnHitTakenEvent += OnTriggered;
         }
     }
 
@@ -41,9 +41,9 @@ public sealed class ProviderEffectMechanics(ProviderEffectData data) : BaseEffec
         {
             Cast(other);
         }
-        else if (artifactSetting.RequiredOnAttacker is not { } required || other?.HasActiveEffect(required.ID) == true)
+        else if (artifactSetting.RequiredOnAttacker is not { } required || other.OrNull()?.HasActiveEffect(required.ID) == true)
         {
-            Cast(ownerContext?.AbilitiesContainer);
+            Cast(ownerContext.OrNull()?.AbilitiesContainer);
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class ProviderEffectMechanics(ProviderEffectData data) : BaseEffec
         foreach (var effect in artifactSetting.effectsToProvide)
         {
             var applied = receiver.CanEffectBeApplied(effect) ? receiver.ApplyEffect(effect, CurrentLevel) : null;
-            if (TriggersOnAttack && applied is HealthBaseEffectMechanics health && ownerContext?.Attack is { } attack)
+            if (TriggersOnAttack && applied is HealthBaseEffectMechanics health && ownerContext.OrNull()?.Attack is { } attack)
             {
                 health.SetSourceDamageValue(attack.DamageAmount);
             }

@@ -36,7 +36,7 @@ public sealed class StunBaseEffectMechanics(StunEffectData data) : BaseEffectMec
     }
 
     private static bool IsGuard(UnitContext unit) =>
-        unit.OrNull()?.AI?.BehaviourType is AIBehaviourType.TowerGuard or AIBehaviourType.BarrackGuard;
+        unit.OrNull()?.AI.OrNull()?.BehaviourType is AIBehaviourType.TowerGuard or AIBehaviourType.BarrackGuard;
 
     private static void PauseUnit(UnitContext? unit, bool pause)
     {
@@ -45,11 +45,11 @@ public sealed class StunBaseEffectMechanics(StunEffectData data) : BaseEffectMec
             return;
         }
 
-        unit.AI?.Suspend(pause);
-        unit.Moveable?.Suspend(pause);
-        unit.AttackController?.Suspend(pause);
-        unit.Attack?.Suspend(pause);
-        unit.AbilityAttack?.Suspend(pause);
-        unit.Animable?.Suspend(pause);
+        unit.AI.OrNull()?.Suspend(pause);
+        unit.Moveable.OrNull()?.Suspend(pause);
+        unit.AttackController.OrNull()?.Suspend(pause);
+        unit.Attack.OrNull()?.Suspend(pause);
+        unit.AbilityAttack.OrNull()?.Suspend(pause);
+        unit.Animable.OrNull()?.Suspend(pause);
     }
 }

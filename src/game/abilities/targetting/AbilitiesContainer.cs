@@ -30,11 +30,11 @@ public class AbilitiesContainer : ContextComponent
     public bool IsSuitableForEffect(BaseEffectData effect) => targetContext.OrNull() is { Discoverable: { } discoverable } target
         && effect.TeamMask == target.Team
         && (effect.TargetDiscoveryMask & discoverable.DiscoveryMask) != 0
-        && (effect.TargetClass is null || effect.TargetClass.Equals(target.Class));
+        && (!effect.TargetClass.IsAlive() || effect.TargetClass.Equals(target.Class));
 
     /// <summary>False while the target holds the effect and cannot take a second copy.</summary>
     public bool IsAvailableForEffect(BaseEffectData? effect) =>
-        effect is not null && (effect.CanStack || FindActive(effect.ID) is null or { Removed: true });
+        effect.IsAlive() && (effect.CanStack || FindActive(effect.ID) is null or { Removed: true });
 
     public bool CanEffectBeApplied(BaseEffectData effect) => IsSuitableForEffect(effect) && IsAvailableForEffect(effect);
 
@@ -92,7 +92,7 @@ public class AbilitiesContainer : ContextComponent
     protected override void OnCreate()
     {
         base.OnCreate();
-        targetContext ??= GetComponent<Context>();
+        targetContext = targetContext.OrNull() ?? GetComponent<Context>();
         foreach (var linked in linkedObjects)
         {
             linked.CollectComponents(renderers, includeInactive: true);
@@ -109,10 +109,10 @@ public class AbilitiesContainer : ContextComponent
             return;
         }
 
-        Target.Health?.OnDied.AddListener(OnTargetDied);
+        Target.Health.OrNull()?.OnDied.AddListener(OnTargetDied);
         foreach (var effect in startupEffects)
         {
-            ApplyEffect(effect, Upgradable?.CurrentLevel ?? 1);
+            ApplyEffect(effect, Upgradable.OrNull()?.CurrentLevel ?? 1);
         }
     }
 
@@ -127,7 +127,7 @@ public class AbilitiesContainer : ContextComponent
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        targetContext?.Health?.OnDied.RemoveListener(OnTargetDied);
+        targetContext.OrNull()?.Health.OrNull()?.OnDied.RemoveListener(OnTargetDied);
         BaseEffectMechanics.EndAll(artifactEffects);
         renderers.Clear();
     }

@@ -24,8 +24,8 @@ public sealed class AbilityTargetter : Component, ITriggerListener
 
     public float Radius
     {
-        get => capsuleCollider?.Radius ?? 0f;
-        set => capsuleCollider?.Radius = value;
+        get => capsuleCollider.OrNull()?.Radius ?? 0f;
+        set => capsuleCollider.OrNull()?.Radius = value;
     }
 
     public void Setup(AbilityBehaviour behaviour) => abilityBehaviour = behaviour;
@@ -71,7 +71,8 @@ public sealed class AbilityTargetter : Component, ITriggerListener
     /// <summary>Throws the dead away from the source. The living keep the push for when they fall.</summary>
     public void ApplyForce(float force, Ability ability)
     {
-        var source = forceSourcePosition.IsAlive() ? forceSourcePosition.Position : capsuleCollider?.Center ?? Vector3.Zero;
+        var source = forceSourcePosition.IsAlive() ? forceSourcePosition.Position : capsuleCollider.OrNull()?.Center
+            ?? Vector3.Zero;
         foreach (var container in allTargets)
         {
             if (!container.CanAbilityBeApplied(ability) || container.Target.MeshMapper is not { } mapper)
@@ -82,7 +83,7 @@ public sealed class AbilityTargetter : Component, ITriggerListener
             mapper.RagdollDefaultImpulse = (container.Transform.Position - source + Vector3.Up).Normalized * force;
             if (container.Target is { Health.IsDead: true, Deathable: { HasRagdoll: true } deathable } target)
             {
-                target.Attackable?.LastHitInfo = null;
+                target.Attackable.OrNull()?.LastHitInfo = null;
                 deathable.ApplyLastHitImpulse();
             }
         }
@@ -91,9 +92,9 @@ public sealed class AbilityTargetter : Component, ITriggerListener
     /// <summary>Plays on an emitter of its own, so the sound outlasts the targetter.</summary>
     public void PlaySfxEvent(SoundEvent? sound, SoundSwitch? soundSwitch = null)
     {
-        if (sound is not null)
+        if (sound.IsAlive())
         {
-            sfxEmittable?.PostEvent(sound, $"{Name}sfx", soundSwitch);
+            sfxEmittable.OrNull()?.PostEvent(sound, $"{Name}sfx", soundSwitch);
         }
     }
 

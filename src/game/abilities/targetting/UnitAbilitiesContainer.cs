@@ -7,8 +7,9 @@ public sealed class UnitAbilitiesContainer : AbilitiesContainer
 
     protected override void OnStart()
     {
-        abilityCluster = GetComponent<UnitContext>()?.SpawnerObject.OrNull()?.GetComponentInParent<AbilitySuitableCluster>();
-        if (abilityCluster is not null)
+        abilityCluster = GetComponent<UnitContext>().OrNull()?.SpawnerObject.OrNull()
+            ?.GetComponentInParent<AbilitySuitableCluster>();
+        if (abilityCluster.IsAlive())
         {
             abilityCluster.GetSuitableEffects(this).ForEach(ApplyEffectFromExisted);
             abilityCluster.OnNewEffectApply += ApplyEffectFromExisted;
@@ -21,7 +22,7 @@ public sealed class UnitAbilitiesContainer : AbilitiesContainer
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (abilityCluster is not null)
+        if (abilityCluster.IsAlive())
         {
             abilityCluster.OnNewEffectApply -= ApplyEffectFromExisted;
             abilityCluster.UnregisterUnit(this);

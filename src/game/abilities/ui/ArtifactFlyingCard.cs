@@ -51,5 +51,5 @@ public sealed class ArtifactFlyingCard : ArtifactCardFace
         SceneObject.Destroy();
     }
 
-    protected override void OnDestroy() => selectionCard?.OnFlyingCardGone();
+    protected override void OnDestroy() => selectionCard.OrNull()?.OnFlyingCardGone();
 }

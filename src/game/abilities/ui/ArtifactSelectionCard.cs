@@ -41,9 +41,11 @@ public sealed class ArtifactSelectionCard : ArtifactCardFace
         starsUIContainer.SetupGUI(item.CurrentStar);
     }
 
-    public void OnInfoButton() => PopupController.Instance.InstantiatePopup<ArtifactUpgradePopup>()?.SetupGUI(Artifact.ItemData);
+    public void OnInfoButton() =>
+        PopupController.Instance.InstantiatePopup<ArtifactUpgradePopup>().OrNull()?.SetupGUI(Artifact.ItemData);
 
-    public void OnChargesButton() => PopupController.Instance.InstantiatePopup<ArtifactChargesPopup>()?.SetupGUI(Artifact);
+    public void OnChargesButton() =>
+        PopupController.Instance.InstantiatePopup<ArtifactChargesPopup>().OrNull()?.SetupGUI(Artifact);
 
     public void OnFlyingCardGone() => IsActivated = false;
 
@@ -55,7 +57,7 @@ public sealed class ArtifactSelectionCard : ArtifactCardFace
 
     protected override void OnUpdate()
     {
-        if (bar is null)
+        if (!bar.IsAlive())
         {
             return;
         }
@@ -92,7 +94,7 @@ public sealed class ArtifactSelectionCard : ArtifactCardFace
 
     private void OnTap()
     {
-        if (bar is null || IsActivated || !Artifact.CanBeActivated)
+        if (!bar.IsAlive() || IsActivated || !Artifact.CanBeActivated)
         {
             return;
         }

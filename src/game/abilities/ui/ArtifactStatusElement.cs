@@ -59,7 +59,7 @@ public sealed class ArtifactStatusElement : Component, IPointerClickHandler, IDe
         {
             statusProgressBar.FillAmount = Booster.DurationRate;
         }
-        else if (artifact is not null || Booster is not null)
+        else if (artifact is not null || Booster.IsAlive())
         {
             Remove();
         }
@@ -69,7 +69,7 @@ public sealed class ArtifactStatusElement : Component, IPointerClickHandler, IDe
     {
         parentCanvas = canvas;
         statusIcon.Sprite = icon;
-        classIcon.Sprite = target?.uiTargetIcon;
+        classIcon.Sprite = target.OrNull()?.uiTargetIcon;
         SceneObject.SetActive(true);
     }
 }

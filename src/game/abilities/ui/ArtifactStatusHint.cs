@@ -39,10 +39,10 @@ public sealed class ArtifactStatusHint : Component
     private void Show(string title, ElementDefinition? element, string kind, ArtifactTargetDefinition? target)
     {
         artifactName.Value = title;
-        artifactElementIcon.SceneObject.SetActive(element is not null);
-        artifactElementIcon.Sprite = element?.elementIcon;
+        artifactElementIcon.SceneObject.SetActive(element.IsAlive());
+        artifactElementIcon.Sprite = element.OrNull()?.elementIcon;
         abilityType.Value = kind;
-        targets.Value = target?.LocalizedDescription ?? "";
-        targetClass.Sprite = target?.uiTargetIcon;
+        targets.Value = target.OrNull()?.LocalizedDescription ?? "";
+        targetClass.Sprite = target.OrNull()?.uiTargetIcon;
     }
 }

@@ -164,8 +164,8 @@ public sealed class ArtifactsSelectionUI : UiComponent, IDragHandler
         selectionSlots = GetComponentsInChildren<ArtifactSelectionSlot>(includeInactive: true);
         RefreshArtifacts();
         popups = PopupController.GetInstance(SceneObject.Scene!);
-        popups?.OnPopupActivated += OnPopupActivated;
-        tabletBackground?.SetActive(Utils.IsTablet);
+        popups.OrNull()?.OnPopupActivated += OnPopupActivated;
+        tabletBackground.OrNull()?.SetActive(Utils.IsTablet);
         if (LotteryWheelManager.Instance.IsAlive() && !GameplayContext.IsTleLevel)
         {
             foreach (var booster in LotteryWheelManager.Instance.Boosters)
@@ -185,11 +185,11 @@ public sealed class ArtifactsSelectionUI : UiComponent, IDragHandler
         }
     }
 
-    protected override void OnDestroy() => popups?.OnPopupActivated -= OnPopupActivated;
+    protected override void OnDestroy() => popups.OrNull()?.OnPopupActivated -= OnPopupActivated;
 
     private void FlyTrail(Artifact artifact, Vector3 origin, Transform target)
     {
-        if (artifact.trailEffect is null)
+        if (!artifact.trailEffect.IsAlive())
         {
             return;
         }
@@ -197,7 +197,7 @@ public sealed class ArtifactsSelectionUI : UiComponent, IDragHandler
         var trail = Pool.Spawn(artifact.trailEffect, origin, Quaternion.LookRotation(target.Position - origin));
         trail.Transform.MoveTo(target.Position, trailFlightTime).OnEnd(() =>
         {
-            if (target.IsAlive() && artifact.trailFinishedEffect is not null)
+            if (target.IsAlive() && artifact.trailFinishedEffect.IsAlive())
             {
                 Pool.Spawn(artifact.trailFinishedEffect, target.Position, target.Rotation);
             }

@@ -62,7 +62,7 @@ public sealed class BuffsUI : Component
 
     public void Setup(FormationGrid grid)
     {
-        var isFirst = formationGrid is null;
+        var isFirst = !formationGrid.IsAlive();
         formationGrid = grid;
         var entries = GetAbilityInfos(Enumerable.Reverse(grid.CommandersOrder));
         if (isFirst)
@@ -86,17 +86,17 @@ public sealed class BuffsUI : Component
         Utils.CleanupUIContainer<BuffItemAbilityUI>(abilitiesContainer.SceneObject, abilityTemplate.SceneObject);
     }
 
-    public bool HasUnitsOnField(ContextClass unitClass) => formationGrid?.HasUnitsOfClass(unitClass) == true;
+    public bool HasUnitsOnField(ContextClass unitClass) => formationGrid.OrNull()?.HasUnitsOfClass(unitClass) == true;
 
-    public void ShowFormationSkillsPopup() => PopupController.GetInstance(SceneObject.Scene!)
-        ?.InstantiatePopup<FormationSkillsPopup>()
+    public void ShowFormationSkillsPopup() => PopupController.GetInstance(SceneObject.Scene!).OrNull()
+        ?.InstantiatePopup<FormationSkillsPopup>().OrNull()
         ?.Setup(prevAbilityInfos, HasUnitsOnField);
 
     /// <summary>Flies a trail to an icon from the cell of the commander who was placed last.</summary>
     public void StartTrail(BuffItemAbilityUI icon, Action onArrival)
     {
-        if (formationGrid?.CommandersOrder.LastOrDefault() is not { } commander
-            || formationGrid.formationCommanderSites.FirstOrDefault(site => site.Spawner?.CommanderUnit == commander)
+        if (!formationGrid.IsAlive() || formationGrid.CommandersOrder.LastOrDefault() is not { } commander
+            || formationGrid.formationCommanderSites.FirstOrDefault(site => site.Spawner.OrNull()?.CommanderUnit == commander)
                 is not { } cell)
         {
             return;
@@ -105,7 +105,7 @@ public sealed class BuffsUI : Component
         scrollRect.Enabled = false;
         var goal = icon.Transform.Position;
         var start = GameplayContext.CameraController.worldCamera.WorldToScreenPoint(cell.Transform.Position) with { Z = goal.Z };
-        var screen = GetComponentInParent<BasePopup>()?.Transform ?? Transform;
+        var screen = (GetComponentInParent<BasePopup>().OrNull()?.Transform).OrNull() ?? Transform;
         var flying = Pool.Spawn(trail, start, screen.Rotation, screen);
         foreach (var particles in flying.GetComponentsInChildren<UiParticles>())
         {

@@ -14,7 +14,7 @@ public sealed class FormationSkillsAbility : SkillIcon
         abilityNameText.Value = entry.ability.DisplayName;
         abilityDescriptionText.Value = entry.ability.Description;
         commandersText.Value = string.Join(", ", entry.commanders.Select(commander => commander.DisplayName));
-        levelText?.Value = Utils.IntToRoman(entry.level);
-        levelText?.Color = LevelColor(entry, hasUnits);
+        levelText.OrNull()?.Value = Utils.IntToRoman(entry.level);
+        levelText.OrNull()?.Color = LevelColor(entry, hasUnits);
     }
 }

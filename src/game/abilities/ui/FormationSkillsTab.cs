@@ -23,5 +23,5 @@ public sealed class FormationSkillsTab : Component
     private Button Button => GetComponent<Button>()!;
 
     protected override void OnCreate() =>
-        Button.Clicked.AddListener(() => GetComponentInParent<FormationSkillsPopup>()?.SnapTo(target));
+        Button.Clicked.AddListener(() => GetComponentInParent<FormationSkillsPopup>().OrNull()?.SnapTo(target));
 }

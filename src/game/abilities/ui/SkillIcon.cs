@@ -13,7 +13,7 @@ public abstract class SkillIcon : Component
     protected void ShowIcon(AbilityInfo entry, bool hasUnits)
     {
         abilityIcon.Sprite = entry.ability.Icon;
-        (abilityIcon.GetComponent<CanvasGroup>() ?? abilityIcon.SceneObject.Add<CanvasGroup>()).Greyed = !hasUnits;
+        (abilityIcon.GetComponent<CanvasGroup>().OrNull() ?? abilityIcon.SceneObject.Add<CanvasGroup>()).Greyed = !hasUnits;
     }
 
     protected Color LevelColor(AbilityInfo entry, bool hasUnits) =>

@@ -70,10 +70,10 @@ public sealed class FormationContext : ContextPoolable
     {
         foreach (var slot in unitSlots)
         {
-            if (slot.PreviewUnit is null)
+            if (!slot.PreviewUnit.IsAlive())
             {
                 var preview = slot.PreviewUnit = Pool.Spawn(gridObject.PreviewPrefab, previewRoot);
-                preview.GetComponent<Upgradable>()?.SetCurrentLevel(gridObject.CurrentLevel, false);
+                preview.GetComponent<Upgradable>().OrNull()?.SetCurrentLevel(gridObject.CurrentLevel, false);
                 preview.Transform.SetPose(slot.Position + offset, slot.Rotation);
                 PaintPreview(preview, opaque ? opaquePreviewMaterial : transparentPreviewMaterial, fadeIn);
             }
@@ -125,7 +125,7 @@ public sealed class FormationContext : ContextPoolable
     protected override void OnCreate()
     {
         base.OnCreate();
-        arranger = GetComponent<FormationSquareArranger>()
+        arranger = GetComponent<FormationSquareArranger>().OrNull()
             ?? throw new InvalidOperationException("FormationArranger component is required and missing");
         ShowUnitsPreview = true;
     }
@@ -133,7 +133,7 @@ public sealed class FormationContext : ContextPoolable
     protected override void OnStart()
     {
         base.OnStart();
-        AI?.Suspend(true);
+        AI.OrNull()?.Suspend(true);
     }
 
     protected override void OnUpdate()
@@ -220,7 +220,7 @@ public sealed class FormationContext : ContextPoolable
                 break;
             case State.FollowOrders:
                 ShowUnitsPreview = false;
-                AI?.Suspend(false);
+                AI.OrNull()?.Suspend(false);
                 break;
         }
     }

@@ -43,7 +43,7 @@ public sealed class FormationGrid : Component, IOfflineUpdatable, ISceneSaveable
     public bool IsUnlocked => settings.GetUnlockedCells(Camp.CurrentLevel) > 0;
     /// <summary>Whether any cell holds troops of a class, whose commanders' skills then have someone to lift.</summary>
     public bool HasUnitsOfClass(ContextClass unitClass) =>
-        formationSites.Any(cell => unitClass.Equals(cell.Spawner.OrNull()?.RegularUnitCard?.Class));
+        formationSites.Any(cell => unitClass.Equals(cell.Spawner.OrNull()?.RegularUnitCard.OrNull()?.Class));
 
     public (int Lanes, int Columns, int Commanders) GridSize =>
         (CellsMatrix.GetLength(0), CellsMatrix.GetLength(1), formationCommanderSites.Length);
@@ -104,13 +104,13 @@ public sealed class FormationGrid : Component, IOfflineUpdatable, ISceneSaveable
         }
 
         var screen = UnitSelectionUI.Current;
-        if (screen is null)
+        if (!screen.IsAlive())
         {
             screen = PopupController.Instance.InstantiatePopup<UnitSelectionUI>();
-            screen?.Setup(this);
+            screen.OrNull()?.Setup(this);
         }
 
-        screen?.SelectTab(commanders);
+        screen.OrNull()?.SelectTab(commanders);
     }
 
     public (int Lane, int Column) GetCellPosition(FormationGridCell cell) =>
@@ -185,22 +185,23 @@ public sealed class FormationGrid : Component, IOfflineUpdatable, ISceneSaveable
         {
             if (GameContext.ItemsDatabase.GetItemById<UnitCard>(id) is { TroopsBuilding: not null } card)
             {
-                formationSites.ElementAtOrDefault(index)?.AssignToCell(card, default);
+                formationSites.ElementAtOrDefault(index).OrNull()?.AssignToCell(card, default);
             }
         }
 
         var inventory = GameContext.PlayerInventory;
-        var levelName = GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene!)?.Name ?? "";
+        var levelName = GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene!).OrNull()?.Name ?? "";
         foreach (var (index, id) in persistentState.assignedCommanders)
         {
             if (inventory.GetCommander(id) is { } commander && commander.CanAssignOnLevel(levelName))
             {
-                formationCommanderSites.ElementAtOrDefault(index)?.AssignToCell(commander, default);
+                formationCommanderSites.ElementAtOrDefault(index).OrNull()?.AssignToCell(commander, default);
             }
         }
 
         // A commander who has since moved to another level must not stay in the order.
-        var placed = formationCommanderSites.Select(cell => cell.Spawner?.CommanderUnit).OfType<CommanderItem>().ToList();
+        var placed = formationCommanderSites.Select(cell => cell.Spawner.OrNull()?.CommanderUnit)
+            .OfType<CommanderItem>().ToList();
         var savedOrder = (persistentState.commandersOrder ?? []).Select(inventory.GetCommander).OfType<CommanderItem>();
         CommandersOrder = [.. savedOrder.Intersect(placed).Union(placed)];
     }
@@ -208,7 +209,8 @@ public sealed class FormationGrid : Component, IOfflineUpdatable, ISceneSaveable
     /// <summary>Throws for a component that a grid or its cells cannot do without.</summary>
     internal static T Require<T>(Component owner, T? found)
         where T : Component =>
-        found ?? throw new InvalidOperationException($"`{owner.Name}`: The required component `{typeof(T).Name}` is missing");
+        found.OrNull()
+            ?? throw new InvalidOperationException($"`{owner.Name}`: The required component `{typeof(T).Name}` is missing");
 
     protected override void OnCreate()
     {
@@ -240,7 +242,7 @@ public sealed class FormationGrid : Component, IOfflineUpdatable, ISceneSaveable
     }
 
     private static Dictionary<int, string> OccupantIds(IEnumerable<FormationGridCellBase> cells) => cells.Index()
-        .Where(entry => entry.Item.Spawner is not null)
+        .Where(entry => entry.Item.Spawner.IsAlive())
         .ToDictionary(entry => entry.Index, entry => entry.Item.Spawner!.GridObject.ID);
 
     /// <summary>Releases a wave once the slowest cell is ready.</summary>

@@ -29,5 +29,5 @@ public sealed class FormationGridCommandersController : Component
     protected override void OnDestroy() => GetComponents<FormationSpawnerCommander>().ForEach(UnregisterSpawner);
 
     private void OnUnitSpawned(UnitContext unit, FormationContext formation, FormationSpawnerBase spawner) =>
-        unit.Stats?.SetCommanderSquad(commanderSquad);
+        unit.Stats.OrNull()?.SetCommanderSquad(commanderSquad);
 }

@@ -32,12 +32,13 @@ public abstract class FormationSpawnerBase : ContextComponent, IUnitWatcher
     public float UnitSpawnTime => formationSpawnTime / formationSize;
     public float ElapsedUnitSpawnTime => elapsedUnitSpawnTimeSeconds;
     public float RemainingTimeToNextUnitSpawn => UnitSpawnTime - elapsedUnitSpawnTimeSeconds;
-    public float FormationSpawnElapsedTime => (UnitSpawnTime * (CurrentFormation?.Count ?? 0)) + elapsedUnitSpawnTimeSeconds;
+    public float FormationSpawnElapsedTime =>
+        (UnitSpawnTime * (CurrentFormation.OrNull()?.Count ?? 0)) + elapsedUnitSpawnTimeSeconds;
     public virtual float Progress =>
-        CurrentFormation is null ? 0f : Maths.Clamp01(FormationSpawnElapsedTime / formationSpawnTime);
+        CurrentFormation.IsAlive() ? Maths.Clamp01(FormationSpawnElapsedTime / formationSpawnTime) : 0f;
 
     public virtual bool IsReadyToSendIntoBattle =>
-        CurrentFormation is null
+        !CurrentFormation.IsAlive()
             || (CurrentFormation.CurrentState == FormationContext.State.AwaitingOrders && !isSendingIntoBattle);
 
     /// <summary>Seconds for the current formation; the next one takes its occupant's full time again.</summary>
@@ -90,7 +91,7 @@ public abstract class FormationSpawnerBase : ContextComponent, IUnitWatcher
     /// <summary>A formation that is not awaiting orders when the delay ends stays for a later wave.</summary>
     public virtual void SendCurrentIntoBattleAndSpawnNext(float delaySeconds)
     {
-        if (CurrentFormation is null)
+        if (!CurrentFormation.IsAlive())
         {
             return;
         }
@@ -117,7 +118,7 @@ public abstract class FormationSpawnerBase : ContextComponent, IUnitWatcher
     {
         var unit = Pool.Spawn(GridObject.UnitPrefab, at.Position, at.Rotation);
         (unit.Flank, unit.Source, unit.SpawnerObject, unit.Watcher) = (GridCell.Flank, source, SceneObject, this);
-        unit.Upgradable?.SetCurrentLevel(GridObject.CurrentLevel, false);
+        unit.Upgradable.OrNull()?.SetCurrentLevel(GridObject.CurrentLevel, false);
         return unit;
     }
 

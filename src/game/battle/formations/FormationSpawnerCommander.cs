@@ -63,7 +63,7 @@ public sealed class FormationSpawnerCommander : FormationSpawnerBase
         spawnedCommander.Release();
         spawnedCommander = CreateUnit(formation.Transform, Commander.ItemData);
         spawnedCommander.Class = Commander.Class;
-        spawnedCommander.AbilityAttack?.SetupAbility(Commander);
+        spawnedCommander.AbilityAttack.OrNull()?.SetupAbility(Commander);
         Enlist(spawnedCommander, formation);
     }
 }

@@ -12,13 +12,13 @@ public sealed class FormationUnitSlot(Transform owner)
     public SceneObject? PreviewUnit { get; set; }
     public Vector3 Position => Owner.Position + (Quaternion.Euler(0f, Owner.EulerAngles.Y, 0f) * Offset);
     public Quaternion Rotation => Owner.Rotation;
-    public bool IsEmpty => Unit is null;
-    public bool IsUnitAtPlace => Unit is not null && (Unit.Transform.Position - Position).Flat.LengthSquared() < 1f;
+    public bool IsEmpty => !Unit.IsAlive();
+    public bool IsUnitAtPlace => Unit.IsAlive() && (Unit.Transform.Position - Position).Flat.LengthSquared() < 1f;
 
     /// <summary>Tells the unit where to stand, and hides its ghost once it stands there.</summary>
     public void Update()
     {
-        if (Unit is null)
+        if (!Unit.IsAlive())
         {
             return;
         }

@@ -11,5 +11,5 @@ public static class PoolExtensions
         }
     }
 
-    public static void Release(this Component? spawned) => spawned?.SceneObject.Release();
+    public static void Release(this Component? spawned) => spawned.OrNull()?.SceneObject.Release();
 }

@@ -48,7 +48,7 @@ public sealed class UnitCard : Item, IFormationGridObject
     public Type CellType => typeof(FormationGridCell);
 
     /// <summary>That of the troops building; 1 where the open level has none.</summary>
-    public int CurrentLevel => TroopsBuilding?.CurrentLevel ?? 1;
+    public int CurrentLevel => TroopsBuilding.OrNull()?.CurrentLevel ?? 1;
 
     /// <summary>The open level's building that trains this troop, built or not.</summary>
     public TroopsBuildingContext? TroopsBuilding => cachedTroopsBuilding = cachedTroopsBuilding.OrNull()

@@ -32,7 +32,7 @@ public abstract class ContextComponent : ContextInterface
     {
         foreach (var stat in componentStats)
         {
-            Stats?.RegisterStat(stat);
+            Stats.OrNull()?.RegisterStat(stat);
             stat.ForceUpdate();
         }
     }
@@ -41,7 +41,7 @@ public abstract class ContextComponent : ContextInterface
     {
         foreach (var stat in componentStats)
         {
-            Stats?.UnregisterStat(stat);
+            Stats.OrNull()?.UnregisterStat(stat);
             stat.Reset();
         }
     }

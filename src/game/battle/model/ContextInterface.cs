@@ -32,23 +32,23 @@ public abstract class ContextInterface : Component
     /// <summary>The capsule, else the box. Whatever has health has one.</summary>
     public Collider Collider { get; private set; } = null!;
 
-    public bool HasContext => Context is not null;
-    public bool IsAIControllable => AI is not null;
-    public bool IsDiscoverable => Discoverable is not null;
-    public bool HasAttackController => AttackController is not null;
-    public bool HasPrimaryAttack => Attack is not null;
-    public bool HasAbilityAttack => AbilityAttack is not null;
-    public bool IsAbilitiesTargetable => AbilitiesContainer is not null;
-    public bool IsAttackable => Attackable is not null;
-    public bool IsAnimable => Animable is not null;
-    public bool IsMoveable => Moveable is not null;
-    public bool IsDamageable => Health is not null;
-    public bool IsDeathable => Deathable is not null;
-    public bool IsUpgradable => Upgradable is not null;
-    public bool HasStats => Stats is not null;
-    public bool HasPerception => Perception is not null;
-    public bool IsVfxEmittable => VfxEmittable is not null;
-    public bool IsSfxEmittable => SfxEmittable is not null;
+    public bool HasContext => Context.IsAlive();
+    public bool IsAIControllable => AI.IsAlive();
+    public bool IsDiscoverable => Discoverable.IsAlive();
+    public bool HasAttackController => AttackController.IsAlive();
+    public bool HasPrimaryAttack => Attack.IsAlive();
+    public bool HasAbilityAttack => AbilityAttack.IsAlive();
+    public bool IsAbilitiesTargetable => AbilitiesContainer.IsAlive();
+    public bool IsAttackable => Attackable.IsAlive();
+    public bool IsAnimable => Animable.IsAlive();
+    public bool IsMoveable => Moveable.IsAlive();
+    public bool IsDamageable => Health.IsAlive();
+    public bool IsDeathable => Deathable.IsAlive();
+    public bool IsUpgradable => Upgradable.IsAlive();
+    public bool HasStats => Stats.IsAlive();
+    public bool HasPerception => Perception.IsAlive();
+    public bool IsVfxEmittable => VfxEmittable.IsAlive();
+    public bool IsSfxEmittable => SfxEmittable.IsAlive();
     public bool HasMeshMapper => MeshMapper.IsAlive();
 
     /// <summary>The mapper of the model on show, or of the one shown last.</summary>
@@ -58,7 +58,8 @@ public abstract class ContextInterface : Component
         {
             if (!cachedMeshMapper.IsAlive() || !cachedMeshMapper.SceneObject.ActiveSelf)
             {
-                cachedMeshMapper = meshMappers.Find(static mapper => mapper.SceneObject.ActiveInHierarchy) ?? cachedMeshMapper;
+                cachedMeshMapper = meshMappers.Find(static mapper => mapper.SceneObject.ActiveInHierarchy).OrNull()
+                    ?? cachedMeshMapper;
             }
 
             return cachedMeshMapper!;
@@ -77,7 +78,7 @@ public abstract class ContextInterface : Component
 
         CapsuleCollider = GetComponentInChildren<CapsuleCollider>();
         BoxCollider = GetComponentInChildren<BoxCollider>();
-        Collider ??= CapsuleCollider ?? (Collider)BoxCollider!;
+        Collider = Collider.OrNull() ?? CapsuleCollider.OrNull() ?? (Collider)BoxCollider!;
         meshMappers.Clear();
         SceneObject.CollectComponents(meshMappers, includeInactive: true);
     }
@@ -87,23 +88,23 @@ public abstract class ContextInterface : Component
     {
         switch (sibling)
         {
-            case Context found: Context ??= found; break;
-            case AIControllable found: AI ??= found; break;
-            case AIDiscoverable found: Discoverable ??= found; break;
-            case AttackController found: AttackController ??= found; break;
-            case BaseWeaponAttack found when Attack is null || found.AttackOrder > Attack.AttackOrder: Attack = found; break;
-            case AbilityAttack found: AbilityAttack ??= found; break;
-            case AbilitiesContainer found: AbilitiesContainer ??= found; break;
-            case Attackable found: Attackable ??= found; break;
-            case Animable found: Animable ??= found; break;
-            case Moveable found: Moveable ??= found; break;
-            case BaseHealth found: Health ??= found; break;
-            case Deathable found: Deathable ??= found; break;
-            case Upgradable found: Upgradable ??= found; break;
-            case Stats found: Stats ??= found; break;
-            case AIPerception found: Perception ??= found; break;
-            case VfxEmittable found: VfxEmittable ??= found; break;
-            case SfxEmittable found: SfxEmittable ??= found; break;
+            case Context found: Context = Context.OrNull() ?? found; break;
+            case AIControllable found: AI = AI.OrNull() ?? found; break;
+            case AIDiscoverable found: Discoverable = Discoverable.OrNull() ?? found; break;
+            case AttackController found: AttackController = AttackController.OrNull() ?? found; break;
+            case BaseWeaponAttack found when !Attack.IsAlive() || found.AttackOrder > Attack.AttackOrder: Attack = found; break;
+            case AbilityAttack found: AbilityAttack = AbilityAttack.OrNull() ?? found; break;
+            case AbilitiesContainer found: AbilitiesContainer = AbilitiesContainer.OrNull() ?? found; break;
+            case Attackable found: Attackable = Attackable.OrNull() ?? found; break;
+            case Animable found: Animable = Animable.OrNull() ?? found; break;
+            case Moveable found: Moveable = Moveable.OrNull() ?? found; break;
+            case BaseHealth found: Health = Health.OrNull() ?? found; break;
+            case Deathable found: Deathable = Deathable.OrNull() ?? found; break;
+            case Upgradable found: Upgradable = Upgradable.OrNull() ?? found; break;
+            case Stats found: Stats = Stats.OrNull() ?? found; break;
+            case AIPerception found: Perception = Perception.OrNull() ?? found; break;
+            case VfxEmittable found: VfxEmittable = VfxEmittable.OrNull() ?? found; break;
+            case SfxEmittable found: SfxEmittable = SfxEmittable.OrNull() ?? found; break;
         }
     }
 }

@@ -27,7 +27,7 @@ public sealed class DamagableStageSwitch : StageSwitch
     protected override void OnCreate()
     {
         base.OnCreate();
-        health ??= base.Health;
+        health = health.OrNull() ?? base.Health;
     }
 
     protected override void OnStart()
@@ -39,7 +39,7 @@ public sealed class DamagableStageSwitch : StageSwitch
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        health?.OnDamageTaken.RemoveListener(OnDamageTaken);
+        health.OrNull()?.OnDamageTaken.RemoveListener(OnDamageTaken);
     }
 
     private void Initialize()

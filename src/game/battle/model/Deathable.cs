@@ -59,7 +59,7 @@ public sealed class Deathable : ContextComponent
     public void OnDeath()
     {
         Health.OnDied.RemoveListener(OnDeath);
-        Context?.Suspend(true);
+        Context.OrNull()?.Suspend(true);
         if (HasAnimation)
         {
             PlayDeathAnimation();
@@ -71,12 +71,12 @@ public sealed class Deathable : ContextComponent
 
         StartRoutine(DecayRoutine());
         StartRoutine(RestRoutine());
-        VfxEmittable?.SpawnVfx(deathVfx);
-        SfxEmittable?.StopAll();
-        SfxEmittable?.OnAction(deathSfx, $"{Name}_death", GetComponent<SoundSwitch>());
+        VfxEmittable.OrNull()?.SpawnVfx(deathVfx);
+        SfxEmittable.OrNull()?.StopAll();
+        SfxEmittable.OrNull()?.OnAction(deathSfx, $"{Name}_death", GetComponent<SoundSwitch>());
         if (shakeCamera)
         {
-            GameplayContext.CameraController.OrNull()?.GetComponent<CameraShaker>()?.Shake();
+            GameplayContext.CameraController.OrNull()?.GetComponent<CameraShaker>().OrNull()?.Shake();
         }
     }
 
@@ -99,7 +99,7 @@ public sealed class Deathable : ContextComponent
         foreach (var mapper in Mappers(includeInactive))
         {
             // A frozen ragdoll that stands in for the skeleton is the corpse, so it stays on show.
-            mapper.ragdollRootBone?.SceneObject.SetActive(enabled || replacedSkeletons.Contains(mapper));
+            mapper.ragdollRootBone.OrNull()?.SceneObject.SetActive(enabled || replacedSkeletons.Contains(mapper));
             foreach (var body in mapper.GetComponentsInChildren<RigidBody>(includeInactive).Where(IsRagdollPart))
             {
                 (body.IsKinematic, body.UseGravity) = (!enabled, enabled);
@@ -188,15 +188,15 @@ public sealed class Deathable : ContextComponent
     {
         base.OnStart();
         Health.OnDied.AddListener(OnDeath);
-        Animable?.OnAnimationEventRaised += OnAnimationEvent;
-        SfxEmittable?.OnAction(spawnSfx);
+        Animable.OrNull()?.OnAnimationEventRaised += OnAnimationEvent;
+        SfxEmittable.OrNull()?.OnAction(spawnSfx);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Health?.OnDied.RemoveListener(OnDeath);
-        Animable?.OnAnimationEventRaised -= OnAnimationEvent;
+        Health.OrNull()?.OnDied.RemoveListener(OnDeath);
+        Animable.OrNull()?.OnAnimationEventRaised -= OnAnimationEvent;
         StopAllRoutines();
         isMadeToSink = false;
         Lying.Remove(this);
@@ -218,7 +218,7 @@ public sealed class Deathable : ContextComponent
     private void Push(RigidBody body, MeshMapper mapper)
     {
         var strength = ragdollForceModifier * GlobalRagdollForceMultiplier;
-        if (Attackable?.LastHitInfo is not { } hit)
+        if (Attackable.OrNull()?.LastHitInfo is not { } hit)
         {
             body.AddForce(mapper.Transform.TransformDirection(mapper.ragdollDefaultImpulse) * strength, ForceMode.Impulse);
         }

@@ -11,7 +11,8 @@ public sealed class DestroyedBuildingHider : Component
 
     public void StartHide() => StartRoutine(Hide());
 
-    protected override void OnStart() => GetComponent<DamagableStageSwitch>()?.Health?.OnDied.AddListener(StartHide);
+    protected override void OnStart() =>
+        GetComponent<DamagableStageSwitch>().OrNull()?.Health.OrNull()?.OnDied.AddListener(StartHide);
 
     private IEnumerator Hide()
     {

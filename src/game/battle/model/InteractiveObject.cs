@@ -27,7 +27,7 @@ public sealed class InteractiveObject : Component, IPointerClickHandler, ISelect
 
     protected override void OnStart()
     {
-        RefObject = Transform.Parent?.SceneObject;
-        health = RefObject?.GetComponentInChildren<BaseHealth>();
+        RefObject = Transform.Parent.OrNull()?.SceneObject;
+        health = RefObject.OrNull()?.GetComponentInChildren<BaseHealth>();
     }
 }

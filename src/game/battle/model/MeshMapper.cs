@@ -33,11 +33,11 @@ public sealed class MeshMapper : Component
 
     /// <summary>The bone of that name in any case, or else the first whose name contains it.</summary>
     public Transform? GetBone(string name) =>
-        boneTransformByName.GetValueOrDefault(name)
+        boneTransformByName.GetValueOrDefault(name).OrNull()
         ?? boneTransformByName.FirstOrDefault(bone => bone.Key.Contains(name, StringComparison.OrdinalIgnoreCase)).Value;
 
     public Transform GetBoneOrDefault(string name, Transform? defaultBone = null) =>
-        GetBone(name) ?? defaultBone.OrNull() ?? Transform;
+        GetBone(name).OrNull() ?? defaultBone.OrNull() ?? Transform;
 
     protected override void OnCreate()
     {
@@ -46,8 +46,8 @@ public sealed class MeshMapper : Component
             initialPoseByTransform.Add((part, part.LocalPosition, part.LocalRotation));
         }
 
-        (ragdollRootBone ?? Transform).SceneObject.CollectComponents(ragdollLeadingRigidbodies, includeInactive: true);
-        foreach (var bone in rootBone?.GetComponentsInChildren<Transform>() ?? [])
+        (ragdollRootBone.OrNull() ?? Transform).SceneObject.CollectComponents(ragdollLeadingRigidbodies, includeInactive: true);
+        foreach (var bone in rootBone.OrNull()?.GetComponentsInChildren<Transform>() ?? [])
         {
             boneTransformByName[bone.Name] = bone;
         }

@@ -33,7 +33,7 @@ public abstract class StageSwitch : ContextComponent
     /// <summary>Gives the seconds that the change of look should wait.</summary>
     public float PlayStageSwitchEffect(Stage? stage)
     {
-        if (stage?.enterStageEffect is null)
+        if (!(stage?.enterStageEffect).IsAlive())
         {
             return 0f;
         }

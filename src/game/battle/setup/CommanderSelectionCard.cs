@@ -19,7 +19,7 @@ public sealed class CommanderSelectionCard : FormationObjectCard<UnitSelectionUI
         GetComponent<CommanderSmallInfoElement>()!.SetupGUI(Commander, false);
         var isOnGrid = Commander.AssignedGrid.IsAlive();
         var level = Commander.AssignedLevel;
-        IsDisabled = isOnGrid || level is not null;
+        IsDisabled = isOnGrid || level.IsAlive();
         if (IsDisabled)
         {
             inBattleText.Value = isOnGrid ? inBattleCaption.Get() : inBattleLocationCaptionFormat.Get(level!.DisplayName);
@@ -53,12 +53,12 @@ public sealed class CommanderSelectionCard : FormationObjectCard<UnitSelectionUI
     public bool CheckReassign()
     {
         var level = Commander.AssignedLevel;
-        if (level is not null && level != GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene!))
+        if (level.IsAlive() && level != GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene!))
         {
             ShowReassignPopup().Forget();
         }
 
-        return level is not null;
+        return level.IsAlive();
     }
 
     public async Task ShowReassignPopup()

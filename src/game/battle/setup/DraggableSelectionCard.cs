@@ -5,7 +5,7 @@ public abstract class DraggableSelectionCard<T> : SelectionCardBase, IBeginDragH
     where T : BaseSelectionUI
 {
     // Looked up on first use, because a card may be filled in while its list is hidden.
-    protected T ParentUI => field ??= GetComponentInParent<T>()!;
+    protected T ParentUI => field = field.OrNull() ?? GetComponentInParent<T>()!;
     private ScrollView ParentScroll => ParentUI.scrollRect;
 
     public void OnBeginDrag(PointerEvent pointer)

@@ -23,7 +23,7 @@ public sealed class ReassignPopup : BasePopup
         promptText.SetArguments(commander.DisplayName, assigned is TLELevelData ? assigned.DisplayName : assigned.biome.Title);
         commanderImage.Sprite = commander.ItemData.UIImage;
         commanderFrameImage.Sprite = commander.ItemData.FrameImage;
-        commanderClassImage.Sprite = commander.Class?.classIcon;
+        commanderClassImage.Sprite = commander.Class.OrNull()?.classIcon;
     }
 
     public void Accept()

@@ -21,7 +21,7 @@ public sealed class UnitSelectionCard : FormationObjectCard<UnitSelectionUI>
     {
         (TroopsBuilding, Name) = (building, $"{building.Unit.ID}Card");
         image.Sprite = building.Unit.UnitPortrait;
-        classImage.Sprite = building.Unit.Class?.classIcon;
+        classImage.Sprite = building.Unit.Class.OrNull()?.classIcon;
         lvlText.Value = lvlFormat.Get(building.CurrentLevel);
     }
 
@@ -40,7 +40,8 @@ public sealed class UnitSelectionCard : FormationObjectCard<UnitSelectionUI>
         footer.SetActive(false);
     }
 
-    public override void ShowDetails() => PopupController.Instance.InstantiatePopup<UnitInfoPopupNew>()?.SetupGUI(TroopsBuilding);
+    public override void ShowDetails() =>
+        PopupController.Instance.InstantiatePopup<UnitInfoPopupNew>().OrNull()?.SetupGUI(TroopsBuilding);
 
     public override void PlaceOnGrid() => ParentUI.PlaceCardInFreeCell(this);
 }

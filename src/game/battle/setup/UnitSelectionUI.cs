@@ -65,7 +65,7 @@ public sealed class UnitSelectionUI : BaseSelectionUI
     /// <summary>From the start of the exit animation on.</summary>
     public bool IsExiting { get; private set; }
 
-    public override bool IsDragging => draggingFormation is not null;
+    public override bool IsDragging => draggingFormation.IsAlive();
     public UnitSelectionNotificationsController NotificationsController => notificationsController;
     public bool CommandersTabSelected => commanderCardsContainer.SceneObject.ActiveSelf;
 
@@ -78,14 +78,15 @@ public sealed class UnitSelectionUI : BaseSelectionUI
     private IFormationGridObject? DraggingGridObject => draggingSource switch
     {
         FormationObjectCard<UnitSelectionUI> card => card.FormationGridObject,
-        FormationGridCellBase cell => cell.Spawner?.GridObject,
+        FormationGridCellBase cell => cell.Spawner.OrNull()?.GridObject,
         _ => null,
     };
 
     private IEnumerable<FormationGridCellBase> AllCells =>
         formationGrid.IsAlive() ? [.. formationGrid.UnitCells, .. formationGrid.CommanderCells] : [];
 
-    private CanvasGroup InputReceiver => field ??= GetComponent<CanvasGroup>() ?? SceneObject.Add<CanvasGroup>();
+    private CanvasGroup InputReceiver =>
+        field = field.OrNull() ?? GetComponent<CanvasGroup>().OrNull() ?? SceneObject.Add<CanvasGroup>();
 
     public void Setup(FormationGrid grid)
     {
@@ -104,8 +105,8 @@ public sealed class UnitSelectionUI : BaseSelectionUI
         (prevGrid, nextGrid) = (grids.ElementAtOrDefault(index - 1), grids.ElementAtOrDefault(index + 1));
         gridSwitch.SetActive(true);
         gridName.Value = grid.Settings.DisplayName;
-        prevGridButton.SceneObject.SetActive(prevGrid is not null);
-        nextGridButton.SceneObject.SetActive(nextGrid is not null);
+        prevGridButton.SceneObject.SetActive(prevGrid.IsAlive());
+        nextGridButton.SceneObject.SetActive(nextGrid.IsAlive());
     }
 
     public void SelectUnitsTab() => SelectTab(commanders: false);
@@ -170,7 +171,7 @@ public sealed class UnitSelectionUI : BaseSelectionUI
 
     public override void Drag(PointerEvent pointer)
     {
-        if (draggingCard is null || draggingFormation is null)
+        if (!draggingCard.IsAlive() || !draggingFormation.IsAlive())
         {
             return;
         }
@@ -184,7 +185,7 @@ public sealed class UnitSelectionUI : BaseSelectionUI
 
         var ray = GameplayContext.CameraController.worldCamera.ScreenPointToRay(pointer.Position);
         var isOnGround = ray.TryHitPlane(formationGrid.Transform.Position, Vector3.Up, out var point) && isOverWorld;
-        dragPointer ??= dragPointerPrefab.Clone();
+        dragPointer = dragPointer.OrNull() ?? dragPointerPrefab.Clone();
         ShowAt(dragPointer, isOnGround, point);
         ShowAt(draggingFormation.SceneObject, isOnGround, point);
         HighlightCell(PickCell(ray));
@@ -198,10 +199,10 @@ public sealed class UnitSelectionUI : BaseSelectionUI
         }
 
         var (target, dragged) = (draggingOverCell, DraggingGridObject);
-        if (target is not null && dragged is not null
-            && (target.IsLocked || target.IsDragForbidden || target.Spawner?.GridObject == dragged))
+        if (target.IsAlive() && dragged is not null
+            && (target.IsLocked || target.IsDragForbidden || target.Spawner.OrNull()?.GridObject == dragged))
         {
-            target = target.FindNearbyEmptyCell(dragged) ?? target;
+            target = target.FindNearbyEmptyCell(dragged).OrNull() ?? target;
         }
 
         switch (target, draggingSource)
@@ -446,7 +447,8 @@ public sealed class UnitSelectionUI : BaseSelectionUI
         {
             // A drop on an occupied cell sends its commander back to the source, which has to admit them too.
             cell.IsDragEligible = cell is not FormationGridCellCommander seat
-                || (seat.Admits(dragged) && (seat.Spawner is null || source is null || source.Admits(seat.Spawner.GridObject)));
+                || (seat.Admits(dragged) && (!seat.Spawner.IsAlive() || !source.IsAlive()
+                    || source.Admits(seat.Spawner.GridObject)));
             cell.IsDragForbidden = !cell.IsDragEligible;
         }
     }
@@ -494,17 +496,17 @@ public sealed class UnitSelectionUI : BaseSelectionUI
     {
         if (cell != draggingOverCell)
         {
-            draggingOverCell?.IsDragHighlighted = false;
-            cell?.IsDragHighlighted = true;
+            draggingOverCell.OrNull()?.IsDragHighlighted = false;
+            cell.OrNull()?.IsDragHighlighted = true;
             draggingOverCell = cell;
         }
     }
 
     private void CleanupDragging()
     {
-        dragPointer?.SetActive(false);
+        dragPointer.OrNull()?.SetActive(false);
         draggingFormation.Release();
-        draggingCard?.SceneObject.Destroy();
+        draggingCard.OrNull()?.SceneObject.Destroy();
         (draggingSource, draggingFormation, draggingCard) = (null, null, null);
         HighlightCell(null);
         backToPool.SetActive(false);
@@ -520,7 +522,7 @@ public sealed class UnitSelectionUI : BaseSelectionUI
     private void PlaceCard(CommanderSelectionCard card, FormationGridCellBase target, AssignUiAction action)
     {
         var commander = card.Commander;
-        formationGrid.CommandersOrder.RemoveAll(placed => placed == target.Spawner?.CommanderUnit);
+        formationGrid.CommandersOrder.RemoveAll(placed => placed == target.Spawner.OrNull()?.CommanderUnit);
         target.AssignToCell(commander, action);
         formationGrid.CommandersOrder.Add(commander);
         notificationsController.ShowNotification(NotificationType.CommanderStartTraining, commander.DisplayName);
@@ -545,7 +547,7 @@ public sealed class UnitSelectionUI : BaseSelectionUI
 
     private void RemoveCard(FormationGridCellBase cell, AssignUiAction action)
     {
-        if (cell.Spawner?.GridObject is not { } occupant)
+        if (cell.Spawner.OrNull()?.GridObject is not { } occupant)
         {
             return;
         }

@@ -47,7 +47,7 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
     /// <summary>The ring that shows the defenders' range.</summary>
     public GroundProjector? Projector { get; private set; }
 
-    public bool HasProjector => Projector is not null;
+    public bool HasProjector => Projector.IsAlive();
     public EnemyStats EnemyStats { get; private set; }
     public ProgressBar? BarElement { get; set; }
     public Vector3 UnitMiddlePos => distributionPath.GetMiddlePos();
@@ -66,7 +66,7 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
             var least = 1f;
             foreach (var slot in slots)
             {
-                if (slot.AssignedUnit is not null)
+                if (slot.AssignedUnit.IsAlive())
                 {
                     return null;
                 }
@@ -107,8 +107,8 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
         (shouldSpawnAllUnitsOnStart, IsSuspended, IsCaptured) = (false, true, true);
         KillAllSpawnedUnits();
         ChangeFlags();
-        Projector?.SceneObject.SetActive(false);
-        Projector?.OrthographicSize = 0f;
+        Projector.OrNull()?.SceneObject.SetActive(false);
+        Projector.OrNull()?.OrthographicSize = 0f;
         stateEffect.Release();
         (stateEffect, cachedSpawnerActivity) = (null, null);
         BarElement.OrNull()?.Show(false);
@@ -119,10 +119,10 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
     {
         foreach (var unit in units)
         {
-            unit.Perception?.Suspend(suspend);
-            unit.Discoverable?.Suspend(suspend);
-            unit.AttackController?.Suspend(suspend);
-            unit.Attackable?.Suspend(suspend);
+            unit.Perception.OrNull()?.Suspend(suspend);
+            unit.Discoverable.OrNull()?.Suspend(suspend);
+            unit.AttackController.OrNull()?.Suspend(suspend);
+            unit.Attackable.OrNull()?.Suspend(suspend);
         }
     }
 
@@ -147,7 +147,7 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
     }
 
     public (string Level, string HealthPercent) GetPopupInfo() =>
-        ("1", $"{Maths.RoundToInt(Module?.Milestone.Health.CurrentValuePercent ?? 0f)}");
+        ("1", $"{Maths.RoundToInt(Module.OrNull()?.Milestone.Health.CurrentValuePercent ?? 0f)}");
 
     public void ChangeFlags()
     {
@@ -189,14 +189,14 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
     {
         var progress = GameContext.ProgressManager;
         var level = progress.GetLevelDataForScene(SceneObject.Scene!);
-        var multiplier = level is null
-            ? 1f
-            : progress.Settings.GetEnemyUnitsLevelMultiplier(level, progress.GetReplayIndex(level));
+        var multiplier = level.IsAlive()
+            ? progress.Settings.GetEnemyUnitsLevelMultiplier(level, progress.GetReplayIndex(level))
+            : 1f;
         EnemyStats = settings.Stats with { level = (int)(settings.Stats.level * multiplier) };
         Module = GetComponentInParent<MilestoneModule>();
         Milestone = GetComponentInParent<MilestoneContext>();
         Projector = GetComponentInChildren<GroundProjector>(includeInactive: true);
-        Projector?.OrthographicSize = EnemyStats.attackRange;
+        Projector.OrNull()?.OrthographicSize = EnemyStats.attackRange;
     }
 
     protected override void OnStart()
@@ -208,7 +208,7 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
         }
 
         var health = GetComponentInParent<BaseHealth>();
-        health?.OnDied.AddListener(Suspend);
+        health.OrNull()?.OnDied.AddListener(Suspend);
         if (health is { IsDead: true })
         {
             Suspend();
@@ -220,7 +220,7 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
         }
 
         buildingOpeningController = GetComponentInParent<BuildingOpeningController>();
-        buildingOpeningController?.Setup(settings.UnitToSpawn);
+        buildingOpeningController.OrNull()?.Setup(settings.UnitToSpawn);
     }
 
     protected override void OnUpdate()
@@ -281,7 +281,7 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
             return;
         }
 
-        if (spawnAllUnitsEffect is not null)
+        if (spawnAllUnitsEffect.IsAlive())
         {
             Pool.Spawn(spawnAllUnitsEffect, spawnPoint.Position, spawnPoint.Rotation);
         }
@@ -298,12 +298,12 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
     private void SpawnUnit(Slot slot, Vector3 spawnPosition)
     {
         var unit = Pool.Spawn(settings.UnitToSpawn, spawnPosition, spawnPoint.Rotation);
-        unit.Upgradable?.SetCurrentLevel(EnemyStats.level, false);
-        unit.Attack?.TimeBetweenHitsInSeries = EnemyStats.timeBetweenAttacks;
-        unit.Attack?.Range = EnemyStats.attackRange;
-        unit.Perception?.DiscoveryRange = EnemyStats.discoveryRange;
+        unit.Upgradable.OrNull()?.SetCurrentLevel(EnemyStats.level, false);
+        unit.Attack.OrNull()?.TimeBetweenHitsInSeries = EnemyStats.timeBetweenAttacks;
+        unit.Attack.OrNull()?.Range = EnemyStats.attackRange;
+        unit.Perception.OrNull()?.DiscoveryRange = EnemyStats.discoveryRange;
         unit.AI.BBoard.BasicPoint = new(slot.Position, slot.Rotation);
-        unit.Flank = Milestone?.Flank ?? FormationFlank.LeftAndRight;
+        unit.Flank = Milestone.OrNull()?.Flank ?? FormationFlank.LeftAndRight;
         (unit.Source, unit.SpawnerObject, unit.Post, unit.Watcher) = (settings, SceneObject, this, this);
         slot.Assign(unit);
         units.Add(unit);
@@ -335,7 +335,7 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
             ChangeStateEffects(isActive);
         }
 
-        buildingOpeningController?.UpdateState(wasRunning, settings.spawnInterval - spawnerElaspedTime);
+        buildingOpeningController.OrNull()?.UpdateState(wasRunning, settings.spawnInterval - spawnerElaspedTime);
     }
 
     private void ChangeStateEffects(bool isSpawnerActive)
@@ -364,7 +364,7 @@ public sealed class GuardPost : Component, ISceneSaveable, IExternalSettings<Gua
         public Vector3 Position => position;
         public Quaternion Rotation => rotation;
         public UnitContext? AssignedUnit { get; private set; }
-        public bool IsAvailable => AssignedUnit is null && availabilityDelay < elapsedTime;
+        public bool IsAvailable => !AssignedUnit.IsAlive() && availabilityDelay < elapsedTime;
         public float SpawnProgress => availabilityDelay > 0f ? Maths.Clamp01(elapsedTime / availabilityDelay) : 1f;
 
         public void Update(float deltaTime) => elapsedTime += deltaTime;

@@ -50,7 +50,7 @@ public class MilestoneContext : Context, ISceneSaveable, IExternalSettings<Miles
         set => milestoneSettings = value;
     }
 
-    private MilestoneModuleSlot ModuleSlot => field ??= GetComponentInParent<MilestoneModuleSlot>()!;
+    private MilestoneModuleSlot ModuleSlot => field = field.OrNull() ?? GetComponentInParent<MilestoneModuleSlot>()!;
 
     /// <summary>Keeps only the latest few waves.</summary>
     public void AddCachedDamage(int waveIndex, float damage)
@@ -91,9 +91,9 @@ public class MilestoneContext : Context, ISceneSaveable, IExternalSettings<Miles
 
         var progress = GameContext.ProgressManager;
         var level = progress.GetLevelDataForScene(SceneObject.Scene!);
-        var multiplier = level is null
-            ? 1f
-            : progress.Settings.GetEnemyBuildingsHealthMultiplier(level, progress.GetReplayIndex(level));
+        var multiplier = level.IsAlive()
+            ? progress.Settings.GetEnemyBuildingsHealthMultiplier(level, progress.GetReplayIndex(level))
+            : 1f;
         Health.MaxValue = multiplier * milestoneSettings.health;
 
         // Not left to the first frame: offline damage can destroy a stronghold before it has had one.
@@ -111,7 +111,7 @@ public class MilestoneContext : Context, ISceneSaveable, IExternalSettings<Miles
     {
         Count(isBarrack ? StatisticCategory.DamageBarrack : StatisticCategory.DamageMilestone, amount);
         if (!isTakingOfflineDamage && !Health.IsDead && !Health.IsInTapToKillState && IsAttackable
-            && Attackable.LastHitInfo?.instigator.OrNull()?.GetComponent<UnitContext>()?.Formation is { } formation)
+            && Attackable.LastHitInfo?.instigator.OrNull()?.GetComponent<UnitContext>().OrNull()?.Formation is { } formation)
         {
             AddCachedDamage(formation.WaveIndex, amount);
         }
@@ -121,7 +121,7 @@ public class MilestoneContext : Context, ISceneSaveable, IExternalSettings<Miles
     {
         Health.OnDied.RemoveListener(OnDeath);
         Health.OnDamageTaken.RemoveListener(OnDamageTaken);
-        Collider?.Enabled = false;
+        Collider.OrNull()?.Enabled = false;
         ReportTroops();
         OnMilestoneDeath.Invoke(this);
         Count(isBarrack ? StatisticCategory.DestroyBarrack : StatisticCategory.DestroyMilestone, 1f);
@@ -137,7 +137,7 @@ public class MilestoneContext : Context, ISceneSaveable, IExternalSettings<Miles
         {
             foreach (var (cellId, cell) in grid.UnitCells.Index())
             {
-                if (cell.Spawner?.RegularUnitCard is { } card)
+                if (cell.Spawner.OrNull()?.RegularUnitCard is { } card)
                 {
                     TrackingManager.PushEvent(new DestructionUnitStatus
                     {

@@ -80,20 +80,20 @@ public sealed class MilestoneModule : Component
         foreach (var child in attackableChildren)
         {
             // Not left to the first frame: offline damage can beat a module before it has had one.
-            child.GetComponent<BaseHealth>()?.OnDied.AddListener(OnChildDeath);
-            PinataBoss ??= child.GetComponent<PinataBossContext>();
+            child.GetComponent<BaseHealth>().OrNull()?.OnDied.AddListener(OnChildDeath);
+            PinataBoss = PinataBoss.OrNull() ?? child.GetComponent<PinataBossContext>();
             if (child.TryGetComponent<MilestoneContext>(out var stronghold))
             {
-                MilestoneGate ??= stronghold.isGate ? stronghold : null;
+                MilestoneGate = MilestoneGate.OrNull() ?? (stronghold.isGate ? stronghold : null);
                 ((Context)stronghold).Flank = stronghold.Flank;
             }
         }
 
-        if (MilestoneGate?.GetComponent<BaseHealth>() is { } gateHealth)
+        if (MilestoneGate.OrNull()?.GetComponent<BaseHealth>() is { } gateHealth)
         {
-            foreach (var post in GuardPosts.Where(post => post.GetComponent<Attackable>() is null))
+            foreach (var post in GuardPosts.Where(post => !post.GetComponent<Attackable>().IsAlive()))
             {
-                post.GetComponent<DamagableStageSwitch>()?.SetHealth(gateHealth);
+                post.GetComponent<DamagableStageSwitch>().OrNull()?.SetHealth(gateHealth);
             }
         }
 
@@ -104,7 +104,8 @@ public sealed class MilestoneModule : Component
     protected override void OnDestroy() => Instances.Remove(this);
 
     /// <summary>A child of a hidden module may not have woken and found its health yet.</summary>
-    private static bool HasFallen(Attackable child) => (child.Health ?? child.GetComponent<BaseHealth>()) is { IsDead: true };
+    private static bool HasFallen(Attackable child) =>
+        (child.Health.OrNull() ?? child.GetComponent<BaseHealth>()) is { IsDead: true };
 
     private bool IsClear(FormationFlank side)
     {

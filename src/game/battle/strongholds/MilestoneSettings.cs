@@ -26,5 +26,6 @@ public sealed class MilestoneSettings : LevelOnlineDataAsset, IGameTaskTarget
     public string TaskTargetId => Name;
 
     public string TaskTargetTitle =>
-        MilestoneContext.Instances.FirstOrDefault(stronghold => stronghold.Settings == this)?.ObjectDescription?.Title ?? "";
+        MilestoneContext.Instances.FirstOrDefault(stronghold => stronghold.Settings == this)
+            .OrNull()?.ObjectDescription.OrNull()?.Title ?? "";
 }

@@ -56,7 +56,7 @@ public sealed class ProjectorProvider : Component
     protected override void OnStart()
     {
         interactiveObject = GetComponentInChildren<InteractiveObject>();
-        if (interactiveObject is null)
+        if (!interactiveObject.IsAlive())
         {
             return;
         }
@@ -74,8 +74,8 @@ public sealed class ProjectorProvider : Component
 
     protected override void OnDestroy()
     {
-        interactiveObject?.OnSelectEvent -= Select;
-        interactiveObject?.OnDeselectEvent -= Deselect;
+        interactiveObject.OrNull()?.OnSelectEvent -= Select;
+        interactiveObject.OrNull()?.OnDeselectEvent -= Deselect;
     }
 
     private static void Hide(GroundProjector projector, float fullSize)

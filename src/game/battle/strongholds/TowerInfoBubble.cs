@@ -13,7 +13,7 @@ public sealed class TowerInfoBubble : FloatingUI
     protected override void LinkWithRequiredComponent(SceneObject target)
     {
         interactiveObject = target.GetComponent<InteractiveObject>();
-        if (interactiveObject is null)
+        if (!interactiveObject.IsAlive())
         {
             EngineLog.Info($"Object not found: {target}", this);
             return;
@@ -24,12 +24,12 @@ public sealed class TowerInfoBubble : FloatingUI
 
     public void OnClick()
     {
-        tower ??= interactiveObject?.RefObject?.GetComponentInChildren<GuardPost>();
+        tower = tower.OrNull() ?? interactiveObject.OrNull()?.RefObject.OrNull()?.GetComponentInChildren<GuardPost>();
         show = !SceneObject.ActiveSelf;
         Refresh();
         if (show)
         {
-            GetComponent<ElementHint>()?.ShowHint();
+            GetComponent<ElementHint>().OrNull()?.ShowHint();
         }
 
         Show(show);
@@ -53,7 +53,7 @@ public sealed class TowerInfoBubble : FloatingUI
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        interactiveObject?.OnSelectEvent -= OnClick;
+        interactiveObject.OrNull()?.OnSelectEvent -= OnClick;
     }
 
     private void Refresh()

@@ -23,8 +23,8 @@ public sealed class GameFlowController : Component
     {
         var progress = GameContext.ProgressManager;
         var (last, tle) = (progress.LastLoadedLevel, GameContext.TleManager.ActiveTle);
-        var wasInEvent = last is not null && last != progress.CurrentLevel && last.Name == tle?.Config.LevelData;
-        if (!wasInEvent && ((last is not null && last == progress.CurrentLevel) || CanEnterWithoutMap(progress)))
+        var wasInEvent = last.IsAlive() && last != progress.CurrentLevel && last.Name == tle?.Config.LevelData;
+        if (!wasInEvent && ((last.IsAlive() && last == progress.CurrentLevel) || CanEnterWithoutMap(progress)))
         {
             progress.LoadCurrentLevel();
         }
@@ -43,7 +43,7 @@ public sealed class GameFlowController : Component
 
     /// <summary>A new biome is entered through the map, and so is a replay that has not been started.</summary>
     private static bool CanEnterWithoutMap(BaseProgressManager progress) =>
-        progress.CurrentReplayLevel is not null
+        progress.CurrentReplayLevel.IsAlive()
         || (!progress.IsAllLevelsCompleted
             && (progress.CurrentLevelIndex <= 0
                 || progress.IsCurrentLevelVisited
@@ -128,7 +128,7 @@ public sealed class GameFlowController : Component
     private void UpdateLoadingProgress(float value)
     {
         loadingScreen = loadingScreen.OrNull() ?? Scenes.Find<LoadingScreen>();
-        loadingScreen?.RaiseCeiling(value);
+        loadingScreen.OrNull()?.RaiseCeiling(value);
     }
 
     private Task ShowNoInternetPopup() => SetNoInternetPopup(true);

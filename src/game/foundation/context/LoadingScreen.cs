@@ -113,7 +113,7 @@ public sealed class LoadingScreen : SceneLoadingScreen
     private async Task DoWarmUp()
     {
         var camera = GameplayContext.CameraController.OrNull()?.SceneObject;
-        camera?.SetActive(false);
+        camera.OrNull()?.SetActive(false);
         Time.Scale = Rng.Range(10f, 15f);
 
         // The level is hidden, so there is no need to wait for its frames in real time.
@@ -129,6 +129,6 @@ public sealed class LoadingScreen : SceneLoadingScreen
         Time.Scale = 1f;
         Application.FastForward = false;
         hasWarmedUp = true;
-        camera?.SetActive(true);
+        camera.OrNull()?.SetActive(true);
     }
 }

@@ -17,7 +17,7 @@ public sealed class LevelInventory : Component, ISceneSaveable, IExternalSetting
 
     public IEnumerable<Currency> Currencies => inventorySettings.Currencies.Keys;
 
-    public bool IsCurrencySupported(Currency? currency) => currency is not null && currenciesList.ContainsKey(currency);
+    public bool IsCurrencySupported(Currency? currency) => currency.IsAlive() && currenciesList.ContainsKey(currency);
 
     /// <summary>-1 for a currency that the level does not hold.</summary>
     public float GetCurrencyAmount(Currency currency) => Holds(currency) ? currenciesList[currency] : -1f;

@@ -56,7 +56,7 @@ public sealed class PlayerInventory : Component, ISaveable
     /// <summary>The owned item for a catalogue item, made if it is missing; null for the kinds that are only counted.</summary>
     public InventoryItem? AddItem(Item? itemData)
     {
-        if (GetItemById<InventoryItem>(itemData?.ID) is { } owned)
+        if (GetItemById<InventoryItem>(itemData.OrNull()?.ID) is { } owned)
         {
             return owned;
         }

@@ -87,7 +87,7 @@ public sealed class DropReward : Component, IPointerClickHandler, IBubbleOwner, 
         CalculateAmount();
         SwitchEffect(pickupEffectTemplate, detached: true);
         OnPickupEvent?.Invoke(this);
-        GetComponent<SoundTrigger>()?.Play();
+        GetComponent<SoundTrigger>().OrNull()?.Play();
         return Amount;
     }
 
@@ -190,7 +190,7 @@ public sealed class DropReward : Component, IPointerClickHandler, IBubbleOwner, 
     private void RemoveAttachedEffect()
     {
         // One that has played out is back in the pool already, and may be somebody else's by now.
-        if (attachedEffect?.Transform.Parent == Transform)
+        if (attachedEffect.IsAlive() && attachedEffect.Transform.Parent == Transform)
         {
             Pool.Despawn(attachedEffect);
         }

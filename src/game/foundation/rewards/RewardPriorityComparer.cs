@@ -22,6 +22,6 @@ public sealed class RewardPriorityComparer : IComparer<RewardableItem?>
 
         var all = CurrenciesManager.Instance;
         itemsPrio ??= [all.Gem.ID, all.ArtifactKeyEpic.ID, all.SilverKey.ID, all.ArtifactKeyLegendary.ID, all.GoldenKey.ID];
-        return (item.Rarity?.priority ?? -1, Array.IndexOf(itemsPrio, item.ID));
+        return (item.Rarity.OrNull()?.priority ?? -1, Array.IndexOf(itemsPrio, item.ID));
     }
 }

@@ -14,7 +14,7 @@ public abstract class ComponentSingleton<T> : Component
             if (!obj.IsAlive())
             {
                 obj = Scenes.Find<T>();
-                obj?.Init();
+                obj.OrNull()?.Init();
             }
 
             return obj!;

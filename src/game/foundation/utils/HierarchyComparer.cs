@@ -5,9 +5,9 @@ public sealed class HierarchyComparer : Comparer<Transform>
 {
     public override int Compare(Transform? x, Transform? y)
     {
-        for (var a = x; a is not null; a = a.Parent)
+        for (var a = x; a.IsAlive(); a = a.Parent)
         {
-            for (var b = y; b is not null; b = b.Parent)
+            for (var b = y; b.IsAlive(); b = b.Parent)
             {
                 if (a.Parent == b.Parent)
                 {

@@ -3,7 +3,7 @@ namespace GameUtils;
 /// <summary>Removes an effect when it has played: back to the pool if it came from there, and otherwise for good.</summary>
 public sealed class ParticleSystemAutoDestroy : Component, IPoolable
 {
-    public ParticleSystem ParticleSystem => field ??= GetComponent<ParticleSystem>()!;
+    public ParticleSystem ParticleSystem => field = field.OrNull() ?? GetComponent<ParticleSystem>()!;
 
     public void OnSpawn()
     {

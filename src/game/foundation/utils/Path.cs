@@ -27,7 +27,7 @@ public class Path : Component
             point = next;
         }
 
-        var back = (point.PrevWaypoint ?? point).Position;
+        var back = (point.PrevWaypoint.OrNull() ?? point).Position;
         return (Vector3.MoveTowards(point.Position, back, MathF.Max(-remaining, 0f)), point.Rotation);
     }
 

@@ -23,7 +23,7 @@ public abstract class SceneComponentSingleton<T> : Component
         if (!Instances.TryGetValue(scene, out var instance) || !instance.IsAlive())
         {
             instance = scene.Find<T>();
-            if (instance is not null)
+            if (instance.IsAlive())
             {
                 instance.Init();
                 Instances.AddOrUpdate(scene, instance);

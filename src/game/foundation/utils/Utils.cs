@@ -79,7 +79,7 @@ public sealed class Utils : ComponentSingleton<Utils>
     public static string ApplyFormatToValue(string? format, object value) =>
         string.Format(Localization.Selected.Numbers, string.IsNullOrEmpty(format) ? "{0}" : format, value);
 
-    public static bool IsPointerOverUIObject(Vector2 screenPosition) => UiScene.HitTest(screenPosition) is not null;
+    public static bool IsPointerOverUIObject(Vector2 screenPosition) => UiScene.HitTest(screenPosition).IsAlive();
 
     /// <summary>Empties a list before it is filled again, sparing the templates that it is filled from.</summary>
     public static void CleanupUIContainer<T>(SceneObject container, params SceneObject[] templateObjects)

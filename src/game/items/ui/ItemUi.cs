@@ -4,13 +4,13 @@ namespace GameCore;
 internal static class ItemUi
 {
     /// <summary>Does nothing for an optional element that the layout leaves out.</summary>
-    public static void SetVisible(this Component? element, bool visible) => element?.SceneObject.SetActive(visible);
+    public static void SetVisible(this Component? element, bool visible) => element.OrNull()?.SceneObject.SetActive(visible);
 
     /// <summary>Shows a sprite, or hides the image for want of one.</summary>
     public static void Display(this Image? image, Sprite? sprite)
     {
-        image?.Sprite = sprite;
-        image.SetVisible(sprite is not null);
+        image.OrNull()?.Sprite = sprite;
+        image.SetVisible(sprite.IsAlive());
     }
 
     /// <summary>A visible copy of a template that is itself hidden.</summary>

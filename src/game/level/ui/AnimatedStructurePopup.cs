@@ -25,7 +25,7 @@ public abstract class AnimatedStructurePopup : StructurePopup
         }
 
         IsExiting = true;
-        (GetComponent<CanvasGroup>() ?? SceneObject.Add<CanvasGroup>()).BlocksPointer = false;
+        (GetComponent<CanvasGroup>().OrNull() ?? SceneObject.Add<CanvasGroup>()).BlocksPointer = false;
         leftShortcut.SceneObject.SetActive(false);
         rightShortcut.SceneObject.SetActive(false);
 

@@ -9,12 +9,12 @@ public sealed class BrisvelCampBuildingHint : BrisvelCampHint
     public override void Show(BrisvelCampUpgradesPreviewItem item)
     {
         var building = item.Building!;
-        var troop = (building as TroopsBuildingContext)?.Unit;
+        var troop = (building as TroopsBuildingContext).OrNull()?.Unit;
         titleText.Value = building.BuildingName;
         descriptionText.Value = building.BuildingDescription;
-        icon.Sprite = troop?.unitPortrait ?? building.PreviewImage;
-        classIcon.Sprite = troop?.Class?.classIcon;
-        classIcon.SceneObject.SetActive(troop is not null);
+        icon.Sprite = (troop.OrNull()?.unitPortrait).OrNull() ?? building.PreviewImage;
+        classIcon.Sprite = troop.OrNull()?.Class.OrNull()?.classIcon;
+        classIcon.SceneObject.SetActive(troop.IsAlive());
         base.Show(item);
     }
 }

@@ -36,15 +36,15 @@ public sealed class BrisvelCampCutsceneUI : BasePopup, IPointerDownHandler
     private CameraController camera = null!;
     private BrisvelCamp camp = null!;
 
-    public static bool IsActive => RunningIn(Scenes.Active) is not null;
+    public static bool IsActive => RunningIn(Scenes.Active).IsAlive();
 
     /// <summary>Whether the building must keep its old look until the cutscene reaches it.</summary>
     public static bool IsPendingInCutscene(BuildingContext building) =>
-        RunningIn(building.SceneObject.Scene)?.buildingsQueue.Any(entry => entry.Building == building) ?? false;
+        RunningIn(building.SceneObject.Scene).OrNull()?.buildingsQueue.Any(entry => entry.Building == building) ?? false;
 
     /// <summary>Whether the cell must stay locked until the cutscene reaches it.</summary>
     public static bool IsPendingInCutscene(FormationGridCellBase cell) =>
-        RunningIn(Scenes.Active)?.gridsQueue.Any(entry => entry.AllCells.Contains(cell)) ?? false;
+        RunningIn(Scenes.Active).OrNull()?.gridsQueue.Any(entry => entry.AllCells.Contains(cell)) ?? false;
 
     /// <summary>Call it before the camp reaches the level.</summary>
     public void Setup(int level)
@@ -97,7 +97,7 @@ public sealed class BrisvelCampCutsceneUI : BasePopup, IPointerDownHandler
         var (focus, blend) = (camera.FocusTarget, brain.DefaultBlend);
         try
         {
-            if (campPopup is not null)
+            if (campPopup.IsAlive())
             {
                 await campPopup.PlayExitAnimation();
                 campPopup.OrNull()?.SceneObject.SetActive(false);

@@ -9,7 +9,7 @@ public abstract class BrisvelCampHint : UiComponent
     private BrisvelCampUpgradesPreviewItem? shownItem;
     private SceneObject? selectionMarker;
 
-    private ElementHint Hint => field ??= GetComponent<ElementHint>()!;
+    private ElementHint Hint => field = field.OrNull() ?? GetComponent<ElementHint>()!;
 
     public virtual void Show(BrisvelCampUpgradesPreviewItem item)
     {

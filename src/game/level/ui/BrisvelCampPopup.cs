@@ -45,7 +45,7 @@ public sealed class BrisvelCampPopup : AnimatedStructurePopup
     {
         if (!BrisvelCampCutsceneUI.IsActive)
         {
-            PopupController.Instance.InstantiatePopup<BrisvelCampCutsceneUI>()?.Setup(level);
+            PopupController.Instance.InstantiatePopup<BrisvelCampCutsceneUI>().OrNull()?.Setup(level);
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class BrisvelCampPopup : AnimatedStructurePopup
 
     public void RefreshGUI()
     {
-        if (owner is null || BrisvelCampCutsceneUI.IsActive)
+        if (!owner.IsAlive() || BrisvelCampCutsceneUI.IsActive)
         {
             return;
         }
@@ -72,7 +72,7 @@ public sealed class BrisvelCampPopup : AnimatedStructurePopup
         destroyMilestoneObject.SetActive(heldBack);
         if (atMax)
         {
-            maxLevelCaption?.Value = maxLevelCaptionFormat.Get(Utils.IntToRoman(current));
+            maxLevelCaption.OrNull()?.Value = maxLevelCaptionFormat.Get(Utils.IntToRoman(current));
             return;
         }
 
@@ -93,7 +93,7 @@ public sealed class BrisvelCampPopup : AnimatedStructurePopup
 
     public void OnPurchaseButtonClick()
     {
-        if (owner is not null && purchaseButton.Interactable)
+        if (owner.IsAlive() && purchaseButton.Interactable)
         {
             owner.CalculateLevelsAmountToPurchase(out var levels, out var cost, out _, spendAllGold: false);
             Upgrade((int)cost, levels);
@@ -189,7 +189,7 @@ public sealed class BrisvelCampPopup : AnimatedStructurePopup
 
     private void Upgrade(int price, int levelsAmount)
     {
-        if (owner is null || levelsAmount == 0 || owner.CurrentLevel + levelsAmount > owner.MaxUpgradeableLevel)
+        if (!owner.IsAlive() || levelsAmount == 0 || owner.CurrentLevel + levelsAmount > owner.MaxUpgradeableLevel)
         {
             return;
         }

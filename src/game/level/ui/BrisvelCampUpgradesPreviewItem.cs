@@ -51,16 +51,16 @@ public sealed class BrisvelCampUpgradesPreviewItem : UiComponent, IPointerClickH
     public void OnPointerClick(PointerEvent pointer)
     {
         var popup = GetComponentInParent<BrisvelCampPopup>()!;
-        BrisvelCampHint? hint = FormationGridSettings is not null ? popup.GetComponentInChildren<BrisvelCampCellHint>(true)
-            : Building is not null ? popup.GetComponentInChildren<BrisvelCampBuildingHint>(true)
+        BrisvelCampHint? hint = FormationGridSettings.IsAlive() ? popup.GetComponentInChildren<BrisvelCampCellHint>(true)
+            : Building.IsAlive() ? popup.GetComponentInChildren<BrisvelCampBuildingHint>(true)
             : null;
-        hint?.Show(this);
+        hint.OrNull()?.Show(this);
         shownHint = hint;
     }
 
     public void OnDeselect()
     {
-        shownHint?.Hide(this);
+        shownHint.OrNull()?.Hide(this);
         shownHint = null;
     }
 

@@ -52,7 +52,7 @@ public sealed class BuildingPopup : AnimatedStructurePopup
 
     public void OnPurchasePressed()
     {
-        if (caller is null || !buyButton.Interactable)
+        if (!caller.IsAlive() || !buyButton.Interactable)
         {
             return;
         }
@@ -82,11 +82,11 @@ public sealed class BuildingPopup : AnimatedStructurePopup
         }
     }
 
-    public void Skip() => caller?.OnBuildingSkipped();
+    public void Skip() => caller.OrNull()?.OnBuildingSkipped();
 
     public void AdWatched()
     {
-        (AdsManager.Instance.GetWorker(AdWorkerType.SkipBuildingTime) as AdWorkerSkipBuildingTimeReward)?.Claim();
+        (AdsManager.Instance.GetWorker(AdWorkerType.SkipBuildingTime) as AdWorkerSkipBuildingTimeReward).OrNull()?.Claim();
         Skip();
     }
 

@@ -16,7 +16,8 @@ public sealed class ParamUI : Component
     public static IEnumerable<Table> TablesOf(UnitCard unit) =>
         unit.UnitPrefab.GetComponent<Stats>()!.StatsMap
             .Select(entry => new Table(entry.Key, entry.Value))
-            .Where(table => !table.Definition.statNameLoc.IsEmpty && (table.Values.BaseValueExternalSource?.ShowInUi ?? true));
+            .Where(table => !table.Definition.statNameLoc.IsEmpty &&
+                (table.Values.BaseValueExternalSource.OrNull()?.ShowInUi ?? true));
 
     public static (float Base, float Boosted) CalculateValue(Table characteristic, int level)
     {
@@ -29,17 +30,17 @@ public sealed class ParamUI : Component
 
     public void SetupGUI(Table? stat, int level, int nextLevel)
     {
-        icon?.Sprite = stat?.Definition.spriteIcon;
-        paramName?.Value = stat?.DisplayName ?? "";
-        paramTextIcon?.Value = stat?.Definition.textIcon ?? "";
-        baseValue?.Value = stat is { } shown ? Describe(shown, level, nextLevel) : "";
+        icon.OrNull()?.Sprite = stat?.Definition.spriteIcon;
+        paramName.OrNull()?.Value = stat?.DisplayName ?? "";
+        paramTextIcon.OrNull()?.Value = stat?.Definition.textIcon ?? "";
+        baseValue.OrNull()?.Value = stat is { } shown ? Describe(shown, level, nextLevel) : "";
     }
 
     private string Describe(Table stat, int level, int nextLevel)
     {
         if (stat.Definition.valueType == StatValueType.NaN)
         {
-            return stat.Values.BaseValueExternalSource?.stringValue ?? "";
+            return stat.Values.BaseValueExternalSource.OrNull()?.stringValue ?? "";
         }
 
         var type = stat.Definition.statType;
@@ -60,6 +61,6 @@ public sealed class ParamUI : Component
     /// <summary>A stat, and the values that it takes by level: a table, or a base that grows evenly.</summary>
     public readonly record struct Table(StatDef Definition, StatValueProvider Values)
     {
-        public string DisplayName => Values.BaseValueExternalSource?.DisplayName ?? Definition.DisplayName;
+        public string DisplayName => Values.BaseValueExternalSource.OrNull()?.DisplayName ?? Definition.DisplayName;
     }
 }

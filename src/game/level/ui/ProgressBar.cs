@@ -22,7 +22,7 @@ public class ProgressBar : FloatingUI
 
     public void SetProgress(float progress) => Progress = progress;
 
-    public void SetTimerValue(float timeInSeconds) => timer?.Value = Utils.ConvertToTime(timeInSeconds);
+    public void SetTimerValue(float timeInSeconds) => timer.OrNull()?.Value = Utils.ConvertToTime(timeInSeconds);
 
     public void UpdateProgress(float secondsLeft, float progress)
     {

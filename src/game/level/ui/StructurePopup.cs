@@ -25,8 +25,8 @@ public abstract class StructurePopup : BasePopup
         var order = GameplayContext.SlotsOrderManager;
         leftNeighbour = order.GetNeighbourWithTargetComponent(structure.Index, SlotsOrderManager.Direction.Left, accepts);
         rightNeighbour = order.GetNeighbourWithTargetComponent(structure.Index, SlotsOrderManager.Direction.Right, accepts);
-        leftShortcut.SceneObject.SetActive(leftNeighbour is not null);
-        rightShortcut.SceneObject.SetActive(rightNeighbour is not null);
+        leftShortcut.SceneObject.SetActive(leftNeighbour.IsAlive());
+        rightShortcut.SceneObject.SetActive(rightNeighbour.IsAlive());
     }
 
     protected virtual void OnBuildingFinished(BuildingSlot slot) => SetupShortcuts();

@@ -71,7 +71,7 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
         buildingName.Value = owner.BuildingName;
         unitName.Value = unit.DisplayName;
         unitImage.Sprite = newCardIcon.Sprite = flyingCardIcon.Sprite = unit.unitPortrait;
-        unitClassImage.Sprite = newCardClass.Sprite = flyingCardClass.Sprite = unit.Class?.classIcon;
+        unitClassImage.Sprite = newCardClass.Sprite = flyingCardClass.Sprite = unit.Class.OrNull()?.classIcon;
         foreach (var item in upgradesDisabledHiddenItems)
         {
             item.SetActive(!Level.disableUpgrades);
@@ -84,7 +84,7 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
 
     public void RefreshGUI()
     {
-        if (owner is not null)
+        if (owner.IsAlive())
         {
             CalculateCost(owner);
             UnitStat.Fill(statsContainer, owner, levelsToPurchase);
@@ -108,7 +108,7 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
         StartRoutine(
             UpgradeBar.Fill(currentProgress, nextProgress.FillAmount, seconds, progressBarEffect, () => SetupGUI(barracks)));
         barracks.Upgrade(price, levels);
-        statChangedHint?.SetupGUI(hintedStat, barracks.Unit, level, barracks.CurrentLevel);
+        statChangedHint.OrNull()?.SetupGUI(hintedStat, barracks.Unit, level, barracks.CurrentLevel);
         TrackingManager.PushEvent(new UpgradeTroops
         {
             TroopsLevel = barracks.CurrentLevel,
@@ -133,7 +133,7 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
 
     protected override void OnGoldChanged()
     {
-        if (owner is null)
+        if (!owner.IsAlive())
         {
             return;
         }
@@ -150,13 +150,13 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
     {
         if (leavesFocus)
         {
-            exitSFX?.Post(SceneObject);
+            exitSFX.OrNull()?.Post(SceneObject);
         }
 
         flyingCardAnimator.Enabled = false;
         notification.SetActive(false);
         flyingCardSection.SetActive(false);
-        statChangedHint?.hint.HideHint();
+        statChangedHint.OrNull()?.hint.HideHint();
     }
 
     protected override void OnCreate()
@@ -218,7 +218,7 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
             newCardPrevAmountLabel.Value = $"{cellsBefore}";
             newCardNextAmountLabel.Value = $"{cellsAfter}";
             flyingCardAnimator.SetTrigger(flyingCardTrigger);
-            flyingCardAudio?.Post(SceneObject);
+            flyingCardAudio.OrNull()?.Post(SceneObject);
         }
     }
 }

@@ -49,7 +49,7 @@ public sealed class TycoonPopup : StructurePopup
 
     public void RefreshGUI()
     {
-        if (owner is not null)
+        if (owner.IsAlive())
         {
             CalculateCost(owner);
             CalculateLevel(owner);
@@ -75,7 +75,7 @@ public sealed class TycoonPopup : StructurePopup
 
     protected override void OnGoldChanged()
     {
-        if (owner is not null)
+        if (owner.IsAlive())
         {
             CalculateCost(owner);
         }
@@ -125,7 +125,7 @@ public sealed class TycoonPopup : StructurePopup
 
     private void SetupTroops()
     {
-        if (troopTemplate is null)
+        if (!troopTemplate.IsAlive())
         {
             return;
         }

@@ -19,7 +19,7 @@ public sealed class UnitInfoPopupNew : BasePopup
     {
         var unit = troopsBuilding.Unit;
         image.Sprite = unit.unitPortrait;
-        classImage.Sprite = unit.Class?.classIcon;
+        classImage.Sprite = unit.Class.OrNull()?.classIcon;
         lvlLabel.Value = lvlFormat.Get(troopsBuilding.CurrentLevel);
         unitName.Value = unit.DisplayName;
         unitDesctiption.Value = unit.UnitDescription;

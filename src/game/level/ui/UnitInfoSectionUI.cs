@@ -37,7 +37,7 @@ public sealed class UnitInfoSectionUI : Component
     {
         var level = unit.CurrentLevel;
         unitName.Value = unit.DisplayName;
-        unitDescription?.Value = unit.UnitDescription;
+        unitDescription.OrNull()?.Value = unit.UnitDescription;
         unitLevel.Value = new LocalizedString("formations.level", level).Get();
         unitIcon.Sprite = unit.unitPortrait;
         foreach (var (row, table) in unitStats.Zip(ParamUI.TablesOf(unit)))

@@ -20,9 +20,9 @@ public sealed class UnitPreviewElement : Component
 
     private void ShowInfo()
     {
-        if (shown is not null)
+        if (shown.IsAlive())
         {
-            PopupController.Instance.InstantiatePopup<UnitInfoPopup>()?.SetupGUI(shown);
+            PopupController.Instance.InstantiatePopup<UnitInfoPopup>().OrNull()?.SetupGUI(shown);
         }
     }
 }

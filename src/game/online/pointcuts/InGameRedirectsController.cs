@@ -37,7 +37,7 @@ public static class InGameRedirectsController
     }
 
     [Redirect(InGameRedirect.Store)]
-    public static void GoToStore() => Hud?.OnStoreButtonPressed();
+    public static void GoToStore() => Hud.OrNull()?.OnStoreButtonPressed();
 
     [Redirect(InGameRedirect.StoreTop)]
     public static void GoToStoreTop() => GoToStoreSection(StoreSection.Top);
@@ -70,10 +70,10 @@ public static class InGameRedirectsController
     public static void GoToStoreTleOffers() => GoToStoreSection(StoreSection.TLEOffers);
 
     [Redirect(InGameRedirect.Collection)]
-    public static void GoToCollection() => Hud?.OnSkillButtonPressed();
+    public static void GoToCollection() => Hud.OrNull()?.OnSkillButtonPressed();
 
     [Redirect(InGameRedirect.TleEnter)]
-    public static void GoToTleEnter() => Hud?.GoToTle();
+    public static void GoToTleEnter() => Hud.OrNull()?.GoToTle();
 
     [Redirect(InGameRedirect.StoreTlePremium)]
     public static void GoToStoreTlePremium() => GoToStoreSection(StoreSection.TLEPremium);

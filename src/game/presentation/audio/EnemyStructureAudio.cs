@@ -10,7 +10,7 @@ public sealed class EnemyStructureAudio : Component
 
     protected override void OnStart()
     {
-        mainObject ??= Transform.Parent!.SceneObject;
+        mainObject = mainObject.OrNull() ?? Transform.Parent!.SceneObject;
         if (Require<SoundEmitter>() is not { } emitter
             || Require<InteractiveObject>() is not { } interactive
             || Require<BaseHealth>() is not { } health)
@@ -33,7 +33,7 @@ public sealed class EnemyStructureAudio : Component
         where T : Component
     {
         var found = mainObject!.GetComponentInChildren<T>();
-        if (found is null)
+        if (!found.IsAlive())
         {
             EngineLog.Error($"[{Name}] : main object must have a \"{typeof(T).Name}\" component", this);
         }

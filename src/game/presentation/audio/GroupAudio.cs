@@ -32,7 +32,7 @@ public abstract class GroupAudio : ContextComponent
             Init(Units[0]);
         }
 
-        if (map is not null)
+        if (map.IsAlive())
         {
             UpdateState();
         }
@@ -46,7 +46,7 @@ public abstract class GroupAudio : ContextComponent
 
     protected virtual void ResetToDefault()
     {
-        if (map is not null)
+        if (map.IsAlive())
         {
             Audio.StopAll(SceneObject);
             SwitchState(State.None);
@@ -59,7 +59,7 @@ public abstract class GroupAudio : ContextComponent
         if (unit.IsSfxEmittable && AudioManager.Instance.MapHaveGroupActions(unit.SfxEmittable.sfxMap.mapEntries))
         {
             map = unit.SfxEmittable.sfxMap;
-            unit.GetComponent<SoundSwitch>()?.ApplyTo(SceneObject);
+            unit.GetComponent<SoundSwitch>().OrNull()?.ApplyTo(SceneObject);
         }
     }
 
@@ -91,7 +91,7 @@ public abstract class GroupAudio : ContextComponent
     }
 
     private void Post(State which, SfxDef attack, SfxDef move) =>
-        map!.GetEvent(which switch { State.Attack => attack, State.Move => move, _ => null })?.Post(SceneObject);
+        map!.GetEvent(which switch { State.Attack => attack, State.Move => move, _ => null }).OrNull()?.Post(SceneObject);
 }
 
 /// <inheritdoc/>
@@ -105,14 +105,14 @@ public sealed class EnemyStructureFormationAudio : GroupAudio
 {
     private GuardPost? post;
 
-    protected override IReadOnlyList<UnitContext> Units => post?.SpawnedUnits ?? [];
+    protected override IReadOnlyList<UnitContext> Units => post.OrNull()?.SpawnedUnits ?? [];
 
     protected override void OnStart()
     {
         base.OnStart();
         if (TryGetComponent(out post))
         {
-            GetComponent<SoundEmitter>()?.PositionOffset = post.UnitMiddlePos - Transform.Position;
+            GetComponent<SoundEmitter>().OrNull()?.PositionOffset = post.UnitMiddlePos - Transform.Position;
         }
         else
         {

@@ -10,7 +10,7 @@ public sealed class ListenerGrabber : Component
     protected override void OnEnable()
     {
         oldListener = AudioManager.Instance.OrNull()?.GetComponent<SoundListener>();
-        oldListener?.IsDefault = false;
+        oldListener.OrNull()?.IsDefault = false;
         newListener.IsDefault = true;
     }
 

@@ -15,14 +15,14 @@ public sealed class SfxEmittable : ContextComponent
     /// <param name="soundSwitch">Applied to that emitter.</param>
     public void PostEvent(SoundEvent? sound, string? emitterName = null, SoundSwitch? soundSwitch = null)
     {
-        if (sound is null || emitterName is null)
+        if (!sound.IsAlive() || emitterName is null)
         {
-            sound?.Post(SceneObject);
+            sound.OrNull()?.Post(SceneObject);
             return;
         }
 
         var emitter = SfxGeneratedObject.Register(emitterName, Transform);
-        soundSwitch?.ApplyTo(emitter.SceneObject);
+        soundSwitch.OrNull()?.ApplyTo(emitter.SceneObject);
         emitter.PostEvent(sound);
     }
 
@@ -31,7 +31,7 @@ public sealed class SfxEmittable : ContextComponent
     protected override void OnCreate()
     {
         base.OnCreate();
-        GetComponent<SoundSwitch>()?.Apply();
+        GetComponent<SoundSwitch>().OrNull()?.Apply();
     }
 
     protected override void OnDestroy()

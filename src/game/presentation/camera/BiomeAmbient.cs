@@ -6,8 +6,8 @@ public sealed class BiomeAmbient : Component
     protected override void OnStart()
     {
         // Not the current level's: an event has a biome of its own, and after the campaign there is no current level.
-        var template = GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene!)?.Biome.BiomeAudioTemplate;
-        if (template?.Clone(Transform).GetComponent<SoundSwitch>() is { } choice && AudioManager.Instance.IsAlive())
+        var template = GameContext.ProgressManager.GetLevelDataForScene(SceneObject.Scene!).OrNull()?.Biome.BiomeAudioTemplate;
+        if (template.OrNull()?.Clone(Transform).GetComponent<SoundSwitch>() is { } choice && AudioManager.Instance.IsAlive())
         {
             choice.ApplyTo(AudioManager.Instance.SceneObject);
         }

@@ -36,7 +36,7 @@ public sealed class CameraController : Component
 
     public bool IsBlending => brain.IsBlending;
 
-    public float Zoom => (IsBlending && FocusTarget is null) || artifactsVirtualCamera.Priority > worldVirtualCamera.Priority
+    public float Zoom => (IsBlending && !FocusTarget.IsAlive()) || artifactsVirtualCamera.Priority > worldVirtualCamera.Priority
         ? worldCamera.OrthographicSize / initialOrthographicSize
         : nextZoomValue;
 
@@ -57,13 +57,13 @@ public sealed class CameraController : Component
     public void FocusOnTarget(VirtualCamera? target, bool hideGui = false)
     {
         // The earlier target would otherwise keep its priority, and take the view back when this one lets go.
-        if (target is not null && target != FocusTarget)
+        if (target.IsAlive() && target != FocusTarget)
         {
             FocusTarget.OrNull()?.Priority = 0;
         }
 
         FocusTarget = target;
-        if (target is null)
+        if (!target.IsAlive())
         {
             return;
         }
@@ -83,7 +83,7 @@ public sealed class CameraController : Component
             ShowHud(true);
         }
 
-        FocusTarget?.Priority = 0;
+        FocusTarget.OrNull()?.Priority = 0;
         FocusTarget = null;
     }
 
@@ -143,7 +143,7 @@ public sealed class CameraController : Component
         {
             ExitFocus();
         }
-        else if (FocusTarget is null && EventSystem.Enabled && !IsBlending)
+        else if (!FocusTarget.IsAlive() && EventSystem.Enabled && !IsBlending)
         {
             Pan();
             Pinch();
@@ -206,7 +206,8 @@ public sealed class CameraController : Component
         worldVirtualCamera.OrthographicSize = nextZoomValue * initialOrthographicSize;
     }
 
-    private Vector3 Restrict(Vector3 position) => (movementArea?.ClosestPoint(position) ?? position) with { Y = position.Y };
+    private Vector3 Restrict(Vector3 position) =>
+        (movementArea.OrNull()?.ClosestPoint(position) ?? position) with { Y = position.Y };
 
     private Vector3 GroundPoint(Vector2 screenPoint) =>
         worldCamera.ScreenPointToRay(screenPoint).TryHitPlane(Vector3.Zero, Vector3.Up, out var hit) ? hit : Vector3.Zero;

@@ -15,5 +15,5 @@ public sealed class SceneLightController : Component
 {
     public SceneLightingSettings? lightingSettings;
 
-    protected override void OnStart() => lightingSettings?.ApplySettings();
+    protected override void OnStart() => lightingSettings.OrNull()?.ApplySettings();
 }

@@ -50,7 +50,7 @@ public sealed class MaterialReplaceHandler : Component
         Material? Latest(MaterialBehaviour kind) => materialQueue.FindLast(request => request.Behaviour == kind).Material;
         foreach (var (renderer, source) in sourceMaterials)
         {
-            var own = Array.ConvertAll(source, material => Latest(MaterialBehaviour.Replace) ?? material);
+            var own = Array.ConvertAll(source, material => Latest(MaterialBehaviour.Replace).OrNull() ?? material);
             renderer.Materials = Latest(MaterialBehaviour.Addition) is { } extra ? [.. own, extra] : own;
         }
     }

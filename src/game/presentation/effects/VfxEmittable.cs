@@ -15,8 +15,13 @@ public sealed class VfxEmittable : ContextComponent
 
     public Transform GetSpawnPoint(VfxDef? key)
     {
+        if (!key.IsAlive())
+        {
+            return Transform;
+        }
+
         var body = Collider.IsAlive() ? Collider.Transform : Transform;
-        return key?.SpawnStrategy switch
+        return key.SpawnStrategy switch
         {
             VfxDef.SpawnStrategyType.ColliderTransform => body,
             VfxDef.SpawnStrategyType.BoneTransform => HasMeshMapper ? MeshMapper.GetBoneOrDefault(key.SpawnBoneName, body) : body,
@@ -41,7 +46,7 @@ public sealed class VfxEmittable : ContextComponent
         var effect = Pool.Spawn(
             template, position ?? point.Position, key.InverseRotation
                 ? Quaternion.Inverse(turn)
-                : turn, key.IsParentless ? null : parent ?? point);
+                : turn, key.IsParentless ? null : parent.OrNull() ?? point);
         if (effect.Loops)
         {
             loopedVfx.Add(effect);
@@ -53,7 +58,7 @@ public sealed class VfxEmittable : ContextComponent
     /// <summary>Replaces a key's template until it is removed again; the newest replacement counts.</summary>
     public void Override(VfxDef? key, ParticleSystem? template)
     {
-        if (template is not null)
+        if (template.IsAlive())
         {
             Templates(key)?.Add(template);
         }
@@ -83,9 +88,9 @@ public sealed class VfxEmittable : ContextComponent
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (vfxMapBase is not null && vfxTemplateProviderByDef.Count == 0)
+        if (vfxMapBase.IsAlive() && vfxTemplateProviderByDef.Count == 0)
         {
-            foreach (var (key, template) in vfxMapBase.Map.Concat(vfxMapOverrides?.Map.AsEnumerable() ?? []))
+            foreach (var (key, template) in vfxMapBase.Map.Concat(vfxMapOverrides.OrNull()?.Map.AsEnumerable() ?? []))
             {
                 vfxTemplateProviderByDef[key] = [template];
             }
@@ -109,5 +114,6 @@ public sealed class VfxEmittable : ContextComponent
         loopedVfx.Clear();
     }
 
-    private List<ParticleSystem>? Templates(VfxDef? key) => key is null ? null : vfxTemplateProviderByDef.GetValueOrDefault(key);
+    private List<ParticleSystem>? Templates(VfxDef? key) =>
+        key.IsAlive() ? vfxTemplateProviderByDef.GetValueOrDefault(key) : null;
 }

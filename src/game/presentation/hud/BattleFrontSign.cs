@@ -27,7 +27,7 @@ public sealed class BattleFrontSign : Component
     private MilestoneModule[] modules = [];
 
     /// <summary>The main stronghold of the first line that still stands.</summary>
-    public MilestoneContext? Front => modules.FirstOrDefault(module => !module.IsDead)?.Milestone;
+    public MilestoneContext? Front => modules.FirstOrDefault(module => !module.IsDead).OrNull()?.Milestone;
 
     public void GoToFront()
     {
@@ -48,7 +48,7 @@ public sealed class BattleFrontSign : Component
     {
         var camera = GameplayContext.CameraController;
         var (above, below) = (false, false);
-        if (Front is { } front && camera.IsAlive() && camera.FocusTarget is null && !camera.IsBlending
+        if (Front is { } front && camera.IsAlive() && !camera.FocusTarget.IsAlive() && !camera.IsBlending
             && !PopupController.Instance.HasActivePopups())
         {
             var scale = Canvas.ScaleFactor;

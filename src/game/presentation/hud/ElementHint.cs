@@ -21,7 +21,7 @@ public sealed class ElementHint : ComponentInspectorColored
 
     public Tween? HintTween { get; private set; }
 
-    public bool Visible => Hint?.Alpha > 0f;
+    public bool Visible => Hint.OrNull()?.Alpha > 0f;
 
     public void Initialize()
     {
@@ -55,7 +55,7 @@ public sealed class ElementHint : ComponentInspectorColored
 
     public void HideHint()
     {
-        if (Hint is not null)
+        if (Hint.IsAlive())
         {
             HintTween?.Kill();
             HintTween = GetHideTween().OnComplete(() => SceneObject.SetActive(false));
@@ -70,7 +70,7 @@ public sealed class ElementHint : ComponentInspectorColored
     public void SnapInfoHint(Transform parent, Canvas? anchorCanvas = null)
     {
         Transform.SetParent(parent, keepWorldPose: false);
-        if (footnote is null)
+        if (!footnote.IsAlive())
         {
             return;
         }

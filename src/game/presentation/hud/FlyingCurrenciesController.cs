@@ -101,7 +101,7 @@ public sealed class FlyingCurrenciesController : Component
             effect.SceneObject.SetActive(true);
             effect.Play();
         });
-        flight.Properties.currency.claimSfx?.Post(SceneObject);
+        flight.Properties.currency.claimSfx.OrNull()?.Post(SceneObject);
         Pool.Despawn(icon);
     }
 

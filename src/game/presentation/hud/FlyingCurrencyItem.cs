@@ -15,7 +15,7 @@ public sealed class FlyingCurrencyItem : Component, IPoolable
     public Currency? Currency
     {
         get;
-        set => image.Sprite = (field = value)?.UIImage;
+        set => image.Sprite = (field = value).OrNull()?.UIImage;
     }
 
     /// <summary>An icon of no amount has no label.</summary>
@@ -26,7 +26,7 @@ public sealed class FlyingCurrencyItem : Component, IPoolable
         set
         {
             field = value;
-            if (amountLabel is not null)
+            if (amountLabel.IsAlive())
             {
                 amountLabel.SceneObject.SetActive(value > 0);
                 amountLabel.Value = amountLabelFormat.Get(value);

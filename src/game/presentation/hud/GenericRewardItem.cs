@@ -13,13 +13,13 @@ public class GenericRewardItem : Component
     public void Setup(Reward reward)
     {
         (image.Sprite, amountText.Value) = (reward.Item.UIImage, reward.AmountFormatted);
-        Show(frameImage, reward.Item.Rarity?.frameImage);
-        Show(classImage, (reward.Item as Commander)?.Class.classIcon);
+        Show(frameImage, reward.Item.Rarity.OrNull()?.frameImage);
+        Show(classImage, (reward.Item as Commander).OrNull()?.Class.classIcon);
     }
 
     private static void Show(Image? slot, Sprite? sprite)
     {
-        slot?.Sprite = sprite;
-        slot?.SceneObject.SetActive(sprite is not null);
+        slot.OrNull()?.Sprite = sprite;
+        slot.OrNull()?.SceneObject.SetActive(sprite.IsAlive());
     }
 }

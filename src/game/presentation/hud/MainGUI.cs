@@ -128,7 +128,7 @@ public class MainGUI : Component
 
     public void HideActiveHints() => TutorialHints.Tasks.Where(task => task.IsActive).ToList().ForEach(task => task.SetHidden());
 
-    public void HideTaskNotification() => taskSlidingNotificationAnimator?.SetTrigger(HideTrigger);
+    public void HideTaskNotification() => taskSlidingNotificationAnimator.OrNull()?.SetTrigger(HideTrigger);
 
     public void OnStoreButtonPressed() =>
         OpenTab<StoreScreen>(storeButton, HintType.mainMenuChestRare, HintType.mainMenuChestLegendary);
@@ -198,7 +198,7 @@ public class MainGUI : Component
     public void ShowSurveyPopup() => popupController.InstantiatePopup<SurveyPopup>().finalRefuse = true;
 
     /// <summary>There is no survey running, so its button stays hidden.</summary>
-    public void RefreshSurveyButton(bool show) => surveyButton?.SetActive(false);
+    public void RefreshSurveyButton(bool show) => surveyButton.OrNull()?.SetActive(false);
 
     /// <summary>For an ad that leads to the free chest: goes on to it in the store.</summary>
     public void OnAdsDidFinish(AdState adState, string placement, string? rewardOrError, float amount)
@@ -255,7 +255,7 @@ public class MainGUI : Component
         Highlight(storeButtonHighlight, storeButtonText, !Progress.IsStoreTutorialShown);
         Highlight(skillCardButtonHighlight, skillCardButtonButtonText, !Progress.IsCollectionTutorialShown);
         RefreshOffers();
-        userReportButton?.SetActive(!popupController.HasActivePopup<UnitSelectionUI>());
+        userReportButton.OrNull()?.SetActive(!popupController.HasActivePopup<UnitSelectionUI>());
         artifactsUi.SetActiveButton(!Progress.ArtifactsLocked);
         RefreshSurveyButton(false);
         if (!IsBuildingScreenOpen)
@@ -275,7 +275,7 @@ public class MainGUI : Component
         var level = Progress.GetLevelDataForScene(SceneObject.Scene!);
         if (AdsManager.Instance.IsAlive()
             && GameplayContext.IncomeManager.GoldIncomePerMinute > 0
-            && level?.IsAdCurrencyDisabled != true)
+            && level.OrNull()?.IsAdCurrencyDisabled != true)
         {
             adWorker = AdsManager.Instance.GetWorker(adCurrencyRewardWorkerType) as AdWorkerCurrencyReward;
             adWorkerX2GoldIncome = AdsManager.Instance.GetWorker(AdWorkerType.X2GoldIncome);
@@ -339,7 +339,7 @@ public class MainGUI : Component
         }
 
         GameContext.PointcutsManager.OrNull()?.EnterSection(pointcutSection);
-        (GetComponent<GlobalAudio>() ?? AudioManager.Instance.OrNull()?.apMusic)?.PostEvent();
+        (GetComponent<GlobalAudio>().OrNull() ?? AudioManager.Instance.OrNull()?.apMusic).OrNull()?.PostEvent();
     }
 
     private void OnOnPopupActivated(BasePopup popup)
@@ -364,8 +364,8 @@ public class MainGUI : Component
 
         var isShown = !IsBuildingScreenOpen;
         topBar.SetVisible(!popupController.HasActivePopup<UnitSelectionUI>());
-        vfxAdCurrency?.SetActive(isShown);
-        taskNotificationEffect?.SetActive(false);
+        vfxAdCurrency.OrNull()?.SetActive(isShown);
+        taskNotificationEffect.OrNull()?.SetActive(false);
         fade?.Kill();
         fade =
             Tweens.Between(canvasGroups[0].Alpha, isShown ? 1f : 0f, transparencyDuration, SetFade).Eased(Ease.Linear).For(this);
@@ -406,11 +406,11 @@ public class MainGUI : Component
         gachaCommanderChestButton.SceneObject.SetActive(
             Progress.ChestsAmountOpenedForAd < chestButtonAdLimit
                 && !disableButtons
-                && FreeChest is not null
-                && chestAd?.IsAvailable == true);
+                && FreeChest.IsAlive()
+                && chestAd.OrNull()?.IsAvailable == true);
         lotteryWheelButton.SceneObject.SetActive(LotteryWheelManager.Instance.OrNull()?.IsSpinsAvailable() == true);
-        btnAdCurrency.SetActive(adWorker?.IsAvailable == true);
-        btnAdCampaign.SetActive(!disableBank && adWorkerX2GoldIncome?.IsAvailable == true);
+        btnAdCurrency.SetActive(adWorker.OrNull()?.IsAvailable == true);
+        btnAdCampaign.SetActive(!disableBank && adWorkerX2GoldIncome.OrNull()?.IsAvailable == true);
     }
 
     private void RefreshSubscriptionState()
@@ -476,7 +476,7 @@ public class MainGUI : Component
         tasksDoneNotification.SetActive(setReady || claimable.Count > 0);
         tasksNormalState.SetActive(claimable.Count == 0 || !setReady);
         tasksNewNotification.SetActive(tasksDoneNotification.ActiveSelf || tasks.Exists(task => !task.IsUserViewed));
-        taskNotificationEffect?.SetActive(tasksNewNotification.ActiveSelf);
+        taskNotificationEffect.OrNull()?.SetActive(tasksNewNotification.ActiveSelf);
     }
 
     private async Task AnnounceEvent(TimeLimitedEvent tle)

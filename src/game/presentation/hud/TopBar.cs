@@ -54,7 +54,8 @@ public sealed class TopBar : Component
             : currency == named.Scroll ? scrollsLabel : currency == named.Gem ? gemsLabel : null;
 
         // Gold is counted in fractions, and a label that rounded up would promise what cannot be spent.
-        label?.Value = currency.FormattedAmount(MathF.Floor(MathF.Max(currency.Balance - GetScheduledAmount(currency), 0f)));
+        label.OrNull()?.Value = currency.FormattedAmount(
+            MathF.Floor(MathF.Max(currency.Balance - GetScheduledAmount(currency), 0f)));
     }
 
     protected override void OnCreate()
@@ -75,8 +76,8 @@ public sealed class TopBar : Component
 
         GameplayContext.LevelInventory.OnCurrencyAmountChanged.AddListener(OnItemAmountChanged);
         PlayerInventory.OnCurrencyAmountChanged.AddListener(OnItemAmountChanged);
-        goldImage?.Sprite = IncomeManager.GoldCurrency.UIImage;
-        goldIncomeImage?.Sprite = IncomeManager.GoldIncomeCurrency.UIImage;
+        goldImage.OrNull()?.Sprite = IncomeManager.GoldCurrency.UIImage;
+        goldIncomeImage.OrNull()?.Sprite = IncomeManager.GoldIncomeCurrency.UIImage;
     }
 
     protected override void OnUpdate()

@@ -51,7 +51,7 @@ public abstract class TutorialHintTask(ElementHint hint, TutorialHintTask.HintTy
     public void SetHidden()
     {
         Enter(TaskState.hidden);
-        Hint.Hint?.Alpha = 0f;
+        Hint.Hint.OrNull()?.Alpha = 0f;
     }
 
     public void SetUnfocused()

@@ -42,7 +42,7 @@ public sealed class TutorialHintsMainMenu : TutorialHints
         {
             base.OnActivate();
             container.GetComponentInChildren<Text>()!.Value = desc.Get();
-            if (sprite is not null)
+            if (sprite.IsAlive())
             {
                 container.GetComponentInChildren<Image>()!.Sprite = sprite;
             }

@@ -31,7 +31,7 @@ public sealed class BackButtonTrigger : BackKeyHandler
     public override bool OnBackButtonPressed()
     {
         var trigger = GetComponent<EventTrigger>();
-        trigger?.OnPointerUp(new PointerEvent());
-        return trigger is not null;
+        trigger.OrNull()?.OnPointerUp(new PointerEvent());
+        return trigger.IsAlive();
     }
 }

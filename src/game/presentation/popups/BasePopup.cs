@@ -26,7 +26,8 @@ public class BasePopup : Component
     [NotCloned]
     public int SortingOrder
     {
-        get => (Canvas.OverrideSorting ? Canvas : Transform.Parent?.GetComponentInParent<Canvas>())?.SortingOrder ?? 0;
+        get => (Canvas.OverrideSorting ? Canvas : Transform.Parent.OrNull()?.GetComponentInParent<Canvas>())
+            .OrNull()?.SortingOrder ?? 0;
         set => (Canvas.OverrideSorting, Canvas.SortingOrder) = (true, value);
     }
 
@@ -44,12 +45,12 @@ public class BasePopup : Component
 
         if (isFullScreen && GameplayContext.CameraController.IsAlive())
         {
-            var others = Controller?.ActivePopups.Where(popup => popup != this) ?? [];
+            var others = Controller.OrNull()?.ActivePopups.Where(popup => popup != this) ?? [];
             GameplayContext.CameraController.CameraEnabled =
                 !showPopup && others.All(popup => popup.SceneObject.ActiveSelf && !popup.isFullScreen);
         }
 
-        tabletBackground?.SetActive(Utils.IsTablet);
+        tabletBackground.OrNull()?.SetActive(Utils.IsTablet);
         SceneObject.SetActive(showPopup);
     }
 
@@ -62,7 +63,7 @@ public class BasePopup : Component
 
         HasExited = true;
         Show(false);
-        (Controller ?? PopupController.Instance).ClosePopup(this);
+        (Controller.OrNull() ?? PopupController.Instance).ClosePopup(this);
         OnExit?.Invoke();
         if (shouldExitFocusOnExit)
         {

@@ -7,7 +7,7 @@ public sealed class DisableInput : IDisposable
         PopupController.Instance.OrNull()?.InstantiatePopup<PendingTransactionPopup>();
 
     // The currency bar, and any popup that was brought to the front, would otherwise still take taps.
-    public DisableInput() => popup?.BringToFront();
+    public DisableInput() => popup.OrNull()?.BringToFront();
 
     public void Dispose() => popup.OrNull()?.Exit();
 }

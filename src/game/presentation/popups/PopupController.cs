@@ -36,19 +36,19 @@ public sealed class PopupController : SceneComponentSingleton<PopupController>
         where T : BasePopup
     {
         var exact = popupTemplates.Find(candidate => candidate.GetType() == typeof(T));
-        if ((exact ?? popupTemplates.Find(candidate => candidate is T)) is not T template)
+        if ((exact.OrNull() ?? popupTemplates.Find(candidate => candidate is T)) is not T template)
         {
             return null!;
         }
 
-        var popup = template.Clone(parent ?? Transform);
+        var popup = template.Clone(parent.OrNull() ?? Transform);
         popup.Controller = this;
         popup.SortingOrder = activePopups.Select(open => open.SortingOrder)
-            .Append(GetComponentInParent<Canvas>()?.SortingOrder ?? 0)
+            .Append(GetComponentInParent<Canvas>().OrNull()?.SortingOrder ?? 0)
             .Max() + SortingStep;
         if (!HasActivePopups())
         {
-            PopupOpen?.Apply();
+            PopupOpen.OrNull()?.Apply();
         }
 
         activePopups.Add(popup);
@@ -59,7 +59,7 @@ public sealed class PopupController : SceneComponentSingleton<PopupController>
     }
 
     public T GetOrInstantiatePopup<T>()
-        where T : BasePopup => GetActivePopup<T>() ?? InstantiatePopup<T>();
+        where T : BasePopup => GetActivePopup<T>().OrNull() ?? InstantiatePopup<T>();
 
     public T? GetActivePopup<T>()
         where T : BasePopup => (T?)activePopups.Find(static popup => popup is T && popup.IsAlive());
@@ -73,7 +73,7 @@ public sealed class PopupController : SceneComponentSingleton<PopupController>
     {
         if (activePopups.Remove(popup) && !HasActivePopups())
         {
-            PopupClose?.Apply();
+            PopupClose.OrNull()?.Apply();
         }
 
         popup.Show(false);

@@ -20,7 +20,7 @@ public sealed class SocialMediaLinkButton : Component
     public void Refresh(bool claimedRefresh)
     {
         (imgMedia.Sprite, lblReward.Value) =
-            (config.image, config.visitReward?.FormatCurrencyAmount(config.visitRewardAmount) ?? "");
+            (config.image, config.visitReward.OrNull()?.FormatCurrencyAmount(config.visitRewardAmount) ?? "");
         areaReward.SetActive(!IsVisited);
         fxClaimReward.SetActive(claimedRefresh && IsVisited);
     }

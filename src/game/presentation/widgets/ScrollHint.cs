@@ -24,7 +24,7 @@ public sealed class ScrollHint : Component
 
         // Sideways, 0 shows the start; down a list, 1 does.
         var way = view.Horizontal ? view.NormalizedPosition.X : 1f - view.NormalizedPosition.Y;
-        before?.SetActive(overflows && way > Slack);
-        after?.SetActive(overflows && way < 1f - Slack);
+        before.OrNull()?.SetActive(overflows && way > Slack);
+        after.OrNull()?.SetActive(overflows && way < 1f - Slack);
     }
 }

@@ -9,7 +9,7 @@ public sealed class SelectableSwapSprite : Component
 
     protected override void OnCreate() => selectable = GetComponent<Selectable>()!;
 
-    protected override void OnUpdate() => selectable.Image?.OverrideSprite = selectable.State switch
+    protected override void OnUpdate() => selectable.Image.OrNull()?.OverrideSprite = selectable.State switch
     {
         SelectionState.Highlighted => highlightedSprite,
         SelectionState.Pressed => pressedSprite,

@@ -16,6 +16,6 @@ public sealed class TabletScaler : Component
         }
 
         Transform.LocalScale *= rescale ? newElementScale : Vector3.One;
-        GetComponent<AspectFitter>()?.Enabled |= enableAspectFitter;
+        GetComponent<AspectFitter>().OrNull()?.Enabled |= enableAspectFitter;
     }
 }

@@ -46,10 +46,10 @@ public class ActionBubble : FloatingUI
 
         (IsShown, Activated) = (show, false);
         baseBubble.SceneObject.SetActive(show);
-        highlightEffect?.SceneObject.SetActive(false);
-        activationEffect?.SceneObject.SetActive(false);
+        highlightEffect.OrNull()?.SceneObject.SetActive(false);
+        activationEffect.OrNull()?.SceneObject.SetActive(false);
         base.Show(show);
-        if (show && highlightEffect is not null)
+        if (show && highlightEffect.IsAlive())
         {
             StartRoutine(ShowHighlight(highlightTimer));
         }
@@ -65,7 +65,7 @@ public class ActionBubble : FloatingUI
         owner.OnBubbleClicked();
         Activated = true;
         baseBubble.SceneObject.SetActive(false);
-        if (activationEffect is not null && IsShown)
+        if (activationEffect.IsAlive() && IsShown)
         {
             activationEffect.SceneObject.SetActive(true);
             StartRoutine(HideBubble(activationEffect.Duration));
@@ -74,7 +74,7 @@ public class ActionBubble : FloatingUI
 
     public void OnMarkerPressed() => GameplayContext.CameraController.OrNull()?.MoveToTarget(provider.Transform.Position);
 
-    public void SetProgressBarIcon(Sprite? icon) => bubbleIcon?.Sprite = icon;
+    public void SetProgressBarIcon(Sprite? icon) => bubbleIcon.OrNull()?.Sprite = icon;
 
     public void ResetIcon() => SetProgressBarIcon(defaultIcon);
 
@@ -86,7 +86,7 @@ public class ActionBubble : FloatingUI
 
     protected override void OnCreate()
     {
-        defaultIcon = bubbleIcon?.Sprite;
+        defaultIcon = bubbleIcon.OrNull()?.Sprite;
         base.OnCreate();
     }
 

@@ -15,5 +15,5 @@ public sealed class ArtifactTargetStatus : FloatingUI
     protected override void OnCreate() => SceneObject.SetActive(true);
 
     protected override void LinkWithRequiredComponent(SceneObject obj) =>
-        obj.GetComponent<ArtifactTrailTarget>()?.OnArtifactAbilityCast += OnShowStatus;
+        obj.GetComponent<ArtifactTrailTarget>().OrNull()?.OnArtifactAbilityCast += OnShowStatus;
 }

@@ -21,16 +21,16 @@ public sealed class DamageTextSpawner : Component
     private float accumulatedTime;
     private float accumulatedDamage;
 
-    public static void ShakeScreen() => GameplayContext.CameraController.OrNull()?.GetComponent<CameraShaker>()?.Shake();
+    public static void ShakeScreen() => GameplayContext.CameraController.OrNull()?.GetComponent<CameraShaker>().OrNull()?.Shake();
 
     /// <summary>Binds to a health, or with null to none; a reused bar must not go on hearing its last object.</summary>
     public void Setup(BaseHealth? watched)
     {
-        health?.OnDamageTaken.RemoveListener(DamageTaken);
-        health?.OnDied.RemoveListener(Died);
+        health.OrNull()?.OnDamageTaken.RemoveListener(DamageTaken);
+        health.OrNull()?.OnDied.RemoveListener(Died);
         (health, accumulatedTime, accumulatedDamage) = (watched, 0f, 0f);
-        health?.OnDamageTaken.AddListener(DamageTaken);
-        health?.OnDied.AddListener(Died);
+        health.OrNull()?.OnDamageTaken.AddListener(DamageTaken);
+        health.OrNull()?.OnDied.AddListener(Died);
     }
 
     public void Preview() => SpawnDamage(Rng.Range(1, 999));
@@ -38,7 +38,7 @@ public sealed class DamageTextSpawner : Component
     public void SpawnDamage(float damage)
     {
         Highlight();
-        if (damageTextTemplate?.Clone(Transform) is not { } label)
+        if (damageTextTemplate.OrNull()?.Clone(Transform) is not { } label)
         {
             return;
         }

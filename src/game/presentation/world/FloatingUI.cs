@@ -66,8 +66,9 @@ public abstract class FloatingUI : UiComponent
 
     protected bool TryProject(out Vector2 screenPoint)
     {
-        var camera = provider is null ? null : GameplayContext.CameraController.OrNull()?.Camera;
-        screenPoint = camera?.WorldToScreenPoint(GetWorldPosition() + Vector3.Up * provider!.VerticalOffset).XY ?? default;
-        return camera is not null;
+        var camera = provider.IsAlive() ? GameplayContext.CameraController.OrNull()?.Camera : null;
+        screenPoint = camera.OrNull()?.WorldToScreenPoint(GetWorldPosition() + Vector3.Up * provider!.VerticalOffset).XY
+            ?? default;
+        return camera.IsAlive();
     }
 }

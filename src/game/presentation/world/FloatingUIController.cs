@@ -74,6 +74,6 @@ public sealed class FloatingUIController : ComponentSingleton<FloatingUIControll
             }
         }
 
-        best?.SetMarkerActive(true);
+        best.OrNull()?.SetMarkerActive(true);
     }
 }

@@ -31,16 +31,16 @@ public sealed class FloatingUIProvider : ContextComponent
         base.OnStart();
         OnElementAdded.Invoke(this, elementTemplate);
         interactiveObject = GetComponentInParent<InteractiveObject>();
-        interactiveObject?.OnSelectEvent += Select;
-        interactiveObject?.OnDeselectEvent += Deselect;
+        interactiveObject.OrNull()?.OnSelectEvent += Select;
+        interactiveObject.OrNull()?.OnDeselectEvent += Deselect;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         OnElementRemoved.Invoke(this);
-        interactiveObject?.OnSelectEvent -= Select;
-        interactiveObject?.OnDeselectEvent -= Deselect;
+        interactiveObject.OrNull()?.OnSelectEvent -= Select;
+        interactiveObject.OrNull()?.OnDeselectEvent -= Deselect;
         UIElementInstance = null;
     }
 }

@@ -95,7 +95,7 @@ public sealed class HealthBar : FloatingUI, IPoolable
     public void OnDespawn()
     {
         Unsubscribe();
-        damageTextSpawner?.Setup(null);
+        damageTextSpawner.OrNull()?.Setup(null);
         (attackable, health, abilityAttack) = (null, null, null);
     }
 
@@ -103,12 +103,12 @@ public sealed class HealthBar : FloatingUI, IPoolable
     {
         (attackable, health, abilityAttack) =
             (obj.GetComponentInChildren<Attackable>(), obj.GetComponent<BaseHealth>(), obj.GetComponent<AbilityAttack>());
-        if (obj.GetComponent<ObjectDescription>()?.HealthBarIcon is { } icon)
+        if (obj.GetComponent<ObjectDescription>().OrNull()?.HealthBarIcon is { } icon)
         {
-            buildingImage?.Sprite = icon;
+            buildingImage.OrNull()?.Sprite = icon;
         }
 
-        if (health is null)
+        if (!health.IsAlive())
         {
             return;
         }
@@ -118,21 +118,21 @@ public sealed class HealthBar : FloatingUI, IPoolable
         health.OnHeal.AddListener(OnHealthChanged);
         if (displayBehaviour == DisplayBehaviour.Hidden)
         {
-            attackable?.ValidityChanged += ShowHealthBar;
+            attackable.OrNull()?.ValidityChanged += ShowHealthBar;
         }
 
         SetHealthBarValue(
             damageIndicator.FillAmount = health.CurrentValue < health.MaxValue ? health.CurrentValueNormalized : 1f);
         ShowHealthBar(displayBehaviour == DisplayBehaviour.AlwaysVisible && !health.IsDead);
         UpdateName(isNameVisible);
-        damageTextSpawner?.Setup(health);
+        damageTextSpawner.OrNull()?.Setup(health);
     }
 
     protected override void OnLateUpdate()
     {
         // A soldier's bar hides between hits; placing it over its owner in every frame would cost a crowd dearly.
         if (healthBarObject.ActiveSelf || nameObject is { ActiveSelf: true } || cooldownBar is { ActiveSelf: true }
-            || damageTextSpawner?.Transform.ChildCount > 0)
+            || damageTextSpawner.OrNull()?.Transform.ChildCount > 0)
         {
             base.OnLateUpdate();
         }
@@ -148,8 +148,8 @@ public sealed class HealthBar : FloatingUI, IPoolable
             AnimateTrail(Time.Now - countingFrom!.Value);
         }
 
-        cooldownBar?.SetActive(abilityAttack?.ActiveAbility is not null);
-        cooldownIndicator?.FillAmount = abilityAttack?.CooldownProgress ?? 0f;
+        cooldownBar.OrNull()?.SetActive((abilityAttack.OrNull()?.ActiveAbility).IsAlive());
+        cooldownIndicator.OrNull()?.FillAmount = abilityAttack.OrNull()?.CooldownProgress ?? 0f;
     }
 
     protected override void CalculatePosition()
@@ -193,7 +193,7 @@ public sealed class HealthBar : FloatingUI, IPoolable
         healthIndicator.FillAmount = normalizedValue;
         if (isValueVisible)
         {
-            healthValue?.Value = health!.CurrentValue.ToString("F0");
+            healthValue.OrNull()?.Value = health!.CurrentValue.ToString("F0");
         }
     }
 
@@ -202,9 +202,9 @@ public sealed class HealthBar : FloatingUI, IPoolable
     private void UpdateName(bool isVisible)
     {
         isNameVisible = isVisible;
-        var named = attackable?.GetComponent<MilestoneContext>()?.GetComponent<ObjectDescription>();
-        nameObject?.SetActive(isNameVisible && named is not null);
-        buildingName?.Value = named?.Title ?? "";
+        var named = attackable.OrNull()?.GetComponent<MilestoneContext>().OrNull()?.GetComponent<ObjectDescription>();
+        nameObject.OrNull()?.SetActive(isNameVisible && named.IsAlive());
+        buildingName.OrNull()?.Value = named.OrNull()?.Title ?? "";
     }
 
     private void OnHealthChanged(float amount) => ApplyDamage(health!.CurrentValueNormalized);
@@ -218,9 +218,9 @@ public sealed class HealthBar : FloatingUI, IPoolable
 
     private void Unsubscribe()
     {
-        health?.OnDied.RemoveListener(OnDeath);
-        health?.OnDamageTaken.RemoveListener(OnHealthChanged);
-        health?.OnHeal.RemoveListener(OnHealthChanged);
-        attackable?.ValidityChanged -= ShowHealthBar;
+        health.OrNull()?.OnDied.RemoveListener(OnDeath);
+        health.OrNull()?.OnDamageTaken.RemoveListener(OnHealthChanged);
+        health.OrNull()?.OnHeal.RemoveListener(OnHealthChanged);
+        attackable.OrNull()?.ValidityChanged -= ShowHealthBar;
     }
 }

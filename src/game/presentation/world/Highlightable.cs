@@ -6,5 +6,5 @@ public sealed class Highlightable : Component
     /// <summary>The renderer's own copies.</summary>
     public IReadOnlyList<Material> Materials { get; private set; } = [];
 
-    protected override void OnCreate() => Materials = GetComponent<Renderer>()?.OwnMaterials ?? [];
+    protected override void OnCreate() => Materials = GetComponent<Renderer>().OrNull()?.OwnMaterials ?? [];
 }

@@ -21,7 +21,7 @@ public sealed class MainGUI_TLE : MainGUI
         }
     }
 
-    public override void RefreshTleButton() => tleButton?.SetActive(false);
+    public override void RefreshTleButton() => tleButton.OrNull()?.SetActive(false);
 
     public override void Refresh()
     {
@@ -33,7 +33,8 @@ public sealed class MainGUI_TLE : MainGUI
         }
 
         var isEndShown =
-            this.Popups.GetActivePopup<GameplayCommonPopup>()?.CurrentState == GameplayCommonPopup.PopupStateType.EventOver;
+            this.Popups.GetActivePopup<GameplayCommonPopup>().OrNull()?.CurrentState
+                == GameplayCommonPopup.PopupStateType.EventOver;
         if (tle.IsExpired && !isEndShown && !isLeaving)
         {
             AnnounceEnd(tle).Forget();

@@ -17,8 +17,8 @@ public sealed class PinataTleController : BaseTleController
         get
         {
             // While the troops are at a gate between two bosses, none is awake and the next one is shown.
-            var shown = bosses.Find(boss => boss.Attackable.Module is { IsSuspended: false })
-                ?? bosses.Find(boss => !boss.Health.IsDead)
+            var shown = bosses.Find(boss => boss.Attackable.Module is { IsSuspended: false }).OrNull()
+                ?? bosses.Find(boss => !boss.Health.IsDead).OrNull()
                 ?? bosses[^1];
             return (shown.Health.CurrentValue, shown.Health.MaxValue);
         }

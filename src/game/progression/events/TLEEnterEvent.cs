@@ -94,14 +94,14 @@ public sealed class TLEEnterEvent : EventCountdownPopup
             Event.GetStageStatus(index).FreeRewardClaimed ? [] : stage.FreeRewards,
             Event.GetStageStatus(index).PaidRewardClaimed ? [] : stage.PaidRewards)));
         futureRewardsObject.SetActive(rewards.Count > 0);
-        var featured = rewards.Find(reward => reward.Item.FeaturedRewardBanner is not null);
+        var featured = rewards.Find(reward => reward.Item.FeaturedRewardBanner.IsAlive());
         mainRewardObject.SetActive(featured is not null);
         if (featured is not null)
         {
             rewards.Remove(featured);
             mainRewardImage.Sprite = featured.Item.FeaturedRewardBanner;
             mainRewardName.Value = featured.Item.Title;
-            mainRewardDescription.Value = featured.Item.Rarity?.StringValue ?? "";
+            mainRewardDescription.Value = featured.Item.Rarity.OrNull()?.StringValue ?? "";
             mainRewardCount.Value = featured.CurrencyAmountFormatted;
         }
 

@@ -19,19 +19,19 @@ public sealed class TLERewardItem : GenericRewardItem, IPointerClickHandler, IDe
     {
         Setup(reward);
         claimedObject.SetActive(isClaimed && !isLocked);
-        lockedObject?.SetActive(isLocked);
+        lockedObject.OrNull()?.SetActive(isLocked);
         hasHint = !string.IsNullOrEmpty(hint);
-        hintText?.Value = hint ?? "";
+        hintText.OrNull()?.Value = hint ?? "";
     }
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (hintObject is not null && hasHint && !claimedObject.ActiveSelf)
+        if (hintObject.IsAlive() && hasHint && !claimedObject.ActiveSelf)
         {
             hintObject.SnapInfoHint(Transform, GetComponentInParent<BasePopup>()!.Canvas);
             hintObject.ShowHint(SceneObject);
         }
     }
 
-    public void OnDeselect() => hintObject?.HideHint();
+    public void OnDeselect() => hintObject.OrNull()?.HideHint();
 }

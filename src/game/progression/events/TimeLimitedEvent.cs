@@ -34,7 +34,7 @@ public sealed class TimeLimitedEvent(string id, TimeLimitedEvent.PersistentState
     public TLELevelData? Level => GameContext.ProgressManager.GetTleLevel(Config.LevelData);
 
     /// <summary>The level of an event that is known to have one.</summary>
-    public TLELevelData RequiredLevel => Level ?? throw new InvalidOperationException(MissingLevelMessage);
+    public TLELevelData RequiredLevel => Level.OrNull() ?? throw new InvalidOperationException(MissingLevelMessage);
 
     /// <summary>Negative once the event is over.</summary>
     public TimeSpan TimeLeft => Config.EndTime.ToDateTime() - TimeManager.Instance.TimeNow;
@@ -132,7 +132,8 @@ public sealed class TimeLimitedEvent(string id, TimeLimitedEvent.PersistentState
 
         if (EventPassAmountToBuy > 0)
         {
-            await (FindEventPassIAPItem() ?? throw new InvalidOperationException("Cannot find item to purchase")).Purchase();
+            await (FindEventPassIAPItem().OrNull()
+                ?? throw new InvalidOperationException("Cannot find item to purchase")).Purchase();
         }
 
         await CallAndGrant(() => OnlinePortalManager.Instance.ActivateEventPass(Id, CancellationToken.None));

@@ -82,9 +82,9 @@ public sealed class CastleEntrance : Component, IPointerClickHandler
 
     public IEnumerator AnimateFlagMovement()
     {
-        var previous = Transform.Parent?.GetComponentsInChildren<CastleEntrance>()
+        var previous = Transform.Parent.OrNull()?.GetComponentsInChildren<CastleEntrance>()
             .Find(other => other.levelIndex == levelIndex - 1);
-        if (previous is null)
+        if (!previous.IsAlive())
         {
             yield break;
         }

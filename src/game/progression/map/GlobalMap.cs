@@ -18,7 +18,7 @@ public sealed class GlobalMap : Component
     {
         scrollRect.NormalizedPosition = Vector2.Zero;
         var paths = GetComponentsInChildren<BiomeSplineUI>();
-        var isHandOver = currentBiome is not null && nextBiome is not null;
+        var isHandOver = currentBiome.IsAlive() && nextBiome.IsAlive();
         foreach (var path in paths)
         {
             path.SetupGUI(isHandOver && (path.biomeData == currentBiome || path.biomeData == nextBiome));

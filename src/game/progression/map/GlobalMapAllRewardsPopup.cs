@@ -113,7 +113,7 @@ public sealed class GlobalMapAllRewardsPopup : BasePopup
     {
         var all = CurrenciesManager.Instance;
         RewardableItem[] ascending = [all.Gem, all.ArtifactKeyEpic, all.SilverKey, all.ArtifactKeyLegendary, all.GoldenKey];
-        return (item is Commander or Artifact, item.Rarity?.priority ?? -1, Array.IndexOf(ascending, item));
+        return (item is Commander or Artifact, item.Rarity.OrNull()?.priority ?? -1, Array.IndexOf(ascending, item));
     }
 
     /// <summary>Rewards of the same item count as one.</summary>

@@ -77,7 +77,7 @@ public sealed class GlobalMapBiomeIcon : Component
 
     private void ShowProgress(bool isShown)
     {
-        if (progressSection is null || progressLabel is null)
+        if (!progressSection.IsAlive() || !progressLabel.IsAlive())
         {
             return;
         }

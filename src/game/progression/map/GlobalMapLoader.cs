@@ -36,7 +36,7 @@ public sealed class GlobalMapLoader : Component
                 && current == Progress.GetLevelDataForScene(flow.SceneObject.Scene));
         var map = await ShowMap(completedLevel: null, keepScene);
         GameplayContext.MainGUI.OrNull()?.SetShown(false);
-        Scenes.Find<LoadingScreen>()?.Show(false);
+        Scenes.Find<LoadingScreen>().OrNull()?.Show(false);
         await Scenes.ReleaseUnusedAssetsAsync();
 
         // The global map lifts the overlay itself.
@@ -130,7 +130,7 @@ public sealed class GlobalMapLoader : Component
     /// </summary>
     private static async Task<bool> HasLevelToPlay()
     {
-        if (Progress.CurrentLevel is null)
+        if (!Progress.CurrentLevel.IsAlive())
         {
             try
             {
@@ -142,7 +142,7 @@ public sealed class GlobalMapLoader : Component
             }
         }
 
-        return Progress.CurrentLevel is not null;
+        return Progress.CurrentLevel.IsAlive();
     }
 
     /// <summary>

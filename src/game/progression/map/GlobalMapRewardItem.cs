@@ -8,22 +8,23 @@ public sealed class GlobalMapRewardItem : GenericRewardItem, IPointerClickHandle
 
     private RewardableItem? item;
 
-    public static bool IsOwned(RewardableItem item) => GameContext.PlayerInventory.GetItemById<InventoryItem>(item.ID) is not null;
+    public static bool IsOwned(RewardableItem item) =>
+        GameContext.PlayerInventory.GetItemById<InventoryItem>(item.ID) is not null;
 
     public void Setup(RewardableItem rewardableItem)
     {
         Setup(new Reward(rewardableItem, 1f));
         image.SetShown(true);
-        amountText?.SetShown(false);
-        ownedMark?.SetActive(IsOwned(rewardableItem));
+        amountText.OrNull()?.SetShown(false);
+        ownedMark.OrNull()?.SetActive(IsOwned(rewardableItem));
         item = rewardableItem;
     }
 
     public void Setup(Reward reward, float amount)
     {
         Setup(reward);
-        ownedMark?.SetActive(false);
-        amountText?.Value = reward.Item.FormattedAmount(amount);
+        ownedMark.OrNull()?.SetActive(false);
+        amountText.OrNull()?.Value = reward.Item.FormattedAmount(amount);
         item = reward.Item;
     }
 

@@ -52,7 +52,7 @@ public sealed class LocationMapPath : Component
 
     protected override void OnEnable()
     {
-        generated = Transform.Find(HolderName) ?? CreateHolder();
+        generated = Transform.Find(HolderName).OrNull() ?? CreateHolder();
         spline = GetComponentInParent<Spline>()!;
         spline.Changed += RequestRebuild;
         Refresh();
@@ -124,13 +124,13 @@ public sealed class LocationMapPath : Component
         // After a biome's last level the current one lies on the next map, and the hand-over plays on the won marker.
         var current = GameContext.ProgressManager.CurrentLevelIndex;
         var won = MapUI.Instance.OrNull()?.CompletedLevel;
-        if ((markers.Find(marker => marker.LocationIndex == current)
-            ?? markers.Find(marker => won is not null && marker.LocationIndex == GameContext.ProgressManager.GetLevelIndex(won)))
+        if ((markers.Find(marker => marker.LocationIndex == current).OrNull()
+            ?? markers.Find(marker => won.IsAlive() && marker.LocationIndex == GameContext.ProgressManager.GetLevelIndex(won)))
             is { } shown)
         {
             SnapTo(shown.Transform);
         }
 
-        markers.Find(marker => marker.LocationIndex > current && marker.IsBossLocation)?.ShowBossHighlight();
+        markers.Find(marker => marker.LocationIndex > current && marker.IsBossLocation).OrNull()?.ShowBossHighlight();
     }
 }

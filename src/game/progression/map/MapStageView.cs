@@ -15,7 +15,7 @@ public sealed class MapStageView : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (Stage?.mainCamera is not { } camera)
+        if (Stage.OrNull()?.mainCamera is not { } camera)
         {
             return;
         }
@@ -44,9 +44,9 @@ public sealed class MapStageView : Component, IPointerClickHandler
     }
 
     /// <summary>Behind the global map, the stage sleeps rather than draw for nobody.</summary>
-    protected override void OnEnable() => Stage?.ShowScene(true);
+    protected override void OnEnable() => Stage.OrNull()?.ShowScene(true);
 
-    protected override void OnDisable() => Stage?.ShowScene(false);
+    protected override void OnDisable() => Stage.OrNull()?.ShowScene(false);
 
     protected override void OnDestroy()
     {

@@ -33,7 +33,8 @@ public sealed class MapUI : Component
         Instance = this;
         RefreshButtons();
         CompletedLevel = completedLevel;
-        return SetBiome((completedLevel ?? Progress.CurrentReplayLevel ?? Progress.CurrentLevel ?? Progress.Levels[^1]).Biome);
+        return SetBiome((completedLevel.OrNull() ?? Progress.CurrentReplayLevel.OrNull()
+            ?? Progress.CurrentLevel.OrNull() ?? Progress.Levels[^1]).Biome);
     }
 
     /// <summary>Loads a biome's map. While the global map is up, it waits hidden behind that.</summary>
@@ -42,7 +43,7 @@ public sealed class MapUI : Component
         await ReleaseBiomeMap();
         currentBiome = biome;
         biomeMap = biome.BiomeMapTemplate!();
-        biomeMap.SetActive(globalMap is null);
+        biomeMap.SetActive(!globalMap.IsAlive());
         biomeMap.Add<Canvas>();
         SceneObject.AddChild(biomeMap).Transform.SetAsFirstSibling();
         SetupBiomeGUI(biome);
@@ -61,15 +62,15 @@ public sealed class MapUI : Component
 
     public void RefreshButtons()
     {
-        var canReturn = Progress.IsCurrentLevelVisited && Progress.CurrentLevel is not null;
+        var canReturn = Progress.IsCurrentLevelVisited && Progress.CurrentLevel.IsAlive();
         backButton.SetShown(canReturn);
-        globalMapButton.SetShown(globalMap is null && (canReturn || Progress.CurrentLevelIndex >= Progress.TotalLevels));
+        globalMapButton.SetShown(!globalMap.IsAlive() && (canReturn || Progress.CurrentLevelIndex >= Progress.TotalLevels));
     }
 
     public async Task OnBackButton()
     {
         backButton.Interactable = false;
-        if (globalMap is not null)
+        if (globalMap.IsAlive())
         {
             await UnloadGlobalMap();
             return;
@@ -98,12 +99,12 @@ public sealed class MapUI : Component
     public async Task LoadGlobalMap(BiomeData? nextBiome)
     {
         await BehindOverlay(() => SetGlobalMap(nextBiome));
-        if (nextBiome is not null)
+        if (nextBiome.IsAlive())
         {
             await AnimateHandOver();
         }
 
-        if (this.IsAlive() && Progress.AvailableReplayLevel is not null)
+        if (this.IsAlive() && Progress.AvailableReplayLevel.IsAlive())
         {
             PromptLevelReplay().Forget();
         }
@@ -113,7 +114,7 @@ public sealed class MapUI : Component
     {
         // Each wait is a chance for the map to be left, or for another change to take the global map away.
         await ReleaseGlobalMap();
-        if (!this.IsAlive() || biomeMap is null)
+        if (!this.IsAlive() || !biomeMap.IsAlive())
         {
             return;
         }
@@ -142,7 +143,7 @@ public sealed class MapUI : Component
     public async Task ResetGlobalMap()
     {
         await ReleaseGlobalMap();
-        if (!this.IsAlive() || biomeMap is null || currentBiome is null)
+        if (!this.IsAlive() || !biomeMap.IsAlive() || !currentBiome.IsAlive())
         {
             return;
         }
@@ -166,7 +167,7 @@ public sealed class MapUI : Component
         if (this.IsAlive())
         {
             await SetBiome(biomeData);
-            if (globalMap is not null)
+            if (globalMap.IsAlive())
             {
                 SetupGlobalMapGUI();
             }
@@ -217,8 +218,8 @@ public sealed class MapUI : Component
     {
         var gone = instance.OrNull();
         instance = null;
-        gone?.Destroy();
-        return gone is null ? Task.CompletedTask : Wait.Frames(1);
+        gone.OrNull()?.Destroy();
+        return gone.IsAlive() ? Wait.Frames(1) : Task.CompletedTask;
     }
 
     private static async Task RequestReplay()
@@ -231,7 +232,7 @@ public sealed class MapUI : Component
         {
             // If only the reply was lost, the replay is running and the server would refuse every further attempt.
             await OnlinePortalManager.Instance.ResumeSession();
-            if (Progress.CurrentReplayLevel is null)
+            if (!Progress.CurrentReplayLevel.IsAlive())
             {
                 throw;
             }
@@ -243,7 +244,7 @@ public sealed class MapUI : Component
         // A won level is saved once more as it unloads, and would win itself again. Cleaning up before the call also
         // covers a reply that never arrives.
         Progress.CleanupCompletedLevelsData();
-        if (await this.TryOnline(RequestReplay) && Progress.CurrentLevel is not null)
+        if (await this.TryOnline(RequestReplay) && Progress.CurrentLevel.IsAlive())
         {
             var (levelId, replayIndex, _) = Progress.GetTrackingParameters();
             TrackingManager.PushEvent(
@@ -263,7 +264,7 @@ public sealed class MapUI : Component
         await overlay.StartTransition();
 
         // If the map was left meanwhile, the overlay is the loader's to lift.
-        if (this.IsAlive() && biomeMap is not null)
+        if (this.IsAlive() && biomeMap.IsAlive())
         {
             await change();
             await overlay.FinishTransition();

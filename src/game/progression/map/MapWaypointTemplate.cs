@@ -37,7 +37,7 @@ public sealed class MapWaypointTemplate : Component, IPointerClickHandler
 
     private static LevelData? CompletedLevel => MapUI.Instance.OrNull()?.CompletedLevel;
 
-    private bool IsJustWon => levelData is not null && levelData == CompletedLevel;
+    private bool IsJustWon => levelData.IsAlive() && levelData == CompletedLevel;
 
     public static MapCastleNotification InstantiateMapCastleNotification()
     {
@@ -49,7 +49,7 @@ public sealed class MapWaypointTemplate : Component, IPointerClickHandler
     {
         (levelIndex, levelIndexWithinBiome, progressManager) = (index, indexWithinBiome, GameContext.ProgressManager);
         levelData = progressManager.OrNull()?.Levels.ElementAtOrDefault(index);
-        if (levelData is null)
+        if (!levelData.IsAlive())
         {
             SetFutureLevel();
             return;
@@ -62,11 +62,11 @@ public sealed class MapWaypointTemplate : Component, IPointerClickHandler
     public void UpdateState(int currentLevel)
     {
         var replay = progressManager.CurrentReplayLevel;
-        if (!IsJustWon && (replay is null ? currentLevel == levelIndex : replay == levelData))
+        if (!IsJustWon && (replay.IsAlive() ? replay == levelData : currentLevel == levelIndex))
         {
             SetCurrentLevel();
         }
-        else if (!IsJustWon && replay is null && currentLevel < levelIndex)
+        else if (!IsJustWon && !replay.IsAlive() && currentLevel < levelIndex)
         {
             SetFutureLevel();
         }
@@ -102,7 +102,7 @@ public sealed class MapWaypointTemplate : Component, IPointerClickHandler
         Play("Finished");
     }
 
-    public void ShowBossHighlight() => bossWaypoint.highlight?.SetShown(true);
+    public void ShowBossHighlight() => bossWaypoint.highlight.OrNull()?.SetShown(true);
 
     /// <summary>The marker of the new level waits for the won one, then turns current.</summary>
     public async Task AnimateMarkerSwitching()
@@ -161,7 +161,7 @@ public sealed class MapWaypointTemplate : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (levelData is null || animator is not { Enabled: false })
+        if (!levelData.IsAlive() || animator is not { Enabled: false })
         {
             return;
         }
@@ -173,7 +173,7 @@ public sealed class MapWaypointTemplate : Component, IPointerClickHandler
                 break;
 
             // The marker just won still looks current, even when no level follows it.
-            case State.Current when progressManager.CurrentLevel is not null:
+            case State.Current when progressManager.CurrentLevel.IsAlive():
                 LoadLevel();
                 break;
             case State.Future:
@@ -194,7 +194,7 @@ public sealed class MapWaypointTemplate : Component, IPointerClickHandler
         {
             AnimatePreviousMarkerSwitching().Forget();
         }
-        else if (state == State.Current && CompletedLevel is not null)
+        else if (state == State.Current && CompletedLevel.IsAlive())
         {
             OnWinAnim.Invoke();
             AnimateMarkerSwitching().Forget();

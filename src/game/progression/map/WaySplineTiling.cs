@@ -39,8 +39,8 @@ public sealed class WaySplineTiling : Component
 
     public MeshRenderer FindOrCreate(string name, SplineVisual splineVisual)
     {
-        var renderer = generated.Find(name)?.GetComponent<MeshRenderer>();
-        if (renderer is null)
+        var renderer = generated.Find(name).OrNull()?.GetComponent<MeshRenderer>();
+        if (!renderer.IsAlive())
         {
             renderer = generated.SceneObject.AddChild(name).Add<MeshRenderer>();
             renderer.SceneObject.Layer = SceneObject.Layer;
@@ -53,14 +53,14 @@ public sealed class WaySplineTiling : Component
 
     protected override void OnEnable()
     {
-        generated = Transform.Find(HolderName)
+        generated = Transform.Find(HolderName).OrNull()
             ?? SceneObject.AddChild(new SceneObject(HolderName) { Layer = SceneObject.Layer }).Transform;
         Spline = GetComponentInParent<Spline>()!;
         Spline.Changed += RequestRebuild;
         RequestRebuild();
     }
 
-    protected override void OnDisable() => Spline?.Changed -= RequestRebuild;
+    protected override void OnDisable() => Spline.OrNull()?.Changed -= RequestRebuild;
 
     protected override void OnUpdate()
     {
@@ -77,7 +77,7 @@ public sealed class WaySplineTiling : Component
     {
         if (to <= from)
         {
-            generated.Find(name)?.SceneObject.DestroyNow();
+            generated.Find(name).OrNull()?.SceneObject.DestroyNow();
             return;
         }
 

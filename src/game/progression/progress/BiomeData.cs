@@ -44,7 +44,7 @@ public sealed class BiomeData : DataAsset, IEquatable<BiomeData>
 
     public static bool operator !=(BiomeData? a, BiomeData? b) => !Equals(a, b);
 
-    public bool Equals(BiomeData? other) => Name == other?.Name;
+    public bool Equals(BiomeData? other) => Name == other.OrNull()?.Name;
 
     public override bool Equals(object? obj) => Equals(obj as BiomeData);
 

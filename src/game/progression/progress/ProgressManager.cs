@@ -36,7 +36,7 @@ public sealed class ProgressManager : BaseProgressManager, ISaveable
 
     public override bool IsCurrentLevelVisited => state.visitedLevel >= CurrentLevelIndex;
 
-    public override bool CanStartReplayLevel => IsAllLevelsCompleted && CurrentReplayLevel is null && !IsReplayOnCooldown;
+    public override bool CanStartReplayLevel => IsAllLevelsCompleted && !CurrentReplayLevel.IsAlive() && !IsReplayOnCooldown;
 
     public bool IsReplayOnCooldown => ReplayCooldownLeft > TimeSpan.Zero;
 
@@ -67,12 +67,12 @@ public sealed class ProgressManager : BaseProgressManager, ISaveable
     public override (int LevelId, int ReplayIndex, string? FerrowId) GetTrackingParameters()
     {
         var level = IndexOfScene(OpenLevelScene) is { } open ? Levels[open] : CurrentLevel;
-        var index = level is null ? CurrentLevelIndex : GetLevelIndex(level);
+        var index = level.IsAlive() ? GetLevelIndex(level) : CurrentLevelIndex;
         return (index + 1, GetReplayIndex(level), GameplayContext.TleController.OrNull()?.TimeLimitedEvent?.Id);
     }
 
     public override int GetReplayIndex(LevelData? level) =>
-        level is not null && level == CurrentReplayLevel ? Progress!.ReplayedTimes.GetValueOrDefault(level.Name) : 0;
+        level.IsAlive() && level == CurrentReplayLevel ? Progress!.ReplayedTimes.GetValueOrDefault(level.Name) : 0;
 
     public override List<BiomeData> GetBiomeSequence() => [.. Levels.Select(level => level.Biome).Distinct()];
 
@@ -82,14 +82,14 @@ public sealed class ProgressManager : BaseProgressManager, ISaveable
         {
             return GameContext.TleManager.ActiveTle switch
             {
-                var active when active is null || active.Level?.Biome != biome => BiomeState.Hidden,
+                var active when active is null || active.Level.OrNull()?.Biome != biome => BiomeState.Hidden,
                 { IsCompleted: true } => BiomeState.Done,
                 { IsStarted: true } => BiomeState.InProgress,
                 _ => BiomeState.Locked,
             };
         }
 
-        if (CurrentReplayLevel?.Biome == biome || CurrentLevel?.Biome == biome)
+        if (CurrentReplayLevel.OrNull()?.Biome == biome || CurrentLevel.OrNull()?.Biome == biome)
         {
             return BiomeState.InProgress;
         }
@@ -114,7 +114,7 @@ public sealed class ProgressManager : BaseProgressManager, ISaveable
     public override void SetTutorialHintShown(TutorialHintTask.HintType hintType, bool value) =>
         Store(ref state.tutorialHintsShown[(int)hintType], value);
 
-    public override int GetLevelIndex(LevelData? level) => level is null ? -1 : settings.levels.IndexOf(level);
+    public override int GetLevelIndex(LevelData? level) => level.IsAlive() ? settings.levels.IndexOf(level) : -1;
 
     public override LevelData GetLevelDataForScene(Scene? scene)
     {
@@ -141,14 +141,15 @@ public sealed class ProgressManager : BaseProgressManager, ISaveable
 
     public override void LoadCurrentLevel()
     {
-        var level = CurrentLevel ?? throw new InvalidOperationException("The campaign is finished and no replay is running.");
+        var level = CurrentLevel.OrNull()
+            ?? throw new InvalidOperationException("The campaign is finished and no replay is running.");
         VisitCurrentLevel();
         Load(level);
     }
 
     public override void VisitCurrentLevel()
     {
-        if (IsCurrentLevelVisited || CurrentReplayLevel is not null)
+        if (IsCurrentLevelVisited || CurrentReplayLevel.IsAlive())
         {
             return;
         }
@@ -192,7 +193,8 @@ public sealed class ProgressManager : BaseProgressManager, ISaveable
 
     public override void CleanupCompletedLevelsData() => EngineLog.Guard(
         () => GameContext.SaveManager.CleanupScenesData(
-            [.. Levels.Select(level => level.Scene.SceneName).Distinct().Where(name => name != CurrentLevel?.Scene.SceneName)]),
+            [.. Levels.Select(level => level.Scene.SceneName).Distinct()
+                .Where(name => name != CurrentLevel.OrNull()?.Scene.SceneName)]),
         this);
 
     public void OnSave(ISaveWritable save) => save.SetData(state);

@@ -66,11 +66,11 @@ public sealed class ProgressManagerSettings : OnlineDataAsset
             _ => GetReplayMultiplier(replayIndex),
         };
 
-        public float GetDefaultMultiplier(LevelData? level) => level is null
-            ? globalMultiplier
-            : Array.Find(levelMultipliers, entry => entry.level.Name == level.Name)?.multiplier
+        public float GetDefaultMultiplier(LevelData? level) => level.IsAlive()
+            ? Array.Find(levelMultipliers, entry => entry.level.Name == level.Name)?.multiplier
                 ?? Array.Find(biomeMultipliers, entry => entry.biome == level.Biome)?.multiplier
-                ?? globalMultiplier;
+                ?? globalMultiplier
+            : globalMultiplier;
 
         public float GetReplayMultiplier(int replayIndex) => replayBaseMultiplier + replayMultiplierIncrement * (replayIndex - 1);
     }

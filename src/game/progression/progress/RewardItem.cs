@@ -13,7 +13,7 @@ public sealed class RewardItem : Component
     {
         icon.Sprite = reward.Item.UIImage;
         value.Value = reward.Item.FormattedAmount(reward.rewardAmount);
-        if (frame is not null && reward.Item == IncomeManager.GoldIncomeCurrency)
+        if (frame.IsAlive() && reward.Item == IncomeManager.GoldIncomeCurrency)
         {
             frame.SetShown(true);
         }

@@ -18,7 +18,7 @@ public sealed class RewardPopup : BasePopup
 
     public void OkButton()
     {
-        if (rewardCurrency is not null)
+        if (rewardCurrency.IsAlive())
         {
             GameplayContext.MainGUI.flyingCurrenciesController.SpawnCurrency(
                 rewardCurrency, icon.Position, Maths.FloorToInt(rewardAmount), 0);

@@ -10,7 +10,7 @@ public sealed class WinscreenRewardUI : Component
     public void SetupGUI(Reward reward)
     {
         itemImage.Sprite = reward.Item.UIImage;
-        itemName?.Value = reward.Item.Title;
+        itemName.OrNull()?.Value = reward.Item.Title;
         itemAmount.Value = $"x{reward.rewardAmount}";
     }
 }

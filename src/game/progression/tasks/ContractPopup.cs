@@ -42,7 +42,7 @@ public sealed class ContractPopup : BasePopup
         foreach (var task in Tasks.SortedTasksForGUI)
         {
             task.IsUserViewed = true;
-            (taskItemsPool.Find(row => row.TaskState == task) ?? AddRow(task)).SetShown(true);
+            (taskItemsPool.Find(row => row.TaskState == task).OrNull() ?? AddRow(task)).SetShown(true);
         }
 
         var claimed = set.TaskStates.Count(task => task.Status == TaskStatus.Claimed);
@@ -130,7 +130,7 @@ public sealed class ContractPopup : BasePopup
     /// </summary>
     private void HideTutorial()
     {
-        var looks = tutorialHint.GetComponent<CanvasGroup>() ?? tutorialHint.Add<CanvasGroup>();
+        var looks = tutorialHint.GetComponent<CanvasGroup>().OrNull() ?? tutorialHint.Add<CanvasGroup>();
         (looks.Alpha, looks.BlocksPointer, looks.Interactable) = (0f, false, false);
     }
 

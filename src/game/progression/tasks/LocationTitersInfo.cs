@@ -50,13 +50,13 @@ public sealed class LocationTitersInfo : Component
 
     public void AddDynamicInfo(string name, string value, Sprite? icon = null)
     {
-        var row = (icon is null ? tmplDesc : tmplInfoEntry).CloneShown(container);
+        var row = (icon.IsAlive() ? tmplInfoEntry : tmplDesc).CloneShown(container);
         var texts = row.Cells<Text>();
-        var valueText = icon is null ? tmplValue.CloneShown(container) : texts[1];
+        var valueText = icon.IsAlive() ? texts[1] : tmplValue.CloneShown(container);
         valueText.Transform.SetParent(container, keepWorldPose: false);
         texts[0].Value = name;
         valueText.Value = value;
-        if (icon is not null)
+        if (icon.IsAlive())
         {
             row.Cells<Image>()[0].Sprite = icon;
         }
@@ -95,7 +95,7 @@ public sealed class LocationTitersInfo : Component
                 AddCasualties("tasks.soldiersFallen", category, commanders: false);
                 break;
             default:
-                field?.Value = category switch
+                field.OrNull()?.Value = category switch
                 {
                     StatisticCategory.DamageUnit =>
                         Sum(category, StatisticCategory.DamageBarrack, StatisticCategory.DamageMilestone),

@@ -14,7 +14,7 @@ public sealed class LocationTitersManager : Component, ISceneSaveable
 
     public void OnDeathUnitEvent(UnitCard? card)
     {
-        if (card is not null)
+        if (card.IsAlive())
         {
             DeathUnitHandler(card, card.CurrentLevel, save: false, amount: 1);
         }

@@ -50,7 +50,7 @@ public sealed class TaskButtonNotification : UiComponent
     {
         RefreshState();
         showSequence = SlideTo(-distance);
-        GetComponent<GlobalAudio>()?.PostEvent();
+        GetComponent<GlobalAudio>().OrNull()?.PostEvent();
     }
 
     public void HideState() => hideSequence = SlideTo(0f);

@@ -42,7 +42,7 @@ public sealed class TaskItem : Component
 
     public void RefreshRewards()
     {
-        if (rewardsContainer is null || rewardTemplate is null)
+        if (!rewardsContainer.IsAlive() || !rewardTemplate.IsAlive())
         {
             return;
         }
@@ -62,13 +62,13 @@ public sealed class TaskItem : Component
     {
         if (TaskState.Task.GameTask is StatisticCategoryTask kind && TaskState.Status != TaskStatus.Claimed)
         {
-            adButtonWithSpinner?.SetShown(kind.IsSkippable && TasksManager.IsLevelOpen);
+            adButtonWithSpinner.OrNull()?.SetShown(kind.IsSkippable && TasksManager.IsLevelOpen);
         }
     }
 
     public void RefreshProgress()
     {
-        if (claimButton is not null)
+        if (claimButton.IsAlive())
         {
             claimButton.SetShown(TaskState.CanClaim);
 
@@ -76,7 +76,7 @@ public sealed class TaskItem : Component
             claimButton.Interactable = !TaskState.IsClaiming;
             if (TaskState.CanClaim)
             {
-                adButtonWithSpinner?.SetShown(false);
+                adButtonWithSpinner.OrNull()?.SetShown(false);
             }
             else
             {
@@ -85,7 +85,7 @@ public sealed class TaskItem : Component
         }
 
         RefreshProgressBar();
-        goButton?.Interactable = true;
+        goButton.OrNull()?.Interactable = true;
         if (TaskState.Status == TaskStatus.Claimed)
         {
             SetTaskCompleted(true);
@@ -100,7 +100,7 @@ public sealed class TaskItem : Component
 
     public void RefreshProgressBar()
     {
-        if (progressImage is not null && progressText is not null)
+        if (progressImage.IsAlive() && progressText.IsAlive())
         {
             var target = TaskState.Task.Value;
             var isFull = TaskState.CanClaim || TaskState.Status == TaskStatus.Claimed;
@@ -112,15 +112,15 @@ public sealed class TaskItem : Component
 
     public void SetTaskCompleted(bool yes)
     {
-        claimButton?.SetShown(!yes);
-        mainBg?.SetShown(!yes);
-        mainBotBg?.SetShown(!yes);
-        completedBg?.SetShown(yes);
-        completedImage?.SetShown(yes);
-        completedBotBg?.SetShown(yes);
+        claimButton.OrNull()?.SetShown(!yes);
+        mainBg.OrNull()?.SetShown(!yes);
+        mainBotBg.OrNull()?.SetShown(!yes);
+        completedBg.OrNull()?.SetShown(yes);
+        completedImage.OrNull()?.SetShown(yes);
+        completedBotBg.OrNull()?.SetShown(yes);
         if (yes)
         {
-            adButtonWithSpinner?.SetShown(false);
+            adButtonWithSpinner.OrNull()?.SetShown(false);
         }
     }
 
@@ -132,7 +132,7 @@ public sealed class TaskItem : Component
             return;
         }
 
-        claimButton?.Interactable = false;
+        claimButton.OrNull()?.Interactable = false;
         try
         {
             await task.ClaimRewards();
@@ -158,14 +158,14 @@ public sealed class TaskItem : Component
 
     public void AdWatched()
     {
-        adButtonWithSpinner?.adWorker?.Claim();
+        adButtonWithSpinner.OrNull()?.adWorker.OrNull()?.Claim();
         TaskState.IsSkippedViaAds = true;
         Claim().Forget();
     }
 
     public void Go()
     {
-        goButton?.Interactable = false;
+        goButton.OrNull()?.Interactable = false;
         GameplayContext.MainGUI.ToggleTasksPopup();
         GameplayContext.MainGUI.HideTaskNotification();
     }
@@ -179,14 +179,14 @@ public sealed class TaskItem : Component
         {
             if (reward.Item is Currency currency)
             {
-                var start = rewards.ElementAtOrDefault(index)?.Transform ?? Transform;
+                var start = (rewards.ElementAtOrDefault(index).OrNull()?.Transform).OrNull() ?? Transform;
                 flights.SpawnCurrencyPack(currency, start.Position, (int)reward.rewardAmount);
             }
         }
 
         // After the last task the set's rewards come up, and the player shouldn't close the popup just before.
         var lockedPopup = task.SetState.CanClaim ? contractPopup : null;
-        lockedPopup?.SetBackButtonInteractable(false);
+        lockedPopup.OrNull()?.SetBackButtonInteractable(false);
         await Wait.Seconds(flights.FlightDuration.TotalSeconds);
         lockedPopup.OrNull()?.SetBackButtonInteractable(true);
     }

@@ -19,7 +19,7 @@ public sealed class AdButtonWithSpinner : Component
     private AdWorkerBase? overridingWorker;
     private bool isShowing;
 
-    public AdWorkerBase? adWorker => overridingWorker ?? AdsManager.Instance.OrNull()?.GetWorker(workerType);
+    public AdWorkerBase? adWorker => overridingWorker.OrNull() ?? AdsManager.Instance.OrNull()?.GetWorker(workerType);
 
     public Button ButtonEnabled => button;
 
@@ -27,7 +27,7 @@ public sealed class AdButtonWithSpinner : Component
 
     public void OverrideAdWorker(AdWorkerBase? worker) => overridingWorker = worker;
 
-    public void SetCaption(string text) => caption?.Value = text;
+    public void SetCaption(string text) => caption.OrNull()?.Value = text;
 
     public void ShowRewardedVideo() => Watch().Forget();
 
@@ -35,8 +35,8 @@ public sealed class AdButtonWithSpinner : Component
 
     protected override void OnEnable()
     {
-        subscribedIcon?.SetActive(IsSubscribed);
-        adIcon?.SetActive(!IsSubscribed);
+        subscribedIcon.OrNull()?.SetActive(IsSubscribed);
+        adIcon.OrNull()?.SetActive(!IsSubscribed);
     }
 
     private static void Explain(AvailabilityResult result)
@@ -51,7 +51,7 @@ public sealed class AdButtonWithSpinner : Component
     {
         if (adWorker is not { IsAvailable: true } worker)
         {
-            Explain(adWorker?.CheckAvailability() ?? AvailabilityResult.NotAvailable);
+            Explain(adWorker.OrNull()?.CheckAvailability() ?? AvailabilityResult.NotAvailable);
         }
         else if (!isShowing)
         {

@@ -47,7 +47,7 @@ public abstract class BaseStoreChest : Item, IGameTaskTarget
 
     public string TaskTargetId => ID;
 
-    public virtual bool IsUnlocked => requiredBiome is null
+    public virtual bool IsUnlocked => !requiredBiome.IsAlive()
         || GameContext.ProgressManager.Levels.Take(GameContext.ProgressManager.CurrentLevelIndex + 1)
             .Any(level => level.Biome == requiredBiome);
 
@@ -57,7 +57,7 @@ public abstract class BaseStoreChest : Item, IGameTaskTarget
     public bool IsFree => hasTimer && RemainingTime == TimeSpan.Zero;
 
     /// <summary>How many the player's keys would open.</summary>
-    public int KeysHeld => softCurrency is null ? 0 : (int)softCurrency.Balance / priceSoft;
+    public int KeysHeld => softCurrency.IsAlive() ? (int)softCurrency.Balance / priceSoft : 0;
 
     /// <summary>How many the player could open now without gems or ads.</summary>
     public int AvailableAmount => KeysHeld + (IsFree ? 1 : 0);

@@ -82,9 +82,9 @@ public sealed class ChestScreen : BaseChestScreen
         timerText.SceneObject.SetActive(isWaiting);
         timerText.Value = timerFormat.Get(Utils.ConvertToTimeLocalized(chest.RemainingTime));
         openFree.SceneObject.SetActive(chest.IsFree);
-        openForAd.SceneObject.SetActive(chest.opensForAds && !chest.IsFree && openForAd.adWorker is not null);
+        openForAd.SceneObject.SetActive(chest.opensForAds && !chest.IsFree && openForAd.adWorker.IsAlive());
         openWithKey.SceneObject.SetActive(chest.KeysHeld > 0);
-        keyPriceText.Value = chest.softCurrency?.FormatCurrencyAmount(chest.priceSoft) ?? "";
+        keyPriceText.Value = chest.softCurrency.OrNull()?.FormatCurrencyAmount(chest.priceSoft) ?? "";
         openWithGems.SceneObject.SetActive(chest is { priceHC: > 0, KeysHeld: 0 });
         openWithGems.SetupGUI(chest.priceHC);
         openTen.SceneObject.SetActive(chest.priceHC > 0);
@@ -92,7 +92,8 @@ public sealed class ChestScreen : BaseChestScreen
     }
 
     private static bool Owns(RewardableItem item) =>
-        GameContext.PlayerInventory.GetCommander(item.ID) is not null || GameContext.PlayerInventory.GetArtifact(item.ID) is not null;
+        GameContext.PlayerInventory.GetCommander(item.ID) is not null
+            || GameContext.PlayerInventory.GetArtifact(item.ID) is not null;
 
     private async Task OpenChests(ChestCurrency payment, int count)
     {

@@ -35,18 +35,18 @@ public sealed class ChestUI : BasePackUI
         };
         if (button.Image is { } face)
         {
-            readyFace ??= face.Sprite;
+            readyFace = readyFace.OrNull() ?? face.Sprite;
             face.Sprite = chest switch
             {
-                { IsFree: false, KeysHeld: > 0 } => keyFace ?? readyFace,
-                _ when isWaiting => waitingFace ?? readyFace,
+                { IsFree: false, KeysHeld: > 0 } => keyFace.OrNull() ?? readyFace,
+                _ when isWaiting => waitingFace.OrNull() ?? readyFace,
                 _ => readyFace,
             };
         }
 
-        clock?.SetActive(isWaiting);
-        badge?.SetActive(chest.AvailableAmount > 0);
-        badgeCount?.Value = chest.AvailableAmount.ToString();
+        clock.OrNull()?.SetActive(isWaiting);
+        badge.OrNull()?.SetActive(chest.AvailableAmount > 0);
+        badgeCount.OrNull()?.Value = chest.AvailableAmount.ToString();
     }
 
     protected override async Task<bool> TryBuy()

@@ -14,8 +14,8 @@ public class IAPItemUI : BasePackUI
     protected override void ShowOffer()
     {
         priceText.Value = iapItem.FormattedPrice;
-        contentsText?.Value = iapItem.Contents[0].AmountFormatted;
-        contents?.Show(iapItem.Contents);
+        contentsText.OrNull()?.Value = iapItem.Contents[0].AmountFormatted;
+        contents.OrNull()?.Show(iapItem.Contents);
     }
 
     protected override Task<bool> TryBuy() => iapItem.PurchaseAndConfirm();

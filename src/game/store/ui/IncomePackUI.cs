@@ -10,7 +10,7 @@ public sealed class IncomePackUI : BasePackUI
     protected override void ShowOffer()
     {
         priceText.Value = GemPrice(pack.priceHC);
-        contentsText?.Value = pack.Contents.AmountFormatted;
+        contentsText.OrNull()?.Value = pack.Contents.AmountFormatted;
     }
 
     protected override async Task<bool> TryBuy()

@@ -8,7 +8,7 @@ public sealed class PurchaseEventUI : BasePackUI
     public override bool IsEnabled =>
         isRecharge ? IAPRewardsManager.ShouldDisplayRechargeEvent : !IAPRewardsManager.IsFirstPurchaseClaimed;
 
-    protected override void ShowOffer() => badge?.SetActive(isRecharge && IAPRewardsManager.HasClaimableMilestone);
+    protected override void ShowOffer() => badge.OrNull()?.SetActive(isRecharge && IAPRewardsManager.HasClaimableMilestone);
 
     protected override async Task<bool> TryBuy()
     {

@@ -19,9 +19,9 @@ public sealed class RewardTileUI : Component, IPointerClickHandler
 
     public void Show(Reward reward, bool isNew = false)
     {
-        newMark?.SetActive(isNew);
+        newMark.OrNull()?.SetActive(isNew);
         item = reward.item;
-        frame.Sprite = frames[Math.Clamp(item.Rarity?.priority ?? 0, 0, frames.Length - 1)];
+        frame.Sprite = frames[Math.Clamp(item.Rarity.OrNull()?.priority ?? 0, 0, frames.Length - 1)];
         icon.Sprite = item.UIImage;
         amount.Value = reward.rewardAmount > 0f ? reward.AmountFormatted : "";
     }

@@ -11,8 +11,8 @@ public sealed class StorePackUI : BasePackUI
     {
         button.Interactable = pack.RemainingTime == TimeSpan.Zero;
         priceText.Value = button.Interactable ? GemPrice(pack.priceHC) : Utils.ConvertToTimeLocalized(pack.RemainingTime);
-        contentsText?.Value = pack.currency.FormattedAmount(pack.amount);
-        badge?.SetActive(button.Interactable && pack.priceHC == 0);
+        contentsText.OrNull()?.Value = pack.currency.FormattedAmount(pack.amount);
+        badge.OrNull()?.SetActive(button.Interactable && pack.priceHC == 0);
     }
 
     protected override async Task<bool> TryBuy()

@@ -30,7 +30,7 @@ public sealed class LotteryWheelManager : ComponentSingleton<LotteryWheelManager
     public bool IsSpinsAvailable() => !GameplayContext.IsTleLevel
         && RemainingRest == TimeSpan.Zero
         && (PlayerProfile.LotteryWheelFreeSpins > 0
-            || AdsManager.Instance.OrNull()?.GetWorker(AdWorkerType.LotteryWheelSpin)?.IsAvailable == true);
+            || AdsManager.Instance.OrNull()?.GetWorker(AdWorkerType.LotteryWheelSpin).OrNull()?.IsAvailable == true);
 
     protected override void OnStart() => this.UpdatePeriodically(1f, SyncBoosters, initialDelay: 1f);
 
@@ -47,7 +47,7 @@ public sealed class LotteryWheelManager : ComponentSingleton<LotteryWheelManager
         {
             boosters.Remove(ended);
             removedListeners.ToList().ForEach(listener => listener(ended));
-            bar?.RemoveStatus(ended);
+            bar.OrNull()?.RemoveStatus(ended);
         }
 
         foreach (var state in running)
@@ -58,7 +58,7 @@ public sealed class LotteryWheelManager : ComponentSingleton<LotteryWheelManager
                 booster.Hold(state);
                 boosters.Add(booster);
                 addedListeners.ToList().ForEach(listener => listener(booster));
-                bar?.AddStatus(booster);
+                bar.OrNull()?.AddStatus(booster);
             }
         }
     }

@@ -70,7 +70,7 @@ public sealed class LotteryWheelPopup : BasePopup
         spinControls.SetActive(won is null && layout.Count > 0 && rest == TimeSpan.Zero);
         claimControls.SetActive(won is not null && !isSpinning);
         spinFree.SceneObject.SetActive(freeSpins > 0);
-        spinForAd.SceneObject.SetActive(freeSpins == 0 && spinForAd.adWorker?.IsAvailable == true);
+        spinForAd.SceneObject.SetActive(freeSpins == 0 && spinForAd.adWorker.OrNull()?.IsAvailable == true);
         spinWithGems.SceneObject.SetActive(freeSpins == 0);
         spinWithGems.SetupGUI(Manager.settings.spinCurrencyAmount);
         claimBoosted.SetupGUI(Manager.settings.boostCurrencyAmount);

@@ -57,7 +57,7 @@ public sealed class AIControllable : ContextComponent
             return;
         }
 
-        if (BBoard.Path is null && objectivesQueue.TryDequeue(out var objective))
+        if (!BBoard.Path.IsAlive() && objectivesQueue.TryDequeue(out var objective))
         {
             BBoard.Path = objective.Path;
         }
@@ -82,7 +82,7 @@ public sealed class AIControllable : ContextComponent
     }
 
     private void ApplyPathOffset() =>
-        BBoard.PathOffset = (Context?.Flank == FormationFlank.Left ? Vector3.Up : Vector3.Down) * pathOffset;
+        BBoard.PathOffset = (Context.OrNull()?.Flank == FormationFlank.Left ? Vector3.Up : Vector3.Down) * pathOffset;
 
     private void ApplyObjectives()
     {

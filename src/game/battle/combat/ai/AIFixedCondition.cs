@@ -13,14 +13,14 @@ public abstract class AIFixedCondition(Context owner) : AICondition(owner)
 public sealed class IfHasValidTarget(Context owner) : AIFixedCondition(owner)
 {
     protected override bool Holds() =>
-        context.AttackController?.CurrentAttack is { IsInProgress: true } or { HasValidTarget: true };
+        context.AttackController.OrNull()?.CurrentAttack is { IsInProgress: true } or { HasValidTarget: true };
 }
 
 /// <summary>The current attack is running or has its target in range.</summary>
 public sealed class IfReadyForAttack(Context owner) : AIFixedCondition(owner)
 {
     protected override bool Holds() =>
-        context.AttackController?.CurrentAttack is { IsInProgress: true } or { HasValidTargetInRange: true };
+        context.AttackController.OrNull()?.CurrentAttack is { IsInProgress: true } or { HasValidTargetInRange: true };
 }
 
 /// <summary>The object stands on its basic point, or has none.</summary>

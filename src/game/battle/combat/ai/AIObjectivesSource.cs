@@ -24,7 +24,7 @@ public sealed class AIObjectivesSource : Component
         var isBlocked = false;
         foreach (var module in MilestonesOrder)
         {
-            previous?.AddNextModule(module);
+            previous.OrNull()?.AddNextModule(module);
             previous = module;
             if (!isBlocked && !module.IsDead)
             {
@@ -33,7 +33,7 @@ public sealed class AIObjectivesSource : Component
             }
         }
 
-        if (previous is not null)
+        if (previous.IsAlive())
         {
             GameplayContext.GameplayController.LastMilestone = previous.Milestone;
         }

@@ -19,10 +19,10 @@ public sealed class FollowPath(Context owner, Func<Path?> source, Moveable.Movem
         if (source() is var wanted && wanted != path)
         {
             path = wanted;
-            AimAt(path?.FirstWaypoint);
+            AimAt(path.OrNull()?.FirstWaypoint);
         }
 
-        if (waypoint is null)
+        if (!waypoint.IsAlive())
         {
             moveable.Stop();
             return Status.Success;
@@ -56,17 +56,17 @@ public sealed class FollowPath(Context owner, Func<Path?> source, Moveable.Movem
     private void AimAt(Waypoint? point)
     {
         waypoint = point;
-        if (point is null)
+        if (!point.IsAlive())
         {
             return;
         }
 
         // The last waypoint has no leg of its own and keeps the side of the one before.
         var next = point.NextWaypoint;
-        var heading = next is null ? correctionDirection : (next.Position - point.Position).Normalized;
+        var heading = next.IsAlive() ? (next.Position - point.Position).Normalized : correctionDirection;
         var offset = context.AI.BBoard.PathOffset;
         destination = point.Position + Vector3.Cross(heading, offset).Normalized * offset.Length();
-        correctionDirection = next is null ? Vector3.Zero : heading;
-        correctionRadius = next is null ? 0f : MathF.Min(point.Position.DistanceXZ(next.Position) / 2f, MaxCorrectionRadius);
+        correctionDirection = next.IsAlive() ? heading : Vector3.Zero;
+        correctionRadius = next.IsAlive() ? MathF.Min(point.Position.DistanceXZ(next.Position) / 2f, MaxCorrectionRadius) : 0f;
     }
 }

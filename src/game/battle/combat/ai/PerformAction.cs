@@ -13,10 +13,10 @@ public class PerformAction(Context owner, Action? action) : AITask(owner)
 }
 
 /// <summary>Asks the object to stand.</summary>
-public sealed class StopMoving(Context owner) : PerformAction(owner, () => owner.Moveable?.Stop());
+public sealed class StopMoving(Context owner) : PerformAction(owner, () => owner.Moveable.OrNull()?.Stop());
 
 /// <summary>Tells the attack controller to stop.</summary>
-public sealed class StopAttacking(Context owner) : PerformAction(owner, () => owner.AttackController?.StopAttacking());
+public sealed class StopAttacking(Context owner) : PerformAction(owner, () => owner.AttackController.OrNull()?.StopAttacking());
 
 /// <summary>Tells the attack controller to attack.</summary>
 public sealed class AttackTarget(Context owner) : PerformAction(owner, () => owner.AttackController.StartAttacking());

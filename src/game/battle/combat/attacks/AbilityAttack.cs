@@ -82,7 +82,7 @@ public sealed class AbilityAttack : BaseAttack
         }
 
         currentCommanderItem = commander;
-        if (commander.ActiveAbilityLevel <= 0 || active.Ability is null)
+        if (commander.ActiveAbilityLevel <= 0 || !active.Ability.IsAlive())
         {
             return;
         }
@@ -97,17 +97,17 @@ public sealed class AbilityAttack : BaseAttack
 
     public void SetupAbility(Ability? ability, int level)
     {
-        if (ability is null)
+        if (!ability.IsAlive())
         {
             return;
         }
 
         (ActiveAbility, abilityLevel) = (ability, level);
         castCooldownInterval = ability.GetCurrentCooldown(level);
-        Range = ability.GetCurrentCastRange(level) + (CapsuleCollider?.Radius ?? 0f);
+        Range = ability.GetCurrentCastRange(level) + (CapsuleCollider.OrNull()?.Radius ?? 0f);
         List<BaseEffectData> effects = [.. ability.artifactEffects, .. ability.BehaviorDef.NestedEffects];
-        targetTeam = effects.FirstOrDefault()?.teamMask;
-        targetClass = effects.FirstOrDefault()?.targetClass;
+        targetTeam = effects.FirstOrDefault().OrNull()?.teamMask;
+        targetClass = effects.FirstOrDefault().OrNull()?.targetClass;
         targetDiscoveryMask = effects.Aggregate(default(AIDiscoveryMask), (mask, effect) => mask | effect.targetDiscoveryMask);
         Perception.IncludeAllies = HelpsAllies;
     }
@@ -120,7 +120,7 @@ public sealed class AbilityAttack : BaseAttack
     {
         isCastInProgress = true;
         targetCastPosition = currentTarget!.Transform.Position;
-        Animable?.SetTrigger(animCastTriggerIdHash, true);
+        Animable.OrNull()?.SetTrigger(animCastTriggerIdHash, true);
         currentCommanderItem?.LastAbilityTimestamp = TimeManager.Instance.TimeNow;
     }
 
@@ -134,14 +134,14 @@ public sealed class AbilityAttack : BaseAttack
         var to = IsTargetValid ? currentTarget!.Transform.Position : targetCastPosition;
         var from = castOnTarget ? to : Transform.Position;
         var behaviour = GameplayContext.GlobalAbilitiesManager.CastAbility(ActiveAbility!, abilityLevel, from, to);
-        VfxEmittable?.SpawnVfx(attackStartVfx, Quaternion.LookRotation(to - from));
+        VfxEmittable.OrNull()?.SpawnVfx(attackStartVfx, Quaternion.LookRotation(to - from));
         if (IsSfxEmittable && behaviour?.Targetter.OrNull() is { } targetter)
         {
             targetter.PlaySfxEvent(SfxEmittable.GetEvent(castSfx), GetComponent<SoundSwitch>());
         }
         else
         {
-            SfxEmittable?.OnAction(castSfx);
+            SfxEmittable.OrNull()?.OnAction(castSfx);
         }
     }
 
@@ -154,7 +154,7 @@ public sealed class AbilityAttack : BaseAttack
     protected override void OnStart()
     {
         base.OnStart();
-        if (ActiveAbility is null)
+        if (!ActiveAbility.IsAlive())
         {
             SetupAbility(defaultAbility, defaultAbilityLevel);
         }
@@ -162,7 +162,7 @@ public sealed class AbilityAttack : BaseAttack
 
     protected override void OnUpdate()
     {
-        if (ActiveAbility is null || IsSuspended)
+        if (!ActiveAbility.IsAlive() || IsSuspended)
         {
             return;
         }
@@ -224,12 +224,13 @@ public sealed class AbilityAttack : BaseAttack
         }
 
         var best = currentTarget.OrNull();
-        var (mostAttackers, lowestHealth) = (best?.Attackers.Count ?? 0, best?.Health.CurrentValuePercent ?? 1f);
+        var (mostAttackers, lowestHealth) = (best.OrNull()?.Attackers.Count ?? 0,
+            best.OrNull()?.Health.CurrentValuePercent ?? 1f);
         for (var i = 0; i < Perception.AvailableAllies.Count; i++)
         {
             if (Perception.AvailableAllies[i].OrNull()
                 is { IsValid: true, IsAbilitiesTargetable: true, Attackers.Count: > 0 } ally
-                && (targetClass is null || !ally.HasStats || targetClass.Equals(ally.Context.Class))
+                && (!targetClass.IsAlive() || !ally.HasStats || targetClass.Equals(ally.Context.Class))
                 && DistanceTo(ally) <= Range)
             {
                 var (attackers, health) = (ally.Attackers.Count, ally.Health.CurrentValuePercent);
@@ -244,7 +245,7 @@ public sealed class AbilityAttack : BaseAttack
     }
 
     private Attackable? ChoosePrimaryTarget() =>
-        Attack?.CurrentTarget.OrNull() is { } target && IsOfWantedKind(target) ? target : null;
+        Attack.OrNull()?.CurrentTarget.OrNull() is { } target && IsOfWantedKind(target) ? target : null;
 
     /// <summary>The enemy of the highest priority, among equals the nearest, provided that it stands in a crowd.</summary>
     private Attackable? ChooseEnemy()
@@ -257,7 +258,7 @@ public sealed class AbilityAttack : BaseAttack
         // A fallen favourite would outbid every living enemy behind it, for good.
         var best = IsTargetValid ? currentTarget : null;
         var (nearest, highest) =
-            best is null ? (float.PositiveInfinity, float.NegativeInfinity) : (DistanceTo(best), best.Priority);
+            best.IsAlive() ? (DistanceTo(best), best.Priority) : (float.PositiveInfinity, float.NegativeInfinity);
         for (var i = 0; i < Perception.AvailableEnemies.Count; i++)
         {
             if (Perception.AvailableEnemies[i].OrNull() is { IsValid: true } enemy
@@ -270,11 +271,11 @@ public sealed class AbilityAttack : BaseAttack
             }
         }
 
-        return best is not null && StandsInCrowd(best) ? best : null;
+        return best.IsAlive() && StandsInCrowd(best) ? best : null;
     }
 
     private bool StandsInCrowd(Attackable enemy) =>
-        targetTeam is not null
+        targetTeam.IsAlive()
         && Physics.OverlapSphere(enemy.Transform.Position, CrowdRadius, CollidersBuffer, targetTeam.PhysicsMask)
             > Perception.AvailableEnemies.Count * CrowdShare;
 

@@ -31,7 +31,7 @@ public sealed class AttackController : ContextComponent
     {
         base.OnStart();
         attacks.Sort(static (a, b) => a.AttackOrder.CompareTo(b.AttackOrder));
-        Animable?.OnAnimationEventRaised += OnAnimationEvent;
+        Animable.OrNull()?.OnAnimationEventRaised += OnAnimationEvent;
     }
 
     protected override void OnUpdate()
@@ -42,7 +42,7 @@ public sealed class AttackController : ContextComponent
         }
         else
         {
-            Perception?.ExtendDiscoveryRange(LongestAvailableRange());
+            Perception.OrNull()?.ExtendDiscoveryRange(LongestAvailableRange());
             if (CurrentAttack is not { IsInProgress: true })
             {
                 CurrentAttack = attacks.Find(static attack => attack.IsAttackAvailable && attack.HasValidTarget);
@@ -66,7 +66,7 @@ public sealed class AttackController : ContextComponent
     {
         base.OnDestroy();
         (IsAttacking, CurrentAttack) = (false, null);
-        Animable?.OnAnimationEventRaised -= OnAnimationEvent;
+        Animable.OrNull()?.OnAnimationEventRaised -= OnAnimationEvent;
     }
 
     private void SetAttacking(bool attacking)
@@ -74,7 +74,7 @@ public sealed class AttackController : ContextComponent
         if (attacking != IsAttacking)
         {
             IsAttacking = attacking;
-            Animable?.SetBool(animAttackingStateIdHash, attacking);
+            Animable.OrNull()?.SetBool(animAttackingStateIdHash, attacking);
         }
     }
 
@@ -108,7 +108,7 @@ public sealed class AttackController : ContextComponent
     {
         if (IsAttacking)
         {
-            CurrentAttack?.OnAnimationEvent(animationEvent);
+            CurrentAttack.OrNull()?.OnAnimationEvent(animationEvent);
         }
     }
 }

@@ -52,5 +52,5 @@ public sealed class AttackTargetProvider(BaseWeaponAttack context, float targetU
     private bool Accepts(Attackable target) =>
         target.CanBeAttackedBy(context)
         && (!unitsOnly || target.Context.Type == Context.ContextType.Unit)
-        && (context.StatusEffect is not { } effect || target.AbilitiesContainer?.IsAvailableForEffect(effect) != false);
+        && (context.StatusEffect is not { } effect || target.AbilitiesContainer.OrNull()?.IsAvailableForEffect(effect) != false);
 }

@@ -194,7 +194,7 @@ public abstract class BaseWeaponAttack : BaseAttack
 
         if (criticalConditionStat.CheckStatCondition(totalHitsCounter))
         {
-            VfxEmittable?.SpawnVfx(criticalHitVfx);
+            VfxEmittable.OrNull()?.SpawnVfx(criticalHitVfx);
         }
 
         PlayHitSound(hitId);
@@ -217,9 +217,9 @@ public abstract class BaseWeaponAttack : BaseAttack
             return;
         }
 
-        currentTarget?.Attackers.Remove(this);
+        currentTarget.OrNull()?.Attackers.Remove(this);
         currentTarget = target;
-        currentTarget?.Attackers.Add(this);
+        currentTarget.OrNull()?.Attackers.Add(this);
         inReachSince = float.MaxValue;
         RefreshTargetState();
         (attackPoseUpdateCooldown, makingRoomTimer) = (0f, 0f);
@@ -244,7 +244,7 @@ public abstract class BaseWeaponAttack : BaseAttack
         if (IsDamageable && healthDrainConditionStat.CheckStatCondition(damage.hit.order))
         {
             Health.Heal(damage.amount * healthDrainMultiplierStat.Value * 0.01f);
-            VfxEmittable?.SpawnVfx(healthDrainVfx);
+            VfxEmittable.OrNull()?.SpawnVfx(healthDrainVfx);
         }
 
         if (damage.meta.isReflected && IsAttackable)
@@ -295,7 +295,7 @@ public abstract class BaseWeaponAttack : BaseAttack
     protected override void OnStart()
     {
         base.OnStart();
-        Perception?.OnDiscoveryRangeExtendedEvent += OnDiscoveryRangeExtended;
+        Perception.OrNull()?.OnDiscoveryRangeExtendedEvent += OnDiscoveryRangeExtended;
         CacheRange(rangeStat, 0f, rangeStat.Value);
         rangeStat.OnValueChanged += CacheRange;
     }
@@ -326,7 +326,7 @@ public abstract class BaseWeaponAttack : BaseAttack
     {
         base.OnDestroy();
         SetTarget(null);
-        Perception?.OnDiscoveryRangeExtendedEvent -= OnDiscoveryRangeExtended;
+        Perception.OrNull()?.OnDiscoveryRangeExtendedEvent -= OnDiscoveryRangeExtended;
         OnDamageDealtEvent = null;
         isAttacking = hasValidTarget = hasValidTargetInRange = false;
         totalHitsCounter = hitsInCurrentSeriesCounter = 0;
@@ -340,16 +340,16 @@ public abstract class BaseWeaponAttack : BaseAttack
         if (attacking != isAttacking)
         {
             isAttacking = attacking;
-            SfxEmittable?.OnAction(sound);
+            SfxEmittable.OrNull()?.OnAction(sound);
         }
     }
 
     private void CacheRange(Stat stat, float oldValue, float newValue) =>
-        cachedRange = newValue + (CapsuleCollider?.Radius ?? 0f);
+        cachedRange = newValue + (CapsuleCollider.OrNull()?.Radius ?? 0f);
 
     private void StartHit()
     {
-        VfxEmittable?.SpawnVfx(attackStartVfx);
+        VfxEmittable.OrNull()?.SpawnVfx(attackStartVfx);
         if (IsAnimable && shouldWaitForAnimationEvents)
         {
             Animable.SetTrigger(animationAttackTriggerHash, true);
@@ -365,7 +365,7 @@ public abstract class BaseWeaponAttack : BaseAttack
     {
         if (hitId >= 0 && hitId < commonHits.Length)
         {
-            SfxEmittable?.OnAction(commonHits[hitId]);
+            SfxEmittable.OrNull()?.OnAction(commonHits[hitId]);
         }
         else if (IsSfxEmittable)
         {
@@ -387,7 +387,7 @@ public abstract class BaseWeaponAttack : BaseAttack
     {
         hasValidTarget = hasValidTargetInRange = false;
         if (currentTarget.OrNull() is not { IsValid: true } target
-            || (statusEffect is not null && target.AbilitiesContainer?.IsAvailableForEffect(statusEffect) != true))
+            || (statusEffect.IsAlive() && target.AbilitiesContainer.OrNull()?.IsAvailableForEffect(statusEffect) != true))
         {
             inReachSince = float.MaxValue;
             return;
@@ -424,7 +424,7 @@ public abstract class BaseWeaponAttack : BaseAttack
         }
 
         var centre = Collider is { } own ? own.Bounds.Center + (from - Transform.Position) : from;
-        return target.BoxCollider?.ClosestPoint(centre) ?? target.Collider.Bounds.Center;
+        return target.BoxCollider.OrNull()?.ClosestPoint(centre) ?? target.Collider.Bounds.Center;
     }
 
     /// <summary>
@@ -500,7 +500,7 @@ public abstract class BaseWeaponAttack : BaseAttack
         return (hitPoint with { Y = targetPosition.Y }) - approach * (cachedRange - ApproachMargin);
     }
 
-    private static float BodyRadius(BaseAttack attack) => attack.Context.CapsuleCollider?.Radius ?? DefaultBodyRadius;
+    private static float BodyRadius(BaseAttack attack) => attack.Context.CapsuleCollider.OrNull()?.Radius ?? DefaultBodyRadius;
 
     private bool IsFree(Vector3 place) => !IsTaken(place, byAnyone: true);
 

@@ -40,18 +40,18 @@ public class PrimaryMeleeAttack : BaseWeaponAttack
             .ResolveAndApply();
         if (impactVfxPositioning == ImpactVfxPositioning.VfxDefined)
         {
-            VfxEmittable?.SpawnVfx(impactRegularVfx);
+            VfxEmittable.OrNull()?.SpawnVfx(impactRegularVfx);
         }
         else
         {
             var point =
                 impactVfxPositioning == ImpactVfxPositioning.OnTargetHitPoint ? targetHitPoint : target.Transform.Position;
-            VfxEmittable?.SpawnVfx(impactRegularVfx, point, Quaternion.LookRotation(direction));
+            VfxEmittable.OrNull()?.SpawnVfx(impactRegularVfx, point, Quaternion.LookRotation(direction));
         }
 
         if (isKamikazeAttack)
         {
-            Health?.Kill(ignoreInvulnerability: true);
+            Health.OrNull()?.Kill(ignoreInvulnerability: true);
         }
     }
 }

@@ -23,7 +23,7 @@ public class PrimaryRangeAttack : BaseWeaponAttack
     public override bool IsAttackAvailable => true;
 
     public Vector3 ProjectileSpawnPosition =>
-        AtLaunchHeight((MeshMapper.OrNull()?.ProjectileSpawnPoint ?? Transform).Position, Transform.Position);
+        AtLaunchHeight(((MeshMapper.OrNull()?.ProjectileSpawnPoint).OrNull() ?? Transform).Position, Transform.Position);
 
     public Vector3 GetDestination(Vector3 position)
     {
@@ -61,7 +61,7 @@ public class PrimaryRangeAttack : BaseWeaponAttack
             launchForce,
             trajectoryConvexity,
             useTargetPositionPrediction ? target : null);
-        VfxEmittable?.SpawnVfx(projectile.ShotVfx, projectile.Transform.Position, Quaternion.LookRotation(velocity));
+        VfxEmittable.OrNull()?.SpawnVfx(projectile.ShotVfx, projectile.Transform.Position, Quaternion.LookRotation(velocity));
     }
 
     private Vector3 AtLaunchHeight(Vector3 point, Vector3 ground) => launchAlongGround ? point with { Y = ground.Y } : point;

@@ -134,7 +134,7 @@ public sealed class Attackable : ContextComponent
 
             // A soldier's validity changes only with its death, which updates it at once, and with its suspension, which
             // wakes this up. A stronghold's parts shield one another, and a saved health can come back from a load.
-            IsIdle = Module is null && Health is GameCore.Health and not SaveableHealth;
+            IsIdle = !Module.IsAlive() && Health is GameCore.Health and not SaveableHealth;
         }
     }
 
@@ -145,7 +145,7 @@ public sealed class Attackable : ContextComponent
         base.OnDestroy();
         Attackers.Clear();
         Perceivers.Clear();
-        Health?.OnDied.RemoveListener(OnDied);
+        Health.OrNull()?.OnDied.RemoveListener(OnDied);
         Collider.OrNull()?.Enabled = true;
         (IsValid, totalHitsReceived, OnHitTakenEvent, LastHitInfo) = (false, 0, null, null);
     }
@@ -168,12 +168,12 @@ public sealed class Attackable : ContextComponent
     {
         if (damage.meta.isBlocked)
         {
-            VfxEmittable?.SpawnVfx(hitBlockedVfx);
+            VfxEmittable.OrNull()?.SpawnVfx(hitBlockedVfx);
         }
         else
         {
             var effect = damage.meta.isReflected ? hitReflectedVfx : hitReceivedVfx;
-            VfxEmittable?.SpawnVfx(effect, Quaternion.LookRotation(damage.hit.forceDirection));
+            VfxEmittable.OrNull()?.SpawnVfx(effect, Quaternion.LookRotation(damage.hit.forceDirection));
         }
     }
 

@@ -54,7 +54,7 @@ public sealed class HitsResolver
     {
         if (areaRadius <= 0f)
         {
-            return explicitTarget is null ? [] : [SetupHit(explicitTarget, isAreaHit: false)];
+            return explicitTarget.IsAlive() ? [SetupHit(explicitTarget, isAreaHit: false)] : [];
         }
 
         var hits = new Hit[QueryArea(areaOrigin!)];

@@ -29,12 +29,12 @@ public sealed class Flyable : ContextComponent
     protected override void OnCreate()
     {
         base.OnCreate();
-        currentFlyingTarget = overrideFlyingTarget ? explicitFlyingTarget : Collider?.Transform;
+        currentFlyingTarget = overrideFlyingTarget ? explicitFlyingTarget : Collider.OrNull()?.Transform;
     }
 
     protected override void OnUpdate()
     {
-        if (IsSuspended || currentFlyingTarget is null)
+        if (IsSuspended || !currentFlyingTarget.IsAlive())
         {
             return;
         }
@@ -43,7 +43,7 @@ public sealed class Flyable : ContextComponent
         var rise = takeoffTime > 0f ? takeoffHeight * takeoffHeightCurve.Evaluate(elapsedTime / takeoffTime) : 0f;
         var bob = flyAmplitudeSize * MathF.Sin((elapsedTime - takeoffTime) * flyAmplitudeFrequency);
         currentFlyingTarget.LocalPosition = currentFlyingTarget.LocalPosition with { Y = flyHeight + rise + bob };
-        Moveable?.AllowMovement(!dontMoveWhileTakingOff || elapsedTime > takeoffTime);
+        Moveable.OrNull()?.AllowMovement(!dontMoveWhileTakingOff || elapsedTime > takeoffTime);
     }
 
     protected override void OnDestroy()

@@ -152,14 +152,15 @@ public sealed class Moveable : ContextComponent
         if (IsMoving != sqrVelocity > float.Epsilon)
         {
             IsMoving = !IsMoving;
-            Animable?.SetBool(movementStateAnimParamHash, IsMoving);
-            SfxEmittable?.OnAction(IsMoving ? moveStart : moveStop);
+            Animable.OrNull()?.SetBool(movementStateAnimParamHash, IsMoving);
+            SfxEmittable.OrNull()?.OnAction(IsMoving ? moveStart : moveStop);
         }
 
         if (IsAnimable && MathF.Abs(sqrVelocity - lastSqrVelocity) > lastSqrVelocity * 0.1f)
         {
             var walkingSpeed = walkingSpeedStat.Value;
-            Animable?.SetFloat(speedFactorAnimParamHash, walkingSpeed > 0f ? sqrVelocity / (walkingSpeed * walkingSpeed) : 1f);
+            Animable.OrNull()?.SetFloat(speedFactorAnimParamHash,
+                walkingSpeed > 0f ? sqrVelocity / (walkingSpeed * walkingSpeed) : 1f);
             lastSqrVelocity = sqrVelocity;
         }
     }

@@ -69,7 +69,8 @@ public sealed class AIPerception : ContextComponent
         var count = Physics.OverlapSphere(Transform.Position, DiscoveryRange, CollidersBuffer, layers);
         foreach (var collider in CollidersBuffer.AsSpan(0, count))
         {
-            var found = collider.Transform.Parent?.GetComponent<AIDiscoverable>() ?? collider.GetComponent<AIDiscoverable>();
+            var found = (collider.Transform.Parent.OrNull()?.GetComponent<AIDiscoverable>()).OrNull()
+                ?? collider.GetComponent<AIDiscoverable>();
             if (found is { IsAttackable: true } && found.CanBeDiscoveredBy(this) && IsInSight(found))
             {
                 if (found.Context.Team == team)
@@ -148,7 +149,7 @@ public sealed class AIPerception : ContextComponent
     {
         foreach (var enemy in availableEnemies)
         {
-            enemy?.Perceivers.Remove(this);
+            enemy.OrNull()?.Perceivers.Remove(this);
         }
 
         availableEnemies.Clear();

@@ -48,7 +48,7 @@ public sealed class Projectile : Component, IPoolable, ITriggerListener
         Transform.Rotation = Quaternion.LookRotation(velocity);
         LaunchPosition = Transform.Position;
         rigidbody.AddForce(velocity, mode);
-        trailEffect = TrailVfxPrefab is null ? null : Pool.Spawn(TrailVfxPrefab, Transform);
+        trailEffect = TrailVfxPrefab.IsAlive() ? Pool.Spawn(TrailVfxPrefab, Transform) : null;
     }
 
     public void OnSpawn() => Pool.Despawn(this, lifetime);
@@ -87,7 +87,7 @@ public sealed class Projectile : Component, IPoolable, ITriggerListener
             .SetForce(impactForce)
             .SetExplicitTarget(hitsTarget ? other : null)
             .ResolveAndApply();
-        if (ImpactVfxPrefab is not null)
+        if (ImpactVfxPrefab.IsAlive())
         {
             Pool.Spawn(ImpactVfxPrefab, Transform.Position, Transform.Rotation);
         }
@@ -118,13 +118,13 @@ public sealed class Projectile : Component, IPoolable, ITriggerListener
     {
         (rigidbody.IsKinematic, rigidbody.UseGravity) = (true, false);
         (collider.IsTrigger, collider.Enabled) = (true, false);
-        Owner.OrNull()?.SfxEmittable?.OnAction(impactSfx, Name, Owner!.GetComponent<SoundSwitch>());
+        Owner.OrNull()?.SfxEmittable.OrNull()?.OnAction(impactSfx, Name, Owner!.GetComponent<SoundSwitch>());
         if (!isPiercing)
         {
-            meshRenderer?.Enabled = false;
+            meshRenderer.OrNull()?.Enabled = false;
         }
 
-        OwnTrail()?.Stop();
+        OwnTrail().OrNull()?.Stop();
         if (destroyTrailsOnHit)
         {
             DespawnTrail();
@@ -158,7 +158,7 @@ public sealed class Projectile : Component, IPoolable, ITriggerListener
         {
             projectile.Transform.LocalScale = localScale;
             (projectile.collider.Enabled, projectile.collider.IsTrigger) = (isColliderEnabled, isColliderTrigger);
-            projectile.meshRenderer?.Enabled = isRendererEnabled;
+            projectile.meshRenderer.OrNull()?.Enabled = isRendererEnabled;
             (projectile.rigidbody.UseGravity, projectile.rigidbody.IsKinematic) = (isRigidbodyUseGravity, isRigidbodyKinematic);
         }
     }

@@ -31,8 +31,8 @@ public sealed class ProjectileBuilder
 
     /// <summary>Takes the shooter's looks for the prototype's trail and impact.</summary>
     public ProjectileBuilder SetVfxSource(VfxEmittable? source) =>
-        SetTrailVfxPrefab(source?.GetVfxTemplate(projectilePrefab.trailVfx))
-            .SetImpactVfxPrefab(source?.GetVfxTemplate(projectilePrefab.impactVfx));
+        SetTrailVfxPrefab(source.OrNull()?.GetVfxTemplate(projectilePrefab.trailVfx))
+            .SetImpactVfxPrefab(source.OrNull()?.GetVfxTemplate(projectilePrefab.impactVfx));
 
     public Projectile Build()
     {

@@ -9,7 +9,7 @@ public static class ProjectileLauncher
     public static Vector3 Launch(
         Projectile projectile, Vector3 destination, float launchForce, float convexity, Attackable? target)
     {
-        var targetVelocity = target.OrNull()?.Moveable?.Velocity * LeadShare ?? Vector3.Zero;
+        var targetVelocity = target.OrNull()?.Moveable.OrNull()?.Velocity * LeadShare ?? Vector3.Zero;
         var velocity = CalculateVelocity(
             projectile.Transform.Position, destination, targetVelocity, launchForce, projectile.IsUseGravity, convexity);
         projectile.Launch(velocity, ForceMode.VelocityChange);

@@ -15,7 +15,7 @@ public sealed class FormationGridCell : FormationGridCellBase
     public override void PlayMatchingCommanderEffect()
     {
         base.PlayMatchingCommanderEffect();
-        foreach (var slot in Spawner?.CurrentFormation?.Slots ?? [])
+        foreach (var slot in Spawner.OrNull()?.CurrentFormation.OrNull()?.Slots ?? [])
         {
             Pool.Spawn(matchingCommanderPlacedFormationEffect, slot.Position, Quaternion.Identity);
         }

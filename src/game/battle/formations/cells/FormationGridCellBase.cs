@@ -52,7 +52,7 @@ public abstract class FormationGridCellBase
     public bool IsOccupied => Has(FormationGridCellState.Occupied);
 
     /// <summary>Unlocked and empty.</summary>
-    public bool IsFree => !IsLocked && Spawner is null;
+    public bool IsFree => !IsLocked && !Spawner.IsAlive();
 
     /// <summary>Whether the player has something that could be placed here now.</summary>
     public abstract bool IsGridObjectAvailableForAssignment { get; }
@@ -128,7 +128,7 @@ public abstract class FormationGridCellBase
             throw new ArgumentException($"`{Name}` does not take this kind of object", nameof(formationGridObject));
         }
 
-        if (Spawner?.GridObject != formationGridObject && Accepts(formationGridObject))
+        if (Spawner.OrNull()?.GridObject != formationGridObject && Accepts(formationGridObject))
         {
             Place(formationGridObject, uiAction);
         }
@@ -156,7 +156,7 @@ public abstract class FormationGridCellBase
     /// <summary>Each spawner takes the formation it is recruiting along.</summary>
     public void SwapCells(FormationGridCellBase otherGridCell)
     {
-        if (otherGridCell?.GetType() != GetType())
+        if (otherGridCell.OrNull()?.GetType() != GetType())
         {
             throw new ArgumentException($"`{Name}` swaps only with a cell of its own kind", nameof(otherGridCell));
         }
@@ -166,7 +166,7 @@ public abstract class FormationGridCellBase
         {
             UnassignFromCell(AssignUiAction.Drag);
         }
-        else if (mine?.GridObject != theirs?.GridObject)
+        else if (mine.OrNull()?.GridObject != theirs.OrNull()?.GridObject)
         {
             Adopt(theirs);
             otherGridCell.Adopt(mine);
@@ -185,7 +185,7 @@ public abstract class FormationGridCellBase
     {
         var effect = SpawnEffect(cellUnlockEffect).ParticleSystem;
         effect.Play();
-        GetComponent<SoundTrigger>()?.Play();
+        GetComponent<SoundTrigger>().OrNull()?.Play();
         await Wait.While(() => effect.IsAlive() && effect.IsPlaying);
         if (this.IsAlive())
         {
@@ -196,10 +196,11 @@ public abstract class FormationGridCellBase
     public void UpdateState()
     {
         var formation = Spawner is { IsSuspended: false } ? Spawner.CurrentFormation : null;
-        state = With(FormationGridCellState.Occupied, formation is not null);
-        visual?.State = state;
-        formation?.ShowUnitsPreview = !isDragging;
-        IsFreeCellHighlighted = !IsOccupied && !IsLocked && UnitSelectionUI.Current is null && IsGridObjectAvailableForAssignment;
+        state = With(FormationGridCellState.Occupied, formation.IsAlive());
+        visual.OrNull()?.State = state;
+        formation.OrNull()?.ShowUnitsPreview = !isDragging;
+        IsFreeCellHighlighted = !IsOccupied && !IsLocked && !UnitSelectionUI.Current.IsAlive()
+            && IsGridObjectAvailableForAssignment;
     }
 
     public void OnPointerClick(PointerEvent pointer)
@@ -221,7 +222,7 @@ public abstract class FormationGridCellBase
 
     public void OnPotentialDrag(PointerEvent pointer)
     {
-        if (Spawner is null || UnitSelectionUI.Current is null)
+        if (!Spawner.IsAlive() || !UnitSelectionUI.Current.IsAlive())
         {
             pointer.DragTarget = null;
         }
@@ -229,16 +230,16 @@ public abstract class FormationGridCellBase
 
     public void OnBeginDrag(PointerEvent pointer)
     {
-        UnitSelectionUI.Current?.BeginDrag(pointer, this);
+        UnitSelectionUI.Current.OrNull()?.BeginDrag(pointer, this);
         isDragging = true;
     }
 
-    public void OnDrag(PointerEvent pointer) => UnitSelectionUI.Current?.Drag(pointer);
+    public void OnDrag(PointerEvent pointer) => UnitSelectionUI.Current.OrNull()?.Drag(pointer);
 
     public void OnEndDrag(PointerEvent pointer)
     {
         isDragging = false;
-        UnitSelectionUI.Current?.EndDrag(pointer);
+        UnitSelectionUI.Current.OrNull()?.EndDrag(pointer);
     }
 
     /// <summary>Whether an object of the right kind may be placed here now.</summary>
@@ -266,7 +267,7 @@ public abstract class FormationGridCellBase
     private void Place(IFormationGridObject occupant, AssignUiAction uiAction)
     {
         // A replacement inherits the progress of the formation it replaces.
-        var headStart = IsJustUnlocked ? firstSpawnSpeedup : Spawner?.Progress ?? 0f;
+        var headStart = IsJustUnlocked ? firstSpawnSpeedup : Spawner.OrNull()?.Progress ?? 0f;
         IsJustUnlocked = false;
         UnassignFromCell(uiAction);
 
@@ -281,7 +282,11 @@ public abstract class FormationGridCellBase
     private void Adopt(FormationSpawnerBase? spawner)
     {
         Spawner = spawner;
-        spawner?.Setup(spawner.GridObject, GetUnitSpawnPoint(spawner.GridObject), this);
+        if (spawner.IsAlive())
+        {
+            spawner.Setup(spawner.GridObject, GetUnitSpawnPoint(spawner.GridObject), this);
+        }
+
         UpdateState();
     }
 

@@ -20,8 +20,8 @@ public sealed class FormationGridCellFloatingUI : FloatingUI
 
     private void Refresh()
     {
-        var unitClass = formationGridCell?.Spawner?.GridObject.Class;
-        uiContainer.SetActive(unitClass is not null && UnitSelectionUI.Current is { IsExiting: false });
-        (classIcon.Sprite, classIconBg.Sprite) = (unitClass?.classIconNoBg, unitClass?.classIconBgOnly);
+        var unitClass = formationGridCell.OrNull()?.Spawner.OrNull()?.GridObject.Class;
+        uiContainer.SetActive(unitClass.IsAlive() && UnitSelectionUI.Current is { IsExiting: false });
+        (classIcon.Sprite, classIconBg.Sprite) = (unitClass.OrNull()?.classIconNoBg, unitClass.OrNull()?.classIconBgOnly);
     }
 }

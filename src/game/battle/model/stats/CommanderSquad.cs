@@ -32,7 +32,7 @@ public sealed class CommanderSquad
     /// <summary>Each has the squad as its source, so that a stat can replace them all at once.</summary>
     public IReadOnlyList<StatModifier>? GetStatModifiersForClass(ContextClass? unitClass)
     {
-        if (unitClass is null)
+        if (!unitClass.IsAlive())
         {
             return null;
         }

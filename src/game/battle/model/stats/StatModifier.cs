@@ -24,7 +24,7 @@ public readonly struct StatModifier(object? source, StatModifierSettings setting
     public bool TryModifyValue(StatDef? definition, float input, out float output)
     {
         output = input;
-        if (definition is null || definition != Settings.statDef)
+        if (!definition.IsAlive() || definition != Settings.statDef)
         {
             return false;
         }

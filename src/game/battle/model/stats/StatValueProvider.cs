@@ -18,5 +18,6 @@ public struct StatValueProvider
     public readonly StatValueSource? BaseValueExternalSource => baseValueExternalSource;
 
     public readonly float GetValue(int level) =>
-        baseValueExternalSource?.GetValue(level) ?? baseValue + baseValue * (baseValueLevelMultiplier * 0.01f) * (level - 1);
+        baseValueExternalSource.OrNull()?.GetValue(level)
+            ?? baseValue + baseValue * (baseValueLevelMultiplier * 0.01f) * (level - 1);
 }

@@ -27,7 +27,7 @@ public sealed class Stats : ContextComponent
 
     public void RegisterStat(Stat stat)
     {
-        if (stat.Def is null || registeredStats.Contains(stat))
+        if (!stat.Def.IsAlive() || registeredStats.Contains(stat))
         {
             return;
         }
@@ -78,16 +78,16 @@ public sealed class Stats : ContextComponent
         }
 
         followedLaboratory = GameplayContext.Laboratory.OrNull();
-        followedLaboratory?.OnTycoonsChanged += OnTycoonsChanged;
+        followedLaboratory.OrNull()?.OnTycoonsChanged += OnTycoonsChanged;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        followedWheel?.BoosterAddedEvent -= OnBoosterAdded;
-        followedWheel?.BoosterRemovedEvent -= OnBoosterRemoved;
+        followedWheel.OrNull()?.BoosterAddedEvent -= OnBoosterAdded;
+        followedWheel.OrNull()?.BoosterRemovedEvent -= OnBoosterRemoved;
         followedWheel = null;
-        followedLaboratory?.OnTycoonsChanged -= OnTycoonsChanged;
+        followedLaboratory.OrNull()?.OnTycoonsChanged -= OnTycoonsChanged;
         followedLaboratory = null;
         SetCommanderSquad(null);
         registeredStats.Clear();

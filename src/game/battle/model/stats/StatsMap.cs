@@ -12,7 +12,7 @@ public sealed class StatsMap : OnlineDataAsset
     public Dictionary<StatDef, StatValueProvider> ToDictionary()
     {
         var providers = mapEntries.ToDictionary(entry => entry.statDef!, entry => entry.defaultBaseValueProvider);
-        if (baseStatsMap is null)
+        if (!baseStatsMap.IsAlive())
         {
             return providers;
         }

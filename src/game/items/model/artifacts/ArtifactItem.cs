@@ -202,7 +202,7 @@ public sealed class ArtifactItem : StarBasedInventoryItem<Artifact>
 
         if (Ability.ShakeCamera)
         {
-            GameplayContext.CameraController.OrNull()?.GetComponentInChildren<CameraShaker>()?.Shake();
+            GameplayContext.CameraController.OrNull()?.GetComponentInChildren<CameraShaker>().OrNull()?.Shake();
         }
 
         lastChargeTimestamp = FullCharged ? Now : lastChargeTimestamp;

@@ -36,7 +36,7 @@ public sealed class Commander : Collectible
 
     /// <summary>A stat of the commander's unit by level; null when the unit has no such stat.</summary>
     public StatValueProvider? FindStat(StatType type) =>
-        commanderUnitTemplate?.GetComponent<Stats>()?.StatsMap
+        commanderUnitTemplate.OrNull()?.GetComponent<Stats>().OrNull()?.StatsMap
             .Where(stat => stat.Key.statType == type)
             .Select(stat => (StatValueProvider?)stat.Value)
             .FirstOrDefault();

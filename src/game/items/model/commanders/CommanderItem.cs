@@ -84,7 +84,7 @@ public sealed class CommanderItem : StarBasedInventoryItem<Commander>, IFormatio
 
     public ContextClass Class => ItemData.commanderClass;
 
-    public bool IsAssigned => AssignedLevel is not null;
+    public bool IsAssigned => AssignedLevel.IsAlive();
 
     /// <summary>Ask only while a level is open. A level that is over frees its commanders here.</summary>
     public LevelData? AssignedLevel
@@ -97,13 +97,13 @@ public sealed class CommanderItem : StarBasedInventoryItem<Commander>, IFormatio
             }
 
             var level = GameContext.ProgressManager.GetLevelByName(assignedLevelName);
-            if (level is not null && !GameContext.ProgressManager.IsActiveLevel(level))
+            if (level.IsAlive() && !GameContext.ProgressManager.IsActiveLevel(level))
             {
                 OnUnassigned();
                 return null;
             }
 
-            return LevelNameOf(GameplayContext.GameplayController) != assignedLevelName || AssignedGrid is not null
+            return LevelNameOf(GameplayContext.GameplayController) != assignedLevelName || AssignedGrid.IsAlive()
                 ? level
                 : null;
         }
@@ -256,7 +256,7 @@ public sealed class CommanderItem : StarBasedInventoryItem<Commander>, IFormatio
         OnlinePortalManager.Instance.StarUpCommander(ItemData, fusionItems);
 
     private static string? LevelNameOf(Component? resident) =>
-        resident.IsAlive() ? GameContext.ProgressManager.GetLevelDataForScene(resident.SceneObject.Scene)?.Name : null;
+        resident.IsAlive() ? GameContext.ProgressManager.GetLevelDataForScene(resident.SceneObject.Scene).OrNull()?.Name : null;
 
     private void OnPlayerConfigUpdated(Config? config) => UpdateLevelLimits();
 

@@ -21,7 +21,7 @@ public sealed class AbilitiesUIContainer : Component
             .Where(each => !showUpgradeState || each.NextAction != AbilityAction.ActionToDo.None)
             .ToList();
         VisibleAbilitiesCount = shown.Count;
-        abilitiesObject?.SetActive(shown.Count > 0);
+        abilitiesObject.OrNull()?.SetActive(shown.Count > 0);
         foreach (var standing in shown)
         {
             var template = standing.Ability is ActiveAbility ? activeAbilityTemplate : passiveAbilityTemplate;

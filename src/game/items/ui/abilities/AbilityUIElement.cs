@@ -24,7 +24,7 @@ public sealed class AbilityUIElement : Component, IPointerClickHandler, IDeselec
         upgradeIcon.SetVisible(showUpgradeState && standing.NextAction == AbilityAction.ActionToDo.Upgrade);
         unlockIcon.SetVisible(showUpgradeState && standing.NextAction == AbilityAction.ActionToDo.Unlock);
         abilityHint.SetupGUI(standing, showUpgradeState);
-        if (standing.State.stateChanged && starUpEffect is not null)
+        if (standing.State.stateChanged && starUpEffect.IsAlive())
         {
             standing.State.stateChanged = false;
             starUpEffect.SetVisible(true);

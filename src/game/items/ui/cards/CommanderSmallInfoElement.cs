@@ -21,7 +21,7 @@ public sealed class CommanderSmallInfoElement : ItemSmallInfoElement<Commander>
     public override void SetupGUI(StarBasedInventoryItem<Commander> item, bool isLocked = false)
     {
         base.SetupGUI(item, isLocked);
-        lvlLabel?.Value = lvlLabelFormat.Get(item.CurrentLevel);
+        lvlLabel.OrNull()?.Value = lvlLabelFormat.Get(item.CurrentLevel);
         lvlLabel.SetVisible(item.ItemData.FindOwned() is not null);
         RefreshLevelUpIcon();
     }
@@ -41,6 +41,7 @@ public sealed class CommanderSmallInfoElement : ItemSmallInfoElement<Commander>
     }
 
     private void RefreshLevelUpIcon() =>
-        levelUpIcon?.SetVisible(
-            starBasedInventoryItem is CommanderItem { CanAffordStage: true } && starUpIcon?.SceneObject.ActiveSelf != true);
+        levelUpIcon.OrNull()?.SetVisible(
+            starBasedInventoryItem is CommanderItem { CanAffordStage: true }
+                && starUpIcon.OrNull()?.SceneObject.ActiveSelf != true);
 }

@@ -30,15 +30,15 @@ public sealed class ItemInfoPopup : ItemSheetPopup
     public void SetupGUI(Commander commander)
     {
         Fill(commander, itemName, fxContainer.Transform);
-        heading?.Value = commanderHeading.Get();
+        heading.OrNull()?.Value = commanderHeading.Get();
         cardSection.SetActive(false);
     }
 
     public void SetupGUI(Artifact artifact)
     {
         Fill(artifact, itemName, fxContainer.Transform);
-        heading?.Value = artifactHeading.Get();
-        statsSection?.SetActive(false);
+        heading.OrNull()?.Value = artifactHeading.Get();
+        statsSection.OrNull()?.SetActive(false);
         cardSection.SetActive(true);
         cardDescription.Value = artifact.Description;
     }

@@ -17,7 +17,7 @@ public sealed class ItemLevelDataUI : Component
         duplicatesLabel.Value = $"{duplicatesAmount + toAdd}/{currentCost}";
         (currentProgress.FillAmount, newProgress.FillAmount) = (held / span, (held + toAdd) / span);
         lvlLabel.Value = nextLevel == currentLevel ? $"{nextLevel}" : $"{nextLevel}".InColor(newLevelColor);
-        count?.Value = $"x{held + toAdd}";
+        count.OrNull()?.Value = $"x{held + toAdd}";
         labelNew.SetVisible(isNew);
     }
 }

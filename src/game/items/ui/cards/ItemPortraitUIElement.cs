@@ -16,11 +16,11 @@ public sealed class ItemPortraitUIElement : Component
     public void SetupGUI(InventoryItemData item)
     {
         portrait.Display(item.UIImage);
-        frame.Display(item.Rarity?.frameImage);
-        classIcon.Display((item as Commander)?.Class.classIcon);
+        frame.Display(item.Rarity.OrNull()?.frameImage);
+        classIcon.Display((item as Commander).OrNull()?.Class.classIcon);
         Array.ForEach([recipeFrame, plusGreen, plusGrey], part => part.SetVisible(false));
-        starsUIContainer?.SetupGUI(item.Rarity?.defaultStarValue ?? default);
-        if (newImage is not null)
+        starsUIContainer.OrNull()?.SetupGUI(item.Rarity.OrNull()?.defaultStarValue ?? default);
+        if (newImage.IsAlive())
         {
             var owned = GameContext.PlayerInventory.GetItemById<InventoryItem>(item.ID);
             newImage.SetVisible(owned?.IsNew ?? true);
@@ -30,7 +30,7 @@ public sealed class ItemPortraitUIElement : Component
 
     public void SetupForRecipe(InventoryItemData item, Condition condition, bool canFuse)
     {
-        var ownClass = (item as Commander)?.Class;
+        var ownClass = (item as Commander).OrNull()?.Class;
         (Rarity? Rarity, ContextClass? Class) wanted = condition switch
         {
             RarityCondition slot => (slot.rarity, null),
@@ -41,9 +41,9 @@ public sealed class ItemPortraitUIElement : Component
             _ => (item.Rarity, ownClass),
         };
         portrait.Display(condition is ISameItemCondition ? item.UIImage : null);
-        frame.Display(wanted.Rarity?.frameImage);
-        recipeFrame.Display(condition is CommanderCondition ? wanted.Rarity?.recipeImage : null);
-        classIcon.Display(wanted.Class?.classIcon);
+        frame.Display(wanted.Rarity.OrNull()?.frameImage);
+        recipeFrame.Display(condition is CommanderCondition ? wanted.Rarity.OrNull()?.recipeImage : null);
+        classIcon.Display(wanted.Class.OrNull()?.classIcon);
         plusGreen.SetVisible(canFuse);
         plusGrey.SetVisible(!canFuse);
     }

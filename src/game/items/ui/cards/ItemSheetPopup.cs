@@ -18,7 +18,8 @@ public abstract class ItemSheetPopup : BasePopup
         where T : ItemSheetPopup
     {
         var below = tapped.GetComponentInParent<BasePopup>();
-        var sheet = (below?.Controller ?? PopupController.Instance).InstantiatePopup<T>(below?.Transform.Parent);
+        var sheet = ((below.OrNull()?.Controller).OrNull() ?? PopupController.Instance)
+            .InstantiatePopup<T>(below.OrNull()?.Transform.Parent);
         sheet.BringToFront();
         return sheet;
     }
@@ -26,12 +27,12 @@ public abstract class ItemSheetPopup : BasePopup
     protected void Fill(Collectible item, Text title, Transform effectParent)
     {
         (title.Value, rarityName.Value) = (item.Title, item.Rarity.StringValue);
-        typeText?.Value = "";
+        typeText.OrNull()?.Value = "";
         (frame.Sprite, portrait.Sprite) = (item.FrameImage, item.UIImage);
-        item.RarityHighlightEffect?.Clone(effectParent);
+        item.RarityHighlightEffect.OrNull()?.Clone(effectParent);
 
-        var ability = (item as Commander)?.activeAbility;
-        abilitySection.SetActive(ability is not null);
-        (abilityDescription.Value, abilityImage.Sprite) = (ability?.Description ?? "", ability?.abilityIcon);
+        var ability = (item as Commander).OrNull()?.activeAbility;
+        abilitySection.SetActive(ability.IsAlive());
+        (abilityDescription.Value, abilityImage.Sprite) = (ability.OrNull()?.Description ?? "", ability.OrNull()?.abilityIcon);
     }
 }

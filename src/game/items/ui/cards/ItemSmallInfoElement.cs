@@ -26,7 +26,7 @@ public abstract class ItemSmallInfoElement<T> : Component
     public void SetupGUI(StarBasedInventoryItem<T> item, int duplicatesAmount)
     {
         SetupGUI(item, isLocked: false);
-        duplicatesAmountLbl?.Value = duplicatesAmountFormat.Get(duplicatesAmount);
+        duplicatesAmountLbl.OrNull()?.Value = duplicatesAmountFormat.Get(duplicatesAmount);
     }
 
     private void Show(T data, StarBasedInventoryItem<T>? item, bool isLocked)
@@ -34,19 +34,19 @@ public abstract class ItemSmallInfoElement<T> : Component
         starBasedInventoryItem = item;
         var owned = data.FindOwned() is not null;
         var stars = starsContainer;
-        if (starsPanelOwned is not null && starsPanelNotOwned is not null)
+        if (starsPanelOwned.IsAlive() && starsPanelNotOwned.IsAlive())
         {
             starsPanelOwned.SetActive(owned);
             starsPanelNotOwned.SetActive(!owned);
             stars = (owned ? starsPanelOwned : starsPanelNotOwned)
-                .GetComponentInChildren<StarsUIContainer>(includeInactive: true) ?? stars;
+                .GetComponentInChildren<StarsUIContainer>(includeInactive: true).OrNull() ?? stars;
         }
 
         portrait.SetupGUI(data);
-        stars?.SetupGUI(item?.CurrentStar ?? data.Rarity!.defaultStarValue);
+        stars.OrNull()?.SetupGUI(item?.CurrentStar ?? data.Rarity!.defaultStarValue);
         darkImage.SetVisible(!owned);
         lockImage.SetVisible(isLocked);
-        starUpIcon?.SetVisible(item is { CanStarUp: true });
+        starUpIcon.OrNull()?.SetVisible(item is { CanStarUp: true });
     }
 }
 

@@ -36,7 +36,8 @@ public abstract class CollectionItem<T> : Component
 
     protected abstract BasePopup OpenUpgradePopup(T data);
 
-    private static void RefreshCollection() => PopupController.Instance.GetActivePopup<CollectionsScreen>()?.RefreshGUI();
+    private static void RefreshCollection() =>
+        PopupController.Instance.GetActivePopup<CollectionsScreen>().OrNull()?.RefreshGUI();
 }
 
 public sealed class CollectionItemCommander : CollectionItem<Commander>

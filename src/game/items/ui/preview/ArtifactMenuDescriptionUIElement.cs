@@ -25,8 +25,8 @@ public sealed class ArtifactMenuDescriptionUIElement : ItemMenuDescriptionUIElem
         artifactName.Value = artifact.Element is { } element ? $"{element.textFormat} {artifact.Title}" : artifact.Title;
         targetDescription.Value = artifact.targetDefinition.LocalizedDescription;
         targetIcon.Sprite = artifact.targetDefinition.uiTargetIcon;
-        rarityName?.Value = artifact.Rarity.StringValue;
-        description?.Value = artifactItem.Description;
+        rarityName.OrNull()?.Value = artifact.Rarity.StringValue;
+        description.OrNull()?.Value = artifactItem.Description;
         if (BuildPreview(artifact, owned, itemPopup3DTemplate, artifact3DImage, backgroundSprite) is var (_, model))
         {
             PlayFadeAnimation();

@@ -26,18 +26,18 @@ public sealed class CommanderMenuDescriptionUIElement : ItemMenuDescriptionUIEle
         var owned = commander.FindOwned() is not null;
         ShowProgress(commanderItem, fromStore ? duplicates : owned ? commanderItem.CurrentDuplicatesAmount : null);
         levelLbl.SetVisible(!fromStore);
-        levelLbl?.Value = levelFormat.Get(owned ? commanderItem.CurrentLevel : 1);
+        levelLbl.OrNull()?.Value = levelFormat.Get(owned ? commanderItem.CurrentLevel : 1);
         abilitiesUIContainer.SetupGUI(commanderItem);
-        commanderStatsContainer?.RefreshGUI(commanderItem);
+        commanderStatsContainer.OrNull()?.RefreshGUI(commanderItem);
         (commanderName.Value, commanderName.Color) = (commander.Class.classIconText + commander.Title, commander.Rarity.color);
-        rarityLbl?.Value = commander.Rarity.StringValue;
+        rarityLbl.OrNull()?.Value = commander.Rarity.StringValue;
 
         var backdrop = showClassBackground ? commander.Class.classBgImage : backgroundSprite;
         if (BuildPreview(commander, owned, commanderPopup3DTemplate, commander3DImage, backdrop) is var (stage, model))
         {
-            var rig = model.GetComponent<CommanderPopupUnitTemplate>()?.sceneLighting;
-            stage.sceneLighingParent?.SetActive(rig is null);
-            if (rig is not null)
+            var rig = model.GetComponent<CommanderPopupUnitTemplate>().OrNull()?.sceneLighting;
+            stage.sceneLighingParent.OrNull()?.SetActive(!rig.IsAlive());
+            if (rig.IsAlive())
             {
                 stage.Add(rig);
             }

@@ -4,5 +4,5 @@ namespace GameCore;
 public sealed class CommanderNewItemPopup : Component
 {
     public void SetupGUI(CommanderItem commanderItem, int dropAmount) =>
-        GetComponent<CommanderMenuDescriptionUIElement>()?.SetupGUI(commanderItem, fromStore: false, duplicates: 0);
+        GetComponent<CommanderMenuDescriptionUIElement>().OrNull()?.SetupGUI(commanderItem, fromStore: false, duplicates: 0);
 }

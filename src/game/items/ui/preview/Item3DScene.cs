@@ -30,13 +30,13 @@ public sealed class Item3DScene : Component
         set
         {
             backgroundSprite = value;
-            backgroundImage?.Material.Texture = value?.Texture;
+            backgroundImage.OrNull()?.Material.Texture = value.OrNull()?.Texture;
         }
     }
 
     public RenderTexture Setup(int width, int height)
     {
-        if (lightingSettings is not null)
+        if (lightingSettings.IsAlive())
         {
             prevLightingSettings = new SceneLightingSettings();
             prevLightingSettings.GatherSettings();
@@ -60,21 +60,21 @@ public sealed class Item3DScene : Component
         view.Texture = Setup(Maths.CeilToInt(pixels.X), Maths.CeilToInt(pixels.Y));
     }
 
-    public void RestoreLighting() => prevLightingSettings?.ApplySettings();
+    public void RestoreLighting() => prevLightingSettings.OrNull()?.ApplySettings();
 
-    public void SetImageColor(Color backColor) => backgroundImage?.Material.Color = backColor;
+    public void SetImageColor(Color backColor) => backgroundImage.OrNull()?.Material.Color = backColor;
 
     public void AddEffect(ParticleSystem effectTemplate) => Add(effectTemplate.SceneObject, effectPosition);
 
     /// <summary>Puts a copy on the stage, where only the stage's camera sees it.</summary>
     public SceneObject Add(SceneObject template, Transform? parent = null)
     {
-        var copy = template.Clone(parent ?? Transform);
+        var copy = template.Clone(parent.OrNull() ?? Transform);
         copy.SetLayerRecursively(SceneObject.Layer);
         return copy;
     }
 
     public void ShowScene(bool yes) => SceneObject.SetActive(yes);
 
-    protected override void OnDestroy() => renderTexture?.Release();
+    protected override void OnDestroy() => renderTexture.OrNull()?.Release();
 }

@@ -16,8 +16,8 @@ public sealed class ItemFadeOutHandler : Component
     public void Setup(float scaleMultiplier, float zoomTime, float fadeTime, float animatorPauseTime)
     {
         itemAnimator = GetComponentInChildren<Animator>();
-        prevAnimatorSpeed = itemAnimator?.Speed ?? 1f;
-        itemAnimator?.Speed = 0f;
+        prevAnimatorSpeed = itemAnimator.OrNull()?.Speed ?? 1f;
+        itemAnimator.OrNull()?.Speed = 0f;
         FadeItem(Color.Black);
         defaultItemScale = Transform.LocalScale;
         Transform.LocalScale *= scaleMultiplier;
@@ -45,6 +45,6 @@ public sealed class ItemFadeOutHandler : Component
             material.TintTo(Color.White, fadeDuration).For(this);
         }
 
-        Tweens.Call(animatorPauseDuration, () => itemAnimator?.Speed = prevAnimatorSpeed).For(this);
+        Tweens.Call(animatorPauseDuration, () => itemAnimator.OrNull()?.Speed = prevAnimatorSpeed).For(this);
     }
 }

@@ -83,8 +83,8 @@ public abstract class ItemMenuDescriptionUIElement : Component
 
     public void Cleanup3DScene()
     {
-        item3DScene?.RestoreLighting();
-        item3DScene?.SceneObject.Destroy();
+        item3DScene.OrNull()?.RestoreLighting();
+        item3DScene.OrNull()?.SceneObject.Destroy();
         (item3DScene, currentItem) = (null, null);
     }
 
@@ -112,7 +112,7 @@ public abstract class ItemMenuDescriptionUIElement : Component
 
         Cleanup3DScene();
         (currentItem, item3DScene) = (item, template.Clone());
-        if (backdrop is not null)
+        if (backdrop.IsAlive())
         {
             item3DScene.BackgroundSprite = backdrop;
         }
@@ -129,7 +129,8 @@ public abstract class ItemMenuDescriptionUIElement : Component
 
         var itemObject = item3DScene.Add(item.uiTemplate);
         Adopt(itemObject, owned);
-        view.GetComponent<ObjectSceneTouchHandler>()?.SetObject(item is Commander ? itemObject : itemAnimator?.SceneObject);
+        view.GetComponent<ObjectSceneTouchHandler>().OrNull()?.SetObject(
+            item is Commander ? itemObject : itemAnimator.OrNull()?.SceneObject);
         item3DScene.ShowIn(view);
         return (item3DScene, itemObject);
     }
@@ -142,8 +143,8 @@ public abstract class ItemMenuDescriptionUIElement : Component
         var switcher = useAlternateAnimatorController
             ? itemObject.GetComponentInChildren<CommanderPopupAnimatorSwitcher>()
             : null;
-        switcher?.ChangeController();
-        itemSfx = FindVoice(switcher?.SceneObject ?? itemObject);
+        switcher.OrNull()?.ChangeController();
+        itemSfx = FindVoice((switcher.OrNull()?.SceneObject).OrNull() ?? itemObject);
         itemAnimator = itemObject.GetComponentInChildren<Animator>();
         itemVFXHandler = itemObject.GetComponentInChildren<AnimationVFXHandler>();
         itemFadeInHandler = itemObject.GetComponentInChildren<ItemFadeOutHandler>();
@@ -154,12 +155,12 @@ public abstract class ItemMenuDescriptionUIElement : Component
 
         if (showItemFadeOut)
         {
-            itemFadeInHandler?.Setup(
+            itemFadeInHandler.OrNull()?.Setup(
                 scaleItemAnimation ? commanderScaleInMuliplier : 1f, zoomInDuration, fadeDuration, animatorPauseDuration);
         }
         else if (!owned)
         {
-            itemFadeInHandler?.FadeItem(lockedItemFadeColor);
+            itemFadeInHandler.OrNull()?.FadeItem(lockedItemFadeColor);
         }
     }
 

@@ -58,7 +58,7 @@ public abstract class ItemStarUpPopup<T> : BasePopup
         starsUpgradeArrow.SetActive(!targetItem.IsStarMaxed);
         if (targetItem.IsStarMaxed)
         {
-            currentStarsUIContainer.GetComponent<LinearLayout>()?.Alignment = Anchor.Center;
+            currentStarsUIContainer.GetComponent<LinearLayout>().OrNull()?.Alignment = Anchor.Center;
         }
 
         SetupRecipe();
@@ -67,7 +67,7 @@ public abstract class ItemStarUpPopup<T> : BasePopup
     /// <summary>Lists the candidates for the selected slot. Between two lists it acts only while the panel is closing.</summary>
     public void SetupFusion()
     {
-        if (selectedRecipe is null || (WasListing && starUpPanelAnimator.CurrentState.Speed > 0f))
+        if (!selectedRecipe.IsAlive() || (WasListing && starUpPanelAnimator.CurrentState.Speed > 0f))
         {
             return;
         }
@@ -128,7 +128,7 @@ public abstract class ItemStarUpPopup<T> : BasePopup
         await Store.TryTransaction(() => targetItem.UpgradeStar(sources));
         if (this.IsAlive())
         {
-            FindUpgradePopup(PopupController.GetInstance(SceneObject.Scene))?.RefreshItemData();
+            FindUpgradePopup(PopupController.GetInstance(SceneObject.Scene)).OrNull()?.RefreshItemData();
             Exit();
         }
 
@@ -168,7 +168,7 @@ public abstract class ItemStarUpPopup<T> : BasePopup
 
         Array.ForEach([PlayTrigger, HideTrigger, HideAndPlayTrigger], starUpPanelAnimator.ResetTrigger);
         (prevRecipe, selectedRecipe) = (selectedRecipe, slot);
-        prevRecipe?.Deselect();
+        prevRecipe.OrNull()?.Deselect();
         starUpPanelAnimator.SetTrigger(
             slot.Condition is ISameItemCondition ? HideTrigger : WasListing ? HideAndPlayTrigger : PlayTrigger);
 

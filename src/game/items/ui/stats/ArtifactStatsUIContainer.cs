@@ -16,7 +16,7 @@ public sealed class ArtifactStatsUIContainer : Component
         (statLabelName.Value, statLabelValue.Value) = (stat.DisplayName, Format(stat, statValue));
         if (upgradable)
         {
-            statLabelUpgradedValue?.Value =
+            statLabelUpgradedValue.OrNull()?.Value =
                 (statValue < upgradedValue ? "+" : "-") + Format(stat, MathF.Abs(upgradedValue - statValue));
         }
     }
@@ -24,5 +24,5 @@ public sealed class ArtifactStatsUIContainer : Component
     /// <summary>Rounded, because the difference of two floats has a long tail.</summary>
     internal static string Format(StatValueSource stat, float value) => stat.Type == StatType.Time
         ? Utils.ConvertToTimeLabel(value)
-        : (stat.definition?.valueType == StatValueType.Percent ? "{0}%" : "{0}").Fill(MathF.Round(value, 2));
+        : (stat.definition.OrNull()?.valueType == StatValueType.Percent ? "{0}%" : "{0}").Fill(MathF.Round(value, 2));
 }

@@ -11,7 +11,7 @@ public sealed class ItemStatsUpgradeUIElement : Component
 
     public void SetupGUI(StatValueSource stat, Sprite? statIconSprite, float statValueCurrent, float statValueUpgraded)
     {
-        statIconImage?.Sprite = statIconSprite;
+        statIconImage.OrNull()?.Sprite = statIconSprite;
         SetupGUI(stat, statValueCurrent, statValueUpgraded);
     }
 
@@ -26,7 +26,7 @@ public sealed class ItemStatsUpgradeUIElement : Component
 
     public void SetupGUIBonus(string stat, Sprite? statIconSprite, float statValueCurrent, float statValueUpgraded)
     {
-        statIconImage?.Sprite = statIconSprite;
+        statIconImage.OrNull()?.Sprite = statIconSprite;
         (statName.Value, statValueLabel.Value) = (stat, statBonusValueFormat.Get(statValueCurrent, statValueUpgraded));
     }
 }

@@ -30,7 +30,7 @@ public sealed class ArtifactChargesPopup : BasePopup
     private ArtifactItem artifactItem = null!;
     private float currentTimeInSeconds;
 
-    private int MinutesToSkip => (adButton.adWorker as AdWorkerArtifactCharges)?.minutesToSkip ?? 0;
+    private int MinutesToSkip => (adButton.adWorker as AdWorkerArtifactCharges).OrNull()?.minutesToSkip ?? 0;
 
     public void SetupGUI(ArtifactItem item)
     {

@@ -32,9 +32,9 @@ public sealed class ArtifactUpgradePopup : BaseItemUpgradePopup
         var owned = GameContext.PlayerInventory.GetArtifact(artifact.ID);
         (artifactItem, isArtifactLocked) = (owned ?? new ArtifactItem(artifact), owned is null);
         noArtifactImage.SetActive(isArtifactLocked && IsOnlyInLockedChests(artifact));
-        skillsPartSection.elementDesctiption.SetActive(artifact.Element is not null);
-        skillsPartSection.elementName.Value = artifact.Element?.ElementName ?? "";
-        skillsPartSection.elementIcon.Sprite = artifact.Element?.elementIcon;
+        skillsPartSection.elementDesctiption.SetActive(artifact.Element.IsAlive());
+        skillsPartSection.elementName.Value = artifact.Element.OrNull()?.ElementName ?? "";
+        skillsPartSection.elementIcon.Sprite = artifact.Element.OrNull()?.elementIcon;
         RefreshItemData();
     }
 
@@ -56,7 +56,7 @@ public sealed class ArtifactUpgradePopup : BaseItemUpgradePopup
     protected override void RefreshUpgradePart()
     {
         upgradePartSection.noArtifactSection.SetActive(isArtifactLocked);
-        upgradePartSection.maxStarSection?.SetActive(isArtifactLocked && artifactItem.IsStarMaxed);
+        upgradePartSection.maxStarSection.OrNull()?.SetActive(isArtifactLocked && artifactItem.IsStarMaxed);
         upgradePartSection.starsContainer.SetupGUI(artifactItem.CurrentStar);
     }
 

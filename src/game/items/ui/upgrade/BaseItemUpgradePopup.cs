@@ -77,7 +77,7 @@ public abstract class BaseItemUpgradePopup : BasePopup
         GameplayContext.MainGUI.OnStoreButtonPressed();
         if (TargetStoreSection != StoreSection.None)
         {
-            popups.GetActivePopup<StoreScreen>()?.SnapTo(TargetStoreSection);
+            popups.GetActivePopup<StoreScreen>().OrNull()?.SnapTo(TargetStoreSection);
         }
     }
 
@@ -100,7 +100,7 @@ public abstract class BaseItemUpgradePopup : BasePopup
     protected override void OnCreate()
     {
         base.OnCreate();
-        exitButton?.Clicked.AddListener(Exit);
+        exitButton.OrNull()?.Clicked.AddListener(Exit);
     }
 
     protected abstract void RefreshSkillsPart();
@@ -208,10 +208,10 @@ public abstract class BaseItemUpgradePopup : BasePopup
     }
 
     private void ChangeActiveTabSortOrder() =>
-        selectedTab.selectedObj.GetComponent<Canvas>()?.SortingOrder = activeTabAnimationSortOrder;
+        selectedTab.selectedObj.GetComponent<Canvas>().OrNull()?.SortingOrder = activeTabAnimationSortOrder;
 
     private void ResetActiveTabSortOrder() =>
-        selectedTab.selectedObj.GetComponent<Canvas>()?.SortingOrder = activeTabDefaultSortOrder;
+        selectedTab.selectedObj.GetComponent<Canvas>().OrNull()?.SortingOrder = activeTabDefaultSortOrder;
 
     /// <summary>A tab, which shows either its button or its selected look.</summary>
     public sealed class TabButton

@@ -12,20 +12,20 @@ public sealed class ChargeRefillElement : Component
 
     public void MarkAsFilled()
     {
-        animator?.Enabled = false;
+        animator.OrNull()?.Enabled = false;
         filledStateImage.SetVisible(true);
         marker.SetVisible(false);
     }
 
     public void MarkAsCurrent()
     {
-        animator?.Enabled = true;
+        animator.OrNull()?.Enabled = true;
         marker.SetVisible(true);
     }
 
     protected override void OnCreate()
     {
         animator = GetComponent<Animator>();
-        animator?.Enabled = false;
+        animator.OrNull()?.Enabled = false;
     }
 }

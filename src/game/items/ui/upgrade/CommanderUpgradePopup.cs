@@ -138,8 +138,8 @@ public sealed class CommanderUpgradePopup : BaseItemUpgradePopup
         part.levelLabel.Value = levelFormat.Get(isCommanderLocked ? 1 : commanderItem.CurrentLevel);
         part.multiplierLabel.SetVisible(canRise);
         part.progressSection.SetActive(canRise);
-        part.mainBg?.SetActive(canRise);
-        part.shortBg?.SetActive(!canRise);
+        part.mainBg.OrNull()?.SetActive(canRise);
+        part.shortBg.OrNull()?.SetActive(!canRise);
         part.maxLevelSection.SetActive(complete);
         part.levelLimitSection.SetActive(atLimit && !complete);
         part.buttonsSection.SetActive(canRise && !atLimit);
@@ -188,7 +188,7 @@ public sealed class CommanderUpgradePopup : BaseItemUpgradePopup
         else if (GameContext.TleManager.FindActiveEventWithReward(commander.ID) is { } tle)
         {
             way = section.goToTle;
-            section.tleText.SetArguments(GameContext.ProgressManager.GetTleLevel(tle.Config.LevelData)?.DisplayName);
+            section.tleText.SetArguments(GameContext.ProgressManager.GetTleLevel(tle.Config.LevelData).OrNull()?.DisplayName);
         }
         else if (FindBiomeToFinish(commander) is { } biome)
         {
