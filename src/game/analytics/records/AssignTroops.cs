@@ -17,9 +17,19 @@ public sealed class AssignTroops : SiegeEvent
 }
 
 /// <summary>
-/// The number that analytics know a troop by. Each troop's number is in data/battle/troops.yaml, so the type names
-/// none of them.
+/// The number that analytics know a troop by. Each troop's number is read from data/battle/troops.yaml; the troops
+/// named here are written by name in the analytics log, and a troop added in data alone by its number.
 /// </summary>
 public enum TroopsType
 {
+    Melee = 400452,
+    Range = 400453,
+    Tank = 400454,
+    Sniper = 400455,
+    Cannon = 400456,
+    Ram = 400457,
+    Dd = 400548,
+    Hunter = 410324,
+    Zeppelin = 410325,
+    Rider = 410326,
 }
