@@ -197,11 +197,19 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
         (levelsToPurchase, totalCost) =
             minMaxSwitch.Value > minMaxSwitch.Min ? most : (canBuy ? 1 : 0, barracks.GetUpgradePrice(current));
         buttonText.Value = barracks.UpgradeCurrency.FormatCurrencyAmount(totalCost);
+        var wasOffered = purchaseButton.SceneObject.ActiveSelf;
         purchaseButton.SceneObject.SetActive(canUpgrade);
         minMaxSwitch.SceneObject.SetActive(canUpgrade);
 
         maxLevelText.SetActive(barracks.IsMaxLevelReached);
-        upgradeBrisvelCampObject.SetActive(!barracks.IsMaxLevelReached && !canUpgrade);
+        var heldBack = !barracks.IsMaxLevelReached && !canUpgrade;
+        if (heldBack && wasOffered && !upgradeBrisvelCampObject.ActiveSelf)
+        {
+            // The notice, which opens the headquarters, comes up where the player has just been tapping Upgrade.
+            EventSystem.Interrupt((Controller ?? PopupController.Instance).inputHoldSeconds);
+        }
+
+        upgradeBrisvelCampObject.SetActive(heldBack);
         upgradeBrisvelCampLabel.Value = campLockStateLoc.Get(barracks.Settings.GetBrisvelCampLevelRequirement(current + 1));
 
         currentProgress.FillAmount = stages.CalculateProgressToNextStage(stage, current, cap);

@@ -1,0 +1,54 @@
+using Brisvel.Playtest;
+using GameCore;
+
+namespace Brisvel.Game.Tests.Level;
+
+public sealed class CampTapTests
+{
+    [Fact]
+    public void Quick_taps_on_upgrade_at_a_barracks_cap_spend_nothing_on_what_comes_up_in_its_place()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Meadow3");
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        var camp = Besieger.Camp.BrisvelCamp;
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
+        while (camp.MilestoneToUnlockUpgrades is { } obstacle)
+        {
+            MilestoneContext.Instances.Single(stronghold => stronghold.Settings == obstacle)
+                .Health.Kill(ignoreInvulnerability: true);
+        }
+
+        var barracks = Besieger.Camp.TroopsBuildings.First(building => building.CanBeBuilt);
+        var site = barracks.GetComponentInParent<BuildingSlot>()!;
+        site.StartBuilding();
+        site.OnBuildingSkipped();
+        player.Wait(2f);
+        besieger.Visit(barracks);
+        var popup = PopupController.Instance.GetActivePopup<TroopsBuildingPopup>()!;
+        var upgrade = popup.purchaseButton.RectTransform.ScreenRect.Center;
+        player.WaitUntil(() => Player.CanTap("Upgrade"), "the upgrade button");
+        while (barracks.CurrentLevel + 1 < barracks.MaxUpgradeableLevel)
+        {
+            player.Tap("Upgrade");
+        }
+
+        // The last level: the notice that asks for the headquarters takes the button's place, and the player taps on at a
+        // steady pace. Nothing but the barracks' panel is to take those taps.
+        player.TapAt(upgrade);
+        Assert.True(popup.upgradeBrisvelCampObject.ActiveSelf);
+        var (gold, level) = (Besieger.Gold, camp.CurrentLevel);
+        player.TapAt(upgrade, hasty: true);
+        Assert.Equal([popup], PopupController.Instance.ActivePopups);
+        player.Wait(0.2f);
+        player.TapAt(upgrade, hasty: true);
+        player.Wait(1f);
+
+        Assert.DoesNotContain(
+            PopupController.Instance.ActivePopups, open => open is not BrisvelCampPopup and not TroopsBuildingPopup);
+        Assert.Equal(level, camp.CurrentLevel);
+        Assert.True(Besieger.Gold >= gold);
+    }
+}
