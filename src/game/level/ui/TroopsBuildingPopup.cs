@@ -206,7 +206,7 @@ public sealed class TroopsBuildingPopup : AnimatedStructurePopup
         if (heldBack && wasOffered && !upgradeBrisvelCampObject.ActiveSelf)
         {
             // The notice, which opens the headquarters, comes up where the player has just been tapping Upgrade.
-            EventSystem.Interrupt((Controller ?? PopupController.Instance).inputHoldSeconds);
+            EventSystem.Interrupt((Controller.OrNull() ?? PopupController.Instance).inputHoldSeconds);
         }
 
         upgradeBrisvelCampObject.SetActive(heldBack);
