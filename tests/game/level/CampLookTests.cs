@@ -5,6 +5,7 @@ using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameUtils.Extensions;
 using GameCore;
+using GameMeta;
 
 namespace Brisvel.Game.Tests.Level;
 
@@ -25,6 +26,35 @@ public sealed class CampLookTests
         player.WaitUntil(() => door.GetBool(Opened), "the door opens", 30f);
         player.Tap("Close");
         player.WaitUntil(() => !door.GetBool(Opened), "the door shuts once the grid is full", 120f);
+    }
+
+    [Fact]
+    public void The_running_boosters_hide_with_the_hud_over_the_maps_and_the_set_up_screen()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Meadow3");
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        var statuses = GameplayContext.MainGUI.ArtifactsUi.statusesContainer.SceneObject;
+        Assert.True(statuses.ActiveInHierarchy);
+
+        player.Tap("Navigation/Map");
+        new Campaign(game, player).WaitFor<MapWaypointTemplate>();
+        Assert.False(statuses.ActiveInHierarchy);
+        player.Tap("map.worldButton");
+        player.WaitUntil(() => Scenes.Find<GlobalMap>() is not null, "the realm map never opens");
+        player.Wait(1f);
+        Assert.False(statuses.ActiveInHierarchy);
+        player.Tap("map.back");
+        player.Tap("map.back");
+        player.WaitUntil(() => statuses.ActiveInHierarchy, "the boosters never come back with the camp");
+
+        besieger.Visit(Besieger.Camp.FormationGrids[0].UnitCells[0]);
+        player.Wait(1f);
+        Assert.False(statuses.ActiveInHierarchy);
+        besieger.Close<UnitSelectionUI>();
+        player.WaitUntil(() => statuses.ActiveInHierarchy, "the boosters never come back after the set-up screen");
     }
 
     [Fact]

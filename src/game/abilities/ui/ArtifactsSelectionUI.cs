@@ -177,6 +177,10 @@ public sealed class ArtifactsSelectionUI : UiComponent, IDragHandler
 
     protected override void OnUpdate()
     {
+        // The running statuses stand on this canvas, over the open menu, yet they are part of the HUD: they hide wherever
+        // the HUD's corner with the spells button does, as over the maps, the set-up screen and the last tap.
+        var hudShown = spellsButton.Transform.Parent.OrNull()?.SceneObject.ActiveInHierarchy ?? true;
+        statusesContainer.SceneObject.SetActive(SpellsShowed || hudShown);
         if (hintShown && (hintElapsedTime += Time.Delta) >= hintDuration)
         {
             hintObject.SetActive(false);
