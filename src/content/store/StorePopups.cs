@@ -42,6 +42,7 @@ internal static class StorePopups
             ItemViews.Commander().Out(out screen.commanderView),
             ItemViews.Artifact().Out(out screen.artifactView),
             Kit.Label().Named("DropNote").Out(out screen.dropNote),
+            Copies(out screen.copiesCounter),
             Kit.Row(Kit.Button("common.continue").OnTap(screen.ShowChest)));
         var root = Kit.Dialog(screen, null, screen.Exit,
             chest.Stretched().Out(out screen.chestView),
@@ -49,6 +50,23 @@ internal static class StorePopups
                 .With(new GlobalAudio { data = UiSounds.Chest, playOnEnable = true }).Out(out screen.dropView).Hidden());
         screen.title = root.Find("Panel/Ribbon/Title")!.GetComponent<Text>()!;
         return screen;
+    }
+
+    /// <summary>The count pops as it turns to the copies held after the drop.</summary>
+    private static readonly AnimatorController Counting = new AnimatorController()
+        .State("Idle")
+        .On("Count", new AnimationClip("Count", 0.6f)
+            .Scale("Number", 1f, 1f, 1.4f, 1f)
+            .Call<SimpleAnimatedCounter>(0.3f, counter => counter.OnValueChanged()), then: "Idle");
+
+    private static RectTransform Copies(out SimpleAnimatedCounter counter)
+    {
+        var animator = new Animator { Controller = Counting };
+        counter = new SimpleAnimatedCounter { animator = animator };
+        return Kit.Row(Kit.Label("store.copies"), Kit.Title(size: 60f).Named("Number").Out(out counter.counterLabel))
+            .Named("Copies")
+            .With(animator)
+            .With(counter);
     }
 
     private static StoreX10Popup TenChests()

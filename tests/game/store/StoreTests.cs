@@ -28,12 +28,23 @@ public sealed class StoreTests : ShopperTest
         List<bool> repeats = [];
         for (var opened = 1; opened <= 4; opened++)
         {
-            var owned = GameContext.PlayerInventory.Commanders.Select(commander => commander.ID).ToHashSet();
+            var owned = GameContext.PlayerInventory.Commanders.ToDictionary(commander => commander.ID, commander => commander.CurrentDuplicatesAmount);
             Shopper.Buy(chest.ID);
             Player.Tap("store.openFree");
             Player.WaitUntil(() => Player.CanTap("ChestScreen/common.continue"), "the drop shows");
-            var isRepeat = GameContext.PlayerInventory.Commanders.All(commander => owned.Contains(commander.ID));
+            var isRepeat = GameContext.PlayerInventory.Commanders.All(commander => owned.ContainsKey(commander.ID));
             Assert.True(Player.Sees(isRepeat ? "A duplicate: spare copies raise its stars." : "New in your collection!"));
+            Assert.Equal(isRepeat, Player.Sees("Copies"));
+            if (isRepeat)
+            {
+                // The count starts at the copies held before and turns to those held after.
+                var counter = Scenes.FindAll<SimpleAnimatedCounter>().Single(candidate => candidate.SceneObject.ActiveInHierarchy);
+                var repeated = GameContext.PlayerInventory.Commanders.Single(commander => commander.CurrentDuplicatesAmount != owned[commander.ID]);
+                Assert.Equal($"{owned[repeated.ID]}", counter.counterLabel.Value);
+                Player.Wait(1f);
+                Assert.Equal($"{repeated.CurrentDuplicatesAmount}", counter.counterLabel.Value);
+            }
+
             repeats.Add(isRepeat);
             Player.Tap("ChestScreen/common.continue");
 

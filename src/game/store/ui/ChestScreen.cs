@@ -29,8 +29,11 @@ public sealed class ChestScreen : BaseChestScreen
     public Text dropNote = null!;
     public LocalizedString newDropText = null!;
 
-    /// <summary>Takes the copies now held.</summary>
+    /// <summary>Says that the drop is a copy of one the player had.</summary>
     public LocalizedString duplicateDropFormat = null!;
+
+    /// <summary>Shown under a copy: counts from the copies held before the drop to those held after.</summary>
+    public SimpleAnimatedCounter copiesCounter = null!;
 
     private BaseStoreChest chest = null!;
     private GameRPC.StoreChestType chestType;
@@ -91,14 +94,14 @@ public sealed class ChestScreen : BaseChestScreen
         openTen.SetupGUI(chest.priceHC * BulkCount);
     }
 
-    private static bool Owns(RewardableItem item) =>
-        GameContext.PlayerInventory.GetCommander(item.ID) is not null
-            || GameContext.PlayerInventory.GetArtifact(item.ID) is not null;
+    private static int? CopiesHeld(RewardableItem item) =>
+        GameContext.PlayerInventory.GetItemById<InventoryItem>(item.ID)?.CurrentDuplicatesAmount;
 
     private async Task OpenChests(ChestCurrency payment, int count)
     {
         // The reply brings the new profile, after which a first copy can no longer be told from a duplicate.
-        var owned = chest.PossibleDrops.Where(Owns).Select(item => item.ID).ToHashSet();
+        var owned = chest.PossibleDrops.Where(item => CopiesHeld(item) is not null)
+            .ToDictionary(item => item.ID, item => CopiesHeld(item)!.Value);
         List<Reward> drops = [];
         async Task Roll()
         {
@@ -130,18 +133,23 @@ public sealed class ChestScreen : BaseChestScreen
         }
     }
 
-    private void ShowDrops(List<Reward> drops, HashSet<string> owned)
+    private void ShowDrops(List<Reward> drops, Dictionary<string, int> owned)
     {
         Refresh();
         if (drops is not [var drop])
         {
-            PopupController.Instance.InstantiatePopup<StoreX10Popup>().SetupGUI(drops, owned);
+            PopupController.Instance.InstantiatePopup<StoreX10Popup>().SetupGUI(drops, owned.Keys.ToHashSet());
             return;
         }
 
-        dropNote.Value = owned.Contains(drop.item.ID)
-            ? duplicateDropFormat.Get(GameContext.PlayerInventory.GetItemById<InventoryItem>(drop.item.ID)?.CurrentDuplicatesAmount ?? 0)
-            : newDropText.Get();
+        var isCopy = owned.TryGetValue(drop.item.ID, out var before);
+        dropNote.Value = isCopy ? duplicateDropFormat.Get() : newDropText.Get();
+        copiesCounter.SceneObject.SetActive(isCopy);
+        if (isCopy)
+        {
+            copiesCounter.SetValues(before, CopiesHeld(drop.item) ?? before);
+            copiesCounter.Count();
+        }
 
         chestView.SetActive(false);
         dropView.SetActive(true);
