@@ -120,6 +120,17 @@ public sealed class BattleContentTests : IDisposable
         Assert.StartsWith("battle/troops.yaml:5: 'Knight' has no model", error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_troop_takes_what_it_leaves_out_from_the_shared_numbers()
+    {
+        var troop = ReadTroops(Troop("Spearman", "speed: 4"))[0];
+        var unsaid = CombatRecord.Shipped.Fighter;
+
+        Assert.Equal(
+            (4f, unsaid.Size, unsaid.Seconds, unsaid.Growth, unsaid.Weapon.Every, unsaid.Weapon.Range),
+            (troop.Speed, troop.Size, troop.Seconds, troop.Growth, troop.Weapon.Every, troop.Weapon.Range));
+    }
+
     /// <summary>One bit short and a perception passes its target by, as if it were not there.</summary>
     [Fact]
     public void A_perception_that_looks_for_a_kind_of_target_holds_all_of_its_bits()

@@ -13,4 +13,24 @@ public sealed class CombatRecord : DataRecord
     [AtLeast(0)] public required float DrainShare { get; init; }
     [AtLeast(0)] public required float BlockShare { get; init; }
     [AtLeast(0)] public required float ReflectShare { get; init; }
+
+    /// <summary>What a troop, defender or commander has where its own entry does not say.</summary>
+    public required FighterDefaults Fighter { get; init; }
+
+    /// <summary>The keys of a fighter that every entry may leave out.</summary>
+    public sealed class FighterDefaults : DataRecord
+    {
+        [AtLeast(1)] public required int Size { get; init; }
+        [AtLeast(1)] public required float Seconds { get; init; }
+        [AtLeast(0)] public required float Growth { get; init; }
+        [AtLeast(1)] public required float Speed { get; init; }
+        public required WeaponDefaults Weapon { get; init; }
+    }
+
+    /// <summary>The keys of a weapon that every entry may leave out.</summary>
+    public sealed class WeaponDefaults : DataRecord
+    {
+        [AtLeast(0)] public required float Every { get; init; }
+        [AtLeast(1)] public required float Range { get; init; }
+    }
 }

@@ -10,6 +10,11 @@ public enum DeathKind
 /// <summary>The numbers of a troop, a defender or a commander, from data/battle.</summary>
 public sealed class FighterRecord : DataRecord
 {
+    private int? size;
+    private float? seconds;
+    private float? growth;
+    private float? speed;
+
     public required string Id { get; init; }
 
     /// <summary>A troop's number in analytics records; defenders and commanders have none.</summary>
@@ -19,11 +24,11 @@ public sealed class FighterRecord : DataRecord
     public string? Model { get; init; }
 
     [IdOf(typeof(ClassRecord))] public string? Class { get; init; }
-    [AtLeast(1)] public int Size { get; init; } = 1;
-    [AtLeast(1)] public float Seconds { get; init; } = 1f;
+    [AtLeast(1)] public int Size { get => size ?? Unsaid.Size; init => size = value; }
+    [AtLeast(1)] public float Seconds { get => seconds ?? Unsaid.Seconds; init => seconds = value; }
     [AtLeast(1)] public required float Health { get; init; }
-    [AtLeast(0)] public float Growth { get; init; } = 12f;
-    [AtLeast(1)] public float Speed { get; init; } = 3.3f;
+    [AtLeast(0)] public float Growth { get => growth ?? Unsaid.Growth; init => growth = value; }
+    [AtLeast(1)] public float Speed { get => speed ?? Unsaid.Speed; init => speed = value; }
     public required WeaponRecord Weapon { get; init; }
 
     /// <summary>Takes over from the weapon whenever it is ready.</summary>
@@ -36,6 +41,9 @@ public sealed class FighterRecord : DataRecord
     public bool Flies { get; init; }
     public DeathKind Death { get; init; }
     [AtLeast(0)] public float Coins { get; init; }
+
+    /// <summary>What an entry that leaves a key out has: one number for all fighters, so that it is changed in one place.</summary>
+    private static CombatRecord.FighterDefaults Unsaid => CombatRecord.Shipped.Fighter;
 
     public static IReadOnlyList<FighterRecord> All(string file) =>
         Library.Read($"battle/{file}.yaml", reader => Read(reader, $"battle/{file}.yaml"));
@@ -79,10 +87,13 @@ public sealed class FighterRecord : DataRecord
     /// <summary>One way of striking.</summary>
     public sealed class WeaponRecord : DataRecord
     {
+        private float? every;
+        private float? range;
+
         public required WeaponKind Kind { get; init; }
         [AtLeast(1)] public required float Damage { get; init; }
-        [AtLeast(0)] public float Every { get; init; } = 1f;
-        [AtLeast(1)] public float Range { get; init; } = 1.1f;
+        [AtLeast(0)] public float Every { get => every ?? Unsaid.Weapon.Every; init => every = value; }
+        [AtLeast(1)] public float Range { get => range ?? Unsaid.Weapon.Range; init => range = value; }
         [AtLeast(0)] public float Area { get; init; }
 
         /// <summary>The rules count the pause from one hit to the start of the next wind-up.</summary>
