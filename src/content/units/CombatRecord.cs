@@ -1,6 +1,6 @@
 namespace Brisvel.Content;
 
-/// <summary>The numbers that every fighter shares, from data/battle/combat.yaml.</summary>
+/// <summary>The numbers that every fighter and stronghold shares, from data/battle/combat.yaml.</summary>
 public sealed class CombatRecord : DataRecord
 {
     public static CombatRecord Shipped => Library.Read<CombatRecord>("battle/combat.yaml");
@@ -17,6 +17,9 @@ public sealed class CombatRecord : DataRecord
     /// <summary>What a troop, defender or commander has where its own entry does not say.</summary>
     public required FighterDefaults Fighter { get; init; }
 
+    /// <summary>What a stronghold in a layout has where it does not say.</summary>
+    public required StrongholdDefaults Stronghold { get; init; }
+
     /// <summary>The keys of a fighter that every entry may leave out.</summary>
     public sealed class FighterDefaults : DataRecord
     {
@@ -32,5 +35,13 @@ public sealed class CombatRecord : DataRecord
     {
         [AtLeast(0)] public required float Every { get; init; }
         [AtLeast(1)] public required float Range { get; init; }
+    }
+
+    /// <summary>The keys of a stronghold that every layout may leave out.</summary>
+    public sealed class StrongholdDefaults : DataRecord
+    {
+        [AtLeast(1)] public required int Level { get; init; }
+        [AtLeast(1)] public required int Count { get; init; }
+        [AtLeast(1)] public required float Seconds { get; init; }
     }
 }
