@@ -61,7 +61,7 @@ internal sealed class SpellBuilder(SpellRecord spell)
         {
             shot.targetterPrefab = Mover();
             shot.targetterPrefab.SceneObject.Add(new RigidBody { UseGravity = false });
-            (shot.launchForce, shot.maxDistanceDefault) = (spell.Speed, spell.Range * 1.5f);
+            (shot.launchForce, shot.maxDistanceDefault) = (spell.Speed, spell.Reach);
             shot.maxTargetsAmountDefault = float.PositiveInfinity;
         }),
         SpellRecord.BehaviourKind.Rain => Asset<AbilityBehaviourRainDef>("Rain", rain =>

@@ -38,6 +38,9 @@ public sealed class SpellRecord : Entry
     /// <summary>Of a shot or an airship.</summary>
     public float Speed { get; init; }
 
+    /// <summary>How far a shot flies before it is spent, through its target and beyond.</summary>
+    public float Reach { get; init; }
+
     [AtLeast(1)] public int Casts { get; init; } = 1;
 
     /// <summary>The seconds between strikes, or between an airship's runs.</summary>
@@ -60,5 +63,6 @@ public sealed class SpellRecord : Entry
         Require(Radius > 0f || Behaviour == BehaviourKind.Global, "this behaviour needs a radius");
         Require(Interval > 0f || Behaviour is not (BehaviourKind.Rain or BehaviourKind.Spectator), "strikes need an interval");
         Require(Speed > 0f || Behaviour is not (BehaviourKind.Projectile or BehaviourKind.Rail), "this behaviour needs a speed");
+        Require(Reach > 0f || Behaviour != BehaviourKind.Projectile, "a shot needs a reach");
     }
 }
