@@ -3,6 +3,8 @@ namespace Brisvel.Content;
 /// <summary>Builds strongholds and barricades, with their stages of ruin and their guard posts.</summary>
 internal static class StrongholdBuilder
 {
+    private const float CollapseSeconds = 1.2f;
+
     private const float DaisHeight = 0.6f;
     private const string Warlord = nameof(Warlord);
 
@@ -164,9 +166,15 @@ internal static class StrongholdBuilder
         root.Add(new SaveableHealth { maxHealthStatData = new() { defaultBaseValueProvider = new() { baseValue = health } } });
         root.Add(new AIDiscoverable { myDiscoveryMask = AIDiscoveryMask.LandMilestone });
         root.Add<Attackable>();
-        root.Add(new DamagableStageSwitch
+        Stage[] stages = [.. StageHealth.Index().Select(stage => AddStage(root, model, stage.Index, walls))];
+        root.Add(new DamagableStageSwitch { stages = [.. stages] });
+
+        // As the ruin takes its place, the last of the standing walls goes down into the ground.
+        root.Add(new DestroyedBuildingHider
         {
-            stages = [.. StageHealth.Index().Select(stage => AddStage(root, model, stage.Index, walls))],
+            hideTime = CollapseSeconds,
+            objectToHide = stages[^2].stageVisual!.CloneAsleep(),
+            speedCurve = Curve.Smooth((0f, 0f), (CollapseSeconds, size.Y)),
         });
         return size;
     }

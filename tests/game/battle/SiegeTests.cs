@@ -161,6 +161,31 @@ public sealed class SiegeTests : IDisposable
     }
 
     [Fact]
+    public void A_falling_stronghold_sinks_its_last_walls_out_of_sight_and_a_fallen_one_sinks_nothing_after_a_restart()
+    {
+        var first = Modules[0].Milestone;
+        static List<SceneObject> Sinking() => [.. Scenes.FindAll<MeshRenderer>()
+            .Select(mesh => mesh.SceneObject.Transform.Root.SceneObject)
+            .Where(root => root.Name.StartsWith("Stage", StringComparison.Ordinal) && root.ActiveInHierarchy)
+            .Distinct()];
+        Assert.Empty(Sinking());
+
+        Campaign.Destroy(first.Health);
+        player.Wait(0.5f);
+        var walls = Assert.Single(Sinking());
+        var top = first.Transform.Position.Y;
+        Assert.InRange(walls.Transform.Position.Y, top - 100f, top - 0.1f);
+        player.Wait(1f);
+        Assert.False(walls.IsAlive());
+
+        game.Restart();
+        player.WaitUntil(() => GameplayContext.Laboratory.IsAlive() && !Modules[1].IsSuspended, "the level wakes again", 60f);
+        player.Wait(0.5f);
+        Assert.True(Modules[0].IsDead);
+        Assert.Empty(Sinking());
+    }
+
+    [Fact]
     public void Gold_buildings_placements_and_damage_survive_a_restart()
     {
         besieger.FillGrid();
