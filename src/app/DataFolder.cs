@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Brisvel.App;
 
 /// <summary>The player's data folder, held so that a second copy of the game keeps its hands off it.</summary>
@@ -25,7 +27,20 @@ public sealed class DataFolder : IDisposable
         }
     }
 
+    /// <summary>Where a start notes what it compiled, within the data folder.</summary>
+    public const string StartProfile = "start.profile";
+
     public string Path { get; }
+
+    /// <summary>
+    /// Has the runtime note which methods it compiles while the game starts, and compile those noted by the last start on
+    /// spare cores before they are first called. Once a process, as early as can be.
+    /// </summary>
+    public void CompileAsLastStart()
+    {
+        ProfileOptimization.SetProfileRoot(Path);
+        ProfileOptimization.StartProfile(StartProfile);
+    }
 
     /// <summary>The same whether the server runs alone or inside the game, so that `admin` finds either.</summary>
     public static string ServerFolderIn(string dataFolder) => System.IO.Path.Combine(dataFolder, "server");

@@ -51,6 +51,7 @@ internal static class PlayCommand
     private static void Play(LaunchOptions options)
     {
         using var folder = new DataFolder(options.DataFolder);
+        folder.CompileAsLastStart();
         using var window = new GameWindow(GameContent.Title);
         GameWindow.SetIcon((PixelTexture)Icons.Shield.Texture);
 
