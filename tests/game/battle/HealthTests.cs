@@ -93,6 +93,26 @@ public sealed class HealthTests : DuelTest
     }
 
     [Fact]
+    public void A_corpse_put_away_early_comes_back_standing_and_stays_until_it_falls_again()
+    {
+        var template = Animated(Dummy());
+        var unit = Spawn(template);
+        var torso = unit.GetComponentInChildren<RigidBody>()!;
+        Step();
+        unit.Health.Kill();
+        RunFor(1f);
+        Pool.Despawn(unit.SceneObject);
+
+        Assert.Same(unit, Spawn(template));
+        RunFor(20f);
+        Assert.True(Pool.IsSpawned(unit.SceneObject));
+        Assert.Equal((0f, true), (unit.Transform.Position.Y, torso.IsKinematic));
+
+        unit.Health.Kill();
+        RunUntil(() => !Pool.IsSpawned(unit.SceneObject), 16f);
+    }
+
+    [Fact]
     public void A_pooled_unit_comes_back_clean_and_fights_again()
     {
         var weapon = new PrimaryMeleeAttack { criticalConditionStatData = Fixed(3f), criticalMultiplierStatData = Fixed(100f) };

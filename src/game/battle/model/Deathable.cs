@@ -44,6 +44,13 @@ public sealed class Deathable : ContextComponent
     private int animDyingStateIdHash;
     private bool isMadeToSink;
 
+    // Where this life's corpse is. The graveyard steps each stage from the frame after the one in which it began.
+    private CorpseStage stage;
+    private RagdollStage ragdollStage;
+    private int diedInFrame, wentLimpInFrame;
+    private float lain, sunk, tumbled;
+    private bool isResting;
+
     static Deathable() => GameLoop.Ended += Lying.Clear;
 
     [Flags]
@@ -53,8 +60,27 @@ public sealed class Deathable : ContextComponent
         Ragdoll = 2,
     }
 
+    private enum CorpseStage
+    {
+        None,
+        Lying,
+        Sinking,
+    }
+
+    private enum RagdollStage
+    {
+        None,
+        Posed,
+        Tumbling,
+    }
+
     public bool HasAnimation => deathTypeMask.HasFlag(DeathTypeMask.Animation);
     public bool HasRagdoll => deathTypeMask.HasFlag(DeathTypeMask.Ragdoll);
+
+    /// <summary>From death until it leaves the field, or its object goes.</summary>
+    internal bool IsCorpse => stage != CorpseStage.None || ragdollStage != RagdollStage.None || isResting;
+
+    internal bool IsBuried { get; set; }
 
     public void OnDeath()
     {
@@ -66,11 +92,10 @@ public sealed class Deathable : ContextComponent
         }
         else if (HasRagdoll)
         {
-            StartRoutine(RagdollRoutine());
+            GoLimp();
         }
 
-        StartRoutine(DecayRoutine());
-        StartRoutine(RestRoutine());
+        Decay();
         VfxEmittable.OrNull()?.SpawnVfx(deathVfx);
         SfxEmittable.OrNull()?.StopAll();
         SfxEmittable.OrNull()?.OnAction(deathSfx, $"{Name}_death", GetComponent<SoundSwitch>());
@@ -198,6 +223,7 @@ public sealed class Deathable : ContextComponent
         Health.OrNull()?.OnDied.RemoveListener(OnDeath);
         Animable.OrNull()?.OnAnimationEventRaised -= OnAnimationEvent;
         StopAllRoutines();
+        LeaveGraveyard();
         isMadeToSink = false;
         Lying.Remove(this);
         if (HasRagdoll)
@@ -239,31 +265,109 @@ public sealed class Deathable : ContextComponent
             Animable.OnAnimationEventRaised -= OnAnimationEvent;
             if (HasRagdoll)
             {
-                StartRoutine(RagdollRoutine());
+                GoLimp();
             }
         }
     }
 
-    private IEnumerator RagdollRoutine()
+    private void WakeRestedParts()
     {
-        ReplaceSkinnedBonesByRagdollBones();
+        restedParts.ForEach(part => part.Enabled = true);
+        restedParts.Clear();
+    }
 
-        // The killing hit is only recorded once the death has been reported.
-        yield return null;
-        EnablePhysics(true);
-        EnableAnimators(false, includeInactive: true);
-        ApplyLastHitImpulse();
-        yield return Lie(corpseStayingTime * TumblingShare);
-        EnablePhysics(false);
+    /// <summary>Called by the graveyard once a frame, for as long as this life's corpse is on the field.</summary>
+    internal void StepAsCorpse()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            // As a routine would, a corpse whose object is put away stops where it is, for good.
+            LeaveGraveyard();
+            return;
+        }
+
+        if (ragdollStage != RagdollStage.None && Time.Frame != wentLimpInFrame)
+        {
+            StepRagdoll();
+        }
+
+        if (Time.Frame == diedInFrame)
+        {
+            return;
+        }
+
+        if (stage != CorpseStage.None)
+        {
+            StepDecay();
+        }
+
+        if (isResting)
+        {
+            Rest();
+        }
+    }
+
+    internal void LeaveGraveyard() => (stage, ragdollStage, isResting) = (CorpseStage.None, RagdollStage.None, false);
+
+    private void Decay()
+    {
+        if (HasAnimation || HasRagdoll)
+        {
+            Lying.Add(this);
+            if (Lying.Count > MostCorpsesLying)
+            {
+                Lying[0].isMadeToSink = true;
+                Lying.RemoveAt(0);
+            }
+
+            (stage, lain) = (CorpseStage.Lying, 0f);
+        }
+        else
+        {
+            StartRoutine(VanishRoutine());
+        }
+
+        (isResting, diedInFrame) = (true, Time.Frame);
+        Graveyard.Instance.Add(this);
+    }
+
+    /// <summary>Lies in game time, unless made to sink sooner, then sinks and leaves.</summary>
+    private void StepDecay()
+    {
+        if (stage == CorpseStage.Lying)
+        {
+            lain += Time.Delta;
+            if (lain < corpseStayingTime && !isMadeToSink)
+            {
+                return;
+            }
+
+            Lying.Remove(this);
+            (stage, sunk) = (CorpseStage.Sinking, 0f);
+        }
+        else
+        {
+            sunk += Time.Delta;
+        }
+
+        if (sunk < corpseDecayingTime)
+        {
+            Transform.Position -= Transform.Up * (Time.Delta / (corpseDecayingTime + 1f));
+        }
+        else
+        {
+            stage = CorpseStage.None;
+            Despawn();
+        }
     }
 
     /// <summary>
     /// A corpse lies for seconds and a battle leaves many: what only thinks, looks and fights stops for the rest of this
     /// life, once its last frame has let the others know that it stands still.
     /// </summary>
-    private IEnumerator RestRoutine()
+    private void Rest()
     {
-        yield return null;
+        isResting = false;
         foreach (var part in SceneObject.Components)
         {
             if (part is { Enabled: true } and (GameCore.AIPerception or GameCore.AIControllable or GameCore.AttackController
@@ -275,42 +379,40 @@ public sealed class Deathable : ContextComponent
         }
     }
 
-    private void WakeRestedParts()
+    /// <summary>Poses the ragdoll like the model at once; it takes over in the next frame and freezes once it has tumbled.</summary>
+    private void GoLimp()
     {
-        restedParts.ForEach(part => part.Enabled = true);
-        restedParts.Clear();
+        ReplaceSkinnedBonesByRagdollBones();
+
+        // The killing hit is only recorded once the death has been reported, hence the frame's wait for the push.
+        (ragdollStage, wentLimpInFrame) = (RagdollStage.Posed, Time.Frame);
+        Graveyard.Instance.Add(this);
     }
 
-    private IEnumerator DecayRoutine()
+    private void StepRagdoll()
     {
-        var leavesCorpse = HasAnimation || HasRagdoll;
-        if (leavesCorpse)
+        if (ragdollStage == RagdollStage.Posed)
         {
-            Lying.Add(this);
-            if (Lying.Count > MostCorpsesLying)
-            {
-                Lying[0].isMadeToSink = true;
-                Lying.RemoveAt(0);
-            }
+            EnablePhysics(true);
+            EnableAnimators(false, includeInactive: true);
+            ApplyLastHitImpulse();
+            (ragdollStage, tumbled) = (RagdollStage.Tumbling, 0f);
+        }
+        else
+        {
+            tumbled += Time.Delta;
         }
 
-        yield return leavesCorpse ? Lie(corpseStayingTime) : Wait.Seconds(VanishDelay);
-        Lying.Remove(this);
-        for (var elapsed = 0f; leavesCorpse && elapsed < corpseDecayingTime; elapsed += Time.Delta)
+        if (tumbled >= corpseStayingTime * TumblingShare || isMadeToSink)
         {
-            Transform.Position -= Transform.Up * (Time.Delta / (corpseDecayingTime + 1f));
-            yield return null;
+            ragdollStage = RagdollStage.None;
+            EnablePhysics(false);
         }
+    }
 
+    private IEnumerator VanishRoutine()
+    {
+        yield return Wait.Seconds(VanishDelay);
         Despawn();
-    }
-
-    /// <summary>Waits in game time, unless the corpse is made to sink sooner.</summary>
-    private IEnumerator Lie(float seconds)
-    {
-        for (var lain = 0f; lain < seconds && !isMadeToSink; lain += Time.Delta)
-        {
-            yield return null;
-        }
     }
 }
