@@ -32,6 +32,26 @@ public sealed class DamageTrailTests : DuelTest
         Assert.Equal((8, 1f - 0.1f * Frame / bar.animationTime), (frames, bar.damageIndicator.FillAmount));
     }
 
+    [Fact]
+    public void A_soldiers_bar_rests_once_it_has_hidden_and_the_next_hit_brings_it_back_with_its_trail()
+    {
+        var dummy = Spawn(Dummy(), 1f);
+        Step();
+        var bar = BarOver(dummy, DisplayBehaviour.VisibleOnDamage);
+        dummy.Health.TakeDamage(10f);
+        Assert.True(bar.healthBarObject.ActiveInHierarchy);
+        RunUntil(() => !bar.healthBarObject.ActiveSelf, 3f, Frame);
+        Step(2, Frame);
+        Assert.True(bar.IsIdle);
+
+        dummy.Health.TakeDamage(20f);
+        Assert.True(bar.healthBarObject.ActiveInHierarchy && !bar.IsIdle);
+        RunUntil(() => bar.damageIndicator.FillAmount == bar.healthIndicator.FillAmount, 1f, Frame);
+        Assert.Equal(0.7f, bar.damageIndicator.FillAmount, 3);
+        RunUntil(() => bar.IsIdle, 3f, Frame);
+        Assert.False(bar.healthBarObject.ActiveSelf);
+    }
+
     private static HealthBar BarOver(UnitContext owner, DisplayBehaviour behaviour)
     {
         var root = RectTransform.Create("Bar");

@@ -57,6 +57,7 @@ public sealed class HealthBar : FloatingUI, IPoolable
 
     public override void Show(bool show)
     {
+        IsIdle = false;
         base.Show(show);
         UpdateHealthBarObject();
     }
@@ -67,6 +68,7 @@ public sealed class HealthBar : FloatingUI, IPoolable
 
     public void ApplyDamage(float normalizedValue)
     {
+        IsIdle = false;
         SetHealthBarValue(normalizedValue);
 
         // Under a stream of hits the trail would wait for good: it lingers after the first, then keeps following.
@@ -150,6 +152,11 @@ public sealed class HealthBar : FloatingUI, IPoolable
 
         cooldownBar.OrNull()?.SetActive((abilityAttack.OrNull()?.ActiveAbility).IsAlive());
         cooldownIndicator.OrNull()?.FillAmount = abilityAttack.OrNull()?.CooldownProgress ?? 0f;
+
+        // Once a soldier's bar has hidden again it has nothing to show until the next hit, which wakes it.
+        IsIdle = !healthBarObject.ActiveSelf && nameObject is not { ActiveSelf: true } && countingFrom is null
+            && !(cooldownBar.IsAlive() && abilityAttack.IsAlive())
+            && (!damageTextSpawner.IsAlive() || (damageTextSpawner.IsIdle && damageTextSpawner.Transform.ChildCount == 0));
     }
 
     protected override void CalculatePosition()
@@ -201,6 +208,7 @@ public sealed class HealthBar : FloatingUI, IPoolable
 
     private void UpdateName(bool isVisible)
     {
+        IsIdle = false;
         isNameVisible = isVisible;
         var named = attackable.OrNull()?.GetComponent<MilestoneContext>().OrNull()?.GetComponent<ObjectDescription>();
         nameObject.OrNull()?.SetActive(isNameVisible && named.IsAlive());
