@@ -131,6 +131,22 @@ public sealed class BattleContentTests : IDisposable
             (troop.Speed, troop.Size, troop.Seconds, troop.Growth, troop.Weapon.Every, troop.Weapon.Range));
     }
 
+    /// <summary>A kind that shoots without the numbers of its flight would fail only when the first of its troops is built.</summary>
+    [Fact]
+    public void Every_weapon_that_shoots_and_only_such_a_weapon_has_a_flight()
+    {
+        var shipped = File.ReadAllText(Path.Combine(GameCatalog.ShippedFolder, "battle/shots.yaml"));
+        ShotsRecord Read(string text) => ReadBattle("shots.yaml", text, (reader, file) => reader.Read<ShotsRecord>(file));
+
+        Assert.Contains(WeaponKind.Staff, Read(shipped).Kinds.Keys);
+        Assert.All(
+            [shipped.Replace("  Staff: {speed: 22}\n", ""), shipped + "  Sword: {speed: 5}\n"],
+            wrong => Assert.StartsWith(
+                "battle/shots.yaml:3: the kinds that shoot are Bow, Crossbow, Musket, Cannon, Bomb, Staff",
+                Assert.Throws<DataException>(() => Read(wrong)).Message,
+                StringComparison.Ordinal));
+    }
+
     /// <summary>One bit short and a perception passes its target by, as if it were not there.</summary>
     [Fact]
     public void A_perception_that_looks_for_a_kind_of_target_holds_all_of_its_bits()
@@ -160,14 +176,20 @@ public sealed class BattleContentTests : IDisposable
     private static string Troop(string id, string line) =>
         $"- id: {id}\n  {line}\n  health: 50\n  weapon: {{kind: Sword, damage: 8}}\n";
 
-    private static IReadOnlyList<FighterRecord> ReadTroops(params string[] troops)
+    private static IReadOnlyList<FighterRecord> ReadTroops(params string[] troops) =>
+        ReadBattle("troops.yaml", string.Concat(troops), (reader, file) => FighterRecord.Read(reader, file));
+
+    private static T ReadBattle<T>(string name, string text, Func<DataReader, string, T> read)
     {
-        var folder = Directory.CreateTempSubdirectory("brisvel-troops-");
+        var folder = Directory.CreateTempSubdirectory("brisvel-battle-");
         try
         {
             Directory.CreateDirectory(Path.Combine(folder.FullName, "battle"));
-            File.WriteAllText(Path.Combine(folder.FullName, "battle/troops.yaml"), string.Concat(troops));
-            return FighterRecord.Read(new DataReader(folder.FullName), "battle/troops.yaml");
+            File.WriteAllText(Path.Combine(folder.FullName, "battle", name), text);
+            var reader = new DataReader(folder.FullName);
+            var records = read(reader, $"battle/{name}");
+            reader.Verify();
+            return records;
         }
         finally
         {

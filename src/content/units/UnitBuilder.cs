@@ -258,8 +258,9 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         else
         {
             var ranged = isSpecial ? new SpecialRangeAttack() : new PrimaryRangeAttack();
-            (ranged.projectilePrefab, ranged.launchForce) = (WeaponLook.Projectile(weapon.Kind), look.Speed);
-            ranged.trajectoryConvexity = look.Arc ?? 0f;
+            var flight = ShotsRecord.Shipped.Kinds[weapon.Kind];
+            (ranged.projectilePrefab, ranged.launchForce) = (WeaponLook.Projectile(weapon.Kind), flight.Speed);
+            ranged.trajectoryConvexity = flight.Arc ?? 0f;
             attack = ranged;
         }
 

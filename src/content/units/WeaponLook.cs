@@ -15,7 +15,7 @@ public enum WeaponKind
     Staff,
 }
 
-/// <summary>How a kind of weapon moves, sounds and, if it shoots, what flies.</summary>
+/// <summary>How a kind of weapon moves, sounds and, if it shoots, what flies. How the shot flies is data.</summary>
 internal sealed record WeaponLook(UnitClips.Motion Motion, SoundEvent Sound, string Impact = "Spark")
 {
     private static readonly Mesh Arrow = MeshBuilder.Make("Arrow", m =>
@@ -34,42 +34,32 @@ internal sealed record WeaponLook(UnitClips.Motion Motion, SoundEvent Sound, str
         [WeaponKind.Club] = new(UnitClips.Motion.Swing, BattleSounds.Club, "Whirl"),
         [WeaponKind.Whirl] = new(UnitClips.Motion.Spin, BattleSounds.Sword, "Whirl"),
         [WeaponKind.Ram] = new(UnitClips.Motion.Thrust, BattleSounds.Ram, "Muzzle"),
-        [WeaponKind.Bow] = new(UnitClips.Motion.Draw, BattleSounds.Bow) { Shot = Arrow, Speed = 15f, Arc = 0.25f },
-        [WeaponKind.Crossbow] = new(UnitClips.Motion.Recoil, BattleSounds.Crossbow) { Shot = Arrow, Speed = 28f, Pierces = true },
-        [WeaponKind.Musket] = new(UnitClips.Motion.Recoil, BattleSounds.Musket) { Shot = Bullet, Speed = 42f, Flash = "Muzzle" },
+        [WeaponKind.Bow] = new(UnitClips.Motion.Draw, BattleSounds.Bow) { Shot = Arrow },
+        [WeaponKind.Crossbow] = new(UnitClips.Motion.Recoil, BattleSounds.Crossbow) { Shot = Arrow },
+        [WeaponKind.Musket] = new(UnitClips.Motion.Recoil, BattleSounds.Musket) { Shot = Bullet, Flash = "Muzzle" },
         [WeaponKind.Cannon] = new(UnitClips.Motion.Recoil, BattleSounds.Cannon, "Blast")
-        { Shot = IronBall, Speed = 17f, Arc = 0.3f, Flash = "Muzzle", Trail = "SmokeTrail" },
-        [WeaponKind.Bomb] = new(UnitClips.Motion.Swing, BattleSounds.BombDrop, "Blast")
-        {
-            Shot = IronBall,
-            Speed = 11f,
-            Arc = 0.6f,
-        },
+        { Shot = IronBall, Flash = "Muzzle", Trail = "SmokeTrail" },
+        [WeaponKind.Bomb] = new(UnitClips.Motion.Swing, BattleSounds.BombDrop, "Blast") { Shot = IronBall },
         [WeaponKind.Staff] = new(UnitClips.Motion.Swing, BattleSounds.Bolt, "Hex")
-        { Shot = Ball("Hex", Palette.Magic, 0.26f), Speed = 22f, Trail = "HexTrail" },
+        { Shot = Ball("Hex", Palette.Magic, 0.26f), Trail = "HexTrail" },
     };
 
     public Mesh? Shot { get; init; }
-    public float Speed { get; init; }
-
-    /// <summary>From 0, the flattest, to 1, a lob. A shot without one flies straight.</summary>
-    public float? Arc { get; init; }
-
-    public bool Pierces { get; init; }
     public string? Flash { get; init; }
     public string? Trail { get; init; }
 
     public static Projectile Projectile(WeaponKind kind) => Library.Template($"{kind}Shot", () =>
     {
         var (look, root) = (All[kind], new SceneObject($"{kind}Shot") { Layer = Layers.Triggers });
+        var (shots, flight) = (ShotsRecord.Shipped, ShotsRecord.Shipped.Kinds[kind]);
         root.Add(new MeshRenderer { Mesh = look.Shot });
         root.Add(new CapsuleCollider { Radius = 0.3f, IsTrigger = true });
-        root.Add(new RigidBody { UseGravity = look.Arc is not null });
+        root.Add(new RigidBody { UseGravity = flight.Arc is not null });
         return root.Add(new Projectile
         {
-            lifetime = look.Arc is null ? 14f / look.Speed : 2.5f,
+            lifetime = flight.Arc is null ? shots.StraightReach / flight.Speed : shots.LobSeconds,
             impactForce = 6f,
-            isPiercing = look.Pierces,
+            isPiercing = flight.Pierces,
             isTerrainHitAllowed = true,
             terrainLayerMask = LayerMask.Of(Layers.Terrain),
             shotVfx = look.Flash is null ? null : Effects.Vfx(look.Flash),
