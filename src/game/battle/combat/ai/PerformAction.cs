@@ -13,13 +13,38 @@ public class PerformAction(Context owner, Action? action) : AITask(owner)
 }
 
 /// <summary>Asks the object to stand.</summary>
-public sealed class StopMoving(Context owner) : PerformAction(owner, () => owner.Moveable.OrNull()?.Stop());
+/// <remarks>
+/// The fixed actions call their component themselves: a delegate and its closure would be two more objects for every
+/// unit's tree to visit in every frame.
+/// </remarks>
+public sealed class StopMoving(Context owner) : AITask(owner)
+{
+    protected override Status InternalUpdate()
+    {
+        context.Moveable.OrNull()?.Stop();
+        return Status.Success;
+    }
+}
 
 /// <summary>Tells the attack controller to stop.</summary>
-public sealed class StopAttacking(Context owner) : PerformAction(owner, () => owner.AttackController.OrNull()?.StopAttacking());
+public sealed class StopAttacking(Context owner) : AITask(owner)
+{
+    protected override Status InternalUpdate()
+    {
+        context.AttackController.OrNull()?.StopAttacking();
+        return Status.Success;
+    }
+}
 
 /// <summary>Tells the attack controller to attack.</summary>
-public sealed class AttackTarget(Context owner) : PerformAction(owner, () => owner.AttackController.StartAttacking());
+public sealed class AttackTarget(Context owner) : AITask(owner)
+{
+    protected override Status InternalUpdate()
+    {
+        context.AttackController.StartAttacking();
+        return Status.Success;
+    }
+}
 
 /// <summary>Succeeds without doing anything.</summary>
 public sealed class AlwaysSucceed(Context owner) : PerformAction(owner, null);
