@@ -25,16 +25,16 @@ public static class Physics
     {
         var shape = Shape.Capsule(from, to, radius);
         var (bounds, count) = (shape.Bounds, 0);
-        foreach (var collider in PhysicsWorld.Instance.Near(bounds))
+        for (var near = PhysicsWorld.Instance.Near(bounds); near.MoveNext();)
         {
             if (count == results.Length)
             {
                 break;
             }
 
-            if (IsCandidate(collider, bounds, layers) && shape.Overlaps(collider.Shape))
+            if (IsCandidate(near, bounds, layers) && shape.Overlaps(near.Current.Shape))
             {
-                results[count++] = collider;
+                results[count++] = near.Current;
             }
         }
 
@@ -65,16 +65,18 @@ public static class Physics
         return Cast(new Ray(from, to - from), Vector3.Distance(from, to), new Span<RayHit>(ref hit), layers, false) > 0;
     }
 
-    private static bool IsCandidate(Collider collider, Bounds bounds, LayerMask layers) =>
-        collider.PlacedBounds.Intersects(bounds) && layers.Contains(collider.SceneObject.Layer);
+    /// <summary>The bounds are read from the search, which holds them beside the collider.</summary>
+    private static bool IsCandidate(in SpatialGrid<Collider>.Search near, Bounds bounds, LayerMask layers) =>
+        near.CurrentBounds.Intersects(bounds) && layers.Contains(near.Current.SceneObject.Layer);
 
     private static int Cast(Ray ray, float length, Span<RayHit> results, LayerMask layers, bool includeTriggers)
     {
         var bounds = new Bounds(ray.Origin, ray.Origin).Including(ray.GetPoint(length));
         var count = 0;
-        foreach (var collider in PhysicsWorld.Instance.Near(bounds))
+        for (var near = PhysicsWorld.Instance.Near(bounds); near.MoveNext();)
         {
-            if (IsCandidate(collider, bounds, layers)
+            var collider = near.Current;
+            if (IsCandidate(near, bounds, layers)
                 && (includeTriggers || !collider.IsTrigger)
                 && collider.Shape.DistanceAlong(ray) is var distance
                 && distance <= length)

@@ -108,11 +108,11 @@ internal sealed class PhysicsWorld : EngineSystem<PhysicsWorld>
     private void Gather(Bounds bounds)
     {
         nearby.Clear();
-        foreach (var collider in Near(bounds))
+        for (var near = Near(bounds); near.MoveNext();)
         {
-            if (collider.PlacedBounds.Intersects(bounds))
+            if (near.CurrentBounds.Intersects(bounds))
             {
-                nearby.Add(collider);
+                nearby.Add(near.Current);
             }
         }
     }

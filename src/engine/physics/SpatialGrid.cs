@@ -6,14 +6,19 @@ namespace Brisvel.Engine;
 /// Finds things by where they stand on the ground. The cells wrap around, so the world has no edge, and a search may
 /// also meet things that are far away: callers test what they get.
 /// </summary>
+/// <remarks>
+/// Each cell keeps its entries and their bounds side by side, so that a search can turn most of what it meets away
+/// without touching the things themselves. A cell is walked newest first.
+/// </remarks>
 internal sealed class SpatialGrid<T>(float cellSize)
+    where T : class
 {
     private const int Side = 64;
 
     /// <summary>One more cell, searched every time, holds what is too big for the others.</summary>
     private const int Oversized = Side * Side;
 
-    private readonly Entry?[] cells = new Entry?[Oversized + 1];
+    private readonly Cell[] cells = new Cell[Oversized + 1];
 
     /// <summary>Adds or moves an entry.</summary>
     public void Place(Entry entry, Bounds bounds)
@@ -22,28 +27,22 @@ internal sealed class SpatialGrid<T>(float cellSize)
         var cell = isSmall ? Wrap(LineOf(bounds.Center.X), LineOf(bounds.Center.Z)) : Oversized;
         if (cell == entry.Cell)
         {
+            cells[cell].Update(entry, bounds);
             return;
         }
 
         Remove(entry);
-        (entry.Cell, entry.Next) = (cell, cells[cell]);
-        entry.Next?.Previous = entry;
-        cells[cell] = entry;
+        entry.Cell = cell;
+        cells[cell].Add(entry, bounds);
     }
 
     public void Remove(Entry entry)
     {
-        if (entry.Previous is not null)
+        if (entry.Cell >= 0)
         {
-            entry.Previous.Next = entry.Next;
+            cells[entry.Cell].Remove(entry);
+            entry.Cell = -1;
         }
-        else if (entry.Cell >= 0)
-        {
-            cells[entry.Cell] = entry.Next;
-        }
-
-        entry.Next?.Previous = entry.Previous;
-        (entry.Cell, entry.Previous, entry.Next) = (-1, null, null);
     }
 
     /// <summary>Everything that may touch the bounds, each once. Do not change the grid meanwhile.</summary>
@@ -60,22 +59,72 @@ internal sealed class SpatialGrid<T>(float cellSize)
         public T Item { get; } = item;
 
         internal int Cell { get; set; } = -1;
+    }
 
-        internal Entry? Previous { get; set; }
+    private struct Slot
+    {
+        public T Item;
+        public Bounds Bounds;
+    }
 
-        internal Entry? Next { get; set; }
+    /// <summary>The entries of one cell, oldest first, with the bounds each was placed with.</summary>
+    private struct Cell
+    {
+        private Slot[]? slots;
+        private int count;
+
+        public readonly int Count => count;
+
+        public readonly ref readonly Slot this[int index] => ref slots![index];
+
+        public void Add(Entry entry, Bounds bounds)
+        {
+            if (slots is null || count == slots.Length)
+            {
+                Array.Resize(ref slots, Math.Max(4, count * 2));
+            }
+
+            slots[count++] = new Slot { Item = entry.Item, Bounds = bounds };
+        }
+
+        public readonly void Update(Entry entry, Bounds bounds) => slots![IndexOf(entry)].Bounds = bounds;
+
+        /// <summary>Keeps the order of the others.</summary>
+        public void Remove(Entry entry)
+        {
+            var index = IndexOf(entry);
+            count--;
+            Array.Copy(slots!, index + 1, slots!, index, count - index);
+            slots![count] = default;
+        }
+
+        private readonly int IndexOf(Entry entry)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (ReferenceEquals(slots![i].Item, entry.Item))
+                {
+                    return i;
+                }
+            }
+
+            throw new InvalidOperationException("An entry is missing from its cell.");
+        }
     }
 
     /// <summary>A walk over a block of cells, for <c>foreach</c>.</summary>
     public struct Search
     {
-        private readonly Entry?[] cells;
+        private readonly Cell[] cells;
         private readonly int firstColumn;
         private readonly int lastColumn;
         private readonly int lastRow;
         private int column;
         private int row;
-        private Entry? next;
+        private int cell;
+
+        /// <summary>The next slot to visit in the current cell, counting down.</summary>
+        private int next;
 
         internal Search(SpatialGrid<T> grid, Vector3 min, Vector3 max)
         {
@@ -84,28 +133,34 @@ internal sealed class SpatialGrid<T>(float cellSize)
             row = grid.LineOf(min.Z);
             lastColumn = Math.Min(grid.LineOf(max.X), column + Side - 1);
             lastRow = Math.Min(grid.LineOf(max.Z), row + Side - 1);
-            next = cells[Oversized];
+            cell = Oversized;
+            next = cells[Oversized].Count - 1;
             Current = default!;
         }
 
         public T Current { get; private set; }
 
+        /// <summary>What <see cref="Current"/> was last placed with.</summary>
+        public Bounds CurrentBounds { get; private set; }
+
         public readonly Search GetEnumerator() => this;
 
         public bool MoveNext()
         {
-            while (next is null)
+            while (next < 0)
             {
                 if (row > lastRow)
                 {
                     return false;
                 }
 
-                next = cells[Wrap(column, row)];
+                cell = Wrap(column, row);
+                next = cells[cell].Count - 1;
                 (column, row) = column < lastColumn ? (column + 1, row) : (firstColumn, row + 1);
             }
 
-            (Current, next) = (next.Item, next.Next);
+            ref readonly var slot = ref cells[cell][next--];
+            (Current, CurrentBounds) = (slot.Item, slot.Bounds);
             return true;
         }
     }
