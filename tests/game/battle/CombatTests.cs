@@ -131,6 +131,30 @@ public sealed class CombatTests : DuelTest
     }
 
     [Fact]
+    public void A_perception_sees_as_far_as_the_longest_attack_whatever_its_own_range_becomes()
+    {
+        // Reach 20 and a body of radius 0.5, against a sight of 15.
+        var template = Fighter(new PrimaryMeleeAttack(), range: 20f);
+        var unit = Spawn(template);
+        Step();
+        Assert.Equal(20.5f, unit.Perception.DiscoveryRange);
+
+        foreach (var (sight, seen) in new[] { (30f, 30f), (5f, 20.5f), (25f, 25f) })
+        {
+            unit.Perception.DiscoveryRange = sight;
+            Step();
+            Assert.Equal(seen, unit.Perception.DiscoveryRange);
+        }
+
+        // In its next life the unit starts from its own sight again.
+        Pool.Despawn(unit.SceneObject);
+        Step();
+        unit = Spawn(template);
+        Step();
+        Assert.Equal(20.5f, unit.Perception.DiscoveryRange);
+    }
+
+    [Fact]
     public void A_crowd_spreads_over_its_targets_and_respects_their_limit()
     {
         var template = Fighter(new PrimaryMeleeAttack());

@@ -10,6 +10,9 @@ public sealed class AttackController : ContextComponent
     private readonly List<BaseAttack> attacks = [];
     private int animAttackingStateIdHash;
 
+    /// <summary>The range last handed to the perception; NaN when it must be handed again.</summary>
+    private float widenedTo = float.NaN;
+
     public bool IsAttacking { get; private set; }
     public BaseAttack? CurrentAttack { get; private set; }
     public bool HasValidTarget => CurrentAttack is { HasValidTarget: true };
@@ -42,15 +45,18 @@ public sealed class AttackController : ContextComponent
         }
         else
         {
-            Perception.OrNull()?.ExtendDiscoveryRange(LongestAvailableRange());
+            WidenPerception(LongestAvailableRange());
             if (CurrentAttack is not { IsInProgress: true })
             {
-                CurrentAttack = attacks.Find(static attack => attack.IsAttackAvailable && attack.HasValidTarget);
+                CurrentAttack = FirstReadyAttack();
             }
         }
 
         UpdateAttacksStatus();
     }
+
+    /// <summary>The perception's own range has changed, so the next frame widens it again.</summary>
+    internal void ForgetWidening() => widenedTo = float.NaN;
 
     protected override void OnSuspended(bool suspended)
     {
@@ -65,7 +71,7 @@ public sealed class AttackController : ContextComponent
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        (IsAttacking, CurrentAttack) = (false, null);
+        (IsAttacking, CurrentAttack, widenedTo) = (false, null, float.NaN);
         Animable.OrNull()?.OnAnimationEventRaised -= OnAnimationEvent;
     }
 
@@ -76,6 +82,32 @@ public sealed class AttackController : ContextComponent
             IsAttacking = attacking;
             Animable.OrNull()?.SetBool(animAttackingStateIdHash, attacking);
         }
+    }
+
+    /// <summary>
+    /// Widening to the range already asked for changes nothing, and the perception is not otherwise touched in this
+    /// pass: it tells the controller when its own range moves.
+    /// </summary>
+    private void WidenPerception(float range)
+    {
+        if (range != widenedTo && Perception.OrNull() is { } perception)
+        {
+            perception.ExtendDiscoveryRange(range);
+            widenedTo = range;
+        }
+    }
+
+    private BaseAttack? FirstReadyAttack()
+    {
+        foreach (var attack in attacks)
+        {
+            if (attack.IsAttackAvailable && attack.HasValidTarget)
+            {
+                return attack;
+            }
+        }
+
+        return null;
     }
 
     private float LongestAvailableRange()

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GameCore;
 
 /// <summary>Picks a weapon's target: by priority, then the least crowded, then the nearest.</summary>
@@ -15,18 +17,32 @@ public sealed class AttackTargetProvider(BaseWeaponAttack context, float targetU
     public bool TryProvideTarget(Attackable? current, bool isInRange, IReadOnlyList<Attackable?> available, out Attackable? best)
     {
         best = null;
+        return IsDue(current, isInRange)
+            && TryChoose(current, isInRange, available is List<Attackable?> list ? CollectionsMarshal.AsSpan(list) : [.. available], out best);
+    }
+
+    /// <summary>Whether the target may change now; counts the wait down when not.</summary>
+    public bool IsDue(Attackable? current, bool isInRange)
+    {
         if (!CanUpdateTarget(current, isInRange))
         {
             TargetUpdateCooldown -= Time.Delta;
             return false;
         }
 
+        return true;
+    }
+
+    /// <summary>Picks among the enemies in sight, once <see cref="IsDue"/>; true when the pick differs from the target.</summary>
+    public bool TryChoose(Attackable? current, bool isInRange, ReadOnlySpan<Attackable?> available, out Attackable? best)
+    {
+        best = null;
         TargetUpdateCooldown = targetUpdateInterval;
         var position = context.Transform.Position;
         var (bestScore, bestDistance) = (float.NegativeInfinity, float.PositiveInfinity);
-        for (int i = 0, count = available.Count; i < count; i++)
+        foreach (var entry in available)
         {
-            if (available[i] is not { } target)
+            if (entry is not { } target)
             {
                 continue;
             }

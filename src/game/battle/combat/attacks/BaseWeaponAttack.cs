@@ -376,8 +376,10 @@ public abstract class BaseWeaponAttack : BaseAttack
     private void ChooseTarget()
     {
         // The hit just made may have killed the attacker, and a corpse must not hold one of a target's places.
+        // The perception is read only when a choice is due, which is seldom.
         if (!IsSuspended
-            && targetProvider.TryProvideTarget(currentTarget, hasValidTargetInRange, Perception.AvailableEnemies, out var better))
+            && targetProvider.IsDue(currentTarget, hasValidTargetInRange)
+            && targetProvider.TryChoose(currentTarget, hasValidTargetInRange, Perception.AvailableEnemiesSpan, out var better))
         {
             SetTarget(better);
         }

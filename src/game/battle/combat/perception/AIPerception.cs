@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GameCore;
 
 /// <summary>Lists the targets near an object, at random intervals so that a crowd does not all look in one frame.</summary>
@@ -36,6 +38,9 @@ public sealed class AIPerception : ContextComponent
     /// <summary>One entry per collider seen. An enemy that has died since leaves a null, from the moment of its death.</summary>
     public IReadOnlyList<Attackable?> AvailableEnemies => availableEnemies;
 
+    /// <summary>The same, for a loop that neither looks nor forgets meanwhile.</summary>
+    internal ReadOnlySpan<Attackable?> AvailableEnemiesSpan => CollectionsMarshal.AsSpan(availableEnemies);
+
     public IReadOnlyList<Attackable?> AvailableAllies => availableAllies;
     public int AvailableEnemiesCount { get; private set; }
     public int AvailableAlliesCount => availableAllies.Count;
@@ -44,7 +49,11 @@ public sealed class AIPerception : ContextComponent
     public float DiscoveryRange
     {
         get => currentDiscoveryRange + DiscoveryRangeExtension;
-        set => currentDiscoveryRange = MathF.Max(0f, value);
+        set
+        {
+            currentDiscoveryRange = MathF.Max(0f, value);
+            ForgetWidening();
+        }
     }
 
     public void ExtendDiscoveryRange(float wantedRange)
@@ -56,6 +65,7 @@ public sealed class AIPerception : ContextComponent
             DiscoveryRangeExtension = extension;
             RediscoverTargets();
             OnDiscoveryRangeExtendedEvent?.Invoke(this, oldRange, DiscoveryRange);
+            ForgetWidening();
         }
     }
 
@@ -93,6 +103,7 @@ public sealed class AIPerception : ContextComponent
         base.OnCreate();
         (IncludeAllies, TargetsDiscoveryMask, currentDiscoveryRange) =
             (false, defaultTargetsDiscoveryMask, defaultDiscoveryRange);
+        ForgetWidening();
     }
 
     protected override void OnUpdate()
@@ -126,6 +137,7 @@ public sealed class AIPerception : ContextComponent
         base.OnDestroy();
         (DiscoveryRangeExtension, cooldownTimer, OnDiscoveryRangeExtendedEvent) = (0f, 0f, null);
         ForgetTargets();
+        ForgetWidening();
     }
 
     /// <summary>
@@ -144,6 +156,9 @@ public sealed class AIPerception : ContextComponent
             }
         }
     }
+
+    /// <summary>The attack controller widens this perception only when its own wish changes, unless told otherwise.</summary>
+    private void ForgetWidening() => AttackController.OrNull()?.ForgetWidening();
 
     private void ForgetTargets()
     {
