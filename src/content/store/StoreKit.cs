@@ -61,7 +61,12 @@ public static class StoreKit
 
     private static RectTransform GemButton(LocalizedString? caption, Action<EngineEvent> bind)
     {
-        var buy = new ButtonBuyHC { priceFormat = "store.price", notEnoughCurrencyFormat = "store.priceTooHigh" };
+        var buy = new ButtonBuyHC
+        {
+            priceFormat = "store.price",
+            notEnoughCurrencyFormat = "store.priceTooHigh",
+            notEnoughFace = Frames.Button(Theme.Red),
+        };
         bind(buy.OnBuyButtonPressedEvent);
         var face =
             Kit.Column(caption is null ? null : Kit.Title(caption, 34f), Kit.Title(size: 42f).Out(out buy.priceText)).Spaced(0f);

@@ -141,15 +141,23 @@ public sealed class StoreTests : ShopperTest
         Shopper.Buy("ScrollBundle");
         Player.WaitUntil(() => Balance("Scroll") == scrolls + 100, "the scrolls arrive");
         Shopper.Buy("SilverChest");
+
+        // Before it is pressed, a gem button says with its face whether the player holds enough.
+        Assert.Equal((Frames.Button(Theme.Violet), Frames.Button(Theme.Red)), (Face("store.open"), Face("store.openTen")));
         Player.Tap("ChestScreen/store.open");
         Player.Tap("ChestScreen/common.continue");
         Assert.Equal((gems - 80, copies + 1), (Balance("Gem"), CommanderCopies));
+        Assert.Equal(Frames.Button(Theme.Red), Face("store.open"));
 
         Player.Tap("store.openTen");
         Player.Tap("NotEnoughHCPopup/store.goToStore");
         Player.WaitUntil(() => Player.CanTap("gems_pouch/Buy"), "the store shows its gems");
         Assert.Equal((gems - 80, copies + 1), (Balance("Gem"), CommanderCopies));
     }
+
+    private static Sprite Face(string button) =>
+        Scenes.FindAll<ButtonBuyHC>().Single(buy => buy.SceneObject.ActiveInHierarchy && buy.SceneObject.Name == button)
+            .button.Image!.Sprite!;
 
     [Fact]
     public void Gems_skip_time_unless_it_is_too_short_to_cost_any_or_too_long_to_afford()

@@ -9,7 +9,11 @@ public sealed class ButtonBuyHC : Component
     /// <summary>Each takes the price with its icon.</summary>
     public LocalizedString priceFormat = null!, notEnoughCurrencyFormat = null!;
 
+    /// <summary>The button's face while the player is short of gems, so that it says so before it is pressed.</summary>
+    public Sprite? notEnoughFace;
+
     private int price;
+    private Sprite? readyFace;
 
     public EngineEvent OnBuyButtonPressedEvent { get; } = new();
 
@@ -17,7 +21,13 @@ public sealed class ButtonBuyHC : Component
     {
         price = newPrice;
         var gem = CurrenciesManager.Instance.Gem;
-        priceText.Value = (gem.Balance < price ? notEnoughCurrencyFormat : priceFormat).Get(gem.FormatCurrencyAmount(price));
+        var isShort = gem.Balance < price;
+        priceText.Value = (isShort ? notEnoughCurrencyFormat : priceFormat).Get(gem.FormatCurrencyAmount(price));
+        if (button.Image is { } face)
+        {
+            readyFace = readyFace.OrNull() ?? face.Sprite;
+            face.Sprite = isShort ? notEnoughFace.OrNull() ?? readyFace : readyFace;
+        }
     }
 
     protected override void OnCreate() => button.Clicked.AddListener(OnPressed);
