@@ -50,15 +50,16 @@ internal static class FieldWidgets
     }
 
     /// <summary>For widgets that rules refer to directly, which therefore cannot come from a template.</summary>
-    public static void Hang(LevelScene level, SceneObject target, RectTransform widget, float height)
+    /// <param name="overBars">For a note that must not have a unit's health bar drawn across it.</param>
+    public static void Hang(LevelScene level, SceneObject target, RectTransform widget, float height, bool overBars = false)
     {
-        const string Layer = "Signposts";
+        var (name, order) = overBars ? ("Notes", Layers.FloatingOrder + 1) : ("Signposts", Layers.FloatingOrder - 1);
         var layer =
             level.Managers.GetComponentsInChildren<Canvas>()
-                .FirstOrDefault(canvas => canvas.Name == Layer).OrNull()?.RectTransform;
+                .FirstOrDefault(canvas => canvas.Name == name).OrNull()?.RectTransform;
         if (!layer.IsAlive())
         {
-            layer = Kit.Canvas(Layer, Layers.FloatingOrder - 1);
+            layer = Kit.Canvas(name, order);
             level.Managers.AddChild(layer.SceneObject);
         }
 

@@ -133,7 +133,7 @@ internal static class GridBuilder
             var note = Kit.Bubble(
                 Kit.Row(Kit.Picture(Icons.Warning, 56f), Kit.Label("abilities.no_troops").TextSize(28f).Wide(330f)).Spaced(12f),
                 width: 460f).Named("NoTroops").Hidden();
-            FieldWidgets.Hang(level, root, Kit.Box("NoTroopsNote", note).Sized(460f, 150f), height: 5f);
+            FieldWidgets.Hang(level, root, Kit.Box("NoTroopsNote", note).Sized(460f, 150f), height: 5f, overBars: true);
             root.Add(new CommanderWithoutTroopsNote { cell = seat, note = note.SceneObject });
         }
 
