@@ -69,6 +69,10 @@ public sealed class Animable : ContextComponent, IAnimationEventListener
         animators.Clear();
         SceneObject.CollectComponents(animators);
         OnSuspended(IsSuspended);
+
+        // A model whose animators have no use for the number needs no frame hook: a battle has a thousand of these.
+        IsIdle = !animators.Exists(
+            animator => animator.IsAlive() && animator.Parameters.Any(parameter => parameter.Hash == randomSeedParamNameHash));
     }
 
     private void Apply<T>(T argument, Action<Animator, T> change)
