@@ -120,6 +120,36 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal("a (Ticker)", Assert.Single(TakeErrors()).Source);
     }
 
+    /// <summary>Few holes are walked past, and many are closed during the walk.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Components_that_leave_and_join_during_a_walk_keep_the_order_of_arrival(int leftBefore)
+    {
+        var tickers = Enumerable.Range(0, 12).Select(i => Create($"{i}").Add<Ticker>()).ToList();
+        Step();
+        tickers.Take(leftBefore).Append(tickers[10]).ToList().ForEach(ticker => ticker.Enabled = false);
+        tickers[5].react = (_, hook) =>
+        {
+            if (hook == "update")
+            {
+                tickers[5].react = null;
+                (tickers[5].Enabled, tickers[9].Enabled, tickers[4].Enabled, tickers[10].Enabled) = (false, false, false, true);
+            }
+        };
+        Probe.Take();
+
+        Step();
+        tickers[4].Enabled = true;
+        Step(2);
+
+        string Updates(params int[] order) => string.Join(' ', order.Where(i => i >= leftBefore).Select(i => $"{i}.update"));
+        var after = Updates(0, 1, 2, 3, 6, 7, 8, 11, 10, 4);
+        Assert.Equal(
+            $"{Updates(0, 1, 2, 3, 4, 5)} 5.disable 9.disable 4.disable 10.enable {Updates(6, 7, 8, 11)} 4.enable {after} {after}",
+            Probe.Take());
+    }
+
     [Fact]
     public void An_idle_component_skips_its_hooks_until_it_wakes_even_across_disable_and_enable()
     {

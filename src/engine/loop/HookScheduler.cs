@@ -3,7 +3,7 @@ namespace Brisvel.Engine;
 /// <summary>Runs the first-frame and repeating hooks of enabled components in execution order.</summary>
 internal sealed class HookScheduler : EngineSystem<HookScheduler>
 {
-    private readonly SortedList<int, List<Component?>>[] groupsByHook = [[], [], []];
+    private readonly SortedList<int, Group>[] groupsByHook = [[], [], []];
     private readonly List<Component> unstarted = [];
 
     public void Add(Component component)
@@ -45,7 +45,9 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
             if (slot > 0)
             {
                 // The list may be in mid-walk, so leave a hole for a later walk to close.
-                groupsByHook[(int)hook][component.ExecutionOrder][slot - 1] = null;
+                var group = groupsByHook[(int)hook][component.ExecutionOrder];
+                group[slot - 1] = null;
+                group.Holes++;
                 slot = 0;
             }
         }
@@ -75,35 +77,67 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
         for (var g = 0; g < groups.Count; g++)
         {
             var group = groups.GetValueAtIndex(g);
-            var holes = 0;
 
-            // What is enabled during the walk joins the end and waits for the next one.
-            for (int i = 0, count = group.Count; i < count; i++)
+            // Closing up rewrites the place of every component behind the first hole, and in a battle each frame leaves
+            // one; so it waits for enough of them, and then happens during the walk, which visits those components anyway.
+            if (group.Holes > group.Count / 8)
             {
-                holes += group[i].IsAlive() ? 0 : 1;
-                group[i].OrNull()?.Run(hook);
+                RunClosingHoles(group, hook);
             }
-
-            // Closing up touches every component behind the first hole, and in a battle each frame leaves one.
-            if (holes > group.Count / 4)
+            else
             {
-                CloseHoles(group, hook);
+                RunEach(group, hook);
             }
         }
     }
 
-    private static void CloseHoles(List<Component?> group, Hook hook)
+    private static void RunEach(Group group, Hook hook)
     {
-        var kept = group.IndexOf(null);
-        for (var i = kept + 1; i < group.Count; i++)
+        // What is enabled during the walk joins the end and waits for the next one.
+        for (int i = 0, count = group.Count; i < count; i++)
         {
-            if (group[i] is { } component)
+            if (group[i] is { IsDestroyed: false } component)
             {
-                group[kept++] = component;
-                component.slots[(int)hook] = kept;
+                component.Run(hook);
+            }
+        }
+    }
+
+    private static void RunClosingHoles(Group group, Hook hook)
+    {
+        // A component's place is moved before it runs, so that one that leaves during its own hook leaves the right hole.
+        var kept = 0;
+        var count = group.Count;
+        group.Holes = 0;
+        for (var i = 0; i < group.Count; i++)
+        {
+            if (group[i] is not { } component)
+            {
+                continue;
+            }
+
+            if (kept < i)
+            {
+                (group[kept], group[i]) = (component, null);
+                component.slots[(int)hook] = kept + 1;
+            }
+
+            kept++;
+            if (i < count && !component.IsDestroyed)
+            {
+                component.Run(hook);
             }
         }
 
         group.RemoveRange(kept, group.Count - kept);
+    }
+
+    /// <summary>
+    /// The components of one execution order, in order of arrival; those that have left leave a hole. The count of holes
+    /// may run high, by those that were closed in the walk in which they opened.
+    /// </summary>
+    private sealed class Group : List<Component?>
+    {
+        public int Holes { get; set; }
     }
 }
