@@ -49,6 +49,36 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void A_crowd_in_one_place_stays_findable_as_its_members_come_and_go_in_any_order()
+    {
+        var random = new Random(3);
+        Vector3 Near() => new(random.NextSingle() * 3f, 0f, random.NextSingle() * 3f);
+        var crowd = Enumerable.Range(0, 24).Select(_ => Place(new CapsuleCollider { Radius = 0.1f, Height = 0.2f }, Near())).ToList();
+
+        for (var turn = 0; turn < 200; turn++)
+        {
+            var member = crowd[random.Next(crowd.Count)];
+            switch (random.Next(3))
+            {
+                case 0:
+                    member.Enabled = !member.Enabled;
+                    break;
+                case 1:
+                    member.Transform.Position = Near();
+                    break;
+                default:
+                    member.Transform.Position = Near() + new Vector3(random.Next(-2, 3) * 20f, 0f, 0f);
+                    break;
+            }
+
+            var found = buffer[..Physics.OverlapSphere(new Vector3(1.5f, 0f, 1.5f), 1000f, buffer, LayerMask.All)];
+            Assert.Equal(crowd.Where(one => one.Enabled).OrderBy(one => one.GetHashCode()), found.OrderBy(one => one.GetHashCode()));
+            Assert.All(crowd.Where(one => one.Enabled), one =>
+                Assert.Contains(one, buffer[..Physics.OverlapSphere(one.Transform.Position, 0.05f, buffer, LayerMask.All)]));
+        }
+    }
+
+    [Fact]
     public void Rays_give_the_nearest_hits_and_sight_passes_through_triggers()
     {
         var far = Place(new BoxCollider(), new Vector3(0f, 0f, 30f));

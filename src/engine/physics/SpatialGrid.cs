@@ -59,11 +59,15 @@ internal sealed class SpatialGrid<T>(float cellSize)
         public T Item { get; } = item;
 
         internal int Cell { get; set; } = -1;
+
+        /// <summary>Where in its cell it is kept.</summary>
+        internal int Index { get; set; }
     }
 
     private struct Slot
     {
         public T Item;
+        public Entry Entry;
         public Bounds Bounds;
     }
 
@@ -84,31 +88,23 @@ internal sealed class SpatialGrid<T>(float cellSize)
                 Array.Resize(ref slots, Math.Max(4, count * 2));
             }
 
-            slots[count++] = new Slot { Item = entry.Item, Bounds = bounds };
+            entry.Index = count;
+            slots[count++] = new Slot { Item = entry.Item, Entry = entry, Bounds = bounds };
         }
 
-        public readonly void Update(Entry entry, Bounds bounds) => slots![IndexOf(entry)].Bounds = bounds;
+        public readonly void Update(Entry entry, Bounds bounds) => slots![entry.Index].Bounds = bounds;
 
         /// <summary>Keeps the order of the others.</summary>
         public void Remove(Entry entry)
         {
-            var index = IndexOf(entry);
             count--;
-            Array.Copy(slots!, index + 1, slots!, index, count - index);
-            slots![count] = default;
-        }
-
-        private readonly int IndexOf(Entry entry)
-        {
-            for (var i = 0; i < count; i++)
+            for (var i = entry.Index; i < count; i++)
             {
-                if (ReferenceEquals(slots![i].Item, entry.Item))
-                {
-                    return i;
-                }
+                slots![i] = slots[i + 1];
+                slots[i].Entry.Index = i;
             }
 
-            throw new InvalidOperationException("An entry is missing from its cell.");
+            slots![count] = default;
         }
     }
 
