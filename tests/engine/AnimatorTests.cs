@@ -177,11 +177,38 @@ public sealed class AnimatorTests : EngineTest
         Assert.Throws<ArgumentException>(() => clip.Yaw("", (0.5f, 0), (0.2f, 10, Ease.OutBack)));
     }
 
+    [Fact]
+    public void An_animator_switched_off_and_on_by_others_in_the_same_pass_goes_on()
+    {
+        var beat = new AnimatorController().State(new AnimationClip("Beat", 1f).Event(0.1f, "beat"));
+        var before = Create("Before").Add<Switch>();
+        before.SceneObject.Add(new Animator { Controller = beat });
+        var marcher = Model(Soldier);
+        marcher.SetBool(Moving, true);
+        var after = Create("After").Add(new Switch { wakes = true });
+        after.SceneObject.Add(new Animator { Controller = beat });
+        (before.other, after.other) = (marcher, marcher);
+        RunFor(0.2f);
+
+        Assert.True(marcher.Enabled);
+        listener.Calls.Clear();
+        RunFor(1f);
+        Assert.Equal("step step", Heard);
+    }
+
     private Animator Model(AnimatorController controller, bool unseen = false)
     {
         var model = listener.SceneObject.AddChild("Model");
         model.AddChild("Arm").Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         return model.Add(new Animator { Controller = controller, PoseOnlyWhenSeen = unseen });
+    }
+
+    private sealed class Switch : Component, IAnimationEventListener
+    {
+        public Animator other = null!;
+        public bool wakes;
+
+        public void OnAnimationEvent(AnimationEvent animationEvent) => other.Enabled = wakes;
     }
 
     private sealed class Listener : Component, IAnimationEventListener
