@@ -122,6 +122,12 @@ public sealed class Campaign(GameRun game, Player player)
         var popup = BeatBoss();
         player.Tap(GameContext.TleManager.ActiveTle!.HasPass ? "event.claimAll" : "TLERewardPopup/common.claim");
         player.WaitUntil(() => !popup.IsAlive(), "the stage is collected", LoadingSeconds);
+
+        // A turn that the stage's fall cut short can leave a building's panel open under the rewards.
+        if (PopupController.Instance.HasActivePopup<StructurePopup>())
+        {
+            new Besieger(player).Close<StructurePopup>();
+        }
     }
 
     public void CollectStages(int count)
