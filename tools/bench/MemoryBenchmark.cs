@@ -37,11 +37,15 @@ internal static class MemoryBenchmark
             }
         }
 
+        // Measured last, since a full collection lowers the peaks that follow it: what a collection between battles would
+        // leave of the managed part, the rest being what died since the last full one and room for what is made next.
+        var reachable = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
         return
         [
             new("memory_mb", megabytes.Max(), "MB"),
             new("memory_growth_percent", (megabytes[Loads] / megabytes[SettledLoads] - 1) * 100, "%"),
             .. parts?.Figures() ?? [],
+            new("memory_managed_reachable_mb", reachable, "MB"),
         ];
     }
 }
