@@ -51,6 +51,41 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void A_unit_drawn_far_keeps_its_colours_and_outline_in_fewer_triangles_still()
+    {
+        var (coarseTriangles, farTriangles) = (0, 0);
+        foreach (var (name, unit) in UnitModels.Troops.Concat(UnitModels.Defenders).Concat(UnitModels.Commanders))
+        {
+            var pieces = unit.Build().GetComponentsInChildren<MeshRenderer>()
+                .Where(piece => piece.SceneObject.Name != "Shadow")
+                .Select(piece => (Coarse: piece.Mesh!.Coarse!, Far: piece.Mesh!.Coarse!.Coarse!))
+                .ToList();
+
+            // Its pieces change form together, at the size of the whole unit.
+            Assert.True(pieces.Select(piece => piece.Far.WholeSize).Distinct().Single() > unit.Height / unit.Scale, name);
+            Assert.All(pieces, piece =>
+            {
+                var (coarse, far) = (piece.Coarse.Bounds, piece.Far.Bounds);
+                var reach = Bounds.Around(coarse.Center, coarse.Size + new Vector3(0.1f));
+                Assert.True(reach.Contains(far.Min) && reach.Contains(far.Max), piece.Far.Name);
+                Assert.True(Vector3.GreaterThanOrEqualAll(far.Size, coarse.Size * 0.75f), piece.Far.Name);
+                Assert.True(piece.Far.Vertices.Length <= piece.Coarse.Vertices.Length, piece.Far.Name);
+            });
+
+            // Only strings, which are not a pixel wide from afar, may take a colour away with them.
+            HashSet<Color> Colors(Func<(Mesh Coarse, Mesh Far), Mesh> form) =>
+                [.. pieces.SelectMany(piece => form(piece).Vertices).Select(corner => corner.Color)];
+            var lost = Colors(piece => piece.Coarse).Except(Colors(piece => piece.Far)).ToHashSet();
+            Assert.Subset(new HashSet<Color> { Palette.Canvas }, lost);
+            Assert.Subset(Colors(piece => piece.Coarse), Colors(piece => piece.Far));
+            coarseTriangles += pieces.Sum(piece => piece.Coarse.Vertices.Length / 3);
+            farTriangles += pieces.Sum(piece => piece.Far.Vertices.Length / 3);
+        }
+
+        Assert.InRange(farTriangles / (float)coarseTriangles, 0.5f, 0.85f);
+    }
+
+    [Fact]
     public void A_coarse_form_puts_everything_where_the_fine_one_does()
     {
         var grove = MeshBuilder.Make("Grove", m =>
@@ -103,6 +138,9 @@ public sealed class ModelTests
 
         Assert.Equal(5, ground.Count);
         Assert.All(ground, strip => Assert.True(strip.Size.Z < area.Size.Z / 2f, $"{strip.Size}"));
+
+        // Below it, what sinks is no longer drawn.
+        Assert.All(ground, strip => Assert.InRange(strip.Min.Y, MeshRenderer.Bedrock, 0f));
 
         // The road runs on beyond both ends; its rounded ends must not be lost.
         Assert.True(ground.Min(strip => strip.Min.Z) <= -83f && ground.Max(strip => strip.Max.Z) >= 83f);

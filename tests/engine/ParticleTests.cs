@@ -86,7 +86,8 @@ public sealed class ParticleTests : EngineTest
     {
         public Quaternion ViewRotation => Quaternion.Identity;
 
-        public void Add(Mesh mesh, Material material, in Matrix4x4 pose, Color tint, bool castsShadow = false) =>
+        public void Add(
+            Mesh mesh, Material material, in Matrix4x4 pose, Color tint, bool castsShadow = false, bool coarsest = false) =>
             Add(pose.Translation);
     }
 }

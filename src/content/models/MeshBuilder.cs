@@ -19,7 +19,9 @@ namespace Brisvel.Content;
 public sealed class MeshBuilder
 {
     private readonly List<Vertex> vertices = [];
-    private readonly bool coarse;
+
+    /// <summary>True for both forms that leave things out; <see cref="far"/> only for the coarsest.</summary>
+    private readonly bool coarse, far;
 
     /// <summary>In the coarse form, the closed solids whose insides hide what lies within them.</summary>
     private readonly List<Solid> solids = [];
@@ -31,7 +33,17 @@ public sealed class MeshBuilder
     /// <summary>The planes of the faces of the solid being lofted, in the coarse form.</summary>
     private List<(Vector3 Normal, float Offset)>? planes;
 
-    private MeshBuilder(int seed, bool coarse) => (Random, jitter, this.coarse) = (new Random(seed), new Random(~seed), coarse);
+    private MeshBuilder(int seed, Detail detail) =>
+        (Random, jitter, coarse, far) = (new Random(seed), new Random(~seed), detail != Detail.Fine, detail == Detail.Far);
+
+    private enum Detail
+    {
+        Fine,
+        Coarse,
+
+        /// <summary>For a unit a few dozen pixels tall: fewer sides still, and no strings.</summary>
+        Far,
+    }
 
     /// <summary>Seeded by the mesh's name, so a model looks the same in every run.</summary>
     public Random Random { get; }
@@ -43,11 +55,24 @@ public sealed class MeshBuilder
     /// The recipe runs when the mesh is first drawn. It runs again for a coarse form, with fewer sides to round solids and
     /// without what a camera that looks down never sees, the first time the mesh is drawn too small for that to show.
     /// </summary>
-    public static Mesh Make(string name, Action<MeshBuilder> recipe) =>
-        new(name, () => Build(name, recipe, coarse: false))
+    /// <param name="pieceOf">
+    /// The length corner to corner of the model that this mesh is a piece of. Where given, the coarse form has a coarser
+    /// one still for when the whole model is drawn small, which keeps its colours and outline in a fraction of the
+    /// triangles: a crowd of units seen from afar.
+    /// </param>
+    public static Mesh Make(string name, Action<MeshBuilder> recipe, float pieceOf = 0f) =>
+        new(name, () => Build(name, recipe, Detail.Fine))
         {
-            Coarse = new Mesh($"{name} coarse", () => Build(name, recipe, coarse: true)),
+            Coarse = new Mesh($"{name} coarse", () => Build(name, recipe, Detail.Coarse))
+            {
+                Coarse = pieceOf > 0f
+                    ? new Mesh($"{name} far", () => Build(name, recipe, Detail.Far)) { WholeSize = pieceOf }
+                    : null,
+            },
         };
+
+    /// <summary>True while the far form is made, for a recipe that can put more simply what shows from afar.</summary>
+    public bool IsFar => far;
 
     public float Between(float min, float max) => float.Lerp(min, max, Random.NextSingle());
 
@@ -153,6 +178,13 @@ public sealed class MeshBuilder
 
         Face(color, rings[^1]);
         var added = CollectionsMarshal.AsSpan(vertices)[first..];
+        if (far && IsThread(added))
+        {
+            vertices.RemoveRange(first, added.Length);
+            planes = null;
+            return;
+        }
+
         if (planes is { Count: >= 4 } faces && Solid.IfConvex(faces, added, first) is { } solid)
         {
             solids.Add(solid);
@@ -187,8 +219,11 @@ public sealed class MeshBuilder
         Loft(color, Oblong(at, size.XZ), Oblong(at + Vector3.Up * size.Y, new Vector2(0f, size.Z * ridge)));
 
     /// <summary>Turns an outline of radii and heights, lowest first, about the vertical.</summary>
-    public void Lathe(Color color, Vector3 at, int sides, params (float Radius, float Height)[] outline) =>
-        Loft(color, [.. outline.Select(point => Ring(at + Vector3.Up * point.Height, point.Radius, Fewer(sides)))]);
+    public void Lathe(Color color, Vector3 at, int sides, params (float Radius, float Height)[] outline)
+    {
+        sides = Fewer(sides, outline.Max(point => point.Radius));
+        Loft(color, [.. outline.Select(point => Ring(at + Vector3.Up * point.Height, point.Radius, sides))]);
+    }
 
     public void Cylinder(Color color, Vector3 at, float radius, float height, int sides = 8, float taper = 1f) =>
         Lathe(color, at, sides, (radius, 0f), (radius * taper, height));
@@ -198,7 +233,11 @@ public sealed class MeshBuilder
 
     public void Dome(Color color, Vector3 at, float radius, float height, int sides = 8)
     {
-        if (coarse)
+        if (far)
+        {
+            Lathe(color, at, sides, (radius, 0f), (radius * 0.5f, height));
+        }
+        else if (coarse)
         {
             Lathe(color, at, sides, (radius, 0f), (radius * 0.71f, height * 0.71f), (0f, height));
         }
@@ -212,8 +251,8 @@ public sealed class MeshBuilder
     /// <param name="roughness">How far corners stray, as a fraction of the radius: rocks, bushes, crowns of trees.</param>
     public void Ball(Color color, Vector3 center, float radius, int sides = 8, float roughness = 0f)
     {
-        sides = Fewer(sides);
-        var bands = Math.Max(sides / 2, 3);
+        sides = Fewer(sides, radius);
+        var bands = far ? 2 : Math.Max(sides / 2, 3);
         Loft(color, [.. Enumerable.Range(0, bands + 1).Select(band =>
         {
             var (sin, cos) = MathF.SinCos(MathF.PI * band / bands);
@@ -226,6 +265,12 @@ public sealed class MeshBuilder
     /// <summary>A beam, pole or barrel between two points.</summary>
     public void Rod(Color color, Vector3 from, Vector3 to, float radius, int sides = 4, float taper = 1f)
     {
+        // From afar a limb or a haft is a stroke a few pixels wide, which three sides draw as well as more.
+        if (far && radius * MathF.Max(taper, 1f) < 0.2f)
+        {
+            sides = Math.Min(sides, 3);
+        }
+
         var upright = Quaternion.LookRotation(to - from) * Quaternion.Euler(90f, 0f, 0f);
         using (Push(Matrix4x4.CreateFromQuaternion(upright) * Matrix4x4.CreateTranslation(from)))
         {
@@ -257,8 +302,8 @@ public sealed class MeshBuilder
     /// <summary>A flat round patch that faces up.</summary>
     public void Disc(Color color, Vector3 at, float radius, int sides = 12, float roughness = 0f)
     {
-        var rim =
-            Array.ConvertAll(Ring(Vector3.Zero, radius, Fewer(sides)), corner => at + corner * (1f + Jitter(roughness)));
+        var rim = Array.ConvertAll(
+            Ring(Vector3.Zero, radius, Fewer(sides, radius)), corner => at + corner * (1f + Jitter(roughness)));
         Face(color, [at, .. rim, rim[0]]);
     }
 
@@ -274,11 +319,11 @@ public sealed class MeshBuilder
         }
     }
 
-    private static Vertex[] Build(string name, Action<MeshBuilder> recipe, bool coarse)
+    private static Vertex[] Build(string name, Action<MeshBuilder> recipe, Detail detail)
     {
-        var builder = new MeshBuilder(name.Aggregate(17, (hash, letter) => hash * 31 + letter), coarse);
+        var builder = new MeshBuilder(name.Aggregate(17, (hash, letter) => hash * 31 + letter), detail);
         recipe(builder);
-        return coarse ? builder.Unhidden() : [.. builder.vertices];
+        return builder.coarse ? builder.Unhidden() : [.. builder.vertices];
     }
 
     /// <summary>Starts half a side off the axis, so that a flat side faces forward.</summary>
@@ -300,9 +345,18 @@ public sealed class MeshBuilder
     private static Vector3[] Corners(Vector3 center, Vector2 half, (float X, float Z)[] fractions) =>
         Array.ConvertAll(fractions, corner => center + new Vector3(corner.X * half.X, 0f, corner.Z * half.Y));
 
-    /// <summary>For the coarse form, about a quarter fewer sides to a round solid with many.</summary>
-    private int Fewer(int sides)
+    /// <summary>
+    /// For the coarse form, about a quarter fewer sides to a round solid with many; for the far form, four, or six to one
+    /// large enough that its outline shows, such as a shield or a hat.
+    /// </summary>
+    private int Fewer(int sides, float radius)
     {
+        const float LargeRadius = 0.3f;
+        if (far)
+        {
+            return Math.Min(sides, radius < LargeRadius ? 4 : 6);
+        }
+
         if (!coarse || sides <= 6)
         {
             return sides;
@@ -344,6 +398,26 @@ public sealed class MeshBuilder
         }
 
         return [.. kept];
+    }
+
+    /// <summary>A string or a fuse: from afar, not a pixel wide.</summary>
+    private static bool IsThread(ReadOnlySpan<Vertex> corners)
+    {
+        const float Thinnest = 0.06f;
+        if (corners.IsEmpty)
+        {
+            return false;
+        }
+
+        var box = new Bounds(corners[0].Position, corners[0].Position);
+        foreach (var corner in corners)
+        {
+            box = box.Including(corner.Position);
+        }
+
+        var size = box.Size;
+        var (most, least) = (MathF.Max(size.X, MathF.Max(size.Y, size.Z)), MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        return size.X + size.Y + size.Z - most - least < Thinnest;
     }
 
     private float Jitter(float amount) => float.Lerp(-amount, amount, jitter.NextSingle());

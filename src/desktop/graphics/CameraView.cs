@@ -37,8 +37,11 @@ internal readonly struct CameraView
     public float DepthOf(Vector3 point) => Vector3.Dot(point - Position, Forward);
 
     /// <summary>About how many pixels a box spans from corner to corner.</summary>
-    public float PixelsAcross(Bounds box) =>
-        box.Size.Length() * pixelsPerUnit / (isOrthographic ? 1f : MathF.Max(DepthOf(box.Center), 1e-3f));
+    public float PixelsAcross(Bounds box) => PixelsAcross(box.Size.Length(), box);
+
+    /// <summary>About how many pixels a length spans where the box is.</summary>
+    public float PixelsAcross(float length, Bounds box) =>
+        length * pixelsPerUnit / (isOrthographic ? 1f : MathF.Max(DepthOf(box.Center), 1e-3f));
 
     /// <summary>False only when the box lies wholly beyond one edge of the view.</summary>
     public bool MaySee(Bounds box)

@@ -10,6 +10,12 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
     /// <summary>Below this size on screen, a mesh is drawn in its coarse form, which a player cannot tell apart.</summary>
     private const float DetailPixels = 100f;
 
+    /// <summary>
+    /// Below this size, a piece of a model that has a far form is drawn in that; the size is the whole model's, so that
+    /// its pieces change together. A unit's far form is made for the view that shows the whole battle.
+    /// </summary>
+    private const float FarPixels = 60f;
+
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh), mesh => mesh.Dispose());
     private readonly WorldShader plainShader = new("PLAIN"), texturedShader = new("TEXTURED"), shadowShader = new("SHADOW");
     private readonly WorldShader plainFacesShader = new("PLAIN", "PLAIN_FACES");
@@ -72,12 +78,15 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
         Rlgl.DisableShader();
     }
 
-    public void Add(Mesh mesh, Material material, in Matrix4x4 pose, Color tint, bool castsShadow = false)
+    public void Add(
+        Mesh mesh, Material material, in Matrix4x4 pose, Color tint, bool castsShadow = false, bool coarsest = false)
     {
         var box = mesh.Bounds.Transformed(pose);
-        if (mesh.Coarse is { } coarse && view.PixelsAcross(box) < DetailPixels)
+        var pixels = view.PixelsAcross(box);
+        if (mesh.Coarse is { } coarse && (pixels < DetailPixels || coarsest))
         {
-            mesh = coarse;
+            mesh = coarse.Coarse is { } far && (coarsest || view.PixelsAcross(far.WholeSize * Scale(pose), box) < FarPixels)
+                ? far : coarse;
         }
 
         var color = (material.Color * tint).ToVector();
@@ -113,6 +122,8 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
             shader.Dispose();
         }
     }
+
+    private static float Scale(in Matrix4x4 pose) => new Vector3(pose.M11, pose.M12, pose.M13).Length();
 
     private void Queue(BatchKey key, in MeshInstance instance, Bounds box)
     {

@@ -9,5 +9,6 @@ public interface IDrawList
     Quaternion ViewRotation { get; }
 
     /// <summary>Draws a mesh, if the camera can see it. The tint multiplies the material's colour.</summary>
-    void Add(Mesh mesh, Material material, in Matrix4x4 pose, Color tint, bool castsShadow = false);
+    /// <param name="coarsest">Draws the mesh's coarsest form, however large it is drawn.</param>
+    void Add(Mesh mesh, Material material, in Matrix4x4 pose, Color tint, bool castsShadow = false, bool coarsest = false);
 }

@@ -49,6 +49,12 @@ public sealed class Mesh : EngineObject
     /// <summary>The same thing in fewer triangles, for when it is only a few pixels across; null where there is none.</summary>
     public Mesh? Coarse { get; init; }
 
+    /// <summary>
+    /// For a piece of a larger model, that model's length corner to corner, by which a renderer judges how small the piece
+    /// is drawn when it chooses this form; zero where the mesh stands alone.
+    /// </summary>
+    public float WholeSize { get; init; }
+
     /// <summary>Counts changes, so that a renderer knows when its copy is stale.</summary>
     public int Version { get; private set; }
 

@@ -96,7 +96,17 @@ public sealed record Soldier(Livery Livery, Gear Hat, Gear? RightHand = null, Ge
             model.With(path, shoulder, m =>
             {
                 m.Rod(Livery.Dark, shoulder, hand, radius: 0.15f, taper: 0.7f);
-                m.Box(Palette.Skin, hand + Vector3.Down * 0.09f, new(0.18f));
+
+                // From afar the fist is a pixel or two of skin, which three faces show as well as a cube.
+                if (m.IsFar)
+                {
+                    m.Cone(Palette.Skin, hand + Vector3.Down * 0.09f, radius: 0.13f, height: 0.18f, sides: 3);
+                }
+                else
+                {
+                    m.Box(Palette.Skin, hand + Vector3.Down * 0.09f, new(0.18f));
+                }
+
                 Put(m, held, hand);
             });
         }

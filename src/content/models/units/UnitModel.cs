@@ -43,18 +43,25 @@ public sealed class UnitModel
 
     public Vector3 MuzzlePoint { get; init; } = new(0.2f, 0.9f, 0.7f);
 
+    /// <summary>Of the box that holds the whole model, before it is scaled.</summary>
+    private float Diagonal => new Vector3(Radius * 2f, Height, Radius * 2f).Length() / Scale;
+
     public bool Has(string path) => pieces.Exists(piece => piece.Path == path);
 
     /// <summary>Adds a piece, the body first. Pivot and recipe are both in the space of the whole model.</summary>
     public UnitModel With(string path, Vector3 pivot, Action<MeshBuilder> recipe)
     {
-        pieces.Add((path, pivot, MeshBuilder.Make($"{Name} {path}", m =>
-        {
-            using (m.At(-pivot))
+        var mesh = MeshBuilder.Make(
+            $"{Name} {path}",
+            m =>
             {
-                recipe(m);
-            }
-        })));
+                using (m.At(-pivot))
+                {
+                    recipe(m);
+                }
+            },
+            pieceOf: Diagonal);
+        pieces.Add((path, pivot, mesh));
         return this;
     }
 

@@ -149,6 +149,13 @@ public static class Weapons
         var (bend, tip) = (new Vector3(reach * 0.5f, 0f, 0.06f), new Vector3(reach, 0f, -0.24f));
         using (m.At(new(-0.04f, 0.1f, 0.08f), yaw: -50f, roll: -68f))
         {
+            // From afar each limb of the bow is one stroke.
+            if (m.IsFar)
+            {
+                m.Mirrored(() => m.Rod(wood, new(0f, 0f, 0.12f), tip, radius: 0.07f, sides: 3));
+                return;
+            }
+
             m.Rod(Palette.Canvas, tip, tip with { X = -reach }, radius: 0.018f, sides: 3);
             m.Mirrored(() =>
             {
