@@ -78,6 +78,27 @@ public sealed class HealthTests : DuelTest
     }
 
     [Fact]
+    public void A_corpse_is_drawn_cheaply_once_it_sinks_and_its_next_life_in_full()
+    {
+        var template = Animated(Dummy());
+        template.Transform.Find("Model/Torso")!.SceneObject.Add(new MeshRenderer { Mesh = new Mesh("Torso", []) });
+        var unit = Spawn(template);
+        var torso = unit.GetComponentInChildren<MeshRenderer>()!;
+        Step();
+
+        unit.Health.Kill();
+        RunFor(9f);
+        Assert.False(torso.Sinking);
+        RunUntil(() => unit.Transform.Position.Y < 0f, 2f);
+        Assert.True(torso.Sinking);
+        RunUntil(() => !Pool.IsSpawned(unit.SceneObject), 6f);
+
+        Assert.Same(unit, Spawn(template));
+        Step();
+        Assert.False(torso.Sinking);
+    }
+
+    [Fact]
     public void In_a_crowd_of_corpses_the_first_to_fall_sinks_before_its_time()
     {
         var template = Animated(Dummy());

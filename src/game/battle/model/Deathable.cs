@@ -43,6 +43,7 @@ public sealed class Deathable : ContextComponent
     private readonly List<Component> restedParts = [];
     private int animDyingStateIdHash;
     private bool isMadeToSink;
+    private bool isMarkedSinking;
 
     // Where this life's corpse is. The graveyard steps each stage from the frame after the one in which it began.
     private CorpseStage stage;
@@ -225,6 +226,7 @@ public sealed class Deathable : ContextComponent
         StopAllRoutines();
         LeaveGraveyard();
         isMadeToSink = false;
+        MarkSinking(false);
         Lying.Remove(this);
         if (HasRagdoll)
         {
@@ -344,6 +346,7 @@ public sealed class Deathable : ContextComponent
 
             Lying.Remove(this);
             (stage, sunk) = (CorpseStage.Sinking, 0f);
+            MarkSinking(true);
         }
         else
         {
@@ -358,6 +361,21 @@ public sealed class Deathable : ContextComponent
         {
             stage = CorpseStage.None;
             Despawn();
+        }
+    }
+
+    /// <summary>A sinking corpse is on its way out and soon under the ground, so it is drawn as cheaply as can be.</summary>
+    private void MarkSinking(bool sinking)
+    {
+        if (sinking == isMarkedSinking)
+        {
+            return;
+        }
+
+        isMarkedSinking = sinking;
+        foreach (var piece in GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            piece.Sinking = sinking;
         }
     }
 
