@@ -131,6 +131,25 @@ public sealed class CombatTests : DuelTest
     }
 
     [Fact]
+    public void A_perception_finds_a_body_by_the_collider_it_carries_wherever_that_goes()
+    {
+        var perception = Spawn(Fighter(new PrimaryMeleeAttack())).Perception;
+        var template = Dummy();
+        template.GetComponent<CapsuleCollider>()!.Enabled = false;
+        var carrier = template.AddChild("Carrier");
+        carrier.Layer = template.Layer;
+        carrier.Add(new CapsuleCollider { Radius = 0.5f, Height = 2f, Center = Vector3.Up });
+        var (first, second) = (Spawn(template, 8f), Spawn(template, -8f));
+        Step();
+        Assert.Equal([first.Attackable, second.Attackable], perception.AvailableEnemies.OrderBy(enemy => enemy == second.Attackable));
+
+        // The first body's collider now belongs to the second, which is then seen through both.
+        first.SceneObject.Transform.Find("Carrier")!.SetParent(second.Transform);
+        perception.RediscoverTargets();
+        Assert.Equal([second.Attackable, second.Attackable], perception.AvailableEnemies);
+    }
+
+    [Fact]
     public void A_perception_sees_as_far_as_the_longest_attack_whatever_its_own_range_becomes()
     {
         // Reach 20 and a body of radius 0.5, against a sight of 15.

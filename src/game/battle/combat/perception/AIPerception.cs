@@ -9,6 +9,14 @@ public sealed class AIPerception : ContextComponent
 
     private static readonly Collider[] CollidersBuffer = new Collider[256];
 
+    /// <summary>
+    /// The discoverable of each collider, as last found, and the collider's parent then. A look round meets dozens of
+    /// colliders, and searching their objects' components for it touched every one of them.
+    /// </summary>
+    private static readonly Dictionary<Collider, (AIDiscoverable Found, Transform? Parent)> Discoverables = [];
+
+    static AIPerception() => GameLoop.Ended += Discoverables.Clear;
+
     public AIDiscoveryMask defaultTargetsDiscoveryMask;
     public float defaultDiscoveryRange = 10f;
 
@@ -79,8 +87,7 @@ public sealed class AIPerception : ContextComponent
         var count = Physics.OverlapSphere(Transform.Position, DiscoveryRange, CollidersBuffer, layers);
         foreach (var collider in CollidersBuffer.AsSpan(0, count))
         {
-            var found = (collider.Transform.Parent.OrNull()?.GetComponent<AIDiscoverable>()).OrNull()
-                ?? collider.GetComponent<AIDiscoverable>();
+            var found = DiscoverableOf(collider);
             if (found is { IsAttackable: true } && found.CanBeDiscoveredBy(this) && IsInSight(found))
             {
                 if (found.Context.Team == team)
@@ -171,6 +178,27 @@ public sealed class AIPerception : ContextComponent
         availableAllies.Clear();
         AvailableEnemiesCount = 0;
         hasLostAllEnemies = false;
+    }
+
+    /// <summary>
+    /// The one on the collider's parent, or else the collider's own. A remembered one holds while it lives and the
+    /// collider keeps its parent: an object's components are set when it is made.
+    /// </summary>
+    private static AIDiscoverable? DiscoverableOf(Collider collider)
+    {
+        var parent = collider.Transform.Parent.OrNull();
+        if (Discoverables.TryGetValue(collider, out var known) && known.Found.IsAlive() && known.Parent == parent)
+        {
+            return known.Found;
+        }
+
+        var found = (parent.OrNull()?.GetComponent<AIDiscoverable>()).OrNull() ?? collider.GetComponent<AIDiscoverable>();
+        if (found.IsAlive())
+        {
+            Discoverables[collider] = (found, parent);
+        }
+
+        return found;
     }
 
     private bool IsInSight(AIDiscoverable other)
