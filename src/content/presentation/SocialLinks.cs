@@ -37,7 +37,7 @@ internal static class SocialLinks
 
     public static SocialMediaLinkButton Button()
     {
-        var link = new SocialMediaLinkButton();
+        var link = new SocialMediaLinkButton { socialMediaLinksConfig = Config };
         Kit.Box(
                 "Link",
                 Kit.Picture(null, 84f).Pinned(Anchor.Top, y: -16f).Out(out link.imgMedia),

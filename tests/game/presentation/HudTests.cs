@@ -198,6 +198,40 @@ public sealed class HudTests : IDisposable
         Assert.Equal(shares, Scenes.FindAll<FlyingCurrencyItem>().Select(icon => icon.Amount).OrderDescending());
     }
 
+    [Fact]
+    public void A_social_link_follows_its_medium_as_tuned_now_and_keeps_its_look_once_the_medium_is_dropped()
+    {
+        var player = EnterLevel();
+        player.Tap("Cog");
+        player.Wait(1f);
+        var links = Scenes.FindAll<SocialMediaLinkButton>().ToDictionary(link => link.Name);
+        var (facebook, discord) = (links["Facebook"], links["Discord"]);
+        var asset = Scenes.Find<OptionsPopup>()!.socialMediaLinksConfig;
+        var shipped = asset.config;
+        var (discordPicture, discordReward) = (discord.imgMedia.Sprite, discord.lblReward.Value);
+        var gold = CurrenciesManager.Instance.Gold;
+        var amount = shipped.First(entry => entry.name == SocialMediaLinksConfig.SocialMedia.Facebook).visitRewardAmount;
+        try
+        {
+            asset.config =
+            [
+                .. shipped.Where(entry => entry.name != SocialMediaLinksConfig.SocialMedia.Discord)
+                    .Select(entry => entry.name == SocialMediaLinksConfig.SocialMedia.Facebook
+                        ? entry with { visitReward = gold, image = discordPicture }
+                        : entry),
+            ];
+            facebook.Refresh(claimedRefresh: false);
+            discord.Refresh(claimedRefresh: false);
+
+            Assert.Equal((gold.FormatCurrencyAmount(amount), discordPicture), (facebook.lblReward.Value, facebook.imgMedia.Sprite));
+            Assert.Equal((discordReward, discordPicture), (discord.lblReward.Value, discord.imgMedia.Sprite));
+        }
+        finally
+        {
+            asset.config = shipped;
+        }
+    }
+
     private Player EnterLevel()
     {
         var player = NewPlayer.Start(game);

@@ -6,6 +6,7 @@ public sealed class SocialMediaLinkButton : Component
     public Image imgMedia = null!;
     public SceneObject areaReward = null!, fxClaimReward = null!;
     public Text lblReward = null!;
+    public SocialMediaLinksConfig socialMediaLinksConfig = null!;
 
     private SocialMediaLinksConfig.SocialMediaLinkConfig config;
 
@@ -17,10 +18,20 @@ public sealed class SocialMediaLinkButton : Component
         Refresh(claimedRefresh: false);
     }
 
+    /// <summary>
+    /// The picture and the reward's currency follow the links as tuned now; a medium that they no longer list keeps
+    /// its look.
+    /// </summary>
     public void Refresh(bool claimedRefresh)
     {
+        var entry = socialMediaLinksConfig.Get(config.name);
+        if (entry.name != config.name)
+        {
+            return;
+        }
+
         (imgMedia.Sprite, lblReward.Value) =
-            (config.image, config.visitReward.OrNull()?.FormatCurrencyAmount(config.visitRewardAmount) ?? "");
+            (entry.image, entry.visitReward.OrNull()?.FormatCurrencyAmount(config.visitRewardAmount) ?? "");
         areaReward.SetActive(!IsVisited);
         fxClaimReward.SetActive(claimedRefresh && IsVisited);
     }
