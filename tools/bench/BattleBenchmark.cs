@@ -52,6 +52,9 @@ internal static class BattleBenchmark
         cameras.ForEach(camera => camera.Enabled = false);
         Measure.MedianMilliseconds(30, window.Draw);
         yield return new("hud_ms", Measure.MedianMilliseconds(300, window.Draw), "ms");
+
+        // The renderer's own threads do most of the HUD's work, and they are what a loaded machine slows the most.
+        yield return new("hud_cpu_ms", Measure.MedianProcessMilliseconds(300, window.Draw), "ms");
         cameras.ForEach(camera => camera.Enabled = true);
 
         Scenes.FindAll<Canvas>().ForEach(canvas => canvas.SceneObject.SetActive(false));

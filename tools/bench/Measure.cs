@@ -6,6 +6,7 @@ namespace Brisvel.Bench;
 /// <summary>Repeats a piece of work and says what it costs. Warm the work up first.</summary>
 internal static class Measure
 {
+    private const int ProcessClock = 2;
     private const int ThreadClock = 3;
 
     /// <param name="prepare">Runs before each repeat, off the clock.</param>
@@ -18,6 +19,13 @@ internal static class Measure
     /// </summary>
     public static double MedianThreadMilliseconds(int times, Action work, Action? prepare = null) =>
         OperatingSystem.IsLinux() ? Median(times, work, prepare, ThreadMilliseconds) : MedianMilliseconds(times, work, prepare);
+
+    /// <summary>
+    /// The same in the time that every thread of the process spent running, for work that other threads help with, such
+    /// as a software renderer's. Waiting for them costs nothing, so load that slows the wall clock does not count.
+    /// </summary>
+    public static double MedianProcessMilliseconds(int times, Action work) =>
+        OperatingSystem.IsLinux() ? Median(times, work, null, ProcessMilliseconds) : MedianMilliseconds(times, work);
 
     /// <summary>The mean, on this thread.</summary>
     public static double AllocatedBytes(int times, Action work)
@@ -46,9 +54,13 @@ internal static class Measure
         return samples[times / 2];
     }
 
-    private static double ThreadMilliseconds()
+    private static double ThreadMilliseconds() => ClockMilliseconds(ThreadClock);
+
+    private static double ProcessMilliseconds() => ClockMilliseconds(ProcessClock);
+
+    private static double ClockMilliseconds(int clock)
     {
-        _ = clock_gettime(ThreadClock, out var time);
+        _ = clock_gettime(clock, out var time);
         return time.Seconds * 1000.0 + time.Nanoseconds / 1e6;
     }
 
