@@ -25,6 +25,13 @@ public sealed class GameWindow : IDisposable
         {
             Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         }
+        else if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("mesa_glthread") is null)
+        {
+            // The driver's own work then runs on a thread of its own, beside the game's step (see Frame). Mesa would
+            // say on the error stream that the setting came from the environment, which is no news to a player.
+            X11.SetDefault("mesa_glthread", "true");
+            X11.SetDefault("MESA_DEBUG", "silent");
+        }
 
         // A margin is left for the title bar and the desktop's panels.
         height ??= Math.Clamp(display.Height - 110, 480, Math.Max(960, display.Height * 3 / 4));
@@ -62,6 +69,14 @@ public sealed class GameWindow : IDisposable
     {
         using var speakers = Speakers.Open();
         var lastFrame = Stopwatch.GetTimestamp();
+        var (seconds, hasStepped) = (0f, false);
+        void Step()
+        {
+            loop.Tick(seconds);
+            ServeRequests();
+        }
+
+        Action step = Step;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !cancellationToken.IsCancellationRequested)
         {
             var elapsed = Stopwatch.GetElapsedTime(lastFrame);
@@ -76,20 +91,48 @@ public sealed class GameWindow : IDisposable
             }
 
             SyncScreenSize();
-            WindowInput.Forward(Area);
+            var playerActs = WindowInput.Forward(Area);
+            seconds = (float)elapsed.TotalSeconds;
             if (Application.FastForward)
             {
                 FastForward(loop);
                 lastFrame = Stopwatch.GetTimestamp();
+                ServeRequests();
+                Draw();
+            }
+            else if (playerActs || !hasStepped)
+            {
+                // What the player does is answered in the very next picture, which an overlapped frame would show a
+                // step late. Nothing is laid out before the first step, so there is nothing yet to show then either.
+                step();
+                Draw();
             }
             else
             {
-                loop.Tick((float)elapsed.TotalSeconds);
+                Frame(step);
             }
 
-            ServeRequests();
-            Draw();
+            hasStepped = true;
         }
+    }
+
+    /// <summary>
+    /// Draws the state that the last step left, runs the next step while the driver turns the drawing into pixels, and
+    /// then shows the picture. The step then costs the frame little, but the picture is a step behind the game, so the
+    /// window does this only while the player watches.
+    /// </summary>
+    public void Frame(Action step)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(Area);
+        Rlgl.DrawRenderBatchActive();
+        if (OperatingSystem.IsLinux())
+        {
+            X11.glFlush();
+        }
+
+        step();
+        Raylib.EndDrawing();
     }
 
     /// <summary>Shows the state that the last frame left.</summary>

@@ -26,17 +26,21 @@ internal static unsafe class MouseButtons
         }
     }
 
-    public static void Forward()
+    /// <returns>Whether the button went down or up since the last call.</returns>
+    public static bool Forward()
     {
         if (decode is null && (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)))
         {
             Changes.Enqueue(Raylib.IsMouseButtonDown(MouseButton.Left));
         }
 
+        var changed = Changes.Count > 0;
         while (Changes.TryDequeue(out var pressed))
         {
             Input.QueueButton(pressed);
         }
+
+        return changed;
     }
 
     [UnmanagedCallersOnly]
