@@ -92,8 +92,6 @@ public static class Icons
 
     public static Sprite FullStar { get; } = Icon.Draw([(Gold, Star(50, 54, 44, 22).Grown(4))]);
 
-    public static Sprite EmptyStar { get; } = Icon.Draw([(Theme.Slate.Lighter(0.2f), Star(50, 54, 44, 22).Grown(4))]);
-
     public static Sprite Crown { get; } = Icon.Draw(
     [
         (

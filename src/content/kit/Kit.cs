@@ -208,12 +208,6 @@ public static class Kit
         .Sized(width, height)
         .On(Frames.Card(color));
 
-    /// <summary>A row of stars, of which the first few are lit.</summary>
-    public static RectTransform Stars(int lit, int total, float size = 48f) =>
-        Row(Enumerable.Range(0, total).Select(i => Picture(i < lit ? Icons.FullStar : Icons.EmptyStar, size)))
-            .Named("Stars")
-            .Spaced(0f);
-
     /// <summary>A speech bubble whose tip points down at its pivot.</summary>
     public static RectTransform Bubble(RectTransform content, float width = 560f)
     {
