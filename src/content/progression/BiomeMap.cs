@@ -6,7 +6,7 @@ internal static class BiomeMap
     private const float Height = 2200f;
 
     private static readonly Vector2[] Bends =
-        [new(-230f, -620f), new(200f, -500f), new(270f, -190f), new(-240f, -10f), new(-230f, 330f), new(170f, 450f)];
+        [new(-230f, -420f), new(200f, -322f), new(270f, -70f), new(-240f, 76f), new(-230f, 352f), new(170f, 450f)];
 
     private static readonly AnimatorController MarkerMoves = new AnimatorController()
         .State("Idle")

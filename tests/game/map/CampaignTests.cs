@@ -59,6 +59,43 @@ public sealed class CampaignTests : ProgressionTest
         Player.Wait(2f);
     }
 
+    [Theory]
+    [InlineData("Meadow2")]
+    [InlineData("Desert1")]
+    public void Scrolled_to_either_end_the_map_shows_every_markers_badge_and_reward_clear_of_its_buttons(string level)
+    {
+        Campaign.SkipTo(level);
+        Player.Tap("Navigation/Map");
+        Campaign.WaitFor<MapWaypointTemplate>();
+        Player.Wait(3f);
+        var map = MapUI.Instance;
+        var cog = Scenes.FindAll<RectTransform>().First(piece => piece.Name == "Cog" && piece.IsChildOf(map.Transform));
+        RectTransform[] overlays =
+        [
+            map.backButton.RectTransform, map.globalMapButton.RectTransform, map.biomeTitle.RectTransform,
+            (RectTransform)map.counterLabel.Transform.Parent!, cog,
+        ];
+        var parts = Scenes.FindAll<MapWaypointTemplate>().Where(marker => marker.SceneObject.ActiveInHierarchy)
+            .SelectMany(marker => new[] { (RectTransform)marker.Waypoint.image.Transform.Parent!, (RectTransform)marker.mainReward.Transform })
+            .ToList();
+        var (low, high) = (Screen.Size * new Vector2(0.5f, 0.75f), Screen.Size * new Vector2(0.5f, 0.25f));
+        foreach (var (from, to) in new[] { (high, low), (low, high) })
+        {
+            for (var drag = 0; drag < 4; drag++)
+            {
+                Player.Drag(from, to);
+            }
+
+            Player.Wait(1f);
+            foreach (var part in parts.Where(part => part.SceneObject.ActiveInHierarchy))
+            {
+                Assert.All(overlays, overlay => Assert.False(
+                    overlay.ScreenRect.Overlaps(part.ScreenRect),
+                    $"{overlay.Name} at {overlay.ScreenRect} covers {part.SceneObject.HierarchyPath} at {part.ScreenRect}"));
+            }
+        }
+    }
+
     [Fact]
     public void A_restart_on_the_map_after_a_win_leads_on_to_the_next_level()
     {
