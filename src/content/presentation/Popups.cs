@@ -67,8 +67,9 @@ public static class Popups
         var popup = new InfoPopup();
         RectTransform Subject(InfoPopup.InfoKind kind, params Sprite[] pictures)
         {
+            // Room for three lines, what the longest page takes in any language, so that no page is mostly empty.
             var slides = Kit.Column(pictures.Select((picture, i) =>
-                Kit.Column(Kit.Picture(picture, 220f), Kit.Label($"help.{kind}{i + 1}").TextSize(40f).Tall(280f))
+                Kit.Column(Kit.Picture(picture, 220f), Kit.Label($"help.{kind}{i + 1}").TextSize(40f).Tall(160f))
                     .Stretched())).Stretched();
             popup.infoParams[kind] = new InfoPopup.Params(slides, $"help.{kind}");
             return slides;
