@@ -52,7 +52,7 @@ public static class StoreKit
     /// <param name="mark">A picture before the price.</param>
     internal static RectTransform PriceButton(BasePackUI tile, Color color, RectTransform? mark = null)
     {
-        tile.freeText = "common.free";
+        (tile.freeText, tile.notEnoughFace) = ("common.free", Frames.Button(Theme.Red));
         return Kit.Button(color, mark, Kit.Title(size: 42f).Out(out tile.priceText))
             .Named("Buy")
             .OnTap(tile.Buy)

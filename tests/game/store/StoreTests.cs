@@ -140,20 +140,28 @@ public sealed class StoreTests : ShopperTest
 
         Shopper.Buy("ScrollBundle");
         Player.WaitUntil(() => Balance("Scroll") == scrolls + 100, "the scrolls arrive");
-        Shopper.Buy("SilverChest");
 
-        // Before it is pressed, a gem button says with its face whether the player holds enough.
+        // Before it is pressed, a price in gems says with its button's face whether the player holds enough.
+        Player.Wait(1.5f);
+        Assert.Equal((Frames.Button(Theme.Violet), Frames.Button(Theme.Red)), (TileFace("ScrollBundle"), TileFace("ScrollLibrary")));
+        Assert.Equal(Frames.Button(Theme.Violet), TileFace("SilverChest"));
+        Shopper.Buy("SilverChest");
         Assert.Equal((Frames.Button(Theme.Violet), Frames.Button(Theme.Red)), (Face("store.open"), Face("store.openTen")));
         Player.Tap("ChestScreen/store.open");
         Player.Tap("ChestScreen/common.continue");
         Assert.Equal((gems - 80, copies + 1), (Balance("Gem"), CommanderCopies));
         Assert.Equal(Frames.Button(Theme.Red), Face("store.open"));
+        Player.Wait(1.5f);
+        Assert.Equal(Frames.Button(Theme.Red), TileFace("SilverChest"));
 
         Player.Tap("store.openTen");
         Player.Tap("NotEnoughHCPopup/store.goToStore");
         Player.WaitUntil(() => Player.CanTap("gems_pouch/Buy"), "the store shows its gems");
         Assert.Equal((gems - 80, copies + 1), (Balance("Gem"), CommanderCopies));
     }
+
+    private static Sprite TileFace(string offer) =>
+        Scenes.FindAll<BasePackUI>().Single(tile => tile.SceneObject.Name == offer).button.Image!.Sprite!;
 
     private static Sprite Face(string button) =>
         Scenes.FindAll<ButtonBuyHC>().Single(buy => buy.SceneObject.ActiveInHierarchy && buy.SceneObject.Name == button)

@@ -16,6 +16,11 @@ public abstract class BasePackUI : Component
 
     public LocalizedString freeText = null!;
 
+    /// <summary>The button's face while the player holds fewer gems than the offer asks, so that it says so untapped.</summary>
+    public Sprite? notEnoughFace;
+
+    private Sprite? readyFace;
+
     public EngineEvent OnPurchaseMade { get; } = new();
 
     public abstract bool IsEnabled { get; }
@@ -46,4 +51,16 @@ public abstract class BasePackUI : Component
 
     protected string GemPrice(int price) =>
         price == 0 ? freeText.Get() : CurrenciesManager.Instance.Gem.FormatCurrencyAmount(price);
+
+    /// <summary>The face that the button wears when nothing else decides it: the short one for a price in gems not held.</summary>
+    protected Sprite? FaceFor(int gemPrice)
+    {
+        if (button.Image is not { } face)
+        {
+            return null;
+        }
+
+        readyFace = readyFace.OrNull() ?? face.Sprite;
+        return CurrenciesManager.Instance.Gem.Balance < gemPrice ? notEnoughFace.OrNull() ?? readyFace : readyFace;
+    }
 }

@@ -19,8 +19,6 @@ public sealed class ChestUI : BasePackUI
     /// <summary>The mark on the badge, which counts the chests that can be opened, as the store button's badge does.</summary>
     public Text? badgeCount;
 
-    private Sprite? readyFace;
-
     public override bool IsEnabled => chest.IsUnlocked;
 
     protected override void ShowOffer()
@@ -35,12 +33,12 @@ public sealed class ChestUI : BasePackUI
         };
         if (button.Image is { } face)
         {
-            readyFace = readyFace.OrNull() ?? face.Sprite;
+            var ready = FaceFor(chest is { IsFree: false, KeysHeld: <= 0 } ? chest.priceHC : 0);
             face.Sprite = chest switch
             {
-                { IsFree: false, KeysHeld: > 0 } => keyFace.OrNull() ?? readyFace,
-                _ when isWaiting => waitingFace.OrNull() ?? readyFace,
-                _ => readyFace,
+                { IsFree: false, KeysHeld: > 0 } => keyFace.OrNull() ?? ready,
+                _ when isWaiting => waitingFace.OrNull() ?? ready,
+                _ => ready,
             };
         }
 

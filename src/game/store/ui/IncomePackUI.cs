@@ -10,6 +10,7 @@ public sealed class IncomePackUI : BasePackUI
     protected override void ShowOffer()
     {
         priceText.Value = GemPrice(pack.priceHC);
+        button.Image.OrNull()?.Sprite = FaceFor(pack.priceHC);
         contentsText.OrNull()?.Value = pack.Contents.AmountFormatted;
     }
 

@@ -11,6 +11,7 @@ public sealed class StorePackUI : BasePackUI
     {
         button.Interactable = pack.RemainingTime == TimeSpan.Zero;
         priceText.Value = button.Interactable ? GemPrice(pack.priceHC) : Utils.ConvertToTimeLocalized(pack.RemainingTime);
+        button.Image.OrNull()?.Sprite = FaceFor(button.Interactable ? pack.priceHC : 0);
         contentsText.OrNull()?.Value = pack.currency.FormattedAmount(pack.amount);
         badge.OrNull()?.SetActive(button.Interactable && pack.priceHC == 0);
     }
