@@ -120,8 +120,9 @@ internal static class SetUpScreen
         Kit.Button(caption, Theme.Slate.Lighter(0.25f)).Sized(340f, 100f).Out(out tab.button),
         SelectedTab(caption).Out(out tab.selected));
 
+    // A margin at either side, so that a long caption shrinks inside the frame rather than touching it.
     private static RectTransform SelectedTab(LocalizedString caption) =>
-        Kit.Row(Kit.Title(caption, 42f)).Sized(340f, 100f).On(Frames.Button(Theme.Blue));
+        Kit.Row(Kit.Title(caption, 42f)).Sized(340f, 100f).Padded(new Insets(20f, 0f)).On(Frames.Button(Theme.Blue));
 
     private static RectTransform List(UnitSelectionUI screen)
     {
