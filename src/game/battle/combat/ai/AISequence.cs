@@ -3,17 +3,23 @@ namespace GameCore;
 /// <summary>Runs its children in order until one is busy or fails.</summary>
 public class AISequence(Context owner) : AITask(owner)
 {
-    private readonly List<AITask> appended = [];
+    // Grown as the tree is built rather than copied on the first run, so that it lies among the other nodes of the
+    // tree, which every unit visits in every frame.
     private AITask[] children = [];
+    private bool hasRun;
 
     /// <summary>Has no effect once the sequence has run.</summary>
     public AISequence Next(AITask task)
     {
-        appended.Add(task);
+        if (!hasRun)
+        {
+            children = [.. children, task];
+        }
+
         return this;
     }
 
-    protected override void Start() => children = [.. appended];
+    protected override void Start() => hasRun = true;
 
     protected override Status InternalUpdate()
     {
