@@ -31,8 +31,21 @@ public sealed class CastleEntrance : Component, IPointerClickHandler
         Future,
     }
 
-    public void UpdateState(int currentLevel) =>
-        Show(currentLevel == levelIndex ? State.Current : currentLevel < levelIndex ? State.Future : State.Completed);
+    public void UpdateState(int currentLevel)
+    {
+        if (currentLevel == levelIndex)
+        {
+            SetCurrentLevel();
+        }
+        else if (currentLevel < levelIndex)
+        {
+            SetFutureLevel();
+        }
+        else
+        {
+            SetCompletedLevel();
+        }
+    }
 
     public void SetCompletedLevel() => Show(State.Completed);
 
