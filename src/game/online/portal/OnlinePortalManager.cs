@@ -334,8 +334,14 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
 
     public void RemovePendingProfileModification(IProfileModifier modifier) => pendingProfileModifications.Remove(modifier);
 
-    public void RemovePendingProfileModifications(IEnumerable<IProfileModifier> modifiers) =>
-        pendingProfileModifications.ExceptWith(modifiers);
+    public void RemovePendingProfileModifications(IEnumerable<IProfileModifier> modifiers)
+    {
+        ArgumentNullException.ThrowIfNull(modifiers);
+        foreach (var modifier in modifiers)
+        {
+            RemovePendingProfileModification(modifier);
+        }
+    }
 
     public void RevertPendingProfileModification(IProfileModifier modifier)
     {
