@@ -244,9 +244,20 @@ public sealed class ArtifactItem : StarBasedInventoryItem<Artifact>
     public void FillStatsValues(Dictionary<StatValueSource, float> values) => FillStats(values, currentLevel);
 
     /// <summary>The values after the next star; the present ones when it brings nothing.</summary>
-    public void FillStatsNextValues(Dictionary<StatValueSource, float> values) =>
-        FillStats(
-            values, IsStarMaxed || ItemData.artifactRarity.GetStarUpActions(NextStar) is null ? currentLevel : currentLevel + 1);
+    public void FillStatsNextValues(Dictionary<StatValueSource, float> values)
+    {
+        FillStatsValues(values);
+        if (IsStarMaxed || ItemData.artifactRarity.GetStarUpActions(NextStar) is null)
+        {
+            return;
+        }
+
+        var next = currentLevel + 1;
+        values[ItemData.maxChargesTable] = ItemData.maxChargesTable.GetValue(next);
+        Ability.artifactEffects.ForEach(effect => effect.FillStatsNextValues(values, currentLevel));
+        Ability.BehaviorDef.FillStatsNextValues(values, currentLevel);
+        values.WriteValues(StatTables.Shown(Ability.radiusTable, Ability.cooldownTable), next);
+    }
 
     /// <summary>Every stat that screens show, with its value now and after the next star.</summary>
     public IEnumerable<(StatValueSource Stat, float Current, float Next)> CompareStats()
