@@ -9,6 +9,10 @@ public sealed class AttackTargetProvider(BaseWeaponAttack context, float targetU
 
     public float TargetUpdateCooldown { get; set; }
 
+    /// <summary>Takes the settings of its weapon's new life, and may choose at once.</summary>
+    public void Renew(float interval, bool onlyUnits) =>
+        (targetUpdateInterval, unitsOnly, TargetUpdateCooldown) = (interval, onlyUnits, 0f);
+
     public bool CanUpdateTarget(Attackable? current, bool isInRange) =>
         current.OrNull() is not { IsValid: true } held
         || (TargetUpdateCooldown <= 0f && !(isInRange && held.LockAttackersOnThisTarget));

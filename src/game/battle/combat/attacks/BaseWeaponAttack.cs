@@ -93,7 +93,7 @@ public abstract class BaseWeaponAttack : BaseAttack
     private Stat healthDrainConditionStat = null!;
     private Stat healthDrainMultiplierStat = null!;
     private int animationAttackTriggerHash;
-    private AttackTargetProvider targetProvider = null!;
+    private readonly AttackTargetProvider targetProvider;
     private HitsResolver hitsResolver = null!;
     private DamageBuilder damagePrototype = null!;
     private Attackable? currentTarget;
@@ -117,6 +117,9 @@ public abstract class BaseWeaponAttack : BaseAttack
     private float hitCooldown;
     private float seriesCooldown;
     private float animationEndTimer;
+
+    /// <summary>The target provider is made with the attack, so that it lies beside it: both are read in every frame.</summary>
+    protected BaseWeaponAttack() => targetProvider = new AttackTargetProvider(this, targetUpdateInterval, isUnitsOnly);
 
     public delegate void OnDamageDealtHandler(ContextComponent target);
 
@@ -288,7 +291,7 @@ public abstract class BaseWeaponAttack : BaseAttack
         // New in each life, because projectiles of the last one may still be using theirs.
         hitsResolver = new HitsResolver();
         damagePrototype = new DamageBuilder().SetBlockable(true).OnDamageDealt(OnDamageDealt);
-        targetProvider = new AttackTargetProvider(this, targetUpdateInterval, isUnitsOnly);
+        targetProvider.Renew(targetUpdateInterval, isUnitsOnly);
         animationAttackTriggerHash = Animator.Hash(animAttackTriggerId);
     }
 
