@@ -77,6 +77,33 @@ public sealed class NavigationTests : EngineTest
         Assert.Equal(90f, agent.Transform.EulerAngles.Y, 0.1f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_walker_steps_round_one_who_rests_also_after_that_one_was_switched_off_and_on(bool switched)
+    {
+        var resting = Agent(0f, 0f);
+        var walker = Agent(0f, -5f);
+        Step();
+        if (switched)
+        {
+            resting.Enabled = false;
+            Step();
+            resting.Enabled = true;
+        }
+
+        walker.SetDestination(new Vector3(0f, 0f, 5f));
+        var widest = 0f;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            Step();
+            widest = MathF.Max(widest, MathF.Abs(walker.Transform.Position.X));
+        }
+
+        AssertAt(new Vector3(0f, 0f, 5f), walker);
+        Assert.True(widest > 0.1f, $"The walker went no further than {widest} aside.");
+    }
+
     [Fact]
     public void An_agent_walks_out_of_a_gatehouse_but_not_off_a_tower()
     {

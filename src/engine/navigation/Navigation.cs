@@ -41,7 +41,7 @@ public sealed class Navigation : EngineSystem<Navigation>
     internal void Remove(NavigationAgent agent)
     {
         agents.Remove(agent);
-        Crowd.Remove(agent.GridEntry);
+        agent.LeaveCrowd(Crowd);
     }
 
     protected internal override void Animate()

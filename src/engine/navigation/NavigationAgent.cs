@@ -25,6 +25,9 @@ public sealed class NavigationAgent : Component
 
     private Vector3 velocity;
     private Vector3 lastPosition;
+
+    /// <summary>The room last taken in the crowd; none while out of it.</summary>
+    private Bounds? placedRoom;
     private float pace;
 
     public NavigationAgent() => GridEntry = new(this);
@@ -77,10 +80,22 @@ public sealed class NavigationAgent : Component
 
     public void ResetPath() => path.Clear();
 
+    /// <summary>Most of a crowd stands still, and its room in the grid is then left as it is.</summary>
     internal void JoinCrowd(SpatialGrid<NavigationAgent> crowd)
     {
         NoticeChanges();
-        crowd.Place(GridEntry, Room);
+        var room = Room;
+        if (placedRoom != room)
+        {
+            crowd.Place(GridEntry, room);
+            placedRoom = room;
+        }
+    }
+
+    internal void LeaveCrowd(SpatialGrid<NavigationAgent> crowd)
+    {
+        crowd.Remove(GridEntry);
+        placedRoom = null;
     }
 
     internal void Walk(float seconds)
