@@ -72,7 +72,8 @@ internal static class MapScreens
                 Kit.Picture(null).Filling().Out(out icon.iconImageMain),
                 Kit.Picture(null).Named("Half").Filling().Out(out icon.iconHalfImage),
                 Kit.Picture(Icons.Crown, 120f).Named("Crown").Pinned(Anchor.TopRight).Out(out icon.crownObject),
-                Kit.Picture(Icons.Sword, 120f).Named("Swords").Pinned(Anchor.TopRight).Out(out icon.swordsObject),
+                // Out past the corner, clear of the count of won levels that shows with it.
+                Kit.Picture(Icons.Sword, 120f).Named("Swords").Pinned(Anchor.TopRight, 28f).Out(out icon.swordsObject),
                 Kit.Counter(Icons.Flag, out var progress).Named("Progress").Pinned(Anchor.TopLeft, 10f, -10f).Hidden()
                     .Out(out icon.progressSection),
                 Kit.Row(Kit.Title(size: 38f).Out(out icon.iconName)).Padded(new Insets(28f, 8f)).On(Frames.Track)

@@ -97,6 +97,25 @@ public sealed class CampaignTests : ProgressionTest
     }
 
     [Fact]
+    public void On_the_world_map_a_regions_swords_leave_its_count_of_won_levels_in_sight()
+    {
+        Campaign.SkipTo("Meadow2");
+        Player.Tap("Navigation/Map");
+        Campaign.WaitFor<MapWaypointTemplate>();
+        Player.Tap("map.worldButton");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Wait(3f);
+
+        var fought = Scenes.FindAll<GlobalMapBiomeIcon>()
+            .Where(icon => icon.swordsObject.ActiveInHierarchy && icon.progressSection!.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(fought);
+        Assert.All(fought, icon => Assert.False(
+            ((RectTransform)icon.swordsObject.Transform).ScreenRect.Overlaps(((RectTransform)icon.progressSection!.Transform).ScreenRect),
+            $"{icon.iconName.PlainText}'s swords cover its count"));
+    }
+
+    [Fact]
     public void A_restart_on_the_map_after_a_win_leads_on_to_the_next_level()
     {
         Campaign.SkipTo("Meadow2");
