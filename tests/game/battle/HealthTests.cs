@@ -99,6 +99,18 @@ public sealed class HealthTests : DuelTest
     }
 
     [Fact]
+    public void A_corpse_that_sinks_in_steps_sinks_as_deep_as_a_smooth_one()
+    {
+        var unit = Spawn(Animated(Dummy()));
+        var death = unit.GetComponent<Deathable>()!;
+        Step();
+        unit.Health.Kill();
+
+        RunFor(death.corpseStayingTime + 2.5f);
+        Assert.InRange(-unit.Transform.Position.Y, 2.45f / (death.corpseDecayingTime + 1f), 2.55f / (death.corpseDecayingTime + 1f));
+    }
+
+    [Fact]
     public void In_a_crowd_of_corpses_the_first_to_fall_sinks_before_its_time()
     {
         var template = Animated(Dummy());

@@ -14,6 +14,12 @@ public sealed class Deathable : ContextComponent
     private const float BlastReach = 1.5f;
 
     /// <summary>
+    /// A corpse sinks a fraction of a pixel a frame, and each move re-places every bone and collider under it; so it moves
+    /// only in every few frames, by what it has sunk meanwhile, and the corpses take turns.
+    /// </summary>
+    private const int FramesPerSinkingStep = 3;
+
+    /// <summary>
     /// Beyond this many corpses lying at once, the one that fell first sinks straight away: in a long battle the field
     /// fills with more dead than the living, and each costs as much to draw.
     /// </summary>
@@ -49,7 +55,7 @@ public sealed class Deathable : ContextComponent
     private CorpseStage stage;
     private RagdollStage ragdollStage;
     private int diedInFrame, wentLimpInFrame;
-    private float lain, sunk, tumbled;
+    private float lain, sunk, tumbled, unshownSinking;
     private bool isResting;
 
     static Deathable() => GameLoop.Ended += Lying.Clear;
@@ -345,7 +351,7 @@ public sealed class Deathable : ContextComponent
             }
 
             Lying.Remove(this);
-            (stage, sunk) = (CorpseStage.Sinking, 0f);
+            (stage, sunk, unshownSinking) = (CorpseStage.Sinking, 0f, 0f);
             MarkSinking(true);
         }
         else
@@ -355,7 +361,12 @@ public sealed class Deathable : ContextComponent
 
         if (sunk < corpseDecayingTime)
         {
-            Transform.Position -= Transform.Up * (Time.Delta / (corpseDecayingTime + 1f));
+            unshownSinking += Time.Delta / (corpseDecayingTime + 1f);
+            if ((Time.Frame - diedInFrame) % FramesPerSinkingStep == 0)
+            {
+                Transform.Position -= Transform.Up * unshownSinking;
+                unshownSinking = 0f;
+            }
         }
         else
         {
