@@ -30,7 +30,12 @@ public sealed class DataFolder : IDisposable
     /// <summary>Where a start notes what it compiled, within the data folder.</summary>
     public const string StartProfile = "start.profile";
 
+    /// <summary>Where the text's characters, drawn once, are kept for the next start, within the data folder.</summary>
+    public const string GlyphCache = "glyphs.cache";
+
     public string Path { get; }
+
+    public string GlyphCachePath => System.IO.Path.Combine(Path, GlyphCache);
 
     /// <summary>
     /// Has the runtime note which methods it compiles while the game starts, and compile those noted by the last start on

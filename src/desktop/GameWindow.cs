@@ -15,8 +15,9 @@ public sealed class GameWindow : IDisposable
 
     /// <param name="title">For the title bar.</param>
     /// <param name="height">In pixels; null for as tall as suits the display.</param>
+    /// <param name="glyphFields">A file in which the text's look is kept from one run to the next, or null.</param>
     /// <exception cref="WindowException">There is no display, or it cannot do OpenGL 3.3.</exception>
-    public GameWindow(string title, int? height = null)
+    public GameWindow(string title, int? height = null, string? glyphFields = null)
     {
         var display = DisplayProbe.Run();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -39,7 +40,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtons.Listen();
-        renderer = new FrameRenderer();
+        renderer = new FrameRenderer(glyphFields);
     }
 
     /// <summary>The game's screen within the window; a wide window has bars at its sides.</summary>

@@ -75,13 +75,16 @@ internal static class StartBenchmark
             using var child = Process.Start(Child(copy.FullName, displayName))!;
             child.StandardOutput.ReadToEnd();
             child.WaitForExit();
-            var profile = Path.Combine(copy.FullName, DataFolder.StartProfile);
-            if (child.ExitCode != 0 || !File.Exists(profile))
+            string[] kept = [DataFolder.StartProfile, DataFolder.GlyphCache];
+            if (child.ExitCode != 0 || !kept.All(name => File.Exists(Path.Combine(copy.FullName, name))))
             {
                 throw new PlaytestException("The first start did not reach its level.");
             }
 
-            File.Copy(profile, Path.Combine(folder.FullName, DataFolder.StartProfile));
+            foreach (var name in kept)
+            {
+                File.Copy(Path.Combine(copy.FullName, name), Path.Combine(folder.FullName, name));
+            }
         }
         finally
         {
@@ -94,7 +97,7 @@ internal static class StartBenchmark
     {
         using var folder = new DataFolder(dataFolder);
         folder.CompileAsLastStart();
-        using var window = new GameWindow("Benchmark", height: 960);
+        using var window = new GameWindow("Benchmark", height: 960, glyphFields: folder.GlyphCachePath);
         Console.WriteLine("window_s");
 
         using var host = new GameHost(folder, new LaunchOptions { DataFolder = dataFolder, Console = Console.Error });

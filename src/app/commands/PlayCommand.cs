@@ -52,7 +52,7 @@ internal static class PlayCommand
     {
         using var folder = new DataFolder(options.DataFolder);
         folder.CompileAsLastStart();
-        using var window = new GameWindow(GameContent.Title);
+        using var window = new GameWindow(GameContent.Title, glyphFields: folder.GlyphCachePath);
         GameWindow.SetIcon((PixelTexture)Icons.Shield.Texture);
 
         // Ctrl+C and a polite kill end the game the way closing the window does, so that it saves.

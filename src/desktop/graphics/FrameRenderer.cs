@@ -11,12 +11,13 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiRenderer ui;
     private Scene? drawnScene;
 
-    public FrameRenderer()
+    /// <param name="glyphFields">Where characters' distance fields are kept between runs, or null.</param>
+    public FrameRenderer(string? glyphFields)
     {
         DriverMemory.KeepForReuse();
         textures = new GpuCache<Texture, GpuTexture>(Load, texture => texture.Dispose());
         world = new WorldRenderer(texture => textures[texture].Id);
-        ui = new UiRenderer(texture => textures[texture]);
+        ui = new UiRenderer(texture => textures[texture], glyphFields);
     }
 
     /// <summary>A photograph was asked for that the next frame will show.</summary>

@@ -12,13 +12,16 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private const int Side = 2048;
 
     private readonly Dictionary<(Typeface, char), (Rect Box, Rect Part)> glyphs = [];
+    private readonly GlyphFields fields;
     private readonly Texture2D texture;
     private int cursorX;
     private int cursorY;
     private int rowHeight;
 
-    public GlyphAtlas()
+    /// <param name="fieldsFile">Where the fields are kept between runs, or null.</param>
+    public GlyphAtlas(string? fieldsFile)
     {
+        fields = new GlyphFields(fieldsFile, $"{Em} {Margin} {Oversampling} {typeof(Raylib).Assembly.GetName().Version}");
         fixed (byte* blank = new byte[Side * Side])
         {
             texture = Raylib.LoadTextureFromImage(GpuTexture.AsImage(blank, Side, Side, PixelFormat.UncompressedGrayscale));
@@ -33,12 +36,35 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public (Rect Box, Rect Part) Get(Typeface face, char character) =>
         glyphs.TryGetValue((face, character), out var glyph) ? glyph : glyphs[(face, character)] = Add(face, character);
 
-    public void Dispose() => Raylib.UnloadTexture(texture);
+    public void Dispose()
+    {
+        fields.Save();
+        Raylib.UnloadTexture(texture);
+    }
 
     private (Rect Box, Rect Part) Add(Typeface face, char character)
     {
         const int Border = Margin * Oversampling;
         var lineHeight = (int)MathF.Round((face.Ascent + face.Descent) * Em * Oversampling);
+        if (!fields.TryGet(face, character, out var field))
+        {
+            fields.Add(face, character, field = Make(face, character, lineHeight));
+        }
+
+        var (columns, rows) = (field.Columns, field.Rows);
+        var slot = Reserve(columns, rows);
+        Raylib.UpdateTextureRec(texture, slot, field.Values);
+
+        var pixelsPerEm = lineHeight / (face.Ascent + face.Descent);
+        var size = new Vector2(columns, rows) * Oversampling / pixelsPerEm;
+        var ascent = MathF.Floor(face.Ascent * pixelsPerEm);
+        var box = new Rect((field.Left - Border) / pixelsPerEm, (ascent - field.Top + Border) / pixelsPerEm - size.Y, size.X, size.Y);
+        return (box, new Rect(slot.X / Side, 1f - (slot.Y + rows) / Side, (float)columns / Side, (float)rows / Side));
+    }
+
+    private static GlyphField Make(Typeface face, char character, int lineHeight)
+    {
+        const int Border = Margin * Oversampling;
         int codepoint = face.Has(character) ? character : '?';
         GlyphInfo* drawn;
         fixed (byte* font = face.FileData)
@@ -55,15 +81,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
 
         Raylib.UnloadFontData(drawn, 1);
-        var slot = Reserve(columns, rows);
-        Raylib.UpdateTextureRec(
-            texture, slot, DistanceField.Make(ink, columns * Oversampling, rows * Oversampling, Oversampling, Margin));
-
-        var pixelsPerEm = lineHeight / (face.Ascent + face.Descent);
-        var size = new Vector2(columns, rows) * Oversampling / pixelsPerEm;
-        var ascent = MathF.Floor(face.Ascent * pixelsPerEm);
-        var box = new Rect((left - Border) / pixelsPerEm, (ascent - top + Border) / pixelsPerEm - size.Y, size.X, size.Y);
-        return (box, new Rect(slot.X / Side, 1f - (slot.Y + rows) / Side, (float)columns / Side, (float)rows / Side));
+        return new GlyphField(
+            columns, rows, left, top, DistanceField.Make(ink, columns * Oversampling, rows * Oversampling, Oversampling, Margin));
     }
 
     private Rectangle Reserve(int width, int height)

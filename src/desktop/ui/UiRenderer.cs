@@ -1,7 +1,8 @@
 namespace Brisvel.Desktop;
 
 /// <summary>Paints the canvases through Raylib's batch.</summary>
-internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainter, IDisposable
+/// <param name="glyphFields">Where characters' distance fields are kept between runs, or null.</param>
+internal sealed class UiRenderer(Func<Texture, GpuTexture> textures, string? glyphFields) : IUiPainter, IDisposable
 {
     // A vertex has no depth to tell, so z says how to shade it: above 0 it is the edge's level in a distance field,
     // and below 0 it asks for grey. Beyond 1 it ignores the texture, so a plain fill needs no draw call of its own.
@@ -43,7 +44,7 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures) : IUiPainte
         """;
 
     private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-    private readonly GlyphAtlas glyphs = new();
+    private readonly GlyphAtlas glyphs = new(glyphFields);
     private Matrix4x4 toClipSpace;
     private bool greyed;
     private uint boundTexture;
