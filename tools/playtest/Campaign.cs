@@ -83,12 +83,15 @@ public sealed class Campaign(GameRun game, Player player)
     /// <summary>Counts what the shown tasks ask for as done.</summary>
     public static void FulfilTasks()
     {
-        foreach (var task in GameplayContext.TasksManager.ActiveSetTasks.Select(state => state.Task))
+        foreach (var task in GameplayContext.TasksManager.ActiveSetTasks)
         {
-            GameplayContext.LevelStatisticsManager.IncreaseValue(
-                ((StatisticCategoryTask)task.GameTask).Category, task.Value, task.Target);
+            FulfilTask(task);
         }
     }
+
+    /// <summary>Counts what one task asks for as done.</summary>
+    public static void FulfilTask(TasksManager.TaskState state) => GameplayContext.LevelStatisticsManager.IncreaseValue(
+        ((StatisticCategoryTask)state.Task.GameTask).Category, state.Task.Value, state.Task.Target);
 
     /// <summary>Opens the contracts and claims every task in turn.</summary>
     public void ClaimTasks()

@@ -39,7 +39,13 @@ public static class Hud
         hud.canvasGroups =
             Array.ConvertAll(fading, part => part.GetComponent<CanvasGroup>().OrNull() ?? part.SceneObject.Add<CanvasGroup>());
         var bar = CurrencyBar(hud, hints, out var flights);
-        var root = Kit.Canvas("Hud", Layers.HudOrder, [.. fading, bar, flights]).With(hud).With(hints);
+        // Over the popups, as the currency bar is, since it speaks up while a full screen hides the contracts button.
+        var slider = Kit.Canvas(
+            "Slider",
+            TopBarOrder + 5,
+            TaskScreens.Slider(out var task, out var sliding).Across(Anchor.Top, Theme.Margin, y: -110f));
+        (hud.taskSlidingNotificationItem, hud.taskSlidingNotificationAnimator) = (task, sliding);
+        var root = Kit.Canvas("Hud", Layers.HudOrder, [.. fading, bar, slider, flights]).With(hud).With(hints);
         level.Scene.Add(root.With(new SafeAreaFitter()).SceneObject);
         return hud;
     }

@@ -3,6 +3,22 @@ namespace Brisvel.Content;
 /// <summary>The contracts popup with the level's tallies, and the HUD's notices of a finished task.</summary>
 internal static class TaskScreens
 {
+    private const float SliderHeight = 230f;
+
+    /// <summary>How far above its place the slider's card waits, out of sight.</summary>
+    private const float SliderRise = 420f;
+
+    private static readonly AnimatorController SliderMoves = new AnimatorController()
+        .State("Idle")
+        .State(
+            new AnimationClip("SlidingNotificationAnimation", 4.5f)
+                .Show("Card")
+                .MoveY("Card", (0f, SliderRise), (0.4f, 0f, Ease.OutBack), (4f, 0f), (4.5f, SliderRise, Ease.InQuad)),
+            then: "Idle")
+        .FromAny("SlidingNotificationAnimation", When.Trigger("Play"))
+        .State(new AnimationClip("Hide", 0.3f, ease: Ease.InQuad).Show("Card").MoveY("Card", 0f, SliderRise), then: "Idle")
+        .Transition("SlidingNotificationAnimation", "Hide", When.Trigger("Hide"));
+
     public static ContractPopup Contracts()
     {
         var popup = new ContractPopup { maxRowElements = 4, tutorialHintShowTime = 6f };
@@ -51,6 +67,34 @@ internal static class TaskScreens
             .Intangible()
             .With(new GlobalAudio { data = UiSounds.Notice })
             .With(notification);
+    }
+
+    /// <summary>
+    /// A finished task's row that drops in from above, over a full screen, where the contracts button lies out of sight.
+    /// It leaves by itself after a few seconds, or at once when it is followed or the screens under it have closed.
+    /// </summary>
+    public static RectTransform Slider(out TaskItem row, out Animator animator)
+    {
+        var item = row = new TaskItem();
+        var bar = Kit.Bar(Theme.Green, out item.progressImage, 48f)
+            .Holding(Kit.Title(size: 30f).Out(out item.progressText).Filling());
+        var card = Kit.Row(
+                Kit.Picture(null, 96f).Out(out item.icon),
+                Kit.Column(Kit.Label().TextSize(34f).Aligned(Anchor.Left).Out(out item.description), Kit.Row(bar)).Stretched()
+                    .Spaced(10f).Flex(),
+                Kit.Column(
+                    Kit.Row(Kit.Title(size: 36f).Hidden().Out(out item.rewardTemplate)).Out(out item.rewardsContainer),
+                    Kit.Button("tasks.go", Theme.Blue).TextSize(34f).AtLeast(0f, 0f).Sized(220f, 100f).OnTap(item.Go)
+                        .Out(out item.goButton)).Spaced(6f).Wide(220f))
+            .Named("Card")
+            .Padded(new Insets(40f, 34f))
+            .Tall(SliderHeight)
+            .On(Frames.Panel)
+            .Hidden()
+            .With(item);
+        return Kit.Box("TaskSlider", card.Filling())
+            .Tall(SliderHeight)
+            .With(animator = new Animator { Controller = SliderMoves });
     }
 
     private static RectTransform SetReward(ContractPopup popup) => Kit.Box(

@@ -4,6 +4,7 @@ using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
+using GameMeta;
 using static GameCore.GameplayCommonPopup;
 
 namespace Brisvel.Game.Tests.Presentation;
@@ -230,6 +231,28 @@ public sealed class HudTests : IDisposable
         {
             asset.config = shipped;
         }
+    }
+
+    [Fact]
+    public void A_task_done_under_the_store_slides_in_over_it_and_its_go_button_opens_the_contracts()
+    {
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Meadow2");
+        player.Tap("Navigation/Store");
+        player.Wait(1f);
+        var task = GameplayContext.TasksManager.ActiveSetTasks[0];
+        Campaign.FulfilTask(task);
+
+        player.WaitUntil(() => Player.CanTap("TaskSlider/tasks.go"), "nothing slides in over the store");
+        var slider = GameplayContext.MainGUI.taskSlidingNotificationItem!;
+        Assert.Same(task, slider.TaskState);
+        Assert.True(Player.Sees(task.Task.Description), "the slider does not say which task is done");
+
+        player.Tap("TaskSlider/tasks.go");
+        player.Wait(1f);
+
+        Assert.True(PopupController.Instance.HasActivePopup<ContractPopup>(), "the go button opened no contracts");
+        Assert.False(Player.CanTap("TaskSlider/tasks.go"), "the slider stayed over the contracts");
     }
 
     private Player EnterLevel()
