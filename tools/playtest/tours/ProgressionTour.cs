@@ -44,6 +44,22 @@ public static class ProgressionTour
 
         player.Tap("ClaimSet");
         player.Tap("ContractPopup/Close");
+
+        // A task of the next set done while the store hides the contracts button.
+        player.Tap("Navigation/Store");
+        player.Wait(1f);
+        Campaign.FulfilTask(GameplayContext.TasksManager.ActiveSetTasks[0]);
+        player.WaitUntil(() => Player.CanTap("TaskSlider/tasks.go"), "the done task slides in");
+        player.Wait(0.5f);
+        yield return "task-slider";
+
+        player.Tap("TaskSlider/tasks.go");
+        player.Wait(1f);
+        yield return "task-slider-followed";
+
+        // The store's help came up with it on this first visit.
+        player.Tap("ContractPopup/Close");
+        player.PressEscapeWhile(PopupController.Instance.HasActivePopups);
     }
 
     private static IEnumerable<string> Maps(Player player, Campaign campaign)
