@@ -8,6 +8,10 @@ internal static class TaskScreens
     /// <summary>How far above its place the slider's card waits, out of sight.</summary>
     private const float SliderRise = 420f;
 
+    /// <summary>
+    /// The HUD holds the next task back while a state's seconds outnumber its passes, so both clips last a second or more:
+    /// the way out ends in a wait, and a queued task does not cut it short.
+    /// </summary>
     private static readonly AnimatorController SliderMoves = new AnimatorController()
         .State("Idle")
         .State(
@@ -16,7 +20,9 @@ internal static class TaskScreens
                 .MoveY("Card", (0f, SliderRise), (0.4f, 0f, Ease.OutBack), (4f, 0f), (4.5f, SliderRise, Ease.InQuad)),
             then: "Idle")
         .FromAny("SlidingNotificationAnimation", When.Trigger("Play"))
-        .State(new AnimationClip("Hide", 0.3f, ease: Ease.InQuad).Show("Card").MoveY("Card", 0f, SliderRise), then: "Idle")
+        .State(
+            new AnimationClip("Hide", 1f).Show("Card", until: 0.3f).MoveY("Card", (0f, 0f), (0.3f, SliderRise, Ease.InQuad)),
+            then: "Idle")
         .Transition("SlidingNotificationAnimation", "Hide", When.Trigger("Hide"));
 
     public static ContractPopup Contracts()
