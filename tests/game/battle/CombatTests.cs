@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brisvel.Engine;
 using GameCore;
 using GameUtils.Extensions;
@@ -150,6 +151,18 @@ public sealed class CombatTests : DuelTest
     }
 
     [Fact]
+    public void A_perception_keeps_no_body_alive_that_it_once_saw()
+    {
+        var perception = Spawn(Fighter(new PrimaryMeleeAttack())).Perception;
+        var seen = SeeAndDestroy(perception);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(seen.IsAlive);
+    }
+
+    [Fact]
     public void A_perception_sees_as_far_as_the_longest_attack_whatever_its_own_range_becomes()
     {
         // Reach 20 and a body of radius 0.5, against a sight of 15.
@@ -259,5 +272,21 @@ public sealed class CombatTests : DuelTest
             castRange = new() { values = [new(1, 5f)] },
         };
         return template;
+    }
+
+    /// <summary>Out of line, so that no local of the test holds the body.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference SeeAndDestroy(AIPerception perception)
+    {
+        var enemy = Spawn(Dummy(), 8f);
+        Step();
+        Assert.Equal(enemy.Attackable, Assert.Single(perception.AvailableEnemies));
+        var collider = new WeakReference(enemy.GetComponent<CapsuleCollider>());
+        enemy.Health.Kill();
+        enemy.SceneObject.Destroy();
+        Step();
+        perception.RediscoverTargets();
+        Step();
+        return collider;
     }
 }

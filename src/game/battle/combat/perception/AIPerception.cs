@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace GameCore;
@@ -11,9 +12,10 @@ public sealed class AIPerception : ContextComponent
 
     /// <summary>
     /// The discoverable of each collider, as last found, and the collider's parent then. A look round meets dozens of
-    /// colliders, and searching their objects' components for it touched every one of them.
+    /// colliders, and searching their objects' components for it touched every one of them. Held no longer than the
+    /// collider itself, which would otherwise keep every body and scene that a battle ever met.
     /// </summary>
-    private static readonly Dictionary<Collider, (AIDiscoverable Found, Transform? Parent)> Discoverables = [];
+    private static readonly ConditionalWeakTable<Collider, Discovered> Discoverables = new();
 
     static AIPerception() => GameLoop.Ended += Discoverables.Clear;
 
@@ -195,7 +197,7 @@ public sealed class AIPerception : ContextComponent
         var found = (parent.OrNull()?.GetComponent<AIDiscoverable>()).OrNull() ?? collider.GetComponent<AIDiscoverable>();
         if (found.IsAlive())
         {
-            Discoverables[collider] = (found, parent);
+            Discoverables.AddOrUpdate(collider, new Discovered(found, parent));
         }
 
         return found;
@@ -208,4 +210,6 @@ public sealed class AIPerception : ContextComponent
             || !Physics.Linecast(Transform.Position + eyes, other.Transform.Position + eyes, out var hit, obstaclesMask)
             || hit.Collider.SceneObject == other.SceneObject;
     }
+
+    private sealed record Discovered(AIDiscoverable Found, Transform? Parent);
 }
