@@ -106,7 +106,7 @@ public sealed class GameWindow : IDisposable
                 // What the player does is answered in the very next picture, which an overlapped frame would show a
                 // step late. Nothing is laid out before the first step, so there is nothing yet to show then either.
                 step();
-                Draw();
+                DrawAtOnce();
             }
             else
             {
@@ -141,6 +141,20 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         renderer.Draw(Area);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Shows the state that the last frame left as soon as it is drawn, which a driver's own thread might hold back.</summary>
+    private void DrawAtOnce()
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(Area);
+        if (OperatingSystem.IsLinux())
+        {
+            Rlgl.DrawRenderBatchActive();
+            X11.glFinish();
+        }
+
         Raylib.EndDrawing();
     }
 

@@ -30,6 +30,10 @@ internal static class X11
     [DllImport(Glx)]
     public static extern void glFlush();
 
+    /// <summary>Waits until the driver has done everything asked of it so far.</summary>
+    [DllImport(Glx)]
+    public static extern void glFinish();
+
     /// <summary>Sets a variable that native libraries see, unless it is set already.</summary>
     public static void SetDefault(string name, string value) => _ = setenv(name, value, 0);
 
