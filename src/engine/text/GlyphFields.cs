@@ -129,7 +129,7 @@ public sealed class GlyphFields
 
             var entry = content[at..];
             var (columns, rows) = (BinaryPrimitives.ReadUInt16LittleEndian(entry[10..]), BinaryPrimitives.ReadUInt16LittleEndian(entry[12..]));
-            if (content.Length - at - EntryHeaderSize < columns * rows)
+            if (content.Length - at - EntryHeaderSize < (long)columns * rows)
             {
                 return false;
             }
