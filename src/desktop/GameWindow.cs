@@ -26,13 +26,6 @@ public sealed class GameWindow : IDisposable
         {
             Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         }
-        else if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("mesa_glthread") is null)
-        {
-            // The driver's own work then runs on a thread of its own, beside the game's step (see Frame). Mesa would
-            // say on the error stream that the setting came from the environment, which is no news to a player.
-            X11.SetDefault("mesa_glthread", "true");
-            X11.SetDefault("MESA_DEBUG", "silent");
-        }
 
         // A margin is left for the title bar and the desktop's panels.
         height ??= Math.Clamp(display.Height - 110, 480, Math.Max(960, display.Height * 3 / 4));
@@ -144,7 +137,10 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Shows the state that the last frame left as soon as it is drawn, which a driver's own thread might hold back.</summary>
+    /// <summary>
+    /// Shows the state that the last frame left as soon as it is drawn, also where the driver runs a thread of its own
+    /// (Mesa can be told to), which would otherwise hold the picture back a frame.
+    /// </summary>
     private void DrawAtOnce()
     {
         Raylib.BeginDrawing();

@@ -33,11 +33,4 @@ internal static class X11
     /// <summary>Waits until the driver has done everything asked of it so far.</summary>
     [DllImport(Glx)]
     public static extern void glFinish();
-
-    /// <summary>Sets a variable that native libraries see, unless it is set already.</summary>
-    public static void SetDefault(string name, string value) => _ = setenv(name, value, 0);
-
-    [DllImport("libc")]
-    private static extern int setenv(
-        [MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 }
