@@ -63,14 +63,6 @@ public sealed class GameWindow : IDisposable
     {
         using var speakers = Speakers.Open();
         var lastFrame = Stopwatch.GetTimestamp();
-        var (seconds, hasStepped) = (0f, false);
-        void Step()
-        {
-            loop.Tick(seconds);
-            ServeRequests();
-        }
-
-        Action step = Step;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !cancellationToken.IsCancellationRequested)
         {
             var elapsed = Stopwatch.GetElapsedTime(lastFrame);
@@ -85,48 +77,20 @@ public sealed class GameWindow : IDisposable
             }
 
             SyncScreenSize();
-            var playerActs = WindowInput.Forward(Area);
-            seconds = (float)elapsed.TotalSeconds;
+            WindowInput.Forward(Area);
             if (Application.FastForward)
             {
                 FastForward(loop);
                 lastFrame = Stopwatch.GetTimestamp();
-                ServeRequests();
-                Draw();
-            }
-            else if (playerActs || !hasStepped)
-            {
-                // What the player does is answered in the very next picture, which an overlapped frame would show a
-                // step late. Nothing is laid out before the first step, so there is nothing yet to show then either.
-                step();
-                DrawAtOnce();
             }
             else
             {
-                Frame(step);
+                loop.Tick((float)elapsed.TotalSeconds);
             }
 
-            hasStepped = true;
+            ServeRequests();
+            Draw();
         }
-    }
-
-    /// <summary>
-    /// Draws the state that the last step left, runs the next step while the driver turns the drawing into pixels, and
-    /// then shows the picture. The step then costs the frame little, but the picture is a step behind the game, so the
-    /// window does this only while the player watches.
-    /// </summary>
-    public void Frame(Action step)
-    {
-        Raylib.BeginDrawing();
-        renderer.Draw(Area);
-        Rlgl.DrawRenderBatchActive();
-        if (OperatingSystem.IsLinux())
-        {
-            X11.glFlush();
-        }
-
-        step();
-        Raylib.EndDrawing();
     }
 
     /// <summary>Shows the state that the last frame left.</summary>
@@ -134,23 +98,6 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         renderer.Draw(Area);
-        Raylib.EndDrawing();
-    }
-
-    /// <summary>
-    /// Shows the state that the last frame left as soon as it is drawn, also where the driver runs a thread of its own
-    /// (Mesa can be told to), which would otherwise hold the picture back a frame.
-    /// </summary>
-    private void DrawAtOnce()
-    {
-        Raylib.BeginDrawing();
-        renderer.Draw(Area);
-        if (OperatingSystem.IsLinux())
-        {
-            Rlgl.DrawRenderBatchActive();
-            X11.glFinish();
-        }
-
         Raylib.EndDrawing();
     }
 

@@ -26,21 +26,17 @@ internal static unsafe class MouseButtons
         }
     }
 
-    /// <returns>Whether the button went down or up since the last call.</returns>
-    public static bool Forward()
+    public static void Forward()
     {
         if (decode is null && (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)))
         {
             Changes.Enqueue(Raylib.IsMouseButtonDown(MouseButton.Left));
         }
 
-        var changed = Changes.Count > 0;
         while (Changes.TryDequeue(out var pressed))
         {
             Input.QueueButton(pressed);
         }
-
-        return changed;
     }
 
     [UnmanagedCallersOnly]

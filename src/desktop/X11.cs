@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Brisvel.Desktop;
 
-/// <summary>Calls into the Linux window system and its OpenGL, for the few things that Raylib does not offer.</summary>
+/// <summary>Calls into the Linux window system, for the two things that Raylib does not offer.</summary>
 internal static class X11
 {
     private const string Xlib = "libX11.so.6";
@@ -25,12 +25,4 @@ internal static class X11
 
     [DllImport(Glx)]
     public static extern nint glXGetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    /// <summary>Hands what has been drawn so far to the driver's workers without waiting for them.</summary>
-    [DllImport(Glx)]
-    public static extern void glFlush();
-
-    /// <summary>Waits until the driver has done everything asked of it so far.</summary>
-    [DllImport(Glx)]
-    public static extern void glFinish();
 }

@@ -41,9 +41,7 @@ internal static class BattleBenchmark
         using var window = new GameWindow("Benchmark", height: 960);
         using var game = LargestLevel.Open(window);
         GameplayContext.CameraController.MoveToTarget(Brawl.Front(0.5f));
-        // In the order the game's own window runs a frame, which overlaps the step with the driver's work.
-        var step = Begin(game, 300);
-        Action frame = () => window.Frame(step);
+        var frame = Begin(game, 300) + window.Draw;
 
         Measure.MedianMilliseconds(200, frame);
         yield return new("frame_busy_ms", Measure.MedianMilliseconds(300, frame), "ms");
