@@ -101,15 +101,9 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Draws, and saves the picture as a PNG file.</summary>
+    /// <summary>Draws one frame, and saves it as a PNG file: the picture is what a player would see.</summary>
     public void SaveScreenshot(string path)
     {
-        do
-        {
-            Draw();
-        }
-        while (renderer.IsWaitingForStills);
-
         Raylib.BeginDrawing();
         renderer.Draw(Area);
         var picture = Raylib.LoadImageFromScreen();

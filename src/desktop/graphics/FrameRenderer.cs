@@ -20,9 +20,6 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(texture => textures[texture], glyphFields);
     }
 
-    /// <summary>A photograph was asked for that the next frame will show.</summary>
-    public bool IsWaitingForStills => stillsToTake.Count > 0;
-
     /// <param name="area">Where the game's screen lies in the window, in pixels.</param>
     public void Draw(Rect area)
     {
@@ -33,6 +30,28 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         drawnScene = Scenes.Active;
+        DrawOnce(area);
+
+        // A photograph is only asked for while something that shows it is drawn. Taking it then and drawing the frame
+        // again means that a picture is never shown missing, not even in the frame it first appears in.
+        if (stillsToTake.Count > 0)
+        {
+            DrawOnce(area);
+        }
+
+        textures.EndFrame();
+        world.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        world.Dispose();
+        ui.Dispose();
+    }
+
+    private void DrawOnce(Rect area)
+    {
         while (stillsToTake.TryDequeue(out var still))
         {
             Take(still);
@@ -61,15 +80,6 @@ internal sealed class FrameRenderer : IDisposable
 
         ui.Draw(area);
         Rlgl.DisableScissorTest();
-        textures.EndFrame();
-        world.EndFrame();
-    }
-
-    public void Dispose()
-    {
-        textures.Dispose();
-        world.Dispose();
-        ui.Dispose();
     }
 
     private GpuTexture Load(Texture texture)
@@ -79,7 +89,7 @@ internal sealed class FrameRenderer : IDisposable
             return new GpuTexture(pixels);
         }
 
-        // A still is wanted in the middle of drawing something else, so it is taken before the next frame.
+        // A still is wanted in the middle of drawing something else, so it is taken before the frame is drawn again.
         if (texture is StillTexture still)
         {
             stillsToTake.Enqueue(still);
