@@ -7,7 +7,7 @@ internal sealed class AnimationWorld : EngineSystem<AnimationWorld>
     /// <summary>How far a model may reach from its animator, in world units.</summary>
     private const float Reach = 12f;
 
-    private readonly TickList<Animator> animators = new();
+    private readonly TickList<Animator, Animator.Ticking> animators = new();
     private readonly List<Animator> newcomers = [];
 
     public AnimationWorld() => RenderWorld.BeforeRender += PoseFor;

@@ -279,4 +279,12 @@ public sealed class Animator : Component, ITicked
             Pose();
         }
     }
+
+    /// <summary>How the animation world asks its animators.</summary>
+    internal readonly struct Ticking : ITickedKind<Animator>
+    {
+        public static bool WantsTicks(Animator item) => ((ITicked)item).WantsTicks;
+
+        public static void Tick(Animator item) => ((ITicked)item).Tick();
+    }
 }

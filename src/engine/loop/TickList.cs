@@ -10,9 +10,23 @@ internal interface ITicked
     void Tick();
 }
 
-/// <summary>Items in order of arrival. They may come and go during a pass; one that is new waits for the next.</summary>
-internal sealed class TickList<T>
+/// <summary>
+/// How a list asks one kind of item. A list's code is shared by every kind of item it holds, so calling the item through
+/// <see cref="ITicked"/> there would meet animators, particles and tweens at the same call, and pay the runtime's slowest
+/// dispatch for every item twice a frame. A value type here gives each kind a list of its own that calls it directly.
+/// </summary>
+internal interface ITickedKind<in T>
     where T : class, ITicked
+{
+    static abstract bool WantsTicks(T item);
+
+    static abstract void Tick(T item);
+}
+
+/// <summary>Items in order of arrival. They may come and go during a pass; one that is new waits for the next.</summary>
+internal sealed class TickList<T, TKind>
+    where T : class, ITicked
+    where TKind : struct, ITickedKind<T>
 {
     private readonly List<T> items = [];
     private bool[] goesOn = [];
@@ -47,9 +61,9 @@ internal sealed class TickList<T>
             var item = items[i];
             try
             {
-                if (item.WantsTicks)
+                if (TKind.WantsTicks(item))
                 {
-                    item.Tick();
+                    TKind.Tick(item);
                 }
             }
             catch (Exception exception)
@@ -57,7 +71,7 @@ internal sealed class TickList<T>
                 EngineLog.Exception(exception, item as EngineObject);
             }
 
-            stopped += (goesOn[i] = item.WantsTicks) ? 0 : 1;
+            stopped += (goesOn[i] = TKind.WantsTicks(item)) ? 0 : 1;
         }
 
         if (stopped > 0 || items.Count > count)
@@ -73,7 +87,7 @@ internal sealed class TickList<T>
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if ((i < ticked && goesOn[i]) || (item.IsListed = item.WantsTicks))
+            if ((i < ticked && goesOn[i]) || (item.IsListed = TKind.WantsTicks(item)))
             {
                 items[kept++] = item;
             }

@@ -204,4 +204,12 @@ public sealed class ParticleSystem : Renderer, ITicked
             ParticleWorld.Instance.Systems.Add(this);
         }
     }
+
+    /// <summary>How the particle world asks its systems.</summary>
+    internal readonly struct Ticking : ITickedKind<ParticleSystem>
+    {
+        public static bool WantsTicks(ParticleSystem item) => ((ITicked)item).WantsTicks;
+
+        public static void Tick(ParticleSystem item) => ((ITicked)item).Tick();
+    }
 }

@@ -6,7 +6,7 @@ internal sealed class ParticleWorld : EngineSystem<ParticleWorld>
     // Apart from the game's numbers, so that changing an effect never changes how a seeded battle goes.
     private readonly Random random = new(GameLoop.Current.Options.Seed);
 
-    public TickList<ParticleSystem> Systems { get; } = new();
+    public TickList<ParticleSystem, ParticleSystem.Ticking> Systems { get; } = new();
 
     public float Draw((float Min, float Max) range) => float.Lerp(range.Min, range.Max, random.NextSingle());
 

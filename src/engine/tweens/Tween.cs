@@ -187,4 +187,12 @@ public abstract class Tween : ITicked
             EngineLog.Guard(callback, Target);
         }
     }
+
+    /// <summary>How the tween world asks its tweens.</summary>
+    internal readonly struct Ticking : ITickedKind<Tween>
+    {
+        public static bool WantsTicks(Tween item) => ((ITicked)item).WantsTicks;
+
+        public static void Tick(Tween item) => ((ITicked)item).Tick();
+    }
 }

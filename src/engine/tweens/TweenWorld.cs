@@ -3,7 +3,7 @@ namespace Brisvel.Engine;
 /// <summary>The tweens of one run.</summary>
 internal sealed class TweenWorld : EngineSystem<TweenWorld>
 {
-    public TickList<Tween> Tweens { get; } = new();
+    public TickList<Tween, Tween.Ticking> Tweens { get; } = new();
 
     protected internal override void Animate() => Tweens.Tick();
 }

@@ -8,7 +8,7 @@ namespace Brisvel.Engine;
 /// </summary>
 public static class Tweens
 {
-    private static TickList<Tween> All => TweenWorld.Instance.Tweens;
+    private static TickList<Tween, Tween.Ticking> All => TweenWorld.Instance.Tweens;
 
     public static ValueTween<float> To(Func<float> read, Action<float> write, float end, float duration) =>
         new(read, write, end, duration, float.Lerp);
