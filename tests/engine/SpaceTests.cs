@@ -41,6 +41,42 @@ public sealed class SpaceTests : EngineTest
         AssertNear(-Vector3.Right, child.Forward);
     }
 
+    [Fact]
+    public void Every_descendant_follows_its_ancestors_whichever_of_them_was_read_before_a_move()
+    {
+        var (root, arm, hand, flag) = (Create().Transform, Create().Transform, Create().Transform, Create().Transform);
+        arm.SetParent(root);
+        hand.SetParent(arm);
+        flag.SetParent(root);
+        (arm.LocalPosition, hand.LocalPosition, flag.LocalPosition) = (Vector3.Right, Vector3.Up, Vector3.Forward);
+
+        // Read all, then only the flag, then none, between moves of the root.
+        AssertNear(new Vector3(1, 1, 0), hand.Position);
+        root.Position = new Vector3(10, 0, 0);
+        AssertNear(new Vector3(11, 1, 0), hand.Position);
+        AssertNear(new Vector3(10, 0, 1), flag.Position);
+        root.Position = new Vector3(20, 0, 0);
+        AssertNear(new Vector3(20, 0, 1), flag.Position);
+        root.Position = new Vector3(30, 0, 0);
+        root.Position = new Vector3(40, 0, 0);
+        AssertNear(new Vector3(41, 1, 0), hand.Position);
+        AssertNear(new Vector3(40, 0, 1), flag.Position);
+
+        // A hand that was read moves to the flag: it follows the flag's moves, and no longer the arm's.
+        hand.SetParent(flag, keepWorldPose: false);
+        AssertNear(new Vector3(40, 1, 1), hand.Position);
+        flag.LocalPosition = Vector3.Zero;
+        AssertNear(new Vector3(40, 1, 0), hand.Position);
+        arm.LocalPosition = Vector3.Zero;
+        root.Position = new Vector3(50, 0, 0);
+        AssertNear(new Vector3(50, 1, 0), hand.Position);
+
+        // A read hand that goes to the top no longer follows anyone.
+        hand.SetParent(null);
+        root.Position = Vector3.Zero;
+        AssertNear(new Vector3(50, 1, 0), hand.Position);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 2e-3f, $"Expected {expected}, got {actual}.");
 }

@@ -21,6 +21,12 @@ public class Transform : Component
     private Quaternion worldRotation;
     private bool isStale = true;
 
+    /// <summary>
+    /// How many children have a fresh world pose. A mover's children are mostly stale already, since nobody read them
+    /// since its last move; without the count, every move would still visit each of them to find that out.
+    /// </summary>
+    private int freshChildren;
+
     /// <summary>Raised when the world pose goes stale, and not again until somebody has read it.</summary>
     internal event Action? Moved;
 
@@ -205,7 +211,11 @@ public class Transform : Component
         var (position, rotation, scale) = keepWorldPose ? (Position, Rotation, WorldScale) : default;
         Unlink();
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent is not null)
+        {
+            parent.children.Add(this);
+            parent.freshChildren += isStale ? 0 : 1;
+        }
         if (parent is null)
         {
             scene?.RootList.Add(SceneObject);
@@ -234,6 +244,7 @@ public class Transform : Component
         }
         else if (RemoveFromEnd(Parent.children, this))
         {
+            Parent.freshChildren -= isStale ? 0 : 1;
             Parent.OnChildrenChanged();
         }
     }
@@ -271,10 +282,16 @@ public class Transform : Component
         }
 
         isStale = true;
-        Moved?.Invoke();
-        foreach (var child in Children)
+        if (Parent is { } parent)
         {
-            child.Invalidate();
+            parent.freshChildren--;
+        }
+
+        Moved?.Invoke();
+        var children = Children;
+        for (var i = 0; i < children.Length && freshChildren > 0; i++)
+        {
+            children[i].Invalidate();
         }
     }
 
@@ -293,5 +310,9 @@ public class Transform : Component
         localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
         worldRotation = Parent is null ? localRotation : Parent.worldRotation * localRotation;
         isStale = false;
+        if (Parent is { } parent)
+        {
+            parent.freshChildren++;
+        }
     }
 }
