@@ -214,6 +214,43 @@ public sealed class UiTests : EngineTest
         Assert.Single(TakeErrors());
     }
 
+    [Theory]
+    [InlineData(64f, 14f, 14f / 128f, 3)] // a bar whose ends are scaled as the whole picture would be
+    [InlineData(14f, 64f, 14f / 128f, 3)]
+    [InlineData(32f, 32f, 0.25f, 1)]
+    [InlineData(64f, 14f, 14f / 120f, 9)]
+    [InlineData(20f, 14f, 0.5f, 4)] // too small for its corners, which shrink until they meet
+    public void A_sliced_picture_takes_fewer_quads_where_its_middle_stretches_as_its_corners_do_and_looks_the_same(
+        float width, float height, float borderScale, int quads)
+    {
+        const float Side = 128f, Border = 26f;
+        var image = Add("Sliced", canvas, new Vector2(width, height)).SceneObject.Add(new Image
+        {
+            Sprite = new Sprite("Rounded", new PixelTexture((int)Side, (int)Side, () => [])) { Border = new Vector4(Border) },
+            BorderScale = borderScale,
+        });
+        var painter = new RecordingPainter();
+        image.Paint(painter, Color.White);
+        Assert.Equal(quads, painter.Quads.Count);
+
+        // Each point of the rectangle lies in one quad, and shows the texel that nine slices would put there.
+        var area = image.RectTransform.Rect;
+        var corner = Vector2.Min(new Vector2(borderScale), area.Size / (2f * Border));
+        for (var i = 0; i < 36 * 36; i++)
+        {
+            var point = area.Min + new Vector2(i % 36 + 0.5f, i / 36 + 0.5f) / 36f * area.Size;
+            var (drawn, part) = Assert.Single(painter.Quads, quad => quad.Area.Contains(point));
+            var texel = part.Min + (point - drawn.Min) / drawn.Size * part.Size;
+            Assert.Equal(NineSlices(point.X - area.X, area.Width, corner.X), texel.X, 1e-4f);
+            Assert.Equal(NineSlices(point.Y - area.Y, area.Height, corner.Y), texel.Y, 1e-4f);
+        }
+
+        static float NineSlices(float at, float length, float scale) =>
+            at < Border * scale ? at / scale / Side
+            : at > length - Border * scale ? 1f - (length - at) / scale / Side
+            : (Border + (at - Border * scale) / (length - 2f * Border * scale) * (Side - 2f * Border)) / Side;
+    }
+
     private static RectTransform Add(string name, RectTransform parent, Vector2? size = null)
     {
         var rect = RectTransform.Create(name);
@@ -236,5 +273,26 @@ public sealed class UiTests : EngineTest
         Input.QueueButton(pressed: true);
         Input.QueueButton(pressed: false);
         Step(2);
+    }
+
+    private sealed class RecordingPainter : IUiPainter
+    {
+        public List<(Rect Area, Rect Part)> Quads { get; } = [];
+
+        public void Quad(Texture? texture, Rect area, Rect part, Color color, float degrees = 0f)
+        {
+            if (!area.IsEmpty)
+            {
+                Quads.Add((area, part));
+            }
+        }
+
+        public void Triangle(Texture? texture, Rect area, Vector2 a, Vector2 b, Vector2 c, Color color)
+        {
+        }
+
+        public void Glyph(Typeface face, char character, Vector2 origin, float size, Color color, float swell)
+        {
+        }
     }
 }

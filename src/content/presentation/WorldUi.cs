@@ -102,10 +102,12 @@ public static class WorldUi
         return bar;
     }
 
+    // The rounded ends are scaled to the height just as the whole picture would be, so that only its middle stretches
+    // sideways and the track takes three quads to draw, not nine: there is one over every soldier in a fight.
     private static RectTransform Track(Vector2 size, RectTransform fill, float y = 0f) => Kit.Box("Track", fill)
         .Sized(size.X, size.Y)
         .Pinned(Anchor.Center, y: y)
-        .With(new Image { Sprite = Frames.Rounded, Color = Theme.Outline, BorderScale = size.Y / 120f });
+        .With(new Image { Sprite = Frames.Rounded, Color = Theme.Outline, BorderScale = size.Y / Frames.Rounded.Size.Y });
 
     private static RectTransform Fill(Color color) => Kit.Box("Fill").Filling(4f).On(null, color);
 

@@ -89,14 +89,25 @@ public sealed class Image : Graphic
             Vector2.Min(new Vector2(BorderScale / sprite.PixelsPerUnit), area.Size / Vector2.Max(low + high, Vector2.One));
         ReadOnlySpan<Vector2> edges = [area.Min, area.Min + low * scale, area.Max - high * scale, area.Max];
         ReadOnlySpan<Vector2> cuts = [Vector2.Zero, low / pixels, Vector2.One - high / pixels, Vector2.One];
-        for (var cell = 0; cell < 9; cell++)
+
+        // Where the middle stretches just as much as the corners are scaled, a side's three bands are one stretch of the
+        // picture, and fewer quads draw the same pixels.
+        ReadOnlySpan<int> bands = [0, 1, 2, 3], whole = [0, 3];
+        var columns = Stretches(scale.X * pixels.X, area.Width) ? whole : bands;
+        var rows = Stretches(scale.Y * pixels.Y, area.Height) ? whole : bands;
+        for (var row = 0; row < rows.Length - 1; row++)
         {
-            var (row, column) = Math.DivRem(cell, 3);
-            painter.Quad(sprite.Texture, Cell(edges, column, row), Cell(cuts, column, row), color);
+            for (var column = 0; column < columns.Length - 1; column++)
+            {
+                var (x, y) = ((columns[column], columns[column + 1]), (rows[row], rows[row + 1]));
+                painter.Quad(sprite.Texture, Cell(edges, x, y), Cell(cuts, x, y), color);
+            }
         }
 
-        static Rect Cell(ReadOnlySpan<Vector2> grid, int x, int y) =>
-            Rect.FromCorners(new Vector2(grid[x].X, grid[y].Y), new Vector2(grid[x + 1].X, grid[y + 1].Y));
+        static bool Stretches(float drawn, float size) => MathF.Abs(drawn - size) <= size * 1e-4f;
+
+        static Rect Cell(ReadOnlySpan<Vector2> grid, (int From, int To) x, (int From, int To) y) =>
+            Rect.FromCorners(new Vector2(grid[x.From].X, grid[y.From].Y), new Vector2(grid[x.To].X, grid[y.To].Y));
     }
 
     private void PaintSector(IUiPainter painter, Texture? texture, Rect area, Color color)
