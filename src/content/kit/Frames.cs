@@ -13,6 +13,18 @@ public static class Frames
     /// <summary>White, for tinting.</summary>
     public static Sprite Rounded { get; } = Sliced(nameof(Rounded), 26f, d => d.Fill(Inset(0f, 24f), Color.White));
 
+    /// <summary>
+    /// White, for tinting: <see cref="Rounded"/> as a bar of this size shows it, with the ends scaled to its height and the
+    /// middle stretched. As a whole picture it is one quad to draw, where sliced it is three.
+    /// </summary>
+    public static Sprite RoundedBar(Vector2 size) => Drawn.GetOrAdd(($"{nameof(RoundedBar)}{size.X:0}x{size.Y:0}", Color.White), key =>
+    {
+        // A bar is never drawn much taller than this, nor so small that its ends need more pixels than it has.
+        const float Height = 64f;
+        var texture = Drawing.Make(size, Height / size.Y, d => d.Fill(Box(0f, 0f, size.X, size.Y, size.Y * 24f / Side), Color.White));
+        return new Sprite(key.Kind, texture);
+    });
+
     /// <summary>White, for tinting.</summary>
     public static Sprite Disc { get; } = Whole(nameof(Disc), d => d.Fill(Circle(64, 64, 62), Color.White));
 

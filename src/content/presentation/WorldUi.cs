@@ -102,12 +102,12 @@ public static class WorldUi
         return bar;
     }
 
-    // The rounded ends are scaled to the height just as the whole picture would be, so that only its middle stretches
-    // sideways and the track takes three quads to draw, not nine: there is one over every soldier in a fight.
+    // A picture of the track at its own size, since there is one over every soldier in a fight: a bar grows and shrinks
+    // with the zoom as a whole, so its ends keep their shape.
     private static RectTransform Track(Vector2 size, RectTransform fill, float y = 0f) => Kit.Box("Track", fill)
         .Sized(size.X, size.Y)
         .Pinned(Anchor.Center, y: y)
-        .With(new Image { Sprite = Frames.Rounded, Color = Theme.Outline, BorderScale = size.Y / Frames.Rounded.Size.Y });
+        .With(new Image { Sprite = Frames.RoundedBar(size), Color = Theme.Outline });
 
     private static RectTransform Fill(Color color) => Kit.Box("Fill").Filling(4f).On(null, color);
 
