@@ -45,9 +45,12 @@ public sealed class DamageTrailTests : DuelTest
         Assert.True(bar.IsIdle);
 
         dummy.Health.TakeDamage(20f);
-        Assert.True(bar.healthBarObject.ActiveInHierarchy && !bar.IsIdle);
+        Assert.True(bar.healthBarObject.ActiveInHierarchy && !bar.IsIdle && bar.damageIndicator.Enabled);
         RunUntil(() => bar.damageIndicator.FillAmount == bar.healthIndicator.FillAmount, 1f, Frame);
         Assert.Equal(0.7f, bar.damageIndicator.FillAmount, 3);
+
+        // Caught up, the trail lies wholly under the health, and is not drawn.
+        Assert.False(bar.damageIndicator.Enabled);
         RunUntil(() => bar.IsIdle, 3f, Frame);
         Assert.False(bar.healthBarObject.ActiveSelf);
     }
@@ -61,8 +64,8 @@ public sealed class DamageTrailTests : DuelTest
         {
             displayBehaviour = behaviour,
             healthBarObject = track,
-            healthIndicator = track.AddChild(RectTransform.Create("Health").SceneObject).Add<Image>(),
             damageIndicator = track.AddChild(RectTransform.Create("Damage").SceneObject).Add<Image>(),
+            healthIndicator = track.AddChild(RectTransform.Create("Health").SceneObject).Add<Image>(),
             timeToBecomeIdle = 8 * Frame,
             animationTime = 0.25f,
         });

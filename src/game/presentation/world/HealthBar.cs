@@ -188,6 +188,7 @@ public sealed class HealthBar : FloatingUI, IPoolable
     private void AnimateTrail(float seconds)
     {
         damageIndicator.FillAmount = Maths.Lerp(trailStart, healthIndicator.FillAmount, seconds / animationTime);
+        ShowTrail();
         if (seconds >= animationTime + 1f)
         {
             (countingFrom, isTrailing, takingDamage) = (null, false, false);
@@ -198,11 +199,16 @@ public sealed class HealthBar : FloatingUI, IPoolable
     private void SetHealthBarValue(float normalizedValue)
     {
         healthIndicator.FillAmount = normalizedValue;
+        ShowTrail();
         if (isValueVisible)
         {
             healthValue.OrNull()?.Value = health!.CurrentValue.ToString("F0");
         }
     }
+
+    // The health is drawn over the trail, which only shows where it reaches further. Most bars in a fight show no trail,
+    // and a quad less for each is worth having.
+    private void ShowTrail() => damageIndicator.Enabled = damageIndicator.FillAmount > healthIndicator.FillAmount;
 
     private void UpdateHealthBarObject() => healthBarObject.SetActive(healthBarVisible || takingDamage);
 
