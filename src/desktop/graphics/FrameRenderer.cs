@@ -16,7 +16,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         DriverMemory.KeepForReuse();
         textures = new GpuCache<Texture, GpuTexture>(Load, texture => texture.Dispose());
-        world = new WorldRenderer(texture => textures[texture].Id);
+        world = new WorldRenderer(texture => textures[texture].Id, DisplayProbe.Run().IsSoftwareRenderer);
         ui = new UiRenderer(texture => textures[texture], glyphFields);
     }
 

@@ -19,6 +19,9 @@ internal static class Gl
     /// <summary>Darkens a pixel and zeroes its alpha, which keeps overlapping shadows from darkening it twice.</summary>
     public static void BlendShadow() => Blend(DestinationAlpha, One, Zero, Zero, ReverseSubtract);
 
+    /// <summary>Hands the driver what it has been given so far, without waiting for it. Only where there is X11.</summary>
+    public static unsafe void Flush() => FlushCall.Function();
+
     public static Raylib_cs.Color ToRaylib(this Color color) =>
         new(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
 
@@ -41,5 +44,12 @@ internal static class Gl
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendFactorsSeparate(source, destination, sourceAlpha, destinationAlpha, equation, Add);
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Looked up on first use, as Raylib offers no call for it.</summary>
+    private static unsafe class FlushCall
+    {
+        public static readonly delegate* unmanaged<void> Function =
+            (delegate* unmanaged<void>)X11.glXGetProcAddress("glFlush");
     }
 }

@@ -16,6 +16,13 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
     /// </summary>
     private const float FarPixels = 60f;
 
+    /// <summary>
+    /// A software renderer fills no pixel until it is handed what it has sorted into tiles, which it otherwise is only at
+    /// the end of the frame. Handed over every so many triangles, one part is filled on other cores while the next is
+    /// sorted.
+    /// </summary>
+    private const int TrianglesPerFlush = 20_000;
+
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh), mesh => mesh.Dispose());
     private readonly WorldShader plainShader = new("PLAIN"), texturedShader = new("TEXTURED"), shadowShader = new("SHADOW");
     private readonly WorldShader plainFacesShader = new("PLAIN", "PLAIN_FACES");
@@ -25,12 +32,16 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
     private readonly List<Batch> drawOrder = [];
     private readonly Stack<Batch> spare = new();
     private readonly Func<Texture, uint> textureId;
+    private readonly bool flushes;
     private CameraView view;
     private Lighting lighting = new();
+    private DrawState? state;
+    private int unflushedTriangles;
 
-    public WorldRenderer(Func<Texture, uint> textureId)
+    /// <param name="softwareRenderer">True where the graphics card is emulated on the processor.</param>
+    public WorldRenderer(Func<Texture, uint> textureId, bool softwareRenderer = false)
     {
-        this.textureId = textureId;
+        (this.textureId, flushes) = (textureId, softwareRenderer);
         shaders = [plainShader, texturedShader, shadowShader, plainFacesShader, texturedFacesShader];
     }
 
@@ -65,6 +76,9 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
         drawOrder.Sort(static (a, b) => a.SortKey.CompareTo(b.SortKey));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(Gl.CullCounterClockwise);
+
+        // The faces turned to the sun already cover the whole shadow.
+        Rlgl.EnableBackfaceCulling();
         foreach (var batch in drawOrder)
         {
             Submit(batch);
@@ -72,6 +86,13 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
             spare.Push(batch);
         }
 
+        // What follows, such as the UI, is sorted while the last of the world is filled.
+        if (flushes && unflushedTriangles > 0)
+        {
+            Gl.Flush();
+        }
+
+        (state, unflushedTriangles) = (null, 0);
         drawOrder.Clear();
         batches.Clear();
         Rlgl.DisableDepthTest();
@@ -143,29 +164,54 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
     private void Submit(Batch batch)
     {
         var (mesh, texture, pass) = batch.Key;
-        var picture = texture.IsAlive() ? textureId(texture) : 0;
-        if (pass == Pass.Solid)
-        {
-            Rlgl.DisableColorBlend();
-            Rlgl.EnableDepthMask();
-        }
-        else
-        {
-            (pass == Pass.Shadow ? Gl.BlendShadow : (Action)Gl.BlendOver)();
-            Rlgl.DisableDepthMask();
-        }
-
-        // The faces turned to the sun already cover the whole shadow.
-        Rlgl.EnableBackfaceCulling();
         var gpuMesh = meshes[mesh];
         var plainFaces = pass != Pass.Shadow && gpuMesh.HasPlainFaces;
         var shader = pass == Pass.Shadow ? shadowShader
             : texture.IsAlive() ? (plainFaces ? texturedFacesShader : texturedShader)
             : (plainFaces ? plainFacesShader : plainShader);
-        shader.Use(pass == Pass.Additive);
-        Rlgl.EnableTexture(picture);
+        Enter(new DrawState(shader, texture.IsAlive() ? textureId(texture) : 0, pass));
         gpuMesh.Draw(CollectionsMarshal.AsSpan(batch.Instances), plainFaces);
+
+        unflushedTriangles += mesh.Vertices.Length / 3 * batch.Instances.Count;
+        if (flushes && unflushedTriangles >= TrianglesPerFlush)
+        {
+            Gl.Flush();
+            unflushedTriangles = 0;
+        }
     }
+
+    /// <summary>Sets what differs from the last batch only: each change costs the driver a check at the next draw.</summary>
+    private void Enter(DrawState wanted)
+    {
+        if (wanted == state)
+        {
+            return;
+        }
+
+        if (wanted.Pass != state?.Pass)
+        {
+            if (wanted.Pass == Pass.Solid)
+            {
+                Rlgl.DisableColorBlend();
+                Rlgl.EnableDepthMask();
+            }
+            else
+            {
+                (wanted.Pass == Pass.Shadow ? Gl.BlendShadow : (Action)Gl.BlendOver)();
+                Rlgl.DisableDepthMask();
+            }
+        }
+
+        if (wanted.Shader != state?.Shader || wanted.Pass != state?.Pass)
+        {
+            wanted.Shader.Use(wanted.Pass == Pass.Additive);
+        }
+
+        Rlgl.EnableTexture(wanted.Picture);
+        state = wanted;
+    }
+
+    private readonly record struct DrawState(WorldShader Shader, uint Picture, Pass Pass);
 
     private readonly record struct BatchKey(Mesh Mesh, Texture? Texture, Pass Pass);
 
