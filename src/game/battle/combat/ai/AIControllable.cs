@@ -12,6 +12,13 @@ public sealed class AIControllable : ContextComponent
     private readonly Queue<MilestoneModule> milestoneModulesQueue = [];
     private AIBehaviour? behaviour;
 
+    /// <summary>
+    /// Kept beside the queues' own counts: every unit asks in every frame, and the queues are two more objects to touch.
+    /// </summary>
+    private int objectivesLeft;
+
+    private int modulesLeft;
+
     public AIBehaviourType BehaviourType => behaviourType;
     public AIBlackboard BBoard { get; } = new();
 
@@ -57,13 +64,15 @@ public sealed class AIControllable : ContextComponent
             return;
         }
 
-        if (!BBoard.Path.IsAlive() && objectivesQueue.TryDequeue(out var objective))
+        if (objectivesLeft > 0 && !BBoard.Path.IsAlive())
         {
-            BBoard.Path = objective.Path;
+            objectivesLeft--;
+            BBoard.Path = objectivesQueue.Dequeue().Path;
         }
 
-        if (milestoneModulesQueue.Count > 0 && BBoard.MilestoneModule is null or { IsDeadOrOptional: true })
+        if (modulesLeft > 0 && BBoard.MilestoneModule is null or { IsDeadOrOptional: true })
         {
+            modulesLeft--;
             BBoard.MilestoneModule = milestoneModulesQueue.Dequeue();
         }
 
@@ -78,6 +87,7 @@ public sealed class AIControllable : ContextComponent
         ObjectivesSource = null;
         objectivesQueue.Clear();
         milestoneModulesQueue.Clear();
+        (objectivesLeft, modulesLeft) = (0, 0);
         BBoard.Reset();
     }
 
@@ -102,5 +112,7 @@ public sealed class AIControllable : ContextComponent
         {
             milestoneModulesQueue.Enqueue(module);
         }
+
+        (objectivesLeft, modulesLeft) = (objectivesQueue.Count, milestoneModulesQueue.Count);
     }
 }

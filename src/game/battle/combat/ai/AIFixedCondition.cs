@@ -10,31 +10,44 @@ public abstract class AIFixedCondition(Context owner) : AICondition(owner)
 }
 
 /// <summary>The current attack is running or has a target.</summary>
+/// <remarks>
+/// The nodes keep the parts they read in every frame. An object's parts are fixed for a life and its tree is built anew
+/// in each, so the references hold; kept here, they lie among the tree's nodes rather than in the object's large context.
+/// </remarks>
 public sealed class IfHasValidTarget(Context owner) : AIFixedCondition(owner)
 {
+    private readonly AttackController? controller = owner.AttackController;
+
     protected override bool Holds() =>
-        context.AttackController.OrNull()?.CurrentAttack is { IsInProgress: true } or { HasValidTarget: true };
+        controller.OrNull()?.CurrentAttack is { IsInProgress: true } or { HasValidTarget: true };
 }
 
 /// <summary>The current attack is running or has its target in range.</summary>
 public sealed class IfReadyForAttack(Context owner) : AIFixedCondition(owner)
 {
+    private readonly AttackController? controller = owner.AttackController;
+
     protected override bool Holds() =>
-        context.AttackController.OrNull()?.CurrentAttack is { IsInProgress: true } or { HasValidTargetInRange: true };
+        controller.OrNull()?.CurrentAttack is { IsInProgress: true } or { HasValidTargetInRange: true };
 }
 
 /// <summary>The object stands on its basic point, or has none.</summary>
 public sealed class IfOnGuardPoint(Context owner) : AIFixedCondition(owner)
 {
+    private readonly AIBlackboard board = owner.AI.BBoard;
+    private readonly Transform transform = owner.Transform;
+
     protected override bool Holds()
     {
-        var point = context.AI.BBoard.BasicPoint.Position;
-        return point == Vector3.Zero || context.Transform.Position.SqrDistanceXZ(point) <= MoveToDestination.SqrSamePlace;
+        var point = board.BasicPoint.Position;
+        return point == Vector3.Zero || transform.Position.SqrDistanceXZ(point) <= MoveToDestination.SqrSamePlace;
     }
 }
 
 /// <summary>The object faces the wanted way, give or take some degrees.</summary>
 public sealed class IfRotatedToward(Context owner, Func<Quaternion> source, float acceptableAngle) : AIFixedCondition(owner)
 {
-    protected override bool Holds() => Quaternion.Angle(context.Transform.Rotation, source()) <= acceptableAngle;
+    private readonly Transform transform = owner.Transform;
+
+    protected override bool Holds() => Quaternion.Angle(transform.Rotation, source()) <= acceptableAngle;
 }

@@ -7,6 +7,9 @@ public sealed class FollowPath(Context owner, Func<Path?> source, Moveable.Movem
     private const float MaxCorrectionRadius = 10f;
     private const float RetargetDistance = 0.1f;
 
+    private readonly Moveable moveable = owner.Moveable;
+    private readonly Transform transform = owner.Transform;
+
     private Path? path;
     private Waypoint? waypoint;
     private Vector3 destination;
@@ -15,7 +18,6 @@ public sealed class FollowPath(Context owner, Func<Path?> source, Moveable.Movem
 
     protected override Status InternalUpdate()
     {
-        var moveable = context.Moveable;
         if (source() is var wanted && wanted != path)
         {
             path = wanted;
@@ -28,7 +30,7 @@ public sealed class FollowPath(Context owner, Func<Path?> source, Moveable.Movem
             return Status.Success;
         }
 
-        var slide = MathF.Max(correctionRadius - context.Transform.Position.DistanceXZ(destination), 0f);
+        var slide = MathF.Max(correctionRadius - transform.Position.DistanceXZ(destination), 0f);
         destination += correctionDirection * slide;
         correctionRadius -= slide;
         if (moveable.RequestedDestination.DistanceXZ(destination) > RetargetDistance)

@@ -4,10 +4,13 @@ namespace GameCore;
 public abstract class KeepBasicPoint : AISequence
 {
     protected KeepBasicPoint(Context owner, Moveable.MovementType movementType)
-        : base(owner) =>
+        : base(owner)
+    {
+        var board = owner.AI.BBoard;
         Next(new StopAttacking(owner))
-            .Next(new MoveToDestination(owner, () => owner.AI.BBoard.BasicPoint.Position, movementType))
-            .Next(new RotateToward(owner, () => owner.AI.BBoard.BasicPoint.Rotation, 1f));
+            .Next(new MoveToDestination(owner, () => board.BasicPoint.Position, movementType))
+            .Next(new RotateToward(owner, () => board.BasicPoint.Rotation, 1f));
+    }
 }
 
 /// <summary>Runs back to the unit's slot.</summary>

@@ -8,9 +8,10 @@ public sealed class MoveToDestination(Context owner, Func<Vector3>? source, Move
 
     private const float StoppingDistance = 0.01f;
 
+    private readonly Moveable moveable = owner.Moveable;
+
     protected override Status InternalUpdate()
     {
-        var moveable = context.Moveable;
         var destination = source?.Invoke() ?? Vector3.Zero;
         if (destination != Vector3.Zero)
         {

@@ -19,9 +19,11 @@ public class PerformAction(Context owner, Action? action) : AITask(owner)
 /// </remarks>
 public sealed class StopMoving(Context owner) : AITask(owner)
 {
+    private readonly Moveable? moveable = owner.Moveable;
+
     protected override Status InternalUpdate()
     {
-        context.Moveable.OrNull()?.Stop();
+        moveable.OrNull()?.Stop();
         return Status.Success;
     }
 }
@@ -29,9 +31,11 @@ public sealed class StopMoving(Context owner) : AITask(owner)
 /// <summary>Tells the attack controller to stop.</summary>
 public sealed class StopAttacking(Context owner) : AITask(owner)
 {
+    private readonly AttackController? controller = owner.AttackController;
+
     protected override Status InternalUpdate()
     {
-        context.AttackController.OrNull()?.StopAttacking();
+        controller.OrNull()?.StopAttacking();
         return Status.Success;
     }
 }
@@ -39,9 +43,11 @@ public sealed class StopAttacking(Context owner) : AITask(owner)
 /// <summary>Tells the attack controller to attack.</summary>
 public sealed class AttackTarget(Context owner) : AITask(owner)
 {
+    private readonly AttackController controller = owner.AttackController;
+
     protected override Status InternalUpdate()
     {
-        context.AttackController.StartAttacking();
+        controller.StartAttacking();
         return Status.Success;
     }
 }

@@ -3,9 +3,14 @@ namespace GameCore;
 /// <summary>Walks to where the current attack can reach its target.</summary>
 public sealed class RotateTowardAndMoveToChosenTarget : AISequence
 {
-    public RotateTowardAndMoveToChosenTarget(Context owner)
-        : base(owner) =>
-        Next(new StopAttacking(owner)).Next(new MoveToDestination(owner, Place, Moveable.MovementType.Walking));
+    private readonly AttackController controller;
 
-    private Vector3 Place() => context.AttackController.CurrentAttack!.AttackPose.Position;
+    public RotateTowardAndMoveToChosenTarget(Context owner)
+        : base(owner)
+    {
+        controller = owner.AttackController;
+        Next(new StopAttacking(owner)).Next(new MoveToDestination(owner, Place, Moveable.MovementType.Walking));
+    }
+
+    private Vector3 Place() => controller.CurrentAttack!.AttackPose.Position;
 }
