@@ -1,13 +1,8 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace Brisvel.Engine;
 
 /// <summary>Runs the first-frame and repeating hooks of enabled components in execution order.</summary>
 internal sealed class HookScheduler : EngineSystem<HookScheduler>
 {
-    private const int LoadAhead = 2;
-
     private readonly SortedList<int, Group>[] groupsByHook = [[], [], []];
     private readonly List<Component> unstarted = [];
 
@@ -101,9 +96,9 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
         // What is enabled during the walk joins the end and waits for the next one.
         for (int i = 0, count = group.Count; i < count; i++)
         {
-            if (i + LoadAhead < count)
+            if (i + CacheHint.Ahead < count)
             {
-                Prefetch(group[i + LoadAhead]);
+                CacheHint.Load(group[i + CacheHint.Ahead]);
             }
 
             if (group[i] is { IsDestroyed: false } component)
@@ -121,6 +116,11 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
         group.Holes = 0;
         for (var i = 0; i < group.Count; i++)
         {
+            if (i + CacheHint.Ahead < group.Count)
+            {
+                CacheHint.Load(group[i + CacheHint.Ahead]);
+            }
+
             if (group[i] is not { } component)
             {
                 continue;
@@ -140,18 +140,6 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
         }
 
         group.RemoveRange(kept, group.Count - kept);
-    }
-
-    /// <summary>
-    /// A crowd's components lie all over the heap, and the first touch of each waits for memory; asking for one a few
-    /// places ahead lets that wait overlap with the hooks in between. A hint only: an address that has moved costs nothing.
-    /// </summary>
-    private static unsafe void Prefetch(object? target)
-    {
-        if (Sse.IsSupported && target is not null)
-        {
-            Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref target));
-        }
     }
 
     /// <summary>

@@ -58,6 +58,11 @@ internal sealed class TickList<T, TKind>
 
         for (var i = 0; i < count; i++)
         {
+            if (i + CacheHint.Ahead < count)
+            {
+                CacheHint.Load(items[i + CacheHint.Ahead]);
+            }
+
             var item = items[i];
             try
             {
