@@ -89,11 +89,29 @@ public sealed record BiomeLook(
 
     /// <summary>The triangles of a large mesh whose middles lie in one part, so that a camera can skip what it misses.</summary>
     private static Mesh Part(Mesh whole, string name, Func<Vector3, bool> holds) => new($"{whole.Name} {name}", () =>
-    [
-        .. whole.Vertices.Chunk(3)
-            .Where(triangle => holds((triangle[0].Position + triangle[1].Position + triangle[2].Position) / 3f))
-            .SelectMany(triangle => triangle),
-    ]);
+    {
+        // Counted first, so that the part is made in one array of its own size: a level's parts are large, and a growing
+        // copy of each would leave several times their size behind for the collector.
+        var all = whole.Vertices;
+        bool IsHeld(int first) => holds((all[first].Position + all[first + 1].Position + all[first + 2].Position) / 3f);
+        var count = 0;
+        for (var i = 0; i < all.Length; i += 3)
+        {
+            count += IsHeld(i) ? 3 : 0;
+        }
+
+        var part = new Vertex[count];
+        for (int i = 0, next = 0; i < all.Length && next < count; i += 3)
+        {
+            if (IsHeld(i))
+            {
+                all.AsSpan(i, 3).CopyTo(part.AsSpan(next));
+                next += 3;
+            }
+        }
+
+        return part;
+    });
 
     private static Vector3 Anywhere(MeshBuilder m, Bounds area) =>
         new(m.Between(area.Min.X, area.Max.X), 0f, m.Between(area.Min.Z, area.Max.Z));
