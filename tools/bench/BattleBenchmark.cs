@@ -44,7 +44,9 @@ internal static class BattleBenchmark
         var frame = Begin(game, 300) + window.Draw;
 
         Measure.MedianMilliseconds(200, frame);
-        yield return new("frame_busy_ms", Measure.MedianMilliseconds(300, frame), "ms");
+        var (busy, slow) = Measure.MedianAndSlowMilliseconds(300, frame);
+        yield return new("frame_busy_ms", busy, "ms");
+        yield return new("frame_busy_p99_ms", slow, "ms");
         yield return new("alloc_frame_kb", Measure.AllocatedBytes(300, frame) / 1024, "kB");
 
         // The HUD and the labels over the world, drawn alone; a frame with nothing in it costs little beside them.

@@ -11,7 +11,17 @@ internal static class Measure
 
     /// <param name="prepare">Runs before each repeat, off the clock.</param>
     public static double MedianMilliseconds(int times, Action work, Action? prepare = null) =>
-        Median(times, work, prepare, static () => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency);
+        Median(times, work, prepare, WallMilliseconds);
+
+    /// <summary>
+    /// The median and the 99th percentile in one set of repeats: a median hides the odd long frame, such as one that a
+    /// collection stops.
+    /// </summary>
+    public static (double Median, double Slow) MedianAndSlowMilliseconds(int times, Action work)
+    {
+        var samples = Sorted(times, work, null, WallMilliseconds);
+        return (samples[times / 2], samples[(int)(times * 0.99)]);
+    }
 
     /// <summary>
     /// The same in the time that this thread spent running, for work that runs on this thread alone. On a shared machine
@@ -39,7 +49,10 @@ internal static class Measure
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)times;
     }
 
-    private static double Median(int times, Action work, Action? prepare, Func<double> milliseconds)
+    private static double Median(int times, Action work, Action? prepare, Func<double> milliseconds) =>
+        Sorted(times, work, prepare, milliseconds)[times / 2];
+
+    private static double[] Sorted(int times, Action work, Action? prepare, Func<double> milliseconds)
     {
         var samples = new double[times];
         for (var i = 0; i < times; i++)
@@ -51,8 +64,10 @@ internal static class Measure
         }
 
         Array.Sort(samples);
-        return samples[times / 2];
+        return samples;
     }
+
+    private static double WallMilliseconds() => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
 
     private static double ThreadMilliseconds() => ClockMilliseconds(ThreadClock);
 
