@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brisvel.Content;
 using Brisvel.Desktop;
 using Brisvel.Playtest;
@@ -18,6 +19,7 @@ internal static class MemoryBenchmark
 
         var levels = Library.Catalog.Levels;
         var megabytes = new double[Loads + 1];
+        var firstFrames = new double[Loads];
         MemoryParts? parts = null;
         for (var load = 1; load <= Loads; load++)
         {
@@ -27,7 +29,12 @@ internal static class MemoryBenchmark
             {
                 brawl.Reinforce();
                 new Player(game).Wait(1f);
+                var start = Stopwatch.GetTimestamp();
                 window.Draw();
+                if (second == 0)
+                {
+                    firstFrames[load - 1] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                }
             }
 
             megabytes[load] = Environment.WorkingSet / (1024.0 * 1024.0);
@@ -46,6 +53,9 @@ internal static class MemoryBenchmark
             new("memory_growth_percent", (megabytes[Loads] / megabytes[SettledLoads] - 1) * 100, "%"),
             .. parts?.Figures() ?? [],
             new("memory_managed_reachable_mb", reachable, "MB"),
+
+            // The frame that makes a level's scenery, and so what a setting of the collector does to the longest frames.
+            new("memory_level_first_frame_ms", firstFrames.Order().ElementAt(Loads / 2), "ms"),
         ];
     }
 }
