@@ -132,6 +132,28 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void A_fallen_model_stops_ticking_yet_is_posed_counts_its_time_and_wakes_on_a_change()
+    {
+        var animator = Model(Soldier, unseen: true);
+        animator.SetBool(Dying, true);
+        RunFor(2f);
+        Assert.False(((ITicked)animator).IsListed);
+        Assert.Equal(Quaternion.Identity, animator.Transform.LocalRotation);
+
+        RenderWorld.AnnounceRender(Create().Add<Camera>());
+        Assert.Equal(270f, animator.Transform.LocalRotation.EulerAngles.X, 0.1f);
+        Assert.Equal("Topple", animator.CurrentState.Name);
+        Assert.Equal(2f, animator.CurrentState.NormalizedTime, 0.05f);
+
+        RunFor(1f);
+        Assert.Equal(3f, animator.CurrentState.NormalizedTime, 0.05f);
+        animator.SetBool(Dying, false);
+        animator.SetTrigger("Attack");
+        RunFor(2f);
+        Assert.Equal(("down wind hit rest", "Idle"), (Heard, animator.CurrentState.Name));
+    }
+
+    [Fact]
     public void A_model_is_posed_only_for_a_camera_that_sees_it()
     {
         var animator = Model(Soldier, unseen: true);

@@ -10,6 +10,12 @@ internal sealed class AnimationWorld : EngineSystem<AnimationWorld>
     private readonly TickList<Animator, Animator.Ticking> animators = new();
     private readonly List<Animator> newcomers = [];
 
+    /// <summary>Still animators that a camera has not yet posed.</summary>
+    private readonly List<Animator> unposed = [];
+
+    /// <summary>The game time of the last pass: still animators count what they skip up to it.</summary>
+    internal double PassTime { get; private set; }
+
     public AnimationWorld() => RenderWorld.BeforeRender += PoseFor;
 
     public void Add(Animator animator)
@@ -18,7 +24,13 @@ internal sealed class AnimationWorld : EngineSystem<AnimationWorld>
         newcomers.Add(animator);
     }
 
-    protected internal override void Animate() => animators.Tick();
+    internal void PoseWhenSeen(Animator animator) => unposed.Add(animator);
+
+    protected internal override void Animate()
+    {
+        PassTime = Time.PreciseNow;
+        animators.Tick();
+    }
 
     /// <summary>What appeared too late for this frame's tick would otherwise be drawn once at rest.</summary>
     protected internal override void Layout()
@@ -51,6 +63,15 @@ internal sealed class AnimationWorld : EngineSystem<AnimationWorld>
         for (var i = 0; i < animators.Count; i++)
         {
             if (animators[i] is { PoseOnlyWhenSeen: true, IsActiveAndEnabled: true } animator && CanSee(camera, animator))
+            {
+                animator.Pose();
+            }
+        }
+
+        unposed.RemoveAll(animator => !animator.NeedsPose);
+        foreach (var animator in unposed)
+        {
+            if (CanSee(camera, animator))
             {
                 animator.Pose();
             }

@@ -27,6 +27,12 @@ public sealed class Animator : Component, ITicked
     private float fadeLength;
     private float fadeTime;
     private bool isPosed;
+    private float speed = 1f;
+
+    // Still: at the end of a clip that holds its last pose, with nothing due until a parameter or the speed changes. It
+    // then leaves the ticks; what it would have played meanwhile is added when it is asked or woken.
+    private bool isStill;
+    private double stillSince;
 
     /// <summary>Changing it starts over.</summary>
     public AnimatorController? Controller
@@ -40,20 +46,41 @@ public sealed class Animator : Component, ITicked
     }
 
     /// <summary>At 0 it takes no transitions and raises no events.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            if (value != speed)
+            {
+                Wake();
+                speed = value;
+            }
+        }
+    }
 
     /// <summary>For world models whose pose no rule depends on: it is only worked out for a camera that draws them.</summary>
     public bool PoseOnlyWhenSeen { get; set; }
 
     public IReadOnlyList<AnimatorParameter> Parameters => controller?.Parameters ?? [];
 
-    public AnimatorStateInfo CurrentState => (state ?? controller?.States[0]) is { } current
-        ? new(current.Name, current.Length, current.Speed, (float)(played / (current.Clip?.Length ?? 1f)))
-        : new("", 0f, 1f, 0f);
+    public AnimatorStateInfo CurrentState
+    {
+        get
+        {
+            CatchUp();
+            return (state ?? controller?.States[0]) is { } current
+                ? new(current.Name, current.Length, current.Speed, (float)(played / (current.Clip?.Length ?? 1f)))
+                : new("", 0f, 1f, 0f);
+        }
+    }
 
     bool ITicked.IsListed { get; set; }
 
-    bool ITicked.WantsTicks => IsActiveAndEnabled;
+    bool ITicked.WantsTicks => IsActiveAndEnabled && !isStill;
+
+    /// <summary>Still, but not yet posed for a camera.</summary>
+    internal bool NeedsPose => isStill && !isPosed && IsActiveAndEnabled;
 
     private bool IsRunning => IsActiveAndEnabled && Speed > 0f;
 
@@ -73,8 +100,9 @@ public sealed class Animator : Component, ITicked
 
     public void SetFloat(int parameter, float value)
     {
-        if (controller?.IndexOf(parameter) is >= 0 and var index)
+        if (controller?.IndexOf(parameter) is >= 0 and var index && Values[index] != value)
         {
+            Wake();
             Values[index] = value;
         }
     }
@@ -94,6 +122,7 @@ public sealed class Animator : Component, ITicked
     /// <summary>Gives every parameter its default, and clears the triggers.</summary>
     public void ResetParameters()
     {
+        Wake();
         for (var i = 0; i < values?.Length; i++)
         {
             values[i] = Parameters[i].Default;
@@ -120,7 +149,18 @@ public sealed class Animator : Component, ITicked
         }
     }
 
-    void ITicked.Tick() => Advance(Time.Delta);
+    void ITicked.Tick()
+    {
+        Advance(Time.Delta);
+        if (HasSettled())
+        {
+            (isStill, stillSince) = (true, AnimationWorld.Instance.PassTime);
+            if (!isPosed)
+            {
+                AnimationWorld.Instance.PoseWhenSeen(this);
+            }
+        }
+    }
 
     internal void ShowFirstPose()
     {
@@ -152,6 +192,9 @@ public sealed class Animator : Component, ITicked
 
     protected override void OnDisable()
     {
+        // Disabled, it is frozen: what it played while still ends here.
+        CatchUp();
+        isStill = false;
         if (!SceneObject.ActiveInHierarchy)
         {
             StartOver();
@@ -160,7 +203,7 @@ public sealed class Animator : Component, ITicked
 
     private void StartOver()
     {
-        (state, played) = (null, 0);
+        (state, played, isStill) = (null, 0, false);
         ResetParameters();
         rig?.Pose(null, 0f, 1f);
     }
@@ -180,7 +223,7 @@ public sealed class Animator : Component, ITicked
         double left = seconds * Speed;
         for (var taken = 0; taken < MaxTransitionsPerFrame && IsRunning && state is { } current; taken++)
         {
-            var rate = MathF.Abs(current.Speed) * (current.SpeedParameter is { } index ? MathF.Max(Values[index], 0f) : 1f);
+            var rate = Rate(current);
             var (from, reach) = (played, played + left * rate);
             var (transition, leaveAt) = NextTransition(current, reach, onlyAtExitTimes: taken > 0);
             if (!PlayTo(current, leaveAt) || transition is null)
@@ -200,6 +243,43 @@ public sealed class Animator : Component, ITicked
         }
 
         PoseUnlessOptional();
+    }
+
+    private float Rate(AnimatorState current) =>
+        MathF.Abs(current.Speed) * (current.SpeedParameter is { } index ? MathF.Max(Values[index], 0f) : 1f);
+
+    /// <summary>Whether its ticks would only count time: a clip held at its end, no fade, event or open way out ahead.</summary>
+    private bool HasSettled() =>
+        IsRunning
+        && state is { } current
+        && fadeTime >= fadeLength
+        && (current.Clip is not { } clip || (!clip.Loops && played >= clip.Length))
+        && current.EventAfter(eventsRaised).Event is null
+        && NextTransition(current, double.PositiveInfinity, onlyAtExitTimes: false).Transition is null;
+
+    /// <summary>Counts the time that the ticks it left would have played, up to the last pass.</summary>
+    private void CatchUp()
+    {
+        if (isStill && state is { } current)
+        {
+            var now = AnimationWorld.Instance.PassTime;
+            played += (now - stillSince) * Speed * Rate(current);
+            stillSince = now;
+        }
+    }
+
+    /// <summary>Before a change that may set it going again.</summary>
+    private void Wake()
+    {
+        if (isStill)
+        {
+            CatchUp();
+            isStill = false;
+            if (IsActiveAndEnabled)
+            {
+                AnimationWorld.Instance.Add(this);
+            }
+        }
     }
 
     /// <summary>
