@@ -79,6 +79,63 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void A_search_that_passes_over_cells_finds_all_that_meets_it_as_entries_move_within_cells_and_leave()
+    {
+        var random = new Random(3);
+        Vector3 Anywhere(float size) => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * size;
+        var grid = new SpatialGrid<string>(4f);
+        var entries = Enumerable.Range(0, 300).Select(i => new SpatialGrid<string>.Entry($"{i}")).ToList();
+        var places = entries.Select(_ => Anywhere(60f)).ToArray();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            grid.Place(entries[i], Bounds.Around(places[i], Anywhere(4.5f)));
+        }
+
+        for (var round = 0; round < 40; round++)
+        {
+            for (var i = 0; i < entries.Count; i++)
+            {
+                // Mostly small steps, which keep an entry in its cell; some jump, and a few leave the grid.
+                switch (random.Next(30))
+                {
+                    case 0:
+                        grid.Remove(entries[i]);
+                        continue;
+                    case < 4:
+                        places[i] = Anywhere(60f);
+                        break;
+                    default:
+                        places[i] += Anywhere(0.6f) - new Vector3(0.3f);
+                        break;
+                }
+
+                grid.Place(entries[i], Bounds.Around(places[i], Anywhere(4.5f)));
+            }
+
+            var query = Bounds.Around(Anywhere(60f), Anywhere(6f));
+            List<string> Hits(SpatialGrid<string>.Search search)
+            {
+                var hits = new List<string>();
+                for (; search.MoveNext();)
+                {
+                    if (search.CurrentBounds.Intersects(query))
+                    {
+                        hits.Add(search.Current);
+                    }
+                }
+
+                return hits;
+            }
+
+            Assert.Equal(Hits(grid.Near(query)), Hits(grid.Meeting(query)));
+        }
+
+        var overhead = new Bounds(new Vector3(0f, 500f, 0f), new Vector3(100f, 501f, 100f));
+        Assert.False(grid.Meeting(overhead).MoveNext());
+        Assert.True(grid.Near(overhead).MoveNext());
+    }
+
+    [Fact]
     public void Rays_give_the_nearest_hits_and_sight_passes_through_triggers()
     {
         var far = Place(new BoxCollider(), new Vector3(0f, 0f, 30f));

@@ -34,11 +34,14 @@ internal sealed class PhysicsWorld : EngineSystem<PhysicsWorld>
         }
     }
 
-    /// <summary>The enabled colliders that may touch the bounds, where they are now.</summary>
+    /// <summary>
+    /// The enabled colliders that may touch the bounds, where they are now; those whose bounds do not meet them may be
+    /// left out, and callers test the bounds of what they get.
+    /// </summary>
     public SpatialGrid<Collider>.Search Near(Bounds bounds)
     {
         PlaceMoved();
-        return grid.Near(bounds);
+        return grid.Meeting(bounds);
     }
 
     protected internal override void PhysicsStep()

@@ -8,7 +8,8 @@ namespace Brisvel.Engine;
 /// </summary>
 /// <remarks>
 /// Each cell keeps its entries and their bounds side by side, so that a search can turn most of what it meets away
-/// without touching the things themselves. A cell is walked newest first.
+/// without touching the things themselves. A cell is walked newest first. Each cell also keeps a box around all its
+/// entries' bounds, which a search for things whose bounds must meet its own uses to pass over whole cells.
 /// </remarks>
 internal sealed class SpatialGrid<T>(float cellSize)
     where T : class
@@ -47,7 +48,14 @@ internal sealed class SpatialGrid<T>(float cellSize)
 
     /// <summary>Everything that may touch the bounds, each once. Do not change the grid meanwhile.</summary>
     public Search Near(Bounds bounds) =>
-        new(this, bounds.Min - new Vector3(cellSize / 2f), bounds.Max + new Vector3(cellSize / 2f));
+        new(this, bounds.Min - new Vector3(cellSize / 2f), bounds.Max + new Vector3(cellSize / 2f), null);
+
+    /// <summary>
+    /// As <see cref="Near"/>, but passes over the cells in which no entry was placed with bounds that meet these: for
+    /// callers that keep only what meets them.
+    /// </summary>
+    public Search Meeting(Bounds bounds) =>
+        new(this, bounds.Min - new Vector3(cellSize / 2f), bounds.Max + new Vector3(cellSize / 2f), bounds);
 
     private static int Wrap(int column, int row) => (row & (Side - 1)) * Side + (column & (Side - 1));
 
@@ -77,7 +85,13 @@ internal sealed class SpatialGrid<T>(float cellSize)
         private Slot[]? slots;
         private int count;
 
+        /// <summary>Holds every entry's bounds; it may be larger than needs be until one leaves.</summary>
+        private Bounds reach;
+
         public readonly int Count => count;
+
+        /// <summary>Whether an entry's bounds may meet these.</summary>
+        public readonly bool MayMeet(Bounds bounds) => count > 0 && reach.Intersects(bounds);
 
         public readonly ref readonly Slot this[int index] => ref slots![index];
 
@@ -88,11 +102,16 @@ internal sealed class SpatialGrid<T>(float cellSize)
                 Array.Resize(ref slots, Math.Max(4, count * 2));
             }
 
+            reach = count == 0 ? bounds : reach.Including(bounds);
             entry.Index = count;
             slots[count++] = new Slot { Item = entry.Item, Entry = entry, Bounds = bounds };
         }
 
-        public readonly void Update(Entry entry, Bounds bounds) => slots![entry.Index].Bounds = bounds;
+        public void Update(Entry entry, Bounds bounds)
+        {
+            slots![entry.Index].Bounds = bounds;
+            reach = reach.Including(bounds);
+        }
 
         /// <summary>Keeps the order of the others.</summary>
         public void Remove(Entry entry)
@@ -105,6 +124,11 @@ internal sealed class SpatialGrid<T>(float cellSize)
             }
 
             slots![count] = default;
+            reach = count > 0 ? slots[0].Bounds : default;
+            for (var i = 1; i < count; i++)
+            {
+                reach = reach.Including(slots[i].Bounds);
+            }
         }
     }
 
@@ -115,6 +139,8 @@ internal sealed class SpatialGrid<T>(float cellSize)
         private readonly int firstColumn;
         private readonly int lastColumn;
         private readonly int lastRow;
+        private readonly Bounds meeting;
+        private readonly bool passesOver;
         private int column;
         private int row;
         private int cell;
@@ -122,15 +148,16 @@ internal sealed class SpatialGrid<T>(float cellSize)
         /// <summary>The next slot to visit in the current cell, counting down.</summary>
         private int next;
 
-        internal Search(SpatialGrid<T> grid, Vector3 min, Vector3 max)
+        internal Search(SpatialGrid<T> grid, Vector3 min, Vector3 max, Bounds? meeting)
         {
             cells = grid.cells;
+            (this.meeting, passesOver) = (meeting.GetValueOrDefault(), meeting.HasValue);
             column = firstColumn = grid.LineOf(min.X);
             row = grid.LineOf(min.Z);
             lastColumn = Math.Min(grid.LineOf(max.X), column + Side - 1);
             lastRow = Math.Min(grid.LineOf(max.Z), row + Side - 1);
             cell = Oversized;
-            next = cells[Oversized].Count - 1;
+            next = NextIn(Oversized);
             Current = default!;
         }
 
@@ -151,7 +178,7 @@ internal sealed class SpatialGrid<T>(float cellSize)
                 }
 
                 cell = Wrap(column, row);
-                next = cells[cell].Count - 1;
+                next = NextIn(cell);
                 (column, row) = column < lastColumn ? (column + 1, row) : (firstColumn, row + 1);
             }
 
@@ -159,5 +186,8 @@ internal sealed class SpatialGrid<T>(float cellSize)
             (Current, CurrentBounds) = (slot.Item, slot.Bounds);
             return true;
         }
+
+        private readonly int NextIn(int index) =>
+            !passesOver || cells[index].MayMeet(meeting) ? cells[index].Count - 1 : -1;
     }
 }
