@@ -47,6 +47,9 @@ public sealed class Deathable : ContextComponent
 
     /// <summary>What death switched off, for the next life to switch on again: a part the template left off stays off.</summary>
     private readonly List<Component> restedParts = [];
+
+    /// <summary>What sinking drew cheaply, to be drawn in full again without a second search of the model.</summary>
+    private readonly List<MeshRenderer> sinkingPieces = [];
     private int animDyingStateIdHash;
     private bool isMadeToSink;
     private bool isMarkedSinking;
@@ -384,9 +387,22 @@ public sealed class Deathable : ContextComponent
         }
 
         isMarkedSinking = sinking;
-        foreach (var piece in GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        if (sinking)
         {
-            piece.Sinking = sinking;
+            SceneObject.CollectComponents(sinkingPieces, includeInactive: true);
+        }
+
+        foreach (var piece in sinkingPieces)
+        {
+            if (piece.IsAlive())
+            {
+                piece.Sinking = sinking;
+            }
+        }
+
+        if (!sinking)
+        {
+            sinkingPieces.Clear();
         }
     }
 

@@ -42,7 +42,11 @@ public sealed class FloatingUIController : ComponentSingleton<FloatingUIControll
     {
         if (floatingUIPool.Remove(owner, out var element))
         {
-            bubbles.Remove((element as ActionBubble)!);
+            if (element is ActionBubble bubble)
+            {
+                bubbles.Remove(bubble);
+            }
+
             Pool.Despawn(element);
         }
     }
