@@ -154,6 +154,24 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void A_pooled_model_that_falls_in_every_life_unseen_waits_for_a_camera_once()
+    {
+        var template = new SceneObject("Soldier");
+        template.AddChild("Arm");
+        var model = template.Add(new Animator { Controller = Soldier, PoseOnlyWhenSeen = true });
+        var animator = Pool.Spawn(model);
+        for (var life = 0; life < 3; life++)
+        {
+            Assert.Same(animator, life == 0 ? animator : Pool.Spawn(model));
+            animator.SetBool(Dying, true);
+            RunFor(2f);
+            Pool.Despawn(animator);
+        }
+
+        Assert.Equal(1, AnimationWorld.Instance.UnposedCount);
+    }
+
+    [Fact]
     public void A_model_is_posed_only_for_a_camera_that_sees_it()
     {
         var animator = Model(Soldier, unseen: true);

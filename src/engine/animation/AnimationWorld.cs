@@ -24,7 +24,13 @@ internal sealed class AnimationWorld : EngineSystem<AnimationWorld>
         newcomers.Add(animator);
     }
 
-    internal void PoseWhenSeen(Animator animator) => unposed.Add(animator);
+    internal int UnposedCount => unposed.Count;
+
+    internal void PoseWhenSeen(Animator animator)
+    {
+        animator.AwaitsPose = true;
+        unposed.Add(animator);
+    }
 
     protected internal override void Animate()
     {
@@ -68,7 +74,7 @@ internal sealed class AnimationWorld : EngineSystem<AnimationWorld>
             }
         }
 
-        unposed.RemoveAll(animator => !animator.NeedsPose);
+        unposed.RemoveAll(static animator => !(animator.AwaitsPose = animator.NeedsPose));
         foreach (var animator in unposed)
         {
             if (CanSee(camera, animator))

@@ -82,6 +82,9 @@ public sealed class Animator : Component, ITicked
     /// <summary>Still, but not yet posed for a camera.</summary>
     internal bool NeedsPose => isStill && !isPosed && IsActiveAndEnabled;
 
+    /// <summary>Kept among the still ones that wait for a camera; once at most, however many lives it is still in.</summary>
+    internal bool AwaitsPose { get; set; }
+
     private bool IsRunning => IsActiveAndEnabled && Speed > 0f;
 
     private float[] Values => values ??= [.. Parameters.Select(parameter => parameter.Default)];
@@ -155,7 +158,7 @@ public sealed class Animator : Component, ITicked
         if (HasSettled())
         {
             (isStill, stillSince) = (true, AnimationWorld.Instance.PassTime);
-            if (!isPosed)
+            if (!isPosed && !AwaitsPose)
             {
                 AnimationWorld.Instance.PoseWhenSeen(this);
             }
