@@ -147,13 +147,20 @@ internal static class SetUpScreen
 
     private static RectTransform Tutorial(UnitSelectionUI screen)
     {
-        // Pinned by its fingertip.
-        var hand = Kit.Picture(Icons.Hand, 150f).Pinned(Anchor.BottomLeft)
-            .With(new DragDemonstration { cards = screen.unitCardsContainer });
+        var demonstration = new DragDemonstration { cards = screen.unitCardsContainer };
+        var ghost = Kit.Box("Ghost", Kit.Picture(null).Filling(new Insets(10f, 10f, 10f, 10f)).Out(out demonstration.ghostPicture))
+            .Sized(CardWidth * 0.6f, CardHeight * 0.6f)
+            .On(Frames.Card(Theme.Blue))
+            .Pinned(Anchor.Center)
+            .With(demonstration.ghost = new CanvasGroup());
+
+        // Pinned by its fingertip, over the card that it carries.
+        var hand = Kit.Picture(Icons.Hand, 150f).Pinned(Anchor.Center).Out(out demonstration.hand);
         hand.Pivot = new Vector2(0.27f, 0.96f);
         return Kit.Box("Tutorial",
                 Kit.Bubble(Kit.Label("formations.tutorial")).Pinned(Anchor.Bottom, y: 620f),
-                hand.Out(out screen.tutorialHandObject))
+                Kit.Box("Hand", ghost, hand).Sized(0f).Pinned(Anchor.BottomLeft).With(demonstration)
+                    .Out(out screen.tutorialHandObject))
             .Filling()
             .Intangible()
             .Hidden()

@@ -97,6 +97,55 @@ public sealed class CampLookTests
     }
 
     [Fact]
+    public void The_drag_tutorials_hand_holds_a_copy_of_the_card_all_the_way_to_the_cell_and_goes_back_unseen()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        besieger.Build(Besieger.Camp.TroopsBuildings[0]);
+        var grid = Besieger.Camp.FormationGrids[0];
+        besieger.Visit(grid.UnitCells[0]);
+        player.Wait(1.5f);
+        var demonstration = UnitSelectionUI.Current!.tutorialHandObject.GetComponent<DragDemonstration>()!;
+        Assert.True(demonstration.SceneObject.ActiveInHierarchy, "the first tutorial shows");
+        var card = ((RectTransform)demonstration.cards.Children.ToArray().First(card => card.SceneObject.ActiveSelf))
+            .ScreenRect.Center;
+        var cell = GameplayContext.CameraController.Camera.WorldToScreenPoint(grid.UnitCells[0].Transform.Position).XY;
+
+        var samples = new List<(Vector2 At, bool Seen, bool Pressing, Vector2? Ghost)>();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            player.Wait(0.05f);
+            var ghost = demonstration.ghost.Alpha > 0.5f
+                ? ((RectTransform)demonstration.ghost.Transform).ScreenRect.Center
+                : (Vector2?)null;
+            samples.Add(
+                (demonstration.Transform.Position.XY, demonstration.hand.Alpha > 0.1f, demonstration.IsPressing, ghost));
+        }
+
+        var way = Vector2.Distance(card, cell);
+        foreach (var (before, after) in samples.Zip(samples.Skip(1)).Where(pair => pair.First.Seen && pair.Second.Seen))
+        {
+            Assert.True(
+                Vector2.Distance(after.At, cell) <= Vector2.Distance(before.At, cell) + 2f,
+                $"the hand went back from {before.At} to {after.At} in sight");
+        }
+
+        var underway = samples.Where(sample =>
+            sample.Seen && Vector2.Distance(sample.At, card) > way * 0.2f && Vector2.Distance(sample.At, cell) > way * 0.2f)
+            .ToList();
+        Assert.NotEmpty(underway);
+        Assert.All(underway, sample =>
+        {
+            Assert.True(sample.Pressing, $"the hand let go on the way, at {sample.At}");
+            Assert.InRange(Vector2.Distance(sample.Ghost ?? new Vector2(float.MaxValue), sample.At), 0f, 5f);
+        });
+        Assert.Contains(samples, sample => sample.Seen && !sample.Pressing && Vector2.Distance(sample.At, cell) < 5f);
+        Assert.Contains(samples, sample => sample.Seen && !sample.Pressing && Vector2.Distance(sample.At, card) < 5f);
+    }
+
+    [Fact]
     public void The_second_drag_tutorial_carries_the_card_to_a_free_cell_and_not_to_the_taken_one()
     {
         using var game = new GameRun();
