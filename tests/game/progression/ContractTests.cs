@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
@@ -75,6 +76,30 @@ public sealed class ContractTests : ProgressionTest
     }
 
     [Fact]
+    public void No_row_leaves_its_number_alone_on_a_line_in_any_language()
+    {
+        Campaign.SkipTo("Meadow2");
+        foreach (var locale in Localization.Locales)
+        {
+            LocalizationManager.SelectLocale(locale);
+            Player.Tap("Tasks");
+            Player.Wait(1f);
+            var rows = Scenes.Find<ContractPopup>()!.GetComponentsInChildren<TaskItem>()
+                .Where(row => row.SceneObject.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(rows);
+            foreach (var text in rows.Select(row => row.description))
+            {
+                var painter = new LinePainter();
+                text.Paint(painter, Color.White);
+                Assert.Empty(text.Undrawable);
+                Assert.DoesNotContain(painter.Lines, line => line.All(character => !char.IsLetter(character)));
+            }
+
+            Player.Tap("ContractPopup/Close");
+        }
+    }
+
+    [Fact]
     public void The_siege_log_names_what_the_two_gold_figures_are()
     {
         Campaign.SkipTo("Meadow2");
@@ -129,5 +154,24 @@ public sealed class ContractTests : ProgressionTest
         Campaign.WaitFor<GlobalMap>();
 
         Assert.Equal((2, "Desert1"), (attempts, GameContext.ProgressManager.CurrentLevel?.Name));
+    }
+
+    /// <summary>Takes down what a text draws, line by line.</summary>
+    private sealed class LinePainter : IUiPainter
+    {
+        private readonly SortedDictionary<float, string> lines = [];
+
+        public IEnumerable<string> Lines => lines.Values;
+
+        public void Quad(Texture? texture, Rect area, Rect part, Color color, float degrees = 0f)
+        {
+        }
+
+        public void Triangle(Texture? texture, Rect area, Vector2 a, Vector2 b, Vector2 c, Color color)
+        {
+        }
+
+        public void Glyph(Typeface face, char character, Vector2 origin, float size, Color color, float swell) =>
+            lines[origin.Y] = lines.GetValueOrDefault(origin.Y, "") + character;
     }
 }
