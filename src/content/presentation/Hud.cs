@@ -14,6 +14,9 @@ public static class Hud
     private const float OfferSpacing = 28f;
     private const int OfferCount = 4;
 
+    /// <summary>From the top, where the sign to a fight beyond the top of the field stands, outside the event.</summary>
+    private const float FrontRow = 150f;
+
     /// <summary>Adds the HUD to the scene and binds it in the level's context.</summary>
     public static MainGUI Build(LevelScene level)
     {
@@ -38,7 +41,7 @@ public static class Hud
 
         hud.canvasGroups =
             Array.ConvertAll(fading, part => part.GetComponent<CanvasGroup>().OrNull() ?? part.SceneObject.Add<CanvasGroup>());
-        var bar = CurrencyBar(hud, hints, out var flights);
+        var bar = CurrencyBar(hud, hints, level.IsEvent, out var flights);
         // Over the popups, as the currency bar is, since it speaks up while a full screen hides the contracts button.
         var slider = Kit.Canvas(
             "Slider",
@@ -77,7 +80,7 @@ public static class Hud
             .With(hint);
     }
 
-    private static RectTransform CurrencyBar(MainGUI hud, TutorialHintsMainMenu hints, out RectTransform flights)
+    private static RectTransform CurrencyBar(MainGUI hud, TutorialHintsMainMenu hints, bool isEvent, out RectTransform flights)
     {
         var bar = hud.topBar = new TopBar { currencyPerMinuteFormat = "hud.perMinute" };
         var gold = Kit.Counter(Icons.Coin, out bar.currencyLabel).Flex(1.2f);
@@ -109,10 +112,11 @@ public static class Hud
             ("Scroll", IconOf(scrolls)),
             ("Gem", IconOf(gems)));
 
-        // This hint hangs below the bar, so its tip would point the wrong way.
+        // This hint hangs below the bar, so its tip would point the wrong way. In a level it hangs below the sign to the
+        // fight too, which would otherwise hide under it; in the event that sign stands lower, under the boss's panel.
         var gemsHint = Hint(Icons.Gem, 460f, out hints.gemsHint, out hints.gemsContainer);
         gemsHint.GetChild(0).SceneObject.SetActive(false);
-        gemsHint.Pin(Anchor.TopRight, new Vector2(-150f, -110f));
+        gemsHint.Pin(Anchor.TopRight, new Vector2(-150f, isEvent ? -110f : -(FrontRow + (Theme.SmallestTarget / 2f) + 16f)));
         return Kit.Canvas(
                 "TopBar",
                 TopBarOrder,
@@ -179,7 +183,7 @@ public static class Hud
         {
             topInset = SidesTop(level.IsEvent) - 8f,
             // Under the boss's panel in the event.
-            topRow = level.IsEvent ? 392f : 150f,
+            topRow = level.IsEvent ? 392f : FrontRow,
             bottomInset = TabHeight + 60f,
             // Above the row in which the markers of coins out of view stand.
             bottomRow = TabHeight + 250f,

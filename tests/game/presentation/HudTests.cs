@@ -255,6 +255,20 @@ public sealed class HudTests : IDisposable
         Assert.False(Player.CanTap("TaskSlider/tasks.go"), "the slider stayed over the contracts");
     }
 
+    [Fact]
+    public void The_gems_hint_leaves_the_sign_to_the_fight_in_sight()
+    {
+        var player = EnterLevel();
+        var hint = GameplayContext.MainGUI.TutorialHints.gemsHint;
+        var sign = Scenes.Find<BattleFrontSign>()!.sign;
+        player.WaitUntil(() => hint.Visible, "the gems hint shows", 150f);
+        player.Wait(0.5f);
+
+        Assert.True(sign.SceneObject.ActiveInHierarchy, "the sign to the fight is away");
+        var (covering, covered) = (((RectTransform)hint.Transform).ScreenRect, sign.ScreenRect);
+        Assert.False(covering.Overlaps(covered), $"the hint at {covering} covers the sign at {covered}");
+    }
+
     private Player EnterLevel()
     {
         var player = NewPlayer.Start(game);
