@@ -12,6 +12,9 @@ internal static class Gl
     private const int DestinationAlpha = 0x0304;
     private const int Add = 0x8006;
     private const int ReverseSubtract = 0x800B;
+    private const uint DepthBufferBit = 0x0100;
+    private const uint StencilBufferBit = 0x0400;
+    private const uint ColorBufferBit = 0x4000;
 
     /// <summary>All colours are premultiplied by their alpha, so one with no alpha adds light.</summary>
     public static void BlendOver() => Blend(One, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add);
@@ -25,10 +28,19 @@ internal static class Gl
     public static Raylib_cs.Color ToRaylib(this Color color) =>
         new(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
 
-    public static void Clear(Color color)
+    public static unsafe void Clear(Color color)
     {
         Rlgl.EnableDepthMask();
-        Raylib.ClearBackground(color.ToRaylib());
+        if (!OperatingSystem.IsLinux())
+        {
+            Raylib.ClearBackground(color.ToRaylib());
+            return;
+        }
+
+        // Depth and stencil share their words. Cleared together they are one fill; depth alone is a read and a masked
+        // write of every word, which on a software renderer cost as much as the HUD's text.
+        Rlgl.ClearColor(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
+        ClearCall.Function(ColorBufferBit | DepthBufferBit | StencilBufferBit);
     }
 
     /// <summary>Gives back the alpha that shadows took, for a picture that is drawn over something else.</summary>
@@ -44,6 +56,13 @@ internal static class Gl
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendFactorsSeparate(source, destination, sourceAlpha, destinationAlpha, equation, Add);
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Looked up on first use, as Raylib clears no stencil.</summary>
+    private static unsafe class ClearCall
+    {
+        public static readonly delegate* unmanaged<uint, void> Function =
+            (delegate* unmanaged<uint, void>)X11.glXGetProcAddress("glClear");
     }
 
     /// <summary>Looked up on first use, as Raylib offers no call for it.</summary>
