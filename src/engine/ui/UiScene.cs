@@ -83,9 +83,12 @@ public sealed class UiScene : EngineSystem<UiScene>
     {
         Graphic? graphic = null;
         Mask? mask = null;
-        foreach (var component in node.SceneObject.Components)
+        var components = node.SceneObject.Components;
+
+        // The first is the node's own transform, which plays no part here.
+        for (var i = 1; i < components.Length; i++)
         {
-            switch (component)
+            switch (components[i])
             {
                 case Canvas canvas when canvas != layer && (canvas.OverrideSorting || !canvas.Enabled): return;
                 case CanvasGroup { Enabled: true } group: state = Within(state, group); break;
@@ -104,8 +107,22 @@ public sealed class UiScene : EngineSystem<UiScene>
             state = state with { Clip = state.Clip.Intersect(mask.RectTransform.ScreenRect) };
         }
 
-        foreach (var child in node.Children)
+        // Most of a frame's nodes are small subtrees side by side, such as the bars over the soldiers, and each of their
+        // objects is a wait on memory. Asking for the next ones while this one is walked overlaps those waits.
+        var children = node.Children;
+        for (var i = 0; i < children.Length; i++)
         {
+            if (i + CacheHint.Ahead < children.Length)
+            {
+                CacheHint.Load(children[i + CacheHint.Ahead]);
+            }
+
+            if (i + 1 < children.Length)
+            {
+                CacheHint.Load(children[i + 1].SceneObject);
+            }
+
+            var child = children[i];
             if (child.SceneObject.ActiveSelf)
             {
                 Visit(child, layer, state);
