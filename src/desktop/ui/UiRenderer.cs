@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brisvel.Desktop;
 
 /// <summary>Paints the canvases through Raylib's batch.</summary>
@@ -142,13 +144,13 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures, string? gly
         return greyed ? new Color(grey, grey, grey, color.A) : color;
     }
 
-    private void Begin(uint texture, Color color)
+    private unsafe void Begin(uint texture, Color color)
     {
         boundTexture = texture;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
+        Batch.Begin((int)DrawMode.Quads);
+        Batch.Color(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
     }
 
     private bool TryBegin(Texture? texture, Color color, out bool bottomUp)
@@ -164,16 +166,42 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures, string? gly
         return true;
     }
 
-    private void Emit(ReadOnlySpan<Vector2> corners, Rect area, Rect part, Matrix3x2 turn, float mode, bool bottomUp)
+    private unsafe void Emit(ReadOnlySpan<Vector2> corners, Rect area, Rect part, Matrix3x2 turn, float mode, bool bottomUp)
     {
         foreach (var corner in corners)
         {
             var texel = part.Min + corner * part.Size;
             var point = Vector2.Transform(Vector2.Transform(area.Min + corner * area.Size, turn), toClipSpace);
-            Rlgl.TexCoord2f(texel.X, bottomUp ? texel.Y : 1f - texel.Y);
-            Rlgl.Vertex3f(point.X, point.Y, mode);
+            Batch.TexCoord(texel.X, bottomUp ? texel.Y : 1f - texel.Y);
+            Batch.Vertex(point.X, point.Y, mode);
         }
 
-        Rlgl.End();
+        Batch.End();
+    }
+
+    /// <summary>
+    /// Raylib's calls that only store a number in its batch, made without the runtime's usual passage into native code
+    /// and back: a HUD makes about ten thousand of them a frame, and the passage cost more than the calls. The calls that
+    /// may hand the batch to the driver stay ordinary.
+    /// </summary>
+    private static unsafe class Batch
+    {
+        public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<int, void> Begin =
+            (delegate* unmanaged[Cdecl, SuppressGCTransition]<int, void>)Export("rlBegin");
+
+        public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<void> End =
+            (delegate* unmanaged[Cdecl, SuppressGCTransition]<void>)Export("rlEnd");
+
+        public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<byte, byte, byte, byte, void> Color =
+            (delegate* unmanaged[Cdecl, SuppressGCTransition]<byte, byte, byte, byte, void>)Export("rlColor4ub");
+
+        public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<float, float, void> TexCoord =
+            (delegate* unmanaged[Cdecl, SuppressGCTransition]<float, float, void>)Export("rlTexCoord2f");
+
+        public static readonly delegate* unmanaged[Cdecl, SuppressGCTransition]<float, float, float, void> Vertex =
+            (delegate* unmanaged[Cdecl, SuppressGCTransition]<float, float, float, void>)Export("rlVertex3f");
+
+        private static nint Export(string name) =>
+            NativeLibrary.GetExport(NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null), name);
     }
 }
