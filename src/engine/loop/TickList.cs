@@ -60,7 +60,7 @@ internal sealed class TickList<T, TKind>
         {
             if (i + CacheHint.Ahead < count)
             {
-                CacheHint.Load(items[i + CacheHint.Ahead]);
+                CacheHint.LoadLarge(items[i + CacheHint.Ahead]);
             }
 
             var item = items[i];
