@@ -58,8 +58,10 @@ internal sealed class UnitBuilder(FighterRecord record, UnitModel model, bool ou
         });
         root.Add<UnitAbilitiesContainer>();
         root.Add<AbilityEffectMapper>();
+        // The bar is hung from the middle of the body: half a body more would put it over the head of the one behind.
         root.AddFloating(
-            IsCommander ? WorldUi.CommanderHealthBar : WorldUi.UnitHealthBar(ours), model.Height + (record.Flies ? 5f : 1.2f));
+            IsCommander ? WorldUi.CommanderHealthBar : WorldUi.UnitHealthBar(ours),
+            record.Flies ? model.Height + 5f : (model.Height / 2f) + 0.8f);
         Arm(root);
         return unit;
     }

@@ -34,6 +34,30 @@ public sealed class HealthBarTests
         Assert.False(track.ScreenRect.Overlaps(new Rect(0f, 0f, Screen.Width, Screen.Height)), "the bar stayed behind");
     }
 
+    [Fact]
+    public void A_soldiers_bar_hangs_just_over_its_own_head_and_not_over_the_next_one_s()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        besieger.Build(Besieger.Camp.TroopsBuildings[0]);
+        besieger.FillGrid();
+        HealthBar? bar = null;
+        player.WaitUntil(
+            () => (bar = Scenes.FindAll<HealthBar>().FirstOrDefault(bar => bar.healthBarObject.ActiveInHierarchy
+                && bar.Health is { IsDead: false } health && health.GetComponent<UnitContext>() is not null)) is not null,
+            "a soldier is hit",
+            120f);
+
+        var camera = GameplayContext.CameraController.Camera;
+        var body = bar!.Health!.GetComponent<Collider>()!.Bounds;
+        var (head, feet) = (camera.WorldToScreenPoint(body.Max with { X = body.Center.X, Z = body.Center.Z }).Y,
+            camera.WorldToScreenPoint(body.Min with { X = body.Center.X, Z = body.Center.Z }).Y);
+        var track = ((RectTransform)bar.healthBarObject.Transform).ScreenRect;
+        Assert.InRange(track.Min.Y - head, 0f, (head - feet) * 0.5f);
+    }
+
     /// <summary>The camera looks straight up the field, so moving across it moves across the screen alone.</summary>
     private static void MoveOnScreen(BaseHealth stronghold, float x)
     {
