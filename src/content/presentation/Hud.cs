@@ -242,6 +242,8 @@ public static class Hud
                 Glow().Out(out hud.storeButtonHighlight),
                 Kit.Badge().Out(out hud.availableChestsIcon).Out(out hud.availableChestsAmount),
                 Above(Hint(Icons.Chest, 380f, out hints.chestsHint, out hints.chestsContainer))).Out(out hud.storeButton),
+            // The map has the middle place, and the level's own switches: a tab back to the level would have nothing to do,
+            // since every screen and popup that it would close covers this bar.
             Tab("Map", Icons.Map, slate, out _).OnTap(hud.GoToMap).Out(out hud.brisvelButton),
             Tab("Collection", Icons.Helmet, slate, out hud.skillCardButtonButtonText).OnTap(hud.OnSkillButtonPressed).Holding(
                 Glow().Out(out hud.skillCardButtonHighlight),
