@@ -49,6 +49,10 @@ internal static class BattleBenchmark
         yield return new("frame_busy_p99_ms", slow, "ms");
         yield return new("alloc_frame_kb", Measure.AllocatedBytes(300, frame) / 1024, "kB");
 
+        // The issuing thread alone, which bounds the frame while the renderer's own threads have cores to spare: a software
+        // renderer places every corner on it. Waiting for the other threads does not count, nor does a loaded machine much.
+        yield return new("frame_busy_main_ms", Measure.MedianThreadMilliseconds(300, frame), "ms");
+
         // The HUD and the labels over the world, drawn alone; a frame with nothing in it costs little beside them.
         var cameras = Scenes.FindAll<Camera>().Where(camera => camera.Enabled).ToList();
         cameras.ForEach(camera => camera.Enabled = false);
@@ -61,6 +65,7 @@ internal static class BattleBenchmark
 
         Scenes.FindAll<Canvas>().ForEach(canvas => canvas.SceneObject.SetActive(false));
         yield return new("frame_floor_ms", Measure.MedianMilliseconds(300, window.Draw), "ms");
+        yield return new("frame_floor_main_ms", Measure.MedianThreadMilliseconds(300, window.Draw), "ms");
     }
 
     /// <summary>A second goes by between saves, and a stronghold is hit, so that each has something to write.</summary>
