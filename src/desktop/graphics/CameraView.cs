@@ -4,7 +4,6 @@ namespace Brisvel.Desktop;
 internal readonly struct CameraView
 {
     private readonly float pixelsPerUnit;
-    private readonly bool isOrthographic;
 
     /// <param name="pixels">The size of the picture, in pixels.</param>
     public CameraView(Camera camera, Vector2 pixels)
@@ -14,8 +13,8 @@ internal readonly struct CameraView
         var (aspect, height) = (pixels.X / pixels.Y, camera.OrthographicSize * 2f);
 
         // Through a perspective lens, at a distance of one.
-        isOrthographic = camera.Orthographic;
-        pixelsPerUnit = pixels.Y / (isOrthographic ? height : 2f * MathF.Tan(camera.FieldOfView * Maths.DegToRad / 2f));
+        IsOrthographic = camera.Orthographic;
+        pixelsPerUnit = pixels.Y / (IsOrthographic ? height : 2f * MathF.Tan(camera.FieldOfView * Maths.DegToRad / 2f));
         var lens = camera.Orthographic
             ? Matrix4x4.CreateOrthographicLeftHanded(height * aspect, height, camera.Near, camera.Far)
             : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
@@ -27,6 +26,9 @@ internal readonly struct CameraView
     }
 
     public Vector3 Position { get; }
+
+    /// <summary>True where the lens has no perspective, so that which way a face is turned to it is the same everywhere.</summary>
+    public bool IsOrthographic { get; }
 
     public Vector3 Forward { get; }
 
@@ -41,7 +43,7 @@ internal readonly struct CameraView
 
     /// <summary>About how many pixels a length spans where the box is.</summary>
     public float PixelsAcross(float length, Bounds box) =>
-        length * pixelsPerUnit / (isOrthographic ? 1f : MathF.Max(DepthOf(box.Center), 1e-3f));
+        length * pixelsPerUnit / (IsOrthographic ? 1f : MathF.Max(DepthOf(box.Center), 1e-3f));
 
     /// <summary>False only when the box lies wholly beyond one edge of the view.</summary>
     public bool MaySee(Bounds box)

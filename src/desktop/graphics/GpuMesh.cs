@@ -18,6 +18,10 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
     private int plainFaceCount;
     private int version = -1;
 
+    /// <summary>The corner numbers in the index buffer, kept only once some faces are drawn on their own.</summary>
+    private ushort[]? indices;
+    private Dictionary<int[], Part>? parts;
+
     /// <summary>
     /// True when every face is one colour facing one way, so a shader that takes the shade of a face's last corner can
     /// let neighbouring faces share their corners.
@@ -32,7 +36,11 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
     }
 
     /// <param name="plainFaces">Draws with corners shared between faces, for a shader that shades each face as a whole.</param>
-    public void Draw(ReadOnlySpan<MeshInstance> instances, bool plainFaces = false)
+    /// <param name="faces">
+    /// Draws only these triangles, by their numbers in ascending order, in place of all; always the same array for the
+    /// same faces, as each is uploaded once.
+    /// </param>
+    public void Draw(ReadOnlySpan<MeshInstance> instances, bool plainFaces = false, int[]? faces = null)
     {
         Refresh();
         Rlgl.EnableVertexArray(array);
@@ -46,17 +54,21 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
             Rlgl.UpdateVertexBuffer(instanceBuffer, data, instances.Length * sizeof(MeshInstance), 0);
         }
 
-        if (plainFaces && plainFaceCount > 0)
+        var corners = mesh.Vertices.Length;
+        var part = faces is null || indexBuffer == 0
+            ? new Part(0, corners, plainFaceCount > 0 ? corners : 0, plainFaceCount)
+            : PartOf(faces);
+        if (plainFaces && part.PlainCount > 0)
         {
-            Rlgl.DrawVertexArrayElementsInstanced(mesh.Vertices.Length, plainFaceCount, null, instances.Length);
+            Rlgl.DrawVertexArrayElementsInstanced(part.PlainStart, part.PlainCount, null, instances.Length);
         }
         else if (indexBuffer != 0)
         {
-            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.Vertices.Length, null, instances.Length);
+            Rlgl.DrawVertexArrayElementsInstanced(part.Start, part.Count, null, instances.Length);
         }
         else
         {
-            Rlgl.DrawVertexArrayInstanced(0, mesh.Vertices.Length, instances.Length);
+            Rlgl.DrawVertexArrayInstanced(0, corners, instances.Length);
         }
 
         Rlgl.DisableVertexArray();
@@ -91,7 +103,7 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
     {
         Rlgl.UnloadVertexBuffer(vertexBuffer);
         Rlgl.UnloadVertexBuffer(indexBuffer);
-        (version, indexBuffer, plainFaceCount) = (mesh.Version, 0, 0);
+        (version, indexBuffer, plainFaceCount, indices, parts) = (mesh.Version, 0, 0, null, null);
 
         // Sharing the corners within each face saves a software renderer a third of its vertex work; sharing them
         // between plain faces too, where the shader allows, saves nearly half of what is left. Both lists go in one buffer.
@@ -100,12 +112,7 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
         {
             var acrossFaces = ShareAcrossPlainFaces(vertices, distinct, numbers);
             plainFaceCount = acrossFaces.Length;
-            ushort[] all = [.. numbers, .. acrossFaces];
-            fixed (ushort* indices = all)
-            {
-                indexBuffer = Rlgl.LoadVertexBufferElement(indices, all.Length * sizeof(ushort), false);
-            }
-
+            LoadIndices([.. numbers, .. acrossFaces]);
             vertices = distinct;
         }
 
@@ -118,6 +125,52 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
         Describe(1, 3, sizeof(Vertex), 3, divisor: 0);
         Describe(2, 4, sizeof(Vertex), 6, divisor: 0);
         Describe(3, 2, sizeof(Vertex), 10, divisor: 0);
+    }
+
+    private void LoadIndices(ushort[] all)
+    {
+        Rlgl.UnloadVertexBuffer(indexBuffer);
+        fixed (ushort* data = all)
+        {
+            indexBuffer = Rlgl.LoadVertexBufferElement(data, all.Length * sizeof(ushort), false);
+        }
+    }
+
+    /// <summary>
+    /// Where some of the faces lie in the index buffer, added behind what is there at first use: the same corner numbers,
+    /// for both lists, of those triangles only.
+    /// </summary>
+    private Part PartOf(int[] faces)
+    {
+        parts ??= new(ReferenceEqualityComparer.Instance);
+        if (parts.TryGetValue(faces, out var part))
+        {
+            return part;
+        }
+
+        // The lists are made again rather than kept for every mesh: few meshes are drawn in part.
+        if (indices is null && Share(mesh.Vertices) is var (distinct, numbers))
+        {
+            indices = [.. numbers, .. ShareAcrossPlainFaces(mesh.Vertices, distinct, numbers)];
+        }
+
+        var (all, corners, lists) = (indices!, mesh.Vertices.Length, plainFaceCount > 0 ? 2 : 1);
+        var chosen = new ushort[faces.Length * 3 * lists];
+        for (var list = 0; list < lists; list++)
+        {
+            var (from, to) = (list * corners, list * faces.Length * 3);
+            for (var i = 0; i < faces.Length; i++)
+            {
+                all.AsSpan(from + faces[i] * 3, 3).CopyTo(chosen.AsSpan(to + i * 3));
+            }
+        }
+
+        part = new Part(all.Length, faces.Length * 3, plainFaceCount > 0 ? all.Length + faces.Length * 3 : 0,
+            plainFaceCount > 0 ? faces.Length * 3 : 0);
+        indices = [.. all, .. chosen];
+        LoadIndices(indices);
+        parts[faces] = part;
+        return part;
     }
 
     /// <summary>
@@ -201,4 +254,7 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
             Describe(FirstInstanceAttribute + (uint)row, 4, sizeof(MeshInstance), row * 4, divisor: 1);
         }
     }
+
+    /// <summary>Where some faces' corner numbers start in the index buffer, and how many there are, in both lists.</summary>
+    private readonly record struct Part(int Start, int Count, int PlainStart, int PlainCount);
 }

@@ -23,11 +23,16 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
     /// </summary>
     private const int TrianglesPerFlush = 20_000;
 
+    /// <summary>Smaller meshes are not worth a search for their culled faces in each copy drawn.</summary>
+    private const int CutTriangles = 256;
+
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh), mesh => mesh.Dispose());
     private readonly WorldShader plainShader = new("PLAIN"), texturedShader = new("TEXTURED"), shadowShader = new("SHADOW");
     private readonly WorldShader plainFacesShader = new("PLAIN", "PLAIN_FACES");
     private readonly WorldShader texturedFacesShader = new("TEXTURED", "PLAIN_FACES");
     private readonly WorldShader[] shaders;
+    private readonly Dictionary<Mesh, FaceCut<ShadowPlacing>> shadowCuts = [];
+    private readonly Dictionary<Mesh, FaceCut<ViewPlacing>> viewCuts = [];
     private readonly Dictionary<BatchKey, Batch> batches = [];
     private readonly List<Batch> drawOrder = [];
     private readonly Stack<Batch> spare = new();
@@ -117,7 +122,7 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
         {
             var pass =
                 material.Blend switch { BlendMode.Opaque => Pass.Solid, BlendMode.Alpha => Pass.Alpha, _ => Pass.Additive };
-            Queue(new BatchKey(mesh, material.Texture, pass), instance, box);
+            Queue(new BatchKey(mesh, material.Texture, pass, ViewCut(mesh, pose)), instance, box);
         }
 
         var sun = lighting.SunDirection;
@@ -126,14 +131,19 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
             var throwLength = sun * (box.Max.Y / -sun.Y);
             if (view.MaySee(box.Including(new Bounds(box.Min + throwLength, box.Max + throwLength))))
             {
-                Queue(new BatchKey(mesh, null, Pass.Shadow), instance, box);
+                Queue(new BatchKey(mesh, null, Pass.Shadow, ShadowCut(mesh, pose, sun)), instance, box);
             }
         }
     }
 
     public void EndFrame() => meshes.EndFrame();
 
-    public void ForgetMeshes() => meshes.Clear();
+    public void ForgetMeshes()
+    {
+        meshes.Clear();
+        shadowCuts.Clear();
+        viewCuts.Clear();
+    }
 
     public void Dispose()
     {
@@ -144,10 +154,63 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
         }
     }
 
+    /// <summary>
+    /// Kept for each mesh while it is drawn in one placing only, as scenery is. Any other mesh is drawn whole, so that its
+    /// copies stay in one batch.
+    /// </summary>
+    private static int[]? Cut<TPlacing>(
+        Dictionary<Mesh, FaceCut<TPlacing>> cuts, Mesh mesh, TPlacing? placing, Func<Vertex[], TPlacing, int[]?> cut)
+        where TPlacing : struct
+    {
+        ref var known = ref CollectionsMarshal.GetValueRefOrAddDefault(cuts, mesh, out var isKnown);
+        if (!isKnown)
+        {
+            known = new FaceCut<TPlacing>(placing, placing is { } first ? cut(mesh.Vertices, first) : null);
+        }
+        else if (known.Placing is { } kept && (placing is not { } now || !EqualityComparer<TPlacing>.Default.Equals(kept, now)))
+        {
+            known = new FaceCut<TPlacing>(null, null);
+        }
+
+        return known.Faces;
+    }
+
     private static float Scale(in Matrix4x4 pose) => new Vector3(pose.M11, pose.M12, pose.M13).Length();
+
+    /// <summary>The faces of a mesh that may show in its shadow: those turned to the sun, where it stands unturned.</summary>
+    private int[]? ShadowCut(Mesh mesh, in Matrix4x4 pose, Vector3 sun)
+    {
+        if (mesh.Vertices.Length < CutTriangles * 3)
+        {
+            return null;
+        }
+
+        var scale = pose.M11;
+        var isUnturned = scale > 0f && pose.M22 == scale && pose.M33 == scale
+            && pose.M12 == 0f && pose.M13 == 0f && pose.M21 == 0f && pose.M23 == 0f && pose.M31 == 0f && pose.M32 == 0f;
+        ShadowPlacing? placing = isUnturned ? new(mesh.Version, sun, scale, pose.M42) : null;
+        return Cut(shadowCuts, mesh, placing, static (faces, at) => CulledFaces.InShadow(faces, at.Sun, at.Scale, at.Height));
+    }
+
+    /// <summary>The faces of a mesh that may show, where the view has no perspective and the mesh stays turned one way.</summary>
+    private int[]? ViewCut(Mesh mesh, in Matrix4x4 pose)
+    {
+        if (!view.IsOrthographic || mesh.Vertices.Length < CutTriangles * 3)
+        {
+            return null;
+        }
+
+        var placing = new ViewPlacing(mesh.Version, view.Forward, pose with { M41 = 0f, M42 = 0f, M43 = 0f });
+        return Cut(viewCuts, mesh, placing, static (faces, at) => CulledFaces.InView(faces, at.Turn, at.Forward));
+    }
 
     private void Queue(BatchKey key, in MeshInstance instance, Bounds box)
     {
+        if (key.Faces is [])
+        {
+            return;
+        }
+
         if (!batches.TryGetValue(key, out var batch))
         {
             batches[key] = batch = spare.TryPop(out var used) ? used : new Batch();
@@ -163,16 +226,16 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
 
     private void Submit(Batch batch)
     {
-        var (mesh, texture, pass) = batch.Key;
+        var (mesh, texture, pass, faces) = batch.Key;
         var gpuMesh = meshes[mesh];
         var plainFaces = pass != Pass.Shadow && gpuMesh.HasPlainFaces;
         var shader = pass == Pass.Shadow ? shadowShader
             : texture.IsAlive() ? (plainFaces ? texturedFacesShader : texturedShader)
             : (plainFaces ? plainFacesShader : plainShader);
         Enter(new DrawState(shader, texture.IsAlive() ? textureId(texture) : 0, pass));
-        gpuMesh.Draw(CollectionsMarshal.AsSpan(batch.Instances), plainFaces);
+        gpuMesh.Draw(CollectionsMarshal.AsSpan(batch.Instances), plainFaces, faces);
 
-        unflushedTriangles += mesh.Vertices.Length / 3 * batch.Instances.Count;
+        unflushedTriangles += (faces is null ? mesh.Vertices.Length / 3 : faces.Length) * batch.Instances.Count;
         if (flushes && unflushedTriangles >= TrianglesPerFlush)
         {
             Gl.Flush();
@@ -213,7 +276,17 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
 
     private readonly record struct DrawState(WorldShader Shader, uint Picture, Pass Pass);
 
-    private readonly record struct BatchKey(Mesh Mesh, Texture? Texture, Pass Pass);
+    /// <param name="Faces">Null for all of them.</param>
+    private readonly record struct BatchKey(Mesh Mesh, Texture? Texture, Pass Pass, int[]? Faces);
+
+    /// <param name="Placing">Null once the mesh has been drawn in another, or in one that a cut cannot be made for.</param>
+    private readonly record struct FaceCut<TPlacing>(TPlacing? Placing, int[]? Faces)
+        where TPlacing : struct;
+
+    private readonly record struct ShadowPlacing(int Version, Vector3 Sun, float Scale, float Height);
+
+    /// <param name="Turn">The pose without where it stands.</param>
+    private readonly record struct ViewPlacing(int Version, Vector3 Forward, Matrix4x4 Turn);
 
     private sealed class Batch
     {
