@@ -11,22 +11,30 @@ internal static class CulledFaces
 
     /// <summary>
     /// The numbers of the triangles that may show in the shadow of a mesh placed unturned at <paramref name="scale"/> and
-    /// lifted by <paramref name="height"/>; null where that is all of them. A face turned away from the sun is culled once
-    /// flattened along it onto the ground, as it then faces down. A triangle that reaches below the ground, or that the
-    /// shader shrinks to a point, is not flattened along the sun alone, so it is kept whichever way it faces.
+    /// lifted by <paramref name="height"/>; null where that is all of them. Each corner is flattened as the shadow shader
+    /// does it, along the sun onto the ground from above it and straight down from below, and a triangle that then faces
+    /// down is culled. One that the shader shrinks to a point is kept.
     /// </summary>
     public static int[]? InShadow(Vertex[] vertices, Vector3 sun, float scale, float height) => Kept(vertices, triangle =>
     {
-        foreach (var corner in triangle)
+        Span<Vector3> flat = stackalloc Vector3[3];
+        for (var i = 0; i < 3; i++)
         {
-            var y = (corner.Position.Y * scale) + height;
-            if (y < 0f || (corner.Normal.Y > 0.999f && y < Lift))
+            var (at, normal) = (triangle[i].Position * scale, triangle[i].Normal);
+            var y = at.Y + height;
+            if (normal.Y > 0.999f && y < Lift)
             {
                 return true;
             }
+
+            var along = MathF.Max(y, 0f) / sun.Y;
+            flat[i] = new Vector3(at.X - (sun.X * along), 0f, at.Z - (sun.Z * along));
         }
 
-        return !IsTurnedAway(triangle[0].Position, triangle[1].Position, triangle[2].Position, sun);
+        var (ab, ac) = (flat[1] - flat[0], flat[2] - flat[0]);
+
+        // Nearly edge-on faces are kept: rounding could turn them either way.
+        return Vector3.Cross(ab, ac).Y > -1e-4f * ab.Length() * ac.Length();
     });
 
     /// <summary>

@@ -36,20 +36,42 @@ public sealed class CulledFacesTests
     }
 
     [Theory]
-    [InlineData(1f, 0.5f, 1f, true)] // Facing the sun.
-    [InlineData(1f, 0.5f, -1f, false)] // Turned away, wholly above the ground.
-    [InlineData(1f, 0f, -1f, true)] // Turned away, but its foot, below the ground, is laid straight down, not along the sun.
-    [InlineData(2f, 0.5f, -1f, true)] // Lifted as much, but made large enough to reach below the ground again.
-    public void A_face_is_kept_in_a_shadow_unless_it_is_surely_turned_away(
-        float scale, float height, float facing, bool isKept)
+    [InlineData(1f, 0.5f, true, true)] // Facing the sun.
+    [InlineData(1f, 0.5f, false, false)] // Turned away.
+    [InlineData(1f, 0f, false, false)] // Turned away, with its foot below the ground, where it is laid straight down.
+    public void A_wall_turned_from_the_sun_is_left_out_of_its_shadow(float scale, float height, bool facesSun, bool isKept)
     {
-        // A wall across the sun's way, upright, from 0.3 below its foot to 2 above it.
-        var across = Vector3.Normalize(Vector3.Cross(Sun, Vector3.UnitY)) * facing;
+        // Across the sun's way, upright, from 0.3 below its foot to 2 above it.
+        var across = Vector3.Normalize(Vector3.Cross(Sun, Vector3.UnitY)) * (facesSun ? 1f : -1f);
         var wall = Wall(-across with { Y = -0.3f }, across with { Y = -0.3f }, new(0f, 2f, 0f));
-        var normal = Vector3.Cross(wall[1].Position - wall[0].Position, wall[2].Position - wall[0].Position);
-        Assert.Equal(facing > 0f, Vector3.Dot(normal, Sun) < 0f);
 
         Assert.Equal(isKept, CulledFaces.InShadow(wall, Sun, scale, height) is null);
+    }
+
+    /// <summary>
+    /// A face turned from the sun whose lowest corner, laid straight down from below the ground rather than along the
+    /// sun, turns its flattened form up: it shows, unless it is lifted wholly above the ground.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f, true)]
+    [InlineData(1f, 1f, false)]
+    [InlineData(2f, 0f, true)]
+    public void A_face_that_flattens_upward_stays_in_a_shadow(float scale, float height, bool isKept)
+    {
+        var face = Wall(new(0f, -1f, 0f), new(2f, 1f, -1f), new(-1f, 0f, 0f));
+        var normal = Vector3.Cross(face[1].Position - face[0].Position, face[2].Position - face[0].Position);
+        Assert.True(Vector3.Dot(normal, Sun) > 0.2f * normal.Length(), "turned from the sun");
+
+        Assert.Equal(isKept, CulledFaces.InShadow(face, Sun, scale, height) is null);
+    }
+
+    [Fact]
+    public void A_patch_on_the_ground_stays_in_a_shadow_whichever_way_it_is_wound()
+    {
+        Vertex Corner(float x, float z) => new(new(x, 0.02f, z), Vector3.UnitY, Color.White);
+
+        Assert.Null(CulledFaces.InShadow([Corner(0f, 0f), Corner(1f, 0f), Corner(0f, 1f)], Sun, 1f, 0f));
+        Assert.Null(CulledFaces.InShadow([Corner(0f, 0f), Corner(0f, 1f), Corner(1f, 0f)], Sun, 1f, 0f));
     }
 
     /// <summary>Which way a face is turned is judged as it is placed: turned round or mirrored, the other side shows.</summary>
