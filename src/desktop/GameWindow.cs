@@ -34,6 +34,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtons.Listen();
         renderer = new FrameRenderer(glyphFields);
+        Application.HasWindow = true;
     }
 
     /// <summary>The game's screen within the window; a wide window has bars at its sides.</summary>
@@ -118,6 +119,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        Application.HasWindow = false;
         renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brisvel.Content;
 using Brisvel.Desktop;
 using Brisvel.Engine;
@@ -20,14 +21,21 @@ internal static class LargestLevel
     }
 
     /// <summary>Goes to any level, reached or not, and waits until its opening is over.</summary>
-    public static void Load(GameRun game, string id)
+    /// <returns>How long the switch took in real time, until the level had been played for a few frames.</returns>
+    public static TimeSpan Load(GameRun game, string id)
     {
         var player = new Player(game);
+        var start = Stopwatch.GetTimestamp();
         GameContext.SceneSwitcher.SwitchScene(Levels.Get(id).Scene, activate: true);
         player.WaitUntil(() => Levels.Get(id).IsPlayedIn(Scenes.Active), $"{id} never opened");
         player.WaitForLoading();
-        player.Wait(6f);
+
+        // The few frames take in what the switch still does once the level is played.
+        player.Wait(0.1f);
+        var took = Stopwatch.GetElapsedTime(start);
+        player.Wait(5.9f);
         PopupController.Instance.CloseAllPopups();
         player.Wait(1f);
+        return took;
     }
 }

@@ -20,10 +20,11 @@ internal static class MemoryBenchmark
         var levels = Library.Catalog.Levels;
         var megabytes = new double[Loads + 1];
         var firstFrames = new double[Loads];
+        var loadTimes = new double[Loads];
         MemoryParts? parts = null;
         for (var load = 1; load <= Loads; load++)
         {
-            LargestLevel.Load(game, levels[load % levels.Count].Id);
+            loadTimes[load - 1] = LargestLevel.Load(game, levels[load % levels.Count].Id).TotalMilliseconds;
             var brawl = new Brawl(100);
             for (var second = 0; second < 10; second++)
             {
@@ -56,6 +57,9 @@ internal static class MemoryBenchmark
 
             // The frame that makes a level's scenery, and so what a setting of the collector does to the longest frames.
             new("memory_level_first_frame_ms", firstFrames.Order().ElementAt(Loads / 2), "ms"),
+
+            // What the loading does before the level shows, and so how much longer it keeps the player waiting.
+            new("memory_level_load_ms", loadTimes.Order().ElementAt(Loads / 2), "ms"),
         ];
     }
 }

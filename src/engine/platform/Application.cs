@@ -19,6 +19,12 @@ public sealed class Application : EngineSystem<Application>
     /// <summary>The device's own wall clock, monotonic clock and timers.</summary>
     public static TimeProvider Clock => GameLoop.Current.Options.Clock;
 
+    /// <summary>
+    /// Whether a window shows the game in this process. A mesh is made when it is first drawn, so that a run without one
+    /// never pays for it; with one, a level makes its scenery while it loads.
+    /// </summary>
+    public static bool HasWindow { get; set; }
+
     /// <summary>Frames a second; 0 or less leaves the choice to the window.</summary>
     public static int TargetFrameRate
     {

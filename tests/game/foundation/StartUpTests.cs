@@ -1,3 +1,4 @@
+using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using Brisvel.Server;
@@ -115,6 +116,34 @@ public sealed class StartUpTests : IDisposable
         player.WaitForLoading();
 
         Assert.InRange(Gold, expectedGold, expectedGold + 1000f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Shown_in_a_window_a_level_switched_to_has_made_its_scenery_by_the_time_it_is_played(bool hasWindow)
+    {
+        Application.HasWindow = hasWindow;
+        try
+        {
+            var player = NewPlayer.Start(game);
+            var next = Levels.Settings.levels[1];
+            GameContext.SceneSwitcher.SwitchScene(next.Scene, activate: true);
+            player.WaitUntil(() => next.IsPlayedIn(Scenes.Active), "the next level never opened");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var renderer in Scenes.Active.FindAll<MeshRenderer>())
+            {
+                _ = renderer.Mesh?.Bounds;
+            }
+
+            // Without a window nothing draws it, so it is made only now: several megabytes of woods and ground.
+            var madeNow = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(hasWindow, madeNow < 1_000_000);
+        }
+        finally
+        {
+            Application.HasWindow = false;
+        }
     }
 
     private static void Earn(float gold)
