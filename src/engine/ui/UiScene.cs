@@ -6,7 +6,10 @@ namespace Brisvel.Engine.UI;
 /// <summary>A graphic, with what the groups and masks above it make of it.</summary>
 public readonly record struct PlacedGraphic(Graphic Graphic, Rect Clip, float Alpha, bool Greyed, bool BlocksPointer);
 
-/// <summary>Flattens the canvases into one list. Drawing and hit testing both read it, so they cannot disagree.</summary>
+/// <summary>
+/// Flattens the canvases into one list. Drawing and hit testing both read it, so they cannot disagree; a hit test leaves
+/// out what lets the pointer through.
+/// </summary>
 public sealed class UiScene : EngineSystem<UiScene>
 {
     private readonly List<PlacedGraphic> placed = [];
@@ -17,12 +20,12 @@ public sealed class UiScene : EngineSystem<UiScene>
     public static IReadOnlyList<Canvas> ActiveCanvases => Instance.Canvases;
 
     /// <summary>Every enabled graphic from back to front. The span is good until the next call.</summary>
-    public static ReadOnlySpan<PlacedGraphic> Flatten() => Instance.Collect();
+    public static ReadOnlySpan<PlacedGraphic> Flatten() => Instance.Collect(blockingOnly: false);
 
     /// <summary>The topmost graphic that stops the pointer at a screen point.</summary>
     public static Graphic? HitTest(Vector2 screenPoint)
     {
-        var graphics = Flatten();
+        var graphics = Instance.Collect(blockingOnly: true);
         for (var i = graphics.Length - 1; i >= 0; i--)
         {
             var (graphic, clip, _, _, blocks) = graphics[i];
@@ -53,7 +56,8 @@ public sealed class UiScene : EngineSystem<UiScene>
         _ => Inherited(parent.Parent),
     };
 
-    private ReadOnlySpan<PlacedGraphic> Collect()
+    /// <param name="blockingOnly">Leaves out the groups that let the pointer through, with all that is below them.</param>
+    private ReadOnlySpan<PlacedGraphic> Collect(bool blockingOnly)
     {
         placed.Clear();
         sorted.Clear();
@@ -73,13 +77,13 @@ public sealed class UiScene : EngineSystem<UiScene>
 
         foreach (var canvas in sorted)
         {
-            Visit(canvas.Transform, canvas, Inherited(canvas.Transform.Parent));
+            Visit(canvas.Transform, canvas, Inherited(canvas.Transform.Parent), blockingOnly);
         }
 
         return CollectionsMarshal.AsSpan(placed);
     }
 
-    private void Visit(Transform node, Canvas layer, PlacedGraphic state)
+    private void Visit(Transform node, Canvas layer, PlacedGraphic state, bool blockingOnly)
     {
         Graphic? graphic = null;
         Mask? mask = null;
@@ -95,6 +99,13 @@ public sealed class UiScene : EngineSystem<UiScene>
                 case Graphic { Enabled: true } found: graphic = found; break;
                 case Mask { Enabled: true } found: mask = found; break;
             }
+        }
+
+        // A group that lets the pointer through does so for everything below it. The bars over a battle's soldiers are
+        // most of a frame's nodes, and none of them stops the pointer.
+        if (blockingOnly && !state.BlocksPointer)
+        {
+            return;
         }
 
         if (graphic.IsAlive())
@@ -125,7 +136,7 @@ public sealed class UiScene : EngineSystem<UiScene>
             var child = children[i];
             if (child.SceneObject.ActiveSelf)
             {
-                Visit(child, layer, state);
+                Visit(child, layer, state, blockingOnly);
             }
         }
     }
