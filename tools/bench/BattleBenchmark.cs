@@ -61,6 +61,10 @@ internal static class BattleBenchmark
 
         // The renderer's own threads do most of the HUD's work, and they are what a loaded machine slows the most.
         yield return new("hud_cpu_ms", Measure.MedianProcessMilliseconds(300, window.Draw), "ms");
+
+        // A pointer that moves asks in each frame what is under it, here the fight between the bars, after the driver has
+        // left the caches cold.
+        yield return new("hud_hit_ms", Measure.MedianThreadMilliseconds(300, () => UiScene.HitTest(Screen.SafeArea.Center), FlushCaches), "ms");
         cameras.ForEach(camera => camera.Enabled = true);
 
         Scenes.FindAll<Canvas>().ForEach(canvas => canvas.SceneObject.SetActive(false));
