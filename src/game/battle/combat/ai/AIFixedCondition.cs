@@ -18,8 +18,7 @@ public sealed class IfHasValidTarget(Context owner) : AIFixedCondition(owner)
 {
     private readonly AttackController? controller = owner.AttackController;
 
-    protected override bool Holds() =>
-        controller.OrNull()?.CurrentAttack is { IsInProgress: true } or { HasValidTarget: true };
+    protected override bool Holds() => controller.OrNull() is { IsBusyOrTargeting: true };
 }
 
 /// <summary>The current attack is running or has its target in range.</summary>
@@ -27,8 +26,7 @@ public sealed class IfReadyForAttack(Context owner) : AIFixedCondition(owner)
 {
     private readonly AttackController? controller = owner.AttackController;
 
-    protected override bool Holds() =>
-        controller.OrNull()?.CurrentAttack is { IsInProgress: true } or { HasValidTargetInRange: true };
+    protected override bool Holds() => controller.OrNull() is { IsBusyOrInRange: true };
 }
 
 /// <summary>The object stands on its basic point, or has none.</summary>

@@ -14,5 +14,5 @@ public sealed class RotateTowardAndAttackChosenTarget : AISequence
             .Next(new RotateToward(owner, Facing, 1f));
     }
 
-    private Quaternion Facing() => controller.CurrentAttack!.AttackPose.Rotation;
+    private Quaternion Facing() => controller.CurrentAttackPose.Rotation;
 }

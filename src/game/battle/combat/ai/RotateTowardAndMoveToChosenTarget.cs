@@ -12,5 +12,5 @@ public sealed class RotateTowardAndMoveToChosenTarget : AISequence
         Next(new StopAttacking(owner)).Next(new MoveToDestination(owner, Place, Moveable.MovementType.Walking));
     }
 
-    private Vector3 Place() => controller.CurrentAttack!.AttackPose.Position;
+    private Vector3 Place() => controller.CurrentAttackPose.Position;
 }

@@ -97,7 +97,6 @@ public abstract class BaseWeaponAttack : BaseAttack
     private HitsResolver hitsResolver = null!;
     private DamageBuilder damagePrototype = null!;
     private Attackable? currentTarget;
-    private Pose attackPose = Pose.Identity;
     private float attackPoseUpdateCooldown;
 
     /// <summary>
@@ -108,15 +107,13 @@ public abstract class BaseWeaponAttack : BaseAttack
     /// <summary>When the target last came within reach; an attacker that was there first keeps its spot.</summary>
     private float inReachSince = float.MaxValue;
     private Quaternion attackDirectionEulerOffset = Quaternion.Identity;
-    private float cachedRange;
-    private bool isAttacking;
-    private bool hasValidTarget;
-    private bool hasValidTargetInRange;
     private int totalHitsCounter;
     private int hitsInCurrentSeriesCounter;
     private float hitCooldown;
-    private float seriesCooldown;
-    private float animationEndTimer;
+
+    /// <summary>Where the controller keeps a copy of what this attack shows it, and the copy's place there.</summary>
+    private AttackCopy[]? copies;
+    private int copySlot;
 
     /// <summary>The target provider is made with the attack, so that it lies beside it: both are read in every frame.</summary>
     protected BaseWeaponAttack() => targetProvider = new AttackTargetProvider(this, targetUpdateInterval, isUnitsOnly);
@@ -134,18 +131,18 @@ public abstract class BaseWeaponAttack : BaseAttack
     }
 
     public override Attackable? CurrentTarget => currentTarget;
-    public override bool HasValidTarget => hasValidTarget;
-    public override bool HasValidTargetInRange => hasValidTargetInRange;
+    public override bool HasValidTarget => TargetIsValid;
+    public override bool HasValidTargetInRange => TargetIsInRange;
     public override bool IsInProgress => IsAnimationInProgress;
-    public override Pose AttackPose => attackPose;
-    public bool IsAnimationInProgress => animationEndTimer > 0f;
+    public override Pose AttackPose => PoseToAttackFrom;
+    public bool IsAnimationInProgress => AnimationEndTimer > 0f;
     public float DamageAmount => damageStat.Value;
     public BaseEffectData? StatusEffect => statusEffect;
 
     /// <summary>Reads with the attacker's own radius added; sets the stat's base value.</summary>
     public override float Range
     {
-        get => cachedRange;
+        get => CachedRange;
         set
         {
             rangeStat.OverrideBaseValue(value);
@@ -174,7 +171,69 @@ public abstract class BaseWeaponAttack : BaseAttack
         set => damageStat.SetBaseValueMultiplier(value);
     }
 
-    protected bool IsReadyForSeries => seriesCooldown <= 0f && !IsInProgress;
+    protected bool IsReadyForSeries => SeriesCooldown <= 0f && !IsInProgress;
+
+    /// <summary>Whether the attack has been started; read by its controller, from the copy.</summary>
+    internal bool IsAttackingNow
+    {
+        get;
+        private set => Publish(ref field, value);
+    }
+
+    // What the controller reads of a weapon, each held where every write tells its copy of the change. A weapon's
+    // availability, whatever its kind, may depend only on these.
+    private bool TargetIsValid
+    {
+        get;
+        set => Publish(ref field, value);
+    }
+
+    private bool TargetIsInRange
+    {
+        get;
+        set => Publish(ref field, value);
+    }
+
+    private Pose PoseToAttackFrom
+    {
+        get;
+        set => Publish(ref field, value);
+    } = Pose.Identity;
+
+    private float CachedRange
+    {
+        get;
+        set => Publish(ref field, value);
+    }
+
+    /// <summary>Only its sign is shown, and it runs down in every frame: the copy is written when the sign changes.</summary>
+    private float SeriesCooldown
+    {
+        get;
+        set
+        {
+            var wasOver = field <= 0f;
+            field = value;
+            if (wasOver != value <= 0f)
+            {
+                Publish();
+            }
+        }
+    }
+
+    private float AnimationEndTimer
+    {
+        get;
+        set
+        {
+            var wasRunning = field > 0f;
+            field = value;
+            if (wasRunning != value > 0f)
+            {
+                Publish();
+            }
+        }
+    }
 
     public override void StartAttacking() => SetAttacking(true, attackStart);
 
@@ -182,7 +241,7 @@ public abstract class BaseWeaponAttack : BaseAttack
 
     public override void OnAnimationEvent(AnimationEvent animationEvent)
     {
-        animationEndTimer = animationEvent.ClipLength - animationEvent.Time;
+        AnimationEndTimer = animationEvent.ClipLength - animationEvent.Time;
         PerformAttack(animationEvent.Number);
     }
 
@@ -192,7 +251,7 @@ public abstract class BaseWeaponAttack : BaseAttack
         totalHitsCounter++;
         if (++hitsInCurrentSeriesCounter >= seriesLengthStat.Value)
         {
-            (hitsInCurrentSeriesCounter, seriesCooldown) = (0, seriesCooldownStat.Value);
+            (hitsInCurrentSeriesCounter, SeriesCooldown) = (0, seriesCooldownStat.Value);
         }
 
         if (criticalConditionStat.CheckStatCondition(totalHitsCounter))
@@ -307,20 +366,20 @@ public abstract class BaseWeaponAttack : BaseAttack
     {
         if (IsSuspended || !IsStarted)
         {
-            hasValidTarget = hasValidTargetInRange = false;
+            TargetIsValid = TargetIsInRange = false;
             return;
         }
 
         RefreshTargetState();
-        if (isAttacking && hasValidTargetInRange && IsReadyForSeries && hitCooldown <= 0f)
+        if (IsAttackingNow && TargetIsInRange && IsReadyForSeries && hitCooldown <= 0f)
         {
             StartHit();
         }
 
         ChooseTarget();
-        seriesCooldown -= Time.Delta;
+        SeriesCooldown -= Time.Delta;
         hitCooldown -= Time.Delta;
-        animationEndTimer -= Time.Delta;
+        AnimationEndTimer -= Time.Delta;
     }
 
     protected override void OnSuspended(bool suspended) => SetTarget(null);
@@ -331,24 +390,49 @@ public abstract class BaseWeaponAttack : BaseAttack
         SetTarget(null);
         Perception.OrNull()?.OnDiscoveryRangeExtendedEvent -= OnDiscoveryRangeExtended;
         OnDamageDealtEvent = null;
-        isAttacking = hasValidTarget = hasValidTargetInRange = false;
+        IsAttackingNow = TargetIsValid = TargetIsInRange = false;
         totalHitsCounter = hitsInCurrentSeriesCounter = 0;
-        cachedRange = attackPoseUpdateCooldown = makingRoomTimer = hitCooldown = seriesCooldown = animationEndTimer = 0f;
+        CachedRange = attackPoseUpdateCooldown = makingRoomTimer = hitCooldown = SeriesCooldown = AnimationEndTimer = 0f;
         inReachSince = float.MaxValue;
-        (targetHitPoint, attackPose, attackDirectionEulerOffset) = (Vector3.Zero, Pose.Identity, Quaternion.Identity);
+        (targetHitPoint, PoseToAttackFrom, attackDirectionEulerOffset) = (Vector3.Zero, Pose.Identity, Quaternion.Identity);
+    }
+
+    /// <summary>Writes this weapon's copy into a controller's, from now on, and says that it does.</summary>
+    internal bool KeepCopyIn(AttackCopy[] held, int slot)
+    {
+        (copies, copySlot) = (held, slot);
+        return true;
+    }
+
+    private void Publish<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            Publish();
+        }
+    }
+
+    private void Publish()
+    {
+        if (copies is not null)
+        {
+            copies[copySlot] = AttackCopy.Of(this, isKept: true);
+        }
     }
 
     private void SetAttacking(bool attacking, SfxDef? sound)
     {
-        if (attacking != isAttacking)
+        if (attacking != IsAttackingNow)
         {
-            isAttacking = attacking;
+            IsAttackingNow = attacking;
             SfxEmittable.OrNull()?.OnAction(sound);
         }
     }
 
     private void CacheRange(Stat stat, float oldValue, float newValue) =>
-        cachedRange = newValue + (CapsuleCollider.OrNull()?.Radius ?? 0f);
+        CachedRange = newValue + (CapsuleCollider.OrNull()?.Radius ?? 0f);
 
     private void StartHit()
     {
@@ -356,7 +440,7 @@ public abstract class BaseWeaponAttack : BaseAttack
         if (IsAnimable && shouldWaitForAnimationEvents)
         {
             Animable.SetTrigger(animationAttackTriggerHash, true);
-            animationEndTimer = DefaultAnimationLength;
+            AnimationEndTimer = DefaultAnimationLength;
         }
         else
         {
@@ -381,19 +465,20 @@ public abstract class BaseWeaponAttack : BaseAttack
         // The hit just made may have killed the attacker, and a corpse must not hold one of a target's places.
         // The perception is read only when a choice is due, which is seldom.
         if (!IsSuspended
-            && targetProvider.IsDue(currentTarget, hasValidTargetInRange)
-            && targetProvider.TryChoose(currentTarget, hasValidTargetInRange, Perception.AvailableEnemiesSpan, out var better))
+            && targetProvider.IsDue(currentTarget, TargetIsInRange)
+            && targetProvider.TryChoose(currentTarget, TargetIsInRange, Perception.AvailableEnemiesSpan, out var better))
         {
             SetTarget(better);
         }
     }
 
+    /// <summary>The target's state is set once, at the end, so that the copy is written only when it changes.</summary>
     private void RefreshTargetState()
     {
-        hasValidTarget = hasValidTargetInRange = false;
         if (currentTarget.OrNull() is not { IsValid: true } target
             || (statusEffect.IsAlive() && target.AbilitiesContainer.OrNull()?.IsAvailableForEffect(statusEffect) != true))
         {
+            TargetIsValid = TargetIsInRange = false;
             inReachSince = float.MaxValue;
             return;
         }
@@ -401,20 +486,20 @@ public abstract class BaseWeaponAttack : BaseAttack
         var position = Transform.Position;
         targetHitPoint = FindHitPoint(position, target);
         sqrDistanceToHitPoint = position.SqrDistanceXZ(targetHitPoint);
-        var isInReach = sqrDistanceToHitPoint <= cachedRange * cachedRange;
+        var isInReach = sqrDistanceToHitPoint <= CachedRange * CachedRange;
         if (attackPoseUpdateCooldown <= 0f && !IsAnimationInProgress)
         {
-            attackPose = FindAttackPose(position, target.Transform.Position, isInReach);
+            PoseToAttackFrom = FindAttackPose(position, target.Transform.Position, isInReach);
             attackPoseUpdateCooldown = AttackPoseUpdateInterval;
         }
 
-        if (makingRoomTimer > 0f && position.SqrDistanceXZ(attackPose.Position) <= ArrivalDistance * ArrivalDistance)
+        if (makingRoomTimer > 0f && position.SqrDistanceXZ(PoseToAttackFrom.Position) <= ArrivalDistance * ArrivalDistance)
         {
             makingRoomTimer = 0f;
         }
 
-        (hasValidTarget, hasValidTargetInRange) = (true, isInReach && makingRoomTimer <= 0f);
-        inReachSince = hasValidTargetInRange ? MathF.Min(inReachSince, Time.Now) : float.MaxValue;
+        (TargetIsValid, TargetIsInRange) = (true, isInReach && makingRoomTimer <= 0f);
+        inReachSince = TargetIsInRange ? MathF.Min(inReachSince, Time.Now) : float.MaxValue;
         attackPoseUpdateCooldown -= Time.Delta;
         makingRoomTimer -= Time.Delta;
     }
@@ -440,9 +525,9 @@ public abstract class BaseWeaponAttack : BaseAttack
     private Pose FindAttackPose(Vector3 position, Vector3 targetPosition, bool isInReach)
     {
         var direction = position.DirectionXZ(targetHitPoint);
-        if (makingRoomTimer > 0f && IsFree(attackPose.Position))
+        if (makingRoomTimer > 0f && IsFree(PoseToAttackFrom.Position))
         {
-            return attackPose;
+            return PoseToAttackFrom;
         }
 
         makingRoomTimer = 0f;
@@ -502,7 +587,7 @@ public abstract class BaseWeaponAttack : BaseAttack
     {
         var way = from.DirectionXZ(hitPoint).Normalized;
         var approach = randomizeAttackDirection ? attackDirectionEulerOffset * way : way;
-        return (hitPoint with { Y = targetPosition.Y }) - approach * (cachedRange - ApproachMargin);
+        return (hitPoint with { Y = targetPosition.Y }) - approach * (CachedRange - ApproachMargin);
     }
 
     private static float BodyRadius(BaseAttack attack) => attack.Context.CapsuleCollider.OrNull()?.Radius ?? DefaultBodyRadius;
