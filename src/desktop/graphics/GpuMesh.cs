@@ -219,29 +219,50 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
         return indices;
     }
 
-    /// <summary>The distinct vertices and each corner's number among them; null when there are too many to number.</summary>
-    private static (Vertex[] Distinct, ushort[] Indices)? Share(Vertex[] vertices)
+    /// <summary>
+    /// The distinct vertices, in the order of their first corners, and each corner's number among them; null when there are
+    /// too many to number.
+    /// </summary>
+    internal static (Vertex[] Distinct, ushort[] Indices)? Share(Vertex[] vertices)
     {
-        var numbers = new Dictionary<Vertex, ushort>(vertices.Length);
-        var (distinct, indices) = (new List<Vertex>(), new ushort[vertices.Length]);
+        // Each slot holds one more than the first corner that has its vertex. A level's meshes are shared in its first drawn
+        // frame, and a dictionary of vertices and a growing list took several times what this table does.
+        var bits = Math.Max(BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)vertices.Length)) + 1, 1);
+        var (slots, indices, count) = (new int[1 << bits], new ushort[vertices.Length], 0);
         for (var i = 0; i < vertices.Length; i++)
         {
-            ref var number = ref CollectionsMarshal.GetValueRefOrAddDefault(numbers, vertices[i], out var isKnown);
-            if (!isKnown)
+            var slot = (int)(((uint)vertices[i].GetHashCode() * 2654435769u) >> (32 - bits));
+            while (slots[slot] != 0 && !vertices[slots[slot] - 1].Equals(vertices[i]))
             {
-                if (distinct.Count == ushort.MaxValue)
-                {
-                    return null;
-                }
-
-                number = (ushort)distinct.Count;
-                distinct.Add(vertices[i]);
+                slot = (slot + 1) & (slots.Length - 1);
             }
 
-            indices[i] = number;
+            if (slots[slot] != 0)
+            {
+                indices[i] = indices[slots[slot] - 1];
+                continue;
+            }
+
+            if (count == ushort.MaxValue)
+            {
+                return null;
+            }
+
+            slots[slot] = i + 1;
+            indices[i] = (ushort)count++;
         }
 
-        return ([.. distinct], indices);
+        // A number's first corner comes before the first corner of the next.
+        var distinct = new Vertex[count];
+        for (int i = 0, next = 0; next < count; i++)
+        {
+            if (indices[i] == next)
+            {
+                distinct[next++] = vertices[i];
+            }
+        }
+
+        return (distinct, indices);
     }
 
     private void GrowInstanceBuffer(int capacity)
