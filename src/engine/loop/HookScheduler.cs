@@ -98,7 +98,7 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
         {
             if (i + CacheHint.Ahead < count)
             {
-                CacheHint.LoadLarge(group[i + CacheHint.Ahead]);
+                CacheHint.Load(group[i + CacheHint.Ahead]);
             }
 
             if (group[i] is { IsDestroyed: false } component)
@@ -118,7 +118,7 @@ internal sealed class HookScheduler : EngineSystem<HookScheduler>
         {
             if (i + CacheHint.Ahead < group.Count)
             {
-                CacheHint.LoadLarge(group[i + CacheHint.Ahead]);
+                CacheHint.Load(group[i + CacheHint.Ahead]);
             }
 
             if (group[i] is not { } component)

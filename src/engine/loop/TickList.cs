@@ -60,7 +60,7 @@ internal sealed class TickList<T, TKind>
         {
             if (i + CacheHint.Ahead < count)
             {
-                CacheHint.LoadLarge(items[i + CacheHint.Ahead]);
+                CacheHint.Load(items[i + CacheHint.Ahead]);
             }
 
             var item = items[i];
