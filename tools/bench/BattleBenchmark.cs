@@ -62,6 +62,9 @@ internal static class BattleBenchmark
         // The renderer's own threads do most of the HUD's work, and they are what a loaded machine slows the most.
         yield return new("hud_cpu_ms", Measure.MedianProcessMilliseconds(300, window.Draw), "ms");
 
+        // The issuing thread alone: the HUD's walk and what it hands the driver, which a loaded machine changes little.
+        yield return new("hud_main_ms", Measure.MedianThreadMilliseconds(300, window.Draw), "ms");
+
         // A pointer that moves asks in each frame what is under it, here the fight between the bars, after the driver has
         // left the caches cold.
         yield return new("hud_hit_ms", Measure.MedianThreadMilliseconds(300, () => UiScene.HitTest(Screen.SafeArea.Center), FlushCaches), "ms");
