@@ -177,7 +177,7 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
     /// Corner numbers in which each triangle ends on a vertex of its own face and takes its other corners from any vertex at
     /// the same place; empty when some face is not one colour facing one way. The winding is kept by turning each triangle.
     /// </summary>
-    private static ushort[] ShareAcrossPlainFaces(Vertex[] corners, Vertex[] distinct, ushort[] numbers)
+    internal static ushort[] ShareAcrossPlainFaces(Vertex[] corners, Vertex[] distinct, ushort[] numbers)
     {
         for (var i = 0; i < corners.Length; i += 3)
         {
@@ -201,18 +201,19 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
             used[indices[i + 2]] = true;
         }
 
-        // Every other corner takes a vertex that some triangle ends on at that place, where there is one.
-        var atPlace = new Dictionary<(Vector3, Vector2), ushort>();
+        // Every other corner takes a vertex that some triangle ends on at that place, where there is one: the first such.
+        var atPlace = new PlaceTable(distinct);
         for (var i = 2; i < indices.Length; i += 3)
         {
-            atPlace.TryAdd((distinct[indices[i]].Position, distinct[indices[i]].Uv), indices[i]);
+            ref var first = ref atPlace.At(indices[i]);
+            first = first == 0 ? indices[i] + 1 : first;
         }
 
         for (var i = 0; i < indices.Length; i++)
         {
-            if (i % 3 != 2 && atPlace.TryGetValue((distinct[indices[i]].Position, distinct[indices[i]].Uv), out var shared))
+            if (i % 3 != 2 && atPlace.At(indices[i]) is > 0 and var shared)
             {
-                indices[i] = shared;
+                indices[i] = (ushort)(shared - 1);
             }
         }
 
@@ -227,7 +228,7 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
     {
         // Each slot holds one more than the first corner that has its vertex. A level's meshes are shared in its first drawn
         // frame, and a dictionary of vertices and a growing list took several times what this table does.
-        var bits = Math.Max(BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)vertices.Length)) + 1, 1);
+        var bits = SlotBits(vertices.Length);
         var (slots, indices, count) = (new int[1 << bits], new ushort[vertices.Length], 0);
         for (var i = 0; i < vertices.Length; i++)
         {
@@ -273,6 +274,36 @@ internal sealed unsafe class GpuMesh(Mesh mesh) : IDisposable
         for (var row = 0; row < sizeof(MeshInstance) / sizeof(Vector4); row++)
         {
             Describe(FirstInstanceAttribute + (uint)row, 4, sizeof(MeshInstance), row * 4, divisor: 1);
+        }
+    }
+
+    /// <summary>Bits enough to number twice as many slots as there are entries, so that few entries share a first slot.</summary>
+    private static int SlotBits(int entries) => BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)entries)) + 1;
+
+    /// <summary>A slot for each place and texture corner among some vertices, holding one more than a vertex's number, or 0.</summary>
+    private readonly struct PlaceTable
+    {
+        private readonly Vertex[] vertices;
+        private readonly int bits;
+        private readonly int[] slots;
+
+        public PlaceTable(Vertex[] vertices)
+        {
+            (this.vertices, bits) = (vertices, SlotBits(vertices.Length));
+            slots = new int[1 << bits];
+        }
+
+        public ref int At(ushort number)
+        {
+            var (position, uv) = (vertices[number].Position, vertices[number].Uv);
+            var slot = (int)(((uint)(position, uv).GetHashCode() * 2654435769u) >> (32 - bits));
+            while (slots[slot] != 0
+                && !(vertices[slots[slot] - 1].Position.Equals(position) && vertices[slots[slot] - 1].Uv.Equals(uv)))
+            {
+                slot = (slot + 1) & (slots.Length - 1);
+            }
+
+            return ref slots[slot];
         }
     }
 

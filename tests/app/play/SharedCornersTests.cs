@@ -21,6 +21,7 @@ public sealed class SharedCornersTests
                 .GetComponentsInChildren<MeshRenderer>())
             {
                 AssertSharedAsByDictionary(part.Mesh!.Vertices);
+                AssertSharedAcrossFacesAsByDictionary(part.Mesh!.Vertices);
             }
         }
     }
@@ -36,10 +37,11 @@ public sealed class SharedCornersTests
             "one face" => [At(0f), At(1f), At(0f, 1f)],
             "repeated corners" => [At(0f), At(1f), At(0f, 1f), At(1f), At(1f, 1f), At(0f, 1f), At(0f), At(1f), At(0f, 1f)],
             "signed zeros" => [At(0f), At(-0f), At(0f, -0f)],
-            _ => [.. Enumerable.Range(0, ushort.MaxValue).Select(i => At(i % 1000, i / 1000)), At(0f)],
+            _ => [.. Enumerable.Range(0, ushort.MaxValue).Select(i => At(i % 1000, i / 1000)), At(0f), At(1f), At(2f)],
         };
 
         AssertSharedAsByDictionary(vertices);
+        AssertSharedAcrossFacesAsByDictionary(vertices);
     }
 
     [Fact]
@@ -49,6 +51,33 @@ public sealed class SharedCornersTests
 
         Assert.Null(GpuMesh.Share(vertices));
         Assert.NotNull(GpuMesh.Share(vertices[..^1]));
+    }
+
+    /// <summary>
+    /// Across faces, each triangle is its own corners turned, and each corner but its last takes the first vertex that some
+    /// triangle ends on at its place.
+    /// </summary>
+    private static void AssertSharedAcrossFacesAsByDictionary(Vertex[] vertices)
+    {
+        var (distinct, numbers) = GpuMesh.Share(vertices)!.Value;
+        var shared = GpuMesh.ShareAcrossPlainFaces(vertices, distinct, numbers);
+        var atPlace = new Dictionary<(Vector3, Vector2), ushort>();
+        for (var i = 2; i < shared.Length; i += 3)
+        {
+            atPlace.TryAdd((distinct[shared[i]].Position, distinct[shared[i]].Uv), shared[i]);
+        }
+
+        for (var face = 0; face < shared.Length; face += 3)
+        {
+            var (start, corners) = (face, vertices.AsSpan(face, 3).ToArray());
+            Assert.Contains(Enumerable.Range(0, 3), turn => Enumerable.Range(0, 3).All(corner =>
+                distinct[shared[start + corner]].Position == corners[(corner + turn) % 3].Position
+                && distinct[shared[start + corner]].Uv == corners[(corner + turn) % 3].Uv));
+            for (var i = face; i < face + 2; i++)
+            {
+                Assert.Equal(atPlace.GetValueOrDefault((distinct[shared[i]].Position, distinct[shared[i]].Uv), shared[i]), shared[i]);
+            }
+        }
     }
 
     private static void AssertSharedAsByDictionary(Vertex[] vertices)
