@@ -27,6 +27,15 @@ public sealed class Besieger(Player player)
         return player;
     }
 
+    /// <summary>Starts a new player in the first level and gets past what opens it.</summary>
+    public static Besieger EnterNew(GameRun game, out Player player)
+    {
+        player = NewPlayer.Start(game);
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        return besieger;
+    }
+
     /// <summary>Fills the treasury, raises the camp to its top and finishes every building of the open level.</summary>
     public void GrowCamp()
     {

@@ -100,9 +100,7 @@ public sealed class CampLookTests
     public void The_drag_tutorials_hand_holds_a_copy_of_the_card_all_the_way_to_the_cell_and_goes_back_unseen()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        var besieger = new Besieger(player);
-        besieger.Enter();
+        var besieger = Besieger.EnterNew(game, out var player);
         besieger.Build(Besieger.Camp.TroopsBuildings[0]);
         var grid = Besieger.Camp.FormationGrids[0];
         besieger.Visit(grid.UnitCells[0]);

@@ -48,9 +48,7 @@ public sealed class FirstLevelTests
     public void A_new_player_gets_through_the_tutorial_to_the_win_by_pointer_alone()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        var besieger = new Besieger(player);
-        besieger.Enter();
+        var besieger = Besieger.EnterNew(game, out var player);
         var started = Time.Now;
 
         besieger.Win(seconds: 360f);

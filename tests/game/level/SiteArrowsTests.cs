@@ -12,9 +12,7 @@ public sealed class SiteArrowsTests
     public void The_tutorial_s_hand_points_at_the_build_button_only_where_the_panel_shows_it()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        var besieger = new Besieger(player);
-        besieger.Enter();
+        var besieger = Besieger.EnterNew(game, out var player);
         var site = Besieger.Camp.TroopsBuildings.First(barracks => barracks.CanBeBuilt).GetComponentInParent<BuildingSlot>()!;
 
         besieger.Visit(site);

@@ -166,9 +166,7 @@ public sealed class CameraTests
     public void The_sign_to_the_fight_takes_the_view_to_the_first_line_standing_and_points_back_from_beyond_it()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        var besieger = new Besieger(player);
-        besieger.Enter();
+        var besieger = Besieger.EnterNew(game, out var player);
         besieger.Build(Besieger.Camp.TroopsBuildings[0]);
         besieger.FillGrid();
         var sign = Scenes.Find<BattleFrontSign>()!;

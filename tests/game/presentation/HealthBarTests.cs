@@ -38,9 +38,7 @@ public sealed class HealthBarTests
     public void A_soldiers_bar_hangs_just_over_its_own_head_and_not_over_the_next_one_s()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        var besieger = new Besieger(player);
-        besieger.Enter();
+        var besieger = Besieger.EnterNew(game, out var player);
         besieger.Build(Besieger.Camp.TroopsBuildings[0]);
         besieger.FillGrid();
         HealthBar? bar = null;

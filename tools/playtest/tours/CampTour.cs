@@ -11,9 +11,7 @@ internal static class CampTour
 {
     public static IEnumerable<string> Stops(GameRun game)
     {
-        var player = NewPlayer.Start(game);
-        var besieger = new Besieger(player);
-        besieger.Enter();
+        var besieger = Besieger.EnterNew(game, out var player);
         var barracks = Besieger.Camp.TroopsBuildings.First(building => building.CanBeBuilt);
         var grid = Besieger.Camp.FormationGrids[0];
         var modules = grid.objectives[0].MilestonesOrder;
