@@ -81,7 +81,8 @@ internal static class MapScreens
             .Sized(340f)
             .With(icon.animator)
             .With(icon);
-        (icon.iconHalfImage.Fill, icon.iconHalfImage.FillAmount) = (FillMode.FromLeft, 0.5f);
+        // The colour rises from the foot as the biome's locations are taken: the grey above is what is left.
+        icon.iconHalfImage.Fill = FillMode.FromTop;
         icon.progressLabel = progress;
         return piece;
     }

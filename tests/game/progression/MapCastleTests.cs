@@ -91,7 +91,7 @@ public sealed class MapCastleTests : ProgressionTest
         Player.Tap("map.worldButton");
         Campaign.WaitFor<GlobalMap>();
 
-        // The region under way is half grey, and says that none of its three locations is taken yet.
+        // The region under way is grey all over, and says that none of its three locations is taken yet.
         var icons = Scenes.FindAll<GlobalMapBiomeIcon>().Where(icon => icon.SceneObject.ActiveInHierarchy).ToList();
         Assert.Equal(
             ["0/3"], icons.Where(icon => icon.progressSection!.ActiveInHierarchy).Select(icon => icon.progressLabel!.Value));
@@ -112,6 +112,30 @@ public sealed class MapCastleTests : ProgressionTest
             .Distinct().Order());
         Assert.False(Player.Sees("Nothing new in the chests here."));
         Assert.True(Player.Sees("Already in your collection"));
+    }
+
+    [Fact]
+    public void The_grey_over_a_region_under_way_shrinks_as_its_locations_are_taken()
+    {
+        var progress = GameContext.ProgressManager;
+        var meadows = progress.Levels.Where(level => level.Biome == progress.Levels[0].Biome).ToList();
+        var covered = new List<float>();
+        foreach (var level in meadows.Take(3))
+        {
+            Campaign.SkipTo(level.Name);
+            Player.Tap("Navigation/Map");
+            Player.Tap("map.worldButton");
+            Campaign.WaitFor<GlobalMap>();
+            var icon = Scenes.FindAll<GlobalMapBiomeIcon>().Single(icon => icon.progressSection!.ActiveInHierarchy);
+            Assert.True(icon.iconHalfImage.SceneObject.ActiveInHierarchy);
+            covered.Add(icon.iconHalfImage.FillAmount);
+        }
+
+        // What is left of the region, from all of it down to its last location.
+        Assert.Equal(
+            meadows.Take(3).Select((_, taken) => 1f - ((float)taken / meadows.Count)),
+            covered,
+            (a, b) => MathF.Abs(a - b) < 0.001f);
     }
 
     private static CastleEntrance Castle(int level) =>

@@ -12,7 +12,10 @@ public sealed class GlobalMapBiomeIcon : Component
     public Text iconName = null!;
     public Image iconImageMain = null!;
 
-    /// <summary>Covers half of the main image while the biome is in progress.</summary>
+    /// <summary>
+    /// Lies over the main image while the biome is in progress, and covers as much of it as the biome's locations left to
+    /// take are of all of them; how it is cut is its own fill's.
+    /// </summary>
     public Image iconHalfImage = null!;
     public SceneObject crownObject = null!, swordsObject = null!, glowImage = null!;
 
@@ -77,15 +80,15 @@ public sealed class GlobalMapBiomeIcon : Component
 
     private void ShowProgress(bool isShown)
     {
-        if (!progressSection.IsAlive() || !progressLabel.IsAlive())
-        {
-            return;
-        }
-
         var progress = GameContext.ProgressManager;
         var levels = progress.Levels.Index().Where(level => level.Item.Biome == biomeData).ToList();
-        progressSection.SetActive(isShown && levels.Count > 0);
-        progressLabel.Value = progressFormat.Get(levels.Count(level => level.Index < progress.CurrentLevelIndex), levels.Count);
+        var taken = levels.Count(level => level.Index < progress.CurrentLevelIndex);
+        iconHalfImage.FillAmount = levels.Count > 0 ? 1f - ((float)taken / levels.Count) : 1f;
+        if (progressSection.IsAlive() && progressLabel.IsAlive())
+        {
+            progressSection.SetActive(isShown && levels.Count > 0);
+            progressLabel.Value = progressFormat.Get(taken, levels.Count);
+        }
     }
 
     private Task Play(int trigger)
