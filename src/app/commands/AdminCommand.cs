@@ -39,8 +39,7 @@ internal static class AdminCommand
             "gift", "Send a customer-care message.") { account, message, give, reset, resetProfile, resetAge, refund };
         return Sending(command, line => new AdminOrder(line.GetRequiredValue(account), new Gift(line.GetValue(message) ?? "")
         {
-            Give = (line.GetValue(give) ?? []).Select(ParseAmount)
-                .AggregateBy(pair => pair.Key, 0, (sum, pair) => sum + pair.Value).ToDictionary(),
+            Give = SumAmounts(line.GetValue(give) ?? []),
             Reset = line.GetValue(reset) ?? [],
             ResetProfile = line.GetValue(resetProfile),
             ResetAge = line.GetValue(resetAge),
@@ -48,9 +47,26 @@ internal static class AdminCommand
         }));
     }
 
+    /// <summary>Adds up the amounts given for each item, which the inventory holds as 32-bit counts.</summary>
+    private static Dictionary<string, int> SumAmounts(string[] gives)
+    {
+        // Summed wide, so that two large amounts are told as too large and not wrapped round into a negative one.
+        var sums = gives.Select(ParseAmount).AggregateBy(pair => pair.Key, 0L, (sum, pair) => sum + pair.Value);
+        return sums.ToDictionary(
+            sum => sum.Key,
+            sum => sum.Value <= int.MaxValue
+                ? (int)Math.Max(sum.Value, int.MinValue)
+                : throw new Refusal($"The amounts of {sum.Key} add up to {sum.Value}, more than a gift can give ({int.MaxValue})."));
+    }
+
     private static KeyValuePair<string, int> ParseAmount(string text) =>
-        text.Split('=') is [var item, var digits] && int.TryParse(digits, out var amount)
-            ? new(item, amount)
+        text.Split('=') is [var item, var digits] && long.TryParse(digits, out var amount)
+            ? amount switch
+            {
+                > int.MaxValue => throw new Refusal($"'{text}' is more than a gift can give ({int.MaxValue})."),
+                < int.MinValue => throw new Refusal("A gift's amounts must be positive."),
+                _ => new(item, (int)amount),
+            }
             : throw new Refusal($"'{text}' is not of the form ITEM=AMOUNT.");
 
     private static Command Sending(Command command, Func<ParseResult, AdminOrder>? order = null)

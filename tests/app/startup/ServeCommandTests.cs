@@ -48,6 +48,10 @@ public sealed class ServeCommandTests : IDisposable
         // The call in flight may have been committed without its reply getting out.
         Assert.InRange(Gems - await player.Amount("Gem"), acknowledged, acknowledged + 1);
         Assert.StartsWith("sent", await Run("admin", "gift", player.Account, "--give", "Gem=5").StandardOutput.ReadToEndAsync());
+
+        // Two amounts that each fit but whose sum does not are told as too large, and send nothing.
+        var tooMuch = Run("admin", "gift", player.Account, "--give", "Gem=2000000000", "--give", "Gem=2000000000");
+        Assert.Contains("add up to 4000000000", await tooMuch.StandardError.ReadToEndAsync());
         Assert.Equal(5, (await player.Game.ResumeSessionAsync(new(), default)).CustomerCareGifts.Single().Gifts.Single().Value);
     }
 
@@ -61,7 +65,7 @@ public sealed class ServeCommandTests : IDisposable
     private Process Run(params string[] arguments)
     {
         string[] all = [Path.Combine(AppContext.BaseDirectory, "Brisvel.App.dll"), .. arguments, "--data-dir", folder.FullName];
-        processes.Add(Process.Start(new ProcessStartInfo("dotnet", all) { RedirectStandardOutput = true })!);
+        processes.Add(Process.Start(new ProcessStartInfo("dotnet", all) { RedirectStandardOutput = true, RedirectStandardError = true })!);
         return processes[^1];
     }
 }
