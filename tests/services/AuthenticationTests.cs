@@ -1,4 +1,5 @@
 using System.Text;
+using Corvane.Velmora.AlertService;
 using Corvane.Velmora.Authentication;
 using Corvane.Velmora.AuthService;
 using Corvane.Velmora.AuthService.Model;
@@ -13,14 +14,16 @@ namespace Brisvel.Services.Tests;
 public sealed class AuthenticationTests : ServiceTest, ILogEventSink
 {
     private readonly List<LogEvent> log = [];
+    private readonly IReadableConfiguration configuration;
     private readonly AuthApi api;
 
     public AuthenticationTests()
     {
         var logger = new LoggerConfiguration().MinimumLevel.Debug().WriteTo.Sink(this).CreateLogger();
-        api = new AuthApi(Configuration
+        configuration = Configuration
             .WithLogger(logger, Clock)
-            .WithAuthentication("game", "anonymous:a", "SECRET-own", "device", "auth alert", Clock));
+            .WithAuthentication("game", "anonymous:a", "SECRET-own", "device", "auth alert", Clock);
+        api = new AuthApi(configuration);
     }
 
     void ILogEventSink.Emit(LogEvent logEvent) => log.Add(logEvent);
@@ -121,6 +124,23 @@ public sealed class AuthenticationTests : ServiceTest, ILogEventSink
         Assert.All(log, entry =>
             Assert.DoesNotContain("SECRET", $"{entry.RenderMessage()} {string.Join(' ', entry.Properties)} {entry.Exception}"));
         Assert.DoesNotContain("SECRET", failure.ToString());
+    }
+
+    [Fact]
+    public async Task A_stream_that_its_listener_stops_waiting_for_is_logged_as_cancelled_and_not_as_an_error()
+    {
+        using var closing = new CancellationTokenSource();
+        var call = new AlertApi(configuration).GetAlertsAsync(new(), closing.Token);
+        await GrantToken("t");
+        var unanswered = await Server.AcceptAsync();
+        Clock.Advance(TimeSpan.FromMilliseconds(40));
+        await closing.CancelAsync();
+
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => call);
+        Assert.Equal([LogEventLevel.Information, LogEventLevel.Information], log.Select(entry => entry.Level));
+        Assert.Equal($"GET {Address}/v1/alerts/me: cancelled, 40 ms", log[1].RenderMessage());
+        Assert.Null(log[1].Exception);
+        unanswered.HangUp();
     }
 
     [Theory]

@@ -30,13 +30,19 @@ public sealed class LoggerInterceptor(ILogger logger, IRequestSender next, TimeP
         {
             response = await next.SendAsync(request, completionOption, path, configuration, cancellation).ConfigureAwait(false);
         }
+        catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
+        {
+            // The caller stopped waiting, as a closing game does for its alert stream: nothing failed.
+            context.Information($"{call}: cancelled, {{DelayMS}} ms", Milliseconds(start));
+            throw;
+        }
         catch (Exception error)
         {
             context.Error(error, $"Exception occurred for {call}");
             throw;
         }
 
-        var delay = (long)clock.GetElapsedTime(start).TotalMilliseconds;
+        var delay = Milliseconds(start);
         if (context.IsEnabled(LogEventLevel.Debug))
         {
             context = context
@@ -49,6 +55,8 @@ public sealed class LoggerInterceptor(ILogger logger, IRequestSender next, TimeP
             $"{call}: {{StatusCode}} {Literal(response.ReasonPhrase)}, {{DelayMS}} ms", (int)response.StatusCode, delay);
         return response;
     }
+
+    private long Milliseconds(long start) => (long)clock.GetElapsedTime(start).TotalMilliseconds;
 
     /// <summary>Keeps braces in outside text from being read as holes of the message template.</summary>
     private static string? Literal(string? text) => text?.Replace("{", "{{").Replace("}", "}}");
