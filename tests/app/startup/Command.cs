@@ -10,9 +10,27 @@ internal sealed class Command : IDisposable
     private readonly Process process;
 
     public Command(string? display, string program, params string[] arguments)
+        : this(display, program, arguments, new Dictionary<string, string?>())
+    {
+    }
+
+    /// <param name="environment">Variables to set, or with a null value to remove, besides the display.</param>
+    public Command(string? display, string program, string[] arguments, IReadOnlyDictionary<string, string?> environment)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         process = Process.Start(start)!;
     }
 

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
@@ -65,13 +64,5 @@ public sealed class ProgramTests : IDisposable
 
     private static bool IsParchment(Color color) => color.ToHex() == Theme.Parchment.ToHex();
 
-    /// <summary>Reads the display's frame buffer: a header, a colour table and then four bytes to a pixel.</summary>
-    private int CountPixels(Func<Color, bool> matches)
-    {
-        var dump = File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0"));
-        var start = BinaryPrimitives.ReadInt32BigEndian(dump) + BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(76)) * 12;
-        return Enumerable.Range(0, (dump.Length - start) / 4)
-            .Select(pixel => BinaryPrimitives.ReadUInt32LittleEndian(dump.AsSpan(start + pixel * 4)) & 0xFFFFFF)
-            .Count(rgb => rgb != 0 && matches(Color.Hex(rgb)));
-    }
+    private int CountPixels(Func<Color, bool> matches) => FrameBuffer.CountPixels(folder, matches);
 }
