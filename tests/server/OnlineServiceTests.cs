@@ -9,10 +9,12 @@ using Corvane.Velmora.AuthService;
 using Corvane.Velmora.Authentication;
 using Corvane.Velmora.Client;
 using Corvane.Velmora.ConfigService.Model;
+using Corvane.Velmora.Environment;
 using Corvane.Velmora.Login;
 using Google.Protobuf;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Brisvel.Testing;
 
 namespace Brisvel.Server.Tests;
 
@@ -106,6 +108,67 @@ public sealed class OnlineServiceTests : ServerTest
 
         Assert.Equal("message", (await alerts.ReadAsync())?.Type);
         Assert.Equal("connection", (await alerts.ReadAsync())?.Type);
+    }
+
+    [Fact]
+    public async Task A_player_who_came_through_a_forwarded_port_is_sent_back_through_it_for_every_service()
+    {
+        using var proxy = new ForwardingProxy(new Uri(Server.Address));
+        using var device = new Device();
+        await device.Start(proxy.Address);
+        await device.Spend(1);
+        var alertServers = await new AlertSubscriberApi(device.Login.Configuration).SubscribeAsync(new());
+        using var alerts = await new AlertApi(device.Login.Configuration).GetAlertsAsync(new());
+        var before = proxy.Connections;
+        Server.Operator.SendGift(device.Account, new Gift("Through"));
+
+        Assert.All(
+            device.Environment.Config.Where(entry => entry.Key != EnvironmentConfig.StatusKey),
+            entry => Assert.StartsWith(proxy.Address, entry.Value));
+        Assert.Equal([proxy.Address], JArray.Parse(alertServers).Select(address => (string?)address));
+        Assert.Equal("message", (await alerts.ReadAsync())?.Type);
+        Assert.Equal(before, proxy.Connections);
+    }
+
+    /// <summary>What the caller named in its Host header, and the origin that the service list answers with.</summary>
+    public static TheoryData<string, string?> Hosts => new()
+    {
+        { "127.0.0.1:4242", "http://127.0.0.1:4242" },
+        { "game.example.org:8080", "http://game.example.org:8080" },
+        { "localhost", "http://localhost" },
+        { "[::1]:4242", "http://[::1]:4242" },
+
+        // Not echoed, for what is no plain host and port: the loopback origin, or no list at all.
+        { "", null },
+        { "game.example.org:99999", null },
+        { "game.example.org:0", null },
+        { "game.example.org,evil.example.org", null },
+        { "evil.example.org/path?", null },
+        { "a;b=c:80", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hosts))]
+    public async Task The_service_list_names_the_host_that_the_caller_used_only_when_it_is_a_plain_host(
+        string host, string? origin)
+    {
+        var own = new Uri(Server.Address);
+        using var socket = new System.Net.Sockets.TcpClient();
+        await socket.ConnectAsync(own.Host, own.Port);
+        var stream = socket.GetStream();
+        var client = GameRPC.Constants.ClientIdAndroid;
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(
+            $"GET /v1/config/{client}/datacenters/local/urls HTTP/1.1\r\nHost: {host}\r\nConnection: close\r\n\r\n"));
+        var reply = await new StreamReader(stream).ReadToEndAsync();
+        if (origin is null && reply.StartsWith("HTTP/1.1 400"))
+        {
+            return;
+        }
+
+        Assert.StartsWith("HTTP/1.1 200", reply);
+        var urls = JObject.Parse(reply[(reply.IndexOf("\r\n\r\n") + 4)..]);
+        Assert.Equal(origin ?? Server.Address, (string?)urls["velmora"]);
+        Assert.Equal((origin ?? Server.Address) + "/game", (string?)urls["game_portal"]);
     }
 
     [Fact]

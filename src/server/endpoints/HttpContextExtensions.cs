@@ -8,7 +8,21 @@ internal static class HttpContextExtensions
 {
     public static string Route(this HttpContext http, string name) => (string)http.Request.RouteValues[name]!;
 
-    public static string Origin(this HttpContext http) => $"http://127.0.0.1:{http.Connection.LocalPort}";
+    /// <summary>
+    /// The origin by which the caller reached the server, so that one who came through a forwarded port or a proxy is sent
+    /// back the same way. Only a bare host name or address, with or without a port, is taken from the Host header, and only
+    /// to answer that same caller; anything else gets the loopback address that the server listens on.
+    /// </summary>
+    public static string Origin(this HttpContext http)
+    {
+        var host = http.Request.Host;
+        var plain = host.HasValue
+            && Uri.CheckHostName(host.Host) is UriHostNameType.Dns or UriHostNameType.IPv4 or UriHostNameType.IPv6
+            && host.Port is null or (> 0 and <= ushort.MaxValue);
+        return plain
+            ? new UriBuilder(Uri.UriSchemeHttp, host.Host, host.Port ?? 80).Uri.GetLeftPart(UriPartial.Authority)
+            : $"http://127.0.0.1:{http.Connection.LocalPort}";
+    }
 
     public static Caller Caller(this HttpContext http, Accounts accounts) =>
         accounts.Authenticate(http.Request.Headers["Access-Token"].ToString());
