@@ -57,7 +57,7 @@ public sealed class Store : ComponentSingleton<Store>, ISaveable
         {
             await transaction();
 
-            // A call under a lost session ends normally, but the server has ignored it.
+            // The game server's calls fail under a lost session, but a purchase through the platform's store does not.
             return !OnlinePortalManager.Instance.HasLostSession;
         }
         catch (Exception failure)

@@ -130,6 +130,38 @@ public sealed class PortalTests : IDisposable
     }
 
     [Fact]
+    public void A_spend_or_grant_under_a_session_taken_mid_call_fails_and_shows_nothing_done()
+    {
+        var gem = new GameCore.Currency { Name = "Gem" };
+        var calls = new (string Operation, Func<OnlinePortalManager, Task> Call)[]
+        {
+            ("SpendCurrency", portal => portal.SpendCurrency(gem, 1)),
+            ("ApplyOfflineBonusForHardCurrency", portal => portal.ApplyOfflineBonusForHardCurrency()),
+            ("OpenChest", portal => portal.OpenChest(GameRPC.StoreChestType.StoreChest, "SilverChest", GameRPC.ChestCurrency.Hard, 1)),
+            ("UpgradeCommander", portal => portal.UpgradeCommander(new() { Name = "Nobody" }, 1, [new ExtraLevel()])),
+            ("FinishLevel", portal => portal.FinishLevel("Meadow1")),
+            ("ClaimCustomerCareGift", portal => portal.ClaimCustomerCareGift("any")),
+        };
+        foreach (var (operation, call) in calls)
+        {
+            rig.Run(rig.Portal.Initialize());
+            var portal = rig.Portal;
+            var held = portal.Profile!.Clone();
+            using var thief = new SessionThief(rig.Server);
+            thief.TakeDuring(operation);
+
+            Assert.Throws<SessionLostException>(() => rig.Run(call(portal)));
+
+            Assert.Equal(held.Inventory, portal.Profile.Inventory);
+            Assert.Equal(held.Progress, portal.Profile.Progress);
+            Assert.True(portal.HasLostSession, operation);
+
+            // The game restarts with a portal of its own, which starts a session afresh.
+            rig.RunUntil(() => rig.Portal != portal);
+        }
+    }
+
+    [Fact]
     public void A_reply_overtaken_by_a_later_one_leaves_the_later_profile()
     {
         rig.Run(rig.Portal.Initialize());

@@ -69,13 +69,10 @@ public sealed class CustomerCareGiftsManager : Component
 
     private static async Task<bool> TryClaim(CustomerCareMessage message)
     {
-        var portal = OnlinePortalManager.Instance;
         try
         {
-            await portal.ClaimCustomerCareGift(message.Id);
-
-            // A call under a lost session ends normally, but the server has ignored it.
-            return !portal.HasLostSession;
+            await OnlinePortalManager.Instance.ClaimCustomerCareGift(message.Id);
+            return true;
         }
         catch (Exception failure)
         {

@@ -181,9 +181,11 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         await LinkPopup.Open(link.Build().ToString());
     }
 
-    public Task StartSession(CancellationToken cancellation = default) => Apply(Client.StartSessionAsync(new(), cancellation));
+    public async Task StartSession(CancellationToken cancellation = default) =>
+        ProcessExtendedResponse(await CatchingUp(Client.StartSessionAsync(new(), cancellation)));
 
-    public Task ResumeSession(CancellationToken cancellation = default) => Apply(Client.ResumeSessionAsync(new(), cancellation));
+    public async Task ResumeSession(CancellationToken cancellation = default) =>
+        ProcessExtendedResponse(await CatchingUp(Client.ResumeSessionAsync(new(), cancellation)));
 
     public Task FinishLevel(string level, CancellationToken cancellation = default) =>
         Apply(Client.FinishLevelAsync(new() { Level = level }, cancellation));
@@ -220,6 +222,7 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
                 Client.UpgradeCommanderAsync(
                     new() { Commander = commander.ID, LevelsToUpgrade = levelsToUpgrade }, cancellation));
             var order = CallOrderInterceptor.OrderOf(reply);
+            RefuseIfLost(reply);
 
             // A reply to a later call came first: it counts the upgrade already, and the changes shown for it on top.
             if (order < newestStateTaken)
@@ -475,13 +478,36 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
 
     private Task<GameRPC.BasicResponse> Apply(Task<GameRPC.BasicResponse> call) => Apply(call, reply => reply);
 
-    private async Task Apply(Task<GameRPC.ExtendedResponse> call) => ProcessExtendedResponse(await CatchingUp(call));
+    // Every spend and grant ends here: a reply that the server gave under a lost session fails the call, so that no
+    // caller shows as done what the server ignored.
+    private async Task Apply(Task<GameRPC.ExtendedResponse> call)
+    {
+        var reply = await CatchingUp(call);
+        RefuseIfLost(reply.BasicResponse);
+        ProcessExtendedResponse(reply);
+    }
 
     private async Task<T> Apply<T>(Task<T> call, Func<T, GameRPC.BasicResponse> basicPart) where T : class
     {
         var reply = await CatchingUp(call);
+        RefuseIfLost(basicPart(reply));
         ProcessBasicResponse(basicPart(reply), CallOrderInterceptor.OrderOf(reply));
         return reply;
+    }
+
+    /// <exception cref="SessionLostException">The session is no longer ours, or the reply outlived this portal.</exception>
+    private void RefuseIfLost(GameRPC.BasicResponse? reply)
+    {
+        if (!this.IsAlive())
+        {
+            throw new SessionLostException();
+        }
+
+        if (reply is { SessionValid: false })
+        {
+            OnInvalidSessionDetected();
+            throw new SessionLostException();
+        }
     }
 
     /// <summary>

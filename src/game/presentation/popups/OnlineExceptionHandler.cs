@@ -9,6 +9,14 @@ public static class OnlineExceptionHandler
     public static async Task HandleOnlineException(Exception? exception)
     {
         await MainThread.Switch();
+
+        // The new-session notice is on its way, and says all there is to say.
+        if (exception is SessionLostException)
+        {
+            EngineLog.Info(exception.Message);
+            return;
+        }
+
         if (PopupController.Instance.HasActivePopup<GameplayCommonPopup>())
         {
             return;
