@@ -19,6 +19,20 @@ public sealed class WireFormatTests
         { new PlayerProfile { CheatsState = new() }, "9A0600" },
     };
 
+    [Fact]
+    public async Task A_call_leaves_in_the_envelope_that_servers_already_read()
+    {
+        var transport = new DirectTransport(new EchoService());
+        var client = new Profile.ProfileClient(transport);
+
+        await client.FinishLevelAsync(new() { Level = "a" });
+
+        // Captured from a call of this kind, before the client was made from the schema.
+        Assert.Equal(
+            "0801 12030A0161 1A160A0750726F66696C65120B46696E6973684C6576656C",
+            Convert.ToHexString(Assert.Single(transport.Sent).ToByteArray()).Insert(4, " ").Insert(15, " "));
+    }
+
     [Theory]
     [MemberData(nameof(Encodings))]
     public void Gaps_in_field_numbers_and_present_but_empty_values_stay_on_the_wire(IMessage message, string hex) =>
