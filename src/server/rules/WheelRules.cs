@@ -7,18 +7,8 @@ namespace Brisvel.Server;
 /// <summary>The lottery wheel: lay out, spin, claim.</summary>
 internal static class WheelRules
 {
-    /// <summary>Ends boosters, and at midnight UTC renews the free spins and every ad cap.</summary>
-    public static void CatchUpDay(this Player player)
-    {
-        var wheel = player.Profile.LotteryWheel;
-        RemoveBoosters(wheel, booster => booster.Finish <= player.Stamp);
-        if (player.HasWaited(wheel.NextDay, TimeSpan.Zero))
-        {
-            wheel.NextDay = player.Now.UtcDateTime.Date.AddDays(1).ToTimestamp();
-            wheel.FreeSpins = player.Catalog.Wheel.FreeSpinsPerDay;
-            player.Ledger.AdsToday.Clear();
-        }
-    }
+    public static void EndFinishedBoosters(this Player player) =>
+        RemoveBoosters(player.Profile.LotteryWheel, booster => booster.Finish <= player.Stamp);
 
     /// <summary>The sectors stay until a prize is claimed, so reopening the wheel is no way to get better ones.</summary>
     public static void LayOutWheel(this Player player)
