@@ -20,6 +20,28 @@ public sealed class StartUpTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>The same save with empty pages after it: a small archive that unpacks to the given size.</summary>
+    private static byte[] Padded(byte[] archive, int size)
+    {
+        using var source = new System.IO.Compression.ZipArchive(new MemoryStream(archive));
+        var entry = source.Entries.Single();
+        using var save = new MemoryStream();
+        using (var read = entry.Open())
+        {
+            read.CopyTo(save);
+        }
+
+        save.SetLength(size);
+        using var padded = new MemoryStream();
+        using (var target = new System.IO.Compression.ZipArchive(padded, System.IO.Compression.ZipArchiveMode.Create, leaveOpen: true))
+        using (var write = target.CreateEntry(entry.FullName).Open())
+        {
+            save.WriteTo(write);
+        }
+
+        return padded.ToArray();
+    }
+
     [Fact]
     public void Later_starts_and_reloads_ask_nothing_and_keep_the_account_and_the_level()
     {
@@ -98,16 +120,23 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 9000f)]
-    [InlineData(true, 1000f)]
-    public void A_cloud_save_that_is_further_along_replaces_the_local_one_unless_it_is_damaged(bool isDamaged, float expectedGold)
+    [InlineData("whole", 9000f)]
+    [InlineData("cut off", 1000f)]
+    [InlineData("padded past the largest save", 1000f)]
+    public void A_cloud_save_that_is_further_along_replaces_the_local_one_unless_it_is_damaged(string kind, float expectedGold)
     {
         var player = NewPlayer.Start(game);
         Earn(9000f);
         var archive = GameContext.SaveManager.GetSaveFileZip();
         Earn(1000f);
         var further = new GameRPC.CloudSaveMetaData { Level = 0, TotalEnemyHealth = 1, LevelPlayTime = 9999 };
-        var upload = OnlinePortalManager.Instance.UploadCloudSave(isDamaged ? archive[..200] : archive, further, default);
+        archive = kind switch
+        {
+            "cut off" => archive[..200],
+            "padded past the largest save" => Padded(archive, SaveManager.MaxCloudSaveBytes + 1),
+            _ => archive,
+        };
+        var upload = OnlinePortalManager.Instance.UploadCloudSave(archive, further, default);
         player.WaitUntil(() => upload.IsCompleted, "the upload never ended");
         GameContext.SaveManager.AllowCloudSaveUpload = false;
         game.ExpectErrors(nameof(InvalidDataException));

@@ -7,6 +7,12 @@ namespace GameCommon.Managers.SaveLoad;
 // The server's copy of the save, which lets a player go on with a level on another device.
 public sealed partial class SaveManager
 {
+    /// <summary>
+    /// The largest save that goes to the cloud, and so the most that one coming back may unpack to. Saves hold a few
+    /// hundred kilobytes; this leaves room to spare.
+    /// </summary>
+    public const int MaxCloudSaveBytes = 16 * 1024 * 1024;
+
     /// <summary>In seconds.</summary>
     public double cloudSaveUploadCooldown = 60d, checkCloudSaveTimeout = 60d;
 
@@ -92,7 +98,11 @@ public sealed partial class SaveManager
         cloudSaveTimer ??= new EngineRealtimeStopwatch();
         try
         {
-            if (CollectCloudSaveMetaData() is { } summary)
+            if (new FileInfo(SaveFilePath).Length > MaxCloudSaveBytes)
+            {
+                EngineLog.Warning("The save is too large for the cloud, and stays on this device only.");
+            }
+            else if (CollectCloudSaveMetaData() is { } summary)
             {
                 await OnlinePortalManager.Instance.UploadCloudSave(GetSaveFileZip(), summary, CancellationToken.None);
                 EngineLog.Info("Cloud save uploaded");
@@ -162,10 +172,33 @@ public sealed partial class SaveManager
         ReloadLoadedScenes();
     }
 
+    /// <summary>Unpacks in memory first: a save that grows past any the game makes is refused before a byte is written.</summary>
     private void ExtractSaveFileZip(string destination, byte[] archive)
     {
         using var zip = new ZipArchive(new MemoryStream(archive));
         var entry = zip.GetEntry(saveFileName) ?? throw new InvalidDataException($"The cloud save holds no {saveFileName}.");
-        entry.ExtractToFile(destination, overwrite: true);
+        var tooLarge = new InvalidDataException("The cloud save is larger than any save this game makes.");
+        if (entry.Length > MaxCloudSaveBytes)
+        {
+            throw tooLarge;
+        }
+
+        // The size that the archive claims is the sender's word; only what comes out counts.
+        using var unpacked = new MemoryStream();
+        using (var inflating = entry.Open())
+        {
+            var buffer = new byte[81920];
+            for (int read; (read = inflating.Read(buffer)) > 0;)
+            {
+                unpacked.Write(buffer, 0, read);
+                if (unpacked.Length > MaxCloudSaveBytes)
+                {
+                    throw tooLarge;
+                }
+            }
+        }
+
+        using var file = File.Create(destination);
+        unpacked.WriteTo(file);
     }
 }
