@@ -13,6 +13,7 @@ public static class Hud
     private const float TabHeight = 170f;
     private const float OfferSpacing = 28f;
     private const int OfferCount = 4;
+    private const float NoticeWidth = 560f, NoticeHeight = 124f;
 
     /// <summary>From the top, where the sign to a fight beyond the top of the field stands, outside the event.</summary>
     private const float FrontRow = 150f;
@@ -24,6 +25,7 @@ public static class Hud
         var hints = Hints();
         var sidesFrom = -SidesTop(level.IsEvent);
         hud.chestButtonAdLimit = 3;
+        (hud.fieldTopInset, hud.fieldBottomInset) = (SidesTop(level.IsEvent) - 8f, TabHeight + 60f);
         RectTransform[] fading =
         [
             Kit.IconButton(Icons.Cog, Theme.Blue, 104f).OnTap(hud.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -108f),
@@ -32,6 +34,7 @@ public static class Hud
                 .Pinned(Anchor.TopRight, -Theme.Margin, sidesFrom - 20f),
             Contracts(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 440f),
             Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f),
+            TaskNotice(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 24f + ((TabHeight - NoticeHeight) / 2f)),
             FrontSign(level),
         ];
         if (hud is MainGUI_TLE eventHud)
@@ -181,10 +184,8 @@ public static class Hud
     {
         var sign = new BattleFrontSign
         {
-            topInset = SidesTop(level.IsEvent) - 8f,
             // Under the boss's panel in the event.
             topRow = level.IsEvent ? 392f : FrontRow,
-            bottomInset = TabHeight + 60f,
             // Above the row in which the markers of coins out of view stand.
             bottomRow = TabHeight + 250f,
             sideInset = SideWidth + 16f,
@@ -198,22 +199,25 @@ public static class Hud
         return Kit.Box("Front", row.Pinned(Anchor.Center).Out(out sign.sign)).Filling().With(sign);
     }
 
-    /// <summary>The notice of a finished task slides out from behind the button.</summary>
     private static RectTransform Contracts(MainGUI hud)
     {
-        const float Size = SideButton;
-        var button = Kit.IconButton(Icons.Tasks, Theme.Blue, Size).OnTap(hud.ToggleTasksPopup).Out(out hud.taskButton).Holding(
+        var button = Kit.IconButton(Icons.Tasks, Theme.Blue, SideButton).OnTap(hud.ToggleTasksPopup).Out(out hud.taskButton).Holding(
             Kit.Badge().Hidden().Out(out hud.tasksNewNotification),
             Kit.Badge().Hidden().Out(out hud.tasksClaimNotification).Out(out hud.tasksClaimNotificationText),
             Kit.Picture(Icons.Check, 64f).Pinned(Anchor.BottomRight, 14f, -6f).Hidden().Out(out hud.tasksDoneNotification));
         hud.tasksNormalState = button.GetChild(0).SceneObject;
-        var rail = Kit.Box("Rail", TaskScreens.Notification(out hud.taskButtonNotification)).Sized(560f, 124f)
-            .Pinned(Anchor.Right, 560f);
-        return Kit.Box(
-            "Contracts",
-            Kit.Box("Window", rail).Sized(560f, 124f).Pinned(Anchor.Right, -Size + 8f).With(new Mask()),
-            button.Pinned(Anchor.Center))
-            .Sized(Size);
+        return Kit.Box("Contracts", button.Pinned(Anchor.Center)).Sized(SideButton);
+    }
+
+    /// <summary>
+    /// The notice of a finished task slides in from the right over the tabs along the bottom, for the few seconds that it
+    /// shows: beside the contracts button it would stand on the lanes and the camp, and hide a piece of the fight.
+    /// </summary>
+    private static RectTransform TaskNotice(MainGUI hud)
+    {
+        var rail = Kit.Box("Rail", TaskScreens.Notification(out hud.taskButtonNotification)).Sized(NoticeWidth, NoticeHeight)
+            .Pinned(Anchor.Right, NoticeWidth);
+        return Kit.Box("TaskNotice", rail).Sized(NoticeWidth, NoticeHeight).With(new Mask());
     }
 
     private static RectTransform Navigation(MainGUI hud, TutorialHintsMainMenu hints)

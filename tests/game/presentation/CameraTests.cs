@@ -190,6 +190,28 @@ public sealed class CameraTests
         player.WaitUntil(() => Player.CanTap("BattleFront") && sign.pointsDown.ActiveSelf, "the way back to the fight shows");
     }
 
+    /// <summary>
+    /// A line standing near the top of the view, as the next one often does once the one before it falls: the camera is
+    /// put so that the stronghold's middle lies a little below the top bars or above the bottom one.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.25f, true)]
+    [InlineData(true, -1.5f, false)]
+    [InlineData(false, 0.25f, true)]
+    [InlineData(false, -1.5f, false)]
+    public void The_sign_to_the_fight_shows_as_soon_as_any_of_the_front_goes_under_a_bar(bool atTop, float reach, bool shows)
+    {
+        using var game = new GameRun();
+        var besieger = Besieger.EnterNew(game, out var player);
+        besieger.Build(Besieger.Camp.TroopsBuildings[0]);
+        var sign = Scenes.Find<BattleFrontSign>()!;
+        PutFront(player, sign.Front!, atTop, reach);
+
+        Assert.Equal(shows, Player.CanTap("BattleFront"));
+        Assert.Equal(shows && atTop, sign.pointsUp.ActiveSelf);
+        Assert.Equal(shows && !atTop, sign.pointsDown.ActiveSelf);
+    }
+
     [Fact]
     public void The_ground_follows_a_drag_as_far_as_the_range_allows_and_the_wheel_zooms_unless_a_popup_is_open()
     {
@@ -265,6 +287,61 @@ public sealed class CameraTests
         var span = clouds.Transform.LocalScale * new Vector3(2f * clouds.modelExtents.X, 1f, 2f * clouds.modelExtents.Y);
         Assert.Equal(MathF.Max(field.X, field.Z) + 2f * widest * width / height, span.Z, 0.01f);
         Assert.Equal(thickness, span.Y);
+    }
+
+    [Theory]
+    [InlineData(-4f, true)]
+    [InlineData(-1f, null)]
+    [InlineData(1.5f, false)]
+    public void Damage_numbers_rise_no_higher_than_the_top_bars_and_none_shows_under_them(float reach, bool? shows)
+    {
+        using var game = new GameRun();
+        var besieger = Besieger.EnterNew(game, out var player);
+        besieger.Build(Besieger.Camp.TroopsBuildings[0]);
+        var front = Scenes.Find<BattleFrontSign>()!.Front!;
+        PutFront(player, front, atTop: true, reach);
+        var top = GameplayContext.MainGUI.FieldView.Top;
+
+        var (seen, over) = (0, new List<string>());
+        for (var hit = 0; hit < 4; hit++)
+        {
+            front.Health.TakeDamage(1f, ignoreInvulnerability: true);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                game.Step();
+                var numbers = Scenes.FindAll<DamageTextSpawner>()
+                    .Where(spawner => spawner.GetComponentInParent<HealthBar>()?.Health == front.Health)
+                    .SelectMany(spawner => spawner.GetComponentsInChildren<Text>())
+                    .Where(number => number.Color.A > 0.01f)
+                    .ToList();
+                seen += numbers.Count;
+                over.AddRange(numbers.Where(number => number.RectTransform.ScreenRect.Max.Y > top + 1f)
+                    .Select(number => $"{number.PlainText} at {number.RectTransform.ScreenRect}"));
+            }
+        }
+
+        Assert.True(shows is null || shows == seen > 0, $"{seen} numbers seen");
+        Assert.True(over.Count == 0, string.Join('\n', over.Distinct()));
+    }
+
+    /// <summary>
+    /// Puts the camera so that the middle of the front's stronghold stands a little below the top bars or above the bottom
+    /// one, and the stronghold reaches under the bar by a share of its half height (none when the share is negative).
+    /// </summary>
+    private static void PutFront(Player player, MilestoneContext front, bool atTop, float reach)
+    {
+        var camera = GameplayContext.CameraController;
+        player.WaitUntil(() => !camera.IsBlending, "the camera rests");
+        float Y(Vector3 point) => camera.Camera.WorldToScreenPoint(point).Y;
+        var box = front.GetComponent<BoxCollider>()!.Bounds;
+        var middle = Y(box.Center);
+        var half = atTop ? Corners(box).Max(Y) - middle : middle - Corners(box).Min(Y);
+        var perUnit = Y(box.Center + Vector3.UnitZ) - middle;
+        var (top, bottom) = GameplayContext.MainGUI.FieldView;
+        var wanted = atTop ? top - (half * (1f - reach)) : bottom + (half * (1f - reach));
+        camera.MoveToTarget(camera.cameraTarget.Position + (Vector3.UnitZ * ((middle - wanted) / perUnit)));
+        player.Wait(3f);
+        Assert.Equal(wanted, Y(box.Center), 2f);
     }
 
     /// <summary>The corners of a patch of ground.</summary>

@@ -269,6 +269,29 @@ public sealed class HudTests : IDisposable
         Assert.False(covering.Overlaps(covered), $"the hint at {covering} covers the sign at {covered}");
     }
 
+    [Fact]
+    public void The_notice_of_a_done_task_keeps_off_the_field()
+    {
+        var player = EnterLevel();
+        player.DismissPopups();
+        Campaign.FulfilTasks();
+        var notice = GameplayContext.MainGUI.taskButtonNotification;
+        var (_, bottom) = GameplayContext.MainGUI.FieldView;
+        var shown = new List<Rect>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            var rect = notice.RectTransform.ScreenRect;
+            if (notice.SceneObject.ActiveInHierarchy && rect.Overlaps(Screen.SafeArea))
+            {
+                shown.Add(rect);
+            }
+        }
+
+        Assert.NotEmpty(shown);
+        Assert.All(shown, rect => Assert.True(rect.Max.Y <= bottom, $"the notice at {rect} stands on the field"));
+    }
+
     private Player EnterLevel()
     {
         var player = NewPlayer.Start(game);

@@ -9,9 +9,6 @@ public sealed class BattleFrontSign : Component
     public RectTransform sign = null!;
     public SceneObject pointsUp = null!, pointsDown = null!;
 
-    /// <summary>In reference units: where the field's view ends under the HUD's bars at the top and at the foot.</summary>
-    public float topInset, bottomInset;
-
     /// <summary>In reference units from the top and from the foot: the heights at which the sign's middle stands.</summary>
     public float topRow, bottomRow;
 
@@ -41,20 +38,43 @@ public sealed class BattleFrontSign : Component
         }
     }
 
+    /// <summary>The heights on screen of the top and the foot of a stronghold's box.</summary>
+    private static (float Highest, float Lowest) Extent(Camera camera, MilestoneContext front)
+    {
+        var box = front.Collider.Bounds;
+        var (highest, lowest) = (float.MinValue, float.MaxValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var y = camera.WorldToScreenPoint(point).Y;
+            (highest, lowest) = (MathF.Max(highest, y), MathF.Min(lowest, y));
+        }
+
+        return (highest, lowest);
+    }
+
     protected override void OnStart() => modules =
         [.. SceneObject.Scene!.FindAll<MilestoneModule>(includeInactive: true).OrderBy(module => module.Transform.Position.Z)];
 
     protected override void OnLateUpdate()
     {
-        var camera = GameplayContext.CameraController;
+        var (camera, hud) = (GameplayContext.CameraController, GameplayContext.MainGUI);
         var (above, below) = (false, false);
-        if (Front is { } front && camera.IsAlive() && !camera.FocusTarget.IsAlive() && !camera.IsBlending
+        if (Front is { } front && camera.IsAlive() && hud.IsAlive() && !camera.FocusTarget.IsAlive() && !camera.IsBlending
             && !PopupController.Instance.HasActivePopups())
         {
             var scale = Canvas.ScaleFactor;
             var at = camera.Camera.WorldToScreenPoint(front.Health.BoundsCenter).XY;
-            var (top, bottom) = (Screen.Height - (topInset * scale), bottomInset * scale);
-            (above, below) = (at.Y > top, at.Y < bottom);
+            var (top, bottom) = hud.FieldView;
+
+            // The fight is lost to sight as soon as any of the stronghold goes under a bar, not once its middle has: by
+            // then its top and its bar have long been hidden, and the melee below them is soon to follow.
+            var (highest, lowest) = Extent(camera.Camera, front);
+            above = highest > top && at.Y > bottom;
+            below = !above && lowest < bottom;
             var half = sign.ScreenRect.Size / 2f;
             var side = (sideInset * scale) + half.X;
             sign.Position = new Vector3(

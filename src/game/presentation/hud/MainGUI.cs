@@ -47,6 +47,9 @@ public class MainGUI : Component
 
     public bool disableButtons, disableGems, disableBank;
 
+    /// <summary>In reference units: where the view of the field ends under the HUD's bars at the top and at the foot.</summary>
+    public float fieldTopInset, fieldBottomInset;
+
     /// <summary>How many chests the player may open for an ad from the HUD.</summary>
     public int chestButtonAdLimit;
 
@@ -65,6 +68,10 @@ public class MainGUI : Component
     private int prevClaimedTasksAmount = -1;
 
     public static Canvas? canvas => GameplayContext.MainGUI.OrNull()?.GetComponent<Canvas>();
+
+    /// <summary>The heights on screen, in pixels from the foot, between which the field is seen clear of the HUD's bars.</summary>
+    public (float Top, float Bottom) FieldView =>
+        (Screen.Height - (fieldTopInset * Canvas.ScaleFactor), fieldBottomInset * Canvas.ScaleFactor);
 
     public TutorialHintsMainMenu TutorialHints => GetComponent<TutorialHintsMainMenu>()!;
 

@@ -48,9 +48,39 @@ public sealed class DamageTextSpawner : Component
             Rng.Range(
                 horizontalPositionsRange.Min,
                 horizontalPositionsRange.Max), Rng.Range(verticalPositionsRange.Min, verticalPositionsRange.Max));
-        label.Transform.MoveLocalYTo(label.Transform.LocalPosition.Y + distance, moveDuration).Eased(moveEase);
+        if (RiseInView(label.RectTransform) is not { } rise)
+        {
+            label.SceneObject.Destroy();
+            return;
+        }
+
+        label.Transform.MoveLocalYTo(label.Transform.LocalPosition.Y + rise, moveDuration).Eased(moveEase);
         label.Transform.ScaleTo(scaleTarget, scaleDuration).Eased(scaleEase);
         label.FadeTo(0f, fadeDuration).Eased(fadeEase).After(fadeDelay).OnEnd(() => label.SceneObject.Destroy());
+    }
+
+    /// <summary>
+    /// How far a number may rise and stay clear of the HUD's bars, which it would cross over the counters and the income:
+    /// short of them it rises less, and under one of them it is not shown at all.
+    /// </summary>
+    private float? RiseInView(RectTransform label)
+    {
+        if (GameplayContext.MainGUI.OrNull() is not { } hud)
+        {
+            return distance;
+        }
+
+        var ((top, bottom), rect) = (hud.FieldView, label.ScreenRect);
+        var perUnit = label.Rect.Size.Y > 0f ? rect.Size.Y / label.Rect.Size.Y : 0f;
+
+        // Its growth as it rises takes room above it too.
+        var room = top - rect.Max.Y - (rect.Size.Y * (scaleTarget - 1f) / 2f);
+        if (rect.Min.Y < bottom || room < 0f)
+        {
+            return null;
+        }
+
+        return perUnit > 0f ? MathF.Min(distance, room / perUnit) : distance;
     }
 
     /// <summary>The models have their colours in their meshes, which no tint can brighten, so the flash is a glow.</summary>
