@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Brisvel.Engine.UI;
 
 namespace Brisvel.Engine;
@@ -13,6 +14,7 @@ public sealed class GameLoop : IDisposable
     private readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
     private readonly List<Task> closeBlockers = [];
     private EngineSystem[] systems = [];
+    private ExceptionDispatchInfo? refusal;
 
     public GameLoop(EngineOptions options)
     {
@@ -47,8 +49,10 @@ public sealed class GameLoop : IDisposable
     internal MainThreadContext Context { get; }
 
     /// <summary>Runs one frame, unless paused.</summary>
+    /// <exception cref="IOException">The run was refused.</exception>
     public void Tick(float elapsedSeconds)
     {
+        ThrowIfRefused();
         if (IsPaused)
         {
             return;
@@ -81,6 +85,15 @@ public sealed class GameLoop : IDisposable
         DestructionQueue.Instance.Flush();
         RunSystems(static system => system.Layout());
     }
+
+    /// <summary>
+    /// Ends the run for a reason that the player must be told, such as a file that the game cannot go on without: from
+    /// now on each frame throws it instead of running, for whoever runs the frames to show. The first reason stands.
+    /// </summary>
+    public void Refuse(IOException reason) => refusal ??= ExceptionDispatchInfo.Capture(reason);
+
+    /// <exception cref="IOException">The run was refused.</exception>
+    public void ThrowIfRefused() => refusal?.Throw();
 
     /// <summary>Tells the components, but only of a real change.</summary>
     public void SetPaused(bool paused)

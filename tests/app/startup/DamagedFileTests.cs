@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brisvel.Playtest;
+using Brisvel.Testing;
 using GameCommon.Managers.SaveLoad;
 
 namespace Brisvel.App.Tests.Startup;
@@ -87,6 +88,32 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
                     kept => File.ReadAllBytes(kept).AsSpan().StartsWith(damaged));
             }
         });
+    }
+
+    /// <summary>
+    /// A save that cannot be read and written is not played over, nor set aside for its journal's sake: the start stops and
+    /// names it, and once it is back within reach everything is there.
+    /// </summary>
+    [Theory]
+    [InlineData("save.db", OutOfReach.Way.ReadOnly)]
+    [InlineData("save.db", OutOfReach.Way.Folder)]
+    [InlineData("save-log.db", OutOfReach.Way.ReadOnly)]
+    [InlineData("save-log.db", OutOfReach.Way.Folder)]
+    public void A_save_out_of_reach_stops_the_start_and_costs_nothing(string name, OutOfReach.Way way)
+    {
+        var files = played.Files[Ending.Killed];
+        Restore(files, name, files[name]);
+        var path = Path.Combine(folder, name);
+        using (new OutOfReach(path, way))
+        {
+            var refusal = Assert.Throws<IOException>(() => new GameRun(dataFolder: folder).Dispose());
+            Assert.Contains(path, refusal.Message);
+        }
+
+        Assert.Empty(Directory.GetFiles(folder, "*.damaged*", SearchOption.AllDirectories));
+        using var game = new GameRun(dataFolder: folder);
+        NewPlayer.Enter(game);
+        Assert.Equal(played.Bookmark, Bookmark.Read());
     }
 
     /// <summary>A kill in the middle of a commit leaves a journal, which is merged into the save at the next start.</summary>

@@ -111,6 +111,57 @@ public sealed class SaveStoreTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData("save.db", OutOfReach.Way.ReadOnly)]
+    [InlineData("save.db", OutOfReach.Way.Folder)]
+    [InlineData("save-log.db", OutOfReach.Way.ReadOnly)]
+    [InlineData("save-log.db", OutOfReach.Way.Folder)]
+    public void A_save_out_of_reach_stops_the_run_with_its_name_and_is_left_as_it_was(string blocked, OutOfReach.Way way)
+    {
+        var file = Path.Combine(Folder, "save.db");
+        using (var save = new SaveDocumentStore(file))
+        {
+            KeepCommitsInJournal(save);
+            save.SetData(new Note { text = "kept" });
+        }
+
+        var path = Path.Combine(Folder, blocked);
+        var before = Directory.GetFiles(Folder).ToDictionary(name => name, File.ReadAllBytes);
+        using (new OutOfReach(path, way))
+        {
+            var manager = Create().Add<SaveManager>();
+
+            var refusal = Assert.Throws<IOException>(() => Step());
+            Assert.Contains(path, refusal.Message);
+            Assert.Null(manager.ActiveSave);
+            Assert.Contains(TakeErrors(), error => error.Message == refusal.Message);
+            manager.SceneObject.DestroyNow();
+        }
+
+        Assert.Equal(before, Directory.GetFiles(Folder).ToDictionary(name => name, File.ReadAllBytes));
+        using var reopened = new SaveDocumentStore(file);
+        Assert.Equal("kept", reopened.GetData<Note>()?.text);
+    }
+
+    [Fact]
+    public void The_copies_on_which_a_journal_was_tried_are_gone_after_a_kill()
+    {
+        var file = Path.Combine(Folder, "save.db");
+        using (var save = new SaveDocumentStore(file))
+        {
+            save.SetData(new Note { text = "kept" });
+        }
+
+        // A kill in the middle of the trial leaves the copies.
+        var trial = Directory.CreateDirectory(file + ".trial").FullName;
+        File.Copy(file, Path.Combine(trial, "save.db"));
+
+        var manager = Create().Add<SaveManager>();
+
+        Assert.Equal("kept", manager.ActiveSave!.GetData<Note>()?.text);
+        Assert.False(Directory.Exists(trial));
+    }
+
     [Fact]
     public void Compacting_that_cannot_read_everything_leaves_the_file_as_it_was()
     {

@@ -10,6 +10,9 @@ public static class GameStart
         RunSettings.Current = settings;
         Bootstrapper.Initialize();
         Scenes.LoadBoot();
+
+        // A part that cannot go on, such as a save that cannot be opened, ends the start before anything is shown.
+        GameLoop.Current.ThrowIfRefused();
         LoggerExtensions.Initialize();
     }
 }

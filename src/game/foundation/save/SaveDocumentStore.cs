@@ -59,6 +59,7 @@ public sealed class SaveDocumentStore : ISave
     /// Whether the journal beside the file can be merged into it. Merging cannot be undone, and compacting after it keeps
     /// only what it could read, so a journal that makes no sense would cost the whole file: it is tried on copies first.
     /// </summary>
+    /// <exception cref="IOException">The files could not be copied, which says nothing about what they hold.</exception>
     public static bool IsJournalReadable(string filePath)
     {
         var journal = JournalPath(filePath);
@@ -67,10 +68,11 @@ public sealed class SaveDocumentStore : ISave
             return true;
         }
 
-        var trial = Directory.CreateTempSubdirectory("brisvel-journal-");
+        // Beside the file, in a folder that no other copy of the game uses while this one holds the data folder.
+        var trial = TrialFolder(filePath);
         try
         {
-            var copy = System.IO.Path.Combine(trial.FullName, System.IO.Path.GetFileName(filePath));
+            var copy = System.IO.Path.Combine(CreatePrivateFolder(trial), System.IO.Path.GetFileName(filePath));
             if (File.Exists(filePath))
             {
                 File.Copy(filePath, copy);
@@ -82,7 +84,7 @@ public sealed class SaveDocumentStore : ISave
                 new SaveDocumentStore(copy).Dispose();
                 return true;
             }
-            catch (Exception failure)
+            catch (Exception failure) when (failure is not (IOException or UnauthorizedAccessException))
             {
                 EngineLog.Warning($"The journal of {System.IO.Path.GetFileName(filePath)} cannot be read: {failure.Message}");
                 return false;
@@ -90,13 +92,24 @@ public sealed class SaveDocumentStore : ISave
         }
         finally
         {
-            trial.Delete(recursive: true);
+            if (Directory.Exists(trial))
+            {
+                Directory.Delete(trial, recursive: true);
+            }
         }
     }
 
-    /// <summary>Compacting moves the old file away before it moves the new one in. This undoes a kill between the two.</summary>
-    public static void RecoverFromCompacting(string filePath)
+    /// <summary>
+    /// Compacting moves the old file away before it moves the new one in, and a journal is tried on copies. This undoes a
+    /// kill in the middle of either.
+    /// </summary>
+    public static void RecoverFromKill(string filePath)
     {
+        if (Directory.Exists(TrialFolder(filePath)))
+        {
+            Directory.Delete(TrialFolder(filePath), recursive: true);
+        }
+
         var backup = Companion(filePath, "-backup");
         if (!File.Exists(filePath) && File.Exists(backup))
         {
@@ -176,6 +189,12 @@ public sealed class SaveDocumentStore : ISave
     public void Dispose() => database.Dispose();
 
     private string Folder => System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(filePath))!;
+
+    private static string TrialFolder(string filePath) => filePath + ".trial";
+
+    private static string CreatePrivateFolder(string path) => OperatingSystem.IsWindows()
+        ? Directory.CreateDirectory(path).FullName
+        : Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute).FullName;
 
     private static string Companion(string path, string suffix) =>
         System.IO.Path.ChangeExtension(path, null) + suffix + System.IO.Path.GetExtension(path);

@@ -48,9 +48,19 @@ public sealed partial class SaveManager : BaseSaveManager
 
     protected override void OnCreate()
     {
-        SaveDocumentStore.RecoverFromCompacting(SaveFilePath);
-        var existed = File.Exists(SaveFilePath);
-        activeSave = Open(existed);
+        bool existed;
+        try
+        {
+            (activeSave, existed) = Open();
+        }
+        catch (IOException unusable)
+        {
+            // Playing on would show a blank camp as if it were the player's, and keep nothing of the session.
+            EngineLog.Error(unusable.Message, this);
+            GameLoop.Current.Refuse(unusable);
+            return;
+        }
+
         Scenes.ActiveChanged += OnActiveSceneChanged;
         Scenes.Unloaded += OnSceneUnloaded;
         persistentState = activeSave.GetData<PersistentState>() ?? new PersistentState();
@@ -88,40 +98,78 @@ public sealed partial class SaveManager : BaseSaveManager
     private static IEnumerable<ISaveable> GetAllSaveablesInScene(Scene scene) =>
         scene.FindAll<ISaveable>(includeInactive: true).OrderBy(saveable => saveable.GetLoadOrder());
 
-    private SaveDocumentStore Open(bool existed)
+    /// <exception cref="IOException">
+    /// The save or its journal is there but cannot be read and written. Nothing was changed; the message is for the player.
+    /// </exception>
+    private (SaveDocumentStore Save, bool Existed) Open()
     {
-        // A file that is in use, or that we may not open, is not a damaged one: that failure is passed on.
-        if (existed)
-        {
-            File.Open(SaveFilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
+        var journal = SaveDocumentStore.JournalPath(SaveFilePath);
+        EnsureUsable(SaveFilePath, "The save");
+        EnsureUsable(journal, "The save's journal");
+        SaveDocumentStore.RecoverFromKill(SaveFilePath);
+        var existed = File.Exists(SaveFilePath);
 
-            // The file alone holds every commit but the last, so a journal that cannot be merged is no reason to lose it.
-            if (!SaveDocumentStore.IsJournalReadable(SaveFilePath))
-            {
-                DataFile.MoveAside(SaveDocumentStore.JournalPath(SaveFilePath));
-            }
+        // The file alone holds every commit but the last, so a journal that cannot be merged is no reason to lose it.
+        if (existed && !SaveDocumentStore.IsJournalReadable(SaveFilePath))
+        {
+            DataFile.MoveAside(journal);
         }
 
         // The database cuts and rewrites a file before it finds that it cannot read it.
-        var untouched = new[] { SaveFilePath, SaveDocumentStore.JournalPath(SaveFilePath) }
-            .Where(File.Exists)
-            .ToDictionary(file => file, File.ReadAllBytes);
+        var untouched = new[] { SaveFilePath, journal }.Where(File.Exists).ToDictionary(file => file, File.ReadAllBytes);
         try
         {
-            return new SaveDocumentStore(SaveFilePath);
+            return (new SaveDocumentStore(SaveFilePath), existed);
         }
-        catch (Exception failure) when (existed)
+        catch (Exception failure) when (existed || IsAccessFailure(failure))
         {
-            EngineLog.Exception(failure, this);
             foreach (var (file, contents) in untouched)
             {
                 File.WriteAllBytes(file, contents);
-                DataFile.MoveAside(file);
             }
 
-            return new SaveDocumentStore(SaveFilePath);
+            // A disk that is full, or a folder that may not be written, says nothing about what the files hold.
+            if (IsAccessFailure(failure))
+            {
+                throw Unusable("The save", SaveFilePath, failure.Message, failure);
+            }
+
+            EngineLog.Exception(failure, this);
+            Array.ForEach([.. untouched.Keys], file => DataFile.MoveAside(file));
+            return (new SaveDocumentStore(SaveFilePath), existed);
         }
     }
+
+    private static bool IsAccessFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
+
+    /// <summary>
+    /// A file that we may not open, one that is in use, or a folder in its place is not a damaged file: set aside, it would
+    /// take the player's camp with it.
+    /// </summary>
+    private static void EnsureUsable(string path, string what)
+    {
+        if (Directory.Exists(path))
+        {
+            throw Unusable(what, path, "It is a folder, not a file.");
+        }
+
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
+            }
+        }
+        catch (Exception failure) when (IsAccessFailure(failure))
+        {
+            throw Unusable(what, path, failure.Message, failure);
+        }
+    }
+
+    private static IOException Unusable(string what, string path, string reason, Exception? failure = null) => new(
+        $"{what} {path} cannot be opened: {reason} Nothing was changed. Start again once it is a file that this user can "
+            + "read and write.",
+        failure);
 
     private void Close()
     {
