@@ -108,6 +108,12 @@ public sealed class GameLoop : IDisposable
     /// <summary>Pauses, which is where a game saves, and gives work that asked for it a bounded time to finish.</summary>
     public void Close(TimeSpan patience)
     {
+        // A refused run holds nothing that it could load, and would save that over what it could not.
+        if (refusal is not null)
+        {
+            return;
+        }
+
         SetPaused(true);
         var deadline = Environment.TickCount64 + patience.TotalMilliseconds;
         while (closeBlockers.Exists(task => !task.IsCompleted) && Environment.TickCount64 < deadline)

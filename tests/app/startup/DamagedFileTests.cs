@@ -104,13 +104,14 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
         var files = played.Files[Ending.Killed];
         Restore(files, name, files[name]);
         var path = Path.Combine(folder, name);
+        var before = ReadAllBut(path);
         using (new OutOfReach(path, way))
         {
             var refusal = Assert.Throws<IOException>(() => new GameRun(dataFolder: folder).Dispose());
             Assert.Contains(path, refusal.Message);
+            Assert.Equal(before, ReadAllBut(path));
         }
 
-        Assert.Empty(Directory.GetFiles(folder, "*.damaged*", SearchOption.AllDirectories));
         using var game = new GameRun(dataFolder: folder);
         NewPlayer.Enter(game);
         Assert.Equal(played.Bookmark, Bookmark.Read());
@@ -187,6 +188,15 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
             values.Remove(name);
         }
     }
+
+    /// <summary>
+    /// The game's own files but one. The server starts, and the folder is claimed, before the game looks at its save; the
+    /// logs tell of every start.
+    /// </summary>
+    private Dictionary<string, byte[]> ReadAllBut(string path) => Directory
+        .GetFiles(folder)
+        .Where(file => file != path && Path.GetFileName(file) != "game.lock" && Path.GetExtension(file) != ".log")
+        .ToDictionary(file => file, File.ReadAllBytes);
 
     /// <summary>
     /// Caches copy what the server has, journals hold only what is already in their databases, and the operator's key

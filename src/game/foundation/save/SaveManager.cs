@@ -131,7 +131,7 @@ public sealed partial class SaveManager : BaseSaveManager
             // A disk that is full, or a folder that may not be written, says nothing about what the files hold.
             if (IsAccessFailure(failure))
             {
-                throw Unusable("The save", SaveFilePath, failure.Message, failure);
+                throw Unusable("The save", SaveFilePath, failure);
             }
 
             EngineLog.Exception(failure, this);
@@ -150,7 +150,7 @@ public sealed partial class SaveManager : BaseSaveManager
     {
         if (Directory.Exists(path))
         {
-            throw Unusable(what, path, "It is a folder, not a file.");
+            throw Unusable(what, path, new IOException("It is a folder, not a file."));
         }
 
         try
@@ -162,14 +162,19 @@ public sealed partial class SaveManager : BaseSaveManager
         }
         catch (Exception failure) when (IsAccessFailure(failure))
         {
-            throw Unusable(what, path, failure.Message, failure);
+            throw Unusable(what, path, failure);
         }
     }
 
-    private static IOException Unusable(string what, string path, string reason, Exception? failure = null) => new(
-        $"{what} {path} cannot be opened: {reason} Nothing was changed. Start again once it is a file that this user can "
-            + "read and write.",
-        failure);
+    private static IOException Unusable(string what, string path, Exception failure)
+    {
+        // The system's own words name the path a second time.
+        var reason = failure is UnauthorizedAccessException ? "This user may not read and write it." : failure.Message;
+        return new IOException(
+            $"{what} {path} cannot be opened: {reason} Nothing was changed. Start again once it is a file that this user "
+                + "can read and write.",
+            failure);
+    }
 
     private void Close()
     {
