@@ -32,7 +32,18 @@ public sealed class Shopper(Player player)
     {
         OpenStore();
         player.ScrollTo($"{id}/Buy");
-        player.Tap($"{id}/Buy");
+        Spend($"{id}/Buy");
+    }
+
+    /// <summary>Taps a price, and once more when the button asks for a second tap before it spends the gems.</summary>
+    public void Spend(string target)
+    {
+        player.Tap(target);
+        if (Scenes.FindAll<SpendConfirmation>().FirstOrDefault(button => button.IsAsking) is { } asking)
+        {
+            player.WaitUntil(() => asking.TakesConfirmation, "the button takes the second tap");
+            player.Tap(target);
+        }
     }
 
     /// <summary>From the buttons of the title screen or the options.</summary>

@@ -53,9 +53,10 @@ public static class StoreKit
     internal static RectTransform PriceButton(BasePackUI tile, Color color, RectTransform? mark = null)
     {
         (tile.freeText, tile.notEnoughFace) = ("common.free", Frames.Button(Theme.Red));
-        return Kit.Button(color, mark, Kit.Title(size: 42f).Out(out tile.priceText))
-            .Named("Buy")
-            .OnTap(tile.Buy)
+        return AsksTwice(
+                Kit.Button(color, mark, Kit.Title(size: 42f).Out(out tile.priceText)).Named("Buy").OnTap(tile.Buy),
+                tile.priceText,
+                out tile.confirmation)
             .Out(out tile.button);
     }
 
@@ -70,7 +71,22 @@ public static class StoreKit
         bind(buy.OnBuyButtonPressedEvent);
         var face =
             Kit.Column(caption is null ? null : Kit.Title(caption, 34f), Kit.Title(size: 42f).Out(out buy.priceText)).Spaced(0f);
-        return Kit.Button(Theme.Violet, face).Named(caption?.Key ?? "GemButton").Out(out buy.button).With(buy);
+        var button = Kit.Button(Theme.Violet, face).Named(caption?.Key ?? "GemButton");
+        return AsksTwice(button, buy.priceText, out buy.confirmation).Out(out buy.button).With(buy);
+    }
+
+    /// <summary>Lays over a button with a price the face that it turns into while it asks for a second tap.</summary>
+    private static RectTransform AsksTwice(RectTransform button, Text price, out SpendConfirmation confirmation)
+    {
+        confirmation = new SpendConfirmation { priceText = price, promptFormat = "store.confirm" };
+        var prompt = Kit.Box("Confirm", Kit.Title(size: 38f).Filling(new Insets(20f, 8f, 20f, 16f)).Out(out confirmation.promptText))
+            .Filling()
+            .On(Frames.Button(Theme.Gold))
+            .Intangible()
+            .Out(out confirmation.promptGroup)
+            .Hidden();
+        (confirmation.prompt, confirmation.promptText.Wraps) = (prompt.SceneObject, true);
+        return button.Holding(prompt).With(confirmation);
     }
 
     private static RectTransform AdButton(AdWorkerType use, LocalizedString? caption, Action<EngineEvent> bind)

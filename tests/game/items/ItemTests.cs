@@ -149,7 +149,7 @@ public sealed class ItemTests : IDisposable
 
         player.Tap("Train");
         Assert.Equal(2, bram.CurrentLevel);
-        player.Tap("ConvertCurrencyPopup/GemButton");
+        new Shopper(player).Spend("ConvertCurrencyPopup/GemButton");
         player.WaitUntil(() => bram.CurrentLevel == stage, "the purchase is made once the scrolls are there");
         player.Wait(1f);
 

@@ -140,7 +140,7 @@ public sealed class AdTests : ShopperTest
         for (var spins = 0; !wheel.Boosters.Contains(booster) && spins < 60; spins++)
         {
             Game.Clock.Advance(wheel.RemainingRest);
-            Player.Tap(spins < 2 ? "SpinFree" : "store.spin");
+            Shopper.Spend(spins < 2 ? "SpinFree" : "store.spin");
             Player.Wait(1f);
             Player.PressEscape();
             Shopper.DismissMessage(PopupStateType.CantGoBack);
@@ -208,7 +208,7 @@ public sealed class AdTests : ShopperTest
         var prize = GameContext.ItemsDatabase.GetItemById<LotteryWheelItemBase>(won.Item)!;
         var gift = (prize as LotteryWheelItemGift)?.gift;
         var (gems, held) = (Balance("Gem"), Holding(gift));
-        Player.Tap("store.boost");
+        Shopper.Spend("store.boost");
         Player.Wait(1.5f);
 
         var (cost, gained) = (wheel.settings.boostCurrencyAmount, (int)prize.GetAmount(won.Rarity, boosted: true));

@@ -22,7 +22,7 @@ public sealed class LaterLevelTests : ShopperTest
         static int Copies() => GameContext.PlayerInventory.Artifacts.Sum(item => 1 + item.CurrentDuplicatesAmount);
         var held = Copies();
         Shopper.Buy("EpicBook");
-        Player.Tap(Player.CanTap("OpenWithKey") ? "OpenWithKey" : "ChestScreen/store.open");
+        Shopper.Spend(Player.CanTap("OpenWithKey") ? "OpenWithKey" : "ChestScreen/store.open");
         Player.Tap("ChestScreen/common.continue");
         Assert.Equal(held + 1, Copies());
 
@@ -42,7 +42,7 @@ public sealed class LaterLevelTests : ShopperTest
         Player.WaitUntil(() => artifact.CanCastAbility, "the artifact can be cast again", 60f);
         artifact.Use();
         var gems = Balance("Gem");
-        Player.Tap("ArtifactChargesPopup/GemButton");
+        Shopper.Spend("ArtifactChargesPopup/GemButton");
         Player.WaitUntil(() => artifact.FullCharged, "the charge is bought");
         Assert.True(Balance("Gem") < gems);
     }
@@ -119,7 +119,7 @@ public sealed class LaterLevelTests : ShopperTest
         var gems = Balance("Gem");
         Assert.Equal(BuildingSlot.BuilderState.Building, site.State);
 
-        Player.Tap("Finish");
+        Shopper.Spend("Finish");
 
         Player.WaitUntil(() => site.State == BuildingSlot.BuilderState.Finished, "the building is finished", 3f);
         Assert.Equal(costsGems, Balance("Gem") < gems);
@@ -150,25 +150,6 @@ public sealed class LaterLevelTests : ShopperTest
 
         Player.Tap("Map");
         Player.WaitUntil(() => !Player.CanTap("Wheel"), "the map does not open");
-    }
-
-    [Fact]
-    public void A_quick_second_tap_after_opening_the_store_buys_nothing_in_it()
-    {
-        GoToDesert();
-        Shopper.OpenStore();
-        Player.DismissPopups();
-        var map = Scenes.FindAll<RectTransform>().First(button => button.Name == "Map").ScreenRect.Center;
-        var gems = Balance("Gem");
-
-        // The second tap lands where Map was, on the deals that the store has just laid over it.
-        Player.Tap("Store");
-        Assert.StartsWith("Popups/StoreScreen/", EventSystem.Pick(map)?.HierarchyPath);
-        Player.TapAt(map, hasty: true);
-        Player.Wait(1f);
-
-        Assert.Equal(gems, Balance("Gem"));
-        Assert.Single(PopupController.Instance.ActivePopups, popup => popup is StoreScreen);
     }
 
     [Fact]

@@ -147,7 +147,7 @@ public sealed class StoreTests : ShopperTest
         Assert.Equal(Frames.Button(Theme.Violet), TileFace("SilverChest"));
         Shopper.Buy("SilverChest");
         Assert.Equal((Frames.Button(Theme.Violet), Frames.Button(Theme.Red)), (Face("store.open"), Face("store.openTen")));
-        Player.Tap("ChestScreen/store.open");
+        Shopper.Spend("ChestScreen/store.open");
         Player.Tap("ChestScreen/common.continue");
         Assert.Equal((gems - 80, copies + 1), (Balance("Gem"), CommanderCopies));
         Assert.Equal(Frames.Button(Theme.Red), Face("store.open"));

@@ -70,7 +70,7 @@ internal static class StoreTour
         shopper.Buy("SilverChest");
         yield return "chest";
 
-        player.Tap("ChestScreen/store.open");
+        shopper.Spend("ChestScreen/store.open");
         player.Wait(1f);
         yield return "chest-drop";
 
@@ -91,12 +91,12 @@ internal static class StoreTour
 
         player.PressEscape();
         shopper.Buy("SilverChest");
-        player.Tap("store.openTen");
+        shopper.Spend("store.openTen");
         yield return "ten-chests";
 
         // After ten, one more is a copy of a commander already held.
         player.Tap("StoreX10Popup/common.continue");
-        player.Tap("ChestScreen/store.open");
+        shopper.Spend("ChestScreen/store.open");
         player.Wait(1f);
         yield return "chest-duplicate";
 
@@ -108,14 +108,19 @@ internal static class StoreTour
         PopupController.Instance.InstantiatePopup<NoAdsReminderPopup>().SetupGUI(Store.Instance.noAdsSubscription);
         yield return "no-ads";
 
-        // Further on the deals lie where Map was, and a quick second tap must buy none of them.
+        // Further on the deals lie where Map was: a quick second tap buys none of them, but the deal asks for another.
         player.DismissPopups();
         player.SkipTo(game, "Desert3");
         shopper.OpenStore();
         player.DismissPopups();
         var map = ((RectTransform)Scenes.FindAll<Transform>().First(button => button.Name == "Map")).ScreenRect.Center;
         player.Tap("Store");
+        player.Wait(0.5f);
         player.TapAt(map, hasty: true);
+        player.Wait(0.2f);
         yield return "hasty-tap";
+
+        player.Wait(1f);
+        yield return "second-tap";
     }
 }

@@ -19,6 +19,9 @@ public abstract class BasePackUI : Component
     /// <summary>The button's face while the player holds fewer gems than the offer asks, so that it says so untapped.</summary>
     public Sprite? notEnoughFace;
 
+    /// <summary>Asks for a second tap where the first may have been meant for something else.</summary>
+    public SpendConfirmation? confirmation;
+
     private Sprite? readyFace;
 
     public EngineEvent OnPurchaseMade { get; } = new();
@@ -36,12 +39,20 @@ public abstract class BasePackUI : Component
 
     public async Task Buy()
     {
+        if (confirmation.OrNull()?.Allows(GemCost) == false)
+        {
+            return;
+        }
+
         if (await TryBuy() && this.IsAlive())
         {
             Refresh();
             OnPurchaseMade.Invoke();
         }
     }
+
+    /// <summary>What a tap on the button spends in gems.</summary>
+    protected virtual int GemCost => 0;
 
     protected override void OnStart() => Refresh();
 

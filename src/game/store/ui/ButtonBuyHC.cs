@@ -12,6 +12,9 @@ public sealed class ButtonBuyHC : Component
     /// <summary>The button's face while the player is short of gems, so that it says so before it is pressed.</summary>
     public Sprite? notEnoughFace;
 
+    /// <summary>Asks for a second tap where the first may have been meant for something else.</summary>
+    public SpendConfirmation? confirmation;
+
     private int price;
     private Sprite? readyFace;
 
@@ -40,7 +43,7 @@ public sealed class ButtonBuyHC : Component
 
     private void OnPressed()
     {
-        if (NotEnoughHCPopup.Afford(price))
+        if (confirmation.OrNull()?.Allows(price) != false && NotEnoughHCPopup.Afford(price))
         {
             OnBuyButtonPressedEvent.Invoke();
         }

@@ -7,6 +7,8 @@ public sealed class IncomePackUI : BasePackUI
 
     public override bool IsEnabled => GameplayContext.IncomeManager.IsAlive() && pack.Contents.rewardAmount > 0f;
 
+    protected override int GemCost => pack.priceHC;
+
     protected override void ShowOffer()
     {
         priceText.Value = GemPrice(pack.priceHC);

@@ -7,6 +7,8 @@ public sealed class StorePackUI : BasePackUI
 
     public override bool IsEnabled => true;
 
+    protected override int GemCost => pack.RemainingTime == TimeSpan.Zero ? pack.priceHC : 0;
+
     protected override void ShowOffer()
     {
         button.Interactable = pack.RemainingTime == TimeSpan.Zero;

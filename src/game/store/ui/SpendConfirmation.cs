@@ -1,0 +1,152 @@
+namespace GameCore;
+
+/// <summary>
+/// Keeps a button that spends gems from taking a tap that was meant for something else. Where the button has only just
+/// come into view, a popup has just come or gone, or the button has just moved, the first tap turns it into its own
+/// confirmation instead of spending, and a second, deliberate tap spends. A price that has stood still in view for a while
+/// is paid with one tap, and so is anything free.
+/// </summary>
+public sealed class SpendConfirmation : Component
+{
+    // Less than this, in canvas units, is the button sinking under the finger rather than moving.
+    private const float MovedDistance = 16f;
+
+    /// <summary>Laid over the button while it waits for the second tap.</summary>
+    public SceneObject prompt = null!;
+
+    /// <summary>Greyed until the second tap counts.</summary>
+    public CanvasGroup promptGroup = null!;
+
+    public Text promptText = null!;
+
+    /// <summary>Takes the price, as <see cref="priceText"/> shows it.</summary>
+    public LocalizedString promptFormat = null!;
+
+    public Text priceText = null!;
+
+    /// <summary>
+    /// How long the button must have stood still in view, with no popup coming or going, before one tap spends: about
+    /// the time it takes to see what has come up.
+    /// </summary>
+    public float settleSeconds = 1.5f;
+
+    /// <summary>How long the confirmation must have shown before a tap on it counts; a quicker one is a double tap.</summary>
+    public float confirmSeconds = 1f;
+
+    /// <summary>How long the confirmation waits for its tap before the button shows its price again.</summary>
+    public float waitSeconds = 5f;
+
+    private float changedAt;
+    private float askedAt;
+    private Vector2 lastCenter;
+    private PopupController? popups;
+
+    /// <summary>The button shows its confirmation.</summary>
+    public bool IsAsking { get; private set; }
+
+    /// <summary>A tap now spends.</summary>
+    public bool TakesConfirmation => IsAsking && Time.UnscaledNow - askedAt >= confirmSeconds;
+
+    /// <summary>Whether a tap may spend this many gems now. If not, the button asks for a second tap.</summary>
+    public bool Allows(int gems)
+    {
+        // Free, or more than the player holds: that tap spends nothing, and the popup of the shortfall says why.
+        if (gems <= 0 || CurrenciesManager.Instance.Gem.Balance < gems)
+        {
+            return true;
+        }
+
+        if (IsAsking)
+        {
+            if (!TakesConfirmation)
+            {
+                return false;
+            }
+
+            Ask(false);
+            return true;
+        }
+
+        if (Time.UnscaledNow - changedAt >= settleSeconds)
+        {
+            return true;
+        }
+
+        Ask(true);
+        return false;
+    }
+
+    protected override void OnEnable()
+    {
+        Changed();
+        lastCenter = Center;
+        popups = PopupController.Instance.OrNull();
+        if (popups.IsAlive())
+        {
+            popups.OnPopupActivated += OnPopupsChanged;
+            popups.OnPopupClosed += OnPopupsChanged;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        Ask(false);
+        if (popups.IsAlive())
+        {
+            popups.OnPopupActivated -= OnPopupsChanged;
+            popups.OnPopupClosed -= OnPopupsChanged;
+        }
+
+        popups = null;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var center = Center;
+        if (Vector2.Distance(center, lastCenter) > MovedDistance)
+        {
+            lastCenter = center;
+            Changed();
+        }
+
+        if (IsAsking && Time.UnscaledNow - askedAt >= waitSeconds)
+        {
+            Ask(false);
+        }
+
+        if (IsAsking)
+        {
+            ShowPrompt();
+        }
+    }
+
+    private Vector2 Center => ((RectTransform)Transform).ScreenRect.Center / Brisvel.Engine.UI.Canvas.ScaleFactor;
+
+    private void OnPopupsChanged(BasePopup popup) => Changed();
+
+    /// <summary>What lay under the pointer is no longer what was there, so a tap on it may be meant for something else.</summary>
+    private void Changed()
+    {
+        changedAt = Time.UnscaledNow;
+        Ask(false);
+    }
+
+    private void Ask(bool isAsking)
+    {
+        if (isAsking != IsAsking)
+        {
+            (IsAsking, askedAt) = (isAsking, Time.UnscaledNow);
+            prompt.SetActive(isAsking);
+            if (isAsking)
+            {
+                ShowPrompt();
+            }
+        }
+    }
+
+    private void ShowPrompt()
+    {
+        promptText.Value = promptFormat.Get(priceText.Value);
+        promptGroup.Greyed = !TakesConfirmation;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
+using Brisvel.Playtest;
+using GameCore;
+
+namespace Brisvel.Game.Tests.Store;
+
+/// <summary>Gems go only on a tap that was meant for the price it lands on.</summary>
+public sealed class HastyTapTests : ShopperTest
+{
+    private static StorePackUI DailyDeal(bool free) =>
+        Scenes.FindAll<StorePackUI>().Single(tile => tile.pack.priceHC > 0 != free && tile.pack.cooldownHours == 24);
+
+    /// <param name="asks">At first the store takes no tap at all.</param>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.3f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(1f, true)]
+    public void A_tap_meant_for_Map_as_the_store_opens_asks_again_and_a_second_tap_buys(float delay, bool asks)
+    {
+        var map = OpenTheStoreOverMap();
+        var gems = Balance("Gem");
+
+        Player.Tap("Store");
+        Player.Wait(delay);
+        Assert.StartsWith("Popups/StoreScreen/", EventSystem.Pick(map)?.HierarchyPath);
+        Player.TapAt(map, hasty: true);
+        Player.Wait(0.2f);
+
+        Assert.Equal(gems, Balance("Gem"));
+        Assert.Single(PopupController.Instance.ActivePopups, popup => popup is StoreScreen);
+        var deal = DailyDeal(free: false);
+        Assert.Equal(asks, deal.confirmation!.IsAsking);
+        Assert.Equal(asks, deal.confirmation.prompt.ActiveInHierarchy && Brisvel.Playtest.Player.Sees(deal.confirmation.promptText.PlainText));
+
+        Shopper.Spend("DailyScrolls/Buy");
+        Player.WaitUntil(() => Balance("Gem") == gems - deal.pack.priceHC, "the second tap buys the deal");
+    }
+
+    [Fact]
+    public void Quick_taps_one_after_another_never_confirm_themselves()
+    {
+        var map = OpenTheStoreOverMap();
+        var gems = Balance("Gem");
+
+        Player.Tap("Store");
+        var opened = Time.UnscaledNow;
+        foreach (var delay in new[] { 0.3f, 0.5f, 1f })
+        {
+            Player.Wait(delay - (Time.UnscaledNow - opened));
+            Player.TapAt(map, hasty: true);
+        }
+
+        Player.Wait(0.5f);
+        Assert.Equal(gems, Balance("Gem"));
+        Assert.True(DailyDeal(free: false).confirmation!.IsAsking);
+    }
+
+    [Fact]
+    public void A_price_that_stood_still_takes_one_tap_and_so_does_anything_free_however_quick()
+    {
+        var gems = Balance("Gem");
+        Shopper.OpenStore();
+        Player.ScrollTo("DailyGems/Buy");
+        var (free, paid) = (DailyDeal(free: true), DailyDeal(free: false));
+
+        // Just scrolled into view, the free deal goes at once.
+        Player.Tap("DailyGems/Buy");
+        Player.WaitUntil(() => Balance("Gem") == gems + free.pack.amount, "the free deal is claimed");
+
+        Player.Wait(paid.confirmation!.settleSeconds);
+        Player.Tap("DailyScrolls/Buy");
+        Player.WaitUntil(() => Balance("Gem") == gems + free.pack.amount - paid.pack.priceHC, "one tap buys");
+        Assert.False(paid.confirmation.IsAsking);
+    }
+
+    [Fact]
+    public void A_price_that_the_wheel_has_just_brought_under_the_pointer_asks_again()
+    {
+        Shopper.OpenStore();
+        Player.ScrollTo("DailyScrolls/Buy");
+        Player.Wait(2f);
+        var (gems, deal) = (Balance("Gem"), DailyDeal(free: false));
+        Vector2 Spot() => ((RectTransform)deal.button.Transform).ScreenRect.Center;
+        var before = Spot();
+
+        Player.TurnWheel(Screen.SafeArea.Center, -1f);
+        Player.WaitUntil(() => Vector2.Distance(before, Spot()) > 40f, "the list moves");
+        Player.Wait(0.3f);
+        Player.TapAt(Spot(), hasty: true);
+        Player.Wait(0.2f);
+
+        Assert.Equal(gems, Balance("Gem"));
+        Assert.True(deal.confirmation!.IsAsking);
+    }
+
+    /// <summary>Reaches the level where the store's deals lie where the bottom bar's Map button is, and closes the store.</summary>
+    private Vector2 OpenTheStoreOverMap()
+    {
+        Player.SkipTo(Game, "Desert3");
+        Shopper.OpenStore();
+        Player.DismissPopups();
+        return Scenes.FindAll<RectTransform>().First(button => button.Name == "Map").ScreenRect.Center;
+    }
+}
