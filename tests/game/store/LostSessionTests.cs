@@ -28,7 +28,7 @@ public sealed class LostSessionTests : ShopperTest
         using var thief = new SessionThief(Game.Server);
         thief.TakeDuring("SpendCurrency");
 
-        Player.Tap("Finish");
+        Shopper.Spend("Finish");
         WaitForNotice();
 
         Assert.Equal(BuildingSlot.BuilderState.Building, site.State);
@@ -47,7 +47,7 @@ public sealed class LostSessionTests : ShopperTest
         using var thief = new SessionThief(Game.Server);
         thief.TakeDuring("ApplyOfflineBonusForHardCurrency");
 
-        Player.Tap("WelcomeBackPopup/camp.gold_x3");
+        Shopper.Spend("WelcomeBackPopup/camp.gold_x3");
         WaitForNotice();
 
         Assert.Equal(gold, IncomeManager.GoldCurrency.Balance);
