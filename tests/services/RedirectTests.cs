@@ -35,22 +35,26 @@ public sealed class RedirectTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_secure_call_follows_to_another_secure_host_but_never_to_plain_http()
+    public async Task A_redirect_is_followed_within_its_origin_but_a_password_never_goes_to_another()
     {
         using var tunnel = new Tunnel(Server.Uri);
         Configuration.BasePath = "https://auth.example";
         Configuration.RequestSender = DefaultRequestSender.CreateChain(tunnel);
 
         var moved = Link();
-        await Answer("", 307, "Location: https://other.example/");
-        await Answer("linked");
+        await Answer("", 307, "Location: https://auth.example/moved");
+        Assert.Contains("secret", (await Answer("linked")).Body);
         Assert.Equal("linked", await moved);
 
-        var downgraded = Link();
-        await Answer("", 307, "Location: http://auth.example/");
-        await FailureOf(downgraded, ApiException.NoUsableReply);
+        foreach (var elsewhere in new[] { "https://other.example/", "http://auth.example/", "https://auth.example:8443/" })
+        {
+            var refused = Link();
+            await Answer("", 307, $"Location: {elsewhere}");
+            await FailureOf(refused, ApiException.NoUsableReply);
+        }
 
-        Assert.Equal(["https://auth.example", "https://other.example", "https://auth.example"], tunnel.Destinations);
+        Assert.All(tunnel.Destinations, destination => Assert.Equal("https://auth.example", destination));
+        Assert.Equal(5, tunnel.Destinations.Count);
     }
 
     private Task<string> Link() => new AuthApi(Configuration).LinkCredentialAsync(new("apple:a", "secret", IfExists.Relink));

@@ -2,7 +2,7 @@ using System.Net;
 
 namespace Corvane.Velmora.Client;
 
-/// <summary>Follows one 302 or 307, keeping the request's method, headers and body.</summary>
+/// <summary>Follows one 302 or 307 within the request's own origin, keeping its method, headers and body.</summary>
 public sealed class RedirectInterceptor(IRequestSender next) : IRequestSender
 {
     public async Task<HttpResponseMessage> SendAsync(
@@ -18,10 +18,12 @@ public sealed class RedirectInterceptor(IRequestSender next) : IRequestSender
         var location = response.Headers.Location;
         response.Dispose();
 
-        // The resend carries the access token and perhaps a password.
-        if (request.RequestUri is { Scheme: "https" } && location is { IsAbsoluteUri: true, Scheme: not "https" })
+        // The resend carries the access token and perhaps a password, which are for the service that was asked alone.
+        if (location is { IsAbsoluteUri: true } && request.RequestUri is { } asked
+            && Uri.Compare(asked, location, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) != 0)
         {
-            throw new HttpRequestException($"Refused a redirect from https to {location.Scheme}.");
+            throw new HttpRequestException(
+                $"Refused a redirect to another origin, {location.GetLeftPart(UriPartial.Authority)}.");
         }
 
         using var clone = await request.CloneAsync().ConfigureAwait(false);
