@@ -18,6 +18,7 @@ public sealed class GameCatalog
     private static readonly Lazy<GameCatalog> LazyShipped = new(() => Load(ShippedFolder));
 
     private readonly DataReader data;
+    private readonly List<string> warnings = [];
 
     private GameCatalog(string folder)
     {
@@ -78,6 +79,10 @@ public sealed class GameCatalog
     public EventRecord Event { get; }
     public PlayerConfigRecord PlayerConfig { get; }
 
+    /// <summary>What a designer would want to know of the data but that does not stop the game: tuning that hides a value
+    /// written in a record's own file, so that editing the file changes nothing in play.</summary>
+    public IReadOnlyList<string> Warnings => warnings;
+
     /// <summary>The main levels in play order.</summary>
     public IReadOnlyList<LevelRecord> Levels { get; }
 
@@ -122,7 +127,10 @@ public sealed class GameCatalog
             ?? throw new DataException(tuning.Location, $"unknown {tuning.Class} '{tuning.Asset}'");
         foreach (var (key, value) in tuning.Values)
         {
-            data.Assign(record, key, value, tuning.Location.File);
+            if (record.Given.Contains(data.Assign(record, key, value, tuning.Location.File)))
+            {
+                warnings.Add($"{tuning.Location}: the tuning of {tuning.Asset}'s {key} hides the value in {record.Location}");
+            }
         }
     }
 }

@@ -51,7 +51,7 @@ public sealed class CatalogTests : IDisposable
     [InlineData("items/fusion.yaml", "need: Class, class: Siege", "need: Class", "needs a class")]
     [InlineData("event.yaml", "{HaldorEmbermane: 1", "{Nobody: 1", "unknown rewardable item 'Nobody'")]
     [InlineData("online/player-config.yaml", "id: gem_market", "id: no_page", "index.html is missing")]
-    [InlineData("online/player-config.yaml", "class: CurrencySettings", "class: StarStat", "cannot follow")]
+    [InlineData("online/player-config.yaml", "tuning: []", "tuning: [{class: StarStat, asset: X, values: {a: 1}}]", "cannot follow")]
     public void A_mistake_is_reported_with_its_file_line_and_reason(string file, string right, string wrong, string reason)
     {
         var line = copy.Replace(file, right, wrong);
@@ -63,12 +63,20 @@ public sealed class CatalogTests : IDisposable
     }
 
     [Fact]
-    public void Tuning_changes_the_price_that_the_server_reads()
+    public void Tuning_changes_the_price_that_the_server_reads_and_says_which_line_it_hides()
     {
-        copy.Replace(
-            "online/player-config.yaml", "tuning:", "tuning:\n  - {class: StoreChest, asset: SilverChest, values: {priceHC: 7}}");
+        var line = copy.Replace(
+            "online/player-config.yaml",
+            "tuning: []",
+            "tuning:\n  - {class: StoreChest, asset: SilverChest, values: {priceHC: 7}}");
 
-        Assert.Equal(7, GameCatalog.Load(copy.Folder).Get<ChestRecord>("SilverChest").PriceHC);
+        var catalog = GameCatalog.Load(copy.Folder);
+
+        Assert.Equal(7, catalog.Get<ChestRecord>("SilverChest").PriceHC);
+        var warning = Assert.Single(catalog.Warnings);
+        Assert.StartsWith($"online/player-config.yaml:{line + 1}: ", warning);
+        Assert.Contains($"in {catalog.Get<ChestRecord>("SilverChest").Location}", warning);
+        Assert.Empty(GameCatalog.Shipped.Warnings);
     }
 
     [Fact]

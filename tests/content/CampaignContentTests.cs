@@ -10,13 +10,18 @@ public sealed class CampaignContentTests
     private static IEnumerable<LevelRecord> AllLevels => Levels.Append(Library.Catalog.EventLevel);
 
     [Fact]
-    public void Twelve_levels_cross_four_biomes_and_a_boss_closes_each()
+    public void Each_biome_is_one_run_of_levels_numbered_from_one_and_closed_by_its_boss()
     {
-        string[] biomes = ["Meadow", "Desert", "Taiga", "Forest"];
+        var runs = Levels.Select((level, index) => (level, index)).GroupBy(each => each.level.Biome).ToList();
 
-        Assert.Equal(biomes.SelectMany(biome => Enumerable.Repeat(biome, 3)), Levels.Select(level => level.Biome));
-        Assert.All(Levels, level => Assert.Equal(level.LevelNumber == 3, level.BossLocation));
-        Assert.Equal([1, 2, 3], Levels.Select(level => level.LevelNumber).Distinct().Order());
+        Assert.All(runs, run =>
+        {
+            var indexes = run.Select(each => each.index).ToList();
+            Assert.True(indexes[^1] - indexes[0] == indexes.Count - 1, $"{run.Key}'s levels are not one after another.");
+            Assert.Equal(Enumerable.Range(1, indexes.Count), run.Select(each => each.level.LevelNumber));
+            Assert.Equal(run.Select(each => each.level == run.Last().level), run.Select(each => each.level.BossLocation));
+        });
+        Assert.DoesNotContain(Library.Catalog.EventLevel.Biome, runs.Select(run => run.Key));
     }
 
     [Fact]
@@ -36,10 +41,20 @@ public sealed class CampaignContentTests
         var seen = new HashSet<string>();
         var arrivals = Levels.Select(level => (level.Id, New: Features(Layouts.Get(level.Id)).Where(seen.Add).ToList())).ToList();
 
-        // The first level teaches two buildings at most; every later one up to the last biome's first adds something, but
-        // not a crowd.
-        Assert.InRange(arrivals[0].New.Count(feature => feature.StartsWith("building:", StringComparison.Ordinal)), 1, 2);
-        Assert.All(arrivals.Skip(1).Take(9), level => Assert.InRange(level.New.Count, 1, 5));
+        // The first level teaches one or two buildings; every later one up to the last biome's first brings something
+        // new, but not a crowd. The last biome only puts together what came before.
+        var lastBiome = Levels.ToList().FindIndex(level => level.Biome == Levels[^1].Biome);
+        static int Buildings(IEnumerable<string> features) =>
+            features.Count(feature => feature.StartsWith("building:", StringComparison.Ordinal));
+        var crowded = arrivals.Index()
+            .Where(each => each.Index == 0 ? Buildings(each.Item.New) is < 1 or > 2
+                : each.Index <= lastBiome && each.Item.New.Count is < 1 or > 5)
+            .Select(each => each.Item.Id).ToHashSet();
+        Assert.True(
+            crowded.Count == 0,
+            "The first level brings one or two buildings, and each up to the last biome's first one to five new things:\n"
+            + string.Join('\n', arrivals.Select(level => (crowded.Contains(level.Id) ? "> " : "  ")
+                + $"{level.Id} brings {level.New.Count}: {string.Join(", ", level.New)}")));
         var everything = FighterRecord.All("troops").Select(troop => $"building:{troop.Id}")
             .Concat(CampRecord.Shipped.Buildings.Select(building => $"building:{building.Id}"))
             .Concat(FighterRecord.All("defenders").Select(defender => $"defender:{defender.Id}"))

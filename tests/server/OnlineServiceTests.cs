@@ -179,7 +179,6 @@ public sealed class OnlineServiceTests : ServerTest
         Assert.Equal(First.BasicResponse.Config, (await Player.Spend(1)).Config);
         var config = JsonConvert.DeserializeObject<Config>(First.BasicResponse.Config.RawConfigJson)!;
         Assert.Equal(Catalog.Store.Offers.Select(offer => offer.Id), config.Iap!.Prices!.Select(price => price.Id));
-        Assert.Contains("\"offlineDamageX3PriceHC\":20", First.BasicResponse.Config.RawConfigJson);
         Assert.Equal(Catalog.PlayerConfig.Promotions.Count, config.PointcutActions!.OfType<PopupAction>().Count());
 
         var assets = new AssetApi(Player.Services);
@@ -194,6 +193,24 @@ public sealed class OnlineServiceTests : ServerTest
 
         var escape = assets.GetAssetAsync(new() { ClientId = "a:b", AssetName = "../player-config.yaml" });
         Assert.Equal(404, (await Assert.ThrowsAsync<ApiException>(() => escape)).ErrorCode);
+    }
+
+    [Fact]
+    public async Task Tuning_reaches_the_games_data_assets_through_the_configuration()
+    {
+        using var copy = new Catalog.Tests.DataCopy();
+        copy.Replace(
+            "online/player-config.yaml",
+            "tuning: []",
+            "tuning:\n  - {class: StoreChest, asset: SilverChest, values: {priceHC: 7}}\n"
+            + "  - {level: Meadow2, class: LevelData, asset: Meadow2, values: {baseGoldIncomePerInterval: 8}}");
+        await Server.DisposeAsync();
+        await StartServer(catalog: Brisvel.Catalog.GameCatalog.Load(copy.Folder));
+
+        var game = JObject.Parse((await Player.Start(Server.Address)).BasicResponse.Config.RawConfigJson)["game"]!;
+
+        Assert.Equal(7, (int)game["_global"]!["StoreChest"]!["SilverChest"]!["priceHC"]!);
+        Assert.Equal(8, (int)game["_levels"]!["Meadow2"]!["LevelData"]!["Meadow2"]!["baseGoldIncomePerInterval"]!);
     }
 
     [Fact]

@@ -80,6 +80,7 @@ public abstract class ServerTest : IAsyncLifetime
         Http.PostAsync(
             $"{Server.Address}/game", new ByteArrayContent(body) { Headers = { { "authicationToken", token ?? Player.Token } } });
 
-    protected async Task StartServer(bool cheats = true) =>
-        Server = await LocalServer.StartAsync(new(Folder, Catalog, Clock) { Seed = 1, Cheats = cheats, OnError = errors.Add });
+    protected async Task StartServer(bool cheats = true, GameCatalog? catalog = null) =>
+        Server = await LocalServer.StartAsync(
+            new(Folder, catalog ?? Catalog, Clock) { Seed = 1, Cheats = cheats, OnError = errors.Add });
 }

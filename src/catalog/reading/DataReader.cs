@@ -174,6 +174,7 @@ public sealed class DataReader(string folder)
         var record = (DataRecord)Activator.CreateInstance(type)!;
         record.Location = site.At(node);
         var given = Mapping(node, site).Select(pair => Assign(record, pair.Key, pair.Value, site.File)).ToHashSet();
+        record.Given = given;
         foreach (var (key, property) in KeysOf(type))
         {
             if (!given.Contains(property) && property.IsDefined(typeof(RequiredMemberAttribute)))
