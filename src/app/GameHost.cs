@@ -48,6 +48,7 @@ public sealed class GameHost : IDisposable
     public void Launch()
     {
         KeyStore.Open();
+        Preferences.Open();
         GameContent.Install();
         GameStart.Launch(new RunSettings { ServerAddress = new Uri(ServerAddress), Wrap = wrapHandler, SurveyAddress = survey });
     }

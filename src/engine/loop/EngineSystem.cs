@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
 namespace Brisvel.Engine;
 
 /// <summary>
@@ -59,7 +62,16 @@ public abstract class EngineSystem<TSelf> : EngineSystem
         // A few systems, such as the preferences, may first be asked for by a worker thread.
         lock (GameLoop.Current)
         {
-            return instance ??= GameLoop.Current.Register(new TSelf());
+            try
+            {
+                return instance ??= GameLoop.Current.Register(new TSelf());
+            }
+            catch (TargetInvocationException wrapped) when (wrapped.InnerException is { } failure)
+            {
+                // The constructor's own exception, such as a file that names itself, is what the caller can act on.
+                ExceptionDispatchInfo.Throw(failure);
+                throw;
+            }
         }
     }
 }

@@ -14,6 +14,10 @@ public sealed class Preferences : EngineSystem<Preferences>
 
     public Preferences() => values = DataFile.ReadJson<Dictionary<string, string>>(path);
 
+    /// <summary>Reads the file before the game needs it, so that one which cannot be used stops the start and not a screen.</summary>
+    /// <exception cref="IOException">It can neither be read nor moved aside. The message is meant for the player.</exception>
+    public static void Open() => _ = Instance;
+
     public static bool Has(string key) => GetString(key) is not null;
 
     public static string? GetString(string key)

@@ -65,7 +65,7 @@ public sealed class GameFlowController : Component
     {
         await Wait.NextFrame();
         UpdateLoadingProgress(0.1f);
-        File.Open(System.IO.Path.Combine(Application.DataFolder, ".nomedia"), FileMode.OpenOrCreate).Dispose();
+        MarkAsNoMedia();
         trackingManager.Initialize();
         await TimeManager.Instance.LoadAsync(ShowNoInternetPopup);
 
@@ -103,6 +103,27 @@ public sealed class GameFlowController : Component
         UpdateLoadingProgress(0.88f);
         await LoadCurrentLevel();
         SendInventoryStatusEvent();
+    }
+
+    /// <summary>
+    /// Keeps media scanners out of the data folder. Whatever already bears the name serves; a marker that cannot be made
+    /// is no reason not to play.
+    /// </summary>
+    private static void MarkAsNoMedia()
+    {
+        var marker = System.IO.Path.Combine(Application.DataFolder, ".nomedia");
+        try
+        {
+            // Made only where nothing is, so that nothing is written through a link of that name.
+            if (!System.IO.Path.Exists(marker))
+            {
+                new FileStream(marker, FileMode.CreateNew, FileAccess.Write).Dispose();
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"{marker} cannot be made: {failure.Message}");
+        }
     }
 
     private async Task ApplyLegalRules()
