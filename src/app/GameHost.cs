@@ -34,6 +34,10 @@ public sealed class GameHost : IDisposable
             Console = options.Console,
             LogSink = logSink,
         });
+        if (log.Failure is { } failure)
+        {
+            EngineLog.Warning(failure);
+        }
     }
 
     public GameLoop Loop { get; }

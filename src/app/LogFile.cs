@@ -18,6 +18,9 @@ internal sealed class LogFile : IDisposable
         StartAfresh();
     }
 
+    /// <summary>Why the run keeps no log, for the player; null while it does.</summary>
+    public string? Failure { get; private set; }
+
     public void Write(LogEntry entry)
     {
         lock (gate)
@@ -30,10 +33,10 @@ internal sealed class LogFile : IDisposable
                     StartAfresh();
                 }
             }
-            catch (IOException)
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
-                // A full disk ends the log, not the game.
-                writer = null;
+                // A full disk or a file made unwritable ends the log, not the game.
+                Stop(failure);
             }
         }
     }
@@ -50,11 +53,44 @@ internal sealed class LogFile : IDisposable
     private void StartAfresh()
     {
         writer?.Dispose();
-        if (File.Exists(path))
+        writer = null;
+        try
         {
-            File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
+            // Renaming moves a link itself, and a new file is made only where nothing is: nothing is written through a
+            // link that someone put in the log's place.
+            if (Path.Exists(path) || new FileInfo(path).LinkTarget is not null)
+            {
+                File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
+            }
+
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.Read };
+            if (!OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+
+            writer = new StreamWriter(path, options) { AutoFlush = true };
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Stop(failure);
+        }
+    }
+
+    private void Stop(Exception failure)
+    {
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception closing) when (closing is IOException or UnauthorizedAccessException)
+        {
+            // What it still held is lost with the rest.
         }
 
-        writer = new StreamWriter(path) { AutoFlush = true };
+        writer = null;
+
+        // The system's message may name the log before this one, which was only where game.log was to be moved.
+        Failure = $"{path} cannot be written, so this run keeps no log: {(failure.InnerException ?? failure).Message}";
     }
 }

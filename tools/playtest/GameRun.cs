@@ -15,6 +15,7 @@ namespace Brisvel.Playtest;
 public sealed class GameRun : IDisposable
 {
     private readonly ConcurrentQueue<LogEntry> errors = new();
+    private readonly ConcurrentQueue<LogEntry> warnings = new();
     private readonly List<string> expectedErrors = [];
     private readonly DataFolder folder;
     private readonly bool ownsFolder;
@@ -86,6 +87,9 @@ public sealed class GameRun : IDisposable
     /// <summary>The alias of the account that the game is logged in to.</summary>
     public static string Account =>
         OnlinePortalManager.Instance.Host!.GetAuthentication().GetLoginResultAsync().Result.UserAccountInfo.Alias![0];
+
+    /// <summary>What the game warned of since it was made, in order.</summary>
+    public IEnumerable<string> Warnings => warnings.Select(warning => warning.Message);
 
     /// <summary>From now on, errors that contain this text are no failure.</summary>
     public void ExpectErrors(string containing) => expectedErrors.Add(containing);
@@ -204,6 +208,10 @@ public sealed class GameRun : IDisposable
         if (entry.Severity == LogSeverity.Error)
         {
             errors.Enqueue(entry);
+        }
+        else if (entry.Severity == LogSeverity.Warning)
+        {
+            warnings.Enqueue(entry);
         }
     }
 }

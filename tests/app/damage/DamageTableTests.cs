@@ -14,13 +14,15 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     /// <summary>
-    /// Which damages each file is tried with. What a file's contents do not matter to, such as a marker, is not garbled.
+    /// Which damages each file is tried with. What a file's contents do not matter to, such as a marker or a log, is not garbled.
     /// </summary>
     private static readonly (string File, Damage[] Damages)[] Rows =
     [
         (".nomedia", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable]),
         ("preferences.json", [.. Enum.GetValues<Damage>()]),
         ("notifications.json", [Damage.RandomBytes, Damage.Folder, Damage.Locked, Damage.Unreadable]),
+        ("game.log", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable]),
+        ("analytics.log", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable]),
     ];
 
     private readonly string folder = Path.Combine(played.Root, "case");
@@ -102,6 +104,20 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
             Mend(path, before);
             Assert.Equal(expected, StartAndRead());
         }
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_is_named_and_play_goes_on()
+    {
+        using var user = new OrdinaryUser();
+        Restore();
+        var log = Path.Combine(folder, "game.log");
+        // A log that is only read-only is moved aside and made anew.
+        Spoil(log, OrdinaryUser.CanLockFiles ? Damage.Locked : Damage.Folder);
+        using var game = new GameRun(dataFolder: folder);
+        Bookmark.Advance(NewPlayer.Enter(game));
+        Assert.Contains(game.Warnings, warning => warning.StartsWith($"{log} cannot be written", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Warnings, warning => warning.Contains("previous", StringComparison.Ordinal));
     }
 
     public void Dispose()
