@@ -45,16 +45,18 @@ internal sealed class Command : IDisposable
 
     public string? ReadLine() => process.StandardOutput.ReadLine();
 
-    public (int ExitCode, string Output, string Errors) Finish()
+    /// <param name="patience">How long it may take; by default, long enough for a start on a loaded machine.</param>
+    public (int ExitCode, string Output, string Errors) Finish(TimeSpan? patience = null)
     {
         var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-        Assert.True(process.WaitForExit(Patience), "The program did not end.");
+        Assert.True(process.WaitForExit(patience ?? Patience), "The program did not end.");
         return (process.ExitCode, output.Result, errors.Result);
     }
 
     public void Dispose()
     {
-        process.Kill();
+        // A script's children, a build among them, would otherwise go on writing into a folder that is being removed.
+        process.Kill(entireProcessTree: true);
         process.WaitForExit();
         process.Dispose();
     }

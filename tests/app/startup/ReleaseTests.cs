@@ -17,7 +17,8 @@ public sealed class ReleaseTests : IDisposable
         string archive;
         using (var release = new Command(null, script, Path.Combine(folder, "release")))
         {
-            var (exitCode, output, errors) = release.Finish();
+            // A whole build of its own, beside every other test project's run.
+            var (exitCode, output, errors) = release.Finish(TimeSpan.FromMinutes(15));
             Assert.True(exitCode == 0, errors);
             archive = output.Trim().Split('\n')[^1];
         }
