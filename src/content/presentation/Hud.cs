@@ -26,16 +26,17 @@ public static class Hud
         var sidesFrom = -SidesTop(level.IsEvent);
         hud.chestButtonAdLimit = 3;
         (hud.fieldTopInset, hud.fieldBottomInset) = (SidesTop(level.IsEvent) - 8f, TabHeight + 60f);
+        var right = Kit.Column(EventButton(hud), OnlineWidgets.NotificationIcons()).Spaced(36f)
+            .Pinned(Anchor.TopRight, -Theme.Margin, sidesFrom - 20f);
         RectTransform[] fading =
         [
             Kit.IconButton(Icons.Cog, Theme.Blue, 104f).OnTap(hud.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -108f),
             Kit.Box("Left", Offers(hud).Pinned(Anchor.TopLeft, Theme.Margin, sidesFrom).Out(out hud.buttonsGroupLeft)).Filling(),
-            Kit.Column(EventButton(hud), OnlineWidgets.NotificationIcons()).Spaced(36f)
-                .Pinned(Anchor.TopRight, -Theme.Margin, sidesFrom - 20f),
+            right,
             Contracts(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 440f),
             Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f),
             TaskNotice(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 24f + ((TabHeight - NoticeHeight) / 2f)),
-            FrontSign(level),
+            FrontSign(level, (RectTransform)hud.buttonsGroupLeft.Transform, right),
         ];
         if (hud is MainGUI_TLE eventHud)
         {
@@ -180,10 +181,11 @@ public static class Hud
     /// The way to the fight, when it lies beyond the top of the field: in the band of the currencies, which then covers
     /// nothing of it.
     /// </summary>
-    private static RectTransform FrontSign(LevelScene level)
+    private static RectTransform FrontSign(LevelScene level, params RectTransform[] sideColumns)
     {
         var sign = new BattleFrontSign
         {
+            sideColumns = sideColumns,
             // Under the boss's panel in the event.
             topRow = level.IsEvent ? 392f : FrontRow,
             // Above the row in which the markers of coins out of view stand.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brisvel.Catalog;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
@@ -158,6 +159,35 @@ public sealed class CameraTests
         // The fight a minute on, seen from where the level opened.
         player.Wait(60f);
         CheckBars();
+
+        Assert.True(hidden.Count == 0, string.Join('\n', hidden));
+    }
+
+    [Fact]
+    public void At_each_level_s_last_line_the_sign_to_the_fight_leads_to_a_view_with_all_of_its_walls_clear_of_the_HUD()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        var hidden = new List<string>();
+        foreach (var level in GameCatalog.Shipped.Levels.Select(level => level.Id))
+        {
+            player.SkipTo(game, level);
+            player.DismissPopups();
+            var keep = GameplayContext.GameplayController.LastMilestone!;
+            foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => stronghold != keep).ToList())
+            {
+                stronghold.Health.Kill(ignoreInvulnerability: true);
+            }
+
+            player.WaitUntil(() => Player.CanTap("BattleFront"), $"the way to {level}'s last line shows", 20f);
+            player.Tap("BattleFront");
+            player.Wait(3f);
+
+            var camera = GameplayContext.CameraController.Camera;
+            var seen = Lattice(keep.GetComponent<BoxCollider>()!.Bounds).Select(point => camera.WorldToScreenPoint(point).XY);
+            hidden.AddRange(seen.Where(point => !Screen.SafeArea.Contains(point) || IsUnderHud(point)).Take(1)
+                .Select(point => $"{level}'s {keep.Name} at {point}"));
+        }
 
         Assert.True(hidden.Count == 0, string.Join('\n', hidden));
     }

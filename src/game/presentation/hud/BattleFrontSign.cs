@@ -21,6 +21,15 @@ public sealed class BattleFrontSign : Component
     /// </summary>
     public float restShort = 17f;
 
+    /// <summary>
+    /// The HUD's columns of buttons down the sides. A front too wide to stand between them, such as a wall across the
+    /// field, comes to rest below the lowest of their buttons that show, so that none covers an end of it.
+    /// </summary>
+    public RectTransform[] sideColumns = [];
+
+    /// <summary>In reference units: what hangs below a button, such as its timer, and a margin.</summary>
+    private const float ColumnsClearance = 48f;
+
     private MilestoneModule[] modules = [];
 
     /// <summary>The main stronghold of the first line that still stands.</summary>
@@ -33,9 +42,31 @@ public sealed class BattleFrontSign : Component
         {
             camera.MoveToTarget(camera.cameraTarget.Position with
             {
-                Z = front.Transform.Position.Z - (restShort * camera.Zoom),
+                Z = BelowColumns(camera, front) ?? front.Transform.Position.Z - (restShort * camera.Zoom),
             });
         }
+    }
+
+    /// <summary>Where the camera looks when a front that reaches behind the side columns stands just below their foot.</summary>
+    private float? BelowColumns(CameraController camera, MilestoneContext front)
+    {
+        var (box, view) = (front.Collider.Bounds, camera.Camera);
+        var side = sideInset * Canvas.ScaleFactor;
+        var (left, right) = (view.WorldToScreenPoint(box.Min).X, view.WorldToScreenPoint(box.Max).X);
+        var foot = sideColumns.SelectMany(column => column.GetComponentsInChildren<Button>())
+            .Select(button => button.RectTransform.ScreenRect.Min.Y)
+            .DefaultIfEmpty(float.MaxValue)
+            .Min();
+        if ((left >= side && right <= Screen.Width - side) || foot == float.MaxValue)
+        {
+            return null;
+        }
+
+        // The view is seen along its own slant and without perspective, so the screen moves evenly with the camera.
+        var (highest, _) = Extent(view, front);
+        var perUnit = view.WorldToScreenPoint(box.Center + Vector3.UnitZ).Y - view.WorldToScreenPoint(box.Center).Y;
+        var clear = foot - (ColumnsClearance * Canvas.ScaleFactor);
+        return perUnit > 0f ? camera.cameraTarget.Position.Z + ((highest - clear) / perUnit) : null;
     }
 
     /// <summary>The heights on screen of the top and the foot of a stronghold's box.</summary>
