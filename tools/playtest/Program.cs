@@ -42,11 +42,37 @@ campaign.SetAction(parsed =>
     playthrough.Play();
 });
 
+var levelId = new Argument<string>("ID") { Description = "The level, as data/campaign.yaml names it." };
+var picture = new Option<string>("--picture") { Description = "The PNG to save.", Required = true };
+var fight = new Option<bool>("--fight") { Description = "Show the fight at the first line instead of the camp." };
+var level = new Command("level", "Saves a picture of one level's camp or fight, reached by a new player.")
+{
+    levelId, picture, fight, height,
+};
+level.Validators.Add(result =>
+{
+    if (result.GetValue(levelId) is { } id && Library.Catalog.Levels.All(each => each.Id != id))
+    {
+        var known = string.Join(", ", Library.Catalog.Levels.Select(each => each.Id));
+        result.AddError($"There is no level '{id}'. The levels are {known}.");
+    }
+});
+level.SetAction(parsed =>
+{
+    var target = Path.GetFullPath(parsed.GetRequiredValue(picture));
+    using var display = VirtualDisplay.StartIfNeeded();
+    using var window = new GameWindow(GameContent.Title, parsed.GetValue(height));
+    using var game = new GameRun(window);
+    LevelPicture.Reach(game, parsed.GetRequiredValue(levelId), parsed.GetValue(fight));
+    window.SaveScreenshot(target);
+    Console.WriteLine(target);
+});
+
 try
 {
     var root = new RootCommand("The game's scripted player.")
     {
-        screens, campaign, MonkeyCommand.Create(), KillCommand.Create(),
+        screens, campaign, level, MonkeyCommand.Create(), KillCommand.Create(),
     };
     return root.Parse(args).Invoke(new() { EnableDefaultExceptionHandler = false });
 }
