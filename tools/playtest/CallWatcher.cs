@@ -18,6 +18,9 @@ internal sealed class CallWatcher(TimeProvider clock)
 
     public TimeSpan Lag { get; set; }
 
+    /// <summary>Given each reply before the game reads it, to change it as a server that lies would.</summary>
+    public Func<HttpRequestMessage, HttpResponseMessage, Task>? Tamper { get; set; }
+
     private static int BusyThreads
     {
         get
@@ -70,7 +73,14 @@ internal sealed class CallWatcher(TimeProvider clock)
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             // Off the game's thread, which is about to block on it.
-            var call = Task.Run(() => base.SendAsync(request, cancellationToken), CancellationToken.None);
+            var call = Task.Run(
+                async () =>
+                {
+                    var reply = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+                    await (watcher.Tamper?.Invoke(request, reply) ?? Task.CompletedTask).ConfigureAwait(false);
+                    return reply;
+                },
+                CancellationToken.None);
             watcher.calls.Enqueue(call);
             return watcher.Lag == TimeSpan.Zero ? call : Hold(call, cancellationToken);
         }

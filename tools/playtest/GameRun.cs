@@ -81,6 +81,13 @@ public sealed class GameRun : IDisposable
     /// <summary>Raised after every frame, for a script that watches the game as it plays.</summary>
     public event Action? Stepped;
 
+    /// <summary>Given each reply before the game reads it, to change it as a server that lies would.</summary>
+    public Func<HttpRequestMessage, HttpResponseMessage, Task>? Tamper
+    {
+        get => calls.Tamper;
+        set => calls.Tamper = value;
+    }
+
     /// <summary>A restart makes a new one on the same data.</summary>
     public LocalServer Server => host.Server!;
 

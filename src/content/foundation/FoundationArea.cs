@@ -30,8 +30,8 @@ internal sealed class FoundationArea : ContentArea
         managers.Add(new PlayerProfile { ageGateScreen = StartUpScreens.AgeGate(), forbidScreen = StartUpScreens.Forbidden() });
 
         var noInternet = StartUpScreens.NoInternet();
-        boot.Canvas.Holding(StartUpScreens.Transition(), StartUpScreens.Loading(), noInternet);
-        managers.Add(new GameFlowController { noInternetPopup = noInternet.SceneObject });
+        boot.Canvas.Holding(StartUpScreens.Transition(), StartUpScreens.Loading(), (RectTransform)noInternet.Transform);
+        managers.Add(new GameFlowController { noInternetPopup = noInternet });
     }
 
     public override void AddTo(LevelScene level)

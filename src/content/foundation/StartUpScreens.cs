@@ -57,11 +57,29 @@ internal static class StartUpScreens
             .Hidden();
     }
 
-    public static RectTransform NoInternet() =>
-        Kit.Dialog(
-                new UIController(), "startup.offlineTitle", null, Kit.Picture(Icons.Warning, 200f), Kit.Label("startup.offline"))
+    public static ServerTroubleNotice NoInternet()
+    {
+        var notice = new ServerTroubleNotice();
+        foreach (var trouble in Enum.GetValues<ServerTrouble>())
+        {
+            var key = trouble switch
+            {
+                ServerTrouble.Slow => "slow",
+                ServerTrouble.UnusableReply => "unusable",
+                ServerTrouble.ClockOutOfRange => "clock",
+                _ => "offline",
+            };
+            notice.wordings[trouble] = new($"startup.{key}Title", $"startup.{key}");
+        }
+
+        var root = Kit.Dialog(
+                notice, "startup.offlineTitle", null, Kit.Picture(Icons.Warning, 200f),
+                Kit.Label("startup.offline").Out(out notice.text))
             .Named("NoInternet")
             .Hidden();
+        ((RectTransform)root.Find("Panel/Ribbon/Title")!).Out(out notice.title);
+        return notice;
+    }
 
     public static MandatoryUpdatePopup MandatoryUpdate()
     {

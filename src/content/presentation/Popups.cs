@@ -93,7 +93,7 @@ public static class Popups
         var (buttons, icon) = state switch
         {
             PopupStateType.ConfirmExit or PopupStateType.ConfirmLogout => (Question, IconType.None),
-            PopupStateType.OnlineError or PopupStateType.Banned =>
+            PopupStateType.OnlineError or PopupStateType.Banned or PopupStateType.UnusableReply =>
                 (ButtonsConfig.BtnOk | ButtonsConfig.BtnCustomerCare, IconType.NoInternet),
             PopupStateType.NoInternet => (ButtonsConfig.BtnOk, IconType.NoInternet),
             PopupStateType.EventOver or PopupStateType.LevelsPassed => (ButtonsConfig.BtnOk, IconType.Event),

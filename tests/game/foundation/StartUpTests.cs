@@ -181,5 +181,5 @@ public sealed class StartUpTests : IDisposable
         GameContext.SaveManager.SaveNow();
     }
 
-    private static bool IsOfflineNoticeShown() => Scenes.Find<GameFlowController>()!.noInternetPopup.ActiveSelf;
+    private static bool IsOfflineNoticeShown() => Scenes.Find<GameFlowController>()!.noInternetPopup.IsShown;
 }

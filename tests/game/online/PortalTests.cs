@@ -162,6 +162,29 @@ public sealed class PortalTests : IDisposable
     }
 
     [Fact]
+    public void Each_value_that_no_honest_server_sends_is_refused()
+    {
+        rig.Run(rig.Portal.Initialize());
+        var lies = new Action<GameRPC.PlayerProfile>[]
+        {
+            profile => profile.Progress.CurrentLevel = -1,
+            profile => profile.Inventory.Items["Gem"] = -5,
+            profile => profile.Progress.LastReplayTime = new() { Seconds = 253_402_300_800L },
+            profile => profile.ItemsState.Commanders["Anyone"] = new() { Level = -2 },
+            profile => profile.CheatsState = new() { TimeOffset = new() { Seconds = 20L * 365 * 24 * 3600 } },
+        };
+        var honest = rig.Portal.Profile!.Clone();
+        foreach (var lie in lies)
+        {
+            var reply = new GameRPC.BasicResponse { Profile = honest.Clone(), Config = new(), SessionValid = true };
+            ReplyCheck.Check(reply);
+            lie(reply.Profile);
+
+            Assert.Throws<UnusableReplyException>(() => ReplyCheck.Check(reply));
+        }
+    }
+
+    [Fact]
     public void A_reply_overtaken_by_a_later_one_leaves_the_later_profile()
     {
         rig.Run(rig.Portal.Initialize());

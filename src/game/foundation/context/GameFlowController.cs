@@ -7,10 +7,13 @@ namespace GameCommon;
 public sealed class GameFlowController : Component
 {
     /// <summary>Shown while the clock or the portal cannot reach its server.</summary>
-    public SceneObject noInternetPopup = null!;
+    public ServerTroubleNotice noInternetPopup = null!;
 
     /// <summary>Seconds for each attempt, and between two of them.</summary>
     public float initPortalTimeout = 120f, initPortalRetryDelay = 1f;
+
+    /// <summary>Seconds of silence from the server before the player is told that the game is still trying.</summary>
+    public float stillTryingDelay = 5f;
 
     private TrackingManager trackingManager = null!;
     private LoadingScreen? loadingScreen;
@@ -67,7 +70,7 @@ public sealed class GameFlowController : Component
         UpdateLoadingProgress(0.1f);
         MarkAsNoMedia();
         trackingManager.Initialize();
-        await TimeManager.Instance.LoadAsync(ShowNoInternetPopup);
+        await TimeManager.Instance.LoadAsync(ShowTrouble);
 
         UpdateLoadingProgress(0.2f);
         await HideNoInternetPopup();
@@ -152,14 +155,24 @@ public sealed class GameFlowController : Component
         loadingScreen.OrNull()?.RaiseCeiling(value);
     }
 
-    private Task ShowNoInternetPopup() => SetNoInternetPopup(true);
+    /// <summary>An answer that the game cannot use is no lost connection, and the player is told which it was.</summary>
+    private static ServerTrouble TroubleOf(Exception? failure) => failure switch
+    {
+        null => ServerTrouble.Unreachable,
+        UnusableReplyException => ServerTrouble.UnusableReply,
+        _ => TroubleOf(failure.InnerException),
+    };
 
-    private Task HideNoInternetPopup() => SetNoInternetPopup(false);
-
-    private async Task SetNoInternetPopup(bool isShown)
+    private async Task ShowTrouble(Exception failure)
     {
         await MainThread.Switch();
-        noInternetPopup.SetActive(isShown);
+        noInternetPopup.Show(TroubleOf(failure));
+    }
+
+    private async Task HideNoInternetPopup()
+    {
+        await MainThread.Switch();
+        noInternetPopup.Hide();
     }
 
     private void InitializeAttributionSdk()
@@ -207,7 +220,7 @@ public sealed class GameFlowController : Component
             catch (Exception failure) when (this.IsAlive())
             {
                 EngineLog.Exception(failure, this);
-                await ShowNoInternetPopup();
+                await ShowTrouble(failure);
                 await Wait.Seconds(initPortalRetryDelay);
             }
         }

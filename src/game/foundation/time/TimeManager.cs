@@ -36,8 +36,8 @@ public sealed class TimeManager : ComponentSingleton<TimeManager>
         new HttpClientHandler { UseDefaultCredentials = false, UseProxy = !servers.All(url => new Uri(url).IsLoopback) };
 
     /// <summary>Completes once a server has answered, however long that takes.</summary>
-    /// <param name="errorCallback">Awaited after each round in which none did.</param>
-    public async Task LoadAsync(Func<Task>? errorCallback)
+    /// <param name="errorCallback">Awaited after each round in which none did, with the last server's failure.</param>
+    public async Task LoadAsync(Func<Exception, Task>? errorCallback)
     {
         timeServers = timeServers.Length > 0 ? timeServers : [RunSettings.Current.ServerAddress.AbsoluteUri];
         httpClient =
@@ -64,23 +64,24 @@ public sealed class TimeManager : ComponentSingleton<TimeManager>
         }
     }
 
-    private async Task SyncTime(Func<Task>? errorCallback, CancellationToken token)
+    private async Task SyncTime(Func<Exception, Task>? errorCallback, CancellationToken token)
     {
-        while (!await TrySyncTime(token))
+        while (await TrySyncTime(token) is { } failure)
         {
-            await (errorCallback?.Invoke() ?? Task.CompletedTask);
+            await (errorCallback?.Invoke(failure) ?? Task.CompletedTask);
             await Wait.Seconds(0.1, token);
         }
     }
 
-    private async Task<bool> TrySyncTime(CancellationToken token)
+    /// <returns>Null once a server has answered, else the last failure.</returns>
+    private async Task<Exception?> TrySyncTime(CancellationToken token)
     {
         for (var first = serverIndex; ;)
         {
             try
             {
                 await SyncTimeWithServer(timeServers[serverIndex], token);
-                return true;
+                return null;
             }
             catch (Exception failure)
             {
@@ -90,7 +91,7 @@ public sealed class TimeManager : ComponentSingleton<TimeManager>
                 if (serverIndex == first)
                 {
                     EngineLog.Warning($"Failed to synchronize time: {failure.Message}");
-                    return false;
+                    return failure;
                 }
             }
         }

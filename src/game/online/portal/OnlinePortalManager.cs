@@ -409,9 +409,12 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         base.OnDestroy();
     }
 
+    /// <summary>Every reply enters here, and is looked at before anything of it is taken.</summary>
     private static async Task<T> OnMainThread<T>(Task<T> call)
+        where T : IMessage
     {
         var reply = await call;
+        ReplyCheck.Check(reply);
         await MainThread.Switch();
         return reply;
     }
@@ -487,7 +490,8 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         ProcessExtendedResponse(reply);
     }
 
-    private async Task<T> Apply<T>(Task<T> call, Func<T, GameRPC.BasicResponse> basicPart) where T : class
+    private async Task<T> Apply<T>(Task<T> call, Func<T, GameRPC.BasicResponse> basicPart)
+        where T : class, IMessage
     {
         var reply = await CatchingUp(call);
         RefuseIfLost(basicPart(reply));
@@ -515,6 +519,7 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
     /// this copy is behind. It is brought up to date before the refusal is passed on, so the same tap is not offered again.
     /// </summary>
     private async Task<T> CatchingUp<T>(Task<T> call)
+        where T : IMessage
     {
         try
         {

@@ -28,6 +28,7 @@ public sealed class GameplayCommonPopup : BasePopup
         Banned,
         EventOver,
         CantGoBack,
+        UnusableReply,
     }
 
     [Flags]

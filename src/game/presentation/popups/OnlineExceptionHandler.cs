@@ -25,6 +25,7 @@ public static class OnlineExceptionHandler
         await (exception switch
         {
             NoInternetConnectivityException => ShowNoInternetPopup(),
+            UnusableReplyException => ShowUnusableReplyPopup(exception),
             PurchaseFailureException { Reason: PurchaseFailureReason.UserCancelled } => ShowUserCancelledPopup(exception),
             PurchaseFailureException { PreTransactionError.Message: { Length: > 0 } message } =>
                 PreTransactionErrorPopup(message),
@@ -38,6 +39,13 @@ public static class OnlineExceptionHandler
     {
         EngineLog.Error($"{exception}");
         return GameplayCommonPopup.Open(PopupStateType.OnlineError).WaitForExitAsync();
+    }
+
+    /// <summary>A fault of the server's, which no second try of the player's mends.</summary>
+    public static Task ShowUnusableReplyPopup(Exception exception)
+    {
+        EngineLog.Error(exception.Message);
+        return GameplayCommonPopup.Open(PopupStateType.UnusableReply).WaitForExitAsync();
     }
 
     public static Task PreTransactionErrorPopup(string message)
