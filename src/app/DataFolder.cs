@@ -10,10 +10,11 @@ public sealed class DataFolder : IDisposable
     /// <exception cref="IOException">The folder cannot be written, or is in use. The message is meant for the player.</exception>
     public DataFolder(string path)
     {
+        PrivateFolder.Check(path);
         string? lockFile = null;
         try
         {
-            Path = Directory.CreateDirectory(path).FullName;
+            Path = PrivateFolder.Create(path);
             lockFile = System.IO.Path.Combine(Path, "game.lock");
             claim = new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }

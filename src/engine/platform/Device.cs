@@ -62,7 +62,9 @@ public static class Device
 
     public static void SetSleepTimeout(int seconds) => EngineLog.Info($"Screen sleep time-out: {seconds}");
 
-    public static void SetCrashMetadata(string key, string? value) => EngineLog.Info($"Crash metadata {key} = {value}");
+    /// <summary>A desktop has no crash reporter to hand it to. The value is not logged: it may name an account.</summary>
+    public static void SetCrashMetadata(string key, string? value) =>
+        EngineLog.Info($"Crash metadata {key} {(value is null ? "cleared" : "set")}");
 
     public static void SetAttributionUser(string? id) => EngineLog.Info($"Install attribution user: {id}");
 

@@ -1,5 +1,8 @@
 using System.Runtime.Versioning;
+using System.Text;
 using Brisvel.Playtest;
+using Corvane.Velmora.Authentication;
+using GameOnline;
 
 namespace Brisvel.App.Tests.Damage;
 
@@ -14,18 +17,25 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     /// <summary>
-    /// Which damages each file is tried with. What a file's contents do not matter to, such as a marker or a log, is not garbled.
+    /// Which damages each file is tried with. What a file's contents do not matter to, such as a marker or a log, is not
+    /// garbled; a link is put in place only while the game is closed, for only the player could put one there.
     /// </summary>
     private static readonly (string File, Damage[] Damages)[] Rows =
     [
-        (".nomedia", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable]),
+        (".nomedia", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable, Damage.Linked]),
         ("preferences.json", [.. Enum.GetValues<Damage>()]),
         ("notifications.json", [Damage.RandomBytes, Damage.Folder, Damage.Locked, Damage.Unreadable]),
-        ("game.log", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable]),
-        ("analytics.log", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable]),
+        ("game.log", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable, Damage.Linked]),
+        ("analytics.log", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable, Damage.Linked]),
+        ("save.db", [Damage.Linked]),
+        ("save-log.db", [Damage.Linked]),
+        ("server/server.db", [Damage.Linked]),
     ];
 
+    private static readonly byte[] SomebodyElses = Encoding.UTF8.GetBytes("What a link to it must not let the game write over.");
+
     private readonly string folder = Path.Combine(played.Root, "case");
+    private readonly string outside = Path.Combine(played.Root, "outside");
     private string? locked;
 
     public enum Damage
@@ -42,6 +52,9 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
 
         // Unreadable, and locked so that the game cannot move it aside.
         Stuck,
+
+        // A symbolic link to a copy of the file outside the folder.
+        Linked,
     }
 
     public enum When
@@ -60,7 +73,10 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
                 foreach (var damage in damages)
                 {
                     cases.Add(file, damage, When.Closed);
-                    cases.Add(file, damage, When.Running);
+                    if (damage != Damage.Linked)
+                    {
+                        cases.Add(file, damage, When.Running);
+                    }
                 }
             }
 
@@ -75,7 +91,8 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         using var user = new OrdinaryUser();
         Restore();
         var path = Path.Combine(folder, file);
-        var (expected, before) = (played.Bookmark, played.Files[file]);
+        // A journal is there only while a game writes; a link may still wait where it will be.
+        var (expected, before) = (played.Bookmark, played.Files.GetValueOrDefault(file));
         if (when == When.Running)
         {
             using var game = new GameRun(dataFolder: folder);
@@ -104,6 +121,19 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
             Mend(path, before);
             Assert.Equal(expected, StartAndRead());
         }
+
+        if (damage == Damage.Linked)
+        {
+            Assert.Equal(before ?? SomebodyElses, File.ReadAllBytes(Path.Combine(outside, Path.GetFileName(file))));
+        }
+    }
+
+    [Fact]
+    public void What_the_game_makes_is_its_owners_alone_and_no_log_names_the_account()
+    {
+        Assert.All(played.Modes, entry => Assert.Equal(UnixFileMode.None, entry.Value & ~OwnerOnly));
+        var account = Credential.FromString(played.Credential).Username!;
+        Assert.All(["game.log", "analytics.log"], log => Assert.DoesNotContain(account, Encoding.UTF8.GetString(played.Files[log])));
     }
 
     [Fact]
@@ -128,14 +158,14 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
             locked = null;
         }
 
-        if (Directory.Exists(folder))
+        foreach (var made in new[] { folder, outside }.Where(Directory.Exists))
         {
-            foreach (var entry in Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories))
+            foreach (var entry in Directory.GetFileSystemEntries(made, "*", SearchOption.AllDirectories))
             {
                 File.SetUnixFileMode(entry, OwnerOnly);
             }
 
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(made, recursive: true);
         }
     }
 
@@ -184,6 +214,19 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
             case Damage.Unreadable:
                 File.SetUnixFileMode(path, UnixFileMode.None);
                 break;
+            case Damage.Linked:
+                var copy = Path.Combine(Directory.CreateDirectory(outside).FullName, Path.GetFileName(path));
+                if (File.Exists(path))
+                {
+                    File.Move(path, copy);
+                }
+                else
+                {
+                    File.WriteAllBytes(copy, SomebodyElses);
+                }
+
+                File.CreateSymbolicLink(path, copy);
+                break;
             case Damage.Stuck:
                 File.SetUnixFileMode(path, UnixFileMode.None);
                 Spoil(path, Damage.Locked);
@@ -191,8 +234,8 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         }
     }
 
-    /// <summary>Puts back what the file held when it was damaged.</summary>
-    private void Mend(string path, byte[] contents)
+    /// <summary>Puts back what the file held when it was damaged, or nothing where it was missing.</summary>
+    private void Mend(string path, byte[]? contents)
     {
         if (locked is not null)
         {
@@ -200,13 +243,16 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
             locked = null;
         }
 
-        if (Directory.Exists(path))
+        if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
         {
             Directory.Delete(path, recursive: true);
         }
 
         File.Delete(path);
-        File.WriteAllBytes(path, contents);
+        if (contents is not null)
+        {
+            File.WriteAllBytes(path, contents);
+        }
     }
 
     private void Restore()
@@ -233,7 +279,11 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
                 var player = NewPlayer.Start(game);
                 player.Wait(3f);
                 Bookmark = Bookmark.Advance(player);
+                Credential = OnlinePortalManager.Instance.IdentityProvider.AnonymousLogin.Credential;
             }
+
+            var entries = Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).Prepend(folder);
+            Modes = entries.ToDictionary(entry => entry, File.GetUnixFileMode);
 
             Files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
                 .Where(path => Path.GetFileName(path) != "game.lock")
@@ -243,6 +293,10 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         public string Root { get; }
 
         public Bookmark Bookmark { get; }
+
+        public string Credential { get; }
+
+        public Dictionary<string, UnixFileMode> Modes { get; }
 
         public Dictionary<string, byte[]> Files { get; }
 
