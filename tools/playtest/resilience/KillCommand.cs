@@ -22,8 +22,16 @@ public static class KillCommand
         victim.SetAction(parsed => PlayForEver(parsed.GetRequiredValue(folder)));
 
         var times = new Option<int>("--times") { Description = "How many kills.", DefaultValueFactory = _ => 20 };
-        var command = new Command("kill", "Kills the game at random moments, and checks that nothing is lost.") { times, victim };
-        command.SetAction(parsed => Kill(parsed.GetValue(times)));
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Decides the moments of the kills. Without it one is chosen, and printed.",
+            DefaultValueFactory = _ => Random.Shared.Next(),
+        };
+        var command = new Command("kill", "Kills the game at random moments, and checks that nothing is lost.")
+        {
+            times, seed, victim,
+        };
+        command.SetAction(parsed => Kill(parsed.GetValue(times), parsed.GetValue(seed)));
         return command;
     }
 
@@ -50,18 +58,22 @@ public static class KillCommand
     }
 
     /// <exception cref="PlaytestException">A start found less than the last one was told, or did not get to play.</exception>
-    public static void Kill(int times)
+    public static void Kill(int times, int seed)
     {
+        Console.WriteLine($"Seed {seed}");
         var folder = Directory.CreateTempSubdirectory("brisvel-kill-").FullName;
-        var (last, startUp) = (default(Bookmark), TimeSpan.FromSeconds(3));
+        var (last, startUp, random) = (default(Bookmark), TimeSpan.FromSeconds(3), new Random(seed));
         for (var kill = 1; kill <= times + 1; kill++)
         {
-            // Every other kill is aimed at the start-up. The run after the last kill must get all the way.
+            // Every other kill is aimed at the start-up. The run after the last kill must get all the way. Each run draws
+            // its two numbers, used or not, so that the seed decides the same moments however the runs went.
             var isEarly = kill % 2 == 1 && kill <= times;
-            var reports = RunVictim(folder, isEarly ? startUp * Random.Shared.NextDouble() : null, ref startUp);
+            var (share, playTime) = (random.NextDouble(), random.Next(700));
+            var reports = RunVictim(folder, isEarly ? startUp * share : null, playTime, ref startUp, seed);
             if (reports is [var found, ..] && last is not null && !Follows(found, last))
             {
-                throw new PlaytestException($"After {kill - 1} kills the game has {found}, but had {last}. See {folder}.");
+                throw new PlaytestException(
+                    $"After {kill - 1} kills the game has {found}, but had {last}. See {folder}, or replay with --seed {seed}.");
             }
 
             last = reports.LastOrDefault() ?? last;
@@ -76,7 +88,8 @@ public static class KillCommand
     private static bool Follows(Bookmark found, Bookmark last) =>
         found.Account == last.Account && last.Gems - found.Gems is 0 or 1 && found.Saved - last.Saved is 0 or 1;
 
-    private static List<Bookmark> RunVictim(string folder, TimeSpan? lifetime, ref TimeSpan startUp)
+    /// <param name="playTime">Milliseconds of play before the kill, once it plays.</param>
+    private static List<Bookmark> RunVictim(string folder, TimeSpan? lifetime, int playTime, ref TimeSpan startUp, int seed)
     {
         var lines = new ConcurrentQueue<string>();
         var start = new ProcessStartInfo("dotnet", [typeof(KillCommand).Assembly.Location, "kill", "victim", folder]);
@@ -88,11 +101,12 @@ public static class KillCommand
         var age = Stopwatch.StartNew();
         var isPlaying = SpinWait.SpinUntil(() => !lines.IsEmpty, lifetime ?? Patience);
         startUp = isPlaying ? age.Elapsed : startUp;
-        var hasFailed = process.WaitForExit(isPlaying ? Random.Shared.Next(700) : 0) || (lifetime is null && !isPlaying);
+        var hasFailed = process.WaitForExit(isPlaying ? playTime : 0) || (lifetime is null && !isPlaying);
         process.Kill();
         process.WaitForExit();
         return hasFailed
-            ? throw new PlaytestException($"The game did not get to a playable screen, or did not stay there. See {folder}.")
+            ? throw new PlaytestException(
+                $"The game did not get to a playable screen, or did not stay there. See {folder}, or replay with --seed {seed}.")
             : [.. lines.Where(line => line.EndsWith('}')).Select(line => JsonSerializer.Deserialize<Bookmark>(line)!)];
     }
 }
