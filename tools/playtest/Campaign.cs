@@ -17,6 +17,16 @@ public sealed class Campaign(GameRun game, Player player)
     /// <summary>Game time; the hardest level takes a scripted player about 450 s.</summary>
     private const float WinSeconds = 900f;
 
+    /// <summary>The campaign's last level, past which only replays and the event are left.</summary>
+    public static string LastLevel => Brisvel.Content.Library.Catalog.Levels[^1].Id;
+
+    /// <summary>The first and the last level of a biome, in play order.</summary>
+    public static (string First, string Last) LevelsOf(string biome)
+    {
+        var levels = Brisvel.Content.Library.Catalog.Levels.Where(level => level.Biome == biome).ToList();
+        return (levels[0].Id, levels[^1].Id);
+    }
+
     public static bool IsUncovered =>
         GameContext.GlobalMapLoader.IsAlive()
         && !GameContext.GlobalMapLoader.TransitionScreen.IsTransitioning

@@ -109,7 +109,7 @@ public sealed class EventTests : ProgressionTest
     [Fact]
     public void With_the_campaign_finished_the_last_stage_leads_to_the_global_map()
     {
-        Campaign.SkipTo("Forest3");
+        Campaign.SkipTo(Campaign.LastLevel);
         Campaign.EnterEvent();
         Campaign.FinishCurrentLevel();
 

@@ -13,7 +13,7 @@ public sealed class CampLevelsTests
     {
         using var game = new GameRun();
         var player = NewPlayer.Start(game);
-        player.SkipTo(game, "Forest3");
+        player.SkipTo(game, Campaign.LastLevel);
         new Besieger(player).Visit(Besieger.Camp.BrisvelCamp);
         player.Wait(0.5f);
 
@@ -33,7 +33,7 @@ public sealed class CampLevelsTests
     {
         using var game = new GameRun();
         var player = NewPlayer.Start(game);
-        player.SkipTo(game, "Forest3");
+        player.SkipTo(game, Campaign.LastLevel);
         new Besieger(player).Visit(Besieger.Camp.BrisvelCamp);
         player.Tap("BrisvelCampPopup/Info");
         player.Wait(0.5f);

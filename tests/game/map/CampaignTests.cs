@@ -168,7 +168,7 @@ public sealed class CampaignTests : ProgressionTest
     [Fact]
     public void Past_the_last_level_a_replay_is_harder_and_starts_fresh_even_if_its_reply_is_lost()
     {
-        Campaign.SkipTo("Forest3");
+        Campaign.SkipTo(Campaign.LastLevel);
         Campaign.Win();
         Player.Tap("common.continue");
         Campaign.WaitFor<MapWaypointTemplate>();
@@ -211,7 +211,7 @@ public sealed class CampaignTests : ProgressionTest
     [Fact]
     public void A_late_reply_from_before_a_replay_began_does_not_leave_the_map_for_nothing()
     {
-        Campaign.SkipTo("Forest3");
+        Campaign.SkipTo(Campaign.LastLevel);
         Campaign.EnterEvent();
         Campaign.FinishCurrentLevel();
         Campaign.CollectStages(3);

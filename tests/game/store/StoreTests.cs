@@ -1,3 +1,4 @@
+using Brisvel.Catalog;
 using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Playtest;
@@ -137,27 +138,31 @@ public sealed class StoreTests : ShopperTest
     public void Gems_buy_what_they_can_and_too_few_change_nothing()
     {
         var (gems, scrolls, copies) = (Balance("Gem"), Balance("Scroll"), CommanderCopies);
+        var (bundle, chest) = (Library.Catalog.Get<PackRecord>("ScrollBundle"), Library.Catalog.Get<ChestRecord>("SilverChest"));
+        static Sprite ForBalance(int price) => Frames.Button(Balance("Gem") >= price ? Theme.Violet : Theme.Red);
 
-        Shopper.Buy("ScrollBundle");
-        Player.WaitUntil(() => Balance("Scroll") == scrolls + 100, "the scrolls arrive");
+        Shopper.Buy(bundle.Id);
+        Player.WaitUntil(() => Balance("Scroll") == scrolls + bundle.Amount, "the scrolls arrive");
 
         // Before it is pressed, a price in gems says with its button's face whether the player holds enough.
         Player.Wait(1.5f);
-        Assert.Equal((Frames.Button(Theme.Violet), Frames.Button(Theme.Red)), (TileFace("ScrollBundle"), TileFace("ScrollLibrary")));
-        Assert.Equal(Frames.Button(Theme.Violet), TileFace("SilverChest"));
-        Shopper.Buy("SilverChest");
+        Assert.Equal(ForBalance(bundle.PriceHC), TileFace(bundle.Id));
+        Assert.Equal(ForBalance(Library.Catalog.Get<PackRecord>("ScrollLibrary").PriceHC), TileFace("ScrollLibrary"));
+        Assert.Equal(Frames.Button(Theme.Violet), TileFace(chest.Id));
+        Shopper.Buy(chest.Id);
         Assert.Equal((Frames.Button(Theme.Violet), Frames.Button(Theme.Red)), (Face("store.open"), Face("store.openTen")));
         Shopper.Spend("ChestScreen/store.open");
         Player.Tap("ChestScreen/common.continue");
-        Assert.Equal((gems - 80, copies + 1), (Balance("Gem"), CommanderCopies));
-        Assert.Equal(Frames.Button(Theme.Red), Face("store.open"));
+        var spent = bundle.PriceHC + chest.PriceHC!.Value;
+        Assert.Equal((gems - spent, copies + 1), (Balance("Gem"), CommanderCopies));
+        Assert.Equal(ForBalance(chest.PriceHC.Value), Face("store.open"));
         Player.Wait(1.5f);
-        Assert.Equal(Frames.Button(Theme.Red), TileFace("SilverChest"));
+        Assert.Equal(ForBalance(chest.PriceHC.Value), TileFace(chest.Id));
 
         Player.Tap("store.openTen");
         Player.Tap("NotEnoughHCPopup/store.goToStore");
         Player.WaitUntil(() => Player.CanTap("gems_pouch/Buy"), "the store shows its gems");
-        Assert.Equal((gems - 80, copies + 1), (Balance("Gem"), CommanderCopies));
+        Assert.Equal((gems - spent, copies + 1), (Balance("Gem"), CommanderCopies));
     }
 
     private static Sprite TileFace(string offer) =>
@@ -170,7 +175,15 @@ public sealed class StoreTests : ShopperTest
     [Fact]
     public void Gems_skip_time_unless_it_is_too_short_to_cost_any_or_too_long_to_afford()
     {
-        foreach (var (seconds, expected, paid) in new[] { (15f, Success, 0), (61f, Success, 3), (86_400f, NotEnoughHC, 0) })
+        // Minutes in the data: up to the free time costs nothing, and each gem buys a share of time, begun or whole.
+        var settings = Library.Catalog.Store.CurrencySettings;
+        var (free, perGem) = (settings.TimeToSkipForFree * 60f, settings.TimeForSingleHC * 60f);
+        var paidFor = MathF.Max(free, 2f * perGem) + 1f;
+        var cases = new[]
+        {
+            (free, Success, 0), (paidFor, Success, (int)MathF.Ceiling(paidFor / perGem)), (86_400f, NotEnoughHC, 0),
+        };
+        foreach (var (seconds, expected, paid) in cases)
         {
             Game.Step();
             var gems = Balance("Gem");
@@ -258,10 +271,11 @@ public sealed class StoreTests : ShopperTest
     public void Gems_buy_minutes_of_the_levels_income()
     {
         var (gems, gold, perMinute) = (Balance("Gem"), Balance("Gold"), GameplayContext.IncomeManager.GoldIncomePerMinute);
-        Shopper.Buy("GoldPurse");
+        var purse = Library.Catalog.Store.IncomePacks.Single(pack => pack.Id == "GoldPurse");
+        Shopper.Buy(purse.Id);
         Player.Wait(2f);
-        Assert.Equal(gems - 20, Balance("Gem"));
-        Assert.InRange(Balance("Gold") - gold, MathF.Floor(5f * perMinute), 5.2f * perMinute);
+        Assert.Equal(gems - purse.PriceHC, Balance("Gem"));
+        Assert.InRange(Balance("Gold") - gold, MathF.Floor(purse.Minutes * perMinute), (purse.Minutes + 0.2f) * perMinute);
     }
 
     [Fact]

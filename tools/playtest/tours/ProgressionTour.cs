@@ -165,7 +165,7 @@ public static class ProgressionTour
     {
         player.Tap("LeaveEvent");
         campaign.WaitForLevel("Desert1");
-        campaign.SkipTo("Taiga3");
+        campaign.SkipTo(Campaign.LevelsOf("Taiga").Last);
         campaign.Win();
         player.Tap("common.continue");
         campaign.WaitFor<MapWaypointTemplate>();
@@ -179,8 +179,8 @@ public static class ProgressionTour
         player.Wait(5f);
         player.Tap("WorldMap/Forest");
         player.Tap("map.go");
-        campaign.WaitForLevel("Forest1");
-        campaign.SkipTo("Forest3");
+        campaign.WaitForLevel(Campaign.LevelsOf("Forest").First);
+        campaign.SkipTo(Campaign.LastLevel);
         campaign.Win();
         player.Tap("common.continue");
         campaign.WaitFor<RecapturePopup>();
