@@ -20,19 +20,28 @@ public sealed class LocalServer : IAsyncDisposable
     private LocalServer(ServerOptions options)
     {
         this.options = options;
-        database = new Database(options.DataFolder, Players.Check);
-        var signer = new Signer(database);
-        var live = new LiveConfig(options.Catalog, signer);
-        var identity = new IdentityService(signer, options.Clock);
-        var accounts = new Accounts(database, signer, identity, options.Clock);
-        var players = new Players(database, live, options);
-        Operator = new Operator(accounts, players, live, alerts);
+        database = new Database(options.DataFolder, options.Holder, Players.Check);
+        try
+        {
+            var signer = new Signer(database);
+            var live = new LiveConfig(options.Catalog, signer);
+            var identity = new IdentityService(signer, options.Clock);
+            var accounts = new Accounts(database, signer, identity, options.Clock);
+            var players = new Players(database, live, options);
+            Operator = new Operator(accounts, players, live, alerts);
 
-        app = BuildHost(options.Port);
-        app.Use(ServeAsync);
-        new ServiceEndpoints(Operator, live, signer, options.RedirectKey).Map(app);
-        new AuthEndpoints(accounts, identity, alerts).Map(app);
-        new GameEndpoints(accounts, players, new ProfileService(players, accounts, alerts, options.Cheats), this).Map(app);
+            app = BuildHost(options.Port);
+            app.Use(ServeAsync);
+            new ServiceEndpoints(Operator, live, signer, options.RedirectKey).Map(app);
+            new AuthEndpoints(accounts, identity, alerts).Map(app);
+            new GameEndpoints(accounts, players, new ProfileService(players, accounts, alerts, options.Cheats), this).Map(app);
+        }
+        catch
+        {
+            // The folder stays claimed until the database is closed.
+            database.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The address of the environment service, which is also the time server; it has no trailing slash.</summary>

@@ -13,6 +13,9 @@ public sealed record ServerOptions(string DataFolder, GameCatalog Catalog, TimeP
 
     public bool Cheats { get; init; }
 
+    /// <summary>Who runs the server, as another that finds its folder in use is told: "the game".</summary>
+    public string Holder { get; init; } = "a server";
+
     /// <summary>The eight characters with which the client obscures redirect links. Nothing is trusted because of it.</summary>
     public string RedirectKey { get; init; } = "Hd3xRv==";
 

@@ -30,25 +30,32 @@ internal sealed class Database : IDisposable
     private const string TokenCredentialIndex = "CREATE INDEX IF NOT EXISTS tokens_by_credential ON tokens (credential)";
 
     private readonly Lock gate = new();
+    private readonly FolderClaim claim;
     private readonly SqliteConnection connection;
     private SqliteTransaction? transaction;
 
+    /// <param name="holder">Who runs the server, as another that finds the folder in use is told: "the game".</param>
     /// <param name="checkRows">Throws <see cref="InvalidDataException"/> for a row that no call could read.</param>
-    public Database(string folder, Action<Database> checkRows)
+    /// <exception cref="IOException">
+    /// The folder is in use, or the database cannot be opened, read or written. The message is meant for the player.
+    /// </exception>
+    public Database(string folder, string holder, Action<Database> checkRows)
     {
-        Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, "server.db");
-        if (!File.Exists(path))
-        {
-            Create(path);
-        }
-
-        // Closing moves the log into the file, even after a failed check, so what fails is put back as it was.
-        var untouched = new[] { path, path + "-wal" }.Where(File.Exists).ToDictionary(file => file, File.ReadAllBytes);
-        connection = Connect(path);
+        claim = Claim(folder, holder, path);
+        Dictionary<string, byte[]> untouched = [];
+        SqliteConnection? opened = null;
         try
         {
-            connection.Open();
+            // A folder in the file's place is the player's to move, never the server's to write over.
+            if (!File.Exists(path) && !Directory.Exists(path))
+            {
+                Create(path);
+            }
+
+            // Closing moves the log into the file, even after a failed check, so what fails is put back as it was.
+            untouched = new[] { path, path + "-wal" }.Where(File.Exists).ToDictionary(file => file, File.ReadAllBytes);
+            connection = opened = Open(path);
 
             // Damage further in would otherwise show only as calls that fail for ever.
             if (Query("PRAGMA quick_check(1)", row => row.GetString(0)) is not ["ok"])
@@ -66,19 +73,18 @@ internal sealed class Database : IDisposable
 
             Execute(TokenCredentialIndex);
             checkRows(this);
-        }
-        catch (Exception failure) when (failure is SqliteException or InvalidDataException)
-        {
-            connection.Dispose();
-            foreach (var (file, contents) in untouched)
-            {
-                File.WriteAllBytes(file, contents);
-            }
 
-            throw new IOException(
-                $"The server's database {path} cannot be opened: {failure.Message} "
-                    + "Restore it, or delete it to start with a new account.",
-                failure);
+            // One commit now, of what is there already, so that a file or a disk that takes no writes stops the start and
+            // not every call that changes something.
+            Execute($"PRAGMA user_version = {Query("PRAGMA user_version", row => row.GetInt64(0))[0]}");
+        }
+        catch (Exception failure)
+            when (failure is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            opened?.Dispose();
+            claim.Dispose();
+            PutBack(untouched);
+            throw StorageFailure.Explain(path, failure);
         }
     }
 
@@ -126,6 +132,51 @@ internal sealed class Database : IDisposable
         lock (gate)
         {
             connection.Dispose();
+            claim.Dispose();
+        }
+    }
+
+    private static FolderClaim Claim(string folder, string holder, string path)
+    {
+        FolderClaim? claim;
+        string heldBy;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            claim = FolderClaim.TryTake(folder, holder, out heldBy);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw StorageFailure.Explain(path, failure);
+        }
+
+        return claim ?? throw new IOException($"The server's folder {folder} is in use by {heldBy}. Close that first.");
+    }
+
+    /// <summary>
+    /// Puts the files back as they were before a failed start, through copies, so that a full disk keeps the file that
+    /// closing left, which holds all that the log did.
+    /// </summary>
+    private static void PutBack(Dictionary<string, byte[]> untouched)
+    {
+        // The log first: replayed into a file that holds it already, it changes nothing.
+        foreach (var (file, contents) in untouched.OrderBy(pair => !pair.Key.EndsWith("-wal", StringComparison.Ordinal)))
+        {
+            var copy = file + ".restored";
+            try
+            {
+                if (File.Exists(file) && File.ReadAllBytes(file).AsSpan().SequenceEqual(contents))
+                {
+                    continue;
+                }
+
+                PrivateFile.Write(copy, contents);
+                File.Move(copy, file, overwrite: true);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                File.Delete(copy);
+            }
         }
     }
 
@@ -135,11 +186,10 @@ internal sealed class Database : IDisposable
         // A log without its file belongs to a server that is gone, and must not be played into the new one.
         var fresh = path + ".new";
         string[] leftovers = [path + "-wal", path + "-shm", fresh, fresh + "-wal", fresh + "-shm"];
-        Array.ForEach(leftovers, File.Delete);
+        Array.ForEach([.. leftovers.Where(File.Exists)], File.Delete);
         PrivateFile.Write(fresh, "");
-        using (var connection = Connect(fresh))
+        using (var connection = Open(fresh))
         {
-            connection.Open();
             using var command = new SqliteCommand(Schema, connection);
             command.ExecuteNonQuery();
         }
@@ -147,8 +197,27 @@ internal sealed class Database : IDisposable
         File.Move(fresh, path);
     }
 
-    private static SqliteConnection Connect(string path) =>
-        new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+    /// <summary>
+    /// Opens the file for this server alone. Shared with others, the log's index would be kept in a file mapped into
+    /// memory, and whoever cut that file short would kill the process that touched it next.
+    /// </summary>
+    private static SqliteConnection Open(string path)
+    {
+        var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        try
+        {
+            connection.Open();
+            using var exclusive = new SqliteCommand("PRAGMA locking_mode = EXCLUSIVE", connection);
+            exclusive.ExecuteNonQuery();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
 
     /// <summary>
     /// Compares every table with the one that the schema makes, and tells whether the tokens lack the column added since.

@@ -1,19 +1,29 @@
+using System.Text;
+
 namespace Brisvel.Server;
 
 /// <summary>Writes files that only their owner may read.</summary>
 internal static class PrivateFile
 {
-    public static void Write(string path, string text)
+    public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+
+    public static void Write(string path, byte[] contents)
     {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        // An existing file would keep its old permissions.
+        File.Delete(path);
+        using var file = Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+        file.Write(contents);
+    }
+
+    /// <summary>A file that this opening makes is its owner's alone.</summary>
+    public static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
 
-        // An existing file would keep its old permissions.
-        File.Delete(path);
-        using var writer = new StreamWriter(path, options);
-        writer.Write(text);
+        return new FileStream(path, options);
     }
 }

@@ -1,0 +1,127 @@
+namespace Brisvel.Server.Tests;
+
+/// <summary>
+/// A server whose files cannot be used says which one and what to do, advises nothing that would lose the account, and
+/// leaves the files as they were, so that the account is all there once the fault is put right.
+/// </summary>
+public sealed class StorageFailureTests : ServerTest
+{
+    private const int Gems = 4321;
+
+    private string DatabaseFile => Path.Combine(Folder, "server.db");
+
+    private string LogFile => DatabaseFile + "-wal";
+
+    /// <summary>What is done to the folder of a stopped server, the file that is then at fault, and what the server says.</summary>
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        { "read-only database", "server.db", "read-only" },
+        { "read-only log", "server.db-wal", "read-only" },
+        { "read-only folder", "", "read-only" },
+        { "database replaced by a folder", "server.db", "is a folder" },
+        { "log replaced by a folder", "server.db-wal", "is a folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public async Task A_file_that_cannot_be_used_is_named_and_nothing_is_lost(string fault, string atFault, string says)
+    {
+        await Player.Set("Gem", Gems);
+        await Server.DisposeAsync();
+        var intact = File.ReadAllBytes(DatabaseFile);
+        using (Spoil(fault))
+        {
+            var refusal = await Assert.ThrowsAsync<IOException>(() => StartServer());
+            Assert.Contains($"{Path.Combine(Folder, atFault).TrimEnd('/')}:", refusal.Message.Replace(" is a folder", ":"));
+            Assert.Contains(says, refusal.Message);
+            Assert.DoesNotContain("delete", refusal.Message, StringComparison.OrdinalIgnoreCase);
+            if (File.Exists(DatabaseFile))
+            {
+                Assert.Equal(intact, File.ReadAllBytes(DatabaseFile));
+            }
+        }
+
+        await StartServer();
+        await Player.Discover(Server.Address);
+        Assert.Equal(Gems, await Player.Amount("Gem"));
+    }
+
+    /// <summary>The server keeps the log's index in its own memory, so that file is no part of its storage.</summary>
+    [Fact]
+    public async Task A_folder_where_the_shared_memory_file_was_is_no_matter()
+    {
+        await Server.DisposeAsync();
+        Directory.CreateDirectory(DatabaseFile + "-shm");
+        await StartServer();
+        await Player.Discover(Server.Address);
+        await Player.Spend(1);
+    }
+
+    [SuperuserFact]
+    public async Task A_full_disk_is_said_to_be_full_and_the_database_is_kept_whole()
+    {
+        await Player.Set("Gem", Gems);
+        await Server.DisposeAsync();
+        using var disk = new SmallDisk(megabytes: 2);
+        var database = Path.Combine(disk.Path, "server.db");
+        File.Copy(DatabaseFile, database);
+        var intact = File.ReadAllBytes(database);
+        disk.Fill();
+        var options = new ServerOptions(disk.Path, Catalog, Clock);
+        var refusal = await Assert.ThrowsAsync<IOException>(() => LocalServer.StartAsync(options));
+        Assert.Contains($"The disk is full: the server cannot write to {database}.", refusal.Message);
+        Assert.Equal(intact, File.ReadAllBytes(database));
+
+        disk.Empty();
+        await using (var server = await LocalServer.StartAsync(options))
+        {
+            await Player.Discover(server.Address);
+            Assert.Equal(Gems, await Player.Amount("Gem"));
+        }
+
+        await StartServer();
+    }
+
+    [Fact]
+    public async Task A_second_server_on_the_folder_is_told_who_has_it_and_writes_nothing()
+    {
+        var access = File.ReadAllBytes(Path.Combine(Folder, "admin.json"));
+        var refusal = await Assert.ThrowsAsync<IOException>(
+            () => LocalServer.StartAsync(new(Folder, Catalog, Clock) { Holder = "the other" }));
+        Assert.Equal(
+            $"The server's folder {Folder} is in use by a server (process {Environment.ProcessId}). Close that first.",
+            refusal.Message);
+        Assert.Equal(access, File.ReadAllBytes(Path.Combine(Folder, "admin.json")));
+        await Player.Spend(1);
+    }
+
+    private IDisposable? Spoil(string fault)
+    {
+        switch (fault)
+        {
+            case "read-only database":
+                return new ReadOnlyPath(DatabaseFile);
+            case "read-only log":
+                File.WriteAllBytes(LogFile, []);
+                return new ReadOnlyPath(LogFile);
+            case "read-only folder":
+                return new ReadOnlyPath(Folder);
+            case "database replaced by a folder":
+                File.Move(DatabaseFile, DatabaseFile + ".moved");
+                Directory.CreateDirectory(DatabaseFile);
+                return new Undo(() =>
+                {
+                    Directory.Delete(DatabaseFile);
+                    File.Move(DatabaseFile + ".moved", DatabaseFile);
+                });
+            default:
+                Directory.CreateDirectory(LogFile);
+                return new Undo(() => Directory.Delete(LogFile));
+        }
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+}
