@@ -20,7 +20,17 @@ public sealed class GameHost : IDisposable
         log = new LogFile(folder.Path, options.Clock);
         (wrapHandler, survey) = (options.WrapHandler, options.SurveyAddress);
         var logSink = log.Write + options.OnLog;
-        Server = options.ServerAddress is null ? StartServer(folder, options, logSink) : null;
+        try
+        {
+            Server = options.ServerAddress is null ? StartServer(folder, options, logSink) : null;
+        }
+        catch
+        {
+            // A server that cannot start ends the run before it begins, and the next may want the log.
+            log.Dispose();
+            throw;
+        }
+
         ServerAddress = Server?.Address ?? options.ServerAddress!.TrimEnd('/');
         Loop = new GameLoop(new EngineOptions
         {
@@ -72,6 +82,7 @@ public sealed class GameHost : IDisposable
         {
             Seed = options.Seed,
             Cheats = options.ServerCheats,
+            Holder = "the game",
             OnError = failure => logSink(new LogEntry(LogSeverity.Error, "The local server failed.", Exception: failure)),
         };
         return LocalServer.StartAsync(settings).GetAwaiter().GetResult();

@@ -21,6 +21,7 @@ internal static class ServeCommand
                 Port = line.GetValue(port),
                 Seed = line.GetValue(seed),
                 Cheats = line.GetValue(cheats),
+                Holder = "serve",
                 OnError = Console.Error.WriteLine,
             });
             Console.WriteLine($"listening on {server.Address}");

@@ -200,11 +200,12 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
 
     /// <summary>
     /// Caches copy what the server has, journals hold only what is already in their databases, and the operator's key
-    /// is made anew at each start.
+    /// and the note of who runs the server are made anew at each start.
     /// </summary>
     private static bool IsDisposable(string name) =>
         name.StartsWith("cache", StringComparison.Ordinal)
-        || name is "save-log.db" or "server/server.db-wal" or "server/server.db-shm" or "server/admin.json";
+        || name is "save-log.db" or "server/server.db-wal" or "server/server.db-shm" or "server/admin.json"
+            or "server/server.holder";
 
     private static byte[]? Spoil(byte[] contents, Damage damage) => damage switch
     {
