@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Brisvel.Server.Tests;
 
 /// <summary>A disk of its own, so small that it can be filled, mounted where a test needs it. Only the superuser may.</summary>
@@ -8,7 +10,7 @@ public sealed class SmallDisk : IDisposable
     public SmallDisk(int megabytes)
     {
         Path = Directory.CreateTempSubdirectory("brisvel-disk-").FullName;
-        ReadOnlyPath.Run("mount", "-t", "tmpfs", "-o", $"size={megabytes}m", "tmpfs", Path);
+        Run("mount", "-t", "tmpfs", "-o", $"size={megabytes}m", "tmpfs", Path);
         filler = System.IO.Path.Combine(Path, "filler");
     }
 
@@ -36,7 +38,15 @@ public sealed class SmallDisk : IDisposable
 
     public void Dispose()
     {
-        ReadOnlyPath.Run("umount", Path);
+        Run("umount", Path);
         Directory.Delete(Path);
+    }
+
+    private static void Run(string program, params string[] arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true })!;
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', arguments)} failed: {errors}");
     }
 }

@@ -1,3 +1,5 @@
+using Brisvel.Testing;
+
 namespace Brisvel.Server.Tests;
 
 /// <summary>
@@ -10,37 +12,40 @@ public sealed class StorageFailureTests : ServerTest
 
     private string DatabaseFile => Path.Combine(Folder, "server.db");
 
-    private string LogFile => DatabaseFile + "-wal";
-
-    /// <summary>What is done to the folder of a stopped server, the file that is then at fault, and what the server says.</summary>
-    public static TheoryData<string, string, string> Faults => new()
+    /// <summary>The file or folder, of a stopped server, that is put out of its reach.</summary>
+    public static TheoryData<string, OutOfReach.Way> Faults => new()
     {
-        { "read-only database", "server.db", "read-only" },
-        { "read-only log", "server.db-wal", "read-only" },
-        { "read-only folder", "", "read-only" },
-        { "database replaced by a folder", "server.db", "is a folder" },
-        { "log replaced by a folder", "server.db-wal", "is a folder" },
+        { "server.db", OutOfReach.Way.ReadOnly },
+        { "server.db-wal", OutOfReach.Way.ReadOnly },
+        { "", OutOfReach.Way.ReadOnly },
+        { "server.db", OutOfReach.Way.Folder },
+        { "server.db-wal", OutOfReach.Way.Folder },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public async Task A_file_that_cannot_be_used_is_named_and_nothing_is_lost(string fault, string atFault, string says)
+    public async Task A_file_that_cannot_be_used_is_named_and_nothing_is_lost(string name, OutOfReach.Way way)
     {
         await Player.Set("Gem", Gems);
         await Server.DisposeAsync();
         var intact = File.ReadAllBytes(DatabaseFile);
-        using (Spoil(fault))
+        var atFault = Path.Combine(Folder, name).TrimEnd('/');
+
+        // A stopped server leaves no log, but one that was killed does.
+        if (name == "server.db-wal")
         {
-            var refusal = await Assert.ThrowsAsync<IOException>(() => StartServer());
-            Assert.Contains($"{Path.Combine(Folder, atFault).TrimEnd('/')}:", refusal.Message.Replace(" is a folder", ":"));
-            Assert.Contains(says, refusal.Message);
-            Assert.DoesNotContain("delete", refusal.Message, StringComparison.OrdinalIgnoreCase);
-            if (File.Exists(DatabaseFile))
-            {
-                Assert.Equal(intact, File.ReadAllBytes(DatabaseFile));
-            }
+            File.WriteAllBytes(atFault, []);
         }
 
+        using (new OutOfReach(atFault, way))
+        {
+            var refusal = await Assert.ThrowsAsync<IOException>(() => StartServer());
+            var says = way == OutOfReach.Way.Folder ? $"{atFault} is a folder" : $"{atFault}: it is read-only";
+            Assert.Contains(says, refusal.Message);
+            Assert.DoesNotContain("delete", refusal.Message, StringComparison.OrdinalIgnoreCase);
+        }
+
+        Assert.Equal(intact, File.ReadAllBytes(DatabaseFile));
         await StartServer();
         await Player.Discover(Server.Address);
         Assert.Equal(Gems, await Player.Amount("Gem"));
@@ -93,35 +98,5 @@ public sealed class StorageFailureTests : ServerTest
             refusal.Message);
         Assert.Equal(access, File.ReadAllBytes(Path.Combine(Folder, "admin.json")));
         await Player.Spend(1);
-    }
-
-    private IDisposable? Spoil(string fault)
-    {
-        switch (fault)
-        {
-            case "read-only database":
-                return new ReadOnlyPath(DatabaseFile);
-            case "read-only log":
-                File.WriteAllBytes(LogFile, []);
-                return new ReadOnlyPath(LogFile);
-            case "read-only folder":
-                return new ReadOnlyPath(Folder);
-            case "database replaced by a folder":
-                File.Move(DatabaseFile, DatabaseFile + ".moved");
-                Directory.CreateDirectory(DatabaseFile);
-                return new Undo(() =>
-                {
-                    Directory.Delete(DatabaseFile);
-                    File.Move(DatabaseFile + ".moved", DatabaseFile);
-                });
-            default:
-                Directory.CreateDirectory(LogFile);
-                return new Undo(() => Directory.Delete(LogFile));
-        }
-    }
-
-    private sealed class Undo(Action undo) : IDisposable
-    {
-        public void Dispose() => undo();
     }
 }
