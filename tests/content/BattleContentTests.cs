@@ -83,6 +83,26 @@ public sealed class BattleContentTests : IDisposable
         }
     }
 
+    /// <summary>The houses of all barracks are alike, so the player tells them apart in the build panel by their troops.</summary>
+    [Fact]
+    public void Each_barracks_picture_shows_the_troop_that_it_trains_standing_before_it()
+    {
+        var barracks = CampRecord.Shipped.Buildings.Where(building => building.Stats is null).ToList();
+        var figures = barracks.Select(building =>
+        {
+            var stage = ((StillTexture)BuildingKinds.Get(building).buildingPreviewImage.Texture).BuildStage();
+            var figure = stage.Transform.GetChild(0).Find(BuildingKinds.Trainee);
+            Assert.True(figure is not null, $"{building.Id}'s picture has no troop before it");
+            var troop = FighterRecord.Get("troops", building.Id).ModelFrom(UnitModels.Troops).Build();
+            static string[] Meshes(SceneObject model) =>
+                [.. model.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(piece => piece.Mesh!.Name).Order()];
+            Assert.Equal(Meshes(troop), Meshes(figure.SceneObject));
+            return string.Join(',', Meshes(figure.SceneObject));
+        }).ToList();
+
+        Assert.Equal(barracks.Count, figures.Distinct().Count());
+    }
+
     [Fact]
     public void Strikes_carry_one_event_and_the_enemy_shares_no_stat_with_us()
     {

@@ -17,6 +17,10 @@ public static class BuildingKinds
         .State(new AnimationClip("Open", 0.4f).Yaw("", 0f, -105f))
         .Toggle("Closed", "Open", "Opened");
 
+    /// <summary>The troop that stands before a barracks in its picture, and how tall it stands there.</summary>
+    public const string Trainee = "Trainee";
+    private const float TraineeHeight = 3f;
+
     public static UpgradableBuildingGlobalSettings Headquarters =>
         Library.Asset<UpgradableBuildingGlobalSettings>("Headquarters", kind =>
         {
@@ -45,7 +49,8 @@ public static class BuildingKinds
             if (record.Stats is null)
             {
                 // A barracks' look follows the number of caps that the camp has opened for it, not its own level.
-                Fill(kind, record, CampModels.Barracks(FighterRecord.Get("troops", record.Id).ModelFrom(UnitModels.Troops)), stageLevels: [0, 2, 3]);
+                var troop = FighterRecord.Get("troops", record.Id).ModelFrom(UnitModels.Troops);
+                Fill(kind, record, CampModels.Barracks(troop), stageLevels: [0, 2, 3], troop);
                 AddDoors(kind.defaultVisualPrefab);
                 kind.unit = Troops.Card(record.Id);
                 (kind.buildingNameLoc, kind.descriptionLoc) = ($"camp.{record.Id}", kind.unit.unitDescriptionLoc);
@@ -59,13 +64,31 @@ public static class BuildingKinds
             }
         });
 
+    /// <param name="trains">The troop that a barracks trains, which stands before it in its picture.</param>
     private static void Fill(
-        UpgradableBuildingGlobalSettings kind, CampRecord.PriceRecord price, IReadOnlyList<StageModel> models, int[] stageLevels)
+        UpgradableBuildingGlobalSettings kind,
+        CampRecord.PriceRecord price,
+        IReadOnlyList<StageModel> models,
+        int[] stageLevels,
+        UnitModel? trains = null)
     {
         kind.priceStat.defaultBaseValueProvider = new() { baseValue = price.Price, baseValueLevelMultiplier = price.Growth };
         kind.defaultVisualPrefab = Visual(models, stageLevels);
         kind.upgradeEffectPrefab = Flourish;
-        kind.buildingPreviewImage = Models.Portrait(kind.Name, () => Model(new SceneObject(kind.Name), models[1]));
+        kind.buildingPreviewImage = Models.Portrait(kind.Name, () =>
+        {
+            var picture = Model(new SceneObject(kind.Name), models[1]);
+            if (trains is not null)
+            {
+                // The houses of all barracks are alike, and the statue in the yard is too small to tell them apart by.
+                var figure = picture.AddChild(trains.Build());
+                figure.Name = Trainee;
+                figure.Transform.LocalPosition = new Vector3(0.2f, 0f, 2.9f);
+                figure.Transform.LocalScale *= TraineeHeight / trains.Height;
+            }
+
+            return picture;
+        });
     }
 
     private static BuildingVisual Visual(IReadOnlyList<StageModel> models, int[] stageLevels)
