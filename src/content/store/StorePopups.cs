@@ -26,12 +26,14 @@ internal static class StorePopups
             timerFormat = "store.freeIn",
             newDropText = "store.newDrop",
             duplicateDropFormat = "store.duplicateDrop",
+            keysHeldFormat = "store.keysHeld",
         };
         var keyPrice = Kit.Column(Kit.Title("store.open", 34f), Kit.Title(size: 42f).Out(out screen.keyPriceText)).Spaced(0f);
         var chest = Kit.Column(
             Showcase(Kit.Picture(null, 280f).Out(out screen.picture)),
             Kit.Well(Kit.Label("store.mayHold"), StoreKit.RewardList(columns: 4, previewsDrops: true).Out(out screen.possibleDrops)),
             Kit.Label().Out(out screen.timerText),
+            Kit.Label().Named("KeysHeld").Out(out screen.keysHeldText),
             Kit.Row(
                 Kit.Button("store.openFree").OnTap(screen.OpenFree).Out(out screen.openFree),
                 StoreKit.AdButton(AdWorkerType.GachaCommanderChest, screen.OpenForAd, "store.open").Out(out screen.openForAd),

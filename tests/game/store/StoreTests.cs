@@ -80,6 +80,15 @@ public sealed class StoreTests : ShopperTest
         // The keys open the silver chest, so its button is no longer the colour of gems.
         var silver = Scenes.FindAll<ChestUI>().Single(tile => tile.chest.ID == "SilverChest");
         Assert.Same(silver.keyFace, silver.button.Image!.Sprite);
+
+        // Its screen says how many keys are held, before and after one is used.
+        Shopper.Buy("SilverChest");
+        var screen = PopupController.Instance.GetActivePopup<ChestScreen>()!;
+        Assert.True(screen.keysHeldText.SceneObject.ActiveInHierarchy);
+        Assert.EndsWith(" 2", screen.keysHeldText.PlainText, StringComparison.Ordinal);
+        Player.Tap("OpenWithKey");
+        Player.Tap("ChestScreen/common.continue");
+        Assert.EndsWith(" 1", screen.keysHeldText.PlainText, StringComparison.Ordinal);
     }
 
     [Fact]

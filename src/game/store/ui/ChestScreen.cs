@@ -8,6 +8,10 @@ public sealed class ChestScreen : BaseChestScreen
     private const int BulkCount = 10;
 
     public Text title = null!, timerText = null!, keyPriceText = null!;
+
+    /// <summary>How many of the chest's keys the player holds, for a chest that opens with keys; with its format.</summary>
+    public Text keysHeldText = null!;
+    public LocalizedString keysHeldFormat = null!;
     public Image picture = null!;
     public RewardListUI possibleDrops = null!;
 
@@ -88,6 +92,11 @@ public sealed class ChestScreen : BaseChestScreen
         openForAd.SceneObject.SetActive(chest.opensForAds && !chest.IsFree && openForAd.adWorker.IsAlive());
         openWithKey.SceneObject.SetActive(chest.KeysHeld > 0);
         keyPriceText.Value = chest.softCurrency.OrNull()?.FormatCurrencyAmount(chest.priceSoft) ?? "";
+        keysHeldText.SceneObject.SetActive(chest.softCurrency.IsAlive());
+        if (chest.softCurrency.OrNull() is { } keys)
+        {
+            keysHeldText.Value = keysHeldFormat.Get(keys.FormatCurrencyAmount(keys.Balance));
+        }
         openWithGems.SceneObject.SetActive(chest is { priceHC: > 0, KeysHeld: 0 });
         openWithGems.SetupGUI(chest.priceHC);
         openTen.SceneObject.SetActive(chest.priceHC > 0);
