@@ -85,4 +85,28 @@ public sealed class AsyncTests : EngineTest
 
         Assert.Equal("lost", Assert.Single(TakeErrors()).Message);
     }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(120)]
+    [InlineData(144)]
+    public void A_time_of_N_frames_worth_is_over_in_the_Nth_frame_however_it_is_counted(int framesPerSecond)
+    {
+        foreach (var seconds in new[] { 0.5f, 1f, 2.5f, 12f })
+        {
+            var frames = (int)MathF.Round(seconds * framesPerSecond);
+            var (countdown, sum, wait) = (seconds, 0f, Wait.Seconds(seconds));
+            for (var frame = 1; frame <= frames; frame++)
+            {
+                Step(1, 1f / framesPerSecond);
+                (countdown, sum) = (countdown - Time.Delta, sum + Time.Delta);
+                var over = frame == frames;
+                Assert.True(
+                    (countdown <= 0f, sum >= seconds, wait.IsCompleted) == (over, over, over),
+                    $"{seconds} s at {framesPerSecond} fps, frame {frame}: {countdown} left, {sum} counted");
+            }
+        }
+    }
 }

@@ -8,6 +8,13 @@ public static class Time
     /// <summary>A longer frame counts as this long, so a hitch does not throw things across the field.</summary>
     public const float MaxDelta = 0.1f;
 
+    /// <summary>
+    /// Frame times are whole multiples of this, rounded up. Countdowns of less than 16 s that shed them frame by frame
+    /// then lose nothing to rounding, so one that lasts N frames' worth is over in the Nth frame and not in the one after:
+    /// 1 s less sixty times 1/60 s as floats is still above zero. Game time runs ahead by under a microsecond a frame.
+    /// </summary>
+    private const double Quantum = 1.0 / (1 << 20);
+
     private static TimeProvider clock = TimeProvider.System;
     private static long launchTimestamp;
     private static double physicsNow;
@@ -24,7 +31,7 @@ public static class Time
     public static float UnscaledNow => (float)PreciseUnscaledNow;
 
     /// <summary>Game time at which this frame began, the same in its physics steps as in its updates.</summary>
-    public static float FrameStart => (float)(PreciseNow - frameDelta);
+    public static float FrameStart => (float)PreciseFrameStart;
 
     /// <summary>Time since launch on the monotonic clock; it also runs while paused.</summary>
     public static double Realtime => clock.GetElapsedTime(launchTimestamp).TotalSeconds;
@@ -34,7 +41,14 @@ public static class Time
 
     public static int Frame { get; private set; }
 
-    internal static double PreciseNow { get; private set; }
+    /// <summary>
+    /// <see cref="Now"/> to the last bit. A float since launch soon loses more than a frame's rounding, so a wait that
+    /// subtracts two of them may end a frame late; these differences are exact.
+    /// </summary>
+    public static double PreciseNow { get; private set; }
+
+    /// <summary><see cref="FrameStart"/> to the last bit.</summary>
+    public static double PreciseFrameStart => PreciseNow - frameDelta;
 
     internal static double PreciseUnscaledNow { get; private set; }
 
@@ -51,11 +65,13 @@ public static class Time
     internal static void BeginFrame(float elapsedSeconds)
     {
         Frame++;
-        UnscaledDelta = Math.Clamp(elapsedSeconds, 0f, MaxDelta);
-        Delta = frameDelta = UnscaledDelta * MathF.Max(Scale, 0f);
+        UnscaledDelta = MathF.Min(Whole(MathF.Max(elapsedSeconds, 0f)), MaxDelta);
+        Delta = frameDelta = Whole(UnscaledDelta * MathF.Max(Scale, 0f));
         PreciseUnscaledNow += UnscaledDelta;
         PreciseNow += Delta;
     }
+
+    private static float Whole(float seconds) => (float)(Math.Ceiling(seconds / Quantum) * Quantum);
 
     /// <summary>False once the fixed steps have caught up with the frame.</summary>
     internal static bool BeginPhysicsStep()

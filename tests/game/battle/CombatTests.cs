@@ -87,6 +87,25 @@ public sealed class CombatTests : DuelTest
     }
 
     [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    [InlineData(144)]
+    public void Blows_follow_one_another_at_the_hit_cooldown_to_the_frame(int framesPerSecond)
+    {
+        var unit = Spawn(Fighter(new PrimaryMeleeAttack()));
+        var enemy = Spawn(Dummy(health: 1000f), 1.4f);
+        var frames = new List<int>();
+        enemy.Health.OnDamageTaken.AddListener(_ => frames.Add(Time.Frame));
+        RunUntil(() => frames.Count == 4, 10f, 1f / framesPerSecond);
+
+        var cooldown = unit.GetComponent<PrimaryMeleeAttack>()!.TimeBetweenHitsInSeries;
+        Assert.Equal(
+            Enumerable.Repeat((int)MathF.Round(cooldown * framesPerSecond), 3),
+            frames.Zip(frames.Skip(1), (first, next) => next - first));
+    }
+
+    [Theory]
     [InlineData(false, false, 100f)]
     [InlineData(true, false, 100f)]
     [InlineData(false, true, 80f)]
