@@ -128,24 +128,22 @@ public sealed class SiegeTests : IDisposable
     }
 
     [Fact]
-    public void A_strongholds_damage_trail_drains_while_the_hits_keep_coming()
+    public void A_strongholds_damage_trail_waits_out_a_stream_of_hits_and_catches_up_after_the_last()
     {
         var barracks = Modules[1].Milestone.Health;
         Campaign.Destroy(Modules[0].Milestone.Health);
         player.Wait(1f);
         var bar = Scenes.FindAll<HealthBar>().Single(bar => bar.Health == barracks);
-        var trail = new List<float>();
         for (var hit = 0; hit < 30; hit++)
         {
             barracks.TakeDamage(barracks.MaxValue / 80f);
-            player.Wait(0.1f);
-            trail.Add(bar.damageIndicator.FillAmount);
+            player.Wait(bar.timeToBecomeIdle / 5f);
+            Assert.Equal(1f, bar.damageIndicator.FillAmount);
         }
 
-        // Hit ten times a second, the bar is down from 1 to 0.62 and the trail lags no more than a second behind it.
-        Assert.InRange(barracks.CurrentValueNormalized, 0.62f, 0.63f);
-        Assert.InRange(trail[^1], barracks.CurrentValueNormalized, 0.78f);
-        Assert.True(trail.Zip(trail.Skip(1)).All(pair => pair.Second <= pair.First), "the trail went back up");
+        // Hit five times in each wait, the trail stays where the stream began until the stream ends.
+        player.Wait(bar.timeToBecomeIdle + bar.animationTime);
+        Assert.Equal(barracks.CurrentValueNormalized, bar.damageIndicator.FillAmount, 3);
     }
 
     [Fact]

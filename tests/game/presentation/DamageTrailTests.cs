@@ -32,6 +32,43 @@ public sealed class DamageTrailTests : DuelTest
         Assert.Equal((8, 1f - 0.1f * Frame / bar.animationTime), (frames, bar.damageIndicator.FillAmount));
     }
 
+    [Theory]
+    [InlineData(30, 0.5f, 0f)]
+    [InlineData(50, 0.5f, 0f)]
+    [InlineData(75, 0.2f, 0f)]
+    [InlineData(60, 0.2f, 1500f)]
+    [InlineData(60, 0.3f, 3100f)]
+    [InlineData(144, 0.25f, 600f)]
+    public void A_hit_during_the_wait_starts_it_again_and_the_wait_lasts_its_frames_however_long_the_game_has_run(
+        int framesPerSecond, float wait, float played)
+    {
+        // Whole seconds of game time in few frames.
+        Time.Scale = 10f;
+        Step((int)(played / 10f), 1f);
+        Time.Scale = 1f;
+
+        var frame = 1f / framesPerSecond;
+        var dummy = Spawn(Dummy(), 1f);
+        Step();
+        var bar = BarOver(dummy, DisplayBehaviour.VisibleOnDamage, wait);
+
+        // A second hit a fifth of the wait after the first: the trail has not moved, and the wait starts over.
+        HitInNextFrame(dummy);
+        Step((int)MathF.Round(wait / 5f * framesPerSecond), frame);
+        Assert.Equal(1f, bar.damageIndicator.FillAmount);
+        HitInNextFrame(dummy);
+
+        // The frame of the hit is the first that the trail waits.
+        var frames = 0;
+        for (; bar.damageIndicator.FillAmount == 1f && frames <= wait * framesPerSecond; frames++)
+        {
+            Step(1, frame);
+        }
+
+        Assert.Equal((int)MathF.Round(wait * framesPerSecond), frames);
+        Assert.Equal(1f - 0.2f * frame / bar.animationTime, bar.damageIndicator.FillAmount, 4);
+    }
+
     [Fact]
     public void A_soldiers_bar_rests_once_it_has_hidden_and_the_next_hit_brings_it_back_with_its_trail()
     {
@@ -55,7 +92,18 @@ public sealed class DamageTrailTests : DuelTest
         Assert.False(bar.healthBarObject.ActiveSelf);
     }
 
-    private static HealthBar BarOver(UnitContext owner, DisplayBehaviour behaviour)
+    private static void HitInNextFrame(UnitContext target)
+    {
+        async Task Hit()
+        {
+            await Wait.NextFrame();
+            target.Health.TakeDamage(10f);
+        }
+
+        Hit().Forget();
+    }
+
+    private static HealthBar BarOver(UnitContext owner, DisplayBehaviour behaviour, float wait = 8 * Frame)
     {
         var root = RectTransform.Create("Bar");
         Scenes.Active.Add(root.SceneObject);
@@ -66,7 +114,7 @@ public sealed class DamageTrailTests : DuelTest
             healthBarObject = track,
             damageIndicator = track.AddChild(RectTransform.Create("Damage").SceneObject).Add<Image>(),
             healthIndicator = track.AddChild(RectTransform.Create("Health").SceneObject).Add<Image>(),
-            timeToBecomeIdle = 8 * Frame,
+            timeToBecomeIdle = wait,
             animationTime = 0.25f,
         });
         bar.SetProvider(owner.SceneObject.Add<FloatingUIProvider>());

@@ -31,10 +31,10 @@ public sealed class HealthBar : FloatingUI, IPoolable
     private bool healthBarVisible;
 
     /// <summary>
-    /// When the frame of the hit began, which counts towards the wait even if the bar only wakes with it; from the frame in
-    /// which the trail set off once it has. None while the trail rests.
+    /// When the frame of the last hit began, which counts towards the wait even if the bar only wakes with it; from the frame
+    /// in which the trail set off once it has. None while the trail rests.
     /// </summary>
-    private float? countingFrom;
+    private double? countingFrom;
     private bool isTrailing;
     private float trailStart;
     private Attackable? attackable;
@@ -71,11 +71,8 @@ public sealed class HealthBar : FloatingUI, IPoolable
         IsIdle = false;
         SetHealthBarValue(normalizedValue);
 
-        // Under a stream of hits the trail would wait for good: it lingers after the first, then keeps following.
-        if (countingFrom is null || isTrailing)
-        {
-            (countingFrom, trailStart) = (Time.FrameStart, damageIndicator.FillAmount);
-        }
+        // Every hit starts the wait again, and stops a trail on its way where it has got to.
+        (countingFrom, isTrailing) = (Time.PreciseFrameStart, false);
 
         if (displayBehaviour != DisplayBehaviour.AlwaysVisible)
         {
@@ -140,14 +137,14 @@ public sealed class HealthBar : FloatingUI, IPoolable
         }
 
         // The wait ends in the frame that completes it, and the trail already moves in that frame.
-        if (countingFrom is { } from && !isTrailing && Time.Now - from >= timeToBecomeIdle)
+        if (countingFrom is { } from && !isTrailing && Time.PreciseNow - from >= timeToBecomeIdle)
         {
-            (countingFrom, isTrailing, trailStart) = (Time.FrameStart, true, damageIndicator.FillAmount);
+            (countingFrom, isTrailing, trailStart) = (Time.PreciseFrameStart, true, damageIndicator.FillAmount);
         }
 
         if (isTrailing)
         {
-            AnimateTrail(Time.Now - countingFrom!.Value);
+            AnimateTrail((float)(Time.PreciseNow - countingFrom!.Value));
         }
 
         cooldownBar.OrNull()?.SetActive((abilityAttack.OrNull()?.ActiveAbility).IsAlive());
