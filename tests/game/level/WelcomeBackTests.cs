@@ -17,10 +17,11 @@ public sealed class WelcomeBackTests
         var (gold, fights) = (Page(popup, "Gold"), Page(popup, "Damage"));
         Assert.Equal((false, true), (gold.ActiveInHierarchy, fights.ActiveInHierarchy));
 
-        // One row for each stronghold that was hit, and the damage it shows has been handed over.
+        // One row for each stronghold that was hit, which says what it lost or that it fell, and the damage that it shows
+        // has been handed over.
         var rows = popup.GetComponentsInChildren<MilestoneInfoElementWelcomeScreen>();
         Assert.NotEmpty(rows);
-        Assert.All(rows, row => Assert.Matches(@"^-\d", row.milestoneStatus.Value));
+        Assert.All(rows, row => Assert.Matches($@"^(-\d|{row.destroyedText.Get()}$)", row.milestoneStatus.Value));
         Assert.All(Scenes.FindAll<MilestoneContext>(), stronghold => Assert.Equal(0f, stronghold.TotalCachedOfflineDamage));
 
         player.Tap("WelcomeBackPopup/PageDot");

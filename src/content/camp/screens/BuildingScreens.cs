@@ -12,8 +12,8 @@ internal static class BuildingScreens
             .Show("Notice", until: 2.1f)
             .Scale("Notice", (0f, 0.5f), (0.25f, 1f, Ease.OutBack))
 
-            // The card lifts off the notice's portrait and would cross its title: the notice makes way.
-            .Fade("Notice", (1.3f, 1f), (1.4f, 0f))
+            // The card lifts off the notice's portrait and would cross its title: the notice has made way when it does.
+            .Fade("Notice", (1.2f, 1f), (1.3f, 0f))
             .Show("Card", from: 1.3f, until: 2.1f)
             .MoveY("Card", (1.3f, 0f), (2.1f, 900f, Ease.InQuad))
             .Call<TroopsBuildingPopup>(0f, popup => popup.BlockInput())
