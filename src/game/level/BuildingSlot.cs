@@ -235,6 +235,10 @@ public sealed class BuildingSlot : Component, IProgressBarOwner, ISelectable, IS
         BarElement.OrNull()?.Show(false);
         GameplayContext.LevelStatisticsManager.IncreaseValue(
             buildingObject.BuildStatisticCategory, 1, buildingObject.GameTaskTarget);
+
+        // Built, it stands at its first level, which counts towards raising a building to a level.
+        GameplayContext.LevelStatisticsManager.SetValueIfLarger(
+            StatisticCategory.UpgradeBuilding, buildingObject.CurrentLevel, buildingObject.GameTaskTarget);
     }
 
     private void GiveWayToBuilding()

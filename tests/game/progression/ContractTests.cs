@@ -56,6 +56,22 @@ public sealed class ContractTests : ProgressionTest
     }
 
     [Fact]
+    public void Raising_a_building_to_a_level_counts_the_level_that_building_it_gave()
+    {
+        Campaign.SkipTo("Meadow2");
+        var raise = Tasks.ActiveSetTasks.Single(task =>
+            task.Task.GameTask is StatisticCategoryTask { category: StatisticCategory.UpgradeBuilding });
+        var building = Besieger.Camp.TroopsBuildings.Single(barracks => barracks.Unit.ID == "Melee");
+        Assert.False(building.IsActive, "the hall is still to be built");
+        new Besieger(Player).Build(building);
+        Assert.Equal(building.CurrentLevel, raise.CurrentProgress);
+
+        Player.Tap("Tasks");
+        Player.Wait(1f);
+        Assert.True(Player.Sees($"{building.CurrentLevel}/{raise.Task.Value:F0}"), "the row counts the built level");
+    }
+
+    [Fact]
     public void The_first_tap_in_the_contracts_claims_what_was_under_it_while_the_hint_shows()
     {
         Campaign.SkipTo("Meadow2");
