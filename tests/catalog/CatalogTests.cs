@@ -34,7 +34,9 @@ public sealed class CatalogTests : IDisposable
         Assert.Single(outside, fromEvent.Contains);
         Assert.Single(outside, id => fromOffers.Contains(id) && !fromEvent.Contains(id));
 
-        var waiting = Assert.Single(commanderChests, chest => chest.RequiredBiome is not null);
+        // One chest comes with the second region; the others with the first, whose chests open with the game.
+        var first = catalog.Campaign.Biomes.Single(biome => biome.Number == 1).Id;
+        var waiting = Assert.Single(commanderChests, chest => chest.RequiredBiome != first);
         Assert.Equal(2, catalog.Campaign.Biomes.Single(biome => biome.Id == waiting.RequiredBiome).Number);
         Assert.Equal(Enum.GetValues<ChestTier>().Length, commanderChests.Select(chest => chest.Type).Distinct().Count());
     }
