@@ -8,12 +8,13 @@ internal static class MapPopups
     public static RectTransform Status(Sprite icon, LocalizedString? text) => Kit.Row(Kit.Picture(icon, 64f), Kit.Label(text));
 
     /// <summary>When won locations are fought again.</summary>
-    private static RectTransform Replays(out ReplayNotice notice)
+    public static RectTransform Replays(out ReplayNotice notice)
     {
         notice = new ReplayNotice
         {
-            afterCampaignText = "map.replaysAfterCampaign",
+            afterCampaignFormat = "map.replaysAfterCampaign",
             notReplayedText = "map.notReplayed",
+            replayedLaterText = "map.replayedLater",
             readyText = "map.replayReady",
             runningFormat = "map.replayRunning",
             waitFormat = "map.replayIn",

@@ -117,7 +117,18 @@ internal static class MapScreens
         var eventStretch = Stretch(Levels.EventBiome, -Side(1), out map.tleBiomeSpline).Pinned(Anchor.Center, y: Middle(1));
         ((RectTransform)map.tleBiomeSpline.biomeIcon.Transform).Named("Event").OnTap(map.GoToTle)
             .Holding(Kit.Counter(Icons.Clock, out map.tleTimerText).Pinned(Anchor.Bottom, y: -120f));
-        return Scrolling("WorldMap", painting, size, out map.scrollRect, [eventStretch, .. stretches]).With(map).SceneObject;
+        // Beside the Back button, where the frame's Realm button stands on a region's map, and clear of the first region.
+        var replays = Kit.Row(Kit.Picture(Icons.Sword, 64f), MapPopups.Replays(out map.replayNotice).Aligned(Anchor.Left).Flex())
+            .Spaced(16f)
+            .Padded(new Insets(24f, 14f))
+            .Wide(640f)
+            .On(Frames.Rounded, Theme.Parchment)
+            .Intangible()
+            .Pinned(Anchor.BottomRight, -Theme.Margin, Theme.Margin);
+        return Scrolling("WorldMap", painting, size, out map.scrollRect, [eventStretch, .. stretches])
+            .Holding(replays)
+            .With(map)
+            .SceneObject;
     }
 
     private static RectTransform Stretch(BiomeData biome, float side, out BiomeSplineUI road)

@@ -74,7 +74,7 @@ public sealed class MapCastleTests : ProgressionTest
 
         Player.TapAt(OnScreen(Castle(1)));
         Player.WaitUntil(() => Player.Sees("Green Meadows 2"), "the taken castle's location popup");
-        Assert.True(Player.Sees("This location is not attacked again."));
+        Assert.True(Player.Sees("This location is not attacked again; others are, once every location is won."));
         Player.PressEscape();
 
         // The current castle was visited, so a tap on it leaves the map for its level at once.
@@ -96,22 +96,29 @@ public sealed class MapCastleTests : ProgressionTest
         Assert.Equal(
             ["0/3"], icons.Where(icon => icon.progressSection!.ActiveInHierarchy).Select(icon => icon.progressLabel!.Value));
 
+        // The realm says from the start that won places are fought again, and how often.
+        Player.Wait(1.5f);
+        var replays = Scenes.Find<GlobalMap>()!.replayNotice.text.Value;
+        Assert.Contains(GameContext.ProgressManager.Settings.replayCooldownHours.ToString("0"), replays);
+        Assert.True(Player.Sees(replays), "the realm tells when won places are fought again");
+
+        var progress = GameContext.ProgressManager;
+        var (meadow, desert) = (progress.Levels[0].Biome, progress.GetBiomeSequence()[1]);
         Player.Tap("WorldMap/Meadow");
-
         Player.WaitUntil(() => Player.Sees("Conquered"), "the region's card");
-        Assert.True(Player.Sees("Won locations are attacked again, stronger, once every location is conquered."));
+        Assert.True(Player.Sees(replays));
 
-        // The first region's chests open with the game, so there is nothing new in them; the next region's may hold
-        // commanders that the player has won elsewhere.
-        Assert.True(Player.Sees("Nothing new in the chests here."));
+        // What a region's chests bring first is new there: the first region's chests open with the game, and the next
+        // region's card lists none of what those drop already.
+        var fromMeadow = Drops(meadow);
+        Assert.Equal(fromMeadow.Count, ShownNew().Count);
+        Assert.False(Player.Sees("Nothing new in the chests here."));
         Player.PressEscape();
         Player.Tap("WorldMap/Desert");
         Player.WaitUntil(() => Player.Sees("New in chests"), "the next region's card");
-        var cells = Scenes.Find<GlobalMapAllRewardsPopup>()!.unlockedItemsContainer.GetComponentsInChildren<GlobalMapRewardItem>();
-        Assert.Equal([false, true], cells.Where(cell => cell.SceneObject.ActiveSelf).Select(cell => cell.ownedMark!.ActiveSelf)
-            .Distinct().Order());
-        Assert.False(Player.Sees("Nothing new in the chests here."));
-        Assert.True(Player.Sees("Already in your collection"));
+        var shown = ShownNew();
+        Assert.Equal(Drops(desert).Except(fromMeadow).Count(), shown.Count);
+        Assert.DoesNotContain(shown, sprite => fromMeadow.Any(item => item.UIImage == sprite));
     }
 
     [Fact]
@@ -137,6 +144,20 @@ public sealed class MapCastleTests : ProgressionTest
             covered,
             (a, b) => MathF.Abs(a - b) < 0.001f);
     }
+
+    private static HashSet<RewardableItem> Drops(BiomeData biome) =>
+    [
+        .. GameContext.ItemsDatabase.GetItemsWithType<BaseStoreChest>()
+            .Where(chest => chest.RequiredBiome == biome)
+            .SelectMany(chest => chest.PossibleDrops),
+    ];
+
+    private static List<Sprite?> ShownNew() =>
+    [
+        .. Scenes.Find<GlobalMapAllRewardsPopup>()!.unlockedItemsContainer.GetComponentsInChildren<GlobalMapRewardItem>()
+            .Where(cell => cell.SceneObject.ActiveSelf)
+            .Select(cell => cell.image.Sprite),
+    ];
 
     private static CastleEntrance Castle(int level) =>
         Scenes.FindAll<CastleEntrance>().Single(castle => castle.levelIndex == level);

@@ -11,6 +11,9 @@ public sealed class GlobalMap : Component
     public BiomeSplineUI tleBiomeSpline = null!;
     public Text tleTimerText = null!;
 
+    /// <summary>When won locations are fought again, which the regions' own cards tell only once they are conquered.</summary>
+    public ReplayNotice replayNotice = null!;
+
     private BiomeSplineUI? currentSplineUI, nextBiomeSplineUI;
 
     /// <summary>Given both biomes, draws them as they were before the win, ready for <see cref="AnimateTransition"/>.</summary>
@@ -72,7 +75,11 @@ public sealed class GlobalMap : Component
         }
     }
 
-    protected override void OnStart() => this.UpdatePeriodically(1f, RefreshTle);
+    protected override void OnStart() => this.UpdatePeriodically(1f, () =>
+    {
+        RefreshTle();
+        replayNotice.Show(null);
+    });
 
     private Task Reveal(BiomeSplineUI path)
     {

@@ -7,7 +7,10 @@ namespace GameMeta;
 public sealed class ReplayNotice : Component
 {
     public Text text = null!;
-    public LocalizedString afterCampaignText = null!, notReplayedText = null!, readyText = null!;
+    public LocalizedString notReplayedText = null!, replayedLaterText = null!, readyText = null!;
+
+    /// <summary>Takes the hours between two replays.</summary>
+    public LocalizedString afterCampaignFormat = null!;
 
     /// <summary>Takes the name of the location being fought again.</summary>
     public LocalizedString runningFormat = null!;
@@ -22,7 +25,9 @@ public sealed class ReplayNotice : Component
         text.Value = progress switch
         {
             _ when level is { AllowReplay: false } => notReplayedText.Get(),
-            { IsAllLevelsCompleted: false } => afterCampaignText.Get(),
+            { IsAllLevelsCompleted: false } when level.IsAlive() => replayedLaterText.Get(),
+            { IsAllLevelsCompleted: false } =>
+                afterCampaignFormat.Get(progress.Settings.replayCooldownHours.ToString("0.#", Localization.Selected.Numbers)),
             { CurrentReplayLevel: { } running } => runningFormat.Get(running.DisplayName),
             ProgressManager { ReplayCooldownLeft: { Ticks: > 0 } left } => waitFormat.Get(Utils.ConvertToTimeLocalized(left)),
             _ => readyText.Get(),
