@@ -35,15 +35,16 @@ public static class DataFile
     public static string MoveAside(string path) => MoveAside(path, "is damaged");
 
     /// <summary>The first free one of the names under which something damaged is kept.</summary>
-    public static string AsideName(string name, Func<string, bool> isTaken)
-    {
-        var aside = name + ".damaged";
-        for (var number = 2; isTaken(aside); number++)
-        {
-            aside = $"{name}.damaged{number}";
-        }
+    public static string AsideName(string name, Func<string, bool> isTaken) => AsideNames(name).First(aside => !isTaken(aside));
 
-        return aside;
+    /// <summary>The names under which something damaged is kept, in the order in which they are taken.</summary>
+    public static IEnumerable<string> AsideNames(string name)
+    {
+        yield return name + ".damaged";
+        for (var number = 2; ; number++)
+        {
+            yield return $"{name}.damaged{number}";
+        }
     }
 
     /// <summary>A file that cannot be written keeps its old contents, and the game goes on with the new ones in memory.</summary>

@@ -10,10 +10,13 @@ public sealed class KeyStore : EngineSystem<KeyStore>
     private const int ChecksumSize = 4;
     private const int NonceSize = 12;
     private const int TagSize = 16;
+    private const int IdSize = 4;
+    private const char IdMark = ':';
 
     private static readonly Lock Gate = new();
 
     private byte[]? key;
+    private string keyId = "";
 
     /// <summary>Where the key is kept, for messages.</summary>
     public static string KeyPath => Path.Combine(Application.DataFolder, "device.key");
@@ -40,6 +43,7 @@ public sealed class KeyStore : EngineSystem<KeyStore>
             Instance.key = stored.Length > KeySize && stored.SequenceEqual(WithChecksum(stored[..KeySize]))
                 ? stored[..KeySize]
                 : throw new IOException($"{KeyPath} is damaged. Restore it, or delete it to start with a new account.");
+            Instance.keyId = Convert.ToHexStringLower(HMACSHA256.HashData(Instance.key, "key id"u8).AsSpan(0, IdSize));
         }
     }
 
@@ -54,10 +58,50 @@ public sealed class KeyStore : EngineSystem<KeyStore>
         {
             var aside = DataFile.AsideName(name, taken => read(taken) is not null);
             write(aside, stored);
-            EngineLog.Warning($"{name} cannot be read with this installation's key and was kept as {aside}.");
+            var needs = KeyIdOf(stored) is { } id ? $", for the key {id}" : "";
+            EngineLog.Warning($"{name} cannot be read with this installation's key and was kept as {aside}{needs}.");
         }
     }
 
+    /// <summary>
+    /// Reads a stored secret. When this key cannot, but reads a copy that <see cref="KeepUnreadable"/> kept, the key that
+    /// went missing is back: the copy returns to its place, and what stood there is kept in its stead.
+    /// </summary>
+    /// <param name="read">The stored text under a name, or null.</param>
+    public static string? UnprotectStored(string name, Func<string, string?> read, Action<string, string> write)
+    {
+        var stored = read(name);
+        if (Unprotect(stored) is { } secret)
+        {
+            return secret;
+        }
+
+        foreach (var aside in DataFile.AsideNames(name))
+        {
+            if (read(aside) is not { } kept)
+            {
+                return null;
+            }
+
+            if (Unprotect(kept) is { } found)
+            {
+                write(name, kept);
+                var swapped = "";
+                if (stored is not null)
+                {
+                    write(aside, stored);
+                    swapped = $", and what stood there was kept as {aside}";
+                }
+
+                EngineLog.Warning($"{aside} can be read with this installation's key again and is {name} once more{swapped}.");
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Marked with the key that made it, so that a copy kept aside says which key it waits for.</summary>
     public static string Protect(string secret)
     {
         var plain = Encoding.UTF8.GetBytes(secret);
@@ -65,14 +109,25 @@ public sealed class KeyStore : EngineSystem<KeyStore>
         RandomNumberGenerator.Fill(box.AsSpan(0, NonceSize));
         using var cipher = CreateCipher();
         cipher.Encrypt(box.AsSpan(0, NonceSize), plain, box.AsSpan(NonceSize + TagSize), box.AsSpan(NonceSize, TagSize));
-        return Convert.ToBase64String(box);
+        return $"{Instance.keyId}{IdMark}{Convert.ToBase64String(box)}";
     }
 
     /// <summary>Null for a text that was changed, or protected by another installation.</summary>
     public static string? Unprotect(string? text)
     {
-        var box = new byte[text?.Length ?? 0];
-        if (!Convert.TryFromBase64String(text ?? "", box, out var length) || length < NonceSize + TagSize)
+        // Texts from before they were marked have no mark, and are tried.
+        if (KeyIdOf(text) is { } id)
+        {
+            Open();
+            if (id != Instance.keyId)
+            {
+                return null;
+            }
+        }
+
+        var encoded = text?[(text.IndexOf(IdMark, StringComparison.Ordinal) + 1)..] ?? "";
+        var box = new byte[encoded.Length];
+        if (!Convert.TryFromBase64String(encoded, box, out var length) || length < NonceSize + TagSize)
         {
             return null;
         }
@@ -90,6 +145,9 @@ public sealed class KeyStore : EngineSystem<KeyStore>
             return null;
         }
     }
+
+    private static string? KeyIdOf(string? text) =>
+        text?.IndexOf(IdMark, StringComparison.Ordinal) is > 0 and var end ? text[..end] : null;
 
     // Any bytes make a key, so a garbled one would pass for another installation's and cost the player the account.
     private static byte[] WithChecksum(byte[] key) => [.. key, .. SHA256.HashData(key).AsSpan(0, ChecksumSize)];

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Brisvel.Playtest;
 using Brisvel.Testing;
 using GameCommon.Managers.SaveLoad;
@@ -140,7 +139,10 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
         Assert.Equal(journal, File.ReadAllBytes(Path.Combine(folder, "save-log.db.damaged")));
     }
 
-    /// <summary>A game without its key starts a new account, but the old one is there again once the key is found.</summary>
+    /// <summary>
+    /// A game without its key starts a new account, but the old one is there again once the key is found, from whichever
+    /// store still holds it; the new one is kept in turn, for its own key.
+    /// </summary>
     [Theory]
     [InlineData("preferences.json")]
     [InlineData("save.db")]
@@ -148,46 +150,26 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
     {
         var files = played.Files[Ending.Closed];
         Restore(files, "device.key", null);
+        string another;
         using (var game = new GameRun(dataFolder: folder))
         {
             NewPlayer.Enter(game);
-            Assert.NotEqual(played.Bookmark.Account, GameRun.Account);
+            another = GameRun.Account;
+            Assert.NotEqual(played.Bookmark.Account, another);
         }
 
-        File.WriteAllBytes(Path.Combine(folder, "device.key"), files["device.key"]);
-        if (keptIn == "save.db")
+        var (originalKey, anotherKey) = (files["device.key"], File.ReadAllBytes(Path.Combine(folder, "device.key")));
+        File.Delete(Path.Combine(folder, keptIn == "save.db" ? "preferences.json" : "save.db"));
+        foreach (var (key, account) in new[] { (originalKey, played.Bookmark.Account), (anotherKey, another) })
         {
-            using var save = new SaveDocumentStore(Path.Combine(folder, "save.db"));
-            var online = save.GetData<GameOnline.PersistentState>()!;
-            PutBackKept(online.identityData);
-            save.SetData(online);
-        }
-        else
-        {
-            var path = Path.Combine(folder, "preferences.json");
-            var preferences = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path))!;
-            PutBackKept(preferences);
-            File.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(preferences));
-        }
-
-        using (var game = new GameRun(dataFolder: folder))
-        {
+            File.WriteAllBytes(Path.Combine(folder, "device.key"), key);
+            using var game = new GameRun(dataFolder: folder);
             NewPlayer.Enter(game);
-            Assert.Equal(played.Bookmark.Account, GameRun.Account);
+            Assert.Equal(account, GameRun.Account);
         }
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    /// <summary>What support would do: put each text that was kept aside back in place of the one written over it.</summary>
-    private static void PutBackKept(Dictionary<string, string> values)
-    {
-        foreach (var (name, text) in values.Where(value => value.Key.EndsWith(".damaged", StringComparison.Ordinal)).ToList())
-        {
-            values[name[..^".damaged".Length]] = text;
-            values.Remove(name);
-        }
-    }
 
     /// <summary>
     /// The game's own files but one. The server starts, and the folder is claimed, before the game looks at its save; the

@@ -9,7 +9,8 @@ public sealed class PlayerPrefsStorage : ISecureStorage
 
     public bool Exists(string key) => GetValue(key) is not null;
 
-    public string? GetValue(string key) => KeyStore.Unprotect(Preferences.GetString(Prefix + key));
+    public string? GetValue(string key) =>
+        KeyStore.UnprotectStored(Prefix + key, Preferences.GetString, Preferences.SetString);
 
     public void SetValue(string key, string value)
     {

@@ -7,7 +7,12 @@ public sealed class SaveFileStorage(PersistentState persistentState) : ISecureSt
 {
     public bool Exists(string key) => GetValue(key) is not null;
 
-    public string? GetValue(string key) => KeyStore.Unprotect(persistentState.identityData.GetValueOrDefault(key));
+    public string? GetValue(string key) =>
+        KeyStore.UnprotectStored(key, persistentState.identityData.GetValueOrDefault, (name, text) =>
+        {
+            persistentState.identityData[name] = text;
+            persistentState.Save();
+        });
 
     public void SetValue(string key, string value)
     {
