@@ -1,6 +1,7 @@
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCommon;
+using GameCommon.Managers.GameTime;
 using GameCore;
 
 namespace Brisvel.Game.Tests.Foundation;
@@ -26,5 +27,27 @@ public sealed class LyingServerTests : IDisposable
         player.WaitForLoading();
 
         Assert.True(GameplayContext.GameplayController.IsAlive());
+    }
+
+    [Theory]
+    [InlineData("Fri, 31 Dec 9999 23:59:59 GMT")]
+    [InlineData("ten years ahead")]
+    [InlineData("not a date at all")]
+    public void A_server_clock_out_of_range_is_refused_with_word_of_it_and_credits_no_absence(string date)
+    {
+        var player = NewPlayer.Start(game);
+        game.ExpectErrors("clock");
+        game.Tamper = LyingServer.Dated(date == "ten years ahead" ? game.Clock.GetUtcNow().AddYears(10).ToString("R") : date);
+
+        game.Restart();
+        player.WaitUntil(() => Player.Sees("The server's clock is out of range"), "the player is told", 30f);
+        player.Wait(5f);
+        Assert.False(TimeManager.Instance.IsInitialized);
+
+        // Once the server keeps time again, the start goes on, and the seconds spent waiting are no absence to reward.
+        game.Tamper = null;
+        player.WaitForLoading();
+        player.Wait(5f);
+        Assert.Null(Scenes.Find<WelcomeBackPopup>());
     }
 }

@@ -160,6 +160,7 @@ public sealed class GameFlowController : Component
     {
         null => ServerTrouble.Unreachable,
         UnusableReplyException => ServerTrouble.UnusableReply,
+        ServerClockException => ServerTrouble.ClockOutOfRange,
         _ => TroubleOf(failure.InnerException),
     };
 

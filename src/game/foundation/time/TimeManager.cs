@@ -15,12 +15,19 @@ public sealed class TimeManager : ComponentSingleton<TimeManager>
     /// <summary>Seconds for each request.</summary>
     public float timeOut = 5f;
 
+    /// <summary>
+    /// Days that a server's date may lie from the device's. Only the server's clock counts for the rules, but one that is
+    /// years off is broken, and taken it would credit the longest absence or overflow the clock.
+    /// </summary>
+    public double largestClockDifferenceDays = 365d;
+
     private readonly CancellationTokenSource lifetime = new();
     private HttpClient? httpClient;
     private DateTime serverTimeStamp;
     private IStopwatch? serverTimeStopwatch;
     private int serverIndex;
     private bool hasResumed;
+    private string? lastFailure;
 
     /// <summary>In UTC. Code that can run before the first synchronisation asks <see cref="IsInitialized"/> first.</summary>
     public DateTime TimeNow =>
@@ -81,6 +88,7 @@ public sealed class TimeManager : ComponentSingleton<TimeManager>
             try
             {
                 await SyncTimeWithServer(timeServers[serverIndex], token);
+                lastFailure = null;
                 return null;
             }
             catch (Exception failure)
@@ -90,7 +98,13 @@ public sealed class TimeManager : ComponentSingleton<TimeManager>
                 serverIndex = (serverIndex + 1) % timeServers.Length;
                 if (serverIndex == first)
                 {
-                    EngineLog.Warning($"Failed to synchronize time: {failure.Message}");
+                    // Tried again every moment, so a failure that stays the same is told once.
+                    if (failure.Message != lastFailure)
+                    {
+                        EngineLog.Warning($"Failed to synchronize time: {failure.Message}");
+                        lastFailure = failure.Message;
+                    }
+
                     return failure;
                 }
             }
@@ -102,7 +116,12 @@ public sealed class TimeManager : ComponentSingleton<TimeManager>
         using var request = new HttpRequestMessage(HttpMethod.Head, url);
         using var response =
             await httpClient!.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-        var date = response.Headers.Date ?? throw new InvalidDataException("The reply has no date.");
+        var date = response.Headers.Date ?? throw new ServerClockException(
+            response.Headers.NonValidated.TryGetValues("Date", out var given) ? $"the date \"{given}\"" : "no date");
+        if ((date - Application.Clock.GetUtcNow()).Duration() > TimeSpan.FromDays(largestClockDifferenceDays))
+        {
+            throw new ServerClockException($"{date:u} is too far from this device's {Application.Clock.GetUtcNow():u}");
+        }
 
         // Started before the wait for the next frame, which would otherwise be lost time.
         var stopwatch = CreateStopwatch();
