@@ -41,6 +41,40 @@ public sealed class CatalogTests : IDisposable
         Assert.Equal(Enum.GetValues<ChestTier>().Length, commanderChests.Select(chest => chest.Type).Distinct().Count());
     }
 
+    /// <summary>
+    /// What the double adds is worth, in gems, at least what it costs, where the store puts a price in gems on it: at the
+    /// best rate of the packs that are always on offer, or of the exchange for a player short of it.
+    /// </summary>
+    [Fact]
+    public void The_wheels_paid_double_is_never_worth_less_than_its_gems()
+    {
+        var catalog = GameCatalog.Shipped;
+        var wheel = catalog.Wheel;
+        decimal? GemsEach(string item) => item == "Gem"
+            ? 1m
+            : catalog.Store.Packs.Where(pack => pack.Currency == item && pack is { PriceHC: > 0, CooldownHours: 0 })
+                .Select(pack => (decimal)pack.PriceHC / pack.Amount)
+                .Concat(catalog.Currencies.Where(currency => currency.Id == item && currency.PerGem is not null)
+                    .Select(currency => 1m / currency.PerGem!.Value))
+                .DefaultIfEmpty()
+                .Min() switch
+            {
+                0m => null,
+                var each => each,
+            };
+
+        Assert.Equal("Gem", wheel.BoostCurrency);
+        var doubles =
+            from sector in wheel.Sectors
+            where sector.Gift is not null && GemsEach(sector.Gift) is not null
+            from rarity in sector.Rarities
+            let added = (int)(rarity.Amount * wheel.BoosterCoefficient) - rarity.Amount
+            select (sector.Id, rarity.Amount, Worth: added * GemsEach(sector.Gift!)!.Value);
+
+        Assert.Contains(doubles, prize => prize.Id == "WheelGems");
+        Assert.All(doubles, prize => Assert.True(prize.Worth >= wheel.BoostCurrencyAmount, $"{prize}"));
+    }
+
     [Theory]
     [InlineData("items/currencies.yaml", "{id: SilverKey}", "{id: SilverKey, colour: grey}", "unknown key 'colour'")]
     [InlineData("items/currencies.yaml", "{id: SilverKey}", "{id: SilverKey, initialAmount: 1.5}", "not a whole number")]

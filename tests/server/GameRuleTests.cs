@@ -184,6 +184,29 @@ public sealed class GameRuleTests : ServerTest
     }
 
     [Fact]
+    public async Task The_wheel_keeps_its_sectors_all_day_and_lays_them_out_anew_on_the_next()
+    {
+        Task<LotteryWheelPreSpinResponse> LayOut() => Game.LotteryWheelPreSpinAsync(new(), default);
+        var today = (await LayOut()).ItemContainers;
+        for (var spin = 0; spin < Catalog.Wheel.FreeSpinsPerDay; spin++)
+        {
+            await Game.LotteryWheelSpinAsync(new(), default);
+            await Game.LotteryWheelClaimAsync(new(), default);
+            await Wait(TimeSpan.FromSeconds(Catalog.Wheel.SecondsBetweenSpins));
+            Assert.Equal(today, (await LayOut()).ItemContainers);
+        }
+
+        List<LotteryWheelItemContainer> laidOut = [];
+        for (var day = 0; day < 5; day++)
+        {
+            await Wait(TimeSpan.FromDays(1));
+            laidOut.AddRange((await LayOut()).ItemContainers);
+        }
+
+        Assert.Contains(laidOut, sector => !today.Contains(sector));
+    }
+
+    [Fact]
     public async Task An_event_is_claimed_with_and_without_the_pass_and_the_next_starts_fresh()
     {
         var id = Catalog.Event.RoundAt(Clock.GetUtcNow()).Id;

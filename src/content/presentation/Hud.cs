@@ -158,7 +158,9 @@ public static class Hud
 
         var doubler = new X2CurrencyButton();
         return Kit.Column(
-            Offer(Icons.Wheel).OnTap(hud.OnLotteryWheelButtonPressed).Holding(Kit.Badge()).Out(out hud.lotteryWheelButton),
+            Offer(Icons.Wheel).OnTap(hud.OnLotteryWheelButtonPressed)
+                .Holding(Kit.Badge().Out(out hud.lotteryWheelBadge), AdMark().Out(out hud.lotteryWheelAdMark))
+                .Out(out hud.lotteryWheelButton),
             Offer(Icons.Chest).Named("FreeChest").OnTap(hud.OnGachaCommanderChestButtonPressed).Holding(AdMark())
                 .Out(out hud.gachaCommanderChestButton),
             Offer(Icons.Gift).Named("AdCurrency").OnTap(hud.ShowAdCurrencyPopup).Holding(AdMark()).Out(out hud.btnAdCurrency),

@@ -9,7 +9,13 @@ internal static class WheelScreen
 
     public static LotteryWheelPopup Build()
     {
-        var popup = new LotteryWheelPopup { freeSpinsFormat = "store.freeSpins", restingFormat = "store.nextSpinIn" };
+        var popup = new LotteryWheelPopup
+        {
+            freeSpinsFormat = "store.freeSpins",
+            restingFormat = "store.nextSpinIn",
+            spentText = "store.noFreeSpins",
+            spentRestingFormat = "store.noFreeSpinsNextIn",
+        };
         var count = Library.Catalog.Wheel.Sectors.Count;
         popup.sectors = [.. Enumerable.Range(0, count).Select(_ => new LotteryWheelPopup.Sector())];
         var wheel = Kit.Box("Wheel", popup.sectors.Select((sector, i) => Spoke(sector, -360f * i / count)))

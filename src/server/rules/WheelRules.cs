@@ -10,7 +10,10 @@ internal static class WheelRules
     public static void EndFinishedBoosters(this Player player) =>
         RemoveBoosters(player.Profile.LotteryWheel, booster => booster.Finish <= player.Stamp);
 
-    /// <summary>The sectors stay until a prize is claimed, so reopening the wheel is no way to get better ones.</summary>
+    /// <summary>
+    /// The sectors stay for the day, so that the wheel the player looks at is the one that is spun, and reopening it is no
+    /// way to get better ones.
+    /// </summary>
     public static void LayOutWheel(this Player player)
     {
         var wheel = player.Profile.LotteryWheel;
@@ -94,7 +97,6 @@ internal static class WheelRules
         }
 
         wheel.DroppedItemContainer = null;
-        wheel.ItemContainers.Clear();
     }
 
     private static int PrizeAmount(Player player, LotteryWheelItemContainer sector, bool boosted) =>

@@ -182,6 +182,36 @@ public sealed class AdTests : ShopperTest
     }
 
     [Fact]
+    public void Once_the_free_spins_are_spent_the_wheel_says_so_beside_its_wait_and_its_button_offers_an_ad_spin()
+    {
+        var (wheel, hud) = (LotteryWheelManager.Instance, GameplayContext.MainGUI);
+        Assert.Equal((true, false), (hud.lotteryWheelBadge.ActiveInHierarchy, hud.lotteryWheelAdMark.ActiveInHierarchy));
+        Player.Tap("Wheel");
+        var popup = Scenes.Find<LotteryWheelPopup>()!;
+        while (PlayerProfile.LotteryWheelFreeSpins > 0)
+        {
+            Game.Clock.Advance(wheel.RemainingRest);
+            Player.Tap("SpinFree");
+            Player.Tap("LotteryWheelPopup/common.claim");
+            Player.Wait(1.5f);
+        }
+
+        // The label is refreshed twice a second, so the wait that it shows may be a second longer.
+        var rest = wheel.RemainingRest;
+        Assert.Contains(
+            popup.statusText.Value,
+            new[] { rest, rest + TimeSpan.FromSeconds(1) }.Select(wait =>
+                popup.spentRestingFormat.Get(GameUtils.Utils.ConvertToTimeLocalized(wait))));
+
+        Game.Clock.Advance(rest);
+        Player.WaitUntil(() => Player.CanTap("LotteryWheelSpinAd"), "the wheel offers a spin for an ad");
+        Assert.Equal(popup.spentText.Get(), popup.statusText.Value);
+        Player.PressEscape();
+        Player.WaitUntil(() => Player.CanTap("Wheel"), "the wheel's button is back");
+        Assert.Equal((false, true), (hud.lotteryWheelBadge.ActiveInHierarchy, hud.lotteryWheelAdMark.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void Once_the_free_spins_are_gone_the_wheel_spins_for_a_whole_ad_and_a_boost_doubles_the_prize()
     {
         Game.SendGift(new("For the wheel") { Give = new Dictionary<string, int> { ["Gem"] = 500 } });

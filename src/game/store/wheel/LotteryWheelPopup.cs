@@ -22,8 +22,14 @@ public sealed class LotteryWheelPopup : BasePopup
 
     public Text statusText = null!;
 
-    /// <summary>The first takes the free spins left, the second the wait until the next spin.</summary>
+    /// <summary>The first takes the free spins left, the second the wait until the next free spin.</summary>
     public LocalizedString freeSpinsFormat = null!, restingFormat = null!;
+
+    /// <summary>
+    /// Once the day's free spins are spent, so that no count of none stands beside a wait that seems to promise one: the
+    /// first on its own, the second with the wait until the next spin, for an ad or gems.
+    /// </summary>
+    public LocalizedString spentText = null!, spentRestingFormat = null!;
 
     private IList<GameRPC.LotteryWheelItemContainer> layout = [];
     private GameRPC.LotteryWheelItemContainer? won;
@@ -74,9 +80,14 @@ public sealed class LotteryWheelPopup : BasePopup
         spinWithGems.SceneObject.SetActive(freeSpins == 0);
         spinWithGems.SetupGUI(Manager.settings.spinCurrencyAmount);
         claimBoosted.SetupGUI(Manager.settings.boostCurrencyAmount);
-        statusText.Value = rest > TimeSpan.Zero && won is null
-            ? restingFormat.Get(Utils.ConvertToTimeLocalized(rest))
-            : freeSpinsFormat.Get(freeSpins);
+        var wait = Utils.ConvertToTimeLocalized(rest);
+        statusText.Value = (rest > TimeSpan.Zero && won is null, freeSpins > 0) switch
+        {
+            (true, true) => restingFormat.Get(wait),
+            (true, false) => spentRestingFormat.Get(wait),
+            (false, true) => freeSpinsFormat.Get(freeSpins),
+            (false, false) => spentText.Get(),
+        };
     }
 
     private async Task LayOut()
