@@ -119,6 +119,9 @@ internal static class StartUpScreens
             Kit.Row(Kit.Button("common.continue").OnTap(screen.Accept)));
         screen.ageInput.MaxLength = 3;
         screen.ageInput.Submitted.Bind(screen.OnAgeSubmitted);
+        screen.ageInput.Changed.Bind(screen.OnAgeChanged);
+        screen.maleToggle.Changed.Bind(screen.OnMaleChanged);
+        screen.femaleToggle.Changed.Bind(screen.OnFemaleChanged);
         return screen;
     }
 

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Brisvel.Content;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using Brisvel.Server;
+using Corvane.Legal;
 using GameCommon;
 using GameCommon.Managers.SaveLoad;
 using GameCommon.UI;
@@ -19,6 +22,8 @@ public sealed class StartUpTests : IDisposable
     private static float Gold => GameplayContext.LevelInventory.GetCurrencyAmount(CurrenciesManager.Instance.Gold);
 
     public void Dispose() => game.Dispose();
+
+    private static Vector2 Centre(Component widget) => ((RectTransform)widget.Transform).ScreenRect.Center;
 
     /// <summary>The same save with empty pages after it: a small archive that unpacks to the given size.</summary>
     private static byte[] Padded(byte[] archive, int size)
@@ -40,6 +45,29 @@ public sealed class StartUpTests : IDisposable
         }
 
         return padded.ToArray();
+    }
+
+    [Fact]
+    public void The_welcome_form_hides_the_waiting_bar_drops_its_hint_once_an_age_is_typed_and_takes_one_gender()
+    {
+        var player = new Player(game);
+        player.WaitForAgeGate();
+        var (gate, bar) = (Scenes.Find<AgeGateScreen>()!, Scenes.Find<LoadingScreen>()!.progressObject);
+        Assert.False(bar.ActiveInHierarchy, "the bar waits behind the form");
+
+        player.Tap("AgeGateScreen/common.continue");
+        Assert.True(gate.enterAge.SceneObject.ActiveInHierarchy);
+        player.TapAt(Centre(gate.ageInput));
+        player.Type("abc29");
+        Assert.Equal("29", gate.ageInput.Value);
+        Assert.False(gate.enterAge.SceneObject.ActiveInHierarchy, "the hint stayed");
+
+        player.TapAt(Centre(gate.maleToggle));
+        player.TapAt(Centre(gate.femaleToggle));
+        Assert.Equal((false, true), (gate.maleToggle.IsOn, gate.femaleToggle.IsOn));
+        player.Tap("AgeGateScreen/common.continue");
+        player.WaitForPlayButton();
+        Assert.Equal((29, Gender.Female), (gate.Age, gate.Gender));
     }
 
     [Fact]

@@ -35,6 +35,20 @@ public sealed class AgeGateScreen : Component
 
     public void OnAgeSubmitted(string _) => Accept();
 
+    /// <summary>The hint goes as soon as the field holds an age again.</summary>
+    public void OnAgeChanged(string text)
+    {
+        if (int.TryParse(text, out _))
+        {
+            enterAge.SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>One gender at most: turning one on turns the other off.</summary>
+    public void OnMaleChanged(bool isOn) => femaleToggle.IsOn &= !isOn;
+
+    public void OnFemaleChanged(bool isOn) => maleToggle.IsOn &= !isOn;
+
     public void GoToPrivacyPolicy() => Redirect(RedirectCategory.PRIVACY);
 
     public void GoToEula() => Redirect(RedirectCategory.EULA);

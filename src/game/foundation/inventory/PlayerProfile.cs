@@ -53,7 +53,20 @@ public sealed class PlayerProfile : ComponentSingleton<PlayerProfile>, IPromptHa
         await MainThread.Switch();
         var screen = ageGateScreen.Clone(FirstCanvas());
         var initialAge = screen.Age;
-        await Wait.Until(() => screen.Age != initialAge, cancellation);
+
+        // The start waits for the answer, and its bar behind the form would look stuck.
+        var bar = Scenes.Find<UI.LoadingScreen>().OrNull()?.progressObject;
+        var wasShown = bar.OrNull()?.ActiveSelf ?? false;
+        bar.OrNull()?.SetActive(false);
+        try
+        {
+            await Wait.Until(() => screen.Age != initialAge, cancellation);
+        }
+        finally
+        {
+            bar.OrNull()?.SetActive(wasShown);
+        }
+
         screen.SceneObject.Destroy();
         return (screen.Age, screen.Gender);
     }
