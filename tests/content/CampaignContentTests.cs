@@ -29,7 +29,10 @@ public sealed class CampaignContentTests
     {
         var layouts = AllLevels.Select(level => Layouts.Get(level.Id)).ToList();
 
-        Assert.Distinct(layouts.Select(Signature));
+        var alike = AllLevels.GroupBy(level => Signature(Layouts.Get(level.Id))).Where(group => group.Count() > 1)
+            .Select(group => $"{string.Join(" and ", group.Select(level => level.Id))}: {group.Key}").ToList();
+        Assert.True(
+            alike.Count == 0, "These levels are alike in lanes, grids, buildings and strongholds:\n" + string.Join('\n', alike));
         Assert.Equal([1, 2, 3], layouts.Select(layout => layout.Lanes).Distinct().Order());
         Assert.Contains(layouts, layout => layout.Grids.Count == 2);
         Assert.Contains(layouts, layout => layout.Grids.Count == 1);

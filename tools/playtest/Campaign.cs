@@ -135,8 +135,12 @@ public sealed class Campaign(GameRun game, Player player)
         var popup = BeatBoss();
         player.Tap(GameContext.TleManager.ActiveTle!.HasPass ? "event.claimAll" : "TLERewardPopup/common.claim");
         player.WaitUntil(() => !popup.IsAlive(), "the stage is collected", LoadingSeconds);
+        CloseCutShortPanel();
+    }
 
-        // A turn that the stage's fall cut short can leave a building's panel open under the rewards.
+    /// <summary>A turn that a stage's fall cut short can leave a building's panel open under the rewards.</summary>
+    public void CloseCutShortPanel()
+    {
         if (PopupController.Instance.HasActivePopup<StructurePopup>())
         {
             new Besieger(player).Close<StructurePopup>();

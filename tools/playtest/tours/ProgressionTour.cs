@@ -148,6 +148,8 @@ public static class ProgressionTour
         yield return "event-stage";
 
         player.Tap("TLERewardPopup/common.claim");
+        player.WaitUntil(() => !PopupController.Instance.HasActivePopup<TLERewardPopup>(), "the stage is collected");
+        campaign.CloseCutShortPanel();
         player.Tap("EventRewards");
         player.Tap("Stage/Lock");
         yield return "event-rewards";
