@@ -9,6 +9,12 @@ public sealed class OfflineManager : Component, ISceneSaveable
     /// <summary>The shortest time away, in seconds, that shows the welcome-back popup.</summary>
     public float welcomeBackPopupMinimumTime = 300f;
 
+    private static readonly Type[] WelcomeBackBlackList =
+    [
+        typeof(WelcomeBackPopup), typeof(WinScreen), typeof(StoreX10Popup),
+        typeof(HalyxPopup), typeof(TLERewardPopup), typeof(TLEPremiumPass),
+    ];
+
     private PersistentState persistentState = new();
     private float elapsedTimeInOfflineSeconds;
 
@@ -28,6 +34,12 @@ public sealed class OfflineManager : Component, ISceneSaveable
 
     public float OfflineDamageReduction => idleSettings.OfflineDamageReductionFactor;
 
+    /// <summary>
+    /// From the measure of a time away long enough for the welcome-back popup until that popup has opened, or the catch-up
+    /// has found nothing to tell. What comes up unasked waits meanwhile, so that the summary comes first.
+    /// </summary>
+    public bool IsWelcomingBack { get; private set; }
+
     public int CachedWavesAmount => idleSettings.FormationWavesAmountForOfflineDamage;
 
     private float SecondsSinceLastSave => persistentState.lastInterruptTimestamp == default
@@ -36,6 +48,7 @@ public sealed class OfflineManager : Component, ISceneSaveable
 
     public IEnumerator SimulateAll(float elapsedTimeSeconds)
     {
+        IsWelcomingBack = elapsedTimeSeconds >= welcomeBackPopupMinimumTime;
         if (elapsedTimeSeconds < 1f)
         {
             yield break;
@@ -51,18 +64,23 @@ public sealed class OfflineManager : Component, ISceneSaveable
         var gains = before.ToDictionary(held => held.Key, held => levelInventory.GetCurrencyAmount(held.Key) - held.Value);
         if (elapsedTimeSeconds < welcomeBackPopupMinimumTime || !gains.Values.Any(gain => gain > 0f))
         {
+            IsWelcomingBack = false;
             yield break;
         }
 
+        // A promotion opens on the boot scene's controller: this level's own knows nothing of it, and closing its popups
+        // would leave the promotion over the summary, whose way to the store would then close the summary unseen.
         var popups = PopupController.GetInstance(SceneObject.Scene);
         var hud = GameplayContext.MainGUI;
-        while ((hud.IsAlive() && !hud.SceneObject.ActiveSelf) || popups.IsBlackListed<WelcomeBackPopup>(null))
+        while ((hud.IsAlive() && !hud.SceneObject.ActiveSelf)
+            || Scenes.FindAll<PopupController>().Any(controller => controller.IsBlackListed<WelcomeBackPopup>(WelcomeBackBlackList)))
         {
             yield return null;
         }
 
         popups.CloseAllPopups();
         popups.InstantiatePopup<WelcomeBackPopup>().OrNull()?.SetupGUI(gains, elapsedTimeSeconds);
+        IsWelcomingBack = false;
     }
 
     public void ProcessElapsedOfflineTime(float elapsedTimeSeconds)
@@ -86,15 +104,12 @@ public sealed class OfflineManager : Component, ISceneSaveable
     {
         persistentState = save.GetData<PersistentState>() ?? persistentState;
         elapsedTimeInOfflineSeconds = SecondsSinceLastSave;
+        IsWelcomingBack = elapsedTimeInOfflineSeconds >= welcomeBackPopupMinimumTime;
     }
 
     protected override void OnStart()
     {
-        PopupController.GetInstance(SceneObject.Scene).AddBlackListFor<WelcomeBackPopup>(
-        [
-            typeof(WelcomeBackPopup), typeof(WinScreen), typeof(StoreX10Popup),
-            typeof(HalyxPopup), typeof(TLERewardPopup), typeof(TLEPremiumPass),
-        ]);
+        PopupController.GetInstance(SceneObject.Scene).AddBlackListFor<WelcomeBackPopup>(WelcomeBackBlackList);
         StartRoutine(SimulateAll(elapsedTimeInOfflineSeconds));
     }
 

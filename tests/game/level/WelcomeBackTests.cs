@@ -1,6 +1,7 @@
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCore;
+using GameOnline.Pointcuts;
 using GameUtils.Extensions;
 
 namespace Brisvel.Game.Tests.Level;
@@ -50,6 +51,48 @@ public sealed class WelcomeBackTests
         player.Wait(5f);
 
         Assert.Equal(isWelcomed, Scenes.Find<WelcomeBackPopup>() is not null);
+    }
+
+    /// <summary>The second launch brings the promotion that greets a returning player, and six minutes away a summary.</summary>
+    [Fact]
+    public void The_summary_of_the_time_away_comes_before_the_promotion_of_the_launch()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        new Campaign(game, player).Win();
+        player.Tap("common.continue");
+        player.Wait(20f);
+        player.DismissPopups();
+
+        game.Restart(TimeSpan.FromMinutes(6));
+        player.WaitForLoading();
+        player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>() is not null, "the player is welcomed back");
+        player.Wait(5f);
+        Assert.Null(Scenes.Find<HalyxPopup>());
+
+        player.Tap("WelcomeBackPopup/common.continue");
+        player.WaitUntil(() => Scenes.Find<HalyxPopup>() is not null, "the promotion follows", 10f);
+    }
+
+    [Fact]
+    public void A_promotion_that_is_up_as_the_level_starts_holds_the_summary_back_until_it_is_closed()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.Tap("results.toBattle");
+        player.Wait(3f);
+        player.DismissPopups();
+
+        // The boot scene's controller shows promotions, whatever level is open.
+        game.Restart(TimeSpan.FromMinutes(6));
+        player.WaitUntil(() => GameplayContext.OfflineManager.IsAlive(), "the level comes up", 60f);
+        var news = Scenes.FindAll<PopupController>().Single(controller => controller.SceneObject.Scene != Scenes.Active)
+            .InstantiatePopup<HalyxPopup>();
+        player.Wait(3f);
+        Assert.Null(Scenes.Find<WelcomeBackPopup>());
+
+        news.ClosePopup();
+        player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>() is not null, "the player is welcomed back");
     }
 
     private static SceneObject Page(WelcomeBackPopup popup, string name) => popup.Transform.FindDeepChild(name)!.SceneObject;
