@@ -17,19 +17,37 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     /// <summary>
-    /// Which damages each file is tried with. What a file's contents do not matter to, such as a marker or a log, is not
-    /// garbled; a link is put in place only while the game is closed, for only the player could put one there.
+    /// Which damages each file is tried with, the game closed and while it runs: those that take different paths through
+    /// the code, as a read-only file can still be moved and a locked one cannot. What a file's contents do not matter to,
+    /// such as a marker or a log, is not garbled; a link is put in place only while the game is closed, for only the
+    /// player could put one there; journals and write-ahead logs are there only while the game runs. A damage that is
+    /// not listed for a database is one whose mend has yet to come.
     /// </summary>
-    private static readonly (string File, Damage[] Damages)[] Rows =
+    private static readonly (string File, Damage[] Closed, Damage[] Running)[] Rows =
     [
-        (".nomedia", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable, Damage.Linked]),
-        ("preferences.json", [.. Enum.GetValues<Damage>()]),
-        ("notifications.json", [Damage.RandomBytes, Damage.Folder, Damage.Locked, Damage.Unreadable]),
-        ("game.log", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable, Damage.Linked]),
-        ("analytics.log", [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable, Damage.Linked]),
-        ("save.db", [Damage.Linked]),
-        ("save-log.db", [Damage.Linked]),
-        ("server/server.db", [Damage.Linked]),
+        (".nomedia", [Damage.Folder, Damage.ReadOnly, Damage.Unreadable, Damage.Linked], [Damage.Folder, Damage.ReadOnly]),
+        (
+            "preferences.json",
+            [
+                Damage.Emptied, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable,
+                Damage.Stuck, Damage.Linked,
+            ],
+            [Damage.Folder, Damage.Locked, Damage.Unreadable, Damage.Stuck]),
+        ("notifications.json", [Damage.RandomBytes, Damage.Folder, Damage.Unreadable], [Damage.Folder, Damage.Locked]),
+        (
+            "game.log",
+            [Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable, Damage.Linked],
+            [Damage.Folder, Damage.Locked, Damage.Unreadable]),
+        ("analytics.log", [Damage.Folder, Damage.Locked, Damage.Unreadable, Damage.Linked], [Damage.Folder, Damage.Locked]),
+        (
+            "save.db",
+            [Damage.Emptied, Damage.PageZeroed, Damage.Folder, Damage.ReadOnly, Damage.Unreadable, Damage.Stuck, Damage.Linked],
+            [Damage.PageZeroed]),
+        ("save-log.db", [Damage.Linked], [Damage.PageZeroed, Damage.ReadOnly]),
+        ("device.key", [Damage.Emptied, Damage.RandomBytes, Damage.ReadOnly, Damage.Linked], [Damage.RandomBytes, Damage.Locked]),
+        ("server/server.db", [Damage.PageZeroed, Damage.RandomBytes, Damage.Folder, Damage.Linked], []),
+        ("server/server.db-wal", [Damage.Linked], [Damage.Emptied, Damage.RandomBytes, Damage.ReadOnly, Damage.Unreadable]),
+        ("server/server.db-shm", [Damage.Linked], []),
     ];
 
     private static readonly byte[] SomebodyElses = Encoding.UTF8.GetBytes("What a link to it must not let the game write over.");
@@ -68,16 +86,10 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         get
         {
             var cases = new TheoryData<string, Damage, When>();
-            foreach (var (file, damages) in Rows)
+            foreach (var (file, closed, running) in Rows)
             {
-                foreach (var damage in damages)
-                {
-                    cases.Add(file, damage, When.Closed);
-                    if (damage != Damage.Linked)
-                    {
-                        cases.Add(file, damage, When.Running);
-                    }
-                }
+                Array.ForEach(closed, damage => cases.Add(file, damage, When.Closed));
+                Array.ForEach(running, damage => cases.Add(file, damage, When.Running));
             }
 
             return cases;
