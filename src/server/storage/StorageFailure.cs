@@ -50,30 +50,22 @@ internal static class StorageFailure
     private static string Full(string database) =>
         $"The disk is full: the server cannot write to {database}. Make room on the disk, and start again.";
 
-    private static bool CanWrite(string file)
-    {
-        try
-        {
-            File.OpenHandle(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete).Dispose();
-            return true;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return false;
-        }
-        catch (IOException)
-        {
-            // In use, or worse: not a matter of permission.
-            return true;
-        }
-    }
+    private static bool CanWrite(string file) => Permitted(() =>
+        File.OpenHandle(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete).Dispose());
 
-    private static bool CanWriteIn(string folder)
+    private static bool CanWriteIn(string folder) => Permitted(() => File.OpenHandle(
+        Path.Combine(folder, $".trial-{Environment.ProcessId}"),
+        FileMode.CreateNew,
+        FileAccess.Write,
+        FileShare.None,
+        FileOptions.DeleteOnClose).Dispose());
+
+    /// <summary>Whether the opening is allowed. Any other failure, such as a full disk, is told apart later.</summary>
+    private static bool Permitted(Action open)
     {
         try
         {
-            var trial = Path.Combine(folder, $".trial-{Environment.ProcessId}");
-            File.OpenHandle(trial, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.DeleteOnClose).Dispose();
+            open();
             return true;
         }
         catch (UnauthorizedAccessException)
@@ -82,7 +74,6 @@ internal static class StorageFailure
         }
         catch (IOException)
         {
-            // A full disk, found next.
             return true;
         }
     }
