@@ -43,20 +43,26 @@ public static class Kit
     }
 
     /// <summary>
-    /// A <see cref="Scroll"/> with a mark at each end beyond which more of the row, column or grid lies. A sideways one
-    /// comes in a box to size, which the view fills; one that runs down is the view itself, which measures its content.
+    /// A <see cref="Scroll"/> with a mark for each end beyond which more of the row, column or grid lies. A sideways one
+    /// comes in a box to size, which the view fills; one that runs down comes in a column with its marks below it, and the
+    /// view measures its content.
     /// </summary>
     public static RectTransform HintedScroll(RectTransform content, out RectTransform scroll)
     {
+        const float MoreSize = 68f;
         scroll = Scroll(content);
         var view = scroll.GetComponent<ScrollView>()!;
         var hint = new ScrollHint { view = view };
         if (!view.Horizontal)
         {
-            return scroll.Holding(
-                    More(Icons.Left, Anchor.Top, new(0f, -8f), -90f, out hint.before),
-                    More(Icons.Right, Anchor.Bottom, new(0f, 8f), -90f, out hint.after))
-                .With(hint);
+            // Over the list, a mark would hide the very line past which more lies; a strip of its own below it hides
+            // nothing, and stays when the list fits, lest the list's room change with it.
+            var marks = Box(
+                    "More",
+                    More(Icons.Left, Anchor.Center, new(-40f, 0f), -90f, out hint.before),
+                    More(Icons.Right, Anchor.Center, new(40f, 0f), -90f, out hint.after))
+                .Tall(MoreSize);
+            return Column(scroll, marks).Named("Hinted").Stretched().Spaced(4f).Flex().With(hint);
         }
 
         return Box("Hinted", scroll.Filling(), More(Icons.Left, Anchor.Left, new(8f, 0f), 0f, out hint.before),
@@ -68,7 +74,7 @@ public static class Kit
             var chevron = Picture(arrow, 44f).Pinned(Anchor.Center);
             chevron.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
             var box = Box("More", chevron)
-                .Sized(68f, 68f)
+                .Sized(MoreSize, MoreSize)
                 .On(Frames.Disc, Theme.Slate.WithAlpha(0.85f))
                 .With(new Fidget { pulse = 0.08f })
                 .Pinned(edge, inward.X, inward.Y)

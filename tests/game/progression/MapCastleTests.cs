@@ -145,6 +145,36 @@ public sealed class MapCastleTests : ProgressionTest
             (a, b) => MathF.Abs(a - b) < 0.001f);
     }
 
+    [Fact]
+    public void A_region_card_that_scrolls_points_past_its_ends_from_beside_its_rewards_and_shows_the_last_one_whole()
+    {
+        Campaign.SkipTo("Meadow2");
+        Player.Tap("Navigation/Map");
+        Player.Tap("map.worldButton");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Tap("WorldMap/Meadow");
+        Player.WaitUntil(() => Scenes.Find<GlobalMapAllRewardsPopup>().IsAlive(), "the region's card");
+        var popup = Scenes.Find<GlobalMapAllRewardsPopup>()!;
+        var (view, hint) = (popup.scrollRect.GetComponent<ScrollView>()!, popup.scrollRect.GetComponentInParent<ScrollHint>()!);
+        Player.Wait(0.5f);
+        Assert.True(hint.after!.ActiveInHierarchy, "the card does not scroll, so this shows nothing");
+
+        var shown = popup.scrollRect.ScreenRect;
+        foreach (var end in new[] { 1f, 0f })
+        {
+            view.NormalizedPosition = new Vector2(0f, end);
+            Player.Wait(0.5f);
+            foreach (var mark in new[] { hint.before!, hint.after! }.Where(mark => mark.ActiveInHierarchy))
+            {
+                var at = ((RectTransform)mark.Transform).ScreenRect;
+                Assert.False(at.Overlaps(shown), $"the mark at {at} lies over the list at {shown}");
+            }
+        }
+
+        var last = ((RectTransform)popup.futureItemsContainer.GetComponentsInChildren<GlobalMapRewardItem>()[^1].Transform).ScreenRect;
+        Assert.True(last.Min.Y >= shown.Min.Y - 0.5f && last.Max.Y <= shown.Max.Y + 0.5f, $"the last reward at {last} is cut off");
+    }
+
     private static HashSet<RewardableItem> Drops(BiomeData biome) =>
     [
         .. GameContext.ItemsDatabase.GetItemsWithType<BaseStoreChest>()
