@@ -100,7 +100,9 @@ public sealed class BattleContentTests : IDisposable
             return string.Join(',', Meshes(figure.SceneObject));
         }).ToList();
 
-        Assert.Equal(barracks.Count, figures.Distinct().Count());
+        // A troop that borrows another's look is told apart by its name alone.
+        var looks = barracks.Select(building => FighterRecord.Get("troops", building.Id)).Select(troop => troop.Model ?? troop.Id);
+        Assert.Equal(looks.Distinct().Count(), figures.Distinct().Count());
     }
 
     [Fact]
