@@ -5,6 +5,7 @@ using Corvane.Rpc.Core.Client;
 using GameOnline;
 using GameRPC;
 using Google.Protobuf;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Brisvel.Protocol.Tests;
 
@@ -186,6 +187,33 @@ public sealed class HttpTransportTests : IClientAuthentication, IDisposable
         var failure = await FailureOf(exchange => exchange.SendAsync(exchange.Wrap(Reply), claimedLength: claimedLength));
 
         AssertUnavailable(reason, failure);
+    }
+
+    [Theory]
+    [InlineData("FinishLevel", false)]
+    [InlineData("FinishLevel", true)]
+    [InlineData("GetCloudSave", false)]
+    public async Task A_server_that_stays_silent_or_stops_midway_fails_the_call_at_its_deadline(string method, bool startsReply)
+    {
+        var clock = new FakeTimeProvider();
+        using var timed = new HttpTransport(server.Uri, this, clock: clock);
+        var profile = new Profile.ProfileClient(timed);
+        Task call = method == "GetCloudSave" ? profile.GetCloudSaveAsync(new()) : profile.FinishLevelAsync(new() { Level = "L1" });
+        var exchange = await server.AcceptAsync();
+        if (startsReply)
+        {
+            await exchange.WriteAsync("HTTP/1.1 200 -\r\nContent-Length: 100\r\n\r\nx");
+        }
+
+        var deadline = method == "GetCloudSave" ? HttpTransport.CloudSaveDeadline : HttpTransport.Deadline;
+        clock.Advance(deadline - TimeSpan.FromSeconds(1));
+        await Task.Delay(200);
+        Assert.False(call.IsCompleted);
+        clock.Advance(TimeSpan.FromSeconds(1));
+
+        var failure = await Assert.ThrowsAsync<RpcException>(() => call.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(StatusCode.DeadlineExpired, failure.StatusCode);
+        exchange.HangUp();
     }
 
     [Fact]

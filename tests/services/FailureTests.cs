@@ -1,6 +1,7 @@
 using Corvane.Velmora.AuthService;
 using Corvane.Velmora.AuthService.Model;
 using Corvane.Velmora.Client;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Brisvel.Services.Tests;
 
@@ -107,6 +108,31 @@ public sealed class FailureTests : ServiceTest
 
         Configuration.BasePath = "no address";
         await Assert.ThrowsAsync<UriFormatException>(() => GetAccount());
+    }
+
+    [Fact]
+    public async Task A_service_that_stays_silent_fails_the_call_at_its_deadline_but_a_stream_may_stay_quiet_after()
+    {
+        var clock = new FakeTimeProvider();
+        Configuration.RequestSender = DefaultRequestSender.CreateChain(Handler, clock);
+        var silent = GetAccount();
+        var exchange = await Server.AcceptAsync();
+        clock.Advance(DefaultRequestSender.Deadline - TimeSpan.FromSeconds(1));
+        await Task.Delay(200);
+        Assert.False(silent.IsCompleted);
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.IsType<TimeoutException>((await FailureOf(silent, ApiException.NoUsableReply)).InnerException);
+        exchange.HangUp();
+
+        var opening = new Corvane.Velmora.AlertService.AlertApi(Configuration).GetAlertsAsync(new());
+        exchange = await Server.AcceptAsync();
+        await exchange.BeginStreamAsync("text/plain");
+        using var alerts = await opening;
+        clock.Advance(DefaultRequestSender.Deadline * 2);
+        var read = alerts.ReadAsync();
+        await exchange.WriteAsync("{\"type\": \"message\"}\n");
+        Assert.Equal("message", (await read)?.Type);
+        exchange.HangUp();
     }
 
     private Task<UserAccountInfo> GetAccount(CancellationToken cancellation = default) =>

@@ -16,6 +16,8 @@ public abstract class ServiceTest : IDisposable
 
     protected Configuration Configuration { get; }
 
+    protected HttpMessageHandler Handler => handler;
+
     protected FakeTimeProvider Clock { get; } = new();
 
     protected string Address => Server.Uri.OriginalString;

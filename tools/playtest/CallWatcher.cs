@@ -19,7 +19,7 @@ internal sealed class CallWatcher(TimeProvider clock)
     public TimeSpan Lag { get; set; }
 
     /// <summary>Given each reply before the game reads it, to change it as a server that lies would.</summary>
-    public Func<HttpRequestMessage, HttpResponseMessage, Task>? Tamper { get; set; }
+    public Func<HttpRequestMessage, HttpResponseMessage, CancellationToken, Task>? Tamper { get; set; }
 
     private static int BusyThreads
     {
@@ -77,7 +77,7 @@ internal sealed class CallWatcher(TimeProvider clock)
                 async () =>
                 {
                     var reply = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
-                    await (watcher.Tamper?.Invoke(request, reply) ?? Task.CompletedTask).ConfigureAwait(false);
+                    await (watcher.Tamper?.Invoke(request, reply, cancellationToken) ?? Task.CompletedTask).ConfigureAwait(false);
                     return reply;
                 },
                 CancellationToken.None);

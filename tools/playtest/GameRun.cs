@@ -82,7 +82,7 @@ public sealed class GameRun : IDisposable
     public event Action? Stepped;
 
     /// <summary>Given each reply before the game reads it, to change it as a server that lies would.</summary>
-    public Func<HttpRequestMessage, HttpResponseMessage, Task>? Tamper
+    public Func<HttpRequestMessage, HttpResponseMessage, CancellationToken, Task>? Tamper
     {
         get => calls.Tamper;
         set => calls.Tamper = value;

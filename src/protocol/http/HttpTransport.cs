@@ -14,17 +14,27 @@ public sealed class HttpTransport : Transport, IDisposable
     /// <summary>The longest reply that is read, after unzipping. The largest honest one is a cloud save, far below it.</summary>
     public const int MaxReplyBytes = 32 * 1024 * 1024;
 
+    /// <summary>How long a call may take from sending to the last byte of its reply. A cloud save is large.</summary>
+    public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(30), CloudSaveDeadline = TimeSpan.FromMinutes(2);
+
     private readonly Uri uri;
     private readonly HttpClient httpClient;
+    private readonly TimeProvider clock;
 
     /// <summary>A transport owns and disposes the handler from <paramref name="createHandler"/>.</summary>
-    public HttpTransport(Uri uri, IClientAuthentication? authentication, Func<HttpMessageHandler>? createHandler = null)
+    /// <param name="clock">What the deadlines are counted on.</param>
+    public HttpTransport(
+        Uri uri, IClientAuthentication? authentication, Func<HttpMessageHandler>? createHandler = null, TimeProvider? clock = null)
         : base(authentication)
     {
         this.uri = uri;
+        this.clock = clock ?? TimeProvider.System;
         httpClient = new HttpClient(createHandler?.Invoke() ?? CreateHandler(uri))
         {
             MaxResponseContentBufferSize = MaxReplyBytes,
+
+            // Each call has a deadline of its own.
+            Timeout = Timeout.InfiniteTimeSpan,
         };
     }
 
@@ -43,6 +53,9 @@ public sealed class HttpTransport : Transport, IDisposable
 
     public void Dispose() => httpClient.Dispose();
 
+    private static TimeSpan DeadlineOf(string? method) =>
+        method is "UploadCloudSave" or "GetCloudSave" ? CloudSaveDeadline : Deadline;
+
     protected override async Task<WrappedResponse> SendRequestAsync(WrappedRequest wrappedRequest, CancellationToken ct)
     {
         ct.ThrowIfCancellationRequested();
@@ -51,20 +64,26 @@ public sealed class HttpTransport : Transport, IDisposable
         {
             request.Headers.Add(AuthenticationTokenKey, await Authentication.GenerateToken(ct).ConfigureAwait(false));
 
-            // The server may already be acting on the call, so cancelling drops the reply but lets the exchange finish.
-            using var response = await httpClient.SendAsync(request, CancellationToken.None).ConfigureAwait(false);
+            // The server may already be acting on the call, so cancelling drops the reply but lets the exchange finish; only
+            // a server that stays silent past the deadline, or drips its reply, ends it.
+            using var deadline = new CancellationTokenSource(DeadlineOf(wrappedRequest.RpcId?.MethodName), clock);
+            using var response = await httpClient.SendAsync(request, deadline.Token).ConfigureAwait(false);
             ct.ThrowIfCancellationRequested();
             if (!response.IsSuccessStatusCode)
             {
                 throw new RpcException(StatusCode.Unknown, $"HttpResponse StatusCode={Describe(response.StatusCode)}");
             }
 
-            var body = await response.Content.ReadAsByteArrayAsync(CancellationToken.None).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
             return WrappedResponse.Parser.ParseFrom(body);
         }
         catch (HttpRequestException failure)
         {
             throw new RpcException(StatusCode.Unavailable, failure);
+        }
+        catch (OperationCanceledException late) when (!ct.IsCancellationRequested)
+        {
+            throw new RpcException(StatusCode.DeadlineExpired, "The server did not answer in time.", late);
         }
     }
 

@@ -3,6 +3,7 @@ using Brisvel.Playtest;
 using GameCommon;
 using GameCommon.Managers.GameTime;
 using GameCore;
+using GameOnline;
 
 namespace Brisvel.Game.Tests.Foundation;
 
@@ -49,5 +50,22 @@ public sealed class LyingServerTests : IDisposable
         player.WaitForLoading();
         player.Wait(5f);
         Assert.Null(Scenes.Find<WelcomeBackPopup>());
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_is_told_as_slow_within_seconds_and_as_unreachable_at_its_deadline()
+    {
+        var player = NewPlayer.Start(game);
+        game.ExpectErrors("did not answer in time");
+        game.Tamper = LyingServer.Silent("StartSession");
+
+        game.Restart();
+        player.WaitUntil(() => Player.Sees("The server is slow to answer."), "the player is told", 10f);
+        player.WaitUntil(
+            () => Player.Sees("The server cannot be reached."), "the call gives up", (float)HttpTransport.Deadline.TotalSeconds + 5f);
+
+        game.Tamper = null;
+        player.WaitForLoading();
+        Assert.True(GameplayContext.GameplayController.IsAlive());
     }
 }

@@ -198,7 +198,15 @@ public sealed class GameFlowController : Component
             try
             {
                 using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(initPortalTimeout), Application.Clock);
-                await portal.Initialize(timeout.Token);
+                var attempt = portal.Initialize(timeout.Token);
+
+                // A silent server would otherwise leave the bar standing with no word until the deadline of its call.
+                if (await Task.WhenAny(attempt, Wait.UnscaledSeconds(stillTryingDelay)) != attempt && !noInternetPopup.IsShown)
+                {
+                    noInternetPopup.Show(ServerTrouble.Slow);
+                }
+
+                await attempt;
                 break;
             }
             catch (IlsenConfigForbiddenException)

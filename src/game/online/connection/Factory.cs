@@ -46,7 +46,8 @@ public static class Factory
             socialLoginProviders));
         var settings = RunSettings.Current;
         builder.RegisterType<Transport>(state => new HttpTransport(
-            portal, state.GetInstance<IClientAuthentication>(), () => settings.Wrap(HttpTransport.CreateHandler(portal))));
+            portal, state.GetInstance<IClientAuthentication>(), () => settings.Wrap(HttpTransport.CreateHandler(portal)),
+            Application.Clock));
         return builder.Build();
     }
 
@@ -55,7 +56,7 @@ public static class Factory
         ILogger logger, PersistentState persistentState, CancellationToken cancellation)
     {
         var settings = RunSettings.Current;
-        var sender = DefaultRequestSender.CreateChain(settings.Wrap(DefaultRequestSender.CreateHandler()));
+        var sender = DefaultRequestSender.CreateChain(settings.Wrap(DefaultRequestSender.CreateHandler()), Application.Clock);
         var logged = new Configuration { RequestSender = sender }.WithLogger(logger, Application.Clock);
         try
         {
