@@ -116,6 +116,38 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
         Assert.Equal(played.Bookmark, Bookmark.Read());
     }
 
+    /// <summary>
+    /// A save that goes out of reach while the game runs ends the game at the next write that needs it, with the file's
+    /// name, rather than letting it play on without saving; what it had saved is there at the next start.
+    /// </summary>
+    [Fact]
+    public void A_save_made_read_only_in_play_ends_the_game_and_keeps_what_was_saved()
+    {
+        Restore(played.Files[Ending.Closed], "", null);
+        var path = Path.Combine(folder, "save.db");
+        Bookmark saved;
+        using (var game = new GameRun(dataFolder: folder))
+        {
+            var player = NewPlayer.Enter(game);
+            using (new OutOfReach(path, OutOfReach.Way.ReadOnly))
+            {
+                saved = Bookmark.Advance(player);
+                var refusal = Assert.Throws<IOException>(() =>
+                {
+                    game.Pause(TimeSpan.FromSeconds(1));
+                    player.Wait(2f);
+                });
+                Assert.Contains(path, refusal.Message);
+            }
+        }
+
+        using (var game = new GameRun(dataFolder: folder))
+        {
+            NewPlayer.Enter(game);
+            Assert.Equal(saved, Bookmark.Read());
+        }
+    }
+
     /// <summary>A kill in the middle of a commit leaves a journal, which is merged into the save at the next start.</summary>
     [Theory]
     [InlineData(1, 0)]

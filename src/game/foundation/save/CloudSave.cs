@@ -96,6 +96,7 @@ public sealed partial class SaveManager
         }
 
         cloudSaveTimer ??= new EngineRealtimeStopwatch();
+        var isSent = false;
         try
         {
             if (new FileInfo(SaveFilePath).Length > MaxCloudSaveBytes)
@@ -104,7 +105,9 @@ public sealed partial class SaveManager
             }
             else if (CollectCloudSaveMetaData() is { } summary)
             {
-                await OnlinePortalManager.Instance.UploadCloudSave(GetSaveFileZip(), summary, CancellationToken.None);
+                var archive = GetSaveFileZip();
+                isSent = true;
+                await OnlinePortalManager.Instance.UploadCloudSave(archive, summary, CancellationToken.None);
                 EngineLog.Info("Cloud save uploaded");
             }
             else
@@ -114,7 +117,7 @@ public sealed partial class SaveManager
 
             cloudSaveTimer.Restart();
         }
-        catch (Exception failure)
+        catch (Exception failure) when (isSent || !StopIfUnwritable(failure))
         {
             EngineLog.Exception(failure, this);
         }

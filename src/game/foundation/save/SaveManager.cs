@@ -259,9 +259,31 @@ public sealed partial class SaveManager : BaseSaveManager
         }
         catch (Exception failure)
         {
-            EngineLog.Exception(failure, this);
             EngineLog.Guard(save.CancelSave, this);
+            if (!StopIfUnwritable(failure))
+            {
+                EngineLog.Exception(failure, this);
+            }
         }
+    }
+
+    /// <summary>A save that can no longer be written ends the run, which would otherwise keep nothing of what follows.</summary>
+    /// <returns>Whether that was the failure.</returns>
+    private bool StopIfUnwritable(Exception failure)
+    {
+        if (!IsAccessFailure(failure))
+        {
+            return false;
+        }
+
+        // The system's words name the file, which may be the journal.
+        var unwritable = new IOException(
+            $"The save {SaveFilePath} can no longer be written: {failure.Message} What was saved until now is kept. Start "
+                + "again once it is a file that this user can read and write.",
+            failure);
+        EngineLog.Error(unwritable.Message, this);
+        GameLoop.Current.Refuse(unwritable);
+        return true;
     }
 
     public sealed class PersistentState
