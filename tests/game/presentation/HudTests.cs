@@ -199,6 +199,41 @@ public sealed class HudTests : IDisposable
         Assert.Equal(shares, Scenes.FindAll<FlyingCurrencyItem>().Select(icon => icon.Amount).OrderDescending());
     }
 
+    /// <param name="copies">Without a browser, the address is copied before its popup is closed.</param>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    public void A_social_link_pays_its_first_visit_only_once_its_page_opened_or_its_address_was_copied(
+        bool hasBrowser, bool copies, bool pays)
+    {
+        var player = EnterLevel();
+        game.HasBrowser = hasBrowser;
+        player.Tap("Cog");
+        player.Wait(1f);
+        var link = Scenes.FindAll<SocialMediaLinkButton>().Single(each => each.Name == "Facebook");
+        var entry = Scenes.Find<OptionsPopup>()!.socialMediaLinksConfig.Get(SocialMediaLinksConfig.SocialMedia.Facebook);
+        var reward = entry.visitReward!;
+        var before = reward.Balance;
+
+        player.Tap("Facebook");
+        player.Wait(0.5f);
+        if (!hasBrowser)
+        {
+            if (copies)
+            {
+                player.Tap("LinkPopup/Copy");
+                Clipboard.TakeCopied();
+            }
+
+            player.Tap("LinkPopup/common.ok");
+        }
+
+        player.Wait(1f);
+        Assert.Equal(before + (pays ? entry.visitRewardAmount : 0), reward.Balance);
+        Assert.Equal(!pays, link.areaReward.ActiveSelf);
+    }
+
     [Fact]
     public void A_social_link_follows_its_medium_as_tuned_now_and_keeps_its_look_once_the_medium_is_dropped()
     {

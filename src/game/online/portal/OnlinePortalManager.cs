@@ -161,7 +161,8 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
     }
 
     /// <summary>Opens one of our web pages in the system's browser.</summary>
-    public async Task RedirectToPage(RedirectCategory category)
+    /// <returns>Whether the player has the page: it opened, or its address was copied.</returns>
+    public async Task<bool> RedirectToPage(RedirectCategory category)
     {
         await MainThread.Switch();
         var site = Host?.GetEnvironment().Config.GetValueOrDefault(ServiceType.MarketingSite.ToWireString());
@@ -178,7 +179,7 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
             link.WithParameter("game", OnlineParameters.ZuhCode);
         }
 
-        await LinkPopup.Open(link.Build().ToString());
+        return await LinkPopup.Open(link.Build().ToString());
     }
 
     public async Task StartSession(CancellationToken cancellation = default) =>

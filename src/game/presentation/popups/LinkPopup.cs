@@ -8,13 +8,29 @@ public sealed class LinkPopup : BasePopup
     /// <summary>Shown once the address is on the clipboard.</summary>
     public SceneObject copiedNote = null!;
 
-    /// <summary>Opens a web page in the system's browser or, when none can be started, shows its address.</summary>
-    public static async Task Open(string? link)
+    private bool isCopied;
+
+    /// <summary>
+    /// Opens a web page in the system's browser or, when none can be started, shows its address until the player closes
+    /// it.
+    /// </summary>
+    /// <returns>Whether the player has the page: it opened, or its address was copied.</returns>
+    public static async Task<bool> Open(string? link)
     {
-        if (!await Device.OpenLink(link) && Device.IsWebAddress(link))
+        if (await Device.OpenLink(link))
         {
-            PopupController.Instance.InstantiatePopup<LinkPopup>().SetupGUI(link!);
+            return true;
         }
+
+        if (!Device.IsWebAddress(link))
+        {
+            return false;
+        }
+
+        var popup = PopupController.Instance.InstantiatePopup<LinkPopup>();
+        popup.SetupGUI(link!);
+        await popup.WaitForExitAsync();
+        return popup.isCopied;
     }
 
     public void SetupGUI(string link)
@@ -27,5 +43,6 @@ public sealed class LinkPopup : BasePopup
     {
         Misc.CopyToClipboard(address.Value);
         copiedNote.SetActive(true);
+        isCopied = true;
     }
 }

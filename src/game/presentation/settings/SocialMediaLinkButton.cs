@@ -36,11 +36,21 @@ public sealed class SocialMediaLinkButton : Component
         fxClaimReward.SetActive(claimedRefresh && IsVisited);
     }
 
+    /// <summary>The visit, and with it the reward, counts only once the player has the page.</summary>
     public async Task OnClick()
     {
-        await OnlinePortalManager.Instance.RedirectToPage((RedirectCategory)config.name);
+        if (!await OnlinePortalManager.Instance.RedirectToPage((RedirectCategory)config.name))
+        {
+            return;
+        }
+
         var isFirstVisit = !IsVisited;
         await OnlinePortalManager.Instance.VisitSocialMediaLink(config.name.ToString());
-        Refresh(isFirstVisit);
+
+        // The address may have been copied after the options were closed.
+        if (this.IsAlive())
+        {
+            Refresh(isFirstVisit);
+        }
     }
 }
