@@ -45,6 +45,14 @@ internal static class OptionsTour
         player.Tap("LinkPopup/Copy");
         yield return "address-copied";
 
+        // A social link's reward waits for its page, which the player has not got while its address is closed uncopied.
+        player.DismissPopups();
+        player.Tap("Cog");
+        player.Tap("Facebook");
+        player.Tap("LinkPopup/common.ok");
+        player.Wait(0.5f);
+        yield return "social-link-unvisited";
+
         player.DismissPopups();
 
         // Start-up shows it only in some countries.
