@@ -13,12 +13,13 @@ public sealed class GameHost : IDisposable
 
     private readonly LogFile log;
     private readonly Func<HttpMessageHandler, HttpMessageHandler> wrapHandler;
+    private readonly TimeProvider awakeClock;
     private readonly string? survey;
 
     public GameHost(DataFolder folder, LaunchOptions options)
     {
         log = new LogFile(folder.Path, options.Clock);
-        (wrapHandler, survey) = (options.WrapHandler, options.SurveyAddress);
+        (wrapHandler, survey, awakeClock) = (options.WrapHandler, options.SurveyAddress, options.AwakeClock);
         var logSink = log.Write + options.OnLog;
         try
         {
@@ -64,7 +65,13 @@ public sealed class GameHost : IDisposable
         KeyStore.Open();
         Preferences.Open();
         GameContent.Install();
-        GameStart.Launch(new RunSettings { ServerAddress = new Uri(ServerAddress), Wrap = wrapHandler, SurveyAddress = survey });
+        GameStart.Launch(new RunSettings
+        {
+            ServerAddress = new Uri(ServerAddress),
+            Wrap = wrapHandler,
+            SurveyAddress = survey,
+            AwakeClock = awakeClock,
+        });
     }
 
     /// <summary>Ends the run as closing the window does.</summary>

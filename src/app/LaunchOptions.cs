@@ -9,6 +9,9 @@ public sealed record LaunchOptions
 
     public TimeProvider Clock { get; init; } = new SuspendAwareClock();
 
+    /// <summary>What call deadlines are counted on: time awake, which a sleep of the device does not advance.</summary>
+    public TimeProvider AwakeClock { get; init; } = TimeProvider.System;
+
     public int Seed { get; init; } = Random.Shared.Next();
 
     /// <summary>The address of a server to play against. Without one, the game starts its own.</summary>

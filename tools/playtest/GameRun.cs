@@ -40,6 +40,7 @@ public sealed class GameRun : IDisposable
             IsOnline = () => IsOnline,
             OpenLink = OpenLink,
             WrapHandler = calls.Wrap,
+            AwakeClock = AwakeClock,
         };
         try
         {
@@ -55,6 +56,9 @@ public sealed class GameRun : IDisposable
     public GameWindow? Window { get; }
 
     public FakeTimeProvider Clock { get; }
+
+    /// <summary>Advanced by the frames alone, not by a pause: the device's time awake.</summary>
+    public FakeTimeProvider AwakeClock { get; } = new(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
 
     public float FrameTime { get; set; } = 1f / 30f;
 
@@ -105,6 +109,7 @@ public sealed class GameRun : IDisposable
     {
         calls.WaitForReplies();
         Clock.Advance(TimeSpan.FromSeconds(FrameTime));
+        AwakeClock.Advance(TimeSpan.FromSeconds(FrameTime));
 
         // What waited on the virtual clock, such as a reply that is held back, goes on now, and must land before the frame
         // in every run alike.

@@ -17,6 +17,11 @@ public sealed record RunSettings
     /// </summary>
     public Func<HttpMessageHandler, HttpMessageHandler> Wrap { get; init; } = handler => handler;
 
+    /// <summary>
+    /// What call deadlines are counted on: time awake. A reply that was on its way while the device slept still counts.
+    /// </summary>
+    public TimeProvider AwakeClock { get; init; } = TimeProvider.System;
+
     /// <summary>The save's password is derived from it, so saves written under another one cannot be read.</summary>
     public string SaveSecret { get; init; } = "q7#Brv!2xL";
 

@@ -47,7 +47,7 @@ public static class Factory
         var settings = RunSettings.Current;
         builder.RegisterType<Transport>(state => new HttpTransport(
             portal, state.GetInstance<IClientAuthentication>(), () => settings.Wrap(HttpTransport.CreateHandler(portal)),
-            Application.Clock));
+            settings.AwakeClock));
         return builder.Build();
     }
 
@@ -56,7 +56,7 @@ public static class Factory
         ILogger logger, PersistentState persistentState, CancellationToken cancellation)
     {
         var settings = RunSettings.Current;
-        var sender = DefaultRequestSender.CreateChain(settings.Wrap(DefaultRequestSender.CreateHandler()), Application.Clock);
+        var sender = DefaultRequestSender.CreateChain(settings.Wrap(DefaultRequestSender.CreateHandler()), settings.AwakeClock);
         var logged = new Configuration { RequestSender = sender }.WithLogger(logger, Application.Clock);
         try
         {
