@@ -45,9 +45,17 @@ internal static class StorePage
                 Bundles(StoreShelf.OfflineIncome, StoreShelf.NoAds),
                 StoreSection.OfflineIncome,
                 StoreSection.NoAds),
-            Shelf("store.event", Bundles(StoreShelf.TLEOffers), StoreSection.TLEOffers));
+            Shelf("store.event", Kit.Column(EventEnds(), Bundles(StoreShelf.TLEOffers)).Stretched(), StoreSection.TLEOffers));
         Kit.Page(screen, "store.title", screen.Exit, Kit.Scroll(shelves.Stretched().Spaced(44f)).Out(out screen.scrollRect));
         return screen;
+    }
+
+    /// <summary>The event's offers end with it, and the promotion that leads to them counts down to that end.</summary>
+    private static RectTransform EventEnds()
+    {
+        var label = new EventEndsLabel { format = "event.endsIn" };
+        var countdown = Kit.Row(Kit.Picture(Icons.Clock, 64f), Kit.Title(size: 36f)).Spaced(12f);
+        return Kit.Row(countdown.Out(out label.text).Out(out label.shown)).Named("EventEnds").With(label);
     }
 
     private static IEnumerable<OfferRecord> OffersOn(params StoreShelf[] shelves) =>

@@ -1,7 +1,9 @@
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
+using GameCore.UI;
 using GameMeta;
 
 namespace Brisvel.Game.Tests.Events;
@@ -104,6 +106,30 @@ public sealed class EventTests : ProgressionTest
         Player.Tap("Store");
         Player.Wait(1f);
         Assert.False(Player.CanTap("StoreScreen/EventPassOffer/event.pass"));
+    }
+
+    [Fact]
+    public void The_promotion_that_counts_down_to_the_events_end_leads_to_what_ends_with_it_which_shows_the_same_countdown()
+    {
+        Campaign.SkipTo("Desert1");
+        Player.DismissPopups();
+        var icon = default(NotificationIcon);
+        Player.WaitUntil(
+            () => (icon = Scenes.FindAll<NotificationIcon>().FirstOrDefault(icon => icon.timerObject.ActiveInHierarchy)) is not null,
+            "a promotion with a countdown",
+            30f);
+        var countdown = icon!.timerText.Value;
+        Player.TapAt(((RectTransform)icon.Transform).ScreenRect.Center);
+        Player.Wait(1.5f);
+        Player.PressEscapeWhile(() => PopupController.Instance.HasActivePopup<InfoPopup>());
+
+        // The store opens on the event's offers, whose heading counts down to the same end.
+        var shelf = Scenes.Find<StoreScreen>()!.sections[StoreSection.TLEOffers];
+        var label = Assert.Single(
+            shelf.GetComponentsInChildren<Text>(),
+            label => label.SceneObject.ActiveInHierarchy && label.PlainText.Contains(countdown));
+        Assert.True(
+            new Rect(0f, 0f, Screen.Width, Screen.Height).Contains(label.RectTransform.ScreenRect.Center), "the countdown is out of sight");
     }
 
     [Fact]

@@ -137,6 +137,14 @@ public static class ProgressionTour
         player.DismissPopups();
         yield return "event-level";
 
+        // The price tag counts down to the event's end, and leads to the offers that end with it.
+        var deals = Scenes.FindAll<GameCore.UI.NotificationIcon>().First(icon => icon.timerObject.ActiveInHierarchy);
+        player.TapAt(((RectTransform)deals.Transform).ScreenRect.Center);
+        player.Wait(1.5f);
+        yield return "event-deals";
+
+        player.Tap("StoreScreen/Close");
+
         var besieger = new Besieger(player);
         besieger.FillGrid();
         player.Wait(25f);
