@@ -157,8 +157,9 @@ internal static class SetUpScreen
         // Pinned by its fingertip, over the card that it carries.
         var hand = Kit.Picture(Icons.Hand, 150f).Pinned(Anchor.Center).Out(out demonstration.hand);
         hand.Pivot = new Vector2(0.27f, 0.96f);
+        // Above the grid, out of the way that the hand carries the card from the list up to a cell.
         return Kit.Box("Tutorial",
-                Kit.Bubble(Kit.Label("formations.tutorial")).Pinned(Anchor.Bottom, y: 620f),
+                Kit.Bubble(Kit.Label("formations.tutorial")).Pinned(Anchor.Top, y: -170f),
                 Kit.Box("Hand", ghost, hand).Sized(0f).Pinned(Anchor.BottomLeft).With(demonstration)
                     .Out(out screen.tutorialHandObject))
             .Filling()

@@ -112,6 +112,8 @@ public sealed class CampLookTests
         var cell = GameplayContext.CameraController.Camera.WorldToScreenPoint(grid.UnitCells[0].Transform.Position).XY;
 
         var samples = new List<(Vector2 At, bool Seen, bool Pressing, Vector2? Ghost)>();
+        var words = UnitSelectionUI.Current!.tutorialObject.GetComponentsInChildren<Text>().Single().RectTransform.ScreenRect;
+        var covered = new List<string>();
         for (var frame = 0; frame < 100; frame++)
         {
             player.Wait(0.05f);
@@ -120,7 +122,13 @@ public sealed class CampLookTests
                 : (Vector2?)null;
             samples.Add(
                 (demonstration.Transform.Position.XY, demonstration.hand.Alpha > 0.1f, demonstration.IsPressing, ghost));
+            (RectTransform Part, float Alpha)[] carried =
+                [((RectTransform)demonstration.ghost.Transform, demonstration.ghost.Alpha), (demonstration.hand.RectTransform, demonstration.hand.Alpha)];
+            covered.AddRange(carried.Where(part => part.Alpha > 0.1f && part.Part.ScreenRect.Overlaps(words))
+                .Select(part => $"{part.Part.Name} at {part.Part.ScreenRect}"));
         }
+
+        Assert.True(covered.Count == 0, $"the words at {words} are covered by {string.Join(", ", covered.Distinct())}");
 
         var way = Vector2.Distance(card, cell);
         foreach (var (before, after) in samples.Zip(samples.Skip(1)).Where(pair => pair.First.Seen && pair.Second.Seen))
