@@ -22,26 +22,29 @@ internal sealed class OrdinaryUser : IDisposable
         }
     }
 
+    private static readonly Lazy<bool> CanLock = new(() =>
+    {
+        // Only the superuser may, and only where the file system and its tools allow.
+        var probe = Path.GetTempFileName();
+        try
+        {
+            return getuid() == 0 && TryLock(probe, isLocked: true) && TryLock(probe, isLocked: false);
+        }
+        finally
+        {
+            File.Delete(probe);
+        }
+    });
+
     /// <summary>Whether a file can be made one that even its owner cannot change, or move, until it is unmade.</summary>
-    public static bool CanLockFiles => getuid() == 0;
+    public static bool CanLockFiles => CanLock.Value;
 
     /// <summary>Makes a file unchangeable, or changeable again, as only the superuser can.</summary>
     public static void Lock(string path, bool isLocked)
     {
-        var acting = geteuid();
-        Check(seteuid(0));
-        try
+        if (!TryLock(path, isLocked))
         {
-            using var change = Process.Start("chattr", [isLocked ? "+i" : "-i", path])!;
-            change.WaitForExit();
-            if (change.ExitCode != 0)
-            {
-                throw new InvalidOperationException($"chattr failed on {path}.");
-            }
-        }
-        finally
-        {
-            Check(seteuid(acting));
+            throw new InvalidOperationException($"Cannot {(isLocked ? "lock" : "unlock")} {path}.");
         }
     }
 
@@ -51,6 +54,28 @@ internal sealed class OrdinaryUser : IDisposable
         {
             Check(seteuid(0));
             Check(setegid(0));
+        }
+    }
+
+    private static bool TryLock(string path, bool isLocked)
+    {
+        var acting = geteuid();
+        Check(seteuid(0));
+        try
+        {
+            using var change = Process.Start(
+                new ProcessStartInfo("chattr", [isLocked ? "+i" : "-i", path]) { RedirectStandardError = true })!;
+            change.WaitForExit();
+            return change.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // There is no chattr.
+            return false;
+        }
+        finally
+        {
+            Check(seteuid(acting));
         }
     }
 
