@@ -4,19 +4,24 @@ using System.IO.Compression;
 using Brisvel.Catalog;
 using Brisvel.Server;
 using GameOnline;
+using Corvane.Rpc.Core;
+using GameRPC;
+using Google.Protobuf;
 
 namespace Brisvel.Bench;
 
 /// <summary>
 /// What hostile game calls, 1,500 a second from 64 connections, do to the server's memory and to one honest player's calls:
 /// bodies whose gzip trailer lies about their size, and bodies of 16 KB that unpack to 16 MiB, both under a token that
-/// admits no one.
+/// admits no one; and then 64 players in session who each upload a cloud save of 15 MiB three times at once.
 /// </summary>
 internal static class FloodBenchmark
 {
     private const int Connections = 64;
     private const double PerSecond = 1500;
     private const double MiB = 1024 * 1024;
+    private const int SaveBytes = 15 << 20;
+    private const int UploadsEach = 3;
     private static readonly TimeSpan Length = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
 
@@ -42,6 +47,7 @@ internal static class FloodBenchmark
             BinaryPrimitives.WriteInt32LittleEndian(lying.AsSpan(lying.Length - sizeof(int)), 16 << 20);
             figures.AddRange(await Flood("trailer", server, player, lying, idle));
             figures.AddRange(await Flood("bomb", server, player, Zip(new byte[16 << 20]), idle));
+            figures.AddRange(await Uploads(server, player, idle));
             return figures;
         }
         finally
@@ -101,12 +107,82 @@ internal static class FloodBenchmark
         ];
     }
 
-    /// <summary>One call after another for the time given, and how long each took.</summary>
-    private static async Task<List<double>> Calls(Spender player, TimeSpan length)
+    /// <summary>Each of many players in session uploads the same large save a few times, all at once.</summary>
+    private static async Task<Figure[]> Uploads(LocalServer server, Spender player, double idle)
+    {
+        // Bodies made ahead, so that what the process gains is the server's. A save this large must unpack from little to
+        // pass the limit on a body, as one of zeros does.
+        var uploaders = new List<(Spender Player, byte[] Body)>();
+        for (var i = 0; i < Connections; i++)
+        {
+            var uploader = await Spender.SignInAsync(server, $"uploader{i}");
+            uploaders.Add((uploader, Zip(new WrappedRequest
+            {
+                RequestId = 1,
+                RpcId = new() { ServiceName = "Profile", MethodName = "UploadCloudSave" },
+                Message = new UploadCloudSaveRequest { SaveFile = ByteString.CopyFrom(new byte[SaveBytes]), MetaData = new() }
+                    .ToByteString(),
+                MetaData = { [Constants.SessionIdKey] = ByteString.CopyFromUtf8(uploader.Session) },
+            }.ToByteArray())));
+        }
+
+        GC.Collect();
+        using var handler = new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Connections };
+        using var http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        var stored = 0;
+        async Task Upload(Spender uploader, byte[] body)
+        {
+            for (var i = 0; i < UploadsEach; i++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, $"{server.Address}/game")
+                {
+                    Content = new ByteArrayContent(body),
+                    Headers = { { HttpTransport.AuthenticationTokenKey, uploader.CallToken } },
+                };
+                using var reply = await http.SendAsync(request);
+                var envelope = WrappedResponse.Parser.ParseFrom(await reply.Content.ReadAsByteArrayAsync());
+                if (envelope.ErrorInfo is null && UploadCloudSaveResponse.Parser.ParseFrom(envelope.Message).SessionValid)
+                {
+                    Interlocked.Increment(ref stored);
+                }
+            }
+        }
+
+        var clock = Stopwatch.StartNew();
+        var peak = 0.0;
+        var uploads = Task.WhenAll(uploaders.Select(uploader => Task.Run(() => Upload(uploader.Player, uploader.Body))));
+        var watch = Task.Run(async () =>
+        {
+            while (!uploads.IsCompleted)
+            {
+                peak = Math.Max(peak, Environment.WorkingSet / MiB);
+                await Task.Delay(100);
+            }
+        });
+        var honest = await Calls(player, Length, until: uploads);
+        await uploads;
+        await watch;
+        var took = clock.Elapsed.TotalSeconds;
+        uploaders.ForEach(uploader => uploader.Player.Dispose());
+        await Task.Delay(Settling);
+        return
+        [
+            new("flood_upload_stored", stored, ""),
+            new("flood_upload_s", took, "s"),
+            new("flood_upload_peak_mb", peak - idle, "MB"),
+            new("flood_upload_after_mb", Environment.WorkingSet / MiB - idle, "MB"),
+            new("flood_upload_p99_ms", Percentile99(honest), "ms"),
+        ];
+    }
+
+    /// <summary>
+    /// One call after another for the time given, or until the task ends if that is later, and how long each took.
+    /// </summary>
+    private static async Task<List<double>> Calls(Spender player, TimeSpan length, Task? until = null)
     {
         var times = new List<double>();
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < length)
+        while (clock.Elapsed < length || until is { IsCompleted: false })
         {
             var start = Stopwatch.GetTimestamp();
             await player.SpendAsync();

@@ -16,20 +16,27 @@ internal sealed class Spender : IDisposable
     private readonly Profile.ProfileClient client;
     private readonly CallOptions options = new();
 
-    private Spender(HttpTransport transport)
+    private Spender(HttpTransport transport, string token)
     {
         this.transport = transport;
+        CallToken = token;
         client = new Profile.ProfileClient(transport);
     }
+
+    /// <summary>What a game call carries in its token header.</summary>
+    public string CallToken { get; }
+
+    public string Session { get; private set; } = "";
 
     public static async Task<Spender> SignInAsync(LocalServer server, string name)
     {
         var login = await new AuthApi(new Configuration { BasePath = server.Address })
             .AuthorizeAsync(new AuthorizeRequest($"anonymous:{name}", Constants.ClientIdAndroid, name, "auth"));
-        var spender =
-            new Spender(new HttpTransport(new Uri($"{server.Address}/game"), new Token($"|{login.VlmId}|{login._AccessToken}")));
+        var token = $"|{login.VlmId}|{login._AccessToken}";
+        var spender = new Spender(new HttpTransport(new Uri($"{server.Address}/game"), new Token(token)), token);
         var session = (await spender.client.StartSessionAsync(new(), default)).BasicResponse;
-        spender.options.Metadata.Add(Constants.SessionIdKey, session.Profile.SessionId);
+        spender.Session = session.Profile.SessionId;
+        spender.options.Metadata.Add(Constants.SessionIdKey, spender.Session);
         spender.options.Metadata.Add(Constants.PlayerConfigKey, session.Config.RawConfigJson);
         await spender.client.CheatSetItemAmountAsync(
             new() { Item = CurrencyRecord.Gem, Amount = int.MaxValue }, default, spender.options);
