@@ -26,15 +26,18 @@ public sealed class LocalServer : IAsyncDisposable
             var signer = new Signer(database);
             var live = new LiveConfig(options.Catalog, signer);
             var identity = new IdentityService(signer, options.Clock);
-            var accounts = new Accounts(database, signer, identity, options.Clock);
-            var players = new Players(database, live, options);
+            var newAccounts = new NewAccountLimit(options.NewAccountsPerMinute, options.Clock);
+            var accounts = new Accounts(database, signer, identity, newAccounts, options.Clock);
+            var players = new Players(database, live, options, new SaveFiles(options.DataFolder));
+            players.SweepSaves();
             Operator = new Operator(accounts, players, live, alerts);
 
             app = BuildHost(options.Port);
             app.Use(ServeAsync);
             new ServiceEndpoints(Operator, live, signer, options.RedirectKey).Map(app);
             new AuthEndpoints(accounts, identity, alerts).Map(app);
-            new GameEndpoints(accounts, players, new ProfileService(players, accounts, alerts, options.Cheats), this).Map(app);
+            var service = new ProfileService(players, accounts, alerts, options.Cheats);
+            new GameEndpoints(accounts, players, service, this, options.MostCloudSaveBytes).Map(app);
         }
         catch
         {

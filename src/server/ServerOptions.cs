@@ -16,6 +16,17 @@ public sealed record ServerOptions(string DataFolder, GameCatalog Catalog, TimeP
     /// <summary>Who runs the server, as another that finds its folder in use is told: "the game".</summary>
     public string Holder { get; init; } = "a server";
 
+    public const int DefaultNewAccountsPerMinute = 10;
+
+    // A new game's save zips to a few kilobytes: this leaves the largest room to grow that stays cheap to hold.
+    public const int DefaultMostCloudSaveBytes = 4 << 20;
+
+    /// <summary>How many accounts one caller may make in a minute. Every loopback address counts as the same caller.</summary>
+    public int NewAccountsPerMinute { get; init; } = DefaultNewAccountsPerMinute;
+
+    /// <summary>The most bytes that an account's cloud save may hold.</summary>
+    public int MostCloudSaveBytes { get; init; } = DefaultMostCloudSaveBytes;
+
     /// <summary>The eight characters with which the client obscures redirect links. Nothing is trusted because of it.</summary>
     public string RedirectKey { get; init; } = "Hd3xRv==";
 

@@ -82,5 +82,8 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected async Task StartServer(bool cheats = true, GameCatalog? catalog = null) =>
         Server = await LocalServer.StartAsync(
-            new(Folder, catalog ?? Catalog, Clock) { Seed = 1, Cheats = cheats, OnError = errors.Add });
+            Tune(new(Folder, catalog ?? Catalog, Clock) { Seed = 1, Cheats = cheats, OnError = errors.Add }));
+
+    /// <summary>Changes the settings of the server that the test starts.</summary>
+    protected virtual ServerOptions Tune(ServerOptions options) => options;
 }

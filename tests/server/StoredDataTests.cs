@@ -63,11 +63,38 @@ public sealed class StoredDataTests : ServerTest
         await Player.Held();
     }
 
-    private void Run(string sql)
+    [Fact]
+    public async Task A_database_whose_saves_it_holds_itself_opens_with_them_and_gives_their_space_back_once_replaced()
+    {
+        // As a server made before saves were files beside it, and before it could hand pages back.
+        await Server.DisposeAsync();
+        var save = System.Security.Cryptography.RandomNumberGenerator.GetBytes(1 << 20);
+        Run("PRAGMA auto_vacuum = NONE; VACUUM; ALTER TABLE saves DROP COLUMN stored");
+        Run("INSERT INTO saves VALUES ($1, x'', $2)", Player.Account, save);
+        var held = new FileInfo(DatabaseFile).Length;
+
+        await StartServer();
+        await Player.Discover(Server.Address);
+        Assert.Equal(save, (await Game.GetCloudSaveAsync(new(), default)).SaveFile.ToByteArray());
+        await Game.UploadCloudSaveAsync(new() { SaveFile = Google.Protobuf.ByteString.CopyFrom(1), MetaData = new() }, default);
+        await Server.DisposeAsync();
+
+        Assert.InRange(held - new FileInfo(DatabaseFile).Length, save.Length * 9 / 10, held);
+        await StartServer();
+        await Player.Discover(Server.Address);
+        Assert.Equal([1], (await Game.GetCloudSaveAsync(new(), default)).SaveFile.ToByteArray());
+    }
+
+    private void Run(string sql, params object[] values)
     {
         using var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=False");
         connection.Open();
         using var command = new SqliteCommand(sql, connection);
+        for (var i = 0; i < values.Length; i++)
+        {
+            command.Parameters.AddWithValue($"${i + 1}", values[i]);
+        }
+
         command.ExecuteNonQuery();
     }
 }

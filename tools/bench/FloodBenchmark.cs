@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Runtime;
 using System.IO.Compression;
 using Brisvel.Catalog;
 using Brisvel.Server;
@@ -32,8 +33,14 @@ internal static class FloodBenchmark
         var folder = Directory.CreateTempSubdirectory("brisvel-bench-");
         try
         {
+            // A server whose operator allows saves as large as a body can hold, and players who all arrive at once.
             await using var server = await LocalServer.StartAsync(
-                new ServerOptions(folder.FullName, GameCatalog.Shipped, TimeProvider.System) { Cheats = true });
+                new ServerOptions(folder.FullName, GameCatalog.Shipped, TimeProvider.System)
+                {
+                    Cheats = true,
+                    MostCloudSaveBytes = 16 << 20,
+                    NewAccountsPerMinute = int.MaxValue,
+                });
             using var player = await Spender.SignInAsync(server, "honest");
             await Calls(player, TimeSpan.FromSeconds(3));
             var idle = Environment.WorkingSet / MiB;
@@ -47,7 +54,7 @@ internal static class FloodBenchmark
             BinaryPrimitives.WriteInt32LittleEndian(lying.AsSpan(lying.Length - sizeof(int)), 16 << 20);
             figures.AddRange(await Flood("trailer", server, player, lying, idle));
             figures.AddRange(await Flood("bomb", server, player, Zip(new byte[16 << 20]), idle));
-            figures.AddRange(await Uploads(server, player, idle));
+            figures.AddRange(await Uploads(server, player));
             return figures;
         }
         finally
@@ -107,26 +114,16 @@ internal static class FloodBenchmark
         ];
     }
 
-    /// <summary>Each of many players in session uploads the same large save a few times, all at once.</summary>
-    private static async Task<Figure[]> Uploads(LocalServer server, Spender player, double idle)
+    /// <summary>
+    /// Each of many players in session uploads the same large save a few times, all at once. Memory counts from just before,
+    /// with the players signed in and the floods before gone by.
+    /// </summary>
+    private static async Task<Figure[]> Uploads(LocalServer server, Spender player)
     {
-        // Bodies made ahead, so that what the process gains is the server's. A save this large must unpack from little to
-        // pass the limit on a body, as one of zeros does.
-        var uploaders = new List<(Spender Player, byte[] Body)>();
-        for (var i = 0; i < Connections; i++)
-        {
-            var uploader = await Spender.SignInAsync(server, $"uploader{i}");
-            uploaders.Add((uploader, Zip(new WrappedRequest
-            {
-                RequestId = 1,
-                RpcId = new() { ServiceName = "Profile", MethodName = "UploadCloudSave" },
-                Message = new UploadCloudSaveRequest { SaveFile = ByteString.CopyFrom(new byte[SaveBytes]), MetaData = new() }
-                    .ToByteString(),
-                MetaData = { [Constants.SessionIdKey] = ByteString.CopyFromUtf8(uploader.Session) },
-            }.ToByteArray())));
-        }
-
+        var uploaders = await SignInUploaders(server);
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
+        var idle = Environment.WorkingSet / MiB;
         using var handler = new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Connections };
         using var http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
         var stored = 0;
@@ -173,6 +170,37 @@ internal static class FloodBenchmark
             new("flood_upload_after_mb", Environment.WorkingSet / MiB - idle, "MB"),
             new("flood_upload_p99_ms", Percentile99(honest), "ms"),
         ];
+    }
+
+    /// <summary>
+    /// Players in session, each with the body of its upload made ahead and zipped as it is written, so that what the
+    /// process gains in the flood is the server's. A save this large must unpack from little to pass the limit on a body,
+    /// as one of zeros does.
+    /// </summary>
+    private static async Task<List<(Spender Player, byte[] Body)>> SignInUploaders(LocalServer server)
+    {
+        var save = new UploadCloudSaveRequest { SaveFile = ByteString.CopyFrom(new byte[SaveBytes]), MetaData = new() }
+            .ToByteString();
+        var uploaders = new List<(Spender Player, byte[] Body)>();
+        for (var i = 0; i < Connections; i++)
+        {
+            var uploader = await Spender.SignInAsync(server, $"uploader{i}");
+            using var body = new MemoryStream();
+            using (var gzip = new GZipStream(body, CompressionLevel.Optimal))
+            {
+                new WrappedRequest
+                {
+                    RequestId = 1,
+                    RpcId = new() { ServiceName = "Profile", MethodName = "UploadCloudSave" },
+                    Message = save,
+                    MetaData = { [Constants.SessionIdKey] = ByteString.CopyFromUtf8(uploader.Session) },
+                }.WriteTo(gzip);
+            }
+
+            uploaders.Add((uploader, body.ToArray()));
+        }
+
+        return uploaders;
     }
 
     /// <summary>

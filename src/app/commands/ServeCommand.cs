@@ -12,7 +12,17 @@ internal static class ServeCommand
         var port = new Option<ushort>("--port") { Description = "The loopback port; any free one by default." };
         var seed = new Option<int?>("--seed") { Description = "Makes chest drops and wheel spins repeatable." };
         var cheats = new Option<bool>("--cheats") { Description = "Accepts the debug calls." };
-        var command = new Command("serve", "Run the game server alone.") { port, seed, cheats };
+        var accountsPerMinute = new Option<int>("--accounts-per-minute")
+        {
+            Description = "How many accounts one caller may make in a minute; every loopback address is one caller.",
+            DefaultValueFactory = _ => ServerOptions.DefaultNewAccountsPerMinute,
+        };
+        var saveBytes = new Option<int>("--cloud-save-bytes")
+        {
+            Description = "The most bytes that an account's cloud save may hold.",
+            DefaultValueFactory = _ => ServerOptions.DefaultMostCloudSaveBytes,
+        };
+        var command = new Command("serve", "Run the game server alone.") { port, seed, cheats, accountsPerMinute, saveBytes };
         command.SetAction(async (line, stopping) =>
         {
             var folder = DataFolder.ServerFolderIn(line.GetRequiredValue(PlayCommand.DataDir));
@@ -22,6 +32,8 @@ internal static class ServeCommand
                 Seed = line.GetValue(seed),
                 Cheats = line.GetValue(cheats),
                 Holder = "serve",
+                NewAccountsPerMinute = line.GetValue(accountsPerMinute),
+                MostCloudSaveBytes = line.GetValue(saveBytes),
                 OnError = Console.Error.WriteLine,
             });
             Console.WriteLine($"listening on {server.Address}");

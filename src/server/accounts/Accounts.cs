@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using System.Text.Json;
 
@@ -10,7 +11,8 @@ internal sealed record Caller(string Account, string Device);
 public sealed record AccountSummary(string Id, string Alias, bool Banned, IReadOnlyList<string> Credentials);
 
 /// <summary>Accounts, their credentials and their access tokens.</summary>
-internal sealed class Accounts(Database database, Signer signer, IdentityService identity, TimeProvider clock)
+internal sealed class Accounts(
+    Database database, Signer signer, IdentityService identity, NewAccountLimit newAccounts, TimeProvider clock)
 {
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(12);
 
@@ -28,12 +30,14 @@ internal sealed class Accounts(Database database, Signer signer, IdentityService
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>Issues one more token, and makes the account if the credential is new.</summary>
-    public (string Account, string Token) Authorize(string credential, string password, string device) => database.Transact(() =>
+    public (string Account, string Token) Authorize(string credential, string password, string device, IPAddress? caller) =>
+        database.Transact(() =>
     {
         Refusal.Unless(device.Length <= LongestDeviceId, $"A device id has at most {LongestDeviceId} characters.");
         var account = Verify(credential, password);
         if (account is null)
         {
+            newAccounts.Take(caller);
             account = Guid.NewGuid().ToString();
             var alias = RandomNumberGenerator.GetString("ABCDEFGHJKLMNPQRSTUVWXYZ23456789", 8);
             database.Execute("INSERT INTO accounts (id, alias) VALUES ($1, $2)", account, alias);

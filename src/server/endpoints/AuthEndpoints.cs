@@ -31,7 +31,8 @@ internal sealed class AuthEndpoints(Accounts accounts, IdentityService identity,
         var device = form("device_information") is { Length: > 0 } json
             ? JsonSerializer.Deserialize<DeviceInformation>(json, JsonSerializerOptions.Web)?.Id
             : null;
-        var (account, token) = accounts.Authorize(http.Route("credential"), form("password"), device ?? "");
+        var (account, token) = accounts.Authorize(
+            http.Route("credential"), form("password"), device ?? "", http.Connection.RemoteIpAddress);
         await http.ReplyJson(new
         {
             access_token = token,

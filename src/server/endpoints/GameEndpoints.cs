@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Buffers.Binary;
 using System.IO.Compression;
 using Corvane.Rpc.Core;
 using Corvane.Rpc.Core.Server;
@@ -12,13 +11,27 @@ using Microsoft.AspNetCore.Routing;
 namespace Brisvel.Server;
 
 /// <summary>The address of game calls, and that of the stand-in store.</summary>
-internal sealed class GameEndpoints(Accounts accounts, Players players, ServiceBase service, LocalServer server)
+internal sealed class GameEndpoints(
+    Accounts accounts, Players players, ProfileService service, LocalServer server, int mostCloudSaveBytes)
 {
     public const string CallPath = "/game";
 
     private const int MaxUnzippedBytes = 16 * 1024 * 1024;
     private const int MostNesting = 100;
     private const int HeadBytes = 16 * 1024;
+
+    // What a call may hold in memory: its message, unless it is a cloud save, and the rest of its envelope.
+    private const int MostHeldMessageBytes = 64 * 1024;
+    private const int MostHeldBytes = 1024 * 1024;
+
+    // Room for a cloud save's summary beside its file.
+    private const int SummaryBytes = 64 * 1024;
+
+    private const uint MessageTag = (WrappedRequest.MessageFieldNumber << 3) | WireReader.LengthDelimited;
+
+    private long MostStreamedBytes => (long)mostCloudSaveBytes + SummaryBytes;
+
+    private string TooLarge => $"The call is too large: a cloud save may hold at most {mostCloudSaveBytes} bytes.";
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -27,37 +40,80 @@ internal sealed class GameEndpoints(Accounts accounts, Players players, ServiceB
     }
 
     /// <summary>
-    /// Unpacks and parses the body as it goes, so that what it costs is what it holds, not what its trailer or its fields
-    /// claim.
+    /// Unpacks and parses the body as it arrives, so that what it costs is what it holds, not what its trailer or its fields
+    /// claim. A long message can only be a cloud save, whose file is written as it comes; all else is held, within bounds.
     /// </summary>
-    private static async Task<WrappedRequest> ReadEnvelope(HttpContext http)
+    private async Task<(WrappedRequest Request, CloudSaveUpload? Upload)> ReadEnvelope(HttpContext http)
     {
-        var (zipped, length) = await ReadBody(http.Request.Body);
+        var body = new CountingStream(http.Request.Body);
+        CloudSaveUpload? upload = null;
         try
         {
-            Refusal.Unless(length >= sizeof(uint), "The body is not gzip.");
-            using var unzipped =
-                new CountingStream(new GZipStream(new MemoryStream(zipped, 0, length), CompressionMode.Decompress));
             WrappedRequest request;
-            try
+            long unzipped;
+            await using (var gzip = new GZipStream(body, CompressionMode.Decompress, leaveOpen: true))
             {
-                var input = CodedInputStream.CreateWithLimits(unzipped, MaxUnzippedBytes, MostNesting);
-                request = WrappedRequest.Parser.ParseFrom(input);
-            }
-            catch (InvalidProtocolBufferException)
-            {
-                throw new Refusal(
-                    unzipped.Position > MaxUnzippedBytes ? "The body is too large." : "The body is not a game call.");
+                using var reader = new WireReader(gzip, MaxUnzippedBytes);
+                using var rest = new MemoryStream();
+                byte[]? message = null;
+                for (uint tag; (tag = await reader.ReadTagAsync()) != 0;)
+                {
+                    if (tag != MessageTag)
+                    {
+                        await reader.CopyFieldAsync(tag, rest, MostHeldBytes);
+                        continue;
+                    }
+
+                    // As in the parser, the last one counts.
+                    var length = await reader.ReadLengthAsync();
+                    players.DropSave(upload?.File);
+                    (message, upload) = (null, null);
+                    if (length <= MostHeldMessageBytes)
+                    {
+                        message = new byte[length];
+                        await reader.ReadAsync(message);
+                        continue;
+                    }
+
+                    if (length > MostStreamedBytes)
+                    {
+                        // Passed over, so that the refusal goes back in the answer to the call, with its id.
+                        await reader.CopyAsync(length, to: null);
+                        upload = new CloudSaveUpload(null, null, new Refusal(TooLarge));
+                        continue;
+                    }
+
+                    upload = await CloudSaveUpload.ReadAsync(reader, length, players);
+                }
+
+                unzipped = reader.Position;
+                try
+                {
+                    request = WrappedRequest.Parser.ParseFrom(rest.GetBuffer(), 0, (int)rest.Length);
+                }
+                catch (InvalidProtocolBufferException)
+                {
+                    throw WireReader.NotACall();
+                }
+
+                if (message is not null)
+                {
+                    request.Message = UnsafeByteOperations.UnsafeWrap(message);
+                }
             }
 
-            // The decoder passes over a cut-off body in silence, so what came out must be the size in the gzip trailer.
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(zipped.AsSpan(length - sizeof(uint), sizeof(uint)));
-            Refusal.Unless(unzipped.Position == size, "The body is damaged.");
-            return request;
+            // The unpacker may stop at the end of what it unpacks, before whatever follows.
+            await body.CopyToAsync(Stream.Null);
+            Refusal.Unless(body.Position >= sizeof(uint), "The body is not gzip.");
+
+            // The unpacker passes over a cut-off body in silence, so what came out must be the size in the gzip trailer.
+            Refusal.Unless((uint)unzipped == body.Trailer, "The body is damaged.");
+            return (request, upload);
         }
-        finally
+        catch
         {
-            ArrayPool<byte>.Shared.Return(zipped);
+            players.DropSave(upload?.File);
+            throw;
         }
     }
 
@@ -112,35 +168,6 @@ internal sealed class GameEndpoints(Accounts accounts, Players players, ServiceB
         }
     }
 
-    /// <summary>The whole body, in a rented array that grows only as bytes arrive.</summary>
-    private static async Task<(byte[] Bytes, int Length)> ReadBody(Stream body)
-    {
-        var bytes = ArrayPool<byte>.Shared.Rent(16 * 1024);
-        var length = 0;
-        try
-        {
-            int read;
-            while ((read = await body.ReadAsync(bytes.AsMemory(length))) > 0)
-            {
-                length += read;
-                if (length == bytes.Length)
-                {
-                    var larger = ArrayPool<byte>.Shared.Rent(bytes.Length * 2);
-                    bytes.AsSpan(0, length).CopyTo(larger);
-                    ArrayPool<byte>.Shared.Return(bytes);
-                    bytes = larger;
-                }
-            }
-
-            return (bytes, length);
-        }
-        catch
-        {
-            ArrayPool<byte>.Shared.Return(bytes);
-            throw;
-        }
-    }
-
     private async Task Call(HttpContext http)
     {
         Caller? caller = null;
@@ -162,16 +189,23 @@ internal sealed class GameEndpoints(Accounts accounts, Players players, ServiceB
         }
         else
         {
-            var request = await ReadEnvelope(http);
-            server.InflictFault(http, request.RpcId?.MethodName ?? "");
-            response.RequestId = request.RequestId;
+            var (request, upload) = await ReadEnvelope(http);
             try
             {
-                response.Message = await Dispatch(request, caller);
+                server.InflictFault(http, request.RpcId?.MethodName ?? "");
+                response.RequestId = request.RequestId;
+                try
+                {
+                    response.Message = await Dispatch(request, upload, caller);
+                }
+                catch (Exception failure)
+                {
+                    response.ErrorInfo = Describe(failure);
+                }
             }
-            catch (Exception failure)
+            finally
             {
-                response.ErrorInfo = Describe(failure);
+                players.DropSave(upload?.File);
             }
         }
 
@@ -187,7 +221,8 @@ internal sealed class GameEndpoints(Accounts accounts, Players players, ServiceB
         return caller with { Device = parts[0] };
     }
 
-    private async Task<ByteString> Dispatch(WrappedRequest request, Caller caller)
+    /// <param name="upload">What the message held, where it was too long to hold.</param>
+    private async Task<ByteString> Dispatch(WrappedRequest request, CloudSaveUpload? upload, Caller caller)
     {
         if (request.RpcId?.ServiceName != service.ServiceName
             || !service.Methods.TryGetValue(request.RpcId.MethodName, out var method))
@@ -195,9 +230,20 @@ internal sealed class GameEndpoints(Accounts accounts, Players players, ServiceB
             throw new Refusal("Unknown method.", StatusCodes.Status501NotImplemented);
         }
 
+        var context = new CallContext(method.Descriptor) { Metadata = new MetadataCollection(request.MetaData), State = caller };
+        if (upload is not null)
+        {
+            Refusal.Unless(method.Descriptor.Name == nameof(service.UploadCloudSave), "The body is too large.");
+            if (upload.Refused is { } refused)
+            {
+                throw refused;
+            }
+
+            return (await service.UploadCloudSave(context, upload)).ToByteString();
+        }
+
         var message = method.CreateRequest();
         message.MergeFrom(request.Message);
-        var context = new CallContext(method.Descriptor) { Metadata = new MetadataCollection(request.MetaData), State = caller };
         return (await method.MethodInvoker(service, message, context)).Message.ToByteString();
     }
 

@@ -7,7 +7,7 @@ using Google.Protobuf.Reflection;
 namespace Brisvel.Server;
 
 /// <summary>Loads and stores players and their cloud saves.</summary>
-internal sealed class Players(Database database, LiveConfig live, ServerOptions options)
+internal sealed class Players(Database database, LiveConfig live, ServerOptions options, SaveFiles saveFiles)
 {
     private static readonly JsonSerializerOptions Strict = new() { RespectNullableAnnotations = true };
 
@@ -41,22 +41,83 @@ internal sealed class Players(Database database, LiveConfig live, ServerOptions 
         "SELECT summary FROM saves WHERE account = $1", DecodeSummary, account)
         .FirstOrDefault();
 
-    public ByteString SaveFile(string account) =>
-        database.Query("SELECT file FROM saves WHERE account = $1", row => ByteString.CopyFrom((byte[])row[0]), account)
-            .FirstOrDefault(ByteString.Empty);
-
-    public void StoreSave(Player player, UploadCloudSaveRequest upload)
+    public ByteString SaveFile(string account)
     {
-        Refusal.Unless(upload is { MetaData: not null, SaveFile.IsEmpty: false }, "A cloud save needs a file and its summary.");
-        var summary = upload.MetaData.Clone();
-        summary.Modified = player.Now.ToString("O");
-        summary.Created = SaveSummary(player.Account)?.Created ?? summary.Modified;
-        database.Execute(
-            "INSERT OR REPLACE INTO saves VALUES ($1, $2, $3)",
-                player.Account, summary.ToByteArray(), upload.SaveFile.ToByteArray());
+        for (var attempt = 0; ; attempt++)
+        {
+            var stored = database.Query(
+                "SELECT file, stored FROM saves WHERE account = $1", row => ((byte[])row[0], row.GetString(1)), account);
+            if (stored is not [var (file, name)])
+            {
+                return ByteString.Empty;
+            }
+
+            try
+            {
+                return UnsafeByteOperations.UnsafeWrap(name == "" ? file : saveFiles.Read(name));
+            }
+            catch (FileNotFoundException) when (attempt < 2)
+            {
+                // A save that replaced it in the meantime took its file away.
+            }
+        }
     }
 
-    public void DeleteSave(string account) => database.Execute("DELETE FROM saves WHERE account = $1", account);
+    /// <summary>Refuses a cloud save of that length if it is larger than an account's may be.</summary>
+    public void CheckSaveLength(long length) => Refusal.Unless(
+        length <= options.MostCloudSaveBytes,
+        $"A cloud save may hold at most {options.MostCloudSaveBytes} bytes; this one holds {length}.");
+
+    /// <summary>Writes the file of an upload of that length, which no row names yet, once the length is allowed.</summary>
+    public Task<string> WriteSave(long length, Func<Stream, Task> fill)
+    {
+        CheckSaveLength(length);
+        return saveFiles.WriteAsync(fill);
+    }
+
+    /// <summary>Makes a written file the account's save. Once that is committed, the file of the save before it goes.</summary>
+    public void StoreSave(Player player, CloudSaveMetaData uploaded, string file)
+    {
+        var summary = uploaded.Clone();
+        summary.Modified = player.Now.ToString("O");
+        summary.Created = SaveSummary(player.Account)?.Created ?? summary.Modified;
+        var replaced = StoredFile(player.Account);
+        database.Execute(
+            "INSERT OR REPLACE INTO saves VALUES ($1, $2, x'', $3)", player.Account, summary.ToByteArray(), file);
+        database.GiveBackSpace();
+        database.OnCommit(() => DropSave(replaced));
+    }
+
+    public void DeleteSave(string account)
+    {
+        var deleted = StoredFile(account);
+        database.Execute("DELETE FROM saves WHERE account = $1", account);
+        database.GiveBackSpace();
+        database.OnCommit(() => DropSave(deleted));
+    }
+
+    /// <summary>Takes away a save's file unless a row names it, or leaves it to the next start if it cannot go now.</summary>
+    public void DropSave(string? file)
+    {
+        try
+        {
+            if (file is { Length: > 0 }
+                && database.Query("SELECT 1 FROM saves WHERE stored = $1", row => row.GetInt64(0), file) is [])
+            {
+                saveFiles.Delete(file);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private string? StoredFile(string account) =>
+        database.Query("SELECT stored FROM saves WHERE account = $1", row => row.GetString(0), account).FirstOrDefault();
+
+    /// <summary>Takes away the files of saves that no row names, as a kill between file and row leaves.</summary>
+    public void SweepSaves() => saveFiles.Sweep(
+        database.Query("SELECT stored FROM saves WHERE stored != ''", row => row.GetString(0)).ToHashSet());
 
     /// <summary>Reads every stored player and cloud-save summary, so that damage shows at start and names its account.</summary>
     public static void Check(Database database)

@@ -113,10 +113,29 @@ internal sealed class ProfileService(Players players, Accounts accounts, AlertHu
         return reply;
     }
 
-    public override async Task<UploadCloudSaveResponse> UploadCloudSaveAsync(UploadCloudSaveRequest request, CallContext context)
+    public override async Task<UploadCloudSaveResponse> UploadCloudSaveAsync(
+        UploadCloudSaveRequest request, CallContext context) =>
+        await UploadCloudSave(context, await CloudSaveUpload.WriteAsync(request, players));
+
+    /// <summary>
+    /// Makes an upload whose file is written the player's save, so that the call holds the database no longer than any other.
+    /// The file goes unless a row names it.
+    /// </summary>
+    public async Task<UploadCloudSaveResponse> UploadCloudSave(CallContext context, CloudSaveUpload upload)
     {
-        var reply = await Basic(context, player => players.StoreSave(player, request));
-        return new UploadCloudSaveResponse { SessionValid = reply.SessionValid };
+        try
+        {
+            var reply = await Basic(context, player =>
+            {
+                Refusal.Unless(upload is { Summary: not null, File: not null }, "A cloud save needs a file and its summary.");
+                players.StoreSave(player, upload.Summary, upload.File);
+            });
+            return new UploadCloudSaveResponse { SessionValid = reply.SessionValid };
+        }
+        finally
+        {
+            players.DropSave(upload.File);
+        }
     }
 
     public override Task<GetCloudSaveMetaDataResponse> GetCloudSaveMetaDataAsync(

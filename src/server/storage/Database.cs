@@ -6,13 +6,17 @@ namespace Brisvel.Server;
 internal sealed class Database : IDisposable
 {
     private const int Corrupt = 11;
+    private const int IncrementalVacuum = 2;
 
     // Rows written before a column was added take its default.
     private const string TokenCredential = "credential TEXT NOT NULL DEFAULT ''";
+    private const string SaveStored = "stored TEXT NOT NULL DEFAULT ''";
 
     // With a write-ahead log, NORMAL keeps every commit through a kill without waiting for the disk on each. Each commit
-    // goes on into the main file at once, so that a log that is later damaged or lost holds nothing the file lacks.
+    // goes on into the main file at once, so that a log that is later damaged or lost holds nothing the file lacks. Pages
+    // that a replaced or deleted cloud save leaves free can be handed back to the disk.
     private const string Schema = $"""
+        PRAGMA auto_vacuum = INCREMENTAL;
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = NORMAL;
         PRAGMA wal_autocheckpoint = 1;
@@ -23,8 +27,15 @@ internal sealed class Database : IDisposable
             hash TEXT PRIMARY KEY, account TEXT NOT NULL, device TEXT NOT NULL, expires INTEGER NOT NULL, {TokenCredential});
         CREATE INDEX IF NOT EXISTS tokens_by_expiry ON tokens (expires);
         CREATE TABLE IF NOT EXISTS players (account TEXT PRIMARY KEY, profile BLOB NOT NULL, ledger TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS saves (account TEXT PRIMARY KEY, summary BLOB NOT NULL, file BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS saves (account TEXT PRIMARY KEY, summary BLOB NOT NULL, file BLOB NOT NULL, {SaveStored});
         """;
+
+    // Each table's last column, where it came after the table.
+    private static readonly Dictionary<string, string> AddedColumns = new()
+    {
+        ["tokens"] = TokenCredential,
+        ["saves"] = SaveStored,
+    };
 
     // Created after the tables, since a file from before may have to gain the column first.
     private const string TokenCredentialIndex = "CREATE INDEX IF NOT EXISTS tokens_by_credential ON tokens (credential)";
@@ -32,6 +43,7 @@ internal sealed class Database : IDisposable
     private readonly Lock gate = new();
     private readonly FolderClaim claim;
     private readonly SqliteConnection connection;
+    private readonly List<Action> onCommit = [];
     private SqliteTransaction? transaction;
 
     /// <param name="holder">Who runs the server, as another that finds the folder in use is told: "the game".</param>
@@ -66,12 +78,19 @@ internal sealed class Database : IDisposable
             // Only a missing file means a new server: any other that lacks the tables would lose every account in silence.
             var fromBefore = CheckTables(untouched[path].Length == 0);
             Execute(Schema);
-            if (fromBefore)
+            foreach (var table in fromBefore)
             {
-                Execute($"ALTER TABLE tokens ADD COLUMN {TokenCredential}");
+                Execute($"ALTER TABLE {table} ADD COLUMN {AddedColumns[table]}");
             }
 
             Execute(TokenCredentialIndex);
+
+            // A file made before pages could be handed back takes that up once, by being written anew.
+            if (Query("PRAGMA auto_vacuum", row => row.GetInt64(0)) is not [IncrementalVacuum])
+            {
+                Execute("VACUUM");
+            }
+
             checkRows(this);
 
             // One commit now, of what is there already, so that a file or a disk that takes no writes stops the start and
@@ -98,17 +117,29 @@ internal sealed class Database : IDisposable
                 return work();
             }
 
-            using var started = transaction = connection.BeginTransaction();
-            try
+            T result;
+            using (var started = transaction = connection.BeginTransaction())
             {
-                var result = work();
-                started.Commit();
-                return result;
+                try
+                {
+                    result = work();
+                    started.Commit();
+                }
+                catch
+                {
+                    onCommit.Clear();
+                    throw;
+                }
+                finally
+                {
+                    transaction = null;
+                }
             }
-            finally
-            {
-                transaction = null;
-            }
+
+            Action[] committed = [.. onCommit];
+            onCommit.Clear();
+            Array.ForEach(committed, action => action());
+            return result;
         }
     }
 
@@ -126,6 +157,25 @@ internal sealed class Database : IDisposable
 
         return rows;
     });
+
+    /// <summary>Runs the action once the open transaction has committed, and not at all if it fails.</summary>
+    public void OnCommit(Action action)
+    {
+        lock (gate)
+        {
+            if (transaction is null)
+            {
+                action();
+            }
+            else
+            {
+                onCommit.Add(action);
+            }
+        }
+    }
+
+    /// <summary>Hands the pages that nothing uses any more back to the disk.</summary>
+    public void GiveBackSpace() => Execute("PRAGMA incremental_vacuum");
 
     public void Dispose()
     {
@@ -219,10 +269,8 @@ internal sealed class Database : IDisposable
         }
     }
 
-    /// <summary>
-    /// Compares every table with the one that the schema makes, and tells whether the tokens lack the column added since.
-    /// </summary>
-    private bool CheckTables(bool empty)
+    /// <summary>Compares every table with the one that the schema makes, and names those that lack the column added since.</summary>
+    private List<string> CheckTables(bool empty)
     {
         using var reference = new SqliteConnection("Data Source=:memory:");
         reference.Open();
@@ -240,15 +288,14 @@ internal sealed class Database : IDisposable
 
         foreach (var (table, columns) in tables)
         {
-            // The tokens' credential, their last column, came later.
-            var older = table == "tokens" ? columns[..^1] : columns;
+            var older = AddedColumns.ContainsKey(table) ? columns[..^1] : columns;
             if (!found.TryGetValue(table, out var stored) || !(stored.SequenceEqual(columns) || stored.SequenceEqual(older)))
             {
                 throw new InvalidDataException($"Its table {table} is not the server's.");
             }
         }
 
-        return found["tokens"].Length < tables["tokens"].Length;
+        return [.. AddedColumns.Keys.Where(table => found[table].Length < tables[table].Length)];
     }
 
     /// <summary>Each table's columns, as name, type, whether it may be null, default and place in the key.</summary>

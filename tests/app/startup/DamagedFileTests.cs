@@ -213,11 +213,13 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
         .ToDictionary(file => file, File.ReadAllBytes);
 
     /// <summary>
-    /// Caches copy what the server has, journals hold only what is already in their databases, and the operator's key
-    /// and the note of who runs the server are made anew at each start.
+    /// Caches copy what the server has, journals hold only what is already in their databases, the server's copy of the save
+    /// is replaced by the next upload of the save itself, and the operator's key and the note of who runs the server are
+    /// made anew at each start.
     /// </summary>
     private static bool IsDisposable(string name) =>
         name.StartsWith("cache", StringComparison.Ordinal)
+        || name.StartsWith("server/saves/", StringComparison.Ordinal)
         || name is "save-log.db" or "server/server.db-wal" or "server/server.db-shm" or "server/admin.json"
             or "server/server.holder";
 
