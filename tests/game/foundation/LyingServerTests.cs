@@ -2,6 +2,7 @@ using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCommon.Managers.GameTime;
+using GameCommon.UI;
 using GameCore;
 using GameOnline;
 
@@ -67,5 +68,22 @@ public sealed class LyingServerTests : IDisposable
         game.Tamper = null;
         player.WaitForLoading();
         Assert.True(GameplayContext.GameplayController.IsAlive());
+    }
+
+    [Fact]
+    public void A_server_that_ends_every_session_as_it_begins_is_refused_and_asks_nothing_meanwhile()
+    {
+        var player = NewPlayer.Start(game);
+        game.ExpectErrors("cannot use");
+        game.Tamper = LyingServer.Rewrite<GameRPC.ExtendedResponse>("StartSession", reply => reply.BasicResponse.SessionValid = false);
+
+        game.Reinstall();
+        player.WaitUntil(() => Player.Sees("The server sent something this game cannot use."), "the player is told", 30f);
+        player.Wait(5f);
+        Assert.False(PopupController.Instance.HasActivePopup<GameplayCommonPopup>());
+        Assert.Null(Scenes.Find<AgeGateScreen>());
+
+        game.Tamper = null;
+        player.WaitUntil(() => Scenes.Find<AgeGateScreen>().IsAlive(), "the age is asked once the server mends", 30f);
     }
 }

@@ -182,8 +182,19 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         return await LinkPopup.Open(link.Build().ToString());
     }
 
-    public async Task StartSession(CancellationToken cancellation = default) =>
-        ProcessExtendedResponse(await CatchingUp(Client.StartSessionAsync(new(), cancellation)));
+    public async Task StartSession(CancellationToken cancellation = default)
+    {
+        var reply = await CatchingUp(Client.StartSessionAsync(new(), cancellation));
+
+        // A session that has only just begun cannot have been taken yet. Restarting for a server that says so would
+        // begin again into the same answer, with the start-up's questions showing under the notice.
+        if (reply.BasicResponse is { SessionValid: false })
+        {
+            throw new UnusableReplyException("a session that ended as it began");
+        }
+
+        ProcessExtendedResponse(reply);
+    }
 
     public async Task ResumeSession(CancellationToken cancellation = default) =>
         ProcessExtendedResponse(await CatchingUp(Client.ResumeSessionAsync(new(), cancellation)));
