@@ -42,10 +42,16 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         (
             "save.db",
             [Damage.Emptied, Damage.PageZeroed, Damage.Folder, Damage.ReadOnly, Damage.Unreadable, Damage.Stuck, Damage.Linked],
-            [Damage.PageZeroed]),
+            [Damage.PageZeroed, Damage.Locked]),
         ("save-log.db", [Damage.Linked], [Damage.PageZeroed, Damage.ReadOnly]),
-        ("device.key", [Damage.Emptied, Damage.RandomBytes, Damage.ReadOnly, Damage.Linked], [Damage.RandomBytes, Damage.Locked]),
-        ("server/server.db", [Damage.PageZeroed, Damage.RandomBytes, Damage.Folder, Damage.Linked], []),
+        (
+            "device.key",
+            [Damage.Emptied, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Unreadable, Damage.Linked],
+            [Damage.RandomBytes, Damage.Locked, Damage.Unreadable]),
+        (
+            "server/server.db",
+            [Damage.Emptied, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable, Damage.Linked],
+            []),
         ("server/server.db-wal", [Damage.Linked], [Damage.Emptied, Damage.RandomBytes, Damage.ReadOnly, Damage.Unreadable]),
         ("server/server.db-shm", [Damage.Linked], []),
     ];
@@ -103,37 +109,46 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         using var user = new OrdinaryUser();
         Restore();
         var path = Path.Combine(folder, file);
+
         // A journal is there only while a game writes; a link may still wait where it will be.
-        var (expected, before) = (played.Bookmark, played.Files.GetValueOrDefault(file));
+        var (expected, before, isStopped) = (played.Bookmark, played.Files.GetValueOrDefault(file), false);
         if (when == When.Running)
         {
             using var game = new GameRun(dataFolder: folder);
             var player = NewPlayer.Enter(game);
             before = File.ReadAllBytes(path);
             Spoil(path, damage);
-
-            // Logging, saving, a pause and its upload go on past the damage.
-            Bookmark.Advance(player);
-            player.Wait(2f);
-            game.Pause(TimeSpan.FromSeconds(1));
-            expected = Bookmark.Advance(player);
+            try
+            {
+                // Logging, saving, a pause and its upload go on past the damage, or the game stops and says why.
+                expected = Bookmark.Advance(player);
+                player.Wait(2f);
+                game.Pause(TimeSpan.FromSeconds(1));
+                expected = Bookmark.Advance(player);
+            }
+            catch (Exception stop) when (IsRefusal(stop, path))
+            {
+                isStopped = true;
+            }
         }
         else
         {
             Spoil(path, damage);
         }
 
+        Bookmark found;
         try
         {
-            Assert.Equal(expected, StartAndRead());
+            found = StartAndRead();
         }
-        catch (IOException refusal)
+        catch (Exception refusal) when (IsRefusal(refusal, path))
         {
-            Assert.Contains(path, refusal.Message);
             Mend(path, before);
-            Assert.Equal(expected, StartAndRead());
+            found = StartAndRead();
         }
 
+        // A step that the stop cut short may have been carried out without being reported.
+        Assert.True(isStopped ? found.Follows(expected) : found == expected, $"Found {found}, but had {expected}.");
         if (damage == Damage.Linked)
         {
             Assert.Equal(before ?? SomebodyElses, File.ReadAllBytes(Path.Combine(outside, Path.GetFileName(file))));
@@ -180,6 +195,10 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
             Directory.Delete(made, recursive: true);
         }
     }
+
+    /// <summary>A start or a run ended with a message for the player, as the program shows it, that names the file.</summary>
+    private static bool IsRefusal(Exception failure, string path) =>
+        failure is IOException or UnauthorizedAccessException && failure.Message.Contains(path, StringComparison.Ordinal);
 
     private Bookmark StartAndRead()
     {

@@ -11,6 +11,10 @@ public sealed record Bookmark(string Account, int Gems, int Saved)
         GameContext.PlayerInventory.GetCurrencyAmount(CurrenciesManager.Instance.Gem),
         GameContext.ProgressManager.ChestsAmountOpenedForAd);
 
+    /// <summary>Whether this is the last one reported, or one step further: a step under way may have been carried out without being reported.</summary>
+    public bool Follows(Bookmark last) =>
+        Account == last.Account && last.Gems - Gems is 0 or 1 && Saved - last.Saved is 0 or 1;
+
     /// <summary>Spends a gem and counts up in the save. Both are acknowledged when it returns.</summary>
     public static Bookmark Advance(Player player)
     {

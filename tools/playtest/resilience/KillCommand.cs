@@ -70,7 +70,7 @@ public static class KillCommand
             var isEarly = kill % 2 == 1 && kill <= times;
             var (share, playTime) = (random.NextDouble(), random.Next(700));
             var reports = RunVictim(folder, isEarly ? startUp * share : null, playTime, ref startUp, seed);
-            if (reports is [var found, ..] && last is not null && !Follows(found, last))
+            if (reports is [var found, ..] && last is not null && !found.Follows(last))
             {
                 throw new PlaytestException(
                     $"After {kill - 1} kills the game has {found}, but had {last}. See {folder}, or replay with --seed {seed}.");
@@ -83,10 +83,6 @@ public static class KillCommand
         Directory.Delete(folder, recursive: true);
         Console.WriteLine($"Nothing was lost in {times} kills.");
     }
-
-    /// <summary>A step that was under way may have been carried out without being reported.</summary>
-    private static bool Follows(Bookmark found, Bookmark last) =>
-        found.Account == last.Account && last.Gems - found.Gems is 0 or 1 && found.Saved - last.Saved is 0 or 1;
 
     /// <param name="playTime">Milliseconds of play before the kill, once it plays.</param>
     private static List<Bookmark> RunVictim(string folder, TimeSpan? lifetime, int playTime, ref TimeSpan startUp, int seed)
