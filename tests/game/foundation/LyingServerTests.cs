@@ -4,7 +4,11 @@ using GameCommon;
 using GameCommon.Managers.GameTime;
 using GameCommon.UI;
 using GameCore;
+using Corvane.Velmora.Environment;
+using Corvane.Velmora.Wire;
 using GameOnline;
+using GameUtils;
+using Newtonsoft.Json.Linq;
 
 namespace Brisvel.Game.Tests.Foundation;
 
@@ -85,5 +89,35 @@ public sealed class LyingServerTests : IDisposable
 
         game.Tamper = null;
         player.WaitUntil(() => Scenes.Find<AgeGateScreen>().IsAlive(), "the age is asked once the server mends", 30f);
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("not an address")]
+    public void A_link_that_is_no_web_address_is_refused_with_word_of_it_wherever_it_comes_from(string link)
+    {
+        var player = NewPlayer.Start(game);
+        var shopper = new Shopper(player);
+        var opened = LinkPopup.Open(link);
+        shopper.DismissMessage(GameplayCommonPopup.PopupStateType.LinkRefused);
+        Assert.False(player.WaitFor(opened));
+
+        // The same from the server's list of services, which names the site of the game's web pages.
+        var site = ServiceType.MarketingSite.ToWireString();
+        game.Tamper = async (request, reply, _) =>
+        {
+            if (request.RequestUri!.AbsolutePath.EndsWith("/urls", StringComparison.Ordinal) && reply.IsSuccessStatusCode)
+            {
+                var urls = JObject.Parse(await reply.Content.ReadAsStringAsync());
+                urls[site] = link;
+                reply.Content = new StringContent(urls.ToString(), System.Text.Encoding.UTF8, "application/json");
+            }
+        };
+        game.Restart();
+        player.WaitForLoading();
+        var redirected = OnlinePortalManager.Instance.RedirectToPage(RedirectCategory.SUPPORT);
+        shopper.DismissMessage(GameplayCommonPopup.PopupStateType.LinkRefused);
+        Assert.False(player.WaitFor(redirected));
+        Assert.Empty(game.OpenedLinks);
     }
 }

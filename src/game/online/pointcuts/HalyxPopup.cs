@@ -52,6 +52,10 @@ public sealed class HalyxPopup : BasePopup
             case "exit":
                 ClosePopup();
                 break;
+            default:
+                // Such as javascript: the link is refused, and the player is told so.
+                LinkPopup.Open(message.Url).Forget();
+                break;
         }
     }
 }

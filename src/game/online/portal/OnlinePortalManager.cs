@@ -166,7 +166,14 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
     {
         await MainThread.Switch();
         var site = Host?.GetEnvironment().Config.GetValueOrDefault(ServiceType.MarketingSite.ToWireString());
-        var link = new RedirectLinkBuilder(new Uri(string.IsNullOrEmpty(site) ? Factory.ServerAddress : site))
+        site = string.IsNullOrEmpty(site) ? Factory.ServerAddress : site;
+        if (!Device.IsWebAddress(site))
+        {
+            // The service list is the server's word, and what it names there is refused like any other link.
+            return await LinkPopup.Open(site);
+        }
+
+        var link = new RedirectLinkBuilder(new Uri(site))
             .WithParameter("ctg", category.ToString())
             .WithParameter("from", OnlineParameters.ZuhCode)
             .WithParameter("op", OnlineParameters.Operator)

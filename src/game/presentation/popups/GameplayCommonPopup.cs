@@ -29,6 +29,7 @@ public sealed class GameplayCommonPopup : BasePopup
         EventOver,
         CantGoBack,
         UnusableReply,
+        LinkRefused,
     }
 
     [Flags]

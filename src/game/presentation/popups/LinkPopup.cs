@@ -17,14 +17,17 @@ public sealed class LinkPopup : BasePopup
     /// <returns>Whether the player has the page: it opened, or its address was copied.</returns>
     public static async Task<bool> Open(string? link)
     {
+        // Anything but a web address is refused, and the player is told rather than left tapping a dead link.
+        if (!Device.IsWebAddress(link))
+        {
+            EngineLog.Warning("Refused to open a link that is no web address.");
+            await GameplayCommonPopup.Open(GameplayCommonPopup.PopupStateType.LinkRefused).WaitForExitAsync();
+            return false;
+        }
+
         if (await Device.OpenLink(link))
         {
             return true;
-        }
-
-        if (!Device.IsWebAddress(link))
-        {
-            return false;
         }
 
         var popup = PopupController.Instance.InstantiatePopup<LinkPopup>();
