@@ -12,6 +12,9 @@ public sealed class BattleContentTests : IDisposable
     /// <summary>The radius of the trodden ground of a plot.</summary>
     private const float Yard = 2.9f;
 
+    /// <summary>How far the fronds of a palm or the branches of a broad tree spread from its trunk.</summary>
+    private const float CrownBreadth = 2.5f;
+
     private readonly GameLoop loop = new(new EngineOptions { DataFolder = Path.GetTempPath() });
 
     public BattleContentTests() => GameContent.Install();
@@ -48,39 +51,61 @@ public sealed class BattleContentTests : IDisposable
         Assert.Equal(acrossTheCamp.Order(), acrossTheCamp);
     }
 
+    /// <summary>
+    /// Props and buildings as the tilted camera draws them: a tall thing covers what stands behind it, so depth and height
+    /// together lie up the screen. Pads and yards are flat, and are seen from above.
+    /// </summary>
     [Theory]
     [MemberData(nameof(LevelIds))]
-    public void No_camp_prop_stands_in_another_in_a_building_on_a_yard_or_on_the_grid(string id)
+    public void No_camp_prop_is_drawn_over_another_or_a_building_nor_stands_on_a_yard_or_on_the_grid(string id)
     {
         var scene = new Scene(LevelScene.PathOf(id));
         Scenes.Definitions.Single(definition => definition.Path == scene.Path).Build(scene);
         static Bounds Flat(Bounds box) => new(box.Min with { Y = 0f }, box.Max with { Y = 0f });
+        static Bounds Drawn(Bounds box) => new(
+            new(box.Min.X, 0f, (box.Min.Z + box.Min.Y) * MathF.Sqrt(0.5f)), new(box.Max.X, 0f, (box.Max.Z + box.Max.Y) * MathF.Sqrt(0.5f)));
 
-        // Any variant may be the one that shows.
+        // Any variant may be the one that shows, and every stage of a building, its door with it.
         var props = scene.FindAll<BrisvelProps>(includeInactive: true).Select(prop => (
             Name: $"{prop.Transform.Position.Flat}",
-            Boxes: prop.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(variant => Flat(variant.Bounds)).ToList()))
+            Variants: prop.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(variant => variant.Bounds).ToList()))
             .ToList();
         var structures = scene.FindAll<SelectableObject>(includeInactive: true).ToList();
         var yards = structures.Select(structure => structure.Transform.Position.Flat).ToList();
         var buildings = structures.SelectMany(structure => structure.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             .Where(part => part.Mesh?.Name != "Yard")
-            .Select(part => (Name: part.SceneObject.HierarchyPath, Box: Flat(part.Bounds)));
+            .Select(part => (Name: part.SceneObject.HierarchyPath, Box: Drawn(part.Bounds)))
+            .ToList();
         var cells = scene.FindAll<FormationGridCellBase>(includeInactive: true)
-            .Select(cell => (Name: cell.SceneObject.HierarchyPath, Box: Flat(cell.GetComponent<BoxCollider>()!.Bounds)));
-        var obstacles = buildings.Concat(cells).ToList();
+            .Select(cell => (Name: cell.SceneObject.HierarchyPath, Box: Flat(cell.GetComponent<BoxCollider>()!.Bounds)))
+            .ToList();
 
         Assert.NotEmpty(props);
         foreach (var (index, prop) in props.Index())
         {
-            var others = props.Skip(index + 1).Where(other => other.Boxes.Any(box => prop.Boxes.Any(box.Intersects)));
-            Assert.True(!others.Any(), $"The prop at {prop.Name} stands in the one at {others.FirstOrDefault().Name}");
-            var hit = obstacles.FirstOrDefault(obstacle => prop.Boxes.Any(obstacle.Box.Intersects));
-            Assert.True(hit.Name is null, $"The prop at {prop.Name} stands in {hit.Name}");
+            var (drawn, flat) = (prop.Variants.Select(Drawn).ToList(), prop.Variants.Select(Flat).ToList());
+            var others = props.Skip(index + 1)
+                .Where(other => other.Variants.Select(Drawn).Any(box => drawn.Any(box.Intersects)));
+            Assert.True(!others.Any(), $"The prop at {prop.Name} is drawn over the one at {others.FirstOrDefault().Name}");
+            var hit = buildings.FirstOrDefault(building => drawn.Any(building.Box.Intersects));
+            Assert.True(hit.Name is null, $"The prop at {prop.Name} is drawn over {hit.Name}");
+            var pad = cells.FirstOrDefault(cell => flat.Any(cell.Box.Intersects));
+            Assert.True(pad.Name is null, $"The prop at {prop.Name} stands on {pad.Name}");
             Assert.All(yards, yard => Assert.True(
-                prop.Boxes.All(box => Vector3.Distance(Vector3.Clamp(yard, box.Min, box.Max), yard) > Yard),
+                flat.All(box => Vector3.Distance(Vector3.Clamp(yard, box.Min, box.Max), yard) > Yard),
                 $"The prop at {prop.Name} stands on the yard at {yard}"));
         }
+    }
+
+    /// <summary>The trees at the edge of the field spread their crowns inwards, over the outer plots of the camp.</summary>
+    [Theory]
+    [MemberData(nameof(LevelIds))]
+    public void No_tree_stands_near_enough_to_a_plot_to_spread_its_crown_over_it(string id)
+    {
+        var layout = Layouts.Get(id);
+        Assert.All(layout.SitesLeftToRight, plot => Assert.True(
+            layout.IsInPlay(plot.Position + new Vector3(MathF.Sign(plot.Position.X) * (Yard + CrownBreadth), 0f, 0f)),
+            $"a tree may stand beside the plot at {plot.Position}"));
     }
 
     /// <summary>The houses of all barracks are alike, so the player tells them apart in the build panel by their troops.</summary>

@@ -13,6 +13,15 @@ internal static class CampBuilder
     /// <summary>Where the open ground below the last row has room for a tent.</summary>
     private const float BelowLastRow = 5f;
 
+    /// <summary>
+    /// Between the props beside the grid: more than the depth and the height of the tallest of them, which the tilted view
+    /// lays one above the other, so that none is drawn over the one behind it.
+    /// </summary>
+    private const float BesideGridSpacing = 6f;
+
+    /// <summary>Across from the middle: clear of the yards of the outer column of plots.</summary>
+    private const float BesideLastRow = 12.6f;
+
     private static readonly Vector3 PlotSize = new(5.6f, 3f, 5.6f);
 
     private static readonly Mesh Arrow = MeshBuilder.Make("UpgradeArrow", m =>
@@ -264,11 +273,13 @@ internal static class CampBuilder
             }
         }
 
+        // A tent beyond the outer column of plots, beside the last row: in front of a plot it hid the building's door, and
+        // below the last row it stood under the buttons at the foot of the screen.
         paths.Add((new(PathX, 0f, last - BelowLastRow), [Campfire]));
-        paths.Add((new(PathX * 2f, 0f, last - BelowLastRow), [SmallTent, Flag]));
+        paths.Add((new(BesideLastRow, 0f, last), [SmallTent, Flag]));
         var besideGrid = (layout.Lanes * LevelLayout.LaneWidth / 2f) + 1.8f;
         var grid = Enumerable.Range(0, layout.TopCampLevel)
-            .Select(step => (At: new Vector3(besideGrid, 0f, -step * 4f), Variants: new[] { SmallTent, Flag, Barrels }));
+            .Select(step => (At: new Vector3(besideGrid, 0f, -step * BesideGridSpacing), Variants: new[] { SmallTent, Flag, Barrels }));
 
         // The nearest to the headquarters come first; those beside the grid one with each camp level.
         foreach (var (index, (at, variants)) in paths.Index())

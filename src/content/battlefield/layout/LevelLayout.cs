@@ -16,6 +16,9 @@ public sealed class LevelLayout : DataRecord
     /// <summary>How far beyond the middle of the first view the enemy's first line must lie to stand beyond its top.</summary>
     private const float FirstLineBeyondMiddle = 41f;
 
+    /// <summary>How far the crown of a tree at the edge of the field reaches back over it.</summary>
+    private const float CrownReach = 3f;
+
     [AtLeast(1)] public required int Lanes { get; init; }
 
     /// <summary>Front to back. They share the lanes.</summary>
@@ -64,10 +67,14 @@ public sealed class LevelLayout : DataRecord
     public static FormationFlank FlankAt(float x) =>
         x < 0f ? FormationFlank.Left : x > 0f ? FormationFlank.Right : FormationFlank.LeftAndRight;
 
-    /// <summary>Whether a point must stay free of trees and rocks.</summary>
+    /// <summary>
+    /// Whether a point must stay free of trees and rocks. Beside the camp that reaches past the field by a crown's breadth,
+    /// since the trees that stand at its edge spread their fronds and branches over the outer plots.
+    /// </summary>
     public bool IsInPlay(Vector3 point) =>
-        Field.Contains(point.Flat)
-            && (point.Z < GridZ(Grids.Count) + RowDepth || MathF.Abs(point.X) < (Lanes * LaneWidth / 2f) + 3.5f);
+        point.Z < GridZ(Grids.Count) + RowDepth
+            ? Field.Contains(point.Flat) || (point.Z >= Field.Min.Z && point.Z <= Field.Max.Z && MathF.Abs(point.X) < Field.Max.X + CrownReach)
+            : Field.Contains(point.Flat) && MathF.Abs(point.X) < (Lanes * LaneWidth / 2f) + 3.5f;
 
     public float LaneX(int lane) => (lane - ((Lanes - 1) / 2f)) * LaneWidth;
 
