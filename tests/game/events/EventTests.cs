@@ -133,6 +133,32 @@ public sealed class EventTests : ProgressionTest
     }
 
     [Fact]
+    public void An_open_commander_seat_whose_level_none_of_the_players_commanders_reaches_looks_locked_and_says_its_level()
+    {
+        Campaign.SkipTo("Desert1");
+        Campaign.EnterEvent();
+        new Besieger(Player).GrowCamp();
+        var seats = Besieger.Camp.FormationGrids[0].CommanderCells.ToList();
+        Player.WaitUntil(() => seats.All(seat => !seat.IsLocked), "the camp opens every seat", 30f);
+        Player.DismissPopups();
+        Player.Wait(0.5f);
+
+        var best = GameContext.PlayerInventory.Commanders.Max(commander => commander.CurrentLevel);
+        Assert.Contains(seats, seat => seat.RequiredCommanderLevel > best);
+        foreach (var seat in seats)
+        {
+            var beyond = seat.RequiredCommanderLevel > best;
+            Assert.Equal(beyond, seat.Transform.Find("Locked")!.SceneObject.ActiveSelf);
+            Assert.Equal(!beyond, seat.Transform.Find("Free")!.SceneObject.ActiveSelf);
+            if (beyond)
+            {
+                Assert.True(seat.requiredLevelTexts[0].Enabled, "the seat does not say its level");
+                Assert.Contains($"{seat.RequiredCommanderLevel}", seat.requiredLevelTexts[0].Value);
+            }
+        }
+    }
+
+    [Fact]
     public void With_the_campaign_finished_the_last_stage_leads_to_the_global_map()
     {
         Campaign.SkipTo(Campaign.LastLevel);

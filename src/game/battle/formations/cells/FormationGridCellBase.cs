@@ -197,11 +197,14 @@ public abstract class FormationGridCellBase
     {
         var formation = Spawner is { IsSuspended: false } ? Spawner.CurrentFormation : null;
         state = With(FormationGridCellState.Occupied, formation.IsAlive());
-        visual.OrNull()?.State = state;
+        visual.OrNull()?.State = ShownState(state);
         formation.OrNull()?.ShowUnitsPreview = !isDragging;
         IsFreeCellHighlighted = !IsOccupied && !IsLocked && !UnitSelectionUI.Current.IsAlive()
             && IsGridObjectAvailableForAssignment;
     }
+
+    /// <summary>What the cell looks like: its state, unless it has a reason to look otherwise.</summary>
+    protected virtual FormationGridCellState ShownState(FormationGridCellState state) => state;
 
     public void OnPointerClick(PointerEvent pointer)
     {

@@ -58,6 +58,15 @@ public sealed class FormationGridCellCommander : FormationGridCellBase
         return !isPlaced;
     }
 
+    /// <summary>
+    /// An empty cell whose level none of the player's commanders reaches looks locked, with its level under the lock: no
+    /// drop could stay there.
+    /// </summary>
+    protected override FormationGridCellState ShownState(FormationGridCellState state) =>
+        HasRequiredLevel && !IsOccupied && !GameContext.PlayerInventory.Commanders.Any(Admits)
+            ? state | FormationGridCellState.Locked
+            : state;
+
     protected override FormationSpawnerBase CreateSpawner() => new FormationSpawnerCommander();
 
     protected override Transform GetUnitSpawnPoint(IFormationGridObject occupant) =>
