@@ -46,7 +46,7 @@ public sealed class Besieger(Player player)
                 stronghold.Settings == obstacle).Health.Kill(ignoreInvulnerability: true);
         }
 
-        Camp.BrisvelCamp.Upgrade(0, Camp.BrisvelCamp.MaxLevel - 1);
+        Camp.BrisvelCamp.Upgrade(0, Camp.BrisvelCamp.MaxLevel - Camp.BrisvelCamp.CurrentLevel);
         foreach (var site in Scenes.FindAll<BuildingSlot>())
         {
             site.StartBuilding();

@@ -168,6 +168,19 @@ public static class ProgressionTour
         campaign.BuyPass();
         yield return "event-pass-active";
 
+        // Every seat open, and one that wants a higher level than any of the player's commanders has.
+        player.DismissPopups();
+        besieger.GrowCamp();
+        player.DismissPopups();
+        besieger.LookAt(Besieger.Camp.FormationGrids[0].CommanderCells[1]);
+        player.Wait(1f);
+        yield return "event-seats";
+
+        besieger.Visit(Besieger.Camp.FormationGrids[0].UnitCells[0]);
+        player.Wait(1.5f);
+        yield return "event-setup";
+
+        besieger.Close<UnitSelectionUI>();
         player.DismissPopups();
     }
 
