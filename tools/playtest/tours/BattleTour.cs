@@ -43,7 +43,13 @@ internal static class BattleTour
                     stronghold.Health.Kill(ignoreInvulnerability: true);
                 }
 
-                player.Wait(20f);
+                // The last line is walled across the field, and the sign brings it to rest below the side buttons.
+                player.WaitUntil(() => Player.CanTap("BattleFront"), "the way to the last line shows");
+                player.Tap("BattleFront");
+                player.Wait(3f);
+                yield return "last-line";
+
+                player.Wait(17f);
                 keep.Health.TakeDamage(keep.Health.CurrentValue, ignoreInvulnerability: true);
                 player.Wait(8f);
                 yield return "finish";
