@@ -102,6 +102,9 @@ public sealed class GameRun : IDisposable
     /// <summary>What the game warned of since it was made, in order.</summary>
     public IEnumerable<string> Warnings => warnings.Select(warning => warning.Message);
 
+    /// <summary>Every line that the game logs, as it logs it; nothing is kept for those who do not listen.</summary>
+    public event Action<LogEntry>? Logged;
+
     /// <summary>From now on, errors that contain this text are no failure.</summary>
     public void ExpectErrors(string containing) => expectedErrors.Add(containing);
 
@@ -217,6 +220,7 @@ public sealed class GameRun : IDisposable
 
     private void Note(LogEntry entry)
     {
+        Logged?.Invoke(entry);
         if (entry.Severity == LogSeverity.Error)
         {
             errors.Enqueue(entry);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
@@ -302,6 +303,31 @@ public sealed class HudTests : IDisposable
         Assert.True(sign.SceneObject.ActiveInHierarchy, "the sign to the fight is away");
         var (covering, covered) = (((RectTransform)hint.Transform).ScreenRect, sign.ScreenRect);
         Assert.False(covering.Overlaps(covered), $"the hint at {covering} covers the sign at {covered}");
+    }
+
+    [Fact]
+    public void A_popup_unfocuses_the_showing_hint_once_and_its_closing_does_not_again()
+    {
+        var player = EnterLevel();
+        var hint = GameplayContext.MainGUI.TutorialHints.gemsHint;
+        player.WaitUntil(() => hint.Visible, "the gems hint shows", 150f);
+        var states = new ConcurrentQueue<string>();
+        game.Logged += entry =>
+        {
+            if (entry.Message.Contains("-> TaskState.", StringComparison.Ordinal))
+            {
+                states.Enqueue(entry.Message);
+            }
+        };
+
+        Open(PopupStateType.ConfirmExit);
+        game.Step();
+        PopupController.Instance.CloseAllPopups();
+        player.Wait(0.5f);
+
+        Assert.Single(states, state => state.EndsWith("-> TaskState.unfocused", StringComparison.Ordinal));
+        Assert.Equal("hidden -> TaskState.unfocused", states.Last());
+        Assert.False(hint.Visible, "the hint came back after the popup closed");
     }
 
     [Fact]

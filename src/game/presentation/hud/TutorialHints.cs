@@ -68,8 +68,15 @@ public abstract class TutorialHints : Component, IDeselectHandler
         if (isCovered != isFocusLost)
         {
             isFocusLost = isCovered;
-            tasks.FirstOrDefault()?.SetUnfocused();
-            OnHintFinished(remove: nextHintTime is null);
+            if (isFocusLost)
+            {
+                tasks.FirstOrDefault()?.SetUnfocused();
+            }
+            else
+            {
+                // A hint that was showing is over; one that was waiting waits a full pause again.
+                OnHintFinished(remove: nextHintTime is null);
+            }
         }
         else if (!isFocusLost && Time.Now >= nextHintTime)
         {
