@@ -34,12 +34,7 @@ public sealed class KeyStore : EngineSystem<KeyStore>
                 return;
             }
 
-            if (!Path.Exists(KeyPath))
-            {
-                DataFile.Replace(KeyPath, WithChecksum(RandomNumberGenerator.GetBytes(KeySize)));
-            }
-
-            var stored = File.ReadAllBytes(KeyPath);
+            var stored = ReadOrMake();
             Instance.key = stored.Length > KeySize && stored.SequenceEqual(WithChecksum(stored[..KeySize]))
                 ? stored[..KeySize]
                 : throw new IOException($"{KeyPath} is damaged. Restore it, or delete it to start with a new account.");
@@ -143,6 +138,34 @@ public sealed class KeyStore : EngineSystem<KeyStore>
         catch (AuthenticationTagMismatchException)
         {
             return null;
+        }
+    }
+
+    /// <exception cref="IOException">The key file is there but cannot be read. The message is meant for the player.</exception>
+    private static byte[] ReadOrMake()
+    {
+        try
+        {
+            if (Directory.Exists(KeyPath))
+            {
+                throw new IOException("It is a folder, not a file.");
+            }
+
+            if (!Path.Exists(KeyPath))
+            {
+                DataFile.Replace(KeyPath, WithChecksum(RandomNumberGenerator.GetBytes(KeySize)));
+            }
+
+            return File.ReadAllBytes(KeyPath);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // Deleting it, or moving it aside for a new one, would cost the account that its secrets open.
+            var reason = failure is UnauthorizedAccessException ? "This user may not read it." : failure.Message;
+            throw new IOException(
+                $"{KeyPath} cannot be opened: {reason} It holds the key to this installation's account, so keep it. Start "
+                    + "again once it is a file that this user can read.",
+                failure);
         }
     }
 

@@ -41,12 +41,18 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         ("analytics.log", [Damage.Folder, Damage.Locked, Damage.Unreadable, Damage.Linked], [Damage.Folder, Damage.Locked]),
         (
             "save.db",
-            [Damage.Emptied, Damage.PageZeroed, Damage.Folder, Damage.ReadOnly, Damage.Unreadable, Damage.Stuck, Damage.Linked],
+            [
+                Damage.Emptied, Damage.PageZeroed, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Unreadable,
+                Damage.Stuck, Damage.Linked,
+            ],
             [Damage.PageZeroed, Damage.Locked]),
         ("save-log.db", [Damage.Linked], [Damage.PageZeroed, Damage.ReadOnly]),
         (
             "device.key",
-            [Damage.Emptied, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Unreadable, Damage.Linked],
+            [
+                Damage.Emptied, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable,
+                Damage.Stuck, Damage.Linked,
+            ],
             [Damage.RandomBytes, Damage.Locked, Damage.Unreadable]),
         (
             "server/server.db",
@@ -196,9 +202,13 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         }
     }
 
-    /// <summary>A start or a run ended with a message for the player, as the program shows it, that names the file.</summary>
+    /// <summary>
+    /// A start or a run ended with a message for the player, as the program shows it, that names the file in the game's own
+    /// words: the runtime's, which quote the path, say neither what the file is for nor what to do.
+    /// </summary>
     private static bool IsRefusal(Exception failure, string path) =>
-        failure is IOException or UnauthorizedAccessException && failure.Message.Contains(path, StringComparison.Ordinal);
+        failure is IOException or UnauthorizedAccessException
+            && failure.Message.Replace($"'{path}'", "", StringComparison.Ordinal).Contains(path, StringComparison.Ordinal);
 
     private Bookmark StartAndRead()
     {

@@ -71,8 +71,11 @@ public sealed class SaveStoreTests : EngineTest
 
         var manager = Create().Add<SaveManager>();
 
+        // Setting it aside is the way it is meant to go: a warning that says so, not an error.
         Assert.NotNull(manager.ActiveSave);
-        Assert.Single(TakeErrors());
+        var warning = $"The save {Path.Combine(Folder, "save.db")} cannot be read";
+        Assert.Contains(Logged, message => message.StartsWith(warning, StringComparison.Ordinal));
+        Assert.Empty(TakeErrors());
         Assert.Contains(Directory.GetFiles(Folder, "save.db?*"), file => File.ReadAllBytes(file).SequenceEqual(garbage));
     }
 

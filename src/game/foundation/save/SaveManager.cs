@@ -134,7 +134,8 @@ public sealed partial class SaveManager : BaseSaveManager
                 throw Unusable("The save", SaveFilePath, failure);
             }
 
-            EngineLog.Exception(failure, this);
+            // A save that the database cannot read is set aside for a new one; the cloud copy may still bring it back.
+            EngineLog.Warning($"The save {SaveFilePath} cannot be read, so a new one is begun: {failure.Message}", this);
             Array.ForEach([.. untouched.Keys], file => DataFile.MoveAside(file));
             return (new SaveDocumentStore(SaveFilePath), existed);
         }
