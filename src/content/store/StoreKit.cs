@@ -79,13 +79,14 @@ public static class StoreKit
     private static RectTransform AsksTwice(RectTransform button, Text price, out SpendConfirmation confirmation)
     {
         confirmation = new SpendConfirmation { priceText = price, promptFormat = "store.confirm" };
-        var prompt = Kit.Box("Confirm", Kit.Title(size: 38f).Filling(new Insets(20f, 8f, 20f, 16f)).Out(out confirmation.promptText))
+        // One line, clear of the face's edges and its lip, gently pulsing for the tap that it waits for.
+        var prompt = Kit.Box("Confirm", Kit.Title(size: 40f).Filling(new Insets(32f, 18f, 32f, 30f)).Out(out confirmation.promptText))
             .Filling()
             .On(Frames.Button(Theme.Gold))
             .Intangible()
-            .Out(out confirmation.promptGroup)
+            .With(new Fidget { pulse = 0.04f })
             .Hidden();
-        (confirmation.prompt, confirmation.promptText.Wraps) = (prompt.SceneObject, true);
+        confirmation.prompt = prompt.SceneObject;
         return button.Holding(prompt).With(confirmation);
     }
 

@@ -34,6 +34,10 @@ public sealed class HastyTapTests : ShopperTest
         var deal = DailyDeal(free: false);
         Assert.Equal(asks, deal.confirmation!.IsAsking);
         Assert.Equal(asks, deal.confirmation.prompt.ActiveInHierarchy && Brisvel.Playtest.Player.Sees(deal.confirmation.promptText.PlainText));
+        if (asks)
+        {
+            AssertLooksLiveAndFits(deal.confirmation);
+        }
 
         Shopper.Spend("DailyScrolls/Buy");
         Player.WaitUntil(() => Balance("Gem") == gems - deal.pack.priceHC, "the second tap buys the deal");
@@ -94,6 +98,29 @@ public sealed class HastyTapTests : ShopperTest
 
         Assert.Equal(gems, Balance("Gem"));
         Assert.True(deal.confirmation!.IsAsking);
+    }
+
+    /// <summary>
+    /// Before the second tap counts, the prompt must not look like a price that cannot be paid, and its words must sit on
+    /// the button with room around them.
+    /// </summary>
+    private static void AssertLooksLiveAndFits(SpendConfirmation confirmation)
+    {
+        Assert.False(confirmation.TakesConfirmation, "this looks at the prompt after its hold");
+        for (var piece = confirmation.prompt.Transform; piece is not null; piece = piece.Parent)
+        {
+            Assert.False(piece.GetComponent<CanvasGroup>()?.Greyed ?? false, $"{piece.SceneObject.HierarchyPath} is greyed");
+        }
+
+        var (text, face) = (confirmation.promptText, ((RectTransform)confirmation.prompt.Transform).ScreenRect);
+        var room = text.RectTransform.ScreenRect;
+        var margin = 24f * Brisvel.Engine.UI.Canvas.ScaleFactor;
+        Assert.False(text.Overflows, $"'{text.PlainText}' does not fit");
+        Assert.True(text.Measure(Axis.Vertical) < text.Size * 1.5f, $"'{text.PlainText}' takes more than one line");
+        Assert.True(
+            room.Min.X - face.Min.X >= margin && face.Max.X - room.Max.X >= margin
+            && room.Min.Y - face.Min.Y >= margin / 2f && face.Max.Y - room.Max.Y >= margin / 2f,
+            $"'{text.PlainText}' at {room} comes close to the edge of the button at {face}");
     }
 
     /// <summary>Reaches the level where the store's deals lie where the bottom bar's Map button is, and closes the store.</summary>

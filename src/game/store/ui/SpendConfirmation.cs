@@ -14,9 +14,6 @@ public sealed class SpendConfirmation : Component
     /// <summary>Laid over the button while it waits for the second tap.</summary>
     public SceneObject prompt = null!;
 
-    /// <summary>Greyed until the second tap counts.</summary>
-    public CanvasGroup promptGroup = null!;
-
     public Text promptText = null!;
 
     /// <summary>Takes the price, as <see cref="priceText"/> shows it.</summary>
@@ -30,7 +27,10 @@ public sealed class SpendConfirmation : Component
     /// </summary>
     public float settleSeconds = 1.5f;
 
-    /// <summary>How long the confirmation must have shown before a tap on it counts; a quicker one is a double tap.</summary>
+    /// <summary>
+    /// How long the confirmation must have shown before a tap on it counts; a quicker one is a double tap. The prompt looks
+    /// live all along: a grey face would read as a price that cannot be paid.
+    /// </summary>
     public float confirmSeconds = 1f;
 
     /// <summary>How long the confirmation waits for its tap before the button shows its price again.</summary>
@@ -144,9 +144,5 @@ public sealed class SpendConfirmation : Component
         }
     }
 
-    private void ShowPrompt()
-    {
-        promptText.Value = promptFormat.Get(priceText.Value);
-        promptGroup.Greyed = !TakesConfirmation;
-    }
+    private void ShowPrompt() => promptText.Value = promptFormat.Get(priceText.Value);
 }
