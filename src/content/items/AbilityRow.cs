@@ -24,7 +24,13 @@ internal static class AbilityRow
                 "Ability",
                 Kit.Picture(null).Filling(20f).Out(out tile.abilityIcon),
                 ItemCards.Veil().Out(out tile.lockedAbilityMask).Holding(Kit.Picture(Icons.Lock, 60f).Pinned(Anchor.Center)),
-                Kit.Title(size: 34f).Pinned(Anchor.BottomRight, -12f, 4f).Out(out tile.levelLabel),
+                // On a plate of its own inside the rim: on the rim, the frame's outline cut into the letters.
+                Kit.Row(Kit.Title(size: 32f).Out(out tile.levelLabel))
+                    .Named("Level")
+                    .Padded(new Insets(12f, 0f, 12f, 2f))
+                    .On(Frames.Rounded, Theme.Outline.WithAlpha(0.75f))
+                    .Intangible()
+                    .Pinned(Anchor.BottomRight, -16f, 16f),
                 Kit.Picture(Icons.Up, 60f).Pinned(Anchor.TopRight, 16f, 16f).Out(out tile.upgradeIcon),
                 Kit.Picture(Icons.GoldenKey, 60f).Pinned(Anchor.TopRight, 16f, 16f).Out(out tile.unlockIcon),
                 ItemViews.Effect(ParticleStyle.Burst(Theme.Gold, 14, 30f, 130f)).Out(out tile.starUpEffect),

@@ -1,6 +1,7 @@
 using Brisvel.Catalog;
 using Brisvel.Content;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using Brisvel.Server;
 using Corvane.Tracking;
@@ -161,6 +162,8 @@ public sealed class StoreTests : ShopperTest
         Shopper.Buy(chest.Id);
         Assert.Equal((Frames.Button(Theme.Violet), Frames.Button(Theme.Red)), (Face("store.open"), Face("store.openTen")));
         Shopper.Spend("ChestScreen/store.open");
+        Player.Wait(1f);
+        AssertLevelMarksInsideTheirFrames();
         Player.Tap("ChestScreen/common.continue");
         var spent = bundle.PriceHC + chest.PriceHC!.Value;
         Assert.Equal((gems - spent, copies + 1), (Balance("Gem"), CommanderCopies));
@@ -172,6 +175,24 @@ public sealed class StoreTests : ShopperTest
         Player.Tap("NotEnoughHCPopup/store.goToStore");
         Player.WaitUntil(() => Player.CanTap("gems_pouch/Buy"), "the store shows its gems");
         Assert.Equal((gems - spent, copies + 1), (Balance("Gem"), CommanderCopies));
+    }
+
+    /// <summary>A commander's ability tiles show their levels whole, inside the rim of the frame.</summary>
+    private static void AssertLevelMarksInsideTheirFrames()
+    {
+        var tiles = Scenes.FindAll<AbilityUIElement>().Where(tile => tile.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(tiles);
+        var rim = 12f * Canvas.ScaleFactor;
+        foreach (var tile in tiles)
+        {
+            var (frame, mark) = (((RectTransform)tile.Transform).ScreenRect, (RectTransform)tile.levelLabel.Transform);
+            var plate = (mark.Parent is RectTransform parent && parent != tile.Transform ? parent : mark).ScreenRect;
+            Assert.True(
+                plate.Min.X - frame.Min.X >= rim && frame.Max.X - plate.Max.X >= rim
+                && plate.Min.Y - frame.Min.Y >= rim && frame.Max.Y - plate.Max.Y >= rim,
+                $"the level '{tile.levelLabel.PlainText}' at {plate} runs onto the rim of its tile at {frame}");
+            Assert.False(tile.levelLabel.Overflows, $"the level '{tile.levelLabel.PlainText}' does not fit its plate");
+        }
     }
 
     private static Sprite TileFace(string offer) =>
