@@ -15,6 +15,7 @@ public sealed class DataFolder : IDisposable
         try
         {
             Path = PrivateFolder.Create(path);
+            Tightened = PrivateFolder.Tighten(Path);
             lockFile = System.IO.Path.Combine(Path, "game.lock");
             claim = new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
@@ -35,6 +36,9 @@ public sealed class DataFolder : IDisposable
     public const string GlyphCache = "glyphs.cache";
 
     public string Path { get; }
+
+    /// <summary>The game's files and folders within, by name, that others could read until this start.</summary>
+    public IReadOnlyList<string> Tightened { get; } = [];
 
     public string GlyphCachePath => System.IO.Path.Combine(Path, GlyphCache);
 

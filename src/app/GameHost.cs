@@ -49,6 +49,21 @@ public sealed class GameHost : IDisposable
         {
             EngineLog.Warning(failure);
         }
+
+        if (folder.Tightened.Count > 0)
+        {
+            EngineLog.Warning(
+                $"Others could read what an older build left in {folder.Path}; now only this user can: "
+                    + string.Join(", ", folder.Tightened));
+        }
+
+        // The files' times are the system's, whatever clock the game is given.
+        if (OldJournalCopies.Sweep(Path.GetTempPath(), TimeProvider.System.GetUtcNow()) is { Count: > 0 } swept)
+        {
+            EngineLog.Info(
+                $"Took away the copies of the save that an earlier build left in {Path.GetTempPath()}: "
+                    + string.Join(", ", swept));
+        }
     }
 
     public GameLoop Loop { get; }

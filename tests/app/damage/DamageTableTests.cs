@@ -170,6 +170,43 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
     }
 
     [Fact]
+    public void What_an_older_build_left_open_to_others_is_made_the_owners_alone_and_what_the_player_keeps_there_is_not()
+    {
+        const UnixFileMode Open = UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        const UnixFileMode OpenFolder = Open | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        using var user = new OrdinaryUser();
+        Restore();
+        Directory.CreateDirectory(Path.Combine(folder, "photos"));
+        string[] players = ["notes.txt", "save.db.mine", "photos/game.log", "server.db"];
+        Array.ForEach(players, name => File.WriteAllText(Path.Combine(folder, name), name));
+
+        // An older build made files 0644 and folders 0755; a file made read-only stays read-only.
+        File.SetUnixFileMode(Path.Combine(folder, ".nomedia"), UnixFileMode.UserRead);
+        foreach (var entry in Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).Prepend(folder))
+        {
+            File.SetUnixFileMode(entry, File.GetUnixFileMode(entry) | (Directory.Exists(entry) ? OpenFolder : Open));
+        }
+
+        var games = played.Modes.Keys.Select(entry => Path.GetRelativePath(played.Folder, entry))
+            .Where(name => name != "." && Path.Exists(Path.Combine(folder, name)))
+            .ToList();
+        Assert.Superset(new HashSet<string> { "save.db", "game.log", "server/server.db", "server" }, games.ToHashSet());
+        var modes = games.Concat(players).Append("photos")
+            .ToDictionary(name => name, name => File.GetUnixFileMode(Path.Combine(folder, name)));
+        IEnumerable<string> warnings;
+        using (var game = new GameRun(dataFolder: folder))
+        {
+            warnings = game.Warnings.ToList();
+        }
+
+        Assert.All(games, name => Assert.Equal(modes[name] & OwnerOnly, File.GetUnixFileMode(Path.Combine(folder, name))));
+        Assert.All(players.Append("photos"), name => Assert.Equal(modes[name], File.GetUnixFileMode(Path.Combine(folder, name))));
+        Assert.Equal(UnixFileMode.UserRead, File.GetUnixFileMode(Path.Combine(folder, ".nomedia")));
+        Assert.Contains(warnings, warning => warning.Contains("now only this user can", StringComparison.Ordinal)
+            && warning.Contains("save.db", StringComparison.Ordinal) && !warning.Contains("notes.txt", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_log_that_cannot_be_written_is_named_and_play_goes_on()
     {
         using var user = new OrdinaryUser();
@@ -314,7 +351,7 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         {
             using var user = new OrdinaryUser();
             Root = Directory.CreateTempSubdirectory("brisvel-damage-").FullName;
-            var folder = Path.Combine(Root, "played");
+            var folder = Folder = Path.Combine(Root, "played");
             using (var game = new GameRun(dataFolder: folder))
             {
                 var player = NewPlayer.Start(game);
@@ -332,6 +369,8 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         }
 
         public string Root { get; }
+
+        public string Folder { get; }
 
         public Bookmark Bookmark { get; }
 
