@@ -3,6 +3,8 @@ namespace Brisvel.Content;
 /// <summary>What a player sees between launch and the first level.</summary>
 internal static class StartUpScreens
 {
+    private const float AgeGateFoot = 96f;
+
     private static readonly Color Faint = Color.White.WithAlpha(0.85f);
 
     /// <summary>They swell until they hide the screen, and are gone as long again after that.</summary>
@@ -38,7 +40,7 @@ internal static class StartUpScreens
             screen,
             Theme.Slate,
             Kit.Box("Poster").On(Poster.Picture).With(new AspectFitter { Aspect = Poster.Aspect, Covers = true }),
-            Logo().Pinned(Anchor.Top, y: -120f),
+            Logo().Pinned(Anchor.Top, y: -90f),
             bar.Across(Anchor.Bottom, margin: 120f, y: 230f).Out(out screen.progressObject),
             Kit.Column(play, OnlineWidgets.LoginButtons(screen.SignInCompleted))
                 .Pinned(Anchor.Bottom, y: 130f)
@@ -97,7 +99,7 @@ internal static class StartUpScreens
     public static AgeGateScreen AgeGate()
     {
         var screen = new AgeGateScreen { disclaimerAndroid = "startup.disclaimer" };
-        Kit.Dialog(
+        var root = Kit.Dialog(
             screen,
             "startup.welcome",
             null,
@@ -117,6 +119,8 @@ internal static class StartUpScreens
                 Link("startup.terms", screen.GoToTerms),
                 Link("startup.cookies", screen.GoToCookies)),
             Kit.Row(Kit.Button("common.continue").OnTap(screen.Accept)));
+        // It rises from above the small print, so that the logo of the loading screen behind it stays whole.
+        ((RectTransform)root.Find("Panel")!).Pin(Anchor.Bottom, new Vector2(0f, AgeGateFoot));
         screen.ageInput.MaxLength = 3;
         screen.ageInput.Submitted.Bind(screen.OnAgeSubmitted);
         screen.ageInput.Changed.Bind(screen.OnAgeChanged);

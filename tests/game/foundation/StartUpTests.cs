@@ -71,6 +71,31 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void The_welcome_form_leaves_the_logo_whole_and_stays_on_screen_in_every_language()
+    {
+        var player = new Player(game);
+        player.WaitForAgeGate();
+
+        // The hint that asks for an age makes the form its tallest.
+        player.Tap("AgeGateScreen/common.continue");
+        var logo = Scenes.FindAll<RectTransform>().Single(piece => piece.Name == "Logo").ScreenRect;
+        var panel = (RectTransform)Scenes.Find<AgeGateScreen>()!.Transform.Find("Panel")!;
+        var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
+        foreach (var locale in StringTables.Locales)
+        {
+            Localization.Selected = locale;
+            player.Wait(0.5f);
+            foreach (var part in new[] { panel, (RectTransform)panel.Find("Ribbon")! })
+            {
+                var at = part.ScreenRect;
+                Assert.False(at.Overlaps(logo), $"In {locale.Code} the form's {part.Name} at {at} covers the logo at {logo}");
+                Assert.True(
+                    screen.Contains(at.Min) && screen.Contains(at.Max), $"In {locale.Code} the form's {part.Name} at {at} leaves the screen");
+            }
+        }
+    }
+
+    [Fact]
     public void Later_starts_and_reloads_ask_nothing_and_keep_the_account_and_the_level()
     {
         var player = NewPlayer.Start(game);
