@@ -58,7 +58,13 @@ internal sealed class LogFile : IDisposable
         {
             // Renaming moves a link itself, and a new file is made only where nothing is: nothing is written through a
             // link that someone put in the log's place.
-            if (Path.Exists(path) || new FileInfo(path).LinkTarget is not null)
+            // A start that was refused before it logged a line leaves an empty log, which must not push out the last
+            // run's log that may say what went wrong.
+            if (new FileInfo(path) is { Exists: true, Length: 0, LinkTarget: null })
+            {
+                File.Delete(path);
+            }
+            else if (Path.Exists(path) || new FileInfo(path).LinkTarget is not null)
             {
                 File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
             }
