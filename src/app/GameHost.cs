@@ -23,7 +23,7 @@ public sealed class GameHost : IDisposable
         var logSink = log.Write + options.OnLog;
         try
         {
-            Server = options.ServerAddress is null ? StartServer(folder, options, logSink) : null;
+            Server = options.ServerAddress is null ? StartServer(folder, options, logSink, Stop) : null;
         }
         catch
         {
@@ -89,6 +89,12 @@ public sealed class GameHost : IDisposable
         });
     }
 
+    /// <summary>
+    /// Ends the run with the message of a server that can confirm nothing more: playing on would show progress that the
+    /// next start could not have.
+    /// </summary>
+    private void Stop(BrokenStorage broken) => Loop?.Refuse(broken);
+
     /// <summary>Ends the run as closing the window does.</summary>
     public void Dispose()
     {
@@ -98,7 +104,8 @@ public sealed class GameHost : IDisposable
         log.Dispose();
     }
 
-    private static LocalServer StartServer(DataFolder folder, LaunchOptions options, Action<LogEntry> logSink)
+    private static LocalServer StartServer(
+        DataFolder folder, LaunchOptions options, Action<LogEntry> logSink, Action<BrokenStorage> onBroken)
     {
         var settings = new ServerOptions(DataFolder.ServerFolderIn(folder.Path), GameCatalog.Shipped, options.Clock)
         {
@@ -106,6 +113,11 @@ public sealed class GameHost : IDisposable
             Cheats = options.ServerCheats,
             Holder = "the game",
             OnError = failure => logSink(new LogEntry(LogSeverity.Error, "The local server failed.", Exception: failure)),
+            OnBroken = broken =>
+            {
+                onBroken(broken);
+                logSink(new LogEntry(LogSeverity.Error, broken.Message));
+            },
         };
         return LocalServer.StartAsync(settings).GetAwaiter().GetResult();
     }

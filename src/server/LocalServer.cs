@@ -20,7 +20,8 @@ public sealed class LocalServer : IAsyncDisposable
     private LocalServer(ServerOptions options)
     {
         this.options = options;
-        database = new Database(options.DataFolder, options.Holder, Players.Check);
+        database = new Database(
+            options.DataFolder, options.Holder, Players.Check, broken => (options.OnBroken ?? options.OnError)?.Invoke(broken));
         try
         {
             var signer = new Signer(database);
@@ -100,7 +101,14 @@ public sealed class LocalServer : IAsyncDisposable
         });
     }
 
-    internal void Report(Exception failure) => options.OnError?.Invoke(failure);
+    internal void Report(Exception failure)
+    {
+        // The player has been told of that once, and each call after it fails the same way.
+        if (failure is not BrokenStorage)
+        {
+            options.OnError?.Invoke(failure);
+        }
+    }
 
     private static WebApplication BuildHost(int port)
     {

@@ -32,4 +32,11 @@ public sealed record ServerOptions(string DataFolder, GameCatalog Catalog, TimeP
 
     /// <summary>Told of failures that are the server's own fault; refusals are not among them.</summary>
     public Action<Exception>? OnError { get; init; }
+
+    /// <summary>
+    /// Told once, from any thread, when the server's files fail while it runs, with a message for the player that names the
+    /// file at fault. From then on the server confirms no call, so it should be closed. Without it, <see cref="OnError"/> is
+    /// told.
+    /// </summary>
+    public Action<BrokenStorage>? OnBroken { get; init; }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Brisvel.Testing;
+using Corvane.Rpc.Core;
 
 namespace Brisvel.Server.Tests;
 
@@ -9,6 +11,8 @@ namespace Brisvel.Server.Tests;
 public sealed class StorageFailureTests : ServerTest
 {
     private const int Gems = 4321;
+
+    private readonly List<BrokenStorage> broken = [];
 
     private string DatabaseFile => Path.Combine(Folder, "server.db");
 
@@ -46,6 +50,50 @@ public sealed class StorageFailureTests : ServerTest
         }
 
         Assert.Equal(intact, File.ReadAllBytes(DatabaseFile));
+        await StartServer();
+        await Player.Discover(Server.Address);
+        Assert.Equal(Gems, await Player.Amount("Gem"));
+    }
+
+    /// <summary>
+    /// A file taken from under the running server: from then on it confirms no call, since the file might not keep it, and
+    /// whoever runs it is told once which file it is and what to do. Once the file is put right, all that it confirmed is
+    /// there.
+    /// </summary>
+    [Theory]
+    [InlineData("server.db", false, "The server's database {0} is damaged: It was emptied while the server ran.")]
+    [InlineData("server.db-wal", true, "{0} is a folder, where the server keeps a file of its own.")]
+    public async Task A_file_that_fails_while_the_server_runs_stops_it_confirming_calls(string name, bool isFolder, string says)
+    {
+        await Player.Set("Gem", Gems);
+        var atFault = Path.Combine(Folder, name);
+        var intact = File.ReadAllBytes(DatabaseFile);
+        if (isFolder)
+        {
+            File.Delete(atFault);
+            Directory.CreateDirectory(atFault);
+        }
+        else
+        {
+            File.WriteAllBytes(atFault, []);
+        }
+
+        await Assert.ThrowsAnyAsync<RpcException>(() => Player.Spend(1));
+        await Assert.ThrowsAnyAsync<RpcException>(() => Player.Spend(1));
+        var told = Assert.Single(broken);
+        Assert.StartsWith(string.Format(CultureInfo.InvariantCulture, says, atFault), told.Message);
+        Assert.DoesNotContain("delete", told.Message, StringComparison.OrdinalIgnoreCase);
+
+        await Server.DisposeAsync();
+        if (isFolder)
+        {
+            Directory.Delete(atFault);
+        }
+        else
+        {
+            File.WriteAllBytes(atFault, intact);
+        }
+
         await StartServer();
         await Player.Discover(Server.Address);
         Assert.Equal(Gems, await Player.Amount("Gem"));
@@ -99,4 +147,6 @@ public sealed class StorageFailureTests : ServerTest
         Assert.Equal(access, File.ReadAllBytes(Path.Combine(Folder, "admin.json")));
         await Player.Spend(1);
     }
+
+    protected override ServerOptions Tune(ServerOptions options) => options with { OnBroken = broken.Add };
 }

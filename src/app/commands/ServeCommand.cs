@@ -26,6 +26,7 @@ internal static class ServeCommand
         command.SetAction(async (line, stopping) =>
         {
             var folder = DataFolder.ServerFolderIn(line.GetRequiredValue(PlayCommand.DataDir));
+            var broken = new TaskCompletionSource<BrokenStorage>(TaskCreationOptions.RunContinuationsAsynchronously);
             await using var server = await LocalServer.StartAsync(new(folder, GameCatalog.Shipped, TimeProvider.System)
             {
                 Port = line.GetValue(port),
@@ -35,11 +36,15 @@ internal static class ServeCommand
                 NewAccountsPerMinute = line.GetValue(accountsPerMinute),
                 MostCloudSaveBytes = line.GetValue(saveBytes),
                 OnError = Console.Error.WriteLine,
+                OnBroken = failure => broken.TrySetResult(failure),
             });
             Console.WriteLine($"listening on {server.Address}");
 
-            // Every reply was committed before it went out, so Ctrl+C may simply end the process.
-            await Task.Delay(Timeout.Infinite, stopping);
+            // Every reply was committed before it went out, so Ctrl+C may simply end the process. Files that fail under the
+            // server end it with their message, as they would at the start.
+            await Task.WhenAny(Task.Delay(Timeout.Infinite, stopping), broken.Task);
+            stopping.ThrowIfCancellationRequested();
+            throw await broken.Task;
         });
         return command;
     }

@@ -90,7 +90,7 @@ public sealed class GameLoop : IDisposable
     /// Ends the run for a reason that the player must be told, such as a file that the game cannot go on without: from
     /// now on each frame throws it instead of running, for whoever runs the frames to show. The first reason stands.
     /// </summary>
-    public void Refuse(IOException reason) => refusal ??= ExceptionDispatchInfo.Capture(reason);
+    public void Refuse(IOException reason) => Interlocked.CompareExchange(ref refusal, ExceptionDispatchInfo.Capture(reason), null);
 
     /// <exception cref="IOException">The run was refused.</exception>
     public void ThrowIfRefused() => refusal?.Throw();

@@ -37,7 +37,9 @@ public sealed class KeyStore : EngineSystem<KeyStore>
             var stored = ReadOrMake();
             Instance.key = stored.Length > KeySize && stored.SequenceEqual(WithChecksum(stored[..KeySize]))
                 ? stored[..KeySize]
-                : throw new IOException($"{KeyPath} is damaged. Restore it, or delete it to start with a new account.");
+                : throw new IOException(
+                    $"{KeyPath} is damaged. It holds the key to this installation's account, so keep it: put back a copy "
+                        + "of it and start again, or move it away to start with a new account.");
             Instance.keyId = Convert.ToHexStringLower(HMACSHA256.HashData(Instance.key, "key id"u8).AsSpan(0, IdSize));
         }
     }

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
+using Microsoft.Win32.SafeHandles;
 
 namespace Brisvel.Server;
 
@@ -7,6 +9,19 @@ internal sealed class Database : IDisposable
 {
     private const int Corrupt = 11;
     private const int IncrementalVacuum = 2;
+
+    // What SQLite says when the files, not the statement, are at fault: read-only, disk I/O, corrupt, full, cannot open
+    // and not a database.
+    private static readonly int[] FileErrors = [8, 10, Corrupt, 13, 14, 26];
+
+    // Where the file's header keeps its page size, its count of changes, its count of pages, and the count of changes for
+    // which that count of pages holds. The header starts with a mark of its own.
+    private const int HeaderSize = 100;
+    private const int PageSizeAt = 16;
+    private const int ChangesAt = 24;
+    private const int PagesAt = 28;
+    private const int PagesHoldForAt = 92;
+    private static readonly byte[] Mark = "SQLite format 3\0"u8.ToArray();
 
     // Rows written before a column was added take its default.
     private const string TokenCredential = "credential TEXT NOT NULL DEFAULT ''";
@@ -41,22 +56,33 @@ internal sealed class Database : IDisposable
     private const string TokenCredentialIndex = "CREATE INDEX IF NOT EXISTS tokens_by_credential ON tokens (credential)";
 
     private readonly Lock gate = new();
+    private readonly string path;
     private readonly FolderClaim claim;
     private readonly SqliteConnection connection;
+    private readonly Action<BrokenStorage> onBroken;
+
+    // Read through a handle of its own, since closing any handle of the file would take away SQLite's lock on it.
+    private readonly SafeFileHandle watched;
+    private readonly int pageSize;
+    private BrokenStorage? broken;
+    private bool isOpen;
     private readonly List<Action> onCommit = [];
     private SqliteTransaction? transaction;
 
     /// <param name="holder">Who runs the server, as another that finds the folder in use is told: "the game".</param>
     /// <param name="checkRows">Throws <see cref="InvalidDataException"/> for a row that no call could read.</param>
+    /// <param name="onBroken">Told once, with a message for the player, when the files fail while the server runs.</param>
     /// <exception cref="IOException">
     /// The folder is in use, or the database cannot be opened, read or written. The message is meant for the player.
     /// </exception>
-    public Database(string folder, string holder, Action<Database> checkRows)
+    public Database(string folder, string holder, Action<Database> checkRows, Action<BrokenStorage> onBroken)
     {
-        var path = Path.Combine(folder, "server.db");
+        path = Path.Combine(folder, "server.db");
+        this.onBroken = onBroken;
         claim = Claim(folder, holder, path);
         Dictionary<string, byte[]> untouched = [];
         SqliteConnection? opened = null;
+        SafeFileHandle? reader = null;
         try
         {
             // A folder in the file's place is the player's to move, never the server's to write over.
@@ -68,6 +94,7 @@ internal sealed class Database : IDisposable
             // Closing moves the log into the file, even after a failed check, so what fails is put back as it was.
             untouched = new[] { path, path + "-wal" }.Where(File.Exists).ToDictionary(file => file, File.ReadAllBytes);
             connection = opened = Open(path);
+            watched = reader = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
 
             // Damage further in would otherwise show only as calls that fail for ever.
             if (Query("PRAGMA quick_check(1)", row => row.GetString(0)) is not ["ok"])
@@ -96,11 +123,14 @@ internal sealed class Database : IDisposable
             // One commit now, of what is there already, so that a file or a disk that takes no writes stops the start and
             // not every call that changes something.
             Execute($"PRAGMA user_version = {Query("PRAGMA user_version", row => row.GetInt64(0))[0]}");
+            pageSize = (int)Query("PRAGMA page_size", row => row.GetInt64(0))[0];
+            isOpen = true;
         }
         catch (Exception failure)
             when (failure is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             opened?.Dispose();
+            reader?.Dispose();
             claim.Dispose();
             PutBack(untouched);
             throw StorageFailure.Explain(path, failure);
@@ -108,6 +138,7 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>Commits what the work wrote, or nothing if it throws. A nested call joins the outer one.</summary>
+    /// <exception cref="BrokenStorage">The files failed, now or before: nothing is committed any more.</exception>
     public T Transact<T>(Func<T> work)
     {
         lock (gate)
@@ -118,22 +149,29 @@ internal sealed class Database : IDisposable
             }
 
             T result;
-            using (var started = transaction = connection.BeginTransaction())
+            try
             {
+                CheckFiles();
+                using var started = transaction = connection.BeginTransaction();
                 try
                 {
                     result = work();
                     started.Commit();
                 }
-                catch
-                {
-                    onCommit.Clear();
-                    throw;
-                }
                 finally
                 {
                     transaction = null;
                 }
+            }
+            catch (Exception failure)
+            {
+                onCommit.Clear();
+                if (isOpen && failure is SqliteException { SqliteErrorCode: var code } && FileErrors.Contains(code))
+                {
+                    throw Break(failure);
+                }
+
+                throw;
             }
 
             Action[] committed = [.. onCommit];
@@ -182,8 +220,84 @@ internal sealed class Database : IDisposable
         lock (gate)
         {
             connection.Dispose();
+            watched.Dispose();
             claim.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Finds a file that was taken from under the open connection, which SQLite, holding the file for itself, would not
+    /// look at again: it would go on confirming calls into a file that has lost them.
+    /// </summary>
+    private void CheckFiles()
+    {
+        if (broken is not null)
+        {
+            throw broken;
+        }
+
+        // While it opens, a failure is told apart as any other at the start.
+        if (!isOpen)
+        {
+            return;
+        }
+
+        try
+        {
+            if (Directory.Exists(path + "-wal"))
+            {
+                throw new IOException("The log is a folder.");
+            }
+
+            // A folder in its place is named as one; a file that is gone, as moved away.
+            if (!File.Exists(path))
+            {
+                throw Directory.Exists(path) ? new IOException("The database is a folder.") : new FileNotFoundException();
+            }
+
+            var header = new byte[HeaderSize];
+            var read = RandomAccess.Read(watched, header, 0);
+            var length = RandomAccess.GetLength(watched);
+            var pages = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(PagesAt));
+            var pagesHold = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(ChangesAt))
+                == BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(PagesHoldForAt));
+            var damage = read switch
+            {
+                0 => "It was emptied while the server ran.",
+                < HeaderSize => "It was cut short while the server ran.",
+                _ when !header.AsSpan(0, Mark.Length).SequenceEqual(Mark) || PageSize(header) != pageSize =>
+                    "It was written over while the server ran.",
+                _ when pagesHold && pages * (long)pageSize > length => "It was cut short while the server ran.",
+                _ => null,
+            };
+            if (damage is not null)
+            {
+                throw new InvalidDataException(damage);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw Break(failure);
+        }
+    }
+
+    private static int PageSize(byte[] header) => BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(PageSizeAt)) switch
+    {
+        // The largest does not fit in the field.
+        1 => 65536,
+        var size => size,
+    };
+
+    /// <summary>From now on every call fails, so that nothing is confirmed that the files may not hold.</summary>
+    private BrokenStorage Break(Exception failure)
+    {
+        if (broken is null)
+        {
+            broken = new BrokenStorage(StorageFailure.Explain(path, failure, isRunning: true).Message, failure);
+            onBroken(broken);
+        }
+
+        return broken;
     }
 
     private static FolderClaim Claim(string folder, string holder, string path)
@@ -325,13 +439,25 @@ internal sealed class Database : IDisposable
     {
         lock (gate)
         {
+            if (broken is not null)
+            {
+                throw broken;
+            }
+
             using var command = new SqliteCommand(sql, connection, transaction);
             for (var i = 0; i < values.Length; i++)
             {
                 command.Parameters.AddWithValue($"${i + 1}", values[i]);
             }
 
-            return run(command);
+            try
+            {
+                return run(command);
+            }
+            catch (SqliteException failure) when (isOpen && transaction is null && FileErrors.Contains(failure.SqliteErrorCode))
+            {
+                throw Break(failure);
+            }
         }
     }
 }

@@ -18,16 +18,20 @@ internal static class StorageFailure
     private const long LeastRoom = 1 << 20;
 
     /// <param name="database">The database file; its log and the folder's other files are looked at too.</param>
-    public static IOException Explain(string database, Exception failure)
+    /// <param name="isRunning">Whether the server had opened the files and was serving when they failed.</param>
+    public static IOException Explain(string database, Exception failure, bool isRunning = false)
     {
         var folder = Path.GetDirectoryName(database)!;
         string[] files = [database, database + "-wal", .. FolderClaim.FilesIn(folder)];
         var message = failure switch
         {
-            // The only case for starting afresh: the account that the file held is gone already, but for a copy.
+            // The only case for starting afresh: the account that the file held is gone already, but for a copy. The file is
+            // moved, never deleted, since what is left of it may still be had back.
             InvalidDataException or SqliteException { SqliteErrorCode: Corrupt or NotADatabase } =>
-                $"The server's database {database} cannot be opened: {failure.Message} "
-                    + "Restore it, or delete it to start with a new account.",
+                $"The server's database {database} {(isRunning ? "is damaged" : "cannot be opened")}: {failure.Message} "
+                    + "Restore it from a copy, or move it away to start with a new account.",
+            FileNotFoundException when isRunning => $"The server's database {database} was moved away while the server ran. "
+                + "Put it back in its place, and start again.",
             _ when !Directory.Exists(folder) => $"The server cannot make its folder {folder}: {failure.Message}",
             _ when Directory.Exists(database) => $"{database} is a folder, where the server's database should be. "
                 + "Put the database back in its place, or move the folder away to start with a new account.",
@@ -42,6 +46,8 @@ internal static class StorageFailure
             IOException or SqliteException when RoomIn(folder) < LeastRoom => Full(database),
             SqliteException { SqliteErrorCode: Busy or Locked } =>
                 $"The server's database {database} is in use by another program. Close it, and start again.",
+            _ when isRunning => $"The server could not go on with its database {database}: {failure.Message} "
+                + "Start again once it can be read and written.",
             _ => $"The server's database {database} cannot be opened: {failure.Message}",
         };
         return new IOException(message, failure);

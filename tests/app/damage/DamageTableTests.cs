@@ -57,8 +57,11 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         (
             "server/server.db",
             [Damage.Emptied, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable, Damage.Linked],
-            []),
-        ("server/server.db-wal", [Damage.Linked], [Damage.Emptied, Damage.RandomBytes, Damage.ReadOnly, Damage.Unreadable]),
+            [Damage.Emptied, Damage.RandomBytes, Damage.ReadOnly, Damage.Locked, Damage.Unreadable]),
+        (
+            "server/server.db-wal",
+            [Damage.Linked],
+            [Damage.Emptied, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable]),
         ("server/server.db-shm", [Damage.Linked], []),
     ];
 
@@ -134,6 +137,7 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
             }
             catch (Exception stop) when (IsRefusal(stop, path))
             {
+                AssertLosesNothing(stop);
                 isStopped = true;
             }
         }
@@ -149,7 +153,8 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         }
         catch (Exception refusal) when (IsRefusal(refusal, path))
         {
-            Mend(path, before);
+            AssertLosesNothing(refusal);
+            Mend(path, damage, before);
             found = StartAndRead();
         }
 
@@ -247,6 +252,10 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         failure is IOException or UnauthorizedAccessException
             && failure.Message.Replace($"'{path}'", "", StringComparison.Ordinal).Contains(path, StringComparison.Ordinal);
 
+    /// <summary>A player follows the advice, so it must not be one that costs what the file holds.</summary>
+    private static void AssertLosesNothing(Exception refusal) =>
+        Assert.DoesNotContain("delete", refusal.Message, StringComparison.OrdinalIgnoreCase);
+
     private Bookmark StartAndRead()
     {
         using var game = new GameRun(dataFolder: folder);
@@ -312,9 +321,18 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         }
     }
 
-    /// <summary>Puts back what the file held when it was damaged, or nothing where it was missing.</summary>
-    private void Mend(string path, byte[]? contents)
+    /// <summary>
+    /// Puts back what the file held when it was damaged, or nothing where it was missing. A mode is only changed back, for
+    /// a game that held the file open may have written to it since.
+    /// </summary>
+    private void Mend(string path, Damage damage, byte[]? contents)
     {
+        if (damage is Damage.ReadOnly or Damage.Unreadable && File.Exists(path))
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            return;
+        }
+
         if (locked is not null)
         {
             OrdinaryUser.Lock(locked, isLocked: false);
