@@ -136,6 +136,22 @@ internal static class GridBuilder
             FieldWidgets.Hang(level, root, Kit.Box("NoTroopsNote", note).Sized(460f, 150f), height: 5f, overBars: true);
             root.Add(new CommanderWithoutTroopsNote { cell = seat, note = note.SceneObject });
         }
+        else if (cell is FormationGridCell place)
+        {
+            // Over the cell's cross, which it explains.
+            var note = Kit.Bubble(
+                Kit.Row(Kit.Picture(Icons.Helmet, 56f), Kit.Label().TextSize(28f).Wide(300f).Out(out Text advice)).Spaced(12f),
+                width: 420f).Named("MoreTroops").Hidden();
+            FieldWidgets.Hang(level, root, Kit.Box("MoreTroopsNote", note).Sized(420f, 120f), height: 0f);
+            root.Add(new EmptyCellNote
+            {
+                cell = place,
+                note = note.SceneObject,
+                text = advice,
+                buildFormat = "formations.more_troops_build",
+                raiseFormat = "formations.more_troops_raise",
+            });
+        }
 
         cell.formationSpawnPoint = root.AddChild("SpawnPoint").Transform;
         cell.flank = LevelLayout.FlankAt(layout.LaneX(lane));

@@ -1,3 +1,4 @@
+using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
@@ -55,5 +56,41 @@ public sealed class SetUpCardTests
             .ToList();
         Assert.NotEmpty(bars);
         Assert.All(bars, bar => Assert.True(bar.index < firstOfNote, $"{bar.graphic.SceneObject.HierarchyPath} is drawn over the note"));
+    }
+
+    [Fact]
+    public void A_free_cell_that_no_card_can_fill_says_where_more_troops_come_from()
+    {
+        using var game = new GameRun();
+        var besieger = Besieger.EnterNew(game, out var player);
+        var swords = Besieger.Camp.TroopsBuildings.First(building => building.CanBeBuilt);
+        var archers = Besieger.Camp.TroopsBuildings.Single(building => building != swords);
+        besieger.Build(swords);
+        besieger.Visit(Besieger.Camp.FormationGrids[0].UnitCells[0]);
+        player.Wait(1.5f);
+        player.Tap($"{swords.Unit.ID}Card");
+        player.Wait(0.5f);
+        int Notes() => Scenes.FindAll<EmptyCellNote>().Count(note => note.IsShown);
+
+        var nextFormation = CampRecord.Shipped.CellLimits.Where(limit => limit.Value > 1).Min(limit => limit.Key);
+        var raise = new LocalizedString("formations.more_troops_raise").Get(swords.BuildingName, nextFormation);
+        Assert.True(Player.Sees(raise), $"no cell says \"{raise}\"");
+        Assert.Equal(1, Notes());
+
+        // The headquarters' next level opens a cell, and the site of a barracks that can be built at once.
+        var camp = Besieger.Camp.BrisvelCamp;
+        MilestoneContext.Instances.Single(stronghold => stronghold.Settings == camp.MilestoneToUnlockUpgrades)
+            .Health.Kill(ignoreInvulnerability: true);
+        camp.Upgrade(0, 1);
+        player.Wait(0.5f);
+        var build = new LocalizedString("formations.more_troops_build").Get(archers.BuildingName);
+        Assert.True(Player.Sees(build), $"no cell says \"{build}\"");
+
+        // Once it stands, its card can fill the cell, and nothing more is said.
+        var site = archers.GetComponentInParent<BuildingSlot>()!;
+        site.StartBuilding();
+        site.OnBuildingSkipped();
+        player.Wait(0.5f);
+        Assert.Equal(0, Notes());
     }
 }

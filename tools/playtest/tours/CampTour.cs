@@ -84,6 +84,15 @@ internal static class CampTour
         yield return "cutscene";
 
         besieger.Close<BrisvelCampPopup>();
+
+        // A cell that the new camp level opens, while no card has a troop to spare for it.
+        besieger.Visit(grid.UnitCells[0]);
+        player.Wait(1.5f);
+        player.Tap("MeleeCard");
+        player.Wait(1f);
+        yield return "more-troops";
+
+        besieger.Close<UnitSelectionUI>();
         besieger.FillGrid();
         besieger.LookAt(modules[1]);
         player.WaitUntil(() =>

@@ -66,6 +66,9 @@ public sealed class UnitSelectionUI : BaseSelectionUI
     public bool IsExiting { get; private set; }
 
     public override bool IsDragging => draggingFormation.IsAlive();
+
+    /// <summary>The grid being filled.</summary>
+    public FormationGrid FormationGrid => formationGrid;
     public UnitSelectionNotificationsController NotificationsController => notificationsController;
     public bool CommandersTabSelected => commanderCardsContainer.SceneObject.ActiveSelf;
 
