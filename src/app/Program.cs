@@ -1,6 +1,4 @@
 using Brisvel.App;
-using Brisvel.Catalog;
-using Brisvel.Desktop;
 
 var root = PlayCommand.Create();
 root.Add(ServeCommand.Create());
@@ -17,7 +15,7 @@ try
 {
     return parsed.Invoke(new() { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
 }
-catch (Exception exception) when (exception is WindowException or DataException or IOException or UnauthorizedAccessException)
+catch (Exception exception) when (Refusals.IsOne(exception))
 {
     Console.Error.WriteLine(exception.Message);
     return 1;

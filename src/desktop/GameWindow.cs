@@ -19,6 +19,26 @@ public sealed class GameWindow : IDisposable
     /// <exception cref="WindowException">There is no display, or it cannot do OpenGL 3.3.</exception>
     public GameWindow(string title, int? height = null, string? glyphFields = null)
     {
+        OpenBare(title, height);
+        renderer = new FrameRenderer(glyphFields);
+        Application.HasWindow = true;
+    }
+
+    /// <summary>The game's screen within the window; a wide window has bars at its sides.</summary>
+    internal static Rect Area
+    {
+        get
+        {
+            var height = Math.Max(Raylib.GetRenderHeight(), 1);
+            var width = Math.Clamp(Raylib.GetRenderWidth(), 1, (int)(height * WidestAspect) + 1);
+            return new Rect((Raylib.GetRenderWidth() - width) / 2, 0f, width, height);
+        }
+    }
+
+    /// <summary>Opens the window with nothing to draw in it yet: Raylib's, sized and set up as the game's.</summary>
+    /// <exception cref="WindowException">There is no display, or it cannot do OpenGL 3.3.</exception>
+    internal static void OpenBare(string title, int? height = null)
+    {
         var display = DisplayProbe.Run();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
@@ -33,19 +53,6 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtons.Listen();
-        renderer = new FrameRenderer(glyphFields);
-        Application.HasWindow = true;
-    }
-
-    /// <summary>The game's screen within the window; a wide window has bars at its sides.</summary>
-    private static Rect Area
-    {
-        get
-        {
-            var height = Math.Max(Raylib.GetRenderHeight(), 1);
-            var width = Math.Clamp(Raylib.GetRenderWidth(), 1, (int)(height * WidestAspect) + 1);
-            return new Rect((Raylib.GetRenderWidth() - width) / 2, 0f, width, height);
-        }
     }
 
     public static unsafe void SetIcon(PixelTexture icon)

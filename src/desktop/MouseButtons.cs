@@ -26,7 +26,10 @@ internal static unsafe class MouseButtons
         }
     }
 
-    public static void Forward()
+    public static void Forward() => Take(static pressed => Input.QueueButton(pressed));
+
+    /// <summary>Hands on the changes since the last frame in their order, true for a press. Call it once a frame.</summary>
+    public static void Take(Action<bool> change)
     {
         if (decode is null && (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)))
         {
@@ -35,7 +38,7 @@ internal static unsafe class MouseButtons
 
         while (Changes.TryDequeue(out var pressed))
         {
-            Input.QueueButton(pressed);
+            change(pressed);
         }
     }
 

@@ -48,13 +48,14 @@ internal static class PlayCommand
         return option;
     }
 
-    private static void Play(LaunchOptions options)
+    /// <summary>
+    /// A refusal is told twice: in one line on the error output, for scripts and terminals, and then in the window, for
+    /// a player who started the game from a desktop, until the player closes it. Where no window can be opened, the line
+    /// is all. Tests and tools that run the game in their own process never come here, so nothing waits for them.
+    /// </summary>
+    /// <returns>The exit code: 1 after a refusal.</returns>
+    private static int Play(LaunchOptions options)
     {
-        using var folder = new DataFolder(options.DataFolder);
-        folder.CompileAsLastStart();
-        using var window = new GameWindow(GameContent.Title, glyphFields: folder.GlyphCachePath);
-        GameWindow.SetIcon((PixelTexture)Icons.Shield.Texture);
-
         // Ctrl+C and a polite kill end the game the way closing the window does, so that it saves.
         using var stop = new CancellationTokenSource();
         void Stop(PosixSignalContext signal)
@@ -65,12 +66,60 @@ internal static class PlayCommand
 
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        var playing = false;
+        try
+        {
+            using var folder = new DataFolder(options.DataFolder);
+            folder.CompileAsLastStart();
+            GameWindow? window = null;
+            try
+            {
+                window = new GameWindow(GameContent.Title, glyphFields: folder.GlyphCachePath);
+                GameWindow.SetIcon((PixelTexture)Icons.Shield.Texture);
+                using var host = new GameHost(
+                    folder,
+                    options with { OpenLink = SystemDesktop.OpenLink, Console = Console.Error, SystemLocale = SystemDesktop.Locale });
+                GameWindow.SyncScreenSize();
+                host.Launch();
+                playing = true;
+                window.Run(host.Loop, stop.Token);
+                return 0;
+            }
+            catch (Exception refusal) when (refusal is not WindowException && Refusals.IsOne(refusal))
+            {
+                // The run is over by now, its server and save closed; the window and the folder are still held.
+                return Tell(refusal, playing, stop.Token);
+            }
+            finally
+            {
+                window?.Dispose();
+            }
+        }
+        catch (Exception refusal) when (refusal is not WindowException && Refusals.IsOne(refusal))
+        {
+            return Tell(refusal, playing, stop.Token);
+        }
+    }
 
-        using var host = new GameHost(
-            folder,
-            options with { OpenLink = SystemDesktop.OpenLink, Console = Console.Error, SystemLocale = SystemDesktop.Locale });
-        GameWindow.SyncScreenSize();
-        host.Launch();
-        window.Run(host.Loop, stop.Token);
+    private static int Tell(Exception refusal, bool playing, CancellationToken stop)
+    {
+        Console.Error.WriteLine(refusal.Message);
+        try
+        {
+            Notice.Show(
+                new NoticeLook(Theme.Slate, Theme.Outline, Theme.Parchment, Theme.Ink, Theme.Blue, Theme.Gold, Theme.Red),
+                GameContent.Title,
+                playing ? "The game has stopped" : "The game cannot start",
+                refusal.Message,
+                "Close",
+                stop);
+        }
+        catch (Exception failure)
+        {
+            // The line above has said it all; a notice that cannot be drawn must not hide it behind another error.
+            Console.Error.WriteLine($"It could not be shown in a window: {failure.Message}");
+        }
+
+        return 1;
     }
 }

@@ -3,7 +3,7 @@ namespace Brisvel.Desktop;
 /// <summary>Draws one whole frame: cameras that fill textures, cameras that fill the screen, and the UI over them.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private static readonly Color SideBars = Color.Hex(0x141C2C);
+    internal static readonly Color SideBars = Color.Hex(0x141C2C);
 
     private readonly GpuCache<Texture, GpuTexture> textures;
     private readonly Queue<StillTexture> stillsToTake = new();
