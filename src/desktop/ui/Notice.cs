@@ -14,7 +14,8 @@ public static class Notice
 
     /// <summary>Shows the message until it is closed, or the token is cancelled.</summary>
     /// <returns>Whether it could be shown: not where no window can be opened.</returns>
-    public static bool Show(NoticeLook look, string windowTitle, string title, string message, string button, CancellationToken stop)
+    public static bool Show(
+        NoticeLook look, string windowTitle, string title, string message, string button, CancellationToken stop)
     {
         bool opened;
         try
@@ -39,8 +40,9 @@ public static class Notice
             }
 
             var (armed, closing) = (false, false);
-            var characters = $"{title}{message}{button}?…".Distinct().Where(character => character >= ' ').Select(character => (int)character);
-            var codepoints = Enumerable.Range(' ', '~' - ' ' + 1).Union(characters).ToArray();
+            var codepoints = Enumerable.Range(' ', '~' - ' ' + 1)
+                .Union($"{title}{message}{button}?…".Where(character => character >= ' ').Select(character => (int)character))
+                .ToArray();
             var scale = 0f;
             while (!closing && !Raylib.WindowShouldClose() && !stop.IsCancellationRequested)
             {
@@ -105,7 +107,8 @@ public static class Notice
         var (panel, rim) = (layout.Panel, look.Backdrop.Lighter(0.3f));
         Rounded(panel, 0f, Rounding, look.Outline, s);
         Rounded(panel, 5f, Rounding - 5f, rim, s);
-        Rounded(panel with { Y = panel.Y + 4f * s, Height = panel.Height - 4f * s }, 5f, Rounding - 5f, look.Backdrop.Lighter(0.1f), s);
+        var belowRim = panel with { Y = panel.Y + 4f * s, Height = panel.Height - 4f * s };
+        Rounded(belowRim, 5f, Rounding - 5f, look.Backdrop.Lighter(0.1f), s);
         Rounded(panel, 18f, Rounding - 18f, Color.Lerp(look.Panel, look.Gold, 0.35f).Darker(0.1f), s);
         Rounded(panel, 24f, Rounding - 24f, look.Panel, s);
         DrawRibbon(layout.Ribbon, look, s);
@@ -113,7 +116,8 @@ public static class Notice
         foreach (var line in layout.Lines)
         {
             var sunk = pressed && layout.Button.Contains(line.Origin) ? (Lip - 6f) * s : 0f;
-            Write(line with { Origin = line.Origin + new Vector2(0f, sunk) }, font(line), line.IsTitle ? Color.White : look.Ink, look.Outline, s);
+            var color = line.IsTitle ? Color.White : look.Ink;
+            Write(line with { Origin = line.Origin + new Vector2(0f, sunk) }, font(line), color, look.Outline, s);
         }
     }
 
@@ -127,7 +131,7 @@ public static class Notice
             Tail(At, look.Ribbon.Darker(0.3f), grown: 0f);
         }
 
-        var band = ribbon with { X = ribbon.X + 62f * s, Y = ribbon.Y + 6f * s, Width = ribbon.Width - 124f * s, Height = 112f * s };
+        var band = new Rect(ribbon.X + 62f * s, ribbon.Y + 6f * s, ribbon.Width - 124f * s, 112f * s);
         Rounded(band, -5f, 21f, look.Outline, s);
         Rounded(band, 0f, 16f, look.Gold, s);
         Rounded(band, 7f, 9f, look.Ribbon, s);
@@ -160,7 +164,8 @@ public static class Notice
 
     private static void Rounded(Rect box, float inset, float radius, Color color, float s)
     {
-        var rectangle = new Rectangle(box.X + inset * s, box.Y + inset * s, box.Width - 2 * inset * s, box.Height - 2 * inset * s);
+        var (x, y, width, height) = (box.X + inset * s, box.Y + inset * s, box.Width - 2 * inset * s, box.Height - 2 * inset * s);
+        var rectangle = new Rectangle(x, y, width, height);
         var shorter = Math.Min(rectangle.Width, rectangle.Height);
         if (shorter > 0f)
         {
@@ -168,12 +173,12 @@ public static class Notice
         }
     }
 
-    /// <summary>Places each character at the advance that the layout measured, so that what is drawn is what was wrapped.</summary>
+    /// <summary>Places each character at the advance that the layout measured, so that what is drawn is what it wrapped.</summary>
     private static void Write(NoticeLine line, Font font, Color color, Color outline, float s)
     {
-        var offsets = line.IsTitle
-            ? [.. Enumerable.Range(0, 8).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f)) * 4f * s), Vector2.Zero]
-            : new[] { Vector2.Zero };
+        // An outline is the text drawn dark around itself, in eight directions, before it is drawn in its own colour.
+        var around = Enumerable.Range(0, line.IsTitle ? 8 : 0).Select(i => i * MathF.PI / 4f);
+        Vector2[] offsets = [.. around.Select(angle => new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 4f * s), Vector2.Zero];
         foreach (var offset in offsets)
         {
             var tint = (offset == Vector2.Zero ? color : outline).ToRaylib();

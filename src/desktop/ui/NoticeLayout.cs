@@ -31,7 +31,7 @@ internal sealed record NoticeLayout(float Scale, Rect Panel, Rect Ribbon, Rect B
     public static NoticeLayout Make(Rect area, string title, string message, string button)
     {
         var scale = Math.Min(area.Width / ScreenWidth, area.Height / ScreenHeight);
-        var origin = new Vector2(area.X + (area.Width - ScreenWidth * scale) / 2f, area.Y + (area.Height - ScreenHeight * scale) / 2f);
+        var origin = area.Min + (area.Size - new Vector2(ScreenWidth, ScreenHeight) * scale) / 2f;
         Rect ToPixels(float x, float y, float width, float height) =>
             new(origin.X + x * scale, origin.Y + y * scale, width * scale, height * scale);
 
@@ -54,10 +54,12 @@ internal sealed record NoticeLayout(float Scale, Rect Panel, Rect Ribbon, Rect B
         var height = RibbonSpace + lines.Count * LineHeight(size) + Gap + ButtonHeight + Padding;
         var (left, top) = ((ScreenWidth - PanelWidth) / 2f, (ScreenHeight - height + RibbonAbove) / 2f);
 
-        var titleSize = Math.Max(SmallestText, Math.Min(TitleSize, (PanelWidth - 2 * RibbonEnds) / Width(title, Typeface.ExtraBold, 1f)));
+        var titleFits = (PanelWidth - 2 * RibbonEnds) / Width(title, Typeface.ExtraBold, 1f);
+        var titleSize = Math.Max(SmallestText, Math.Min(TitleSize, titleFits));
         var ribbonWidth = Math.Clamp(Width(title, Typeface.ExtraBold, titleSize) + 2 * RibbonEnds, 560f, PanelWidth);
         var ribbon = ToPixels((ScreenWidth - ribbonWidth) / 2f, top - RibbonAbove, ribbonWidth, RibbonHeight);
-        var buttonBox = ToPixels((ScreenWidth - ButtonWidth) / 2f, top + height - Padding - ButtonHeight, ButtonWidth, ButtonHeight);
+        var buttonTop = top + height - Padding - ButtonHeight;
+        var buttonBox = ToPixels((ScreenWidth - ButtonWidth) / 2f, buttonTop, ButtonWidth, ButtonHeight);
 
         var placed = new List<NoticeLine>
         {
@@ -74,7 +76,10 @@ internal sealed record NoticeLayout(float Scale, Rect Panel, Rect Ribbon, Rect B
         return new NoticeLayout(scale, ToPixels(left, top, PanelWidth, height), ribbon, buttonBox, placed);
     }
 
-    /// <summary>Breaks the text into lines no wider than the width: at spaces, and within a word that is wider, such as a path, after a slash where it can.</summary>
+    /// <summary>
+    /// Breaks the text into lines no wider than the width: at spaces, and within a word that is wider, such as a path,
+    /// after a slash where it can.
+    /// </summary>
     public static List<string> Wrap(string text, Typeface face, float size, float width)
     {
         var lines = new List<string>();

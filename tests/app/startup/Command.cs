@@ -36,6 +36,8 @@ internal sealed class Command : IDisposable
 
     public int Id => process.Id;
 
+    public bool HasExited => process.HasExited;
+
     public static Command Game(string? display, params string[] arguments) =>
         new(display, "dotnet", [typeof(GameHost).Assembly.Location, .. arguments]);
 

@@ -8,12 +8,23 @@ internal static class FrameBuffer
 {
     /// <summary>Counts the pixels that match, reading the file as a header, a colour table and then four bytes to a pixel.</summary>
     /// <param name="folder">The folder that the display was told to keep its screen in.</param>
-    public static int CountPixels(string folder, Func<Color, bool> matches)
+    public static int CountPixels(string folder, Func<Color, bool> matches) => Matching(folder, matches).Count();
+
+    /// <summary>The middle of the pixels that match, in pixels from the screen's top left; null if none does.</summary>
+    public static (int X, int Y)? Centre(string folder, Func<Color, bool> matches)
+    {
+        var found = Matching(folder, matches).ToList();
+        return found.Count == 0 ? null : ((int)found.Average(pixel => pixel.X), (int)found.Average(pixel => pixel.Y));
+    }
+
+    private static IEnumerable<(int X, int Y)> Matching(string folder, Func<Color, bool> matches)
     {
         var dump = File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0"));
         var start = BinaryPrimitives.ReadInt32BigEndian(dump) + BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(76)) * 12;
+        var width = BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(48)) / 4;
+        uint Rgb(int pixel) => BinaryPrimitives.ReadUInt32LittleEndian(dump.AsSpan(start + pixel * 4)) & 0xFFFFFF;
         return Enumerable.Range(0, (dump.Length - start) / 4)
-            .Select(pixel => BinaryPrimitives.ReadUInt32LittleEndian(dump.AsSpan(start + pixel * 4)) & 0xFFFFFF)
-            .Count(rgb => rgb != 0 && matches(Color.Hex(rgb)));
+            .Where(pixel => Rgb(pixel) is not 0 and var rgb && matches(Color.Hex(rgb)))
+            .Select(pixel => (pixel % width, pixel / width));
     }
 }

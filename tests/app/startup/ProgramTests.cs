@@ -35,15 +35,49 @@ public sealed class ProgramTests : IDisposable
     }
 
     [LinuxFact]
+    public void A_refusal_stays_in_the_window_until_it_is_closed_and_is_still_said_in_one_line()
+    {
+        var file = Path.Combine(folder, "file");
+        File.WriteAllText(file, "");
+        var misplaced = Directory.CreateDirectory(Path.Combine(folder, "data", "server", "server.db")).FullName;
+        (string DataFolder, string Says, bool ByButton)[] cases =
+        [
+            // Before the window is open, and once it is.
+            (Path.Combine(file, "below"), "Cannot write", false),
+            (Path.Combine(folder, "data"), $"{misplaced} is a folder", true),
+        ];
+
+        using var display = new VirtualDisplay(frameBufferFolder: folder);
+        Assert.All(cases, refusal =>
+        {
+            using var game = Command.Game(display.Name, "--data-dir", refusal.DataFolder);
+            Command.Eventually(() => CountPixels(IsParchment) > 50_000, "the refusal was shown");
+            Thread.Sleep(500);
+            Assert.False(game.HasExited, "The window closed by itself.");
+            if (refusal.ByButton)
+            {
+                var button = FrameBuffer.Centre(folder, color => color.ToHex() == Theme.Red.ToHex());
+                var (x, y) = Assert.NotNull(button);
+                Run(display.Name, "xdotool", "mousemove", $"{x}", $"{y}", "click", "1");
+            }
+            else
+            {
+                Run(display.Name, "xdotool", "key", "Escape");
+            }
+
+            var (exitCode, output, errors) = game.Finish();
+            Assert.Equal(1, exitCode);
+            Assert.Contains(refusal.Says, Assert.Single((output + errors).Trim().Split('\n')));
+            Command.Eventually(() => CountPixels(IsParchment) == 0, "the window closed");
+        });
+    }
+
+    [LinuxFact]
     public void The_real_window_draws_takes_a_click_and_closes_cleanly()
     {
         using var display = new VirtualDisplay(frameBufferFolder: folder);
         using var game = Command.Game(display.Name, "--data-dir", Path.Combine(folder, "data"));
-        void Run(string program, params string[] arguments)
-        {
-            using var command = new Command(display.Name, program, arguments);
-            Assert.Equal(0, command.Finish().ExitCode);
-        }
+        void Run(string program, params string[] arguments) => ProgramTests.Run(display.Name, program, arguments);
 
         Command.Eventually(() => CountPixels(IsParchment) > 200_000, "the age gate opened");
 
@@ -60,6 +94,12 @@ public sealed class ProgramTests : IDisposable
 
         Run("sh", "-c", $"kill {game.Id}");
         Assert.Equal((0, "", ""), game.Finish());
+    }
+
+    private static void Run(string display, string program, params string[] arguments)
+    {
+        using var command = new Command(display, program, arguments);
+        Assert.Equal(0, command.Finish().ExitCode);
     }
 
     private static bool IsParchment(Color color) => color.ToHex() == Theme.Parchment.ToHex();
