@@ -3,6 +3,8 @@ namespace Brisvel.Content;
 /// <summary>The options and the pages behind them, and the plain notices.</summary>
 internal static class OptionsScreens
 {
+    private const float LinkFoot = 200f;
+
     public static IEnumerable<BasePopup> All =>
         [Options(), Languages(), Legal(), About(), Link(), ParentInfo(), EnableNotifications(), Notification(), Debug()];
 
@@ -88,13 +90,15 @@ internal static class OptionsScreens
         var address = Kit.Label().TextSize(32f).Out(out popup.address);
         popup.address.BreaksWords = true;
         popup.address.ReadsTags = false;
-        Kit.Dialog(popup, "messages.noBrowser", popup.Exit,
+        var root = Kit.Dialog(popup, "messages.noBrowser", popup.Exit,
             Kit.Label("messages.noBrowserBody"),
             Kit.Well(address),
             Kit.Box("Note", Kit.Label("messages.copied").Filling().Out(out popup.copiedNote)).Tall(48f),
             Kit.Row(
                 Kit.Button("messages.copy", Theme.Blue).Named("Copy").OnTap(popup.OnCopyPressed),
                 Kit.Button("common.ok").OnTap(popup.Exit).OnBackKey()));
+        // It rises from low on the screen: the welcome form stands high, under the logo, and its title stays in view.
+        ((RectTransform)root.Find("Panel")!).Pin(Anchor.Bottom, new Vector2(0f, LinkFoot));
         return popup;
     }
 
