@@ -225,6 +225,8 @@ public sealed class OnlineServiceTests : ServerTest
             await (await Post($"/assign_global_id/?source=s&idfv={vendorId}", [])).Content.ReadAsStringAsync();
 
         Assert.Contains("<h1>Privacy", await Http.GetStringAsync($"{Server.Address}/redir/?data={link}&enc=2"));
+        Assert.Contains("<h1>Privacy", await Http.GetStringAsync($"{Server.Address}/pages/privacy"));
+        Assert.Equal(HttpStatusCode.NotFound, (await Http.GetAsync($"{Server.Address}/pages/nothing")).StatusCode);
         Assert.Equal(
             Clock.GetUtcNow(), (await Http.SendAsync(new(System.Net.Http.HttpMethod.Head, Server.Address))).Headers.Date);
         Assert.Equal("""{"enabled":false}""", await Http.GetStringAsync($"{Server.Address}/limits/?action=check_limit"));

@@ -28,11 +28,20 @@ internal static class RedirectPages
         ["REDDIT"] = ("Reddit", NoCommunity),
     };
 
+    /// <summary>The page that a game's redirect link asks for.</summary>
     public static string For(string rawQuery, string key)
     {
         // Read by hand: the Base64 text arrives unescaped, and a query parser would turn its "+" into a space.
         var parameters = Decipher(Uri.UnescapeDataString(Field(rawQuery.TrimStart('?'), "data")), key);
-        Refusal.Unless(Pages.TryGetValue(Field(parameters, "ctg"), out var page), "There is no such page.", 404);
+        return Page(Field(parameters, "ctg"));
+    }
+
+    /// <summary>A page at its own address, which a player can type: the category's name in any case.</summary>
+    public static string Named(string name) => Page(name.ToUpperInvariant());
+
+    private static string Page(string category)
+    {
+        Refusal.Unless(Pages.TryGetValue(category, out var page), "There is no such page.", 404);
         return $"<!DOCTYPE html><meta charset=\"utf-8\"><title>{page.Title}</title><h1>{page.Title}</h1><p>{page.Text}</p>";
     }
 

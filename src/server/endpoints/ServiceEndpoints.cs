@@ -22,6 +22,7 @@ internal sealed class ServiceEndpoints(Operator switches, LiveConfig live, Signe
         routes.MapPost("/assign_global_id", AssignDeviceId);
         routes.MapGet(
             "/redir", http => http.ReplyText(RedirectPages.For(http.Request.QueryString.Value ?? "", redirectKey), "text/html"));
+        routes.MapGet("/pages/{name}", http => http.ReplyText(RedirectPages.Named(http.Route("name")), "text/html"));
     }
 
     private Task ListDatacenters(HttpContext http)

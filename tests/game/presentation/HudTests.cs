@@ -118,7 +118,7 @@ public sealed class HudTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_page_opens_in_the_browser_or_else_its_whole_address_is_given_to_copy(bool hasBrowser)
+    public void A_page_opens_in_the_browser_or_else_its_own_short_address_is_given_to_copy(bool hasBrowser)
     {
         var player = EnterLevel();
         game.HasBrowser = hasBrowser;
@@ -129,13 +129,19 @@ public sealed class HudTests : IDisposable
 
         var link = Assert.Single(game.OpenedLinks).AbsoluteUri;
         using var web = new HttpClient();
-        Assert.Contains("<h1>Privacy", player.WaitFor(web.GetStringAsync(link)));
+        var page = player.WaitFor(web.GetStringAsync(link));
+        Assert.Contains("<h1>Privacy", page);
         Assert.Equal(!hasBrowser, PopupController.Instance.HasActivePopup<LinkPopup>());
         if (!hasBrowser)
         {
-            Assert.True(Player.Sees(link));
+            // What the browser was given carries enciphered parameters; a player is given the page's own address, to type.
+            var shown = Scenes.Find<LinkPopup>()!.address.PlainText;
+            Assert.True(Uri.TryCreate(shown, UriKind.Absolute, out var address) && address.Query.Length == 0, shown);
+            Assert.True(shown.Length <= 48, $"'{shown}' is long to type");
+            Assert.Equal(page, player.WaitFor(web.GetStringAsync(address)));
+            Assert.True(Player.Sees(shown));
             player.Tap("LinkPopup/Copy");
-            Assert.Equal(link, Clipboard.TakeCopied());
+            Assert.Equal(shown, Clipboard.TakeCopied());
             Assert.True(Player.Sees("Copied"));
         }
     }

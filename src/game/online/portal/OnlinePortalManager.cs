@@ -186,7 +186,10 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
             link.WithParameter("game", OnlineParameters.ZuhCode);
         }
 
-        return await LinkPopup.Open(link.Build().ToString());
+        // Where no browser comes up, the player is given the page's own address: short enough to type, and free of the
+        // enciphered parameters that only the browser needs.
+        var own = new Uri(new Uri(site), $"/pages/{category.ToString().ToLowerInvariant()}");
+        return await LinkPopup.Open(link.Build().ToString(), own.ToString());
     }
 
     public async Task StartSession(CancellationToken cancellation = default)

@@ -14,8 +14,11 @@ public sealed class LinkPopup : BasePopup
     /// Opens a web page in the system's browser or, when none can be started, shows its address until the player closes
     /// it.
     /// </summary>
+    /// <param name="shown">
+    /// The address to give the player instead of <paramref name="link"/>, when that is only the browser's way to the page.
+    /// </param>
     /// <returns>Whether the player has the page: it opened, or its address was copied.</returns>
-    public static async Task<bool> Open(string? link)
+    public static async Task<bool> Open(string? link, string? shown = null)
     {
         // Anything but a web address is refused, and the player is told rather than left tapping a dead link.
         if (!Device.IsWebAddress(link))
@@ -31,7 +34,7 @@ public sealed class LinkPopup : BasePopup
         }
 
         var popup = PopupController.Instance.InstantiatePopup<LinkPopup>();
-        popup.SetupGUI(link!);
+        popup.SetupGUI(Device.IsWebAddress(shown) ? shown! : link!);
         await popup.WaitForExitAsync();
         return popup.isCopied;
     }
