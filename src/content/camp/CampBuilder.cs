@@ -24,12 +24,6 @@ internal static class CampBuilder
 
     private static readonly Vector3 PlotSize = new(5.6f, 3f, 5.6f);
 
-    private static readonly Mesh Arrow = MeshBuilder.Make("UpgradeArrow", m =>
-    {
-        m.Box(Theme.Green, default, new(0.5f, 0.7f, 0.5f));
-        m.Cone(Theme.Green, new(0f, 0.7f, 0f), 0.8f, 0.8f, sides: 4);
-    });
-
     private static readonly Mesh Mallet = MeshBuilder.Make("Mallet", m =>
     {
         using var raised = m.At(default, roll: -30f);
@@ -94,7 +88,7 @@ internal static class CampBuilder
         {
             contextTeam = Teams.Ours,
             commanderSpawnPoint = AddDoor(root),
-            upgradableHighlight = AddMarker(root, "Upgradable", Arrow, height: 7f),
+            upgradableHighlight = AddUpgradeSign(level, root),
             brisvelOverviewCamera = Battlefield.AddView(root, layout.CampPosition, size: 25f),
             settings = Settings(level, BuildingKinds.Headquarters, settings =>
             {
@@ -116,6 +110,13 @@ internal static class CampBuilder
         var locked = root.AddMesh("Locked", CampModels.EmptySite).SceneObject;
         var padlock = locked.AddMesh("Padlock", GridBuilder.Padlock, Vector3.Up * 0.5f);
         padlock.Transform.LocalScale = new Vector3(1.4f);
+
+        // The camp level that opens the site, as the headquarters' screen counts them, so that the lock says what it waits for.
+        FieldWidgets.Hang(level, locked, Kit.Row(
+                Kit.Picture(Icons.Castle, 56f),
+                Kit.Title(new LocalizedString("camp.camp_level", Utils.IntToRoman(site.CampLevel)), size: 40f))
+            .Spaced(8f)
+            .Named("OpensAt"), height: -1.6f);
         var waiting = root.AddMesh("Waiting", CampModels.EmptySite).SceneObject;
         var ready = root.AddMesh("Ready", CampModels.EmptySite).SceneObject;
         AddMarker(ready, "Mallet", Mallet, height: 1f).SetActive(true);
@@ -229,6 +230,20 @@ internal static class CampBuilder
         marker.Add(new Animator { Controller = Bob });
         marker.SetActive(false);
         return marker;
+    }
+
+    /// <summary>
+    /// The arrow with which a barracks' bar says that a level can be bought, bobbing where the barracks hang their bars: a
+    /// model of it over the roof was too small to tell from the trees, and stood on the grid.
+    /// </summary>
+    private static SceneObject AddUpgradeSign(LevelScene level, SceneObject headquarters)
+    {
+        var sign = headquarters.AddChild("Upgradable");
+        sign.Transform.LocalPosition = Vector3.Up * 5f;
+        sign.Add(new Animator { Controller = Bob });
+        sign.SetActive(false);
+        FieldWidgets.Hang(level, sign, Kit.Picture(Icons.Up, 88f).With(new Fidget { pulse = 0.12f }), height: 0f);
+        return sign;
     }
 
     private static SceneObject AddEffect(SceneObject parent, string name, ParticleStyle style)

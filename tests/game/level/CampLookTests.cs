@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brisvel.Catalog;
 using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
@@ -12,6 +13,31 @@ namespace Brisvel.Game.Tests.Level;
 public sealed class CampLookTests
 {
     private static readonly int Opened = Animator.Hash("Opened");
+
+    [Fact]
+    public void A_locked_site_names_the_camp_level_that_opens_it_and_the_headquarters_show_when_that_level_can_be_bought()
+    {
+        using var game = new GameRun();
+        var besieger = Besieger.EnterNew(game, out var player);
+        var opening = Layouts.Get(GameCatalog.Shipped.Levels[0].Id).Sites.Where(site => site.CampLevel > 1).Min(site => site.CampLevel);
+        var sign = new LocalizedString("camp.camp_level", GameUtils.Utils.IntToRoman(opening)).Get();
+        Assert.True(Player.Sees(sign), $"no locked site says \"{sign}\"");
+
+        var camp = Besieger.Camp.BrisvelCamp;
+        var upgradable = Scenes.FindAll<Signpost>().Single(post => post.target == camp.upgradableHighlight!.Transform);
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, camp.NextLevelUpgradePrice);
+        player.Wait(0.5f);
+        Assert.Equal(0f, upgradable.group.Alpha);
+
+        MilestoneContext.Instances.Single(stronghold => stronghold.Settings == camp.MilestoneToUnlockUpgrades)
+            .Health.Kill(ignoreInvulnerability: true);
+        player.Wait(0.5f);
+        Assert.Equal(1f, upgradable.group.Alpha);
+
+        camp.Upgrade(camp.NextLevelUpgradePrice, 1);
+        player.Wait(0.5f);
+        Assert.False(Player.Sees(sign), "the site still looks locked");
+    }
 
     [Fact]
     public void A_barracks_opens_its_door_for_recruits_and_shuts_it_after_them()

@@ -52,6 +52,10 @@ internal static class CampTour
 
         player.Tap("Close");
         player.WaitUntil(() => modules[0].IsDead, "the first stronghold falls", 60f);
+        player.WaitUntil(() => Besieger.Gold >= Besieger.Camp.BrisvelCamp.NextLevelUpgradePrice, "the gold for the camp", 60f);
+        player.Wait(0.5f);
+        yield return "camp-can-grow";
+
         besieger.Visit(barracks);
         player.Wait(0.5f);
         yield return "barracks";
