@@ -57,7 +57,7 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
         (
             "server/server.db",
             [Damage.Emptied, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable, Damage.Linked],
-            [Damage.Emptied, Damage.RandomBytes, Damage.ReadOnly, Damage.Locked, Damage.Unreadable]),
+            [Damage.Emptied, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable]),
         (
             "server/server.db-wal",
             [Damage.Linked],

@@ -55,6 +55,24 @@ public sealed class ServeCommandTests : IDisposable
         Assert.Equal(5, (await player.Game.ResumeSessionAsync(new(), default)).CustomerCareGifts.Single().Gifts.Single().Value);
     }
 
+    [Fact]
+    public async Task A_server_whose_log_is_taken_from_under_it_ends_with_one_message_that_names_it()
+    {
+        using var player = new Device();
+        await player.Start(await Serve());
+        var log = Path.Combine(folder.FullName, "server", "server.db-wal");
+        File.Delete(log);
+        Directory.CreateDirectory(log);
+
+        await Assert.ThrowsAsync<RpcException>(() => player.Spend(1));
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await processes[0].WaitForExitAsync(patience.Token);
+        Assert.Equal(1, processes[0].ExitCode);
+        Assert.Equal(
+            $"{log} is a folder, where the server keeps a file of its own. Move the folder away and start again.",
+            (await processes[0].StandardError.ReadToEndAsync()).Trim());
+    }
+
     private async Task<string> Serve()
     {
         var line = await Run("serve", "--cheats").StandardOutput.ReadLineAsync();
