@@ -61,7 +61,7 @@ public sealed class StorageFailureTests : ServerTest
     /// there.
     /// </summary>
     [Theory]
-    [InlineData("server.db", false, "The server's database {0} is damaged: It was emptied while the server ran.")]
+    [InlineData("server.db", false, "The server's database {0} is damaged. It was emptied while the server ran.")]
     [InlineData("server.db-wal", true, "{0} is a folder, where the server keeps a file of its own.")]
     public async Task A_file_that_fails_while_the_server_runs_stops_it_confirming_calls(string name, bool isFolder, string says)
     {

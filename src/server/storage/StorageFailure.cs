@@ -28,7 +28,7 @@ internal static class StorageFailure
             // The only case for starting afresh: the account that the file held is gone already, but for a copy. The file is
             // moved, never deleted, since what is left of it may still be had back.
             InvalidDataException or SqliteException { SqliteErrorCode: Corrupt or NotADatabase } =>
-                $"The server's database {database} {(isRunning ? "is damaged" : "cannot be opened")}: {failure.Message} "
+                $"The server's database {database} {(isRunning ? "is damaged." : "cannot be opened:")} {failure.Message} "
                     + "Restore it from a copy, or move it away to start with a new account.",
             FileNotFoundException when isRunning => $"The server's database {database} was moved away while the server ran. "
                 + "Put it back in its place, and start again.",
