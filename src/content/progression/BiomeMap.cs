@@ -5,8 +5,9 @@ internal static class BiomeMap
 {
     private const float Height = 2200f;
 
+    // Low enough that, scrolled to its top, the last castle stands below the heading, flags and all.
     private static readonly Vector2[] Bends =
-        [new(-230f, -420f), new(200f, -322f), new(270f, -70f), new(-240f, 76f), new(-230f, 352f), new(170f, 450f)];
+        [new(-230f, -396f), new(200f, -318f), new(270f, -116f), new(-240f, 0f), new(-230f, 222f), new(170f, 300f)];
 
     private static readonly AnimatorController MarkerMoves = new AnimatorController()
         .State("Idle")

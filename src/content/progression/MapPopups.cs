@@ -3,6 +3,10 @@ namespace Brisvel.Content;
 /// <summary>What a tap on a castle or a biome opens.</summary>
 internal static class MapPopups
 {
+    // The card's ribbon stands this far above it; the foot stays clear of the Back button, which the card's Close replaces.
+    private const float RibbonRise = 58f;
+    private const float Foot = 190f;
+
     public static IEnumerable<BasePopup> All => [Location(), Biome()];
 
     public static RectTransform Status(Sprite icon, LocalizedString? text) => Kit.Row(Kit.Picture(icon, 64f), Kit.Label(text));
@@ -25,7 +29,7 @@ internal static class MapPopups
     private static MapCastleNotification Location()
     {
         var popup = new MapCastleNotification { lockedTextFormat = "map.takeFirst" };
-        var dialog = Kit.Dialog(
+        var dialog = BelowHeading(Kit.Dialog(
             popup,
             LocalizedString.Empty,
             popup.Exit,
@@ -43,7 +47,7 @@ internal static class MapPopups
                     Replays(out popup.replayNotice))
                 .Stretched()
                 .Hidden()
-                .Out(out popup.notCurrentGo));
+                .Out(out popup.notCurrentGo)));
         popup.castleNameText = [dialog.FilledTitle()];
         return popup;
     }
@@ -64,7 +68,7 @@ internal static class MapPopups
         }
 
         var popup = new GlobalMapAllRewardsPopup { lockTextFormat = "map.takeFirst" };
-        Kit.Dialog(
+        BelowHeading(Kit.Dialog(
             popup,
             "map.region",
             popup.Exit,
@@ -85,7 +89,19 @@ internal static class MapPopups
                     .Out(out popup.futureRewardsObj)).Stretched(), out popup.scrollRect),
             Kit.Row(Kit.Button("map.go").OnTap(popup.GoButton)).Out(out popup.inProgressState),
             Kit.Column(Kit.Row(Status(Icons.Crown, "map.conquered")), Replays(out popup.replayNotice)).Out(out popup.doneState),
-            Status(Icons.Lock, null).Out(out popup.lockStateText).Out(out popup.lockedState));
+            Status(Icons.Lock, null).Out(out popup.lockStateText).Out(out popup.lockedState)));
         return popup;
+    }
+
+    /// <summary>
+    /// Keeps a card between the map's heading and its foot. In the middle of the screen, a long card half covered the
+    /// heading, whose dimmed ribbon then read as the card's own.
+    /// </summary>
+    private static RectTransform BelowHeading(RectTransform dialog)
+    {
+        var (panel, top) = ((RectTransform)dialog.Find("Panel")!, MapScreens.HeadingDepth + RibbonRise + Theme.Margin);
+        panel.GetComponent<ContentFitter>()!.MaxSize = new Vector2(940f, Canvas.ReferenceSize.Y - top - Foot);
+        panel.Pin(Anchor.Center, new Vector2(0f, (Foot - top) / 2f));
+        return dialog;
     }
 }

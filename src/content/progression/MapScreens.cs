@@ -3,8 +3,14 @@ namespace Brisvel.Content;
 /// <summary>The map's frame, and the global map.</summary>
 internal static class MapScreens
 {
+    /// <summary>How far down from the top of the screen the map's heading, its ribbon and the count under it, reaches.</summary>
+    public const float HeadingDepth = CounterTop + 72f;
+
     private const float BandHeight = 520f;
     private const float Bulge = 250f;
+
+    // Over the ribbon's lower edge, so that the count hangs from the title it belongs to rather than floating under it.
+    private const float CounterTop = 150f;
 
     private static readonly AnimatorController IconMoves = new AnimatorController()
         .State("Idle")
@@ -27,7 +33,7 @@ internal static class MapScreens
         var screen = Kit.Box(
                 "Map",
                 header,
-                Kit.Counter(Icons.Flag, out map.counterLabel).Pinned(Anchor.Top, y: -190f),
+                Kit.Counter(Icons.Flag, out map.counterLabel).Pinned(Anchor.Top, y: -CounterTop),
                 Kit.IconButton(Icons.Cog, Theme.Blue).OnTap(map.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -48f),
                 Kit.Button("map.back", Theme.Blue, Icons.Left).OnTap(map.OnBackButton).Out(out map.backButton)
                     .Pinned(Anchor.BottomLeft, Theme.Margin, Theme.Margin),

@@ -62,7 +62,7 @@ public sealed class CampaignTests : ProgressionTest
     [Theory]
     [InlineData("Meadow2")]
     [InlineData("Desert1")]
-    public void Scrolled_to_either_end_the_map_shows_every_markers_badge_and_reward_clear_of_its_buttons(string level)
+    public void Scrolled_to_either_end_the_map_shows_every_castle_and_markers_badge_and_reward_clear_of_its_buttons(string level)
     {
         Campaign.SkipTo(level);
         Player.Tap("Navigation/Map");
@@ -87,13 +87,68 @@ public sealed class CampaignTests : ProgressionTest
             }
 
             Player.Wait(1f);
-            foreach (var part in parts.Where(part => part.SceneObject.ActiveInHierarchy))
+            // A castle that the scroll has taken past the edge of the screen may pass under the heading or the buttons.
+            var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
+            var shown = parts.Where(part => part.SceneObject.ActiveInHierarchy)
+                .Select(part => (part.SceneObject.HierarchyPath, part.ScreenRect))
+                .Concat(Scenes.FindAll<CastleEntrance>().Select(castle => (castle.SceneObject.Name, Drawn(castle)))
+                    .Where(castle => screen.Contains(castle.Item2.Min) && screen.Contains(castle.Item2.Max)));
+            foreach (var (name, at) in shown)
             {
                 Assert.All(overlays, overlay => Assert.False(
-                    overlay.ScreenRect.Overlaps(part.ScreenRect),
-                    $"{overlay.Name} at {overlay.ScreenRect} covers {part.SceneObject.HierarchyPath} at {part.ScreenRect}"));
+                    overlay.ScreenRect.Overlaps(at), $"{overlay.Name} at {overlay.ScreenRect} covers {name} at {at}"));
             }
         }
+    }
+
+    [Fact]
+    public void A_card_over_the_map_leaves_the_maps_heading_in_view()
+    {
+        void AssertBelowHeading<T>(string card)
+            where T : BasePopup
+        {
+            Player.WaitUntil(() => Scenes.Find<T>().IsAlive(), $"{card}'s card");
+            Player.Wait(1f);
+            var (map, popup) = (MapUI.Instance, Scenes.Find<T>()!);
+            var panel = (RectTransform)popup.Transform.Find("Panel")!;
+            RectTransform[] heading = [(RectTransform)map.biomeTitle.Transform.Parent!, (RectTransform)map.counterLabel.Transform.Parent!];
+            foreach (var part in new[] { panel, (RectTransform)panel.Find("Ribbon")! })
+            {
+                Assert.All(heading, piece => Assert.False(
+                    piece.ScreenRect.Overlaps(part.ScreenRect),
+                    $"{card}'s {part.Name} at {part.ScreenRect} covers the heading's {piece.Name} at {piece.ScreenRect}"));
+            }
+
+            Player.PressEscape();
+        }
+
+        Campaign.SkipTo("Meadow2");
+        Player.Tap("Navigation/Map");
+        Campaign.WaitFor<MapWaypointTemplate>();
+        Player.Tap("Marker/Boss/Badge");
+        AssertBelowHeading<MapCastleNotification>("The boss's castle");
+
+        Player.Tap("map.worldButton");
+        Campaign.WaitFor<GlobalMap>();
+        foreach (var region in new[] { "Meadow", "Desert" })
+        {
+            Player.Tap($"WorldMap/{region}");
+            AssertBelowHeading<GlobalMapAllRewardsPopup>(region);
+        }
+    }
+
+    /// <summary>Where a castle of the map's stage shows on screen, its flags included.</summary>
+    private static Rect Drawn(CastleEntrance castle)
+    {
+        var view = Scenes.FindAll<MapStageView>().Single();
+        var rect = view.view.RectTransform.Rect;
+        var points = (
+            from model in castle.GetComponentsInChildren<MeshRenderer>()
+            where model.SceneObject.ActiveInHierarchy
+            from vertex in model.Mesh!.Vertices
+            let viewport = view.Stage!.mainCamera.WorldToViewportPoint(Vector3.Transform(vertex.Position, model.Transform.LocalToWorld))
+            select view.view.RectTransform.TransformPoint((rect.Min + viewport.XY * rect.Size).XY0).XY).ToList();
+        return Rect.FromCorners(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
     }
 
     [Fact]
