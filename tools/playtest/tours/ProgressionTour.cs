@@ -138,9 +138,7 @@ public static class ProgressionTour
         yield return "event-level";
 
         // The price tag counts down to the event's end, and leads to the offers that end with it.
-        var deals = Scenes.FindAll<GameCore.UI.NotificationIcon>().First(icon => icon.timerObject.ActiveInHierarchy);
-        player.TapAt(((RectTransform)deals.Transform).ScreenRect.Center);
-        player.Wait(1.5f);
+        OpenDeals(player);
         yield return "event-deals";
 
         player.Tap("StoreScreen/Close");
@@ -184,10 +182,28 @@ public static class ProgressionTour
         player.DismissPopups();
     }
 
+    private static void OpenDeals(Player player)
+    {
+        player.WaitUntil(
+            () => Scenes.FindAll<GameCore.UI.NotificationIcon>().Any(icon => icon.timerObject.ActiveInHierarchy),
+            "the price tag with its countdown");
+        var deals = Scenes.FindAll<GameCore.UI.NotificationIcon>().First(icon => icon.timerObject.ActiveInHierarchy);
+        player.TapAt(((RectTransform)deals.Transform).ScreenRect.Center);
+        player.Wait(1.5f);
+        player.PressEscapeWhile(() => PopupController.Instance.HasActivePopup<InfoPopup>());
+    }
+
     private static IEnumerable<string> Replay(Player player, Campaign campaign)
     {
         player.Tap("LeaveEvent");
         campaign.WaitForLevel("Desert1");
+
+        // Outside the event's level too, while the event runs.
+        player.DismissPopups();
+        OpenDeals(player);
+        yield return "deals";
+
+        player.Tap("StoreScreen/Close");
         campaign.SkipTo(Campaign.LevelsOf("Taiga").Last);
         campaign.Win();
         player.Tap("common.continue");
