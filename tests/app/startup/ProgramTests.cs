@@ -85,7 +85,7 @@ public sealed class ProgramTests : IDisposable
         Command.Eventually(
             () =>
             {
-                Run("xdotool", "search", "--name", GameContent.Title, "mousemove", "--window", "%1", "440", "525", "click", "1");
+                Run("xdotool", "search", "--name", GameContent.Title, "mousemove", "--window", "%1", "440", "718", "click", "1");
                 Run("xdotool", "key", "--delay", "100", "3", "0", "Return");
                 return CountPixels(IsParchment) < 10_000;
             },
