@@ -94,7 +94,8 @@ public static class DataFile
         }
     }
 
-    private static string MoveAside(string path, string fault)
+    /// <summary>As <see cref="MoveAside(string)"/>, saying in the warning what is wrong with it.</summary>
+    public static string MoveAside(string path, string fault)
     {
         var aside = AsideName(path, Path.Exists);
         if (Directory.Exists(path))

@@ -45,8 +45,14 @@ public sealed class DamageTableTests(DamageTableTests.PlayedFolder played)
                 Damage.Emptied, Damage.PageZeroed, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Unreadable,
                 Damage.Stuck, Damage.Linked,
             ],
-            [Damage.PageZeroed, Damage.Locked]),
-        ("save-log.db", [Damage.Linked], [Damage.PageZeroed, Damage.ReadOnly]),
+            [
+                Damage.Emptied, Damage.PageZeroed, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Locked,
+                Damage.Unreadable, Damage.Stuck,
+            ]),
+        (
+            "save-log.db",
+            [Damage.Linked],
+            [Damage.Emptied, Damage.PageZeroed, Damage.RandomBytes, Damage.Folder, Damage.ReadOnly, Damage.Locked, Damage.Unreadable]),
         (
             "device.key",
             [

@@ -117,34 +117,45 @@ public sealed class DamagedFileTests(DamagedFileTests.PlayedFolder played)
     }
 
     /// <summary>
-    /// A save that goes out of reach while the game runs ends the game at the next write that needs it, with the file's
-    /// name, rather than letting it play on without saving; what it had saved is there at the next start.
+    /// A save that goes out of reach while the game runs is written anew where it can be, and otherwise ends the game at
+    /// the next write, with the file's name, and that write is not reported as done; what it had saved is there at the
+    /// next start.
     /// </summary>
     [Fact]
-    public void A_save_made_read_only_in_play_ends_the_game_and_keeps_what_was_saved()
+    public void A_save_made_read_only_in_play_keeps_what_was_saved()
     {
         Restore(played.Files[Ending.Closed], "", null);
         var path = Path.Combine(folder, "save.db");
         Bookmark saved;
+        var isStopped = false;
         using (var game = new GameRun(dataFolder: folder))
         {
             var player = NewPlayer.Enter(game);
+            saved = Bookmark.Advance(player);
             using (new OutOfReach(path, OutOfReach.Way.ReadOnly))
             {
-                saved = Bookmark.Advance(player);
-                var refusal = Assert.Throws<IOException>(() =>
+                try
                 {
+                    saved = Bookmark.Advance(player);
                     game.Pause(TimeSpan.FromSeconds(1));
                     player.Wait(2f);
-                });
-                Assert.Contains(path, refusal.Message);
+                    saved = Bookmark.Advance(player);
+                }
+                catch (IOException refusal)
+                {
+                    Assert.Contains(path, refusal.Message);
+                    isStopped = true;
+                }
             }
         }
 
         using (var game = new GameRun(dataFolder: folder))
         {
             NewPlayer.Enter(game);
-            Assert.Equal(saved, Bookmark.Read());
+
+            // The gem of a step that the stop cut short may have been spent.
+            var found = Bookmark.Read();
+            Assert.True(isStopped ? found.Follows(saved) : found == saved, $"Found {found}, but had {saved}.");
         }
     }
 

@@ -180,6 +180,68 @@ public sealed class SaveStoreTests : EngineTest
         Assert.Equal("kept", reopened.GetData<Note>()?.text);
     }
 
+    [Theory]
+    [InlineData("save.db", "emptied")]
+    [InlineData("save.db", "garbled")]
+    [InlineData("save.db", "folder")]
+    [InlineData("save-log.db", "emptied")]
+    [InlineData("save-log.db", "garbled")]
+    [InlineData("save-log.db", "folder")]
+    public void A_file_damaged_while_open_is_written_anew_with_all_that_was_committed(string damaged, string damage)
+    {
+        var save = new SaveDocumentStore(SavePath);
+        try
+        {
+            save.SetData(new Note { text = "alone" });
+            save.BeginSave();
+            save.SetData(First, new Note { text = "first" });
+            save.SetData(Eleventh, "A", new Note { text = "eleventh" });
+            save.EndSave();
+            save.Flush();
+            save.BeginSave();
+            save.SetData(new Note { text = "never committed" });
+            save.CancelSave();
+            save.BeginSave();
+            save.DeleteScenesData(["l11"]);
+            save.SetData(First, "B", new Note { text = "last" });
+            save.EndSave();
+
+            // What the database does of itself is no damage.
+            Assert.True(save.IsSound());
+            var path = Path.Combine(SaveFolder, damaged);
+            switch (damage)
+            {
+                case "emptied":
+                    File.WriteAllBytes(path, []);
+                    break;
+                case "garbled":
+                    var noise = new byte[new FileInfo(path).Length];
+                    new Random(7).NextBytes(noise);
+                    File.WriteAllBytes(path, noise);
+                    break;
+                default:
+                    File.Delete(path);
+                    Directory.CreateDirectory(path);
+                    break;
+            }
+
+            Assert.False(save.IsSound());
+            save.WriteAnew();
+            Assert.True(save.IsSound());
+            save.SetData(Eleventh, new Note { text = "after" });
+        }
+        finally
+        {
+            save.Dispose();
+        }
+
+        using var reopened = new SaveDocumentStore(SavePath);
+        var found = new[] { reopened.GetData<Note>(), reopened.GetData<Note>(First), reopened.GetData<Note>(First, "B") };
+        Assert.Equal(["alone", "first", "last"], found.Select(note => note?.text));
+        Assert.Equal(["after"], reopened.GetAllData<Note>(Eleventh).Select(note => note.text));
+        Assert.Equal(damage == "folder", Directory.Exists(Path.Combine(SaveFolder, damaged + ".damaged")));
+    }
+
     /// <summary>As if the game were killed before the journal went into the file.</summary>
     private static void KeepCommitsInJournal(SaveDocumentStore save) =>
         ((LiteDatabase)typeof(SaveDocumentStore).GetField("database", BindingFlags.NonPublic | BindingFlags.Instance)!

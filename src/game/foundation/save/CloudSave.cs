@@ -99,6 +99,11 @@ public sealed partial class SaveManager
         var isSent = false;
         try
         {
+            if (activeSave is { } save)
+            {
+                KeepSound(save);
+            }
+
             if (new FileInfo(SaveFilePath).Length > MaxCloudSaveBytes)
             {
                 EngineLog.Warning("The save is too large for the cloud, and stays on this device only.");

@@ -16,19 +16,31 @@ public sealed class SaveDocumentStore : ISave
     /// <summary>Where compacting lists what it could not read, in the file that it made without it.</summary>
     private const string RebuildErrors = "_rebuild_errors";
 
+    /// <summary>The database's mark of an encrypted file and the file's salt, which stay as long as the file does.</summary>
+    private const int HeaderLength = 17;
+
     private static readonly Dictionary<Type, string> TypeNamesCache = [];
 
     private readonly Dictionary<(string Collection, string Scene, string? Id), byte[]> saveCache = [];
+
+    /// <summary>
+    /// Every record that the file holds, keyed by collection and id: what it is written anew from, should it be damaged
+    /// while the game runs. Changes of a transaction wait in <see cref="uncommitted"/> until it ends.
+    /// </summary>
+    private readonly Dictionary<(string Collection, string Id), (BsonValue Id, BsonDocument Document)> committed = [];
+    private readonly List<(string Collection, BsonValue Id, BsonDocument? Document)> uncommitted = [];
     private readonly SaveMapper mapper = new();
     private readonly string filePath;
     private LiteDatabase database;
+    private bool isInTransaction;
+    private byte[]? fileHeader, journalHeader;
 
     /// <summary>Opens or creates the file, and compacts it.</summary>
     /// <exception cref="InvalidDataException">Part of the file cannot be read. It is left as it was.</exception>
     public SaveDocumentStore(string filePath)
     {
         this.filePath = filePath;
-        database = Connect();
+        database = Connect(filePath);
         try
         {
             // Compacting drops what it cannot read without a word, so damage must show before it.
@@ -36,7 +48,11 @@ public sealed class SaveDocumentStore : ISave
 
             // Each commit goes on into the file at once, so that a journal that is later damaged or lost costs nothing.
             database.CheckpointSize = 1;
-            _ = AllRecords();
+            foreach (var (collection, document) in AllDocuments())
+            {
+                Remember(collection, document["_id"], document);
+            }
+
             Flush();
         }
         catch
@@ -47,7 +63,12 @@ public sealed class SaveDocumentStore : ISave
     }
 
     public IReadOnlyCollection<string> AllSavedScenes =>
-        [.. AllRecords().Select(record => GetSceneName(record.Id)).Where(scene => scene != GlobalSceneId).Distinct()];
+    [
+        .. AllDocuments()
+            .Select(record => GetSceneName(record.Document["_id"]))
+            .Where(scene => scene != GlobalSceneId)
+            .Distinct(),
+    ];
 
     private static string Password =>
         Convert.ToBase64String(MD5.HashData(Encoding.UTF8.GetBytes(RunSettings.Current.SaveSecret))).TrimEnd('=');
@@ -138,27 +159,132 @@ public sealed class SaveDocumentStore : ISave
 
     public void SetData<T>(SceneReference scene, string id, T data) where T : class => Write(scene.SceneName, id, data);
 
-    public void BeginSave() => database.BeginTrans();
+    public void BeginSave()
+    {
+        database.BeginTrans();
+        isInTransaction = true;
+    }
 
-    public void EndSave() => database.Commit();
+    public void EndSave()
+    {
+        database.Commit();
+        isInTransaction = false;
+        uncommitted.ForEach(change => Remember(change.Collection, change.Id, change.Document));
+        uncommitted.Clear();
+
+        // The database makes its journal at the first commit.
+        var journal = JournalPath(filePath);
+        journalHeader ??= File.Exists(journal) ? ReadHeader(journal) : null;
+    }
 
     public void CancelSave()
     {
         // The cache would otherwise go on believing in writes that never reached the file.
         saveCache.Clear();
+        isInTransaction = false;
+        uncommitted.Clear();
         database.Rollback();
     }
 
     public void DeleteScenesData(IReadOnlyCollection<string> sceneNames)
     {
         saveCache.Clear();
-        foreach (var (collection, id) in AllRecords())
+        foreach (var (collection, document) in AllDocuments())
         {
-            if (sceneNames.Contains(GetSceneName(id), StringComparer.InvariantCultureIgnoreCase))
+            if (sceneNames.Contains(GetSceneName(document["_id"]), StringComparer.InvariantCultureIgnoreCase))
             {
-                collection.Delete(id);
+                database.GetCollection(collection).Delete(document["_id"]);
+                Changed(collection, document["_id"], null);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the file and its journal are still the ones that were opened, and this user may still write them. Something
+    /// else may empty, garble, replace or close them while the game runs, and the database would go on writing into what
+    /// is no longer there, or read nonsense.
+    /// </summary>
+    public bool IsSound() =>
+        ReadHeader(filePath) is { } header
+            && header.AsSpan().SequenceEqual(fileHeader)
+            && (journalHeader is null
+                || (ReadHeader(JournalPath(filePath)) is { } ofJournal && ofJournal.AsSpan().SequenceEqual(journalHeader)));
+
+    /// <summary>
+    /// Puts a new file, written from the committed records that are kept in memory, in place of the file and its journal,
+    /// and goes on with it. A folder in the place of either is kept under another name.
+    /// </summary>
+    /// <exception cref="IOException">The new file cannot be put in place. The file and its journal are as they were, and
+    /// the store may no longer be usable.</exception>
+    /// <exception cref="UnauthorizedAccessException">As for <see cref="IOException"/>.</exception>
+    public void WriteAnew()
+    {
+        var trial = TrialFolder(filePath);
+        if (Directory.Exists(trial))
+        {
+            Directory.Delete(trial, recursive: true);
+        }
+
+        var draft = System.IO.Path.Combine(CreatePrivateFolder(trial), System.IO.Path.GetFileName(filePath));
+        using (var fresh = Connect(draft))
+        {
+            fresh.BeginTrans();
+            foreach (var ((collection, _), (id, document)) in committed)
+            {
+                fresh.GetCollection(collection).Upsert(id, document);
+            }
+
+            fresh.Commit();
+        }
+
+        // The old journal would be merged into the new file at the next start, so it goes first, and comes back should the
+        // new file not go in. While it cannot be moved, the database is left open on what it has.
+        var (journal, oldJournal) = (JournalPath(filePath), System.IO.Path.Combine(trial, "journal"));
+        if (Directory.Exists(journal))
+        {
+            DataFile.MoveAside(journal, "is a folder");
+        }
+        else if (File.Exists(journal))
+        {
+            File.Move(journal, oldJournal);
+        }
+
+        // Closing may fail on what was done to the files; what it would have written is in the new file.
+        try
+        {
+            database.Dispose();
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Warning($"{System.IO.Path.GetFileName(filePath)} could not be closed: {failure.Message}");
+        }
+
+        try
+        {
+            if (Directory.Exists(filePath))
+            {
+                DataFile.MoveAside(filePath, "is a folder");
+            }
+
+            File.Move(draft, filePath, overwrite: true);
+        }
+        catch
+        {
+            // Closing may have begun a journal of its own, which holds nothing.
+            if (File.Exists(oldJournal))
+            {
+                File.Move(oldJournal, journal, overwrite: true);
+            }
+
+            throw;
+        }
+
+        Directory.Delete(trial, recursive: true);
+        saveCache.Clear();
+        database = Connect(filePath);
+        database.UtcDate = true;
+        database.CheckpointSize = 1;
+        (fileHeader, journalHeader) = (ReadHeader(filePath), null);
     }
 
     /// <exception cref="InvalidDataException">Part of the file cannot be read. It is left as it was.</exception>
@@ -178,12 +304,16 @@ public sealed class SaveDocumentStore : ISave
             database.Dispose();
             File.Delete(JournalPath(filePath));
             File.Move(Companion(filePath, "-backup"), filePath, overwrite: true);
-            database = Connect();
+            database = Connect(filePath);
             database.UtcDate = true;
+            (fileHeader, journalHeader) = (ReadHeader(filePath), null);
             throw new InvalidDataException($"Part of {filePath} cannot be read. It was left as it was.");
         }
 
         Array.ForEach(Directory.GetFiles(Folder, backups), File.Delete);
+
+        // A compacted file is a new one, with a journal of its own to come.
+        (fileHeader, journalHeader) = (ReadHeader(filePath), null);
     }
 
     public void Dispose() => database.Dispose();
@@ -208,16 +338,56 @@ public sealed class SaveDocumentStore : ISave
 
     private static string GetSceneName(BsonValue id) => id is BsonArray { Count: > 0 } parts ? parts[0].AsString : id.AsString;
 
-    private LiteDatabase Connect() =>
-        new(new ConnectionString { Filename = filePath, Password = Password, Collation = Collation.Binary }, mapper);
+    private LiteDatabase Connect(string path) =>
+        new(new ConnectionString { Filename = path, Password = Password, Collation = Collation.Binary }, mapper);
+
+    /// <summary>Null for what cannot be opened to be written, or is too short to be a database's file.</summary>
+    private static byte[]? ReadHeader(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            var header = new byte[HeaderLength];
+            return file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) == HeaderLength ? header : null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string Key(BsonValue id) => id.ToString();
+
+    private void Remember(string collection, BsonValue id, BsonDocument? document)
+    {
+        if (document is null)
+        {
+            committed.Remove((collection, Key(id)));
+        }
+        else
+        {
+            committed[(collection, Key(id))] = (id, document);
+        }
+    }
+
+    private void Changed(string collection, BsonValue id, BsonDocument? document)
+    {
+        if (isInTransaction)
+        {
+            uncommitted.Add((collection, id, document));
+        }
+        else
+        {
+            Remember(collection, id, document);
+        }
+    }
 
     private ILiteCollection<BsonDocument> CollectionOf<T>() => database.GetCollection(GetCompatibleTypeName(typeof(T)));
 
-    private List<(ILiteCollection<BsonDocument> Collection, BsonValue Id)> AllRecords() =>
+    private List<(string Collection, BsonDocument Document)> AllDocuments() =>
     [
         .. database.GetCollectionNames()
-            .Select(name => database.GetCollection(name))
-            .SelectMany(collection => collection.FindAll().Select(document => (collection, document["_id"]))),
+            .SelectMany(name => database.GetCollection(name).FindAll().Select(document => (name, document))),
     ];
 
     private T? Read<T>(string scene, string? id)
@@ -238,8 +408,10 @@ public sealed class SaveDocumentStore : ISave
         var (key, contents) = ((GetCompatibleTypeName(typeof(T)), scene, id), BsonSerializer.Serialize(document));
         if (!saveCache.TryGetValue(key, out var written) || !written.AsSpan().SequenceEqual(contents))
         {
-            CollectionOf<T>().Upsert(GetId(scene, id), document);
+            var documentId = GetId(scene, id);
+            CollectionOf<T>().Upsert(documentId, document);
             saveCache[key] = contents;
+            Changed(key.Item1, documentId, document);
         }
     }
 }

@@ -11,8 +11,11 @@ public sealed partial class SaveManager : BaseSaveManager
     public string saveFileName = "save.db";
 
     private readonly List<Scene> loadedScenes = [];
-    private ISave? activeSave;
+    private SaveDocumentStore? activeSave;
     private bool markedToSave;
+
+    /// <summary>Why saving stopped, for a file that can no longer be written.</summary>
+    private IOException? unwritable;
     private PersistentState persistentState = new();
 
     public override ISave? ActiveSave => activeSave;
@@ -21,10 +24,16 @@ public sealed partial class SaveManager : BaseSaveManager
 
     public override void MarkToSave() => markedToSave = true;
 
+    /// <exception cref="IOException">The save can no longer be written, and this was not saved.</exception>
     public override void SaveNow()
     {
-        SaveAllLoadedScenes();
-        markedToSave = false;
+        Save();
+
+        // Whoever asked must not take a save that was never written for one that was.
+        if (unwritable is not null)
+        {
+            throw unwritable;
+        }
     }
 
     /// <summary>Saves without touching the mark.</summary>
@@ -74,7 +83,7 @@ public sealed partial class SaveManager : BaseSaveManager
     {
         if (markedToSave)
         {
-            SaveNow();
+            Save();
         }
     }
 
@@ -82,7 +91,7 @@ public sealed partial class SaveManager : BaseSaveManager
     {
         if (paused)
         {
-            SaveNow();
+            Save();
             Application.DelayCloseFor(UploadCloudSave());
             AllowCloudSaveUpload = false;
         }
@@ -183,6 +192,13 @@ public sealed partial class SaveManager : BaseSaveManager
         activeSave = null;
     }
 
+    /// <summary>The stop, if saving stopped, is for the frame to report.</summary>
+    private void Save()
+    {
+        SaveAllLoadedScenes();
+        markedToSave = false;
+    }
+
     private void OnActiveSceneChanged(Scene? previous, Scene active) => LoadScene(active);
 
     private void OnSceneUnloaded(Scene scene) => loadedScenes.Remove(scene);
@@ -252,19 +268,74 @@ public sealed partial class SaveManager : BaseSaveManager
             return;
         }
 
-        try
+        // Damage that comes while the save is written is found by the failure that it causes, and mended as before it.
+        for (var isRetry = false; ; isRetry = true)
         {
-            save.BeginSave();
-            work(save);
-            save.EndSave();
-        }
-        catch (Exception failure)
-        {
-            EngineLog.Guard(save.CancelSave, this);
-            if (!StopIfUnwritable(failure))
+            try
             {
-                EngineLog.Exception(failure, this);
+                KeepSound(save);
             }
+            catch (Exception failure)
+            {
+                if (!StopIfUnwritable(failure))
+                {
+                    EngineLog.Exception(failure, this);
+                }
+
+                return;
+            }
+
+            try
+            {
+                save.BeginSave();
+                work(save);
+                save.EndSave();
+                return;
+            }
+            catch (Exception failure)
+            {
+                var isSound = save.IsSound();
+                try
+                {
+                    save.CancelSave();
+                }
+                catch (Exception rollback) when (isSound)
+                {
+                    EngineLog.Exception(rollback, this);
+                }
+                catch
+                {
+                    // A file that is damaged may not roll back either; it is written anew.
+                }
+
+                if (!isSound && !isRetry)
+                {
+                    continue;
+                }
+
+                if (!StopIfUnwritable(failure))
+                {
+                    EngineLog.Exception(failure, this);
+                }
+
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The save or its journal may be emptied, garbled, replaced or closed to the game while it runs. What the file held is
+    /// in memory, so it is written anew before anything more is written into what is no longer there.
+    /// </summary>
+    private void KeepSound(SaveDocumentStore save)
+    {
+        if (!save.IsSound())
+        {
+            save.WriteAnew();
+            EngineLog.Warning(
+                $"The save {SaveFilePath} or its journal was changed while the game ran, so the save was written anew from "
+                    + "what the game holds.",
+                this);
         }
     }
 
@@ -277,14 +348,39 @@ public sealed partial class SaveManager : BaseSaveManager
             return false;
         }
 
-        // The system's words name the file, which may be the journal.
-        var unwritable = new IOException(
-            $"The save {SaveFilePath} can no longer be written: {failure.Message} What was saved until now is kept. Start "
-                + "again once it is a file that this user can read and write.",
+        // The system's own words name the path, and may name the save where the journal is at fault.
+        var journal = SaveDocumentStore.JournalPath(SaveFilePath);
+        var reason = failure is UnauthorizedAccessException
+            ? "This user may not change it."
+            : (failure.InnerException ?? failure).Message;
+        var isJournal = !IsWritable(journal) && IsWritable(SaveFilePath);
+        unwritable = new IOException(
+            (isJournal ? $"The save's journal {journal}" : $"The save {SaveFilePath}")
+                + $" can no longer be written: {reason} What was saved until now is kept. Start again once it is a file that "
+                + "this user can read and write.",
             failure);
         EngineLog.Error(unwritable.Message, this);
         GameLoop.Current.Refuse(unwritable);
         return true;
+    }
+
+    /// <summary>Also what is not there, which is no file at fault.</summary>
+    private static bool IsWritable(string path)
+    {
+        if (!System.IO.Path.Exists(path))
+        {
+            return true;
+        }
+
+        try
+        {
+            File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
+            return true;
+        }
+        catch (Exception failure) when (IsAccessFailure(failure))
+        {
+            return false;
+        }
     }
 
     public sealed class PersistentState
