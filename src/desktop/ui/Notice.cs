@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Brisvel.Desktop;
 
 /// <summary>
@@ -11,6 +13,9 @@ public static class Notice
     private const float Rounding = 52f;
     private const float ButtonRounding = 32f;
     private const float Lip = 14f;
+
+    // As the game's panels come in: from a little smaller, a little past their size and back.
+    private static readonly Curve PopIn = Curve.Smooth((0f, 0.7f), (0.13f, 1.04f), (0.2f, 1f));
 
     /// <summary>Shows the message until it is closed, or the token is cancelled.</summary>
     /// <returns>Whether it could be shown: not where no window can be opened.</returns>
@@ -44,6 +49,7 @@ public static class Notice
                 .Union($"{title}{message}{button}?…".Where(character => character >= ' ').Select(character => (int)character))
                 .ToArray();
             var scale = 0f;
+            var shown = Stopwatch.StartNew();
             while (!closing && !Raylib.WindowShouldClose() && !stop.IsCancellationRequested)
             {
                 var layout = NoticeLayout.Make(GameWindow.Area, title, message, button);
@@ -67,7 +73,8 @@ public static class Notice
                 }
 
                 Raylib.BeginDrawing();
-                Draw(look, layout, over, armed, line => Font(fonts, line, codepoints));
+                var growth = PopIn.Evaluate((float)shown.Elapsed.TotalSeconds);
+                Draw(look, layout, growth, over, armed, line => Font(fonts, line, codepoints));
                 Raylib.EndDrawing();
                 Raylib.SetTargetFPS(FrameRate);
             }
@@ -84,7 +91,8 @@ public static class Notice
         }
     }
 
-    private static void Draw(NoticeLook look, NoticeLayout layout, bool over, bool pressed, Func<NoticeLine, Font> font)
+    private static void Draw(
+        NoticeLook look, NoticeLayout layout, float growth, bool over, bool pressed, Func<NoticeLine, Font> font)
     {
         // The game's renderer may have left its own viewport, blending and matrices behind.
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -103,6 +111,10 @@ public static class Notice
         Raylib.ClearBackground(FrameRenderer.SideBars.ToRaylib());
         var area = GameWindow.Area;
         Raylib.DrawRectangleRec(new Rectangle(area.X, 0f, area.Width, height), look.Backdrop.ToRaylib());
+        var middle = layout.Panel.Center;
+        Rlgl.Translatef(middle.X, middle.Y, 0f);
+        Rlgl.Scalef(growth, growth, 1f);
+        Rlgl.Translatef(-middle.X, -middle.Y, 0f);
         var s = layout.Scale;
         var (panel, rim) = (layout.Panel, look.Backdrop.Lighter(0.3f));
         Rounded(panel, 0f, Rounding, look.Outline, s);
@@ -113,11 +125,13 @@ public static class Notice
         Rounded(panel, 24f, Rounding - 24f, look.Panel, s);
         DrawRibbon(layout.Ribbon, look, s);
         DrawButton(layout.Button, look, over, pressed, s);
+        var sunk = pressed ? (Lip - 6f) * s : 0f;
+        DrawCross(layout.Cross with { Y = layout.Cross.Y + sunk }, look.Outline, s);
         foreach (var line in layout.Lines)
         {
-            var sunk = pressed && layout.Button.Contains(line.Origin) ? (Lip - 6f) * s : 0f;
             var color = line.IsTitle ? Color.White : look.Ink;
-            Write(line with { Origin = line.Origin + new Vector2(0f, sunk) }, font(line), color, look.Outline, s);
+            var sinks = layout.Button.Contains(line.Origin);
+            Write(line with { Origin = line.Origin + new Vector2(0f, sinks ? sunk : 0f) }, font(line), color, look.Outline, s);
         }
     }
 
@@ -162,6 +176,21 @@ public static class Notice
         Rounded(face with { Height = face.Height * 0.45f }, 5f, ButtonRounding - 5f, color.Lighter(0.18f), s);
     }
 
+    /// <summary>The close icon: a white cross with a dark outline.</summary>
+    private static void DrawCross(Rect box, Color outline, float s)
+    {
+        var (inset, thickness) = (box.Width * 0.14f, box.Width * 0.22f);
+        var (a, b) = (box.Min + new Vector2(inset), box.Max - new Vector2(inset));
+        var (c, d) = (new Vector2(a.X, b.Y), new Vector2(b.X, a.Y));
+        foreach (var (width, color) in new[] { (thickness + 8f * s, outline), (thickness, Color.White) })
+        {
+            var (tint, cap) = (color.ToRaylib(), width / 2f);
+            Raylib.DrawLineEx(a, b, width, tint);
+            Raylib.DrawLineEx(c, d, width, tint);
+            Array.ForEach([a, b, c, d], end => Raylib.DrawCircleV(end, cap, tint));
+        }
+    }
+
     private static void Rounded(Rect box, float inset, float radius, Color color, float s)
     {
         var (x, y, width, height) = (box.X + inset * s, box.Y + inset * s, box.Width - 2 * inset * s, box.Height - 2 * inset * s);
@@ -173,7 +202,7 @@ public static class Notice
         }
     }
 
-    /// <summary>Places each character at the advance that the layout measured, so that what is drawn is what it wrapped.</summary>
+    /// <summary>Places each character at the advance that the layout measured, so what is drawn is what it wrapped.</summary>
     private static void Write(NoticeLine line, Font font, Color color, Color outline, float s)
     {
         // An outline is the text drawn dark around itself, in eight directions, before it is drawn in its own colour.

@@ -5,7 +5,9 @@ namespace Brisvel.Desktop;
 /// its width and one button. It is laid out in the units of the game's screens, 1080 × 1920, and measured with the game's
 /// own fonts, so that it looks like one of its panels at any window size.
 /// </summary>
-internal sealed record NoticeLayout(float Scale, Rect Panel, Rect Ribbon, Rect Button, IReadOnlyList<NoticeLine> Lines)
+/// <param name="Cross">The button's icon, before its text.</param>
+internal sealed record NoticeLayout(
+    float Scale, Rect Panel, Rect Ribbon, Rect Button, Rect Cross, IReadOnlyList<NoticeLine> Lines)
 {
     public const float LargestText = 40f;
     public const float SmallestText = 28f;
@@ -25,6 +27,8 @@ internal sealed record NoticeLayout(float Scale, Rect Panel, Rect Ribbon, Rect B
     private const float ButtonWidth = 420f;
     private const float ButtonHeight = 120f;
     private const float ButtonTextSize = 48f;
+    private const float CrossSize = 44f;
+    private const float CrossGap = 18f;
     private const char Ellipsis = '…';
 
     /// <param name="area">The game's screen within the window.</param>
@@ -61,11 +65,17 @@ internal sealed record NoticeLayout(float Scale, Rect Panel, Rect Ribbon, Rect B
         var buttonTop = top + height - Padding - ButtonHeight;
         var buttonBox = ToPixels((ScreenWidth - ButtonWidth) / 2f, buttonTop, ButtonWidth, ButtonHeight);
 
+        // The cross and the text are centred together on the button's face, which its lip leaves a little higher.
+        var buttonFace = buttonBox with { Height = buttonBox.Height * 0.88f };
+        var shift = (CrossSize + CrossGap) / 2f * scale;
+        var crossLeft = buttonFace.Center.X - Width(button, Typeface.ExtraBold, ButtonTextSize) * scale / 2f - shift;
+        var cross = new Rect(crossLeft, buttonFace.Center.Y - CrossSize / 2f * scale, CrossSize * scale, CrossSize * scale);
+
         var placed = new List<NoticeLine>
         {
             // The ribbon's band is its upper part; its tails hang below.
             Centred(title, Typeface.ExtraBold, titleSize, ribbon with { Height = ribbon.Height * 0.78f }, scale),
-            Centred(button, Typeface.ExtraBold, ButtonTextSize, buttonBox with { Height = buttonBox.Height * 0.88f }, scale),
+            Centred(button, Typeface.ExtraBold, ButtonTextSize, buttonFace with { X = buttonFace.X + shift }, scale),
         };
         for (var i = 0; i < lines.Count; i++)
         {
@@ -73,7 +83,7 @@ internal sealed record NoticeLayout(float Scale, Rect Panel, Rect Ribbon, Rect B
             placed.Add(new NoticeLine(lines[i], Typeface.SemiBold, size * scale, at.Min, IsTitle: false));
         }
 
-        return new NoticeLayout(scale, ToPixels(left, top, PanelWidth, height), ribbon, buttonBox, placed);
+        return new NoticeLayout(scale, ToPixels(left, top, PanelWidth, height), ribbon, buttonBox, cross, placed);
     }
 
     /// <summary>

@@ -34,6 +34,7 @@ public sealed class NoticeLayoutTests
             var titles = layout.Lines.Where(line => line.IsTitle).ToList();
             var lines = layout.Lines.Where(line => !line.IsTitle).ToList();
             Assert.True(Inside(layout.Ribbon, Box(titles[0])) && Inside(layout.Button, Box(titles[1])), "A title overflows.");
+            Assert.True(Inside(layout.Button, layout.Cross) && layout.Cross.Max.X < titles[1].Origin.X, "The cross is off.");
             var text = panel with { X = panel.X + 55f * s, Width = panel.Width - 110f * s };
             Assert.All(lines, line =>
             {
