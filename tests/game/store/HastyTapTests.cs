@@ -62,6 +62,44 @@ public sealed class HastyTapTests : ShopperTest
         Assert.True(DailyDeal(free: false).confirmation!.IsAsking);
     }
 
+    /// <summary>
+    /// A player who meant the button under the store taps its spot again when nothing seems to happen, at any pace a
+    /// player taps: that never pays, nor does the tap after the prompt gives up; a reply to the prompt, calmly, does.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(1.3f)]
+    [InlineData(1.5f)]
+    public void A_second_hasty_tap_on_the_same_spot_never_pays_and_a_calm_one_does(float interval)
+    {
+        var map = OpenTheStoreOverMap();
+        var gems = Balance("Gem");
+
+        Player.Tap("Store");
+        Player.Wait(0.5f);
+        Player.TapAt(map, hasty: true);
+        Player.Wait(interval);
+        Player.TapAt(map, hasty: true);
+        Player.Wait(0.2f);
+
+        var deal = DailyDeal(free: false);
+        Assert.Equal(gems, Balance("Gem"));
+        Assert.True(deal.confirmation!.IsAsking);
+
+        Player.Wait(deal.confirmation.waitSeconds);
+        Assert.False(deal.confirmation.IsAsking);
+        Player.TapAt(map, hasty: true);
+        Player.Wait(0.2f);
+        Assert.Equal(gems, Balance("Gem"));
+        Assert.True(deal.confirmation.IsAsking, "the price that came back asks again");
+
+        Player.Wait(deal.confirmation.confirmSeconds);
+        Player.TapAt(map);
+        Player.WaitUntil(() => Balance("Gem") == gems - deal.pack.priceHC, "a calm second tap buys the deal");
+    }
+
     [Fact]
     public void A_price_that_stood_still_takes_one_tap_and_so_does_anything_free_however_quick()
     {

@@ -28,18 +28,24 @@ public sealed class SpendConfirmation : Component
     public float settleSeconds = 1.5f;
 
     /// <summary>
-    /// How long the confirmation must have shown before a tap on it counts; a quicker one is a double tap. The prompt looks
-    /// live all along: a grey face would read as a price that cannot be paid.
+    /// How long after the last tap on the confirmation a tap on it counts. A player who meant something else taps the same
+    /// spot again and again, up to about a second and a half apart, when nothing seems to happen; so a quicker tap is taken
+    /// for one of those and starts the wait anew. A player who reads the prompt and means it taps once, later. The prompt
+    /// looks live all along (a grey face would read as a price that cannot be paid) and fades in over the wait.
     /// </summary>
-    public float confirmSeconds = 1f;
+    public float confirmSeconds = 2f;
 
-    /// <summary>How long the confirmation waits for its tap before the button shows its price again.</summary>
-    public float waitSeconds = 5f;
+    /// <summary>How long after the last tap the confirmation waits for its tap before the button shows its price again.</summary>
+    public float waitSeconds = 6f;
+
+    /// <summary>How clear the prompt is when it comes up; it clears fully as it comes to take the tap.</summary>
+    public float risingAlpha = 0.55f;
 
     private float changedAt;
     private float askedAt;
     private Vector2 lastCenter;
     private PopupController? popups;
+    private CanvasGroup? promptGroup;
 
     /// <summary>The button shows its confirmation.</summary>
     public bool IsAsking { get; private set; }
@@ -60,6 +66,9 @@ public sealed class SpendConfirmation : Component
         {
             if (!TakesConfirmation)
             {
+                // Too soon after the tap before it to have been a reply to the prompt.
+                askedAt = Time.UnscaledNow;
+                ShowPrompt();
                 return false;
             }
 
@@ -111,7 +120,8 @@ public sealed class SpendConfirmation : Component
 
         if (IsAsking && Time.UnscaledNow - askedAt >= waitSeconds)
         {
-            Ask(false);
+            // The price comes back under the pointer: that face is new, so a tap on it asks again.
+            Changed();
         }
 
         if (IsAsking)
@@ -144,5 +154,11 @@ public sealed class SpendConfirmation : Component
         }
     }
 
-    private void ShowPrompt() => promptText.Value = promptFormat.Get(priceText.Value);
+    private void ShowPrompt()
+    {
+        promptText.Value = promptFormat.Get(priceText.Value);
+        promptGroup = promptGroup.OrNull() ?? prompt.GetComponent<CanvasGroup>().OrNull() ?? prompt.Add<CanvasGroup>();
+        var rise = confirmSeconds > 0f ? Math.Clamp((Time.UnscaledNow - askedAt) / confirmSeconds, 0f, 1f) : 1f;
+        promptGroup.Alpha = float.Lerp(risingAlpha, 1f, rise);
+    }
 }
