@@ -42,37 +42,38 @@ public sealed class CatalogTests : IDisposable
     }
 
     /// <summary>
-    /// What the double adds is worth, in gems, at least what it costs, where the store puts a price in gems on it: at the
-    /// best rate of the packs that are always on offer, or of the exchange for a player short of it.
+    /// What the double adds is worth, in gems, more than it costs, where the store puts a price in gems on it: at the
+    /// cheapest rate the store asks anywhere (a deal of the day, a pack, the exchange for a player short of it, or a chest
+    /// that the key opens instead of gems), since that is the rate a player holds the double against. Worth no more than
+    /// its price, it would only hand the gems back.
     /// </summary>
     [Fact]
-    public void The_wheels_paid_double_is_never_worth_less_than_its_gems()
+    public void The_wheels_paid_double_is_worth_more_than_its_gems()
     {
         var catalog = GameCatalog.Shipped;
         var wheel = catalog.Wheel;
         decimal? GemsEach(string item) => item == "Gem"
             ? 1m
-            : catalog.Store.Packs.Where(pack => pack.Currency == item && pack is { PriceHC: > 0, CooldownHours: 0 })
+            : catalog.Store.Packs.Where(pack => pack.Currency == item && pack.PriceHC > 0)
                 .Select(pack => (decimal)pack.PriceHC / pack.Amount)
                 .Concat(catalog.Currencies.Where(currency => currency.Id == item && currency.PerGem is not null)
                     .Select(currency => 1m / currency.PerGem!.Value))
-                .DefaultIfEmpty()
-                .Min() switch
-            {
-                0m => null,
-                var each => each,
-            };
+                .Concat(catalog.Chests.Where(chest => chest.SoftCurrency == item && chest.PriceHC is not null)
+                    .Select(chest => (decimal)chest.PriceHC!.Value))
+                .Cast<decimal?>()
+                .Min();
 
         Assert.Equal("Gem", wheel.BoostCurrency);
-        var doubles =
+        var doubles = (
             from sector in wheel.Sectors
             where sector.Gift is not null && GemsEach(sector.Gift) is not null
             from rarity in sector.Rarities
             let added = (int)(rarity.Amount * wheel.BoosterCoefficient) - rarity.Amount
-            select (sector.Id, rarity.Amount, Worth: added * GemsEach(sector.Gift!)!.Value);
+            select (sector.Id, rarity.Amount, Worth: added * GemsEach(sector.Gift!)!.Value)).ToList();
 
         Assert.Contains(doubles, prize => prize.Id == "WheelGems");
-        Assert.All(doubles, prize => Assert.True(prize.Worth >= wheel.BoostCurrencyAmount, $"{prize}"));
+        Assert.Contains(doubles, prize => prize.Id == "WheelScrolls");
+        Assert.All(doubles, prize => Assert.True(prize.Worth > wheel.BoostCurrencyAmount, $"{prize}"));
     }
 
     [Theory]
