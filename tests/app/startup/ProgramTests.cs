@@ -81,7 +81,8 @@ public sealed class ProgramTests : IDisposable
 
         Command.Eventually(() => CountPixels(IsParchment) > 200_000, "the age gate opened");
 
-        // Clicks and keys may arrive while the dialog is still growing, so the answer is repeated until it is taken.
+        // Clicks and keys may arrive while the dialog is still growing, so the answer is repeated until it is taken. The
+        // click lands on the age field, in a window as tall as this display allows.
         Command.Eventually(
             () =>
             {
