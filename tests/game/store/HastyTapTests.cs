@@ -147,7 +147,9 @@ public sealed class HastyTapTests : ShopperTest
         Assert.False(confirmation.TakesConfirmation, "this looks at the prompt after its hold");
         for (var piece = confirmation.prompt.Transform; piece is not null; piece = piece.Parent)
         {
-            Assert.False(piece.GetComponent<CanvasGroup>()?.Greyed ?? false, $"{piece.SceneObject.HierarchyPath} is greyed");
+            var group = piece.GetComponent<CanvasGroup>();
+            Assert.False(group?.Greyed ?? false, $"{piece.SceneObject.HierarchyPath} is greyed");
+            Assert.True((group?.Alpha ?? 1f) >= 1f, $"{piece.SceneObject.HierarchyPath} lets the price beneath show through");
         }
 
         var (text, face) = (confirmation.promptText, ((RectTransform)confirmation.prompt.Transform).ScreenRect);

@@ -31,21 +31,18 @@ public sealed class SpendConfirmation : Component
     /// How long after the last tap on the confirmation a tap on it counts. A player who meant something else taps the same
     /// spot again and again, up to about a second and a half apart, when nothing seems to happen; so a quicker tap is taken
     /// for one of those and starts the wait anew. A player who reads the prompt and means it taps once, later. The prompt
-    /// looks live all along (a grey face would read as a price that cannot be paid) and fades in over the wait.
+    /// looks live and whole all along: a grey face would read as a price that cannot be paid, and a faded one let the price
+    /// beneath show through its words.
     /// </summary>
     public float confirmSeconds = 2f;
 
     /// <summary>How long after the last tap the confirmation waits for its tap before the button shows its price again.</summary>
     public float waitSeconds = 6f;
 
-    /// <summary>How clear the prompt is when it comes up; it clears fully as it comes to take the tap.</summary>
-    public float risingAlpha = 0.55f;
-
     private float changedAt;
     private float askedAt;
     private Vector2 lastCenter;
     private PopupController? popups;
-    private CanvasGroup? promptGroup;
 
     /// <summary>The button shows its confirmation.</summary>
     public bool IsAsking { get; private set; }
@@ -154,11 +151,5 @@ public sealed class SpendConfirmation : Component
         }
     }
 
-    private void ShowPrompt()
-    {
-        promptText.Value = promptFormat.Get(priceText.Value);
-        promptGroup = promptGroup.OrNull() ?? prompt.GetComponent<CanvasGroup>().OrNull() ?? prompt.Add<CanvasGroup>();
-        var rise = confirmSeconds > 0f ? Math.Clamp((Time.UnscaledNow - askedAt) / confirmSeconds, 0f, 1f) : 1f;
-        promptGroup.Alpha = float.Lerp(risingAlpha, 1f, rise);
-    }
+    private void ShowPrompt() => promptText.Value = promptFormat.Get(priceText.Value);
 }
