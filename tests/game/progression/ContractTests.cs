@@ -72,6 +72,40 @@ public sealed class ContractTests : ProgressionTest
     }
 
     [Fact]
+    public void A_contract_shown_later_counts_only_what_is_done_once_it_is_shown()
+    {
+        Campaign.SkipTo("Meadow2");
+        var later = Tasks.Tasks.SelectMany((sequence, s) => sequence.TasksSets.Select((set, n) => new TaskSetId(s, n)))
+            .First(id => id != Tasks.ActiveSet!.TaskSetId && Tasks.GetTasksSet(id).AllTasks.Any(IsLocal));
+        var counted = Tasks.GetTasksSet(later).AllTasks.Where(IsLocal).ToList();
+        foreach (var data in counted)
+        {
+            Count(data, data.Value);
+        }
+
+        while (Tasks.ActiveSet!.TaskSetId != later)
+        {
+            var shown = Tasks.ActiveSet;
+            Campaign.FulfilTasks();
+            Campaign.ClaimTasks();
+            Player.Tap("ClaimSet");
+            Player.WaitUntil(() => Tasks.ActiveSet != shown, "the next set opens");
+            Player.Tap("ContractPopup/Close");
+        }
+
+        var rows = Tasks.ActiveSetTasks.Where(task => IsLocal(task.Task)).ToList();
+        Assert.Equal(counted.Count, rows.Count);
+        Assert.All(rows, task => Assert.Equal(0f, task.CurrentProgress));
+        Count(rows[0].Task, 1f);
+        Assert.Equal(1f, rows[0].CurrentProgress);
+
+        static bool IsLocal(TaskData data) => data.GameTask is StatisticCategoryTask { IsLocalForContract: true };
+
+        static void Count(TaskData data, float amount) => GameplayContext.LevelStatisticsManager.IncreaseValue(
+            ((StatisticCategoryTask)data.GameTask).Category, amount, data.Target);
+    }
+
+    [Fact]
     public void The_first_tap_in_the_contracts_claims_what_was_under_it_while_the_hint_shows()
     {
         Campaign.SkipTo("Meadow2");

@@ -72,6 +72,13 @@ public sealed class TasksManager : Component, ISceneSaveable, IExternalSettings<
                 }
             }
         }
+
+        // A later sequence's first set is open from the start but unseen until the sets before it are claimed; its own
+        // counts start when the player is first shown it, or it would come up already fulfilled.
+        if (state.TaskSetStates.Find(set => set.Status == TaskStatus.Active) is { } shown)
+        {
+            GameplayContext.LevelStatisticsManager.OnSetActivated(shown.TaskSetId);
+        }
     }
 
     public void OnSave(ISaveWritable save) => save.SetData(state);
@@ -189,6 +196,7 @@ public sealed class TasksManager : Component, ISceneSaveable, IExternalSettings<
 
             Grant(Set.Rewards, IncomeSource.ContractCompleted, TaskSetId, taskId: -1);
             Status = TaskStatus.Claimed;
+            Manager.ProcessTasksStatuses();
         }
 
         protected override void OnStatusChanged()
@@ -206,8 +214,6 @@ public sealed class TasksManager : Component, ISceneSaveable, IExternalSettings<
                     task.Status = TaskStatus.Active;
                 }
             }
-
-            GameplayContext.LevelStatisticsManager.OnSetActivated(TaskSetId);
         }
     }
 
