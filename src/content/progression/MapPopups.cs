@@ -17,7 +17,7 @@ internal static class MapPopups
         notice = new ReplayNotice
         {
             afterCampaignFormat = "map.replaysAfterCampaign",
-            notReplayedText = "map.notReplayed",
+            notReplayedFormat = "map.notReplayed",
             replayedLaterText = "map.replayedLater",
             readyText = "map.replayReady",
             runningFormat = "map.replayRunning",

@@ -74,7 +74,10 @@ public sealed class MapCastleTests : ProgressionTest
 
         Player.TapAt(OnScreen(Castle(1)));
         Player.WaitUntil(() => Player.Sees("Green Meadows 2"), "the taken castle's location popup");
-        Assert.True(Player.Sees("This location is not attacked again; others are, once every location is won."));
+        var rotation = GameContext.ProgressManager.Levels.Where(level => level.AllowReplay).ToList();
+        Assert.True(Player.Sees(
+            $"The enemy does not strike back here. Once every location is won, it strikes back at {rotation.Count} others " +
+            $"in turn, starting with {rotation[0].DisplayName}."));
         Player.PressEscape();
 
         // The current castle was visited, so a tap on it leaves the map for its level at once.
@@ -100,6 +103,7 @@ public sealed class MapCastleTests : ProgressionTest
         Player.Wait(1.5f);
         var replays = Scenes.Find<GlobalMap>()!.replayNotice.text.Value;
         Assert.Contains(GameContext.ProgressManager.Settings.replayCooldownHours.ToString("0"), replays);
+        Assert.Contains(GameContext.ProgressManager.Levels.First(level => level.AllowReplay).DisplayName, replays);
         Assert.True(Player.Sees(replays), "the realm tells when won places are fought again");
 
         var progress = GameContext.ProgressManager;
