@@ -21,6 +21,10 @@ public sealed class WinScreen : BasePopup
     public LocalizedString labelTopFormator = LocalizedString.Empty;
     public float showDelay;
 
+    /// <summary>Says that the camp's gold stays with this location; takes the gold held. Hidden when none is held.</summary>
+    public Text goldLeftLabel = null!;
+    public LocalizedString goldLeftFormat = null!;
+
     public void SetupGUI(IEnumerable<Reward> rewards)
     {
         foreach (var rewardsInRow in rewards.Chunk(columnsAmount))
@@ -33,6 +37,11 @@ public sealed class WinScreen : BasePopup
         titersTimeSpent.Value = Utils.ConvertToTime(statistics.GetValue(StatisticCategory.PlayTime));
         titersEnemiesKilled.Value = $"{Maths.RoundToInt(statistics.GetValue(StatisticCategory.DestroyUnit))}";
         titersMoneySpent.Value = $"{Maths.RoundToInt(statistics.GetValue(StatisticCategory.SpendCurrency))}";
+
+        // Each location keeps its own purse, and the next one starts afresh: say so before the player leaves it.
+        var gold = MathF.Floor(GameplayContext.LevelInventory.GetCurrencyAmount(IncomeManager.GoldCurrency));
+        goldLeftLabel.SceneObject.SetActive(gold >= 1f);
+        goldLeftLabel.Value = goldLeftFormat.Get(IncomeManager.GoldCurrency.FormatCurrencyAmount(gold));
         continueBtn.Clicked.AddListener(Exit);
         continueBtn.Interactable = true;
         ShowAfterDelay().Forget();
