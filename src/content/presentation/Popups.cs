@@ -83,7 +83,8 @@ public static class Popups
                 Subject(InfoPopup.InfoKind.Store, Icons.Chest, Icons.FullStar, Icons.Gem)),
             Kit.Row(
                 Kit.IconButton(Icons.Left, Theme.Blue).OnTap(popup.Prev).Out(out popup.prevButton),
-                Kit.IconButton(Icons.Right, Theme.Blue).OnTap(popup.Next).Out(out popup.nextButton)).Spaced(80f));
+                Kit.Button("common.ok").OnTap(popup.Exit).With(new CanvasGroup()).Out(out popup.doneButton),
+                Kit.IconButton(Icons.Right, Theme.Blue).OnTap(popup.Next).Out(out popup.nextButton)).Spaced(40f));
         ((RectTransform)root.Find("Panel/Ribbon/Title")!).Out(out popup.titleText);
         return popup;
     }

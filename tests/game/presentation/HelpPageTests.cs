@@ -41,4 +41,28 @@ public sealed class HelpPageTests
 
         Assert.True(room - needed < 50f, $"the pages keep {room} for words that need {needed} at most");
     }
+
+    [Fact]
+    public void Each_subject_is_closed_by_a_done_button_that_shows_on_its_last_page_only()
+    {
+        using var game = new GameRun();
+        ScreenTour.WalkTo(game, "view-level");
+        var player = new Player(game);
+        foreach (var kind in Enum.GetValues<InfoPopup.InfoKind>())
+        {
+            var popup = PopupController.Instance.InstantiatePopup<InfoPopup>()!;
+            popup.Setup(kind);
+            player.Wait(0.5f);
+            var pages = popup.infoParams[kind].slides.ChildCount;
+            for (var page = 1; page < pages; page++)
+            {
+                Assert.False(Player.CanTap("InfoPopup/common.ok"), $"{kind} offers done on page {page} of {pages}");
+                Assert.DoesNotContain(Player.VisibleTexts, text => text.PlainText == "OK");
+                player.Tap("InfoPopup/Right");
+            }
+
+            player.Tap("InfoPopup/common.ok");
+            player.WaitUntil(() => !PopupController.Instance.HasActivePopup<InfoPopup>(), $"the {kind} help closes");
+        }
+    }
 }

@@ -39,9 +39,22 @@ internal static class LevelViewTour
         player.PressEscape();
         foreach (var kind in Enum.GetValues<InfoPopup.InfoKind>())
         {
-            PopupController.Instance.InstantiatePopup<InfoPopup>().Setup(kind);
+            var help = PopupController.Instance.InstantiatePopup<InfoPopup>();
+            help.Setup(kind);
             yield return $"help-{kind}";
-            player.PressEscape();
+            if (help.infoParams[kind].slides.ChildCount > 1)
+            {
+                while (help.nextButton.Interactable)
+                {
+                    help.Next();
+                }
+
+                player.Wait(0.3f);
+                yield return $"help-{kind}-last";
+            }
+
+            player.Tap("InfoPopup/common.ok");
+            player.WaitUntil(() => !PopupController.Instance.HasActivePopup<InfoPopup>(), "the help closes");
         }
     }
 }

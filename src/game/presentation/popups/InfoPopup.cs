@@ -5,6 +5,9 @@ public sealed class InfoPopup : BasePopup
 {
     public Dictionary<InfoKind, Params> infoParams = [];
     public Button prevButton = null!, nextButton = null!;
+
+    /// <summary>Closes the help from its last page; before that it keeps its place, so that the arrows stay put.</summary>
+    public Button doneButton = null!;
     public Text titleText = null!;
 
     private Transform slidesContainer = null!;
@@ -44,6 +47,9 @@ public sealed class InfoPopup : BasePopup
         prevButton.SceneObject.SetActive(count > 1);
         nextButton.SceneObject.SetActive(count > 1);
         (prevButton.Interactable, nextButton.Interactable) = (currentIndex > 0, currentIndex < count - 1);
+        var done = doneButton.GetComponent<CanvasGroup>()!;
+        (done.Alpha, done.Interactable, done.BlocksPointer) =
+            currentIndex == count - 1 ? (1f, true, true) : (0f, false, false);
     }
 
     private void Turn(int pages)
