@@ -18,7 +18,7 @@ internal static class ResultScreens
 
     private static WinScreen Win()
     {
-        var screen = new WinScreen { labelTopFormator = "results.praise", goldLeftFormat = "results.goldLeft", showDelay = 0.8f };
+        var screen = new WinScreen { labelTopFormator = "results.praise", showDelay = 0.8f };
         var cell = screen.rewardTemplate = new WinscreenRewardUI();
         Kit.Dialog(
             screen,
@@ -28,7 +28,7 @@ internal static class ResultScreens
             Kit.Label().TextSize(44f).Out(out screen.labelTopVariations),
             Kit.Column().Out(out screen.rewardsContainer),
             Statistics(out screen.titersTimeSpent, out screen.titersEnemiesKilled, out screen.titersMoneySpent),
-            Kit.Label().Out(out screen.goldLeftLabel),
+            Kit.Label("results.goldLeft").TextSize(30f).Out(out screen.goldLeftLabel),
             Kit.Row(Kit.Button("common.continue").Out(out screen.continueBtn).OnBackKey()),
             Kit.Box(
                 "Templates",

@@ -170,6 +170,9 @@ internal static class TaskScreens
                 Figure(StatisticCategory.DamageUnit, Icons.Sword, "tasks.dealt"),
                 Figure(StatisticCategory.DamageSoldier, Icons.Shield, "tasks.taken")).Spaced(8f),
             Kit.HintedScroll(Kit.Grid(2, new Vector2(400f, 52f)).Out(out info.container), out _).Tall(620f),
+
+            // The log counts what changed in the camp's own purse; the realm's currencies pass it by.
+            Kit.Label("tasks.talliesGoldOnly").TextSize(28f),
             Kit.Box(
                 "Templates",
                 Name().Out(out info.tmplDesc),

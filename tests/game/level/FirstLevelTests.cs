@@ -5,7 +5,6 @@ using Brisvel.Server;
 using GameCommon;
 using GameCore;
 using GameMeta;
-using GameUtils;
 
 namespace Brisvel.Game.Tests.Level;
 
@@ -59,10 +58,9 @@ public sealed class FirstLevelTests
         Assert.True(GameContext.ProgressManager.IsDragNDropTutorial2Shown);
 
         // The camp's gold is not carried on, and the screen says so before the player goes.
-        var gold = GameplayContext.LevelInventory.GetCurrencyAmount(IncomeManager.GoldCurrency);
-        var win = PopupController.Instance.GetActivePopup<WinScreen>()!;
-        player.WaitUntil(() => Player.Sees(win.goldLeftLabel.PlainText), "the win screen says what becomes of the gold");
-        Assert.Contains(Utils.FormatLargeNumber(MathF.Floor(gold)), win.goldLeftLabel.PlainText);
+        Assert.True(GameplayContext.LevelInventory.GetCurrencyAmount(IncomeManager.GoldCurrency) >= 1f);
+        player.WaitUntil(
+            () => Player.Sees(new LocalizedString("results.goldLeft").Get()), "the win screen says what becomes of the gold");
 
         player.Tap("WinScreen/common.continue");
         player.WaitUntil(() => GameContext.ProgressManager.CurrentLevel?.Name == "Meadow2", "the server's profile moves on", 30f);

@@ -150,7 +150,7 @@ public sealed class ContractTests : ProgressionTest
     }
 
     [Fact]
-    public void The_siege_log_names_what_the_two_gold_figures_are()
+    public void The_siege_log_names_what_the_two_gold_figures_are_and_that_it_counts_the_camps_gold_alone()
     {
         Campaign.SkipTo("Meadow2");
         Player.Wait(3f);
@@ -158,6 +158,7 @@ public sealed class ContractTests : ProgressionTest
         Player.Tap("tasks.tallies");
 
         Player.WaitUntil(() => Player.Sees("spent / earned"), "the gold figures stay unexplained");
+        Assert.True(Player.Sees(new LocalizedString("tasks.talliesGoldOnly").Get()), "the spent gems go unexplained");
     }
 
     [Fact]

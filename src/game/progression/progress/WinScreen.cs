@@ -21,9 +21,8 @@ public sealed class WinScreen : BasePopup
     public LocalizedString labelTopFormator = LocalizedString.Empty;
     public float showDelay;
 
-    /// <summary>Says that the camp's gold stays with this location; takes the gold held. Hidden when none is held.</summary>
+    /// <summary>Says that the camp's gold stays with this location. Hidden when the camp holds none.</summary>
     public Text goldLeftLabel = null!;
-    public LocalizedString goldLeftFormat = null!;
 
     public void SetupGUI(IEnumerable<Reward> rewards)
     {
@@ -39,9 +38,7 @@ public sealed class WinScreen : BasePopup
         titersMoneySpent.Value = $"{Maths.RoundToInt(statistics.GetValue(StatisticCategory.SpendCurrency))}";
 
         // Each location keeps its own purse, and the next one starts afresh: say so before the player leaves it.
-        var gold = MathF.Floor(GameplayContext.LevelInventory.GetCurrencyAmount(IncomeManager.GoldCurrency));
-        goldLeftLabel.SceneObject.SetActive(gold >= 1f);
-        goldLeftLabel.Value = goldLeftFormat.Get(IncomeManager.GoldCurrency.FormatCurrencyAmount(gold));
+        goldLeftLabel.SceneObject.SetActive(GameplayContext.LevelInventory.GetCurrencyAmount(IncomeManager.GoldCurrency) >= 1f);
         continueBtn.Clicked.AddListener(Exit);
         continueBtn.Interactable = true;
         ShowAfterDelay().Forget();
