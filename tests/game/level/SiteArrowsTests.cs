@@ -86,6 +86,35 @@ public sealed class SiteArrowsTests
         }
     }
 
+    [Fact]
+    public void A_panel_with_one_neighbour_shows_only_the_arrow_that_points_at_it_on_the_screen()
+    {
+        using var game = new GameRun();
+        var besieger = Besieger.EnterNew(game, out var player);
+        var barracks = Besieger.Camp.TroopsBuildings.First(building => building.CanBeBuilt);
+        besieger.Build(barracks);
+        var camp = Besieger.Camp.BrisvelCamp;
+        Assert.Equal(2, Scenes.FindAll<UpgradableBuildingContext>().Count);
+
+        foreach (var (from, to, panel, opens) in new (Component, Component, string, Func<bool>)[]
+        {
+            (barracks, camp, nameof(TroopsBuildingPopup), IsOpen<BrisvelCampPopup>),
+            (camp, barracks, nameof(BrisvelCampPopup), IsOpen<TroopsBuildingPopup>),
+        })
+        {
+            besieger.Visit(from);
+            player.Wait(1f);
+            float Across(Component structure) => Camera.Main!.WorldToScreenPoint(structure.Transform.Position).X;
+            var (toward, away) = Across(to) > Across(from) ? ("Right", "Left") : ("Left", "Right");
+            Assert.False(Player.CanTap($"{panel}/{away}"), $"{panel} shows {away}, away from {to.Name}");
+            player.Tap($"{panel}/{toward}");
+            player.WaitUntil(opens, $"{panel}'s {toward} opens {to.Name}", 5f);
+        }
+    }
+
+    private static bool IsOpen<T>()
+        where T : AnimatedStructurePopup => PopupController.Instance.GetActivePopup<T>() is { IsExiting: false };
+
     private static bool Points() => Scenes.Find<BuildAndAssignTutorial>()!.canvas.GetComponentsInChildren<RectTransform>()
         .Any(part => part.Name.StartsWith("Pointer", StringComparison.Ordinal) && part.SceneObject.ActiveInHierarchy);
 }

@@ -25,8 +25,12 @@ public abstract class StructurePopup : BasePopup
         var order = GameplayContext.SlotsOrderManager;
         leftNeighbour = order.GetNeighbourWithTargetComponent(structure.Index, SlotsOrderManager.Direction.Left, accepts);
         rightNeighbour = order.GetNeighbourWithTargetComponent(structure.Index, SlotsOrderManager.Direction.Right, accepts);
-        leftShortcut.SceneObject.SetActive(leftNeighbour.IsAlive());
-        rightShortcut.SceneObject.SetActive(rightNeighbour.IsAlive());
+
+        // With a single neighbour both ways come round to it, and the arrow that points away from where it stands sends
+        // the player the wrong way: keep only the one that points at it.
+        var alone = leftNeighbour.IsAlive() && leftNeighbour == rightNeighbour;
+        leftShortcut.SceneObject.SetActive(leftNeighbour.IsAlive() && !(alone && leftNeighbour!.Index > structure.Index));
+        rightShortcut.SceneObject.SetActive(rightNeighbour.IsAlive() && !(alone && rightNeighbour!.Index < structure.Index));
     }
 
     protected virtual void OnBuildingFinished(BuildingSlot slot) => SetupShortcuts();
