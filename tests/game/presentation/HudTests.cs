@@ -280,8 +280,7 @@ public sealed class HudTests : IDisposable
     {
         var player = NewPlayer.Start(game);
         player.SkipTo(game, "Meadow2");
-        player.Tap("Navigation/Store");
-        player.Wait(1f);
+        new Shopper(player).OpenStore();
         var task = GameplayContext.TasksManager.ActiveSetTasks[0];
         Campaign.FulfilTask(task);
 
@@ -295,6 +294,31 @@ public sealed class HudTests : IDisposable
 
         Assert.True(PopupController.Instance.HasActivePopup<ContractPopup>(), "the go button opened no contracts");
         Assert.False(Player.CanTap("TaskSlider/tasks.go"), "the slider stayed over the contracts");
+    }
+
+    [Fact]
+    public void A_task_done_under_a_panel_over_the_store_waits_for_it_to_close_and_lies_under_the_next_one()
+    {
+        var player = NewPlayer.Start(game);
+        var shopper = new Shopper(player);
+        player.SkipTo(game, "Meadow2");
+        shopper.Buy("SilverChest");
+        var tasks = GameplayContext.TasksManager.ActiveSetTasks;
+        Campaign.FulfilTask(tasks[0]);
+        player.Wait(2f);
+        var row = GameplayContext.MainGUI.taskSlidingNotificationItem!;
+        Assert.DoesNotContain(row.description, Player.VisibleTexts);
+
+        player.PressEscape();
+        player.WaitUntil(() => Player.CanTap("TaskSlider/tasks.go"), "nothing slides in once the panel has closed");
+        Assert.Same(tasks[0], row.TaskState);
+
+        // A panel that opens while it shows covers it with its dim.
+        shopper.Buy("SilverChest");
+        Assert.False(Player.CanTap("TaskSlider/tasks.go"), "the row lies over the panel's dim");
+        var (panel, layer) = (PopupController.Instance.ActivePopups[^1], row.GetComponentInParent<Canvas>()!);
+        Assert.True(
+            layer.SortingOrder < panel.SortingOrder, $"the row sorts at {layer.SortingOrder}, the panel at {panel.SortingOrder}");
     }
 
     [Fact]

@@ -454,11 +454,24 @@ public class MainGUI : Component
             HideTaskNotification();
         }
 
-        if (!isPlaying && queuedTaskNotifications.TryDequeue(out var task))
+        // Over a panel that has opened on the full screen, the row would lie on the panel's dim and its title: it waits
+        // for the panel to close, and sorts just above the screen it speaks over, so that whatever opens later covers it.
+        if (!isPlaying && popupController.ActivePopups.LastOrDefault() is { IsFullScreen: true } screen
+            && queuedTaskNotifications.TryDequeue(out var task))
         {
+            if (slider.GetComponentInParent<Canvas>() is { } layer)
+            {
+                (layer.OverrideSorting, layer.SortingOrder) = (true, screen.SortingOrder + 1);
+            }
+
             taskSlidingNotificationItem!.Setup(task, false);
             slider.SetTrigger(PlayTrigger);
             slider.ResetTrigger(HideTrigger);
+        }
+        else if (!popupController.HasActivePopups())
+        {
+            // The screen it waited for has closed, and the contracts button speaks for itself again.
+            queuedTaskNotifications.Clear();
         }
     }
 
