@@ -13,7 +13,10 @@ public static class Hud
     private const float TabHeight = 170f;
     private const float OfferSpacing = 28f;
     private const int OfferCount = 4;
-    private const float NoticeWidth = 560f, NoticeHeight = 124f;
+    private const float NoticeWidth = 440f, NoticeHeight = 104f;
+
+    /// <summary>The options button at the top right, below the currencies.</summary>
+    private const float CogSize = 104f, CogTop = 108f;
 
     /// <summary>From the top, where the sign to a fight beyond the top of the field stands, outside the event.</summary>
     private const float FrontRow = 150f;
@@ -30,13 +33,13 @@ public static class Hud
             .Pinned(Anchor.TopRight, -Theme.Margin, sidesFrom - 20f);
         RectTransform[] fading =
         [
-            Kit.IconButton(Icons.Cog, Theme.Blue, 104f).OnTap(hud.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -108f),
+            Kit.IconButton(Icons.Cog, Theme.Blue, CogSize).OnTap(hud.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -CogTop),
             Kit.Box("Left", Offers(hud).Pinned(Anchor.TopLeft, Theme.Margin, sidesFrom).Out(out hud.buttonsGroupLeft)).Filling(),
             right,
             Contracts(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 440f),
             Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f),
-            TaskNotice(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 24f + ((TabHeight - NoticeHeight) / 2f)),
-            FrontSign(level, (RectTransform)hud.buttonsGroupLeft.Transform, right),
+            TaskNotice(hud).Pinned(Anchor.TopRight, -(Theme.Margin + CogSize + 16f), -(CogTop - 4f)),
+            FrontSign(level, hud.taskButtonNotification.RectTransform, (RectTransform)hud.buttonsGroupLeft.Transform, right),
         ];
         if (hud is MainGUI_TLE eventHud)
         {
@@ -46,6 +49,8 @@ public static class Hud
         hud.canvasGroups =
             Array.ConvertAll(fading, part => part.GetComponent<CanvasGroup>().OrNull() ?? part.SceneObject.Add<CanvasGroup>());
         var bar = CurrencyBar(hud, hints, level.IsEvent, out var flights);
+        Array.Find(fading, part => part.Name == "Front")!.GetComponent<BattleFrontSign>()!.besides =
+            hud.topBar.currencyPerMinuteView;
         // Over the popups, as the currency bar is, since it speaks up while a full screen hides the contracts button.
         var slider = Kit.Canvas(
             "Slider",
@@ -183,11 +188,12 @@ public static class Hud
     /// The way to the fight, when it lies beyond the top of the field: in the band of the currencies, which then covers
     /// nothing of it.
     /// </summary>
-    private static RectTransform FrontSign(LevelScene level, params RectTransform[] sideColumns)
+    private static RectTransform FrontSign(LevelScene level, RectTransform notice, params RectTransform[] sideColumns)
     {
         var sign = new BattleFrontSign
         {
             sideColumns = sideColumns,
+            notice = notice,
             // Under the boss's panel in the event.
             topRow = level.IsEvent ? 392f : FrontRow,
             // Above the row in which the markers of coins out of view stand.
@@ -198,7 +204,7 @@ public static class Hud
                 Kit.Picture(Icons.Up, 64f).Out(out sign.pointsUp),
                 Kit.Picture(Icons.Down, 64f).Out(out sign.pointsDown),
                 Kit.IconButton(Icons.Sword, Theme.Red, Theme.SmallestTarget).Named("BattleFront").OnTap(sign.GoToFront),
-                Kit.Title("hud.toBattle", 32f))
+                Kit.Title("hud.toBattle", 32f).Out(out sign.title))
             .Spaced(12f);
         return Kit.Box("Front", row.Pinned(Anchor.Center).Out(out sign.sign)).Filling().With(sign);
     }
@@ -214,8 +220,9 @@ public static class Hud
     }
 
     /// <summary>
-    /// The notice of a finished task slides in from the right over the tabs along the bottom, for the few seconds that it
-    /// shows: beside the contracts button it would stand on the lanes and the camp, and hide a piece of the fight.
+    /// The notice of a finished task slides in from under the options button, in the row below the currencies, for the
+    /// few seconds that it shows: beside the contracts button it stood on the lanes, and over the tabs it hid the map and
+    /// the collection. The sign to the fight, which shares that row, draws in its words meanwhile and keeps to its left.
     /// </summary>
     private static RectTransform TaskNotice(MainGUI hud)
     {
