@@ -242,6 +242,54 @@ public sealed class CameraTests
         Assert.Equal(shows && !atTop, sign.pointsDown.ActiveSelf);
     }
 
+    /// <summary>
+    /// A fight played from the view that the sign leads to, line after line, the sign being followed a moment after it
+    /// shows, as a player would: in no frame is any of the front's stronghold or of its guards beyond a bar while the sign
+    /// is away.
+    /// </summary>
+    [Fact]
+    public void Through_a_fight_nothing_of_the_front_goes_under_a_bar_without_the_sign_showing()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Meadow2");
+        var besieger = new Besieger(player);
+        besieger.GrowCamp();
+        besieger.FillGrid();
+        NewPlayer.Relaunch(game);
+        player.AwaitLevel();
+        var (camera, sign) = (GameplayContext.CameraController, Scenes.Find<BattleFrontSign>()!);
+        var keep = GameplayContext.GameplayController.LastMilestone!;
+        var (fronts, shown, hidden) = (new HashSet<string>(), 0, new List<string>());
+        for (var frame = 0; frame < 300 * 60 && !keep.Health.IsInTapToKillState && !keep.Health.IsDead; frame++)
+        {
+            game.Step();
+            shown = Player.CanTap("BattleFront") ? shown + 1 : 0;
+            if (shown > 60)
+            {
+                player.TapAt(sign.sign.GetComponentInChildren<Button>()!.RectTransform.ScreenRect.Center);
+            }
+
+            if (sign.Front is not { } front || shown > 0 || camera.IsBlending || camera.FocusTarget.IsAlive()
+                || PopupController.Instance.HasActivePopups())
+            {
+                continue;
+            }
+
+            fronts.Add(front.Name);
+            var (top, bottom) = GameplayContext.MainGUI.FieldView;
+            bool Beyond(Vector3 point) => camera.Camera.WorldToScreenPoint(point).Y is var y && (y > top || y < bottom);
+            var guards = front.GetComponentInParent<MilestoneModule>()!.GuardPosts.SelectMany(post => post.SpawnedUnits)
+                .Where(guard => guard.IsAlive() && guard.SceneObject.ActiveInHierarchy);
+            var beyond = Lattice(front.GetComponent<BoxCollider>()!.Bounds).Where(Beyond).Select(_ => front.Name)
+                .Concat(guards.Where(guard => Beyond(guard.Transform.Position)).Select(guard => $"{guard.Name} of {front.Name}"));
+            hidden.AddRange(beyond.Take(1).Select(what => $"{Time.Now:F1} s: {what}"));
+        }
+
+        Assert.True(fronts.Count >= 3, $"the fight saw only {string.Join(", ", fronts)}");
+        Assert.True(hidden.Count == 0, string.Join('\n', hidden.Take(20)) + $"\n({hidden.Count} frames)");
+    }
+
     [Fact]
     public void The_ground_follows_a_drag_as_far_as_the_range_allows_and_the_wheel_zooms_unless_a_popup_is_open()
     {
