@@ -13,7 +13,7 @@ public static class Hud
     private const float TabHeight = 170f;
     private const float OfferSpacing = 28f;
     private const int OfferCount = 4;
-    private const float NoticeWidth = 440f, NoticeHeight = 104f;
+    private const float NoticeWidth = 452f, NoticeHeight = 104f;
 
     /// <summary>The options button at the top right, below the currencies.</summary>
     private const float CogSize = 104f, CogTop = 108f;

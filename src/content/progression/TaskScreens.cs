@@ -62,12 +62,14 @@ internal static class TaskScreens
     public static RectTransform Notification(out TaskButtonNotification notification)
     {
         notification = new TaskButtonNotification { animationDuration = 0.35f };
+        // Narrow enough to share the row below the currencies with the sign to the fight, so the words get the width.
         return Kit.Row(
-                Kit.Picture(null, 72f).Out(out notification.icon),
+                Kit.Picture(null, 56f).Out(out notification.icon),
                 Kit.Label().TextSize(30f).Tinted(Color.White).Aligned(Anchor.Left).Flex().Out(out notification.description),
-                Kit.Picture(Icons.Check, 56f).Out(out notification.taskTextState))
+                Kit.Picture(Icons.Check, 44f).Out(out notification.taskTextState))
             .Named("TaskDone")
-            .Padded(16f)
+            .Spaced(12f)
+            .Padded(12f)
             .Filling()
             .On(Frames.Track)
             .Intangible()

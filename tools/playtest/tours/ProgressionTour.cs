@@ -45,10 +45,15 @@ public static class ProgressionTour
         player.Tap("ClaimSet");
         player.Tap("ContractPopup/Close");
 
-        // A task of the next set done while the store hides the contracts button.
+        // A task of the next set done while the store hides the contracts button. The store's help, which comes up on this
+        // first visit, stands over the store meanwhile, and the row waits for it to close.
         player.Tap("Navigation/Store");
         player.Wait(1f);
         Campaign.FulfilTask(GameplayContext.TasksManager.ActiveSetTasks[0]);
+        player.Wait(1.6f);
+        yield return "task-under-help";
+
+        player.PressEscapeWhile(PopupController.Instance.HasActivePopup<InfoPopup>);
         player.WaitUntil(() => Player.CanTap("TaskSlider/tasks.go"), "the done task slides in");
         player.Wait(0.5f);
         yield return "task-slider";
@@ -57,7 +62,6 @@ public static class ProgressionTour
         player.Wait(1f);
         yield return "task-slider-followed";
 
-        // The store's help came up with it on this first visit.
         player.Tap("ContractPopup/Close");
         player.PressEscapeWhile(PopupController.Instance.HasActivePopups);
     }
