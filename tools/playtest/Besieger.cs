@@ -75,13 +75,18 @@ public sealed class Besieger(Player player)
         player.DismissPopups(settle: 0f);
         player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
         var middle = new Vector2(Screen.Width, Screen.Height) / 2f;
+        var before = new Vector2(float.NaN);
         for (var tries = 0; tries < 20; tries++)
         {
+            // Near an end of the camera's range the view may go no further, though what it shows lies off the middle.
             var offset = Camera.Main!.WorldToScreenPoint(thing.Transform.Position).XY - middle;
-            if (MathF.Abs(offset.X) < middle.X * 0.65f && MathF.Abs(offset.Y) < middle.Y * 0.55f)
+            if ((MathF.Abs(offset.X) < middle.X * 0.65f && MathF.Abs(offset.Y) < middle.Y * 0.55f)
+                || Vector2.Distance(offset, before) < 1f)
             {
                 return;
             }
+
+            before = offset;
 
             player.Drag(middle, middle - Vector2.Clamp(offset, -middle * 0.6f, middle * 0.6f));
             player.Wait(0.6f);

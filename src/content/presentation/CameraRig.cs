@@ -65,6 +65,7 @@ public static class CameraRig
             cameraTarget = target.Transform,
             listener = lens.AddChild("Listener").Transform,
             movementArea = area,
+            rearmostGround = level.Layout.CampRear,
             smoothMovementSpeed = 6f,
             zoomLowerBound = 0.55f,
             zoomUpperBound = WidestZoom,

@@ -163,6 +163,77 @@ public sealed class CameraTests
         Assert.True(hidden.Count == 0, string.Join('\n', hidden));
     }
 
+    /// <summary>
+    /// The camp dragged towards its rear, a little and then as far as it goes: at the usual zoom, which shows all of the
+    /// camp, the view stays where it opened, with the grid's top row clear of the bars; only the closest view goes back,
+    /// and as far as brings the last row of plots into view.
+    /// </summary>
+    [Theory]
+    [InlineData("Meadow1")]
+    [InlineData("Meadow2")]
+    [InlineData("Desert2")]
+    [InlineData("Taiga3")]
+    public void A_camp_scrolled_back_keeps_its_grid_clear_of_the_HUD_and_the_closest_view_reaches_its_last_row(string level)
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, level);
+        new Besieger(player).GrowCamp();
+        NewPlayer.Relaunch(game);
+        player.AwaitLevel();
+        player.DismissPopups();
+        var camera = GameplayContext.CameraController;
+        player.WaitUntil(() => !camera.IsBlending, "the camera rests");
+
+        var sites = Scenes.FindAll<BuildingSlot>();
+        var cells = Besieger.Camp.FormationGrids.Where(grid => grid.IsUnlocked)
+            .SelectMany(grid => grid.UnitCells.Concat<FormationGridCellBase>(grid.CommanderCells));
+        var hidden = new List<string>();
+        void Check(string view, IEnumerable<Component> parts)
+        {
+            foreach (var part in parts)
+            {
+                var (x, z) = part is BuildingSlot ? (2.5f, 2.5f) : (2.8f, 2.2f);
+                var points = Around(part.Transform.Position, x, z).Select(point => camera.Camera.WorldToScreenPoint(point).XY);
+                hidden.AddRange(points.Where(point => !Screen.SafeArea.Contains(point) || IsUnderHud(point)).Take(1)
+                    .Select(point => $"{view}: {part.Name} at {point}"));
+            }
+        }
+
+        var (low, high) = (Screen.Size * new Vector2(0.5f, 0.45f), Screen.Size * new Vector2(0.5f, 0.5f));
+        foreach (var drags in new[] { 1, 12 })
+        {
+            for (var drag = 0; drag < drags; drag++)
+            {
+                player.Drag(low, high);
+            }
+
+            player.Wait(1.5f);
+            Check($"dragged back {drags} times", cells.Concat<Component>(sites));
+        }
+
+        for (var turn = 0; turn < 40 && camera.Zoom > camera.zoomLowerBound + 0.01f; turn++)
+        {
+            player.TurnWheel(Screen.Size / 2f, 1f);
+            player.Wait(0.1f);
+        }
+
+        for (var drag = 0; drag < 20; drag++)
+        {
+            player.Drag(low, high);
+        }
+
+        // So narrow a view may cut the row at its sides; what matters is that the row comes up clear of the bar at the foot.
+        player.Wait(1.5f);
+        var rear = sites.Min(site => site.Transform.Position.Z);
+        var (top, bottom) = GameplayContext.MainGUI.FieldView;
+        hidden.AddRange(sites.Where(site => site.Transform.Position.Z < rear + 1f)
+            .Select(site => (site.Name, Y: camera.Camera.WorldToScreenPoint(site.Transform.Position - (Vector3.UnitZ * 2.5f)).Y))
+            .Where(edge => edge.Y < bottom || edge.Y > top)
+            .Select(edge => $"at the closest zoom: the foot of {edge.Name} at {edge.Y}, the field from {bottom} to {top}"));
+        Assert.True(hidden.Count == 0, string.Join('\n', hidden));
+    }
+
     [Fact]
     public void At_each_level_s_last_line_the_sign_to_the_fight_leads_to_a_view_with_all_of_its_walls_clear_of_the_HUD()
     {

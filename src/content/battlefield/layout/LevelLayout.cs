@@ -51,6 +51,9 @@ public sealed class LevelLayout : DataRecord
         }
     }
 
+    /// <summary>The far edge of the camp's last row of plots, with room for the props that stand beyond it.</summary>
+    public float CampRear => PlotPosition(Sites.Count).Z - 4f;
+
     /// <summary>The points that the camera may look at.</summary>
     public Bounds CameraRange => new(new(-5f, 0f, Field.Min.Z + 12f), new(5f, 0f, Field.Max.Z - 8f));
 

@@ -18,13 +18,20 @@ public sealed class CameraController : Component
     /// <summary>Bounds the panning.</summary>
     public CapsuleCollider? movementArea;
 
+    /// <summary>
+    /// The rearmost depth of ground that the view need show, at the foot of the field clear of the HUD. Panning back goes
+    /// only as far as brings it there, and no further than the view began where it shows already: beyond that the ground
+    /// behind the camp came into view for nothing, and the front of the camp went under the bars at the top.
+    /// </summary>
+    public float rearmostGround = float.NegativeInfinity;
+
     public bool disableMovement, disableZoom;
     public float smoothMovementSpeed = 1f;
     public float zoomLowerBound = 1f, zoomUpperBound = 25f;
     public float zoomScreenSensivity = 5f;
 
     private CameraBrain brain = null!;
-    private Vector3 nextCameraPosition;
+    private Vector3 nextCameraPosition, startPosition;
     private Vector3 dragStartPosition;
     private float nextZoomValue = 1f;
     private float initialOrthographicSize;
@@ -131,7 +138,7 @@ public sealed class CameraController : Component
 
     protected override void OnStart()
     {
-        nextCameraPosition = cameraTarget.Position;
+        nextCameraPosition = startPosition = cameraTarget.Position;
         StartIntro().Forget();
     }
 
@@ -200,14 +207,37 @@ public sealed class CameraController : Component
             var now = Vector3.Distance(GroundPoint(a.Position), GroundPoint(b.Position));
             var before = Vector3.Distance(GroundPoint(a.Position - a.Delta), GroundPoint(b.Position - b.Delta));
             (panning, nextZoomValue) = (false, nextZoomValue - (now - before) * zoomScreenSensivity * Time.Delta);
+
+            // A view widened at the rear would show the ground behind the camp until the next drag.
+            nextCameraPosition = Restrict(nextCameraPosition);
         }
 
         LimitZoom();
         worldVirtualCamera.OrthographicSize = nextZoomValue * initialOrthographicSize;
     }
 
-    private Vector3 Restrict(Vector3 position) =>
-        (movementArea.OrNull()?.ClosestPoint(position) ?? position) with { Y = position.Y };
+    private Vector3 Restrict(Vector3 position)
+    {
+        var inArea = (movementArea.OrNull()?.ClosestPoint(position) ?? position) with { Y = position.Y };
+        return inArea with { Z = MathF.Max(inArea.Z, RearmostTarget) };
+    }
+
+    /// <summary>How far back the target may go at the zoom of the moment, so that the field's foot shows the rearmost ground.</summary>
+    private float RearmostTarget
+    {
+        get
+        {
+            if (float.IsNegativeInfinity(rearmostGround) || GameplayContext.MainGUI.OrNull() is not { } hud)
+            {
+                return float.NegativeInfinity;
+            }
+
+            // Seen without perspective, the ground at the field's foot lies as far behind the middle of the screen wherever
+            // the camera stands, for a zoom.
+            var depth = GroundPoint(Screen.Size / 2f).Z - GroundPoint(new Vector2(Screen.Width / 2f, hud.FieldView.Bottom)).Z;
+            return MathF.Min(startPosition.Z, rearmostGround + depth);
+        }
+    }
 
     private Vector3 GroundPoint(Vector2 screenPoint) =>
         worldCamera.ScreenPointToRay(screenPoint).TryHitPlane(Vector3.Zero, Vector3.Up, out var hit) ? hit : Vector3.Zero;
