@@ -28,6 +28,7 @@ public static class Pickups
             currency = Currencies.Get(currency),
             multiplier = CampRecord.Shipped.CoinPercent,
             rotationSpeed = 160f,
+            fightLayers = LayerMask.Of(Layers.Ours, Layers.Theirs),
         });
     });
 }

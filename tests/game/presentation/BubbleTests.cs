@@ -32,4 +32,42 @@ public sealed class BubbleTests
         player.WaitUntil(() => !bubble.IsOffScreen, "the camera pans to the coin", 5f);
         Assert.False(bubble.bubbleSignIcon.SceneObject.ActiveInHierarchy);
     }
+
+    /// <summary>
+    /// A minute of the fight at the front, where the coins fall among the soldiers: no bubble is drawn over a soldier, and
+    /// bubbles show over coins that lie clear.
+    /// </summary>
+    [Fact]
+    public void The_bubble_of_a_coin_gives_way_to_the_fight_it_fell_in()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Meadow2");
+        var besieger = new Besieger(player);
+        besieger.GrowCamp();
+        besieger.FillGrid();
+        NewPlayer.Relaunch(game);
+        player.AwaitLevel();
+        player.WaitUntil(() => Player.CanTap("BattleFront"), "the way to the fight shows", 20f);
+        player.Tap("BattleFront");
+
+        var camera = GameplayContext.CameraController.Camera;
+        var (shown, over) = (0, new List<string>());
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            game.Step();
+            var bubbles = Scenes.FindAll<ActionBubble>()
+                .Where(bubble => bubble.IsShown && bubble.baseBubble.SceneObject.ActiveInHierarchy)
+                .Select(bubble => bubble.baseBubble.RectTransform.ScreenRect)
+                .ToList();
+            shown += bubbles.Count;
+            var soldiers = Scenes.FindAll<UnitContext>().Where(unit => unit.Health.OrNull() is { IsDead: false })
+                .Select(unit => camera.WorldToScreenPoint(unit.Transform.Position + Vector3.UnitY).XY);
+            over.AddRange(soldiers.Where(soldier => bubbles.Any(bubble => bubble.Contains(soldier))).Take(1)
+                .Select(soldier => $"{Time.Now:F1} s: a soldier at {soldier}"));
+        }
+
+        Assert.True(shown > 0, "no coin's bubble showed");
+        Assert.True(over.Count == 0, string.Join('\n', over.Take(20)) + $"\n({over.Count} frames)");
+    }
 }

@@ -25,12 +25,23 @@ public sealed class DropReward : Component, IPointerClickHandler, IBubbleOwner, 
     public ParticleSystem? spawnEffectTemplate;
     public ParticleSystem? pickupEffectTemplate;
 
+    /// <summary>
+    /// While a unit of these layers stands within <see cref="fightReach"/> of the coin, its bubble gives way, so that it
+    /// does not float over the melee that the coin fell in; the coin itself stays to be tapped. Nothing when empty.
+    /// </summary>
+    public LayerMask fightLayers;
+
+    public float fightReach = 3f;
+
+    /// <summary>How long the ground around must be clear before the bubble comes back, so that passers-by make it no flicker.</summary>
+    public float clearSeconds = 1f;
+
     private static readonly Collider[] CollidersBuffer = new Collider[16];
 
     private ParticleSystem? attachedEffect;
     private MeshRenderer meshRenderer = null!;
     private FlyingCurrenciesController flyingCurrenciesController = null!;
-    private float elapsedTimeSeconds;
+    private float elapsedTimeSeconds, clearFor;
     private bool isBlinking;
     private bool isPickedUp;
 
@@ -112,7 +123,8 @@ public sealed class DropReward : Component, IPointerClickHandler, IBubbleOwner, 
         flyingCurrenciesController.SpawnCurrency(currency, start, numInstances, currencyAmountPerInstance);
     }
 
-    public void OnSpawn() => (isBlinking, isPickedUp, elapsedTimeSeconds, meshRenderer.Enabled) = (false, false, 0f, true);
+    public void OnSpawn() =>
+        (isBlinking, isPickedUp, elapsedTimeSeconds, meshRenderer.Enabled, clearFor) = (false, false, 0f, true, clearSeconds);
 
     public void OnDespawn()
     {
@@ -147,7 +159,18 @@ public sealed class DropReward : Component, IPointerClickHandler, IBubbleOwner, 
     protected override void OnUpdate()
     {
         elapsedTimeSeconds += Time.Delta;
-        BubbleElement.OrNull()?.Show(true);
+        if (BubbleElement.OrNull() is { } bubble)
+        {
+            clearFor = IsAmidFight ? 0f : clearFor + Time.Delta;
+            if (clearFor >= clearSeconds)
+            {
+                bubble.Show(true);
+            }
+            else if (bubble.IsShown)
+            {
+                bubble.Show(false);
+            }
+        }
         Transform.EulerAngles = rotationAxis * (Time.Now * rotationSpeed);
         if (!isBlinking && elapsedTimeSeconds >= lifeTimeSeconds - blinkingTimeSeconds)
         {
@@ -158,6 +181,30 @@ public sealed class DropReward : Component, IPointerClickHandler, IBubbleOwner, 
         if (isPickedUp || elapsedTimeSeconds >= lifeTimeSeconds)
         {
             Pool.Despawn(this);
+        }
+    }
+
+    /// <summary>A living unit stands close by.</summary>
+    private bool IsAmidFight
+    {
+        get
+        {
+            if (fightLayers.Bits == 0)
+            {
+                return false;
+            }
+
+            var found = Physics.OverlapSphere(Transform.Position, fightReach, CollidersBuffer, fightLayers);
+            for (var index = 0; index < found; index++)
+            {
+                if (CollidersBuffer[index].GetComponentInParent<UnitContext>() is { } unit && unit.IsAlive()
+                    && unit.Health.OrNull() is { IsDead: false })
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 
