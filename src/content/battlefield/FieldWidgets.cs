@@ -49,6 +49,10 @@ internal static class FieldWidgets
         });
     }
 
+    /// <summary>A castle and the camp level that opens what it hangs under, as the headquarters' screen counts them.</summary>
+    public static RectTransform CampLevelSign(LocalizedString? text = null) =>
+        Kit.Row(Kit.Picture(Icons.Castle, 56f), Kit.Title(text, size: 40f)).Spaced(8f).Named("OpensAt");
+
     /// <summary>For widgets that rules refer to directly, which therefore cannot come from a template.</summary>
     /// <param name="overBars">For a note that must not have a unit's health bar drawn across it.</param>
     public static void Hang(LevelScene level, SceneObject target, RectTransform widget, float height, bool overBars = false)

@@ -129,6 +129,11 @@ internal static class GridBuilder
             FieldWidgets.Hang(level, root, Kit.Title(size: 38f).Out(out Text requiredLevel), height: -1.7f);
             seat.requiredLevelTexts = [requiredLevel];
 
+            // In the level's place while the camp keeps the seat shut: that lock is the camp's, not a commander's.
+            var opensAt = root.AddChild("OpensAt");
+            FieldWidgets.Hang(level, opensAt, FieldWidgets.CampLevelSign().Out(out Text campLevel), height: -1.7f);
+            (seat.campLevelSign, seat.campLevelText, seat.campLevelTextFormat) = (opensAt, campLevel, "camp.camp_level");
+
             // Over the commander's head, pointing at him.
             var note = Kit.Bubble(
                 Kit.Row(Kit.Picture(Icons.Warning, 56f), Kit.Label("abilities.no_troops").TextSize(28f).Wide(330f)).Spaced(12f),

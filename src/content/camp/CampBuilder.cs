@@ -112,11 +112,9 @@ internal static class CampBuilder
         padlock.Transform.LocalScale = new Vector3(1.4f);
 
         // The camp level that opens the site, as the headquarters' screen counts them, so that the lock says what it waits for.
-        FieldWidgets.Hang(level, locked, Kit.Row(
-                Kit.Picture(Icons.Castle, 56f),
-                Kit.Title(new LocalizedString("camp.camp_level", Utils.IntToRoman(site.CampLevel)), size: 40f))
-            .Spaced(8f)
-            .Named("OpensAt"), height: -1.6f);
+        FieldWidgets.Hang(level, locked,
+            FieldWidgets.CampLevelSign(new LocalizedString("camp.camp_level", Utils.IntToRoman(site.CampLevel))),
+            height: -1.6f);
         var waiting = root.AddMesh("Waiting", CampModels.EmptySite).SceneObject;
         var ready = root.AddMesh("Ready", CampModels.EmptySite).SceneObject;
         AddMarker(ready, "Mallet", Mallet, height: 1f).SetActive(true);

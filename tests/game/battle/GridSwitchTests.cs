@@ -1,7 +1,9 @@
+using Brisvel.Engine;
 using Brisvel.Playtest;
 using Corvane.Tracking;
 using GameCommon;
 using GameCore;
+using GameUtils;
 
 namespace Brisvel.Game.Tests.Battle;
 
@@ -42,5 +44,27 @@ public sealed class GridSwitchTests
 
         Assert.True(cell.IsOccupied);
         Assert.False(label.Enabled);
+    }
+
+    [Fact]
+    public void A_commander_cell_that_the_camp_keeps_locked_names_the_camp_level_that_opens_it_rather_than_a_commanders_level()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Meadow3");
+        player.Wait(1f);
+        var grid = Besieger.Camp.FormationGrids[0];
+        var seat = grid.CommanderCells.First(cell => cell.IsLocked && cell.OpeningCampLevel > 0);
+        Assert.True(seat.Transform.Find("Locked")!.SceneObject.ActiveSelf);
+        Assert.True(seat.campLevelSign!.ActiveInHierarchy, "the lock does not say what opens it");
+        Assert.Equal(new LocalizedString("camp.camp_level", Utils.IntToRoman(seat.OpeningCampLevel)).Get(), seat.campLevelText!.Value);
+        Assert.All(seat.requiredLevelTexts, text => Assert.False(text.Enabled, "a commander's level shows under the camp's lock"));
+
+        new Besieger(player).GrowCamp();
+        player.WaitUntil(() => !seat.IsLocked, "the camp opens the cell", 30f);
+        player.DismissPopups();
+        player.Wait(0.5f);
+        Assert.False(seat.campLevelSign.ActiveInHierarchy, "the camp's sign stayed on an open cell");
+        Assert.All(seat.requiredLevelTexts, text => Assert.Equal(seat.HasRequiredLevel && !seat.IsFreeCellHighlighted, text.Enabled));
     }
 }

@@ -12,8 +12,17 @@ internal static class SiegeTour
 {
     public static IEnumerable<string> Stops(GameRun game)
     {
-        var player = Besieger.StartRichIn("Taiga3", game);
+        // Early in a land, a commander cell that the camp keeps shut names the camp level that opens it.
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Meadow3");
         var besieger = new Besieger(player);
+        besieger.Visit(Besieger.Camp.FormationGrids[0].CommanderCells.First(cell => cell.IsLocked));
+        player.Wait(1f);
+        yield return "locked-seat";
+
+        besieger.Close<UnitSelectionUI>();
+        player.SkipTo(game, "Taiga3");
+        besieger.GrowCamp();
         var grid = Besieger.Camp.FormationGrids[0];
         foreach (var barracks in Besieger.Camp.TroopsBuildings)
         {

@@ -38,6 +38,10 @@ public sealed class FormationGridSettings : LevelOnlineDataAsset
         return requiredCommanderLevels[commanderCellIndex];
     }
 
+    /// <summary>The lowest camp level at which a commander cell is open, or 0 when none opens it.</summary>
+    public int GetCommanderCellOpeningLevel(int commanderCellIndex) =>
+        levelUnlocks.FirstOrDefault(entry => entry.unlockedCommanderCells > commanderCellIndex).brisvelCampLevel;
+
     /// <summary>How many cells are open from a camp level on.</summary>
     public struct LevelUnlock
     {

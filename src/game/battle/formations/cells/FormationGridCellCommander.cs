@@ -8,14 +8,26 @@ public sealed class FormationGridCellCommander : FormationGridCellBase
     /// <summary>Takes the level.</summary>
     public LocalizedString requiredLevelTextFormat = LocalizedString.Empty;
 
+    /// <summary>Shown under the lock while the camp keeps the cell shut, naming the camp level that opens it.</summary>
+    public SceneObject? campLevelSign;
+
+    public Text? campLevelText;
+
+    /// <summary>Takes the camp level in Roman numerals.</summary>
+    public LocalizedString campLevelTextFormat = LocalizedString.Empty;
+
     public int RequiredCommanderLevel => FormationGrid.GetRequiredCommanderLevel(this);
+
+    /// <summary>The camp level from which the cell is open, or 0 when no camp level opens it.</summary>
+    public int OpeningCampLevel => FormationGrid.Settings.GetCommanderCellOpeningLevel(Index);
 
     public override bool IsGridObjectAvailableForAssignment =>
         GameContext.PlayerInventory.Commanders.Any(commander => !commander.IsAssigned && Admits(commander));
 
     /// <summary>
     /// The required level shows on an empty cell that is not highlighted: a commander in the cell has met it, and his class
-    /// icon hangs where it is written.
+    /// icon hangs where it is written. While the camp keeps the cell locked, the camp level that opens it shows instead,
+    /// so that the lock does not read as a commander's level that the player's commanders may well have.
     /// </summary>
     [NotCloned]
     public override bool IsFreeCellHighlighted
@@ -24,9 +36,15 @@ public sealed class FormationGridCellCommander : FormationGridCellBase
         set
         {
             base.IsFreeCellHighlighted = value;
+            var campLocked = IsLocked && OpeningCampLevel > 0;
             foreach (var text in requiredLevelTexts)
             {
-                text.OrNull()?.Enabled = !value && !IsOccupied;
+                text.OrNull()?.Enabled = !value && !IsOccupied && !campLocked;
+            }
+
+            if (campLevelSign.IsAlive() && campLevelSign.ActiveSelf != campLocked)
+            {
+                campLevelSign.SetActive(campLocked);
             }
         }
     }
@@ -105,5 +123,7 @@ public sealed class FormationGridCellCommander : FormationGridCellBase
         {
             text.Value = HasRequiredLevel ? requiredLevelTextFormat.Get(RequiredCommanderLevel) : "";
         }
+
+        campLevelText.OrNull()?.Value = campLevelTextFormat.Get(Utils.IntToRoman(OpeningCampLevel));
     }
 }
