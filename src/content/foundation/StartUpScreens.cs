@@ -105,7 +105,11 @@ internal static class StartUpScreens
             null,
             Kit.Label("startup.askAge").TextSize(44f),
             Kit.Row(Kit.TextInput("startup.age", out screen.ageInput)),
-            Kit.Label("startup.enterAge").Tinted(Theme.Red.Darker(0.15f)).Out(out screen.enterAge).Hidden(),
+            // The hint's line is kept free while it is hidden, so that showing it moves nothing under the pointer.
+            Kit.Column(
+                    Kit.Label("startup.enterAge").With(new CanvasGroup { Alpha = 0f, BlocksPointer = false }),
+                    Kit.Label("startup.enterAge").Tinted(Theme.Red.Darker(0.15f)).Filling().Out(out screen.enterAge).Hidden())
+                .Named("AgeHint"),
             Kit.Well(
                 Kit.Label("startup.optional").TextSize(32f),
                 Kit.ToggleRow(Icons.Helmet, "startup.male", out screen.maleToggle),

@@ -55,8 +55,16 @@ public sealed class StartUpTests : IDisposable
         var (gate, bar) = (Scenes.Find<AgeGateScreen>()!, Scenes.Find<LoadingScreen>()!.progressObject);
         Assert.False(bar.ActiveInHierarchy, "the bar waits behind the form");
 
+        // The hint takes room that was kept for it: nothing the player may tap next moves.
+        var proceed = gate.GetComponentsInChildren<RectTransform>().First(piece => piece.Name == "common.continue");
+        Rect[] Controls() => [.. new Component[] { gate.ageInput, gate.maleToggle, gate.femaleToggle, proceed }
+            .Select(control => ((RectTransform)control.Transform).ScreenRect)];
+        player.Wait(1f);
+        var before = Controls();
         player.Tap("AgeGateScreen/common.continue");
         Assert.True(gate.enterAge.SceneObject.ActiveInHierarchy);
+        player.Wait(0.5f);
+        Assert.Equal(before, Controls());
         player.TapAt(Centre(gate.ageInput));
         player.Type("abc29");
         Assert.Equal("29", gate.ageInput.Value);

@@ -19,6 +19,10 @@ internal static class StartUpTour
         player.Tap("LinkPopup/common.ok");
         game.HasBrowser = true;
 
+        // Continue with no age asks for one, in a line kept for it.
+        player.Tap("AgeGateScreen/common.continue");
+        yield return "age-gate-hint";
+
         player.GiveAge(30);
         player.WaitForPlayButton();
         yield return "title";
