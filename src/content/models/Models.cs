@@ -40,8 +40,32 @@ public static class Models
         new(
             name,
             new StillTexture(
-                256, 256, () => Stage(model(), fromHeight, Quaternion.Euler(pitch, 180f + yaw, 0f)))
+                256, 256, () => Stage(model(), fromHeight, View(yaw, pitch)))
             { Lighting = Studio });
+
+    /// <summary>
+    /// Where a mesh's portrait begins, and where a point of the model is drawn, as fractions of the picture's height from
+    /// the top: the picture is square and the model seldom is.
+    /// </summary>
+    public static (float Top, float Point) PortraitSpan(Mesh mesh, Vector3 point, float yaw = 25f, float pitch = 15f)
+    {
+        var view = View(yaw, pitch);
+        var frame = Frame([.. mesh.Vertices.Select(vertex => vertex.Position)], 0f, view);
+        float FromTop(float y) => 0.5f - ((y - frame.Center.Y) / (2f * FrameSize(frame)));
+        return (FromTop(frame.Max.Y), FromTop((Quaternion.Conjugate(view) * point).Y));
+    }
+
+    private static Quaternion View(float yaw, float pitch) => Quaternion.Euler(pitch, 180f + yaw, 0f);
+
+    private static Bounds Frame(List<Vector3> points, float fromHeight, Quaternion view)
+    {
+        var lowest = float.Lerp(points.Min(point => point.Y), points.Max(point => point.Y), fromHeight);
+        var seen = points.Where(point => point.Y >= lowest).Select(point => Quaternion.Conjugate(view) * point).ToList();
+        return new Bounds(seen.Aggregate(Vector3.Min), seen.Aggregate(Vector3.Max));
+    }
+
+    // Half the picture's side, with a little room around the model.
+    private static float FrameSize(Bounds frame) => MathF.Max(frame.Extents.X, frame.Extents.Y) * 1.06f;
 
     private static SceneObject Stage(SceneObject model, float fromHeight, Quaternion view)
     {
@@ -52,12 +76,9 @@ public static class Models
             .Where(renderer => renderer.Mesh != Blob)
             .SelectMany(renderer => renderer.Mesh!.Vertices.Select(vertex => renderer.Transform.TransformPoint(vertex.Position)))
             .ToList();
-        var lowest = float.Lerp(points.Min(point => point.Y), points.Max(point => point.Y), fromHeight);
-        var seen = points.Where(point => point.Y >= lowest).Select(point => Quaternion.Conjugate(view) * point).ToList();
-        var frame = new Bounds(seen.Aggregate(Vector3.Min), seen.Aggregate(Vector3.Max));
+        var frame = Frame(points, fromHeight, view);
 
-        var camera =
-            stage.AddChild("Camera").Add(new Camera { OrthographicSize = MathF.Max(frame.Extents.X, frame.Extents.Y) * 1.06f });
+        var camera = stage.AddChild("Camera").Add(new Camera { OrthographicSize = FrameSize(frame) });
         camera.Transform.SetPose(view * (frame.Center - Vector3.Forward * 100f), view);
         return stage;
     }

@@ -9,6 +9,7 @@ internal static class MapArt
     private const float UnitsPerMetre = 38f;
     private const float Pitch = 48f;
     private const float RoadWidth = 2.6f;
+    private const float IslandPitch = 28f;
 
     /// <summary>A piece of land from above. Its points are canvas units from the picture's middle.</summary>
     public static Sprite Painting(string name, Vector2 size, Lighting light, Func<IEnumerable<SceneObject>> land) =>
@@ -82,8 +83,24 @@ internal static class MapArt
     /// <summary>A round piece of a biome with a tower on it; grey while the biome is locked.</summary>
     public static Sprite Island(string biome, bool locked)
     {
+        var island = IslandMesh(biome);
+        return Models.Portrait($"{biome}Island", () => Model(locked ? Greyed(island) : Claimed(island)), pitch: IslandPitch);
+    }
+
+    /// <summary>
+    /// Where what stands on the islands is drawn in their pictures: the highest top, and the foot of the tower in the
+    /// middle.
+    /// </summary>
+    public static (float Top, float Foot) IslandSpan(IEnumerable<string> biomes)
+    {
+        var spans = biomes.Select(biome => Models.PortraitSpan(IslandMesh(biome), Vector3.Zero, pitch: IslandPitch)).ToList();
+        return (spans.Min(span => span.Top), spans.Max(span => span.Point));
+    }
+
+    private static Mesh IslandMesh(string biome)
+    {
         var look = BiomeLook.ById[biome];
-        var island = MeshBuilder.Make($"{biome}Island", m =>
+        return MeshBuilder.Make($"{biome}Island", m =>
         {
             m.Cylinder(look.Road.Darker(0.2f), Vector3.Down * 1.8f, 4.4f, 1.4f, sides: 12, taper: 1.25f);
             m.Cylinder(look.Ground, Vector3.Down * 0.4f, 5.7f, 0.4f, sides: 12);
@@ -96,7 +113,25 @@ internal static class MapArt
                 }
             }
         });
-        return Models.Portrait($"{biome}Island", () => Model(locked ? Greyed(island) : island), pitch: 28f);
+    }
+
+    // A won land flies our colours on warm stone, so that the grey of what is left to take stands apart from it even
+    // where it cuts through the tower: their reds turn to our blues, and the grey stone warms.
+    private static Mesh Claimed(Mesh mesh) => new(mesh.Name, Array.ConvertAll(mesh.Vertices, vertex => vertex with
+    {
+        Color = vertex.Color switch
+        {
+            var red when red.R > red.G + 0.2f && red.R > red.B + 0.2f => red with { R = red.B, B = red.R },
+            var grey when IsStone(grey) => Color.Lerp(grey, Palette.Straw, 0.4f),
+            var other => other,
+        },
+    }));
+
+    // Grey and neither dark nor as light as snow.
+    private static bool IsStone(Color color)
+    {
+        var (high, low) = (MathF.Max(color.R, MathF.Max(color.G, color.B)), MathF.Min(color.R, MathF.Min(color.G, color.B)));
+        return high - low < 0.08f && high is > 0.35f and < 0.85f;
     }
 
     private static Mesh Greyed(Mesh mesh) => new(mesh.Name, Array.ConvertAll(mesh.Vertices, vertex =>

@@ -89,6 +89,7 @@ internal static class MapScreens
             .With(icon);
         // The colour rises from the foot as the biome's locations are taken: the grey above is what is left.
         icon.iconHalfImage.Fill = FillMode.FromTop;
+        (icon.drawnTop, icon.drawnFoot) = MapArt.IslandSpan(Library.Catalog.Levels.Select(level => level.Biome).Distinct());
         icon.progressLabel = progress;
         return piece;
     }

@@ -131,6 +131,7 @@ public sealed class MapCastleTests : ProgressionTest
         var progress = GameContext.ProgressManager;
         var meadows = progress.Levels.Where(level => level.Biome == progress.Levels[0].Biome).ToList();
         var covered = new List<float>();
+        var (top, foot) = (0f, 1f);
         foreach (var level in meadows.Take(3))
         {
             Campaign.SkipTo(level.Name);
@@ -140,11 +141,15 @@ public sealed class MapCastleTests : ProgressionTest
             var icon = Scenes.FindAll<GlobalMapBiomeIcon>().Single(icon => icon.progressSection!.ActiveInHierarchy);
             Assert.True(icon.iconHalfImage.SceneObject.ActiveInHierarchy);
             covered.Add(icon.iconHalfImage.FillAmount);
+            (top, foot) = (icon.drawnTop, icon.drawnFoot);
         }
 
-        // What is left of the region, from all of it down to its last location.
+        // All grey until a location is taken; then the grey shares out what stands on the island, from the top of its
+        // picture's drawing to the tower's foot, so that each location taken raises the colour up the tower.
+        Assert.InRange(top, 0.05f, 0.45f);
+        Assert.InRange(foot, top + 0.2f, 0.9f);
         Assert.Equal(
-            meadows.Take(3).Select((_, taken) => 1f - ((float)taken / meadows.Count)),
+            meadows.Take(3).Select((_, taken) => taken == 0 ? 1f : top + ((foot - top) * (1f - ((float)taken / meadows.Count)))),
             covered,
             (a, b) => MathF.Abs(a - b) < 0.001f);
     }

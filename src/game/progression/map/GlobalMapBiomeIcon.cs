@@ -17,6 +17,13 @@ public sealed class GlobalMapBiomeIcon : Component
     /// take are of all of them; how it is cut is its own fill's.
     /// </summary>
     public Image iconHalfImage = null!;
+
+    /// <summary>
+    /// Where what stands on the land is drawn, from its top to its foot, as fractions of the picture's height from the
+    /// top. Once a location is taken the grey shares out that height, so each one raises the colour up the tower rather
+    /// than through the clear margin or the ground.
+    /// </summary>
+    public float drawnTop, drawnFoot = 1f;
     public SceneObject crownObject = null!, swordsObject = null!, glowImage = null!;
 
     /// <summary>
@@ -83,7 +90,9 @@ public sealed class GlobalMapBiomeIcon : Component
         var progress = GameContext.ProgressManager;
         var levels = progress.Levels.Index().Where(level => level.Item.Biome == biomeData).ToList();
         var taken = levels.Count(level => level.Index < progress.CurrentLevelIndex);
-        iconHalfImage.FillAmount = levels.Count > 0 ? 1f - ((float)taken / levels.Count) : 1f;
+        iconHalfImage.FillAmount = taken == 0 || levels.Count == 0
+            ? 1f
+            : drawnTop + ((drawnFoot - drawnTop) * (1f - ((float)taken / levels.Count)));
         if (progressSection.IsAlive() && progressLabel.IsAlive())
         {
             progressSection.SetActive(isShown && levels.Count > 0);
