@@ -58,6 +58,10 @@ public sealed class WelcomeBackPopup : BasePopup
     private RewardType rewardType;
     private CameraController? pausedCamera;
 
+    // The gold is paid before the summary shows it. The bar leaves it out until the player takes it, so that its count
+    // goes up by what the summary offers instead of dropping on Continue and climbing back.
+    private readonly List<TopBar.ClaimRewardInfo> heldOnBar = [];
+
     public enum RewardType
     {
         SIMPLE = 0,
@@ -78,6 +82,7 @@ public sealed class WelcomeBackPopup : BasePopup
     {
         var gold = IncomeManager.GoldCurrency;
         goldRewardAmount = currencyAmountByCurrency.GetValueOrDefault(gold);
+        HoldOnBar(goldRewardAmount);
         goldRewardLabel.Value = Utils.FormatLargeNumber(goldRewardAmount);
         goldImage.Sprite = gold.UIImage;
 
@@ -137,6 +142,7 @@ public sealed class WelcomeBackPopup : BasePopup
     {
         // Only for show: the gold has been paid already.
         var hud = GameplayContext.MainGUI;
+        ReleaseOnBar();
         hud.flyingCurrenciesController.SpawnCurrencyPack(IncomeManager.GoldCurrency, default, (int)TotalGold);
         if (rewardType != RewardType.ADS)
         {
@@ -167,6 +173,7 @@ public sealed class WelcomeBackPopup : BasePopup
 
         // Here, because the popup can also be closed without its button.
         pausedCamera.OrNull()?.PauseTransition(false);
+        ReleaseOnBar();
     }
 
     private static float CountHoursOnSale()
@@ -265,6 +272,7 @@ public sealed class WelcomeBackPopup : BasePopup
     {
         var paid = TotalGold;
         rewardType = reward;
+        HoldOnBar(TotalGold - paid);
         GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, TotalGold - paid);
         GameContext.SaveManager.MarkToSave();
 
@@ -273,5 +281,19 @@ public sealed class WelcomeBackPopup : BasePopup
         additionalGoldSection.SetActive(true);
         timerSection.SetActive(false);
         buttonsContainer.SetActive(false);
+    }
+
+    private void HoldOnBar(float gold)
+    {
+        if (gold > 0f && GameplayContext.MainGUI.OrNull()?.TopBar is { } bar && bar.IsAlive())
+        {
+            heldOnBar.Add(bar.AddScheduledReward(IncomeManager.GoldCurrency, gold));
+        }
+    }
+
+    private void ReleaseOnBar()
+    {
+        heldOnBar.ForEach(held => held.RemainingTimeToClaimSeconds = 0f);
+        heldOnBar.Clear();
     }
 }

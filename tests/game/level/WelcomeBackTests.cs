@@ -95,5 +95,50 @@ public sealed class WelcomeBackTests
         player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>() is not null, "the player is welcomed back");
     }
 
+    /// <summary>
+    /// The gold of the time away is paid before the summary shows it: the bar shows it only once it is taken, doubled or
+    /// not, and its count then goes up to what the player holds without ever going down on the way.
+    /// </summary>
+    [Fact]
+    public void The_bar_goes_up_by_the_gold_of_the_summary_once_it_is_taken_and_never_down()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.Tap("results.toBattle");
+        player.Wait(3f);
+        player.DismissPopups();
+
+        game.Restart(TimeSpan.FromMinutes(6));
+        player.WaitForLoading();
+        player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>() is not null, "the player is welcomed back");
+        var (popup, bar, gold) = (Scenes.Find<WelcomeBackPopup>()!, GameplayContext.MainGUI.TopBar, IncomeManager.GoldCurrency);
+        static int Number(string text) => int.Parse(new string(text.Where(char.IsDigit).ToArray()));
+        int Shown() => Number(bar.currencyLabel.Value);
+        var offered = Number(popup.goldRewardLabel.Value);
+        Assert.InRange(Shown(), (int)gold.Balance - offered - 1, (int)gold.Balance - offered + 1);
+
+        new Shopper(player).WatchAd(AdWorkerType.OfflineIncome);
+        Assert.Equal(2 * offered, Number(popup.goldRewardLabel.Value));
+        Assert.InRange(Shown(), (int)gold.Balance - 2 * offered - 1, (int)gold.Balance - 2 * offered + 1);
+
+        var (last, drops) = (Shown(), new List<(int, int)>());
+        player.Tap("WelcomeBackPopup/common.continue");
+        player.WaitUntil(
+            () =>
+            {
+                var now = Shown();
+                if (now < last)
+                {
+                    drops.Add((last, now));
+                }
+
+                last = now;
+                return now >= (int)gold.Balance && bar.GetScheduledAmount(gold) == 0f;
+            },
+            "the bar shows all the gold",
+            10f);
+        Assert.Empty(drops);
+    }
+
     private static SceneObject Page(WelcomeBackPopup popup, string name) => popup.Transform.FindDeepChild(name)!.SceneObject;
 }

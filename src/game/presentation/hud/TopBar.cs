@@ -43,8 +43,9 @@ public sealed class TopBar : Component
     public void AddScheduledReward(DropReward pickup) =>
         AddScheduledReward(pickup.Currency, pickup.Amount).RemainingTimeToClaimSeconds = pickup.FlightDurationSeconds;
 
+    /// <summary>What is on its way to the bar and not yet shown there. A reward that has arrived counts as shown at once.</summary>
     public float GetScheduledAmount(Currency currency) =>
-        rewardsToClaim.Where(info => info.Currency == currency).Sum(info => info.Amount);
+        rewardsToClaim.Where(info => info.Currency == currency && info.RemainingTimeToClaimSeconds > 0f).Sum(info => info.Amount);
 
     public void OnItemAmountChanged(Currency currency, float amount = 0f)
     {
