@@ -16,6 +16,7 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
     private MilestoneContext? lastMilestone;
     private float playtimeSecondsAtStart;
     private bool isHandingOver;
+    private bool isGreeting = true;
     private LevelData? level;
     private int? replayIndex;
     private float? levelLimitMultiplier;
@@ -27,6 +28,13 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
     public float SessionPlayTimeSeconds => PlayTimeSeconds - playtimeSecondsAtStart;
 
     public int RandomSeed => persistentState.randomSeed;
+
+    /// <summary>
+    /// From the level's waking until the card of its first entry has been closed, where it shows one, and from the fall of
+    /// its last stronghold on, while it hands over to the next. A popup that the player did not ask for waits: it would
+    /// have the card laid over it, or stand over the empty screen between two levels and follow the player into the next.
+    /// </summary>
+    public bool IsAtLevelChange => isGreeting || isHandingOver;
 
     /// <summary>The stronghold has fallen; from here on the level only hands over to the next.</summary>
     public bool IsLevelFinished => persistentState.levelFinished;
@@ -129,6 +137,7 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
     protected override void OnStart()
     {
         playtimeSecondsAtStart = PlayTimeSeconds;
+        isGreeting = false;
         if (persistentState.levelFinished)
         {
             NextLevel();
@@ -160,16 +169,24 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
 
     private async Task ShowFirstEntryRewards(CancellationToken cancellationToken)
     {
-        await Wait.Frames(1, cancellationToken);
-        var camera = GameplayContext.CameraController;
-        var popups = PopupController.GetInstance(SceneObject.Scene);
-        await Wait.While(() => camera.IsBlending || popups.HasActivePopups(), cancellationToken);
-        if (popups.InstantiatePopup<BrisvelRewardsPopup>() is { } popup)
+        isGreeting = true;
+        try
         {
-            popup.SetupGUI(Level);
-            await popup.WaitForExitAsync();
-            persistentState.brisvelRewardsPopupShown = true;
-            GameContext.SaveManager.MarkToSave();
+            await Wait.Frames(1, cancellationToken);
+            var camera = GameplayContext.CameraController;
+            var popups = PopupController.GetInstance(SceneObject.Scene);
+            await Wait.While(() => camera.IsBlending || popups.HasActivePopups(), cancellationToken);
+            if (popups.InstantiatePopup<BrisvelRewardsPopup>() is { } popup)
+            {
+                popup.SetupGUI(Level);
+                await popup.WaitForExitAsync();
+                persistentState.brisvelRewardsPopupShown = true;
+                GameContext.SaveManager.MarkToSave();
+            }
+        }
+        finally
+        {
+            isGreeting = false;
         }
     }
 

@@ -1,6 +1,8 @@
 using Brisvel.Engine;
 using Brisvel.Playtest;
+using GameCommon;
 using GameCore;
+using GameMeta;
 using GameOnline.Pointcuts;
 
 namespace Brisvel.Game.Tests.Online;
@@ -58,5 +60,50 @@ public sealed class PromotionTests : ShopperTest
 
         Player.Tap("Promotion2");
         Player.WaitUntil(() => Player.CanTap("DailyGems/Buy"), "the icon leads to the daily offers");
+    }
+
+    /// <summary>
+    /// A promotion that falls due while a level is won waits until the next level is on the screen and its card of what
+    /// the level brings has been closed, then shows once: not over the empty screen between the two, nor under the card.
+    /// </summary>
+    [Fact]
+    public void A_promotion_due_as_a_level_is_won_waits_for_the_next_level_and_its_card_and_shows_once()
+    {
+        new Campaign(Game, Player).Win();
+        GameContext.PointcutsManager.EnterSection(Section.Store);
+        Player.Wait(1f);
+        Assert.Null(Scenes.Find<HalyxPopup>());
+
+        Player.Tap("common.continue");
+        var (shown, wrong) = (new HashSet<HalyxPopup>(), new List<string>());
+        bool Watch()
+        {
+            foreach (var news in Scenes.FindAll<HalyxPopup>())
+            {
+                shown.Add(news);
+                if (Scenes.Stack.Count < 2 || Scenes.Active != Scenes.Stack[^1])
+                {
+                    wrong.Add($"over {Scenes.Active.Name} alone");
+                }
+
+                if (Scenes.Find<BrisvelRewardsPopup>() is not null)
+                {
+                    wrong.Add("together with the level's card");
+                }
+            }
+
+            return false;
+        }
+
+        Player.WaitUntil(() => Watch() || Scenes.Find<BrisvelRewardsPopup>() is not null, "the next level shows its card", 30f);
+        Player.Wait(1f);
+        Player.Tap("results.toBattle");
+        Player.WaitUntil(() => Watch() || shown.Count > 0, "the promotion shows", 10f);
+        Player.Tap("Just looking");
+        Player.Wait(3f);
+        Watch();
+
+        Assert.Empty(wrong.Distinct());
+        Assert.Single(shown);
     }
 }
