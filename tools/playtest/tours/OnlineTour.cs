@@ -1,6 +1,8 @@
 using Brisvel.Engine;
 using Brisvel.Server;
+using GameCore;
 using GameOnline;
+using GameOnline.Pointcuts;
 
 namespace Brisvel.Playtest;
 
@@ -23,6 +25,20 @@ internal static class OnlineTour
         shopper.OpenStore();
         player.Tap("StoreScreen/Close");
         yield return "promotion";
+
+        // A launch a day later: the summary of the time away, whose gold the top bar shows once it is taken, then the
+        // launch's promotion, which promises only what every day brings.
+        player.DismissPopups();
+        game.Restart(TimeSpan.FromHours(25));
+        player.WaitForLoading();
+        player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>().IsAlive(), "the summary of the time away", 30f);
+        player.Wait(1f);
+        yield return "launch-welcome-back";
+
+        player.Tap("WelcomeBackPopup/common.continue");
+        player.WaitUntil(() => Scenes.Find<HalyxPopup>().IsAlive(), "the launch's promotion", 30f);
+        player.Wait(1f);
+        yield return "launch-promotion";
 
         player.DismissPopups();
         player.Tap("Cog");
