@@ -67,6 +67,7 @@ internal static class StorePopups
         counter = new SimpleAnimatedCounter { animator = animator };
         return Kit.Row(Kit.Label("store.copies"), Kit.Title(size: 60f).Named("Number").Out(out counter.counterLabel))
             .Named("Copies")
+            .With(new CanvasGroup())
             .With(animator)
             .With(counter);
     }

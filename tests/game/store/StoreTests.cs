@@ -7,6 +7,7 @@ using Brisvel.Server;
 using Corvane.Tracking;
 using GameCommon;
 using GameCore;
+using GameUtils.Extensions;
 using static GameCore.CurrencySettings.Result;
 using PopupStateType = GameCore.GameplayCommonPopup.PopupStateType;
 
@@ -28,6 +29,7 @@ public sealed class StoreTests : ShopperTest
 
         // It holds three commanders, so four drops must repeat one, and the drop says which it is.
         List<bool> repeats = [];
+        List<Rect> places = [];
         for (var opened = 1; opened <= 4; opened++)
         {
             var owned = GameContext.PlayerInventory.Commanders.ToDictionary(commander => commander.ID, commander => commander.CurrentDuplicatesAmount);
@@ -47,6 +49,9 @@ public sealed class StoreTests : ShopperTest
                 Assert.Equal($"{repeated.CurrentDuplicatesAmount}", counter.counterLabel.Value);
             }
 
+            // Continue stands where it stood for the other kind of drop.
+            var card = PopupController.Instance.GetActivePopup<ChestScreen>()!.dropView;
+            places.Add(((RectTransform)card.Transform.FindDeepChild("common.continue")!).ScreenRect);
             repeats.Add(isRepeat);
             Player.Tap("ChestScreen/common.continue");
 
@@ -61,6 +66,7 @@ public sealed class StoreTests : ShopperTest
 
         Assert.Contains(GameContext.PlayerInventory.Commanders, commander => commander.CurrentDuplicatesAmount > 0);
         Assert.Equal([false, true], repeats.Distinct().Order());
+        Assert.Single(places.Distinct());
     }
 
     [Fact]

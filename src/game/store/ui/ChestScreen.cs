@@ -153,7 +153,10 @@ public sealed class ChestScreen : BaseChestScreen
 
         var isCopy = owned.TryGetValue(drop.item.ID, out var before);
         dropNote.Value = isCopy ? duplicateDropFormat.Get() : newDropText.Get();
-        copiesCounter.SceneObject.SetActive(isCopy);
+
+        // A new item has no copies to count, but its row keeps its room, so that Continue stays where the player tapped it.
+        var copies = copiesCounter.GetComponent<CanvasGroup>()!;
+        (copies.Alpha, copies.BlocksPointer) = isCopy ? (1f, true) : (0f, false);
         if (isCopy)
         {
             copiesCounter.SetValues(before, CopiesHeld(drop.item) ?? before);
