@@ -336,6 +336,28 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_sign_to_the_fight_keeps_clear_of_a_doubled_income_in_every_language()
+    {
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Desert3");
+        new Besieger(player).Enter();
+        GameContext.PlayerInventory.X2IncomeTime = 600f;
+        var (bar, sign) = (GameplayContext.MainGUI.topBar, Scenes.Find<BattleFrontSign>()!.sign);
+        player.WaitUntil(() => sign.SceneObject.ActiveInHierarchy && bar.currencyPerMinuteView.ActiveInHierarchy, "the sign and the income show");
+        foreach (var locale in Localization.Locales)
+        {
+            Localization.Selected = locale;
+
+            // As wide as an income of seven figures makes the line.
+            bar.currencyPerMinuteLabel.Value = bar.currencyPerMinuteFormat.Get(8888888);
+            player.Wait(0.2f);
+            var (income, front) = (((RectTransform)bar.currencyPerMinuteView.Transform).ScreenRect, sign.ScreenRect);
+            Assert.True(bar.x2Label.ActiveInHierarchy);
+            Assert.False(income.Overlaps(front), $"in {locale.Code} the income at {income} runs into the sign at {front}");
+        }
+    }
+
+    [Fact]
     public void A_popup_unfocuses_the_showing_hint_once_and_its_closing_does_not_again()
     {
         var player = EnterLevel();

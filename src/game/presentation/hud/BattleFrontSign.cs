@@ -150,13 +150,20 @@ public sealed class BattleFrontSign : Component
                 ? showing
                 : (Rect?)null;
             title.OrNull()?.SetActive(beside is null);
+
+            // The income grows with its number and its language, so the sign keeps to its right wherever they share a row.
+            var gap = NoticeGap * scale;
+            var left = besides.OrNull() is { ActiveInHierarchy: true } income
+                && ((RectTransform)income.Transform).ScreenRect is var line && line.Min.Y < y + half.Y && line.Max.Y > y - half.Y
+                ? line.Max.X
+                : sideInset * scale;
             if (beside is { } shown)
             {
-                var gap = NoticeGap * scale;
-                var left = besides.OrNull() is { ActiveInHierarchy: true } income
-                    ? ((RectTransform)income.Transform).ScreenRect.Max.X
-                    : sideInset * scale;
                 x = MathF.Max(MathF.Min(x, shown.Min.X - gap - half.X), left + gap + half.X);
+            }
+            else
+            {
+                x = MathF.Max(x, MathF.Min(left + gap + half.X, Screen.Width - side));
             }
 
             sign.Position = new Vector3(x, y, 0f);
