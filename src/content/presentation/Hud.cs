@@ -34,7 +34,7 @@ public static class Hud
         RectTransform[] fading =
         [
             Kit.IconButton(Icons.Cog, Theme.Blue, CogSize).OnTap(hud.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -CogTop),
-            Kit.Box("Left", Offers(hud).Pinned(Anchor.TopLeft, Theme.Margin, sidesFrom).Out(out hud.buttonsGroupLeft)).Filling(),
+            Kit.Box("Left", Offers(hud, level.IsEvent).Pinned(Anchor.TopLeft, Theme.Margin, sidesFrom).Out(out hud.buttonsGroupLeft)).Filling(),
             right,
             Contracts(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 440f),
             Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f),
@@ -156,23 +156,30 @@ public static class Hud
         return Kit.Canvas("Flights", TopBarOrder + 10).With(hud.flyingCurrenciesController);
     }
 
-    private static RectTransform Offers(MainGUI hud)
+    /// <summary>
+    /// Each offer keeps its place while it is away, so that the one below never moves up under a finger that was on its
+    /// way to it: the wheel hides between spins and the gift while its ad cools down. The event has no wheel, which takes
+    /// no room there, and the free chest, which is away the longest, comes last.
+    /// </summary>
+    private static RectTransform Offers(MainGUI hud, bool isEvent)
     {
         static RectTransform Offer(Sprite icon) => Kit.IconButton(icon, Theme.Blue, SideButton).Hidden();
         static RectTransform AdMark() => Kit.Picture(Icons.Ad, 56f).Pinned(Anchor.BottomRight, 16f, -8f);
+        static RectTransform Slot(RectTransform offer) => Kit.Box($"{offer.Name}Slot", offer.Pinned(Anchor.Center)).Sized(SideButton);
 
         var doubler = new X2CurrencyButton();
+        var wheel = Offer(Icons.Wheel).OnTap(hud.OnLotteryWheelButtonPressed)
+            .Holding(Kit.Badge().Out(out hud.lotteryWheelBadge), AdMark().Out(out hud.lotteryWheelAdMark))
+            .Out(out hud.lotteryWheelButton);
         return Kit.Column(
-            Offer(Icons.Wheel).OnTap(hud.OnLotteryWheelButtonPressed)
-                .Holding(Kit.Badge().Out(out hud.lotteryWheelBadge), AdMark().Out(out hud.lotteryWheelAdMark))
-                .Out(out hud.lotteryWheelButton),
-            Offer(Icons.Chest).Named("FreeChest").OnTap(hud.OnGachaCommanderChestButtonPressed).Holding(AdMark())
-                .Out(out hud.gachaCommanderChestButton),
-            Offer(Icons.Gift).Named("AdCurrency").OnTap(hud.ShowAdCurrencyPopup).Holding(AdMark()).Out(out hud.btnAdCurrency),
-            Offer(Icons.Coin).Named("DoubleIncome").OnTap(doubler.ShowAdCampaignPopup).With(doubler).Holding(
+            isEvent ? wheel : Slot(wheel),
+            Slot(Offer(Icons.Gift).Named("AdCurrency").OnTap(hud.ShowAdCurrencyPopup).Holding(AdMark()).Out(out hud.btnAdCurrency)),
+            Slot(Offer(Icons.Coin).Named("DoubleIncome").OnTap(doubler.ShowAdCampaignPopup).With(doubler).Holding(
                 Kit.Title("hud.doubled", 40f).Pinned(Anchor.Center, y: 6f),
                 AdMark().Out(out doubler.activate),
-                Caption().Out(out doubler.timerValue).Out(out doubler.timer)).Out(out hud.btnAdCampaign)).Spaced(OfferSpacing);
+                Caption().Out(out doubler.timerValue).Out(out doubler.timer)).Out(out hud.btnAdCampaign)),
+            Slot(Offer(Icons.Chest).Named("FreeChest").OnTap(hud.OnGachaCommanderChestButtonPressed).Holding(AdMark())
+                .Out(out hud.gachaCommanderChestButton))).Spaced(OfferSpacing);
     }
 
     private static RectTransform Caption() => Kit.Title(size: Theme.SmallestText).Sized(180f, 40f).Pinned(Anchor.Bottom, y: -26f);

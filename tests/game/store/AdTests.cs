@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brisvel.Content;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using Brisvel.Server;
 using GameCommon;
@@ -157,6 +158,31 @@ public sealed class AdTests : ShopperTest
         Assert.True(health.MaxValue > plain);
         Player.Wait(3f);
         Assert.Equal(plain, health.MaxValue);
+    }
+
+    [Fact]
+    public void The_offers_down_the_side_keep_their_places_while_the_wheel_rests_and_the_gift_cools_down()
+    {
+        var hud = GameplayContext.MainGUI;
+        static Rect At(SceneObject offer) => ((RectTransform)offer.Transform).ScreenRect;
+        Player.WaitUntil(
+            () => new[] { hud.lotteryWheelButton.SceneObject, hud.btnAdCurrency, hud.btnAdCampaign }.All(offer => offer.ActiveInHierarchy),
+            "the wheel, the gift and the doubler show");
+        var (gift, doubler) = (At(hud.btnAdCurrency), At(hud.btnAdCampaign));
+
+        Player.Tap("Wheel");
+        Player.Tap("SpinFree");
+        Player.WaitUntil(() => Player.CanTap("LotteryWheelPopup/common.claim"), "the wheel stops");
+        Player.Tap("LotteryWheelPopup/common.claim");
+        Player.WaitUntil(() => !Player.CanTap("LotteryWheelPopup/common.claim"), "the prize is claimed");
+        Player.PressEscapeWhile(() => Scenes.Find<LotteryWheelPopup>() is not null);
+        Player.WaitUntil(() => !hud.lotteryWheelButton.SceneObject.ActiveInHierarchy, "the wheel rests between spins");
+        Assert.Equal((gift, doubler), (At(hud.btnAdCurrency), At(hud.btnAdCampaign)));
+
+        Player.Tap("AdCurrency");
+        Shopper.WatchAd(AdWorkerType.CurrencyReward);
+        Assert.False(Player.CanTap("AdCurrency"));
+        Assert.Equal(doubler, At(hud.btnAdCampaign));
     }
 
     [Fact]
