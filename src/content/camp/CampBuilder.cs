@@ -112,14 +112,16 @@ internal static class CampBuilder
         padlock.Transform.LocalScale = new Vector3(1.4f);
 
         // The camp level that opens the site, as the headquarters' screen counts them, so that the lock says what it waits for.
-        FieldWidgets.Hang(level, locked,
-            FieldWidgets.CampLevelSign(new LocalizedString("camp.camp_level", Utils.IntToRoman(site.CampLevel))),
-            height: -1.6f);
+        // A bare plot, which opens at a later level still and takes no tap, says it too, without the lock.
+        var opensAt = new LocalizedString("camp.camp_level", Utils.IntToRoman(site.CampLevel));
+        FieldWidgets.Hang(level, locked, FieldWidgets.CampLevelSign(opensAt), height: -1.6f);
+        var bare = root.AddChild("Bare");
+        FieldWidgets.Hang(level, bare, FieldWidgets.CampLevelSign(opensAt), height: -1.6f);
         var waiting = root.AddMesh("Waiting", CampModels.EmptySite).SceneObject;
         var ready = root.AddMesh("Ready", CampModels.EmptySite).SceneObject;
         AddMarker(ready, "Mallet", Mallet, height: 1f).SetActive(true);
         var scaffold = root.AddMesh("Scaffold", CampModels.Scaffold, castsShadow: true).SceneObject;
-        Array.ForEach([locked, waiting, ready, scaffold], state => state.SetActive(false));
+        Array.ForEach([bare, locked, waiting, ready, scaffold], state => state.SetActive(false));
 
         var audio = AddAudio(root);
         root.AddFloating(WorldUi.ProgressBar, height: 5f);
@@ -127,6 +129,7 @@ internal static class CampBuilder
         {
             visualStates =
             [
+                new() { visualState = BuildingSlot.VisualState.Empty, stateObject = bare },
                 new() { visualState = BuildingSlot.VisualState.Locked, stateObject = locked },
                 new() { visualState = BuildingSlot.VisualState.Inactive, stateObject = waiting },
                 new() { visualState = BuildingSlot.VisualState.Active, stateObject = ready },

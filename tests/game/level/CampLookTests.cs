@@ -40,6 +40,32 @@ public sealed class CampLookTests
     }
 
     [Fact]
+    public void Every_site_that_a_tap_does_not_open_yet_names_the_camp_level_that_opens_it()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Desert3");
+        new Besieger(player).Enter();
+        var slots = Scenes.FindAll<BuildingSlot>();
+        var closed = Layouts.Get("Desert3").Sites
+            .Select(site => (site, slot: slots.Single(slot => slot.Name == $"{CampRecord.Shipped.BuildingOn(site).Id}Site")))
+            .Where(each => each.slot.CurrentVisualState is BuildingSlot.VisualState.Empty or BuildingSlot.VisualState.Locked)
+            .ToList();
+        Assert.Contains(closed, each => each.slot.CurrentVisualState == BuildingSlot.VisualState.Empty);
+
+        foreach (var (site, slot) in closed)
+        {
+            var shown = Scenes.FindAll<Signpost>()
+                .Where(post => post.target.IsChildOf(slot.Transform) && post.group.Alpha > 0f)
+                .SelectMany(post => post.GetComponentsInChildren<Text>())
+                .Select(text => text.PlainText)
+                .ToList();
+            var sign = new LocalizedString("camp.camp_level", GameUtils.Utils.IntToRoman(site.CampLevel)).Get();
+            Assert.True(shown.Contains(sign), $"the {slot.CurrentVisualState} site {slot.Name} says [{string.Join(", ", shown)}], not \"{sign}\"");
+        }
+    }
+
+    [Fact]
     public void A_barracks_opens_its_door_for_recruits_and_shuts_it_after_them()
     {
         using var game = new GameRun();
