@@ -45,6 +45,14 @@ public sealed class BuildAndAssignTutorial : Component
                 ? widget.ScreenRect.Center
                 : GameplayContext.CameraController.worldCamera.WorldToScreenPoint(pointerAnchor.Position).XY;
             pointer.Transform.LocalPosition = canvas.RectTransform.ScreenToLocal(onScreen).XY0;
+            pointer.Transform.LocalRotation = Quaternion.Identity;
+
+            // A building at the foot of the view would have the hand hang over the bottom bar, where it reads as pointing
+            // at the button under it; it then reaches down to the building from above.
+            if (pointerAnchor is not RectTransform && CoversBottomBar())
+            {
+                pointer.Transform.LocalRotation = Quaternion.Euler(0f, 0f, 180f);
+            }
         }
     }
 
@@ -203,6 +211,23 @@ public sealed class BuildAndAssignTutorial : Component
     }
 
     private void HidePointer() => pointer!.SceneObject.SetActive(false);
+
+    private bool CoversBottomBar()
+    {
+        var hud = GameplayContext.MainGUI;
+        Selectable[] bar = [hud.storeButton, hud.brisvelButton, hud.skillCardMenuButton];
+        foreach (var part in pointer!.GetComponentsInChildren<Graphic>())
+        {
+            var drawn = part.RectTransform.ScreenRect;
+            if (Array.Exists(bar, button => button.IsAlive() && button.SceneObject.ActiveInHierarchy
+                && button.RectTransform.ScreenRect.Overlaps(drawn)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Reports a step as done, if the player was shown it.</summary>
     private void Report(TutorialProgress step)

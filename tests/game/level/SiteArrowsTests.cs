@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
@@ -114,6 +115,61 @@ public sealed class SiteArrowsTests
 
     private static bool IsOpen<T>()
         where T : AnimatedStructurePopup => PopupController.Instance.GetActivePopup<T>() is { IsExiting: false };
+
+    /// <summary>
+    /// The barracks to raise stands at the foot of the screen, over the bottom bar. A hand that hung below it lay on the
+    /// store's button, and a player took it for pointing there.
+    /// </summary>
+    [Fact]
+    public void The_tutorial_s_hand_on_a_barracks_at_the_foot_of_the_screen_keeps_off_the_bottom_bar()
+    {
+        using var game = new GameRun();
+        var besieger = Besieger.EnterNew(game, out var player);
+        var camera = GameplayContext.CameraController;
+        var opening = camera.cameraTarget.Position;
+        var tutorial = Scenes.Find<BuildAndAssignTutorial>()!;
+        besieger.Build(tutorial.buildingSlot.Building);
+        besieger.FillGrid();
+        Campaign.Destroy(tutorial.buildingToDestroy.Health);
+        var barracks = (UpgradableBuildingContext)tutorial.buildingSlot.Building;
+        besieger.Upgrade(barracks, barracks.CurrentLevel + 1);
+        player.DismissPopups(settle: 1f);
+
+        // The view that the player had, with the barracks at its foot just above the bar.
+        camera.MoveToTarget(opening);
+        player.WaitUntil(() => !camera.IsBlending, "the camera rests");
+        var middle = new Vector2(Screen.Width, Screen.Height) / 2f;
+        var aboveBar = ScreenRectOf(barracks).Min.Y - GameplayContext.MainGUI.storeButton.RectTransform.ScreenRect.Max.Y;
+        player.Drag(middle, middle - new Vector2(0f, aboveBar - 10f));
+        player.WaitUntil(() => !camera.IsBlending && Points(), "the hand never points at the barracks");
+
+        var hud = GameplayContext.MainGUI;
+        Selectable[] bar = [hud.storeButton, hud.brisvelButton, hud.skillCardMenuButton];
+        var hand = Hand();
+        Assert.True(hand.Overlaps(ScreenRectOf(barracks)), $"the hand at {hand} is not on the barracks");
+        Assert.DoesNotContain(bar, button => button.RectTransform.ScreenRect.Overlaps(hand));
+    }
+
+    private static Rect Hand() => Scenes.Find<BuildAndAssignTutorial>()!.canvas.GetComponentsInChildren<Image>()
+        .Where(part => part.SceneObject.ActiveInHierarchy)
+        .Select(part => part.RectTransform.ScreenRect)
+        .Aggregate((all, part) => Rect.FromCorners(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
+
+    private static Rect ScreenRectOf(Component thing)
+    {
+        var view = GameplayContext.CameraController.worldCamera;
+        var box = thing.GetComponentsInChildren<MeshRenderer>()
+            .Where(part => part.SceneObject.ActiveInHierarchy)
+            .Select(part => part.Bounds)
+            .Aggregate((all, part) => all.Including(part));
+        var corners = Enumerable.Range(0, 8).Select(corner => view.WorldToScreenPoint(new Vector3(
+            (corner & 1) == 0 ? box.Min.X : box.Max.X,
+            (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+            (corner & 4) == 0 ? box.Min.Z : box.Max.Z)).XY).ToList();
+        return Rect.FromCorners(
+            new Vector2(corners.Min(point => point.X), corners.Min(point => point.Y)),
+            new Vector2(corners.Max(point => point.X), corners.Max(point => point.Y)));
+    }
 
     private static bool Points() => Scenes.Find<BuildAndAssignTutorial>()!.canvas.GetComponentsInChildren<RectTransform>()
         .Any(part => part.Name.StartsWith("Pointer", StringComparison.Ordinal) && part.SceneObject.ActiveInHierarchy);

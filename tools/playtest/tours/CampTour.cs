@@ -65,6 +65,18 @@ internal static class CampTour
         player.Wait(0.4f);
         yield return "barracks-upgrade";
 
+        // The hand leads on to the barracks' next levels; with the barracks at the foot of the view it reaches down from
+        // above, clear of the bottom bar.
+        besieger.Close<StructurePopup>();
+        besieger.LookAt(barracks);
+        var middle = new Vector2(Screen.Width, Screen.Height) / 2f;
+        var foot = GameplayContext.MainGUI.storeButton.RectTransform.ScreenRect.Max.Y + 60f;
+        player.Drag(middle, middle - new Vector2(0f, middle.Y - foot));
+        player.Wait(1f);
+        yield return "tutorial-hand";
+
+        besieger.Visit(barracks);
+        player.Wait(0.5f);
         while (barracks.CurrentLevel < barracks.MaxUpgradeableLevel)
         {
             player.Tap("Upgrade");
