@@ -96,6 +96,7 @@ public static class StoreAssets
             var stat = Enum.Parse<StatType>(record.BoostedStat!);
             Describe(booster, stat switch { StatType.Health => Icons.Heart, StatType.Speed => Icons.Boot, _ => Icons.Sword });
             (booster.amounts, booster.kind, booster.scope) = (amounts, "store.booster", Abilities.OurTroops);
+            booster.durationMinutes = record.DurationMinutes;
             booster.statModifiers =
             [
                 new StatModifierSettings

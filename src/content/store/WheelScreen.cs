@@ -47,8 +47,12 @@ internal static class WheelScreen
         return spoke;
     }
 
+    /// <summary>A booster's time stands under its amount, so that what it is worth can be read before the spin.</summary>
     private static RectTransform Prize(LotteryWheelPopup.Sector sector) =>
-        Kit.Column(Kit.Picture(Icons.Gift, 112f).Out(out sector.icon), Kit.Title(size: 38f).Tall(50f).Out(out sector.amount))
+        Kit.Column(
+                Kit.Picture(Icons.Gift, 96f).Out(out sector.icon),
+                Kit.Title(size: 38f).Tall(44f).Out(out sector.amount),
+                Kit.Title(size: 28f).Tall(30f).Out(out sector.duration))
             .Spaced(0f);
 
     private static Sprite Face(int sectors) => new("Wheel", Drawing.Make(new Vector2(100f), 6f, drawing =>

@@ -186,6 +186,34 @@ public sealed class AdTests : ShopperTest
     }
 
     [Fact]
+    public void A_booster_on_the_wheel_says_how_long_it_lasts_and_a_gift_says_nothing_of_time()
+    {
+        Player.Tap("Wheel");
+        Player.Wait(1f);
+        var sectors = Scenes.Find<LotteryWheelPopup>()!.sectors;
+        var boosters = 0;
+        foreach (var record in Brisvel.Catalog.GameCatalog.Shipped.Wheel.Sectors)
+        {
+            var prize = GameContext.ItemsDatabase.GetItemById<LotteryWheelItemBase>(record.Id)!;
+            foreach (var sector in sectors.Where(sector => sector.icon.Sprite == prize.UIImage))
+            {
+                if (record.BoostedStat is null)
+                {
+                    Assert.False(sector.duration!.Enabled, $"{record.Id} shows a time");
+                }
+                else
+                {
+                    boosters++;
+                    Assert.True(sector.duration!.Enabled, $"{record.Id} does not say how long it lasts");
+                    Assert.Equal(GameUtils.Utils.ConvertToTimeLabelLocalized(TimeSpan.FromMinutes(record.DurationMinutes)), sector.duration.Value);
+                }
+            }
+        }
+
+        Assert.True(boosters > 0, "no booster on the wheel");
+    }
+
+    [Fact]
     public void A_claim_whose_reply_is_lost_lets_the_wheel_go_on()
     {
         Player.Tap("Wheel");

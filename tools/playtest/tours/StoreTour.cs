@@ -33,6 +33,14 @@ internal static class StoreTour
         yield return "wheel-prize";
 
         player.Tap("LotteryWheelPopup/common.claim");
+
+        // While the wheel rests and the gift's ad cools down, the doubler stays where it was.
+        player.DismissPopups();
+        player.Wait(1.5f);
+        yield return "offers-in-place";
+
+        game.Clock.Advance(LotteryWheelManager.Instance.RemainingRest);
+        player.Tap("Wheel");
         while (PlayerProfile.LotteryWheelFreeSpins > 0)
         {
             game.Clock.Advance(LotteryWheelManager.Instance.RemainingRest);

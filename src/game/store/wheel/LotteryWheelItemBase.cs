@@ -10,4 +10,7 @@ public abstract class LotteryWheelItemBase : InventoryItemData
         amounts[rarity] * (boosted ? LotteryWheelManager.Instance.settings.boosterCoefficient : 1f);
 
     public abstract string FormatAmount(int rarity, bool boosted);
+
+    /// <summary>How long the prize lasts once won, for one that does not last.</summary>
+    public virtual string? FormatDuration() => null;
 }

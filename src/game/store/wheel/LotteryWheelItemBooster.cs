@@ -6,6 +6,9 @@ public sealed class LotteryWheelItemBooster : LotteryWheelItemBase
     /// <summary>Their levels are the rarities, counted from 1 as bonus levels are.</summary>
     public List<StatModifierSettings> statModifiers = [];
 
+    /// <summary>How long a won booster lasts, which the wheel shows with its amount.</summary>
+    public int durationMinutes;
+
     public LocalizedString kind = null!;
     public ArtifactTargetDefinition? scope;
 
@@ -33,6 +36,8 @@ public sealed class LotteryWheelItemBooster : LotteryWheelItemBase
     public string GetDescription() => descriptionLoc.Get(GetAmount(held.ItemContainer.Rarity, held.Boosted));
 
     public override string FormatAmount(int rarity, bool boosted) => $"+{GetAmount(rarity, boosted):0}%";
+
+    public override string? FormatDuration() => Utils.ConvertToTimeLabelLocalized(TimeSpan.FromMinutes(durationMinutes));
 
     internal bool Is(GameRPC.LotteryWheelBooster booster) => held.Equals(booster);
 

@@ -163,7 +163,18 @@ public sealed class LotteryWheelPopup : BasePopup
         public Image icon = null!;
         public Text amount = null!;
 
-        public void Show(GameRPC.LotteryWheelItemContainer sector) =>
-            (icon.Sprite, amount.Value) = (PrizeOf(sector).UIImage, PrizeOf(sector).FormatAmount(sector.Rarity, boosted: false));
+        /// <summary>Shows how long a booster lasts; hidden for a gift.</summary>
+        public Text? duration;
+
+        public void Show(GameRPC.LotteryWheelItemContainer sector)
+        {
+            var prize = PrizeOf(sector);
+            (icon.Sprite, amount.Value) = (prize.UIImage, prize.FormatAmount(sector.Rarity, boosted: false));
+            if (duration.IsAlive())
+            {
+                duration.Value = prize.FormatDuration() ?? "";
+                duration.Enabled = prize.FormatDuration() is not null;
+            }
+        }
     }
 }
