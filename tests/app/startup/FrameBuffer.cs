@@ -17,6 +17,40 @@ internal static class FrameBuffer
         return found.Count == 0 ? null : ((int)found.Average(pixel => pixel.X), (int)found.Average(pixel => pixel.Y));
     }
 
+    /// <summary>
+    /// The middle of the first run of matching pixels, at least <paramref name="height"/> high, down the middle of the
+    /// pixels that <paramref name="within"/> matches, below their top: a field in a panel, found wherever the panel stands.
+    /// </summary>
+    public static (int X, int Y)? FirstDown(string folder, Func<Color, bool> within, Func<Color, bool> matches, int height)
+    {
+        var panel = Matching(folder, within).ToList();
+        if (panel.Count == 0)
+        {
+            return null;
+        }
+
+        var x = (int)panel.Average(pixel => pixel.X);
+        var top = panel.Where(pixel => pixel.X == x).Min(pixel => pixel.Y);
+        var rows = Matching(folder, matches).Where(pixel => pixel.X == x && pixel.Y > top).Select(pixel => pixel.Y).ToList();
+        for (var start = 0; start < rows.Count; start++)
+        {
+            var end = start;
+            while (end + 1 < rows.Count && rows[end + 1] == rows[end] + 1)
+            {
+                end++;
+            }
+
+            if (end - start + 1 >= height)
+            {
+                return (x, (rows[start] + rows[end]) / 2);
+            }
+
+            start = end;
+        }
+
+        return null;
+    }
+
     private static IEnumerable<(int X, int Y)> Matching(string folder, Func<Color, bool> matches)
     {
         var dump = File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0"));

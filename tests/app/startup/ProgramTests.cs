@@ -82,11 +82,13 @@ public sealed class ProgramTests : IDisposable
         Command.Eventually(() => CountPixels(IsParchment) > 200_000, "the age gate opened");
 
         // Clicks and keys may arrive while the dialog is still growing, so the answer is repeated until it is taken. The
-        // click lands on the age field, in a window as tall as this display allows.
+        // click lands on the age field: the first slate box down the middle of the form, wherever the form stands.
         Command.Eventually(
             () =>
             {
-                Run("xdotool", "search", "--name", GameContent.Title, "mousemove", "--window", "%1", "440", "718", "click", "1");
+                var field = FrameBuffer.FirstDown(folder, IsParchment, color => color.ToHex() == Theme.Slate.ToHex(), 40);
+                var (x, y) = Assert.NotNull(field);
+                Run("xdotool", "mousemove", $"{x}", $"{y}", "click", "1");
                 Run("xdotool", "key", "--delay", "100", "3", "0", "Return");
                 return CountPixels(IsParchment) < 10_000;
             },
