@@ -19,6 +19,7 @@ internal static class ChargesDialog
                 Kit.Row(Charge().Out(out popup.chargeElementTemplate)).Out(out popup.chargesContainer),
                 Kit.Bar(Theme.Gold, out popup.chargeProgressBar, 60f)
                     .Holding(Kit.Title(size: 36f).Filling().Out(out popup.chargeCooldown))),
+            Kit.Label("collection.chargesReady").Out(out popup.readyNote),
             Kit.Row(
                 StoreKit.AdButton(AdWorkerType.ArtifactCharges, popup.AdWatched).Out(out popup.adButton),
                 StoreKit.GemButton(popup.OnSkipButtonPressed).Out(out popup.purchaseButton),

@@ -50,6 +50,31 @@ public sealed class SpellTests : IDisposable
     }
 
     [Fact]
+    public void The_charges_of_a_full_artifact_say_how_one_is_spent_and_a_spent_one_offers_its_wait_instead()
+    {
+        Start();
+        var horn = Owned("RallyHorn");
+        Assert.True(horn.FullCharged);
+        var ready = new LocalizedString("collection.chargesReady").Get();
+        player.Tap("Spells");
+        player.Tap("RallyHorn/Charges");
+        player.WaitUntil(() => Player.Sees(ready), "the full artifact's charges say nothing of their use");
+        player.PressEscape();
+        player.Tap("Close");
+
+        player.RaiseTroops();
+        Cast("RallyHorn");
+        player.Tap("Spells");
+        player.Tap("RallyHorn/Charges");
+        player.Wait(0.5f);
+        Assert.False(Player.Sees(ready), "a spent charge is said to be ready");
+        Assert.True(
+            Player.CanTap("ArtifactChargesPopup/common.free") || Scenes.Find<ArtifactChargesPopup>()!.adButton.SceneObject.ActiveInHierarchy
+                || Scenes.Find<ArtifactChargesPopup>()!.purchaseButton.SceneObject.ActiveInHierarchy,
+            "a spent charge offers no way to hurry it");
+    }
+
+    [Fact]
     public void The_other_blessings_heal_shield_and_hasten()
     {
         Start();

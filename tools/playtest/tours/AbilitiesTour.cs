@@ -11,6 +11,11 @@ internal static class AbilitiesTour
         yield return "hud";
 
         player.Tap("Spells");
+        player.Tap("RallyHorn/Charges");
+        player.Wait(0.5f);
+        yield return "charges-full";
+
+        player.PressEscape();
         player.Cast("RallyHorn");
         yield return "refused";
 

@@ -12,6 +12,11 @@ public sealed class ArtifactChargesPopup : BasePopup
     public LocalizedString chargesLabelFormat = null!;
 
     public Text chargeCooldown = null!;
+
+    /// <summary>
+    /// Shown at full charges, when there is nothing to hurry: says how a charge is spent, which this popup does not do.
+    /// </summary>
+    public Text readyNote = null!;
     public Image chargeProgressBar = null!;
     public ChargeRefillElement chargeElementTemplate = null!;
     public SceneObject chargesContainer = null!;
@@ -107,6 +112,7 @@ public sealed class ArtifactChargesPopup : BasePopup
     private void SetupProgressBar()
     {
         chargeCooldown.SetVisible(!artifactItem.FullCharged);
+        readyNote.SetVisible(artifactItem.FullCharged);
         chargeCooldown.Value = Utils.ConvertToTimeLabel(MathF.Max(artifactItem.ChargeRecoverRemainingTime, 0f));
         chargeProgressBar.FillAmount = artifactItem.FullCharged
             ? 1f
