@@ -20,6 +20,7 @@ var benchmarks = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["frame"] = BattleBenchmark.RunDrawn,
     ["save"] = BattleBenchmark.RunSaving,
     ["start"] = StartBenchmark.Run,
+    ["transition"] = TransitionBenchmark.Run,
 };
 
 if (args.Except(benchmarks.Keys).FirstOrDefault() is { } unknown)

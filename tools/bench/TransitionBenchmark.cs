@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Brisvel.Desktop;
+using Brisvel.Engine;
+using Brisvel.Playtest;
+using GameCommon;
+using GameCommon.UI;
+using GameMeta;
+
+namespace Brisvel.Bench;
+
+/// <summary>
+/// A player's wait behind the clouds, in real time and drawn at 540 × 960: from a tap until the screen that it leads to
+/// is uncovered. Each frame covers the real time that the one before it took, as in the running game, so a slow frame
+/// lengthens the wait as it would there. The floor is the clouds' own coming and going, which no speed shortens.
+/// </summary>
+internal static class TransitionBenchmark
+{
+    private const int Times = 5;
+
+    public static IEnumerable<Figure> Run()
+    {
+        using var display = VirtualDisplay.StartIfNeeded();
+        using var window = new GameWindow("Benchmark", height: 960);
+        using var game = new GameRun(window);
+        var clock = Stopwatch.StartNew();
+        game.Stepped += () =>
+        {
+            window.Draw();
+            game.FrameTime = MathF.Max((float)clock.Elapsed.TotalSeconds, 1e-3f);
+            clock.Restart();
+        };
+        var player = NewPlayer.Start(game);
+        var campaign = new Campaign(game, player);
+        campaign.SkipTo("Meadow2");
+        player.DismissPopups();
+
+        var overlay = GameContext.GlobalMapLoader.TransitionScreen;
+        var floor = overlay.transitionStartDuration + overlay.transitionFinishDuration;
+        bool Uncovered() => !overlay.IsTransitioning;
+        bool OnRealm() => Scenes.Find<GlobalMap>().IsAlive() && Uncovered();
+        bool OnRegion() => Scenes.Find<MapWaypointTemplate>().IsAlive() && !Scenes.Find<GlobalMap>().IsAlive() && Uncovered();
+        bool InLevel() => !GameContext.GlobalMapLoader.IsMapLoaded && Uncovered();
+
+        double Took(string target, Func<bool> arrived, string what)
+        {
+            player.WaitUntil(() => Player.CanTap(target) && Uncovered(), $"{target} never came up");
+            var start = Stopwatch.GetTimestamp();
+            player.Tap(target);
+            player.WaitUntil(arrived, what, seconds: 60f);
+            return Stopwatch.GetElapsedTime(start).TotalSeconds;
+        }
+
+        var toMap = new List<double>();
+        var toRealm = new List<double>();
+        var fromRealm = new List<double>();
+        var toLevel = new List<double>();
+
+        // The first round compiles and loads what the later ones find ready; it is not counted.
+        for (var round = 0; round <= Times; round++)
+        {
+            var map = Took("Navigation/Map", OnRegion, "the region's map never came up");
+            var realm = Took("map.worldButton", OnRealm, "the realm never came up");
+            var region = Took("map.back", OnRegion, "the realm never went");
+            var level = Took("map.back", InLevel, "the level never came back");
+            if (round > 0)
+            {
+                toMap.Add(map);
+                toRealm.Add(realm);
+                fromRealm.Add(region);
+                toLevel.Add(level);
+            }
+        }
+
+        return
+        [
+            new("transition_floor_s", floor, "s"),
+            new("transition_map_s", Median(toMap), "s"),
+            new("transition_realm_s", Median(toRealm), "s"),
+            new("transition_realm_back_s", Median(fromRealm), "s"),
+            new("transition_level_s", Median(toLevel), "s"),
+        ];
+    }
+
+    private static double Median(List<double> samples) => samples.Order().ElementAt(samples.Count / 2);
+}
