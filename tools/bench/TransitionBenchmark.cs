@@ -23,9 +23,20 @@ internal static class TransitionBenchmark
         using var window = new GameWindow("Benchmark", height: 960);
         using var game = new GameRun(window);
         var clock = Stopwatch.StartNew();
+        TransitionScreen? overlay = null;
+        var counting = false;
+        var covered = new List<double>();
         game.Stepped += () =>
         {
-            window.Draw();
+            if (counting && overlay!.IsTransitioning)
+            {
+                covered.Add(Measure.MedianProcessMilliseconds(1, window.Draw));
+            }
+            else
+            {
+                window.Draw();
+            }
+
             game.FrameTime = MathF.Max((float)clock.Elapsed.TotalSeconds, 1e-3f);
             clock.Restart();
         };
@@ -33,8 +44,8 @@ internal static class TransitionBenchmark
         var campaign = new Campaign(game, player);
         campaign.SkipTo("Meadow2");
         player.DismissPopups();
+        overlay = GameContext.GlobalMapLoader.TransitionScreen;
 
-        var overlay = GameContext.GlobalMapLoader.TransitionScreen;
         var floor = overlay.transitionStartDuration + overlay.transitionFinishDuration;
         bool Uncovered() => !overlay.IsTransitioning;
         bool OnRealm() => Scenes.Find<GlobalMap>().IsAlive() && Uncovered();
@@ -58,6 +69,7 @@ internal static class TransitionBenchmark
         // The first round compiles and loads what the later ones find ready; it is not counted.
         for (var round = 0; round <= Times; round++)
         {
+            counting = round > 0;
             var map = Took("Navigation/Map", OnRegion, "the region's map never came up");
             var realm = Took("map.worldButton", OnRealm, "the realm never came up");
             var region = Took("map.back", OnRegion, "the realm never went");
@@ -78,6 +90,9 @@ internal static class TransitionBenchmark
             new("transition_realm_s", Median(toRealm), "s"),
             new("transition_realm_back_s", Median(fromRealm), "s"),
             new("transition_level_s", Median(toLevel), "s"),
+
+            // What the renderer's threads spend on a frame behind the clouds, which a loaded machine slows the least.
+            new("transition_frame_cpu_ms", Median(covered), "ms"),
         ];
     }
 
