@@ -4,6 +4,7 @@ using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using Brisvel.Server;
 using GameCommon;
+using GameCommon.Managers.SaveLoad;
 using GameCore;
 using GameMeta;
 using TaskStatus = GameMeta.TaskStatus;
@@ -103,6 +104,23 @@ public sealed class ContractTests : ProgressionTest
 
         static void Count(TaskData data, float amount) => GameplayContext.LevelStatisticsManager.IncreaseValue(
             ((StatisticCategoryTask)data.GameTask).Category, amount, data.Target);
+    }
+
+    [Fact]
+    public void A_shown_contract_saved_before_its_task_counted_from_the_set_counts_from_now_on()
+    {
+        Campaign.SkipTo("Meadow2");
+        var shown = Tasks.ActiveSet!;
+        var task = shown.TaskStates.First(task => task.Task.GameTask is StatisticCategoryTask { IsLocalForContract: true });
+        var statistics = GameplayContext.LevelStatisticsManager;
+        var saved = new LevelStatisticsManager.PersistentState { statsTable = new(statistics.StatsTable) };
+        saved.setStatsTable[LevelStatisticsManager.GetKey(shown.TaskSetId)] = [];
+        statistics.OnLoad(new SavedRecord(saved));
+
+        _ = Tasks.ActiveSet;
+        statistics.IncreaseValue(((StatisticCategoryTask)task.Task.GameTask).Category, 1f, task.Task.Target);
+
+        Assert.Equal(1f, task.CurrentProgress);
     }
 
     [Fact]
@@ -224,5 +242,15 @@ public sealed class ContractTests : ProgressionTest
 
         public void Glyph(Typeface face, char character, Vector2 origin, float size, Color color, float swell) =>
             lines[origin.Y] = lines.GetValueOrDefault(origin.Y, "") + character;
+    }
+
+    /// <summary>A save that holds one record.</summary>
+    private sealed class SavedRecord(object record) : ISaveReadable
+    {
+        public T? GetData<T>(string id) where T : class => record as T;
+
+        public T? GetData<T>() where T : class => record as T;
+
+        public IEnumerable<T> GetAllData<T>() where T : class => record is T held ? [held] : [];
     }
 }

@@ -53,20 +53,23 @@ public sealed class LevelStatisticsManager : Component, ISceneSaveable
             ? persistentState.setStatsTable.GetValueOrDefault(GetKey(setId))?.GetValueOrDefault(GetKey(category, target)) ?? 0f
             : GetValue(category, target);
 
-    /// <summary>A set that is active already keeps its counts.</summary>
+    /// <summary>
+    /// A set that is active already keeps its counts. One saved before a kind of task came to count from its set's
+    /// opening gains that count from now, or it would stay at nothing.
+    /// </summary>
     public void OnSetActivated(TaskSetId setId)
     {
-        var snapshot = new Dictionary<string, float>();
-        if (!persistentState.setStatsTable.TryAdd(GetKey(setId), snapshot))
+        if (!persistentState.setStatsTable.TryGetValue(GetKey(setId), out var snapshot))
         {
-            return;
+            persistentState.setStatsTable[GetKey(setId)] = snapshot = [];
         }
 
         foreach (var data in GameplayContext.TasksManager.GetTasksSet(setId).tasks)
         {
             if (data.task is StatisticCategoryTask { IsLocalForContract: true } task)
             {
-                snapshot[GetKey(task.Category, data.Target)] = snapshot[GetKey(task.Category, null)] = 0f;
+                snapshot.TryAdd(GetKey(task.Category, data.Target), 0f);
+                snapshot.TryAdd(GetKey(task.Category, null), 0f);
             }
         }
     }
