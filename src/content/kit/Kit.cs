@@ -44,8 +44,8 @@ public static class Kit
 
     /// <summary>
     /// A <see cref="Scroll"/> with a mark for each end beyond which more of the row, column or grid lies. A sideways one
-    /// comes in a box to size, which the view fills; one that runs down comes in a column with its marks below it, and the
-    /// view measures its content.
+    /// comes in a row to size, with its marks at either side of the view; one that runs down comes in a column with its
+    /// marks below it, and the view measures its content.
     /// </summary>
     public static RectTransform HintedScroll(RectTransform content, out RectTransform scroll)
     {
@@ -65,8 +65,15 @@ public static class Kit
             return Column(scroll, marks).Named("Hinted").Stretched().Spaced(4f).Flex().With(hint);
         }
 
-        return Box("Hinted", scroll.Filling(), More(Icons.Left, Anchor.Left, new(8f, 0f), 0f, out hint.before),
-                More(Icons.Right, Anchor.Right, new(-8f, 0f), 0f, out hint.after))
+        // Beside the row rather than over it, for the same reason: over it a mark hid the card cut off at the edge.
+        static RectTransform Side(RectTransform mark) => Box("Side", mark).Wide(MoreSize);
+        return Row(
+                Side(More(Icons.Left, Anchor.Center, default, 0f, out hint.before)),
+                scroll,
+                Side(More(Icons.Right, Anchor.Center, default, 0f, out hint.after)))
+            .Named("Hinted")
+            .Stretched()
+            .Spaced(4f)
             .With(hint);
 
         static RectTransform More(Sprite arrow, Vector2 edge, Vector2 inward, float degrees, out SceneObject? mark)

@@ -23,6 +23,8 @@ public sealed class CampLevelsTests
         Assert.Equal((false, true), (Shows(hint.before), Shows(hint.after)));
 
         var row = hint.view.RectTransform.ScreenRect;
+        var mark = ((RectTransform)hint.after!.Transform).ScreenRect;
+        Assert.False(mark.Overlaps(row), $"the mark at {mark} covers the row at {row}");
         player.Drag(row.Center, row.Center - new System.Numerics.Vector2(row.Width, 0f));
         player.Wait(1.5f);
         Assert.Equal((true, false), (Shows(hint.before), Shows(hint.after)));
