@@ -93,4 +93,37 @@ public sealed class SetUpCardTests
         player.Wait(0.5f);
         Assert.Equal(0, Notes());
     }
+
+    /// <summary>
+    /// A barracks' next level lets it train one more formation, which shows as a flag on its card, but opens no cell. On a
+    /// full grid the card's tap says so, and where the flag can go.
+    /// </summary>
+    [Fact]
+    public void A_card_with_a_formation_to_spare_on_a_full_grid_says_so_and_changes_the_troop_of_the_cell_it_is_dropped_on()
+    {
+        using var game = new GameRun();
+        var player = Besieger.StartRichIn("Forest2", game);
+        var besieger = new Besieger(player);
+        foreach (var barracks in Besieger.Camp.TroopsBuildings)
+        {
+            barracks.Upgrade(0, barracks.MaxUpgradeableLevel - barracks.CurrentLevel);
+        }
+
+        besieger.FillGrid();
+        var grid = Besieger.Camp.FormationGrids[0];
+        besieger.Visit(grid.UnitCells[0]);
+        player.Wait(1f);
+        Assert.DoesNotContain(grid.UnitCells, cell => cell.IsFree);
+        var spare = Besieger.Camp.TroopsBuildings.First(barracks => barracks.TroopsAvailableForAssignment);
+
+        player.Tap($"{spare.Unit.ID}Card");
+        var told = new LocalizedString("formations.no_free_cells").Get();
+        Assert.Contains(Player.VisibleTexts, label => label.PlainText.Contains(told) && !label.Overflows);
+
+        var cell = grid.UnitCells.First(candidate => candidate.Spawner.OrNull()?.GridObject != spare.Unit);
+        player.Wait(1.5f);
+        player.Drag($"{spare.Unit.ID}Card", cell.Name);
+        player.Wait(1f);
+        Assert.Same(spare.Unit, cell.Spawner.OrNull()?.GridObject);
+    }
 }
