@@ -60,6 +60,10 @@ internal static class StoreTour
         player.DismissPopups();
         shopper.Buy("WoodenChest");
         player.Tap("store.openFree");
+        player.WaitUntil(() => Player.CanTap("ChestScreen/common.continue"), "the drop shows");
+        player.Wait(1f);
+        yield return "chest-first-drop";
+
         player.Tap("ChestScreen/common.continue");
         yield return "chest-for-ad";
 
