@@ -113,7 +113,7 @@ internal static class SetUpScreen
         .On(Frames.Panel)
         .Holding(
             Kit.CloseButton(screen.Exit).Pinned(Anchor.TopRight, y: 116f),
-            SkillsPanel.Build().Out(out screen.buffsUI).Pinned(Anchor.TopLeft, y: 130f))
+            SkillsPanel.Build().Out(out screen.buffsUI).Pinned(Anchor.TopLeft, y: 130f).Above())
         .Across(Anchor.Bottom, margin: 16f, y: 16f);
 
     private static RectTransform Tab(LocalizedString caption, out UnitSelectionUI.TabButton tab) => Kit.Row(
@@ -140,6 +140,13 @@ internal static class SetUpScreen
                 Shade().Out(out screen.disabledOverlay))
             .Tall(CardHeight + 40f)
             .On(Frames.Well);
+    }
+
+    /// <summary>Drawn over the tutorial's hand and the card it carries, which pass it on their way up to the grid.</summary>
+    private static RectTransform Above(this RectTransform part)
+    {
+        var layer = new Canvas();
+        return part.With(layer).With(new AbovePopupContent { layer = layer });
     }
 
     private static RectTransform Shade(params IEnumerable<RectTransform?> content) =>

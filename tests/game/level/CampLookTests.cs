@@ -182,6 +182,22 @@ public sealed class CampLookTests
 
         Assert.True(covered.Count == 0, $"the words at {words} are covered by {string.Join(", ", covered.Distinct())}");
 
+        // The way up passes the bar of formation skills, which is drawn over the hand and its card.
+        static int Order(Component part)
+        {
+            var layer = part.GetComponentInParent<Canvas>();
+            while (layer is { OverrideSorting: false, IsRoot: false })
+            {
+                layer = layer.Transform.Parent!.GetComponentInParent<Canvas>();
+            }
+
+            return layer!.SortingOrder;
+        }
+
+        Assert.True(
+            Order(UnitSelectionUI.Current!.buffsUI) > Order(demonstration.ghost),
+            "the hand's card is drawn over the bar of formation skills");
+
         var way = Vector2.Distance(card, cell);
         foreach (var (before, after) in samples.Zip(samples.Skip(1)).Where(pair => pair.First.Seen && pair.Second.Seen))
         {

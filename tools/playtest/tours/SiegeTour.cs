@@ -72,6 +72,24 @@ internal static class SiegeTour
         player.Wait(4f);
         yield return "full-grid";
 
+        // The tutorial's hand, shown again over a cell set free, passes under the bar of formation skills on its way up.
+        var screen = UnitSelectionUI.Current!;
+        var freed = grid.UnitCells[^1];
+        var occupant = freed.Spawner!.GridObject;
+        freed.UnassignFromCell(Corvane.Tracking.AssignUiAction.Tap);
+        screen.tutorialObject.SetActive(true);
+        var demonstration = screen.tutorialHandObject.GetComponent<Brisvel.Content.DragDemonstration>()!;
+        var icons = screen.buffsUI.GetComponentsInChildren<Image>().Where(icon => icon.SceneObject.ActiveInHierarchy).ToList();
+        player.WaitUntil(
+            () => demonstration.ghost.Alpha > 0.5f && icons.Exists(icon =>
+                ((RectTransform)demonstration.ghost.Transform).ScreenRect.Overlaps(icon.RectTransform.ScreenRect)),
+            "the hand carries the card past the bar",
+            10f);
+        yield return "tutorial-past-bar";
+
+        screen.tutorialObject.SetActive(false);
+        freed.AssignToCell(occupant, Corvane.Tracking.AssignUiAction.Tap);
+
         player.Tap("NextGrid");
         player.Wait(0.5f);
         yield return "reserve";
