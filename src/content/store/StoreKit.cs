@@ -79,8 +79,13 @@ public static class StoreKit
     private static RectTransform AsksTwice(RectTransform button, Text price, out SpendConfirmation confirmation)
     {
         confirmation = new SpendConfirmation { priceText = price, promptFormat = "store.confirm" };
-        // One line, clear of the face's edges and its lip, gently pulsing for the tap that it waits for.
-        var prompt = Kit.Box("Confirm", Kit.Title(size: 40f).Filling(new Insets(32f, 18f, 32f, 30f)).Out(out confirmation.promptText))
+        // One line, clear of the face's edges and its lip, gently pulsing for the tap that it waits for. Under it a thin bar
+        // fills over the wait, so that a tap that came too soon is seen to start it again and a full bar says a tap now pays.
+        var wait = Kit.Box("Wait", Kit.Box("Filling").Filling(2f).With(WaitBar(Theme.Gold.Lighter(0.55f))).Out(out confirmation.waitFilling))
+            .With(WaitBar(Theme.Gold.Darker(0.5f)))
+            .Tall(12f)
+            .Across(Anchor.Bottom, 48f, y: 28f);
+        var prompt = Kit.Box("Confirm", Kit.Title(size: 40f).Filling(new Insets(32f, 14f, 32f, 40f)).Out(out confirmation.promptText), wait)
             .Filling()
             .On(Frames.Button(Theme.Gold))
             .Intangible()
@@ -89,6 +94,8 @@ public static class StoreKit
         confirmation.prompt = prompt.SceneObject;
         return button.Holding(prompt).With(confirmation);
     }
+
+    private static Image WaitBar(Color color) => new() { Sprite = Frames.Rounded, Color = color, BorderScale = 0.2f };
 
     private static RectTransform AdButton(AdWorkerType use, LocalizedString? caption, Action<EngineEvent> bind)
     {

@@ -100,6 +100,49 @@ public sealed class HastyTapTests : ShopperTest
         Player.WaitUntil(() => Balance("Gem") == gems - deal.pack.priceHC, "a calm second tap buys the deal");
     }
 
+    /// <summary>
+    /// The bar under the prompt shows the wait: it grows while a tap would not count, goes back to empty on a tap that came
+    /// too soon, and is full just when a tap pays.
+    /// </summary>
+    [Fact]
+    public void The_bar_under_the_prompt_fills_over_the_wait_and_is_full_when_a_tap_pays()
+    {
+        var map = OpenTheStoreOverMap();
+        var gems = Balance("Gem");
+        Player.Tap("Store");
+        Player.Wait(0.5f);
+        Player.TapAt(map, hasty: true);
+        var confirmation = DailyDeal(free: false).confirmation!;
+        var bar = confirmation.waitFilling;
+        Player.WaitUntil(() => confirmation.IsAsking, "the deal asks for a second tap");
+
+        var readings = new List<float>();
+        foreach (var share in new[] { 0.25f, 0.5f, 0.8f })
+        {
+            Player.Wait(share * confirmation.confirmSeconds - confirmation.Readiness * confirmation.confirmSeconds);
+            Assert.False(confirmation.TakesConfirmation);
+            readings.Add(bar.FillAmount);
+        }
+
+        Assert.All(readings, filled => Assert.InRange(filled, 0.05f, 0.95f));
+        Assert.Equal(readings.Order(), readings);
+        Assert.True(readings[^1] - readings[0] > 0.3f, $"the bar hardly moves: {string.Join(", ", readings)}");
+        AssertShownInside(confirmation);
+
+        // A tap now is too soon: it pays nothing, and the bar is seen to start again.
+        Player.TapAt(map, hasty: true);
+        Player.Wait(0.2f);
+        Assert.Equal(gems, Balance("Gem"));
+        Assert.InRange(bar.FillAmount, 0f, readings[0]);
+
+        Player.WaitUntil(() => confirmation.TakesConfirmation, "the wait ends");
+        Player.Wait(0.1f);
+        Assert.Equal(1f, bar.FillAmount);
+        AssertLooksLiveAndFits(confirmation, afterHold: true);
+        Player.TapAt(map);
+        Player.WaitUntil(() => Balance("Gem") == gems - DailyDeal(free: false).pack.priceHC, "a tap on the full bar buys");
+    }
+
     [Fact]
     public void A_price_that_stood_still_takes_one_tap_and_so_does_anything_free_however_quick()
     {
@@ -142,9 +185,9 @@ public sealed class HastyTapTests : ShopperTest
     /// Before the second tap counts, the prompt must not look like a price that cannot be paid, and its words must sit on
     /// the button with room around them.
     /// </summary>
-    private static void AssertLooksLiveAndFits(SpendConfirmation confirmation)
+    private static void AssertLooksLiveAndFits(SpendConfirmation confirmation, bool afterHold = false)
     {
-        Assert.False(confirmation.TakesConfirmation, "this looks at the prompt after its hold");
+        Assert.Equal(afterHold, confirmation.TakesConfirmation);
         for (var piece = confirmation.prompt.Transform; piece is not null; piece = piece.Parent)
         {
             var group = piece.GetComponent<CanvasGroup>();
@@ -161,6 +204,20 @@ public sealed class HastyTapTests : ShopperTest
             room.Min.X - face.Min.X >= margin && face.Max.X - room.Max.X >= margin
             && room.Min.Y - face.Min.Y >= margin / 2f && face.Max.Y - room.Max.Y >= margin / 2f,
             $"'{text.PlainText}' at {room} comes close to the edge of the button at {face}");
+    }
+
+    /// <summary>The bar lies on the face, clear of its edges, and under the words rather than across them.</summary>
+    private static void AssertShownInside(SpendConfirmation confirmation)
+    {
+        var bar = (RectTransform)confirmation.waitFilling.Transform.Parent!;
+        Assert.True(bar.SceneObject.ActiveInHierarchy && confirmation.waitFilling.Color.A > 0f, "the bar is not shown");
+        var (face, track, words) =
+            (((RectTransform)confirmation.prompt.Transform).ScreenRect, bar.ScreenRect, confirmation.promptText.RectTransform.ScreenRect);
+        var margin = 12f * Brisvel.Engine.UI.Canvas.ScaleFactor;
+        Assert.True(
+            track.Min.X - face.Min.X >= margin && face.Max.X - track.Max.X >= margin && track.Min.Y - face.Min.Y >= margin
+            && track.Max.Y <= words.Min.Y + 0.5f && track.Height > 0f,
+            $"the bar at {track} is not clear of the edges of the button at {face} and under the words at {words}");
     }
 
     /// <summary>Reaches the level where the store's deals lie where the bottom bar's Map button is, and closes the store.</summary>

@@ -21,6 +21,9 @@ public sealed class SpendConfirmation : Component
 
     public Text priceText = null!;
 
+    /// <summary>Fills over <see cref="confirmSeconds"/>: full, a tap spends.</summary>
+    public Image waitFilling = null!;
+
     /// <summary>
     /// How long the button must have stood still in view, with no popup coming or going, before one tap spends: about
     /// the time it takes to see what has come up.
@@ -49,6 +52,10 @@ public sealed class SpendConfirmation : Component
 
     /// <summary>A tap now spends.</summary>
     public bool TakesConfirmation => IsAsking && Time.UnscaledNow - askedAt >= confirmSeconds;
+
+    /// <summary>How much of the wait for a tap that counts has gone by, from 0 to 1; 0 while the button shows its price.</summary>
+    public float Readiness =>
+        !IsAsking ? 0f : TakesConfirmation ? 1f : Maths.Clamp01((Time.UnscaledNow - askedAt) / confirmSeconds);
 
     /// <summary>Whether a tap may spend this many gems now. If not, the button asks for a second tap.</summary>
     public bool Allows(int gems)
@@ -151,5 +158,9 @@ public sealed class SpendConfirmation : Component
         }
     }
 
-    private void ShowPrompt() => promptText.Value = promptFormat.Get(priceText.Value);
+    private void ShowPrompt()
+    {
+        promptText.Value = promptFormat.Get(priceText.Value);
+        waitFilling.FillAmount = Readiness;
+    }
 }
