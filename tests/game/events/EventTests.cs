@@ -159,6 +159,23 @@ public sealed class EventTests : ProgressionTest
     }
 
     [Fact]
+    public void Before_the_player_reaches_the_event_no_promotion_counts_down_to_it()
+    {
+        Campaign.SkipTo("Meadow2");
+        Player.DismissPopups();
+        Player.WaitUntil(
+            () => Scenes.FindAll<NotificationIcon>().Any(icon => icon.SceneObject.ActiveInHierarchy),
+            "the promotions",
+            30f);
+        Player.Wait(1.5f);
+
+        // The event runs on the server, but its offers are not in this player's store yet.
+        Assert.Null(GameContext.TleManager.ActiveTle);
+        Assert.DoesNotContain(
+            Scenes.FindAll<NotificationIcon>(), icon => icon.SceneObject.ActiveInHierarchy && icon.timerObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void With_the_campaign_finished_the_last_stage_leads_to_the_global_map()
     {
         Campaign.SkipTo(Campaign.LastLevel);

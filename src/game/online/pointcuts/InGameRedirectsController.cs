@@ -10,7 +10,14 @@ public static class InGameRedirectsController
         .ToDictionary(
             method => method.GetCustomAttribute<RedirectAttribute>()!.Redirect, method => method.CreateDelegate<Action>());
 
+    private static readonly InGameRedirect[] EventPlaces =
+        [InGameRedirect.StoreTleOffers, InGameRedirect.StoreTlePremium, InGameRedirect.TleEnter];
+
     private static MainGUI? Hud => GameplayContext.MainGUI.OrNull();
+
+    /// <summary>Whether the place is the running event's, which a player who has not reached the event cannot see.</summary>
+    public static bool LeadsToEvent(string? redirect) =>
+        Enum.TryParse(redirect, ignoreCase: true, out InGameRedirect parsed) && EventPlaces.Contains(parsed);
 
     public static void GoTo(string? redirect)
     {

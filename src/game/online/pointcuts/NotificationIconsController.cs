@@ -9,6 +9,8 @@ public sealed class NotificationIconsController : Component
     public SceneObject rechargeIapButton = null!;
 
     private List<NotificationIcon> notificationIcons = [];
+    private IReadOnlyList<ShowNotificationIcon> received = [];
+    private bool eventOpen;
     private bool updatePending = true;
 
     private static bool ButtonsDisabled => GameplayContext.MainGUI.OrNull()?.disableButtons == true;
@@ -38,6 +40,11 @@ public sealed class NotificationIconsController : Component
 
     protected override void OnUpdate()
     {
+        if (eventOpen != (GameContext.TleManager.OrNull()?.ActiveTle is not null))
+        {
+            UpdateNotificationIcons(received);
+        }
+
         if (!updatePending)
         {
             return;
@@ -61,8 +68,15 @@ public sealed class NotificationIconsController : Component
         OnlinePortalManager.TimeLimitedEventsUpdated -= OnEventsUpdated;
     }
 
+    /// <summary>
+    /// An icon that leads to the event waits until the event is open to this player: until then its countdown would count
+    /// down to offers that the store does not show.
+    /// </summary>
     private void UpdateNotificationIcons(IReadOnlyList<ShowNotificationIcon> icons)
     {
+        received = icons;
+        eventOpen = GameContext.TleManager.OrNull()?.ActiveTle is not null;
+        icons = [.. icons.Where(icon => eventOpen || !InGameRedirectsController.LeadsToEvent(icon.RedirectContent))];
         foreach (var (index, slot) in notificationIcons.Index())
         {
             if (index < icons.Count)
