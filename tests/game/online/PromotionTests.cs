@@ -58,7 +58,8 @@ public sealed class PromotionTests : ShopperTest
         Player.Wait(2f);
         Assert.Null(Scenes.Find<HalyxPopup>());
 
-        Player.Tap("Promotion2");
+        // The event's price tag waits for the event, so the daily gift is the first icon here.
+        Player.Tap("Promotion1");
         Player.WaitUntil(() => Player.CanTap("DailyGems/Buy"), "the icon leads to the daily offers");
     }
 
