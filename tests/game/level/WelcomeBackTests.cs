@@ -41,10 +41,7 @@ public sealed class WelcomeBackTests
     public void Five_minutes_away_is_the_least_that_is_welcomed_back(int secondsAway, bool isWelcomed)
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        player.Tap("results.toBattle");
-        player.Wait(3f);
-        player.DismissPopups();
+        var player = IntoTheFirstFight(game);
 
         game.Restart(TimeSpan.FromSeconds(secondsAway));
         player.WaitForLoading();
@@ -78,10 +75,7 @@ public sealed class WelcomeBackTests
     public void A_promotion_that_is_up_as_the_level_starts_holds_the_summary_back_until_it_is_closed()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        player.Tap("results.toBattle");
-        player.Wait(3f);
-        player.DismissPopups();
+        var player = IntoTheFirstFight(game);
 
         // The boot scene's controller shows promotions, whatever level is open.
         game.Restart(TimeSpan.FromMinutes(6));
@@ -103,10 +97,7 @@ public sealed class WelcomeBackTests
     public void The_bar_goes_up_by_the_gold_of_the_summary_once_it_is_taken_and_never_down()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        player.Tap("results.toBattle");
-        player.Wait(3f);
-        player.DismissPopups();
+        var player = IntoTheFirstFight(game);
 
         game.Restart(TimeSpan.FromMinutes(6));
         player.WaitForLoading();
@@ -138,6 +129,16 @@ public sealed class WelcomeBackTests
             "the bar shows all the gold",
             10f);
         Assert.Empty(drops);
+    }
+
+    /// <summary>A new player past the first level's card and whatever greets them there.</summary>
+    private static Player IntoTheFirstFight(GameRun game)
+    {
+        var player = NewPlayer.Start(game);
+        player.Tap("results.toBattle");
+        player.Wait(3f);
+        player.DismissPopups();
+        return player;
     }
 
     private static SceneObject Page(WelcomeBackPopup popup, string name) => popup.Transform.FindDeepChild(name)!.SceneObject;

@@ -41,13 +41,7 @@ public sealed class BubbleTests
     public void The_bubble_of_a_coin_gives_way_to_the_fight_it_fell_in()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        player.SkipTo(game, "Meadow2");
-        var besieger = new Besieger(player);
-        besieger.GrowCamp();
-        besieger.FillGrid();
-        NewPlayer.Relaunch(game);
-        player.AwaitLevel();
+        var player = FullCamp.At(game, "Meadow2");
         player.WaitUntil(() => Player.CanTap("BattleFront"), "the way to the fight shows", 20f);
         player.Tap("BattleFront");
 

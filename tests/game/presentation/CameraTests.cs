@@ -322,13 +322,7 @@ public sealed class CameraTests
     public void Through_a_fight_nothing_of_the_front_goes_under_a_bar_without_the_sign_showing()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        player.SkipTo(game, "Meadow2");
-        var besieger = new Besieger(player);
-        besieger.GrowCamp();
-        besieger.FillGrid();
-        NewPlayer.Relaunch(game);
-        player.AwaitLevel();
+        var player = FullCamp.At(game, "Meadow2");
         var (camera, sign) = (GameplayContext.CameraController, Scenes.Find<BattleFrontSign>()!);
         var keep = GameplayContext.GameplayController.LastMilestone!;
         var (fronts, shown, hidden) = (new HashSet<string>(), 0, new List<string>());
