@@ -3,6 +3,7 @@ using Brisvel.Catalog;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
+using Brisvel.Testing;
 using GameCore;
 using GameUtils;
 
@@ -504,16 +505,7 @@ public sealed class CameraTests
         from z in new[] { 0f, 0.5f, 1f }
         select box.Min + ((box.Max - box.Min) * new Vector3(x, y, z));
 
-    /// <summary>
-    /// Whether anything of the HUD is drawn at a point of the screen, whether it takes taps or not. A hint that comes and
-    /// goes by itself is no part of it.
-    /// </summary>
-    private static bool IsUnderHud(Vector2 point) => UiScene.Flatten().ToArray().Any(placed =>
-        placed.Alpha > 0.01f
-        && (placed.Graphic.Color.A > 0.01f || placed.Graphic.BlocksPointer)
-        && (placed.Graphic.GetComponentInParent<MainGUI>() is not null
-            || placed.Graphic.GetComponentInParent<ArtifactsSelectionUI>() is not null)
-        && placed.Graphic.GetComponentInParent<ElementHint>() is null
-        && placed.Clip.Contains(point)
-        && placed.Graphic.RectTransform.ContainsScreenPoint(point));
+    /// <summary>Whether anything of the HUD is drawn at a point of the screen.</summary>
+    private static bool IsUnderHud(Vector2 point) => HudCover.Graphics()
+        .Any(placed => placed.Clip.Contains(point) && placed.Graphic.RectTransform.ContainsScreenPoint(point));
 }
