@@ -15,6 +15,9 @@ public sealed class BattleContentTests : IDisposable
     /// <summary>How far the fronds of a palm or the branches of a broad tree spread from its trunk.</summary>
     private const float CrownBreadth = 2.5f;
 
+    /// <summary>The height of the tallest tuft or toadstool, which may grow under anything.</summary>
+    private const float Undergrowth = 1f;
+
     private readonly GameLoop loop = new(new EngineOptions { DataFolder = Path.GetTempPath() });
 
     public BattleContentTests() => GameContent.Install();
@@ -52,12 +55,12 @@ public sealed class BattleContentTests : IDisposable
     }
 
     /// <summary>
-    /// Props and buildings as the tilted camera draws them: a tall thing covers what stands behind it, so depth and height
-    /// together lie up the screen. Pads and yards are flat, and are seen from above.
+    /// Props, buildings and trees as the tilted camera draws them: a tall thing covers what stands behind it, so depth and
+    /// height together lie up the screen. Pads and yards are flat, and are seen from above.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelIds))]
-    public void No_camp_prop_is_drawn_over_another_or_a_building_nor_stands_on_a_yard_or_on_the_grid(string id)
+    public void No_camp_prop_is_drawn_over_another_a_building_or_a_tree_nor_stands_on_a_yard_or_on_the_grid(string id)
     {
         var scene = new Scene(LevelScene.PathOf(id));
         Scenes.Definitions.Single(definition => definition.Path == scene.Path).Build(scene);
@@ -76,6 +79,15 @@ public sealed class BattleContentTests : IDisposable
             .Where(part => part.Mesh?.Name != "Yard")
             .Select(part => (Name: part.SceneObject.HierarchyPath, Box: Drawn(part.Bounds)))
             .ToList();
+
+        // The woods are a few large meshes: a face that stands taller than the undergrowth is a tree's, or a rock's.
+        var trees = scene.FindAll<MeshRenderer>().Where(part => part.Name == "Woods")
+            .SelectMany(part => part.Mesh!.Vertices.Chunk(3)
+                .Select(face => face.Select(corner => Vector3.Transform(corner.Position, part.Transform.LocalToWorld)).ToArray()))
+            .Where(face => face.Max(corner => corner.Y) > Undergrowth)
+            .Select(face => new Bounds(face.Aggregate(Vector3.Min), face.Aggregate(Vector3.Max)))
+            .Select(face => (At: face.Center.Flat, Box: Drawn(face)))
+            .ToList();
         var cells = scene.FindAll<FormationGridCellBase>(includeInactive: true)
             .Select(cell => (Name: cell.SceneObject.HierarchyPath, Box: Flat(cell.GetComponent<BoxCollider>()!.Bounds)))
             .ToList();
@@ -89,6 +101,8 @@ public sealed class BattleContentTests : IDisposable
             Assert.True(!others.Any(), $"The prop at {prop.Name} is drawn over the one at {others.FirstOrDefault().Name}");
             var hit = buildings.FirstOrDefault(building => drawn.Any(building.Box.Intersects));
             Assert.True(hit.Name is null, $"The prop at {prop.Name} is drawn over {hit.Name}");
+            var tree = trees.FirstOrDefault(tree => drawn.Any(tree.Box.Intersects));
+            Assert.True(tree.Box.Size == Vector3.Zero, $"The prop at {prop.Name} is drawn over the tree at {tree.At}");
             var pad = cells.FirstOrDefault(cell => flat.Any(cell.Box.Intersects));
             Assert.True(pad.Name is null, $"The prop at {prop.Name} stands on {pad.Name}");
             Assert.All(yards, yard => Assert.True(

@@ -74,7 +74,9 @@ public sealed class Battlefield : Component
         var field = layout.Field;
         var roads = Enumerable.Range(0, layout.Lanes).Select(lane => Route(layout, lane)).ToList();
         var area = new Bounds(field.Min - Surroundings, field.Max + Surroundings);
-        level.Scene.Add(look.Landscape(level.Record.Id, area, roads, RoadWidth, layout.IsInPlay));
+        var clearings = CampBuilder.PlanProps(layout).Select(prop => prop.Clearing).ToList();
+        bool IsKeptClear(Vector3 point) => layout.IsInPlay(point) || clearings.Exists(clearing => clearing.Contains(point.Flat));
+        level.Scene.Add(look.Landscape(level.Record.Id, area, roads, RoadWidth, IsKeptClear));
 
         var ground = level.Scene.Add("Ground");
         ground.Layer = Layers.Terrain;

@@ -10,7 +10,7 @@ internal static class CampBuilder
     private const float PathX = 4f;
     private const float PathSpacing = 8f;
 
-    /// <summary>Where the open ground below the last row has room for a tent.</summary>
+    /// <summary>Where the paths cross below the last row.</summary>
     private const float BelowLastRow = 5f;
 
     /// <summary>
@@ -20,7 +20,16 @@ internal static class CampBuilder
     private const float BesideGridSpacing = 6f;
 
     /// <summary>Across from the middle: clear of the yards of the outer column of plots.</summary>
-    private const float BesideLastRow = 12.6f;
+    private const float BesideCamp = 12.6f;
+
+    /// <summary>Between the grid's outer cells and the props beside it.</summary>
+    private const float BesideGridGap = 0.3f;
+
+    /// <summary>
+    /// How far from the middle the columns of buttons down the sides of the screen begin, at the view that a level opens
+    /// with: what stands beyond it is under them.
+    /// </summary>
+    private const float SideButtons = 10f;
 
     private static readonly Vector3 PlotSize = new(5.6f, 3f, 5.6f);
 
@@ -271,63 +280,130 @@ internal static class CampBuilder
     }
 
     /// <summary>
-    /// Barrels between the plots of a row, a fire where the paths cross, and tents and flags on the open ground below the
-    /// last row and beside the grid. Each place offers only what has room there, so that no two props and no prop and
-    /// building stand in one another; more of them appear as the camp grows.
+    /// Barrels between the plots of a row, a fire where the paths cross, and tents and flags on the open ground beside the
+    /// camp and the grid. Each place offers only what has room there, so that no two props and no prop and building stand
+    /// in one another and none stands under the buttons of the view that the level opens with; more of them appear as the
+    /// camp grows.
     /// </summary>
-    private static void AddProps(LevelLayout layout, SceneObject camp)
+    public static IReadOnlyList<PlannedProp> PlanProps(LevelLayout layout)
     {
-        var (front, rows) = (layout.CampPosition.Z, layout.SitesLeftToRight.Max(plot => layout.CampPosition.Z - plot.Position.Z));
-        var last = front - rows;
-        List<(Vector3 At, Mesh[] Variants)> paths = [];
-        for (var row = 0f; row <= rows; row += PathSpacing)
+        var (front, depth) = (layout.CampPosition.Z, layout.SitesLeftToRight.Max(plot => layout.CampPosition.Z - plot.Position.Z));
+        var last = front - depth;
+        List<(Vector3 At, Mesh[] Variants, bool BothSides)> spread = [];
+        for (var row = 0f; row <= depth; row += PathSpacing)
         {
-            paths.Add((new(PathX, 0f, front - row), [Barrels]));
-            if (row < rows)
+            spread.Add((new(PathX, 0f, front - row), [Barrels], true));
+            if (row < depth)
             {
-                paths.Add((new(PathX, 0f, front - row - (PathSpacing / 2f)), [Campfire]));
+                spread.Add((new(PathX, 0f, front - row - (PathSpacing / 2f)), [Campfire], true));
             }
         }
 
-        // A tent beyond the outer column of plots, beside the last row: in front of a plot it hid the building's door, and
-        // below the last row it stood under the buttons at the foot of the screen.
-        paths.Add((new(PathX, 0f, last - BelowLastRow), [Campfire]));
-        paths.Add((new(BesideLastRow, 0f, last), [SmallTent, Flag]));
-        var besideGrid = (layout.Lanes * LevelLayout.LaneWidth / 2f) + 1.8f;
-        var grid = Enumerable.Range(0, layout.TopCampLevel)
-            .Select(step => (At: new Vector3(besideGrid, 0f, -step * BesideGridSpacing), Variants: new[] { SmallTent, Flag, Barrels }));
-
-        // The nearest to the headquarters come first; those beside the grid one with each camp level.
-        foreach (var (index, (at, variants)) in paths.Index())
+        // Below the last row a fire may sink under the bar at the foot of the screen.
+        var lowest = new Vector3(PathX, 0f, last - BelowLastRow);
+        if (lowest.Z + Campfire.Bounds.Min.Z >= layout.ViewFoot)
         {
-            AddProp(camp, at, variants, 1 + (index * layout.TopCampLevel / paths.Count));
+            spread.Add((lowest, [Campfire], true));
         }
 
-        foreach (var (step, (at, variants)) in grid.Index())
-        {
-            AddProp(camp, at, variants, step + 1);
-        }
-    }
+        // Tents beyond the outer column of plots, level with the rows: in front of a plot one hid the building's door. Only
+        // on the left, where the column of offers ends above the camp; on the right the contracts and the spells stand there.
+        var besideCamp = Enumerable.Range(0, (int)(depth / BesideGridSpacing) + 1)
+            .Select(step => (At: new Vector3(-BesideCamp, 0f, last + (step * BesideGridSpacing)), Variants: new[] { SmallTent, Flag }, BothSides: false))
+            .Reverse()
+            .ToList();
 
-    /// <summary>One prop on each side.</summary>
-    private static void AddProp(SceneObject camp, Vector3 at, Mesh[] variants, int fromCampLevel)
-    {
+        // The nearest to the headquarters come first.
+        var count = spread.Count + besideCamp.Count;
+        var planned = spread.Concat(besideCamp).Index().SelectMany(each => Sides(each.Item.At, each.Item.BothSides)
+            .Select(at => new PlannedProp(at, each.Item.Variants, 1 + (each.Index * layout.TopCampLevel / count))))
+            .ToList();
+
+        // Beside the grid one with each camp level, as near to it as the widest of them allows: a grid that leaves no room
+        // before the buttons down the sides of the screen has none.
+        var edge = (layout.Lanes * LevelLayout.LaneWidth / 2f) + BesideGridGap;
         foreach (var side in new[] { 1f, -1f })
         {
+            var fitting = new Mesh[][] { [SmallTent, Flag, Barrels], [Flag, Barrels] }.Select(variants =>
+            {
+                var reach = variants.Select(mesh => PlannedProp.Extent(mesh, PlannedProp.IsTurned(mesh, side))).ToList();
+                var x = edge + reach.Max(box => side > 0f ? -box.Min.X : box.Max.X);
+                return (Variants: variants, X: x, Outer: x + reach.Max(box => side > 0f ? box.Max.X : -box.Min.X));
+            }).FirstOrDefault(fit => fit.Outer <= SideButtons);
+            if (fitting.Variants is not null)
+            {
+                planned.AddRange(Enumerable.Range(0, layout.TopCampLevel).Select(step =>
+                    new PlannedProp(new(side * fitting.X, 0f, -step * BesideGridSpacing), fitting.Variants, step + 1)));
+            }
+        }
+
+        return planned;
+    }
+
+    private static IEnumerable<Vector3> Sides(Vector3 at, bool both) =>
+        both ? [at, at with { X = -at.X }] : [at];
+
+    private static void AddProps(LevelLayout layout, SceneObject camp)
+    {
+        foreach (var planned in PlanProps(layout))
+        {
             var prop = camp.AddChild("Prop");
-            prop.Transform.LocalPosition = at with { X = at.X * side };
-            foreach (var mesh in variants)
+            prop.Transform.LocalPosition = planned.At;
+            foreach (var mesh in planned.Variants)
             {
                 var variant = prop.AddMesh("Variant", mesh, castsShadow: true);
-
-                // A flag on the left flies away from the middle too.
-                if (mesh == Flag && side < 0f)
+                if (PlannedProp.IsTurned(mesh, planned.At.X))
                 {
                     variant.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
                 }
             }
 
-            prop.Add(new BrisvelProps { brisvelLevelRange = (fromCampLevel, int.MaxValue), targetScale = new(0.6f) });
+            prop.Add(new BrisvelProps { brisvelLevelRange = (planned.FromCampLevel, int.MaxValue), targetScale = new(0.6f) });
+        }
+    }
+
+    /// <summary>A prop of the camp, before it is built: where it stands, what it may look like and from which camp level.</summary>
+    public sealed record PlannedProp(Vector3 At, Mesh[] Variants, int FromCampLevel)
+    {
+        /// <summary>How far the crown of a tree or the fronds of a palm spread from its trunk.</summary>
+        private const float Crown = 2.8f;
+
+        /// <summary>How far up the tilted view the top of the tallest tree is drawn above its foot.</summary>
+        private const float TreeTop = 5.4f;
+
+        /// <summary>The ground and the height that any of its variants takes.</summary>
+        public Bounds Bounds
+        {
+            get
+            {
+                var box = Variants.Select(mesh => Extent(mesh, IsTurned(mesh, At.X)))
+                    .Aggregate((all, each) => new Bounds(Vector3.Min(all.Min, each.Min), Vector3.Max(all.Max, each.Max)));
+                return new(At + box.Min, At + box.Max);
+            }
+        }
+
+        /// <summary>
+        /// The ground on which no tree may stand, since the tilted view would draw its crown over the prop or the prop over
+        /// it: before the prop as far as a tree is drawn tall, behind it as far as the prop is drawn tall.
+        /// </summary>
+        public Bounds Clearing
+        {
+            get
+            {
+                var box = Bounds;
+                return new(
+                    new(box.Min.X - Crown, 0f, box.Min.Z - TreeTop), new(box.Max.X + Crown, 0f, box.Max.Z + box.Max.Y + Crown));
+            }
+        }
+
+        /// <summary>A flag on the left flies away from the middle too.</summary>
+        public static bool IsTurned(Mesh mesh, float x) => mesh == Flag && x < 0f;
+
+        /// <summary>Around the prop's own middle.</summary>
+        public static Bounds Extent(Mesh mesh, bool turned)
+        {
+            var box = mesh.Bounds;
+            return turned ? new(box.Min with { X = -box.Max.X, Z = -box.Max.Z }, box.Max with { X = -box.Min.X, Z = -box.Min.Z }) : box;
         }
     }
 }

@@ -13,6 +13,9 @@ public sealed class LevelLayout : DataRecord
     /// <summary>How far the camp's front row lies below the middle of the first view.</summary>
     private const float CampBelowMiddle = 9.1f;
 
+    /// <summary>How far below the middle of the first view the ground goes under the bar of buttons at the foot of the screen.</summary>
+    private const float FootBelowMiddle = 29.5f;
+
     /// <summary>How far beyond the middle of the first view the enemy's first line must lie to stand beyond its top.</summary>
     private const float FirstLineBeyondMiddle = 41f;
 
@@ -64,6 +67,9 @@ public sealed class LevelLayout : DataRecord
     /// </summary>
     public Vector3 CameraStart =>
         new(0f, 0f, MathF.Min(CampPosition.Z + CampBelowMiddle, ModuleZ(0) - FirstLineBeyondMiddle));
+
+    /// <summary>The nearest ground that the first view shows above the bar at the foot of the screen.</summary>
+    public float ViewFoot => CameraStart.Z - FootBelowMiddle;
 
     public static float ModuleZ(int index) => FirstModuleZ + (index * ModuleSpacing);
 
