@@ -20,6 +20,7 @@ internal static class ResultScreens
     {
         var screen = new WinScreen { labelTopFormator = "results.praise", showDelay = 0.8f };
         var cell = screen.rewardTemplate = new WinscreenRewardUI();
+        var contractCell = screen.contractRewardTemplate = new WinscreenRewardUI();
         Kit.Dialog(
             screen,
             "results.victory",
@@ -27,6 +28,10 @@ internal static class ResultScreens
             Emblem(Icons.Trophy).With(new SoundTrigger { sound = UiSounds.Victory, playOnEnable = true }),
             Kit.Label().TextSize(44f).Out(out screen.labelTopVariations),
             Kit.Column().Out(out screen.rewardsContainer),
+            Kit.Well(Kit.Label("results.contracts").TextSize(32f), Kit.Column().Out(out screen.contractsContainer))
+                .Named("Contracts")
+                .Hidden()
+                .Out(out screen.contractsGroup),
             Statistics(out screen.titersTimeSpent, out screen.titersEnemiesKilled, out screen.titersMoneySpent),
             Kit.Label("results.goldLeft").TextSize(30f).Out(out screen.goldLeftLabel),
             Kit.Row(Kit.Button("common.continue").Out(out screen.continueBtn).OnBackKey()),
@@ -34,6 +39,8 @@ internal static class ResultScreens
                 "Templates",
                 Kit.Row().Out(out screen.rewardsRow),
                 RewardCells.Plain(200f, Theme.Rarities[0], out cell.itemImage, out cell.itemAmount).With(cell),
+                RewardCells.Plain(140f, Theme.Rarities[0], out contractCell.itemImage, out contractCell.itemAmount)
+                    .With(contractCell),
                 ItemCards.CommanderReward().Out(out screen.commanderRewardTemplate)).Hidden());
         return screen;
     }

@@ -200,7 +200,8 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
         var income = new Currency_ItemIncomes { IncomeSource = IncomeSource.LevelCompleted };
         (income.LevelId, income.ReplayIndex, income.FerrowId) = progress.GetTrackingParameters();
 
-        await FinishOnServer(cancellationToken);
+        var contracts = new List<Reward>();
+        await FinishOnServer(contracts, cancellationToken);
         cancellationToken.ThrowIfCancellationRequested();
         Rewardable.ProcessRewards(rewards, income);
 
@@ -208,7 +209,7 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
         await Wait.While(popups.HasActivePopups, cancellationToken);
         if (popups.InstantiatePopup<WinScreen>() is { } screen)
         {
-            screen.SetupGUI(rewards);
+            screen.SetupGUI(rewards, contracts);
             await screen.WaitForExitAsync();
             cancellationToken.ThrowIfCancellationRequested();
             if (AsksForSurvey(progress))
@@ -222,12 +223,21 @@ public sealed class GameplayFlowController : Component, ISceneSaveable
         }
     }
 
-    private async Task FinishOnServer(CancellationToken cancellationToken)
+    /// <summary>Claims what the contracts owe, noting it in <paramref name="contracts"/>, then finishes the level.</summary>
+    private async Task FinishOnServer(List<Reward> contracts, CancellationToken cancellationToken)
     {
+        var isSettled = false;
         while (true)
         {
             try
             {
+                // The server pays no claim once the level is finished, so none may follow the first try to finish it.
+                if (!isSettled)
+                {
+                    await GameplayContext.TasksManager.ClaimWhatIsDone(contracts, cancellationToken);
+                    isSettled = true;
+                }
+
                 // Named, because after a lost reply the current level may already be the next one.
                 await GameContext.ProgressManager.NextLevel(Level, CancellationToken.None);
                 return;

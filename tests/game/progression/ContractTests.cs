@@ -225,6 +225,35 @@ public sealed class ContractTests : ProgressionTest
         Assert.Equal((2, "Desert1"), (attempts, GameContext.ProgressManager.CurrentLevel?.Name));
     }
 
+    [Fact]
+    public void A_victory_claims_what_is_done_once_though_the_game_closes_while_the_claim_is_on_its_way()
+    {
+        Campaign.SkipTo("Meadow2");
+        Campaign.FulfilTasks();
+        var (gems, scrolls) = (Held("Gem"), Held("Scroll"));
+        var (reply, sent) = (new TaskCompletionSource(), 0);
+        Game.Server.Faults = call => call == "ClaimTaskSet" && Interlocked.Increment(ref sent) == 1 ? Fault.Delay(reply.Task) : null;
+        Campaign.Destroy(GameplayContext.GameplayController.LastMilestone!.Health);
+        Player.WaitUntil(() => Volatile.Read(ref sent) > 0, "the contract's reward is claimed", 30f);
+        Game.Restart();
+        reply.SetResult();
+        Campaign.WaitFor<WinScreen>();
+
+        // Nothing was claimed by hand, so all that is claimed now was claimed for the player, and each once.
+        var paid = ClaimedRewards().Concat(GameplayContext.GameplayController.Level.GetRewards(false)).ToList();
+        Assert.Equal(TaskStatus.Claimed, Tasks.GetTasksSetState(0, 0).Status);
+        Assert.Equal((gems + Sum(paid, "Gem"), scrolls + Sum(paid, "Scroll")), (Held("Gem"), Held("Scroll")));
+        Assert.True(Player.Sees(new LocalizedString("results.contracts").Get()), "the win screen says what the contracts paid");
+
+        static int Sum(IEnumerable<Reward> rewards, string currency) =>
+            (int)rewards.Where(reward => reward.Item.ID == currency).Sum(reward => reward.rewardAmount);
+    }
+
+    private static IEnumerable<Reward> ClaimedRewards() => Tasks.Tasks
+        .SelectMany((sequence, s) => sequence.TasksSets.Select((_, n) => Tasks.GetTasksSetState(s, n)))
+        .SelectMany(set => set.TaskStates.Where(task => task.Status == TaskStatus.Claimed).SelectMany(task => task.Task.Rewards)
+            .Concat(set.Status == TaskStatus.Claimed ? set.Set.Rewards : []));
+
     /// <summary>Takes down what a text draws, line by line.</summary>
     private sealed class LinePainter : IUiPainter
     {

@@ -209,7 +209,12 @@ public static class ProgressionTour
 
         player.Tap("StoreScreen/Close");
         campaign.SkipTo(Campaign.LevelsOf("Taiga").Last);
+
+        // Won with a contract done and nothing of it claimed.
+        Campaign.FulfilTasks();
         campaign.Win();
+        yield return "win-contracts";
+
         player.Tap("common.continue");
         campaign.WaitFor<MapWaypointTemplate>();
         player.Wait(1.2f);

@@ -24,12 +24,29 @@ public sealed class WinScreen : BasePopup
     /// <summary>Says that the camp's gold stays with this location. Hidden when the camp holds none.</summary>
     public Text goldLeftLabel = null!;
 
-    public void SetupGUI(IEnumerable<Reward> rewards)
+    /// <summary>What the contracts still owed at the win, claimed for the player; hidden when they owed nothing.</summary>
+    public SceneObject contractsGroup = null!;
+    public Transform contractsContainer = null!;
+    public WinscreenRewardUI contractRewardTemplate = null!;
+    public int contractColumnsAmount = 4;
+
+    public void SetupGUI(IEnumerable<Reward> rewards, IEnumerable<Reward> contractRewards)
     {
         foreach (var rewardsInRow in rewards.Chunk(columnsAmount))
         {
             var row = rewardsRow.CloneShown(rewardsContainer);
             Array.ForEach(rewardsInRow, reward => AddReward(reward, row));
+        }
+
+        // One cell for each thing, however many tasks paid it.
+        var owed = contractRewards.GroupBy(reward => reward.Item)
+            .Select(paid => new Reward(paid.Key, paid.Sum(reward => reward.rewardAmount)))
+            .ToList();
+        contractsGroup.SetActive(owed.Count > 0);
+        foreach (var rewardsInRow in owed.Chunk(contractColumnsAmount))
+        {
+            var row = rewardsRow.CloneShown(contractsContainer);
+            Array.ForEach(rewardsInRow, reward => contractRewardTemplate.CloneShown(row).SetupGUI(reward));
         }
 
         var statistics = GameplayContext.LevelStatisticsManager;

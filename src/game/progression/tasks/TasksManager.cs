@@ -81,6 +81,33 @@ public sealed class TasksManager : Component, ISceneSaveable, IExternalSettings<
         }
     }
 
+    /// <summary>
+    /// Claims for the player, in the order in which the contracts offer them, every task and set that is done, because
+    /// once the level is won the player can claim nothing more in it. Each claim is noted in <paramref name="paid"/> as
+    /// it succeeds; a failure reaches the caller, and a second call goes on from there.
+    /// </summary>
+    public async Task ClaimWhatIsDone(List<Reward> paid, CancellationToken cancellationToken)
+    {
+        while (ActiveSet is { } set)
+        {
+            // A claim that the player started in time ends by itself, its rewards flying on the screen.
+            if (set.IsClaiming || set.TaskStates.Any(task => task.IsClaiming))
+            {
+                await Wait.While(() => set.IsClaiming || set.TaskStates.Any(task => task.IsClaiming), cancellationToken);
+                continue;
+            }
+
+            if ((set.IsDone ? set : set.TaskStates.FirstOrDefault(task => task.IsDone) as ClaimableState) is not { } done)
+            {
+                return;
+            }
+
+            await done.ClaimAtLevelEnd();
+            cancellationToken.ThrowIfCancellationRequested();
+            paid.AddRange(done.Rewards);
+        }
+    }
+
     public void OnSave(ISaveWritable save) => save.SetData(state);
 
     public void OnLoad(ISaveReadable save)
@@ -138,13 +165,29 @@ public sealed class TasksManager : Component, ISceneSaveable, IExternalSettings<
         [BsonIgnore]
         public bool IsClaiming { get; private set; }
 
-        public abstract bool CanClaim { get; }
+        /// <summary>Done and not claimed yet, whether or not the level still takes claims.</summary>
+        public abstract bool IsDone { get; }
+
+        public bool CanClaim => IsLevelOpen && IsDone;
+
+        public abstract IReadOnlyList<Reward> Rewards { get; }
 
         protected static TasksManager Manager => GameplayContext.TasksManager;
 
-        public async Task ClaimRewards()
+        public Task ClaimRewards() => Claim(CanClaim, Claim);
+
+        /// <summary>The claim that the level makes for the player as it ends; any failure reaches the caller.</summary>
+        internal Task ClaimAtLevelEnd() => Claim(IsDone, Pay);
+
+        /// <summary>The player's claim.</summary>
+        protected virtual Task Claim() => Pay();
+
+        /// <summary>Asks the server for what it holds, then grants the rest and marks the claim.</summary>
+        protected abstract Task Pay();
+
+        private async Task Claim(bool isAllowed, Func<Task> claim)
         {
-            if (!CanClaim || IsClaiming)
+            if (!isAllowed || IsClaiming)
             {
                 throw new InvalidOperationException();
             }
@@ -152,15 +195,13 @@ public sealed class TasksManager : Component, ISceneSaveable, IExternalSettings<
             IsClaiming = true;
             try
             {
-                await Claim();
+                await claim();
             }
             finally
             {
                 IsClaiming = false;
             }
         }
-
-        protected abstract Task Claim();
 
         protected abstract void OnStatusChanged();
     }
@@ -176,22 +217,28 @@ public sealed class TasksManager : Component, ISceneSaveable, IExternalSettings<
 
         public TasksSet Set => field ??= Manager.GetTasksSet(TaskSetId);
 
-        public override bool CanClaim =>
-            IsLevelOpen && Status != TaskStatus.Claimed && taskStates.TrueForAll(task => task.Status == TaskStatus.Claimed);
+        public override bool IsDone =>
+            Status != TaskStatus.Claimed && taskStates.TrueForAll(task => task.Status == TaskStatus.Claimed);
+
+        public override IReadOnlyList<Reward> Rewards => Set.Rewards;
 
         protected override async Task Claim()
         {
+            try
+            {
+                await Pay();
+            }
+            catch (Exception failure)
+            {
+                await OnlineExceptionHandler.HandleOnlineException(failure);
+            }
+        }
+
+        protected override async Task Pay()
+        {
             if (Set.Rewards.NeedsServerSideProcessing())
             {
-                try
-                {
-                    await OnlinePortalManager.Instance.ClaimTaskSet(Manager.LevelName, TaskSetId, CancellationToken.None);
-                }
-                catch (Exception failure)
-                {
-                    await OnlineExceptionHandler.HandleOnlineException(failure);
-                    return;
-                }
+                await OnlinePortalManager.Instance.ClaimTaskSet(Manager.LevelName, TaskSetId, CancellationToken.None);
             }
 
             Grant(Set.Rewards, IncomeSource.ContractCompleted, TaskSetId, taskId: -1);
@@ -234,9 +281,11 @@ public sealed class TasksManager : Component, ISceneSaveable, IExternalSettings<
 
         public bool IsRequirementSatisfied => IsSkippedViaAds || CurrentProgress >= Task.Value;
 
-        public override bool CanClaim => IsLevelOpen && Status == TaskStatus.Active && IsRequirementSatisfied;
+        public override bool IsDone => Status == TaskStatus.Active && IsRequirementSatisfied;
 
-        protected override async Task Claim()
+        public override IReadOnlyList<Reward> Rewards => Task.Rewards;
+
+        protected override async Task Pay()
         {
             var manager = Manager;
             if (Task.Rewards.NeedsServerSideProcessing())
