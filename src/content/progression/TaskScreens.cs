@@ -35,8 +35,18 @@ internal static class TaskScreens
             popup,
             "tasks.title",
             popup.Exit,
-            Kit.Label("tasks.hint").TextSize(32f).Tinted(Theme.Blue.Darker(0.3f)).OnTap(popup.OnTutorialPressed).Hidden()
-                .Out(out popup.tutorialHint),
+            // The line explains the panel at every opening; the first opening lights it up for a while.
+            Kit.Column(
+                    Kit.Box("Hint")
+                        .Filling()
+                        .On(Frames.Rounded, Theme.Blue.WithAlpha(0.22f))
+                        .OnTap(popup.OnTutorialPressed)
+                        .Hidden()
+                        .Out(out popup.tutorialHint),
+                    Kit.Label("tasks.hint").TextSize(32f).Tinted(Theme.Blue.Darker(0.3f)).Intangible())
+                .Named("Intro")
+                .Stretched()
+                .Padded(new Insets(16f, 6f)),
             Kit.Scroll(Kit.Column().Stretched().Out(out popup.taskItemsContainer)).Out(out popup.contractsState),
             Kit.Well(
                 Kit.Label("tasks.setReward").TextSize(34f),

@@ -124,14 +124,14 @@ public sealed class ContractTests : ProgressionTest
     }
 
     [Fact]
-    public void The_first_tap_in_the_contracts_claims_what_was_under_it_while_the_hint_shows()
+    public void The_first_tap_in_the_contracts_claims_what_was_under_it_while_the_hint_shows_and_the_intro_stays()
     {
         Campaign.SkipTo("Meadow2");
         Campaign.FulfilTasks();
         Player.Tap("Tasks");
         Player.Wait(1f);
         var popup = Scenes.Find<ContractPopup>()!;
-        Assert.True(Player.Sees("Claim them all"));
+        Assert.True(popup.tutorialHint.ActiveInHierarchy, "the first opening lights the intro up");
         var rows = popup.GetComponentsInChildren<TaskItem>().Where(row => row.SceneObject.ActiveInHierarchy).ToList();
         var places = rows.ConvertAll(row => ((RectTransform)row.claimButton!.Transform).ScreenRect.Center);
 
@@ -139,8 +139,14 @@ public sealed class ContractTests : ProgressionTest
         Player.WaitUntil(() => rows[0].TaskState.Status == TaskStatus.Claimed, "the first tap claimed nothing");
         Player.Wait(7f);
 
-        Assert.False(Player.Sees("Claim them all"));
+        Assert.False(popup.tutorialHint.ActiveInHierarchy, "the hint's light stays on");
+        Assert.True(Player.Sees("Claim them all"), "the intro went with the hint");
         Assert.Equal(places[1..], rows[1..].ConvertAll(row => ((RectTransform)row.claimButton!.Transform).ScreenRect.Center));
+
+        Player.Tap("ContractPopup/Close");
+        Player.Tap("Tasks");
+        Player.Wait(1f);
+        Assert.True(Player.Sees("Claim them all"), "a later opening has no intro");
     }
 
     [Fact]

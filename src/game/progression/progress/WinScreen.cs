@@ -28,7 +28,7 @@ public sealed class WinScreen : BasePopup
     public SceneObject contractsGroup = null!;
     public Transform contractsContainer = null!;
     public WinscreenRewardUI contractRewardTemplate = null!;
-    public int contractColumnsAmount = 4;
+    public int contractColumnsAmount = 5;
 
     public void SetupGUI(IEnumerable<Reward> rewards, IEnumerable<Reward> contractRewards)
     {

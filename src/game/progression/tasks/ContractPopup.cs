@@ -124,15 +124,8 @@ public sealed class ContractPopup : BasePopup
         }
     }
 
-    /// <summary>
-    /// The hint gives up its looks and its taps but keeps its place, so that the rows under it stay where the player
-    /// saw them and a tap meant for a Claim button cannot land beside it.
-    /// </summary>
-    private void HideTutorial()
-    {
-        var looks = tutorialHint.GetComponent<CanvasGroup>().OrNull() ?? tutorialHint.Add<CanvasGroup>();
-        (looks.Alpha, looks.BlocksPointer, looks.Interactable) = (0f, false, false);
-    }
+    /// <summary>The hint only lights up the line that explains the panel, so the rows under it do not move.</summary>
+    private void HideTutorial() => tutorialHint.SetActive(false);
 
     private static RewardItem CreateCell(RewardItem template, Transform row, Reward reward)
     {
