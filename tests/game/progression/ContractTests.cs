@@ -218,7 +218,7 @@ public sealed class ContractTests : ProgressionTest
         Player.WaitUntil(PopupController.Instance.HasActivePopup<GameplayCommonPopup>, "the failure shows", 30f);
         Player.Tap("GameplayCommonPopup/common.ok");
 
-        // The server has finished the level, so its tasks can no longer be claimed.
+        // What was done was claimed before the finish, and the server takes no claim after it.
         Player.Tap("Tasks");
         Player.WaitUntil(() => attempts == 2, "the finish is repeated", 30f);
         Player.Wait(1f);
@@ -243,11 +243,20 @@ public sealed class ContractTests : ProgressionTest
         Player.WaitUntil(() => Volatile.Read(ref sent) > 0, "the contract's reward is claimed", 30f);
         Game.Restart();
         reply.SetResult();
+        Game.Server.Faults = call =>
+        {
+            if (call == "ClaimTaskSet")
+            {
+                Interlocked.Increment(ref sent);
+            }
+
+            return null;
+        };
         Campaign.WaitFor<WinScreen>();
 
         // Nothing was claimed by hand, so all that is claimed now was claimed for the player, and each once.
         var paid = ClaimedRewards().Concat(GameplayContext.GameplayController.Level.GetRewards(false)).ToList();
-        Assert.Equal(TaskStatus.Claimed, Tasks.GetTasksSetState(0, 0).Status);
+        Assert.Equal((2, TaskStatus.Claimed), (Volatile.Read(ref sent), Tasks.GetTasksSetState(0, 0).Status));
         Assert.Equal((gems + Sum(paid, "Gem"), scrolls + Sum(paid, "Scroll")), (Held("Gem"), Held("Scroll")));
         Assert.True(Player.Sees(new LocalizedString("results.contracts").Get()), "the win screen says what the contracts paid");
 
