@@ -56,6 +56,37 @@ public sealed class UiTests : EngineTest
     }
 
     [Fact]
+    public void Where_a_closing_panel_s_control_stood_a_quick_tap_reaches_nothing_and_elsewhere_taps_go_on()
+    {
+        var beneath = AddButton("beneath", canvas).RectTransform;
+        var aside = AddButton("aside", canvas).RectTransform;
+        aside.AnchoredPosition = new Vector2(0f, 400f);
+        var panel = Add("Panel", canvas, new Vector2(800f));
+        AddButton("control", panel);
+        var asideSpot = aside.ScreenRect.Center;
+        Tap(Middle);
+
+        EventSystem.HoldWhereControlsWere(panel, 1f);
+        panel.SceneObject.SetActive(false);
+        Tap(Middle);
+        Tap(asideSpot);
+        Assert.False(EventSystem.TakesPressAt(Middle));
+
+        RunFor(1.05f);
+        Tap(Middle);
+
+        // Something new that comes up ends the hold at once, and holds by itself for its own while.
+        panel.SceneObject.SetActive(true);
+        EventSystem.HoldWhereControlsWere(panel, 1f);
+        panel.SceneObject.SetActive(false);
+        EventSystem.Interrupt(0f);
+        Tap(Middle);
+
+        Assert.Equal(["control", "aside", "beneath", "beneath"], trace);
+        Assert.Equal(beneath.ScreenRect.Center, Middle);
+    }
+
+    [Fact]
     public void Something_new_under_the_pointer_takes_no_wheel_turn_meant_for_what_was_there()
     {
         var view = Add("View", canvas, new Vector2(400f));

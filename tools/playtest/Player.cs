@@ -61,7 +61,7 @@ public sealed class Player(GameRun game)
     /// <exception cref="PlaytestException">The target stays missing, covered, off screen or disabled.</exception>
     public void Tap(string target) => TapAt(Reach(target));
 
-    /// <param name="hasty">Taps at once, even where something has only just come up and takes no taps yet.</param>
+    /// <param name="hasty">Taps at once, even where something has only just come up or gone and takes no taps yet.</param>
     public void TapAt(Vector2 screenPoint, bool hasty = false)
     {
         Press(screenPoint, hasty);
@@ -221,13 +221,13 @@ public sealed class Player(GameRun game)
         }
     }
 
-    /// <param name="hasty">Presses at once, even where something has only just come up and takes no presses yet.</param>
+    /// <param name="hasty">Presses at once, even where something has only just come up or gone and takes no presses yet.</param>
     private void Press(Vector2 screenPoint, bool hasty = false)
     {
-        // A person sees a popup come up before they tap it.
+        // A person sees a popup come up, or go, before they tap it or what it uncovers.
         if (!hasty)
         {
-            WaitUntil(() => EventSystem.TakesPresses, "what has just come up never takes presses");
+            WaitUntil(() => EventSystem.TakesPressAt(screenPoint), "what has just come up or gone never takes presses");
         }
 
         Input.QueueMove(screenPoint);

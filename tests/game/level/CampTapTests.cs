@@ -1,3 +1,6 @@
+using System.Numerics;
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCore;
 
@@ -50,5 +53,49 @@ public sealed class CampTapTests
             PopupController.Instance.ActivePopups, open => open is not BrisvelCampPopup and not TroopsBuildingPopup);
         Assert.Equal(level, camp.CurrentLevel);
         Assert.True(Besieger.Gold >= gold);
+    }
+
+    /// <summary>
+    /// In a level with the event open, the HUD's gift, which leads to the store, stands where a building panel's arrow to
+    /// the next plot was. A player who builds and taps on at once, meaning the arrow, reaches nothing; once the panel has
+    /// been gone a while, the gift takes a tap again.
+    /// </summary>
+    [Fact]
+    public void A_quick_tap_where_the_closing_build_panel_s_arrow_was_opens_nothing_beneath()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Desert1");
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        var camp = Besieger.Camp.BrisvelCamp;
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
+        while (camp.MilestoneToUnlockUpgrades is { } obstacle)
+        {
+            MilestoneContext.Instances.Single(stronghold => stronghold.Settings == obstacle)
+                .Health.Kill(ignoreInvulnerability: true);
+        }
+
+        camp.Upgrade(0, camp.MaxLevel - camp.CurrentLevel);
+        player.Wait(3f);
+        var popups = PopupController.Instance;
+        var arrow = Vector2.Zero;
+        foreach (var delay in new[] { 0.3f, 0.5f, 0.8f })
+        {
+            besieger.Visit(Scenes.FindAll<BuildingSlot>()
+                .First(site => site is { IsSelectable: true, State: BuildingSlot.BuilderState.None }));
+            player.WaitUntil(() => Player.CanTap("BuildingPopup/Build"), "the build button");
+            arrow = popups.GetActivePopup<BuildingPopup>()!.rightShortcut.RectTransform.ScreenRect.Center;
+            player.Tap("BuildingPopup/Build");
+            player.Wait(delay);
+            Assert.Equal("Promotion1", EventSystem.Pick(arrow)?.Name);
+            player.TapAt(arrow, hasty: true);
+            player.Wait(0.5f);
+            Assert.False(popups.HasActivePopups(), $"{delay} s after Build, open: {string.Join(", ", popups.ActivePopups)}");
+        }
+
+        player.Wait(popups.closedHoldSeconds);
+        player.TapAt(arrow, hasty: true);
+        player.WaitUntil(() => popups.HasActivePopup<StoreScreen>(), "the gift opens the store");
     }
 }

@@ -11,6 +11,7 @@ public sealed class EventSystem : EngineSystem<EventSystem>
     private const float DragThreshold = 16f;
 
     private readonly PointerEvent pointer = new();
+    private readonly List<(Rect Spot, double Until)> vacated = [];
     private bool enabled = true;
     private double heldUntil;
     private int interruptions;
@@ -44,6 +45,14 @@ public sealed class EventSystem : EngineSystem<EventSystem>
     /// </summary>
     public static bool TakesPresses => Time.PreciseUnscaledNow >= Instance.heldUntil;
 
+    /// <summary>False where a press would reach nothing for now: while everything is held, or where a control has just gone.</summary>
+    public static bool TakesPressAt(Vector2 screenPoint)
+    {
+        var system = Instance;
+        system.vacated.RemoveAll(static spot => Time.PreciseUnscaledNow >= spot.Until);
+        return TakesPresses && !system.vacated.Exists(spot => spot.Spot.Contains(screenPoint));
+    }
+
     /// <summary>
     /// Something new has come up in front of what the player was touching. The press under way clicks nothing, and for a
     /// while presses and the wheel reach nothing, so that a tap or a turn meant for what was there does not land on what
@@ -54,11 +63,39 @@ public sealed class EventSystem : EngineSystem<EventSystem>
         var system = Instance;
         system.heldUntil = Math.Max(system.heldUntil, Time.PreciseUnscaledNow + holdSeconds);
         system.interruptions++;
+
+        // What comes up now covers the spots of what went, and holds the taps meant for those by itself.
+        system.vacated.Clear();
         system.pointer.CanClick = false;
         if (!system.pointer.IsDragging)
         {
             system.pointer.DragTarget = null;
             system.LetGo();
+        }
+    }
+
+    /// <summary>
+    /// The controls under a root are going away. For a while a press where one of them could be tapped reaches nothing,
+    /// so that a quick tap meant for one of them does not land on what is uncovered there. Presses elsewhere go on as ever.
+    /// </summary>
+    public static void HoldWhereControlsWere(Transform root, float holdSeconds)
+    {
+        var (system, until) = (Instance, Time.PreciseUnscaledNow + holdSeconds);
+        HashSet<SceneObject> seen = [];
+        foreach (var (graphic, clip, _, _, blocks) in UiScene.Flatten())
+        {
+            if (!blocks || !graphic.BlocksPointer || !graphic.Transform.IsChildOf(root))
+            {
+                continue;
+            }
+
+            if (FindHandler<IPointerClickHandler>(graphic.SceneObject) is { Transform: RectTransform control } handler
+                && control.IsChildOf(root)
+                && seen.Add(handler)
+                && control.ScreenRect.Intersect(clip) is { IsEmpty: false } spot)
+            {
+                system.vacated.Add((spot, until));
+            }
         }
     }
 
@@ -150,7 +187,7 @@ public sealed class EventSystem : EngineSystem<EventSystem>
     private void Press()
     {
         var target = pointer.Hovered;
-        (pointer.PressPosition, pointer.Delta, pointer.CanClick) = (pointer.Position, Vector2.Zero, TakesPresses);
+        (pointer.PressPosition, pointer.Delta, pointer.CanClick) = (pointer.Position, Vector2.Zero, TakesPressAt(pointer.Position));
         if (!pointer.CanClick)
         {
             return;

@@ -304,6 +304,7 @@ public sealed class UnitSelectionUI : BaseSelectionUI
         }
 
         IsExiting = true;
+        HoldWhereControlsWere();
         InputReceiver.BlocksPointer = false;
         if (shouldExitFocusOnExit)
         {

@@ -25,6 +25,7 @@ public abstract class AnimatedStructurePopup : StructurePopup
         }
 
         IsExiting = true;
+        HoldWhereControlsWere();
         (GetComponent<CanvasGroup>().OrNull() ?? SceneObject.Add<CanvasGroup>()).BlocksPointer = false;
         leftShortcut.SceneObject.SetActive(false);
         rightShortcut.SceneObject.SetActive(false);

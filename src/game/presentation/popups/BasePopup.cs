@@ -13,6 +13,7 @@ public class BasePopup : Component
     public SceneObject? tabletBackground;
 
     private readonly TaskCompletionSource completionSource = new();
+    private bool controlsHeld;
 
     /// <summary>Raised by <see cref="Exit"/>, but not when the controller closes the popup by force.</summary>
     public event Action? OnExit;
@@ -62,6 +63,7 @@ public class BasePopup : Component
         }
 
         HasExited = true;
+        HoldWhereControlsWere();
         Show(false);
         (Controller.OrNull() ?? PopupController.Instance).ClosePopup(this);
         OnExit?.Invoke();
@@ -90,6 +92,19 @@ public class BasePopup : Component
             GetComponentsInChildren<Canvas>(includeInactive: true)
                 .FindAll(child => child != Canvas && child.OverrideSorting)
                 .ForEach(child => child.SortingOrder += raise);
+        }
+    }
+
+    /// <summary>
+    /// Called as the popup starts to close, while its controls still take taps: what they leave uncovered takes no quick
+    /// tap meant for them. A popup that closes over an animation calls it as the animation starts.
+    /// </summary>
+    protected void HoldWhereControlsWere()
+    {
+        if (!controlsHeld)
+        {
+            controlsHeld = true;
+            EventSystem.HoldWhereControlsWere(Transform, (Controller.OrNull() ?? PopupController.Instance).closedHoldSeconds);
         }
     }
 

@@ -14,6 +14,13 @@ public sealed class PopupController : SceneComponentSingleton<PopupController>
     /// </summary>
     public float inputHoldSeconds = 0.2f;
 
+    /// <summary>
+    /// How long, after a popup starts to close, a press where one of its controls stood reaches nothing: a player who taps
+    /// on quickly, meaning one of them, would otherwise reach whatever comes back into view beneath, such as a button of
+    /// the HUD. About the time it takes to see that the popup has gone.
+    /// </summary>
+    public float closedHoldSeconds = 1f;
+
     /// <summary>Applied when the first popup opens and when the last one closes.</summary>
     public SoundState? PopupOpen, PopupClose;
 
