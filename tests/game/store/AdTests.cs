@@ -130,24 +130,11 @@ public sealed class AdTests : ShopperTest
     [Fact]
     public void A_booster_from_the_wheel_strengthens_the_troops_and_ends_on_time()
     {
-        Game.SendGift(new("For the wheel") { Give = new Dictionary<string, int> { ["Gem"] = 2000 } });
-        Player.Tap("GiftPopup/common.ok");
-        Player.Tap("Wheel");
         var soldier = Pool.Spawn(Troops.Card("Melee").UnitPrefab.SceneObject, Vector3.Zero, Quaternion.Identity);
         var health = soldier.GetComponent<Health>()!;
         Player.Wait(0.1f);
-        var (wheel, plain) = (LotteryWheelManager.Instance, health.MaxValue);
-        var booster = GameContext.ItemsDatabase.GetItemById<LotteryWheelItemBooster>("WheelHealth")!;
-        for (var spins = 0; !wheel.Boosters.Contains(booster) && spins < 60; spins++)
-        {
-            Game.Clock.Advance(wheel.RemainingRest);
-            Shopper.Spend(spins < 2 ? "SpinFree" : "store.spin");
-            Player.Wait(1f);
-            Player.PressEscape();
-            Shopper.DismissMessage(PopupStateType.CantGoBack);
-            Player.Tap("LotteryWheelPopup/common.claim");
-            Player.Wait(1.5f);
-        }
+        var plain = health.MaxValue;
+        var booster = WinHealthBooster();
 
         var rarity = WheelState.Boosters.Boosters.Single(held => held.ItemContainer.Item == booster.ID).ItemContainer.Rarity;
         Assert.Equal(booster.amounts[rarity], MathF.Round(100f * (health.MaxValue / plain - 1f)));
@@ -310,6 +297,87 @@ public sealed class AdTests : ShopperTest
         {
             Assert.Equal((gems - cost, held + gained), (Balance("Gem"), Holding(gift)));
         }
+    }
+
+    /// <summary>
+    /// Its time runs on while the game is closed or minimised. One still running is back in the bar after a relaunch; one
+    /// that ran out meanwhile is named once the level is up, after the welcome back when there is one.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 3, false, false)]
+    [InlineData(0, 11, false, true)]
+    [InlineData(570, 1, false, true)]
+    [InlineData(0, 11, true, true)]
+    public void A_booster_that_ran_out_while_the_game_was_away_is_told_and_one_still_running_is_shown(
+        int secondsPlayed, int minutesAway, bool minimised, bool runsOut)
+    {
+        var booster = WinHealthBooster();
+        Player.PressEscapeWhile(() => Scenes.Find<LotteryWheelPopup>() is not null);
+        Game.Clock.Advance(TimeSpan.FromSeconds(secondsPlayed));
+        Player.Wait(1.5f);
+
+        if (minimised)
+        {
+            Game.Pause(TimeSpan.FromMinutes(minutesAway));
+        }
+        else
+        {
+            Game.Restart(TimeSpan.FromMinutes(minutesAway));
+            Player.WaitForLoading();
+        }
+
+        if (minutesAway >= 5)
+        {
+            Player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>() is not null, "the player is welcomed back");
+            Player.Wait(3f);
+            Assert.Null(BoosterOver());
+            Player.Tap("WelcomeBackPopup/common.continue");
+        }
+
+        // Whatever else greets the player goes, but not the word on the booster.
+        for (var waited = 0; waited < 15 && BoosterOver() is null; waited++)
+        {
+            Player.Wait(1f);
+            if (BoosterOver() is null && Scenes.Find<BasePopup>().IsAlive())
+            {
+                Player.PressEscape();
+            }
+        }
+
+        var running = Scenes.FindAll<ArtifactStatusElement>().Any(status => status.Booster.OrNull()?.ID == booster.ID);
+        Assert.Equal((runsOut, !runsOut), (BoosterOver() is not null, running));
+        if (runsOut)
+        {
+            Assert.Contains(booster.Title, BoosterOver()!.txtBody.Value);
+            Player.Tap("GameplayCommonPopup/common.ok");
+            Player.Wait(3f);
+            Assert.Null(BoosterOver());
+        }
+    }
+
+    private static GameplayCommonPopup? BoosterOver() =>
+        Scenes.FindAll<GameplayCommonPopup>().FirstOrDefault(box => box.CurrentState == PopupStateType.BoosterOver);
+
+    /// <summary>Spins the wheel with gems until the health booster comes up, and claims it.</summary>
+    private LotteryWheelItemBooster WinHealthBooster()
+    {
+        Game.SendGift(new("For the wheel") { Give = new Dictionary<string, int> { ["Gem"] = 2000 } });
+        Player.Tap("GiftPopup/common.ok");
+        Player.Tap("Wheel");
+        var wheel = LotteryWheelManager.Instance;
+        var booster = GameContext.ItemsDatabase.GetItemById<LotteryWheelItemBooster>("WheelHealth")!;
+        for (var spins = 0; !wheel.Boosters.Contains(booster) && spins < 60; spins++)
+        {
+            Game.Clock.Advance(wheel.RemainingRest);
+            Shopper.Spend(spins < 2 ? "SpinFree" : "store.spin");
+            Player.Wait(1f);
+            Player.PressEscape();
+            Shopper.DismissMessage(PopupStateType.CantGoBack);
+            Player.Tap("LotteryWheelPopup/common.claim");
+            Player.Wait(1.5f);
+        }
+
+        return booster;
     }
 
     private static GameRPC.LotteryWheel WheelState => GameOnline.OnlinePortalManager.Instance.Profile!.LotteryWheel;

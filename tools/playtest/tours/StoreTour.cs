@@ -57,6 +57,26 @@ internal static class StoreTour
         player.Tap("ArtifactBar/Statuses/Status");
         yield return "booster-hint";
 
+        // A booster runs for minutes, and longer away it has run out by the next launch: the player is told after the
+        // welcome back.
+        player.DismissPopups();
+        game.Restart(TimeSpan.FromMinutes(11));
+        player.WaitForLoading();
+        player.Tap("WelcomeBackPopup/common.continue");
+        static bool IsToldOfBooster() =>
+            Scenes.FindAll<GameplayCommonPopup>().Any(box => box.CurrentState == GameplayCommonPopup.PopupStateType.BoosterOver);
+        while (!IsToldOfBooster())
+        {
+            player.WaitUntil(() => IsToldOfBooster() || Scenes.Find<BasePopup>().IsAlive(), "the booster that ran out is told");
+            if (!IsToldOfBooster())
+            {
+                player.PressEscape();
+            }
+        }
+
+        player.Wait(0.5f);
+        yield return "booster-over";
+
         player.DismissPopups();
         shopper.Buy("WoodenChest");
         player.Tap("store.openFree");

@@ -30,6 +30,7 @@ public sealed class GameplayCommonPopup : BasePopup
         CantGoBack,
         UnusableReply,
         LinkRefused,
+        BoosterOver,
     }
 
     [Flags]
