@@ -5,19 +5,12 @@ namespace GameCommon;
 /// </summary>
 public sealed class Rewardable : ContextComponent, ISceneSaveable, IPointerClickHandler
 {
-    private const string IncomeEventIdsKey = "Rewardable_IncomeEventIdsTaken";
-
-    // Ids are taken from the installation's store a block at a time, so that a grant costs no write to disk, and the
-    // next launch starts past the whole block: no two grants in the analytics log share an id, however the game ended.
-    private const int IncomeEventIdsBlock = 100;
-
     private static int incomeEventId;
-    private static int? incomeEventIdsTaken;
 
     private int currentReward;
     private EnemySettings? enemySettings;
 
-    static Rewardable() => GameLoop.Ended += () => (incomeEventId, incomeEventIdsTaken) = (0, null);
+    static Rewardable() => GameLoop.Ended += () => incomeEventId = 0;
 
     public EngineEvent Clicked { get; set; } = new();
 
@@ -44,7 +37,7 @@ public sealed class Rewardable : ContextComponent, ISceneSaveable, IPointerClick
             return;
         }
 
-        incomeEvent.UniqueId = NextIncomeEventId();
+        incomeEvent.UniqueId = ++incomeEventId;
         foreach (var group in rewards.GroupBy(reward => reward.item))
         {
             (incomeEvent.ItemName, incomeEvent.ItemAmount) =
@@ -59,7 +52,7 @@ public sealed class Rewardable : ContextComponent, ISceneSaveable, IPointerClick
     /// <summary>Reports records as one grant.</summary>
     public static void TrackCurrencyItemIncomes(params Currency_ItemIncomes[] incomeEvents)
     {
-        NextIncomeEventId();
+        incomeEventId++;
         foreach (var incomeEvent in incomeEvents)
         {
             incomeEvent.UniqueId = incomeEventId;
@@ -68,24 +61,6 @@ public sealed class Rewardable : ContextComponent, ISceneSaveable, IPointerClick
     }
 
     public void OnPointerClick(PointerEvent pointer) => Clicked.Invoke();
-
-    private static int NextIncomeEventId()
-    {
-        if (incomeEventIdsTaken is not { } taken)
-        {
-            taken = Preferences.GetInt(IncomeEventIdsKey);
-            incomeEventId = taken;
-        }
-
-        if (++incomeEventId > taken)
-        {
-            taken = incomeEventId + IncomeEventIdsBlock - 1;
-            Preferences.SetInt(IncomeEventIdsKey, taken);
-        }
-
-        incomeEventIdsTaken = taken;
-        return incomeEventId;
-    }
 
     public void OnSave(ISaveWritable save) => save.SetData(Name, new PersistentState { currentStage = currentReward });
 
