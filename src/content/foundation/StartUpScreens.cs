@@ -53,6 +53,7 @@ internal static class StartUpScreens
     {
         var screen = new TransitionScreen { transitionStartDuration = 0.6f, transitionFinishDuration = 0.6f };
         screen.particleEffect = UiParticles.Create("Clouds", Clouds);
+        screen.particleEffect.resolution = 0.5f;
         return Kit.Overlay(screen, Color.Clear, screen.particleEffect.RectTransform.Pinned(Anchor.Center))
             .SortedAt(Layers.TransitionOrder)
             .With(new BackKeyHandler())

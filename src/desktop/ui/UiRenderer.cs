@@ -50,6 +50,8 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures, string? gly
     private Matrix4x4 toClipSpace;
     private bool greyed;
     private uint boundTexture;
+    private GpuTexture? reduced;
+    private (int Width, int Height) reducedSize;
 
     public void Draw(Rect area)
     {
@@ -81,7 +83,14 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures, string? gly
             }
 
             (toClipSpace, greyed) = (rect.LocalToWorld * screenToClip, placed.Greyed);
-            placed.Graphic.Paint(this, Color.White.WithAlpha(placed.Alpha));
+            if (placed.Graphic is UiParticles { resolution: > 0f and < 1f } particles)
+            {
+                PaintReduced(particles, placed.Alpha, area, clip, screenToClip);
+            }
+            else
+            {
+                placed.Graphic.Paint(this, Color.White.WithAlpha(placed.Alpha));
+            }
         }
 
         Raylib.EndShaderMode();
@@ -132,8 +141,42 @@ internal sealed class UiRenderer(Func<Texture, GpuTexture> textures, string? gly
 
     public void Dispose()
     {
+        reduced?.Dispose();
         glyphs.Dispose();
         Raylib.UnloadShader(shader);
+    }
+
+    /// <summary>
+    /// Paints into a smaller target, then lays that over the screen. The target is premultiplied like everything else, so
+    /// laying it over blends as painting directly would have.
+    /// </summary>
+    private void PaintReduced(UiParticles particles, float alpha, Rect area, Rect clip, Matrix4x4 screenToClip)
+    {
+        var size = (Math.Max((int)(area.Width * particles.resolution), 1), Math.Max((int)(area.Height * particles.resolution), 1));
+        if (reduced is null || reducedSize != size)
+        {
+            reduced?.Dispose();
+            (reduced, reducedSize) = (new GpuTexture(size.Item1, size.Item2), size);
+        }
+
+        // The scissor is in the window's pixels, which the target does not share.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        reduced.DrawInto(() => particles.Paint(this, Color.White.WithAlpha(alpha)));
+        Rlgl.Viewport((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(
+            (int)(area.X + clip.X + 0.5f), (int)(area.Y + clip.Y + 0.5f), (int)(clip.Width + 0.5f), (int)(clip.Height + 0.5f));
+
+        (toClipSpace, greyed) = (screenToClip, false);
+        Begin(reduced.Id, Color.White);
+        Emit(
+            [Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight, Anchor.TopLeft],
+            new Rect(0f, 0f, Screen.Width, Screen.Height),
+            IUiPainter.WholeTexture,
+            Matrix3x2.Identity,
+            0f,
+            true);
     }
 
     private float ModeFor(Texture? texture) => texture.IsAlive() ? (greyed ? -1f : 0f) : Plain;

@@ -9,6 +9,12 @@ namespace Brisvel.Engine.UI;
 /// </code></example>
 public sealed class UiParticles : Graphic
 {
+    /// <summary>
+    /// Below 1, the effect is drawn that much smaller and stretched to size. Soft particles that fill the screen show no
+    /// detail that the full size would add, and with a software renderer their many overlapping pixels cost whole frames.
+    /// </summary>
+    public float resolution = 1f;
+
     public UiParticles() => BlocksPointer = false;
 
     public bool IsPlaying => ParticleSystem.Any(Transform, static system => system.IsPlaying);
