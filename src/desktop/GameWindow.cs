@@ -50,6 +50,11 @@ public sealed class GameWindow : IDisposable
         // A margin is left for the title bar and the desktop's panels.
         height ??= Math.Clamp(display.Height - 110, 480, Math.Max(960, display.Height * 3 / 4));
         Raylib.InitWindow(height.Value * 9 / 16, height.Value, title);
+
+        // Raylib keeps the blend mode it last set from one window to the next, and sets a mode again only when it
+        // changes, while each new window starts with plain alpha blending. Left so, a window opened after another would
+        // blend the game's premultiplied colours as plain ones.
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtons.Listen();

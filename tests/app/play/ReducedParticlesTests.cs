@@ -19,12 +19,40 @@ public sealed class ReducedParticlesTests
     public void Particles_drawn_at_half_size_cover_the_screen_as_at_full_size_and_leave_what_follows_in_place()
     {
         using var display = VirtualDisplay.StartIfNeeded();
+        var seed = Random.Shared.Next();
+        var (full, reduced) = DrawDiscs(seed);
+
+        var covered = full.Count(point => point.Z > point.X + 0.2f);
+        Assert.True(covered > full.Length / 20, $"only {covered} of {full.Length} points are blue: the discs are missing");
+        Assert.True(Difference(full, reduced) < 0.05, $"the half-size discs differ by {Difference(full, reduced):0.000} a blue point (seed {seed})");
+        static int Marked(Vector4[] points) => points.Count(point => point.X > 0.6f && point.Y < 0.3f);
+        Assert.InRange(Marked(reduced), Math.Max(Marked(full) - 2, 1), Marked(full) + 2);
+    }
+
+    /// <summary>The blending that one window set must not be taken for set in the next one the process opens.</summary>
+    [Fact]
+    public void A_window_opened_after_another_draws_the_same_discs_alike()
+    {
+        using var display = VirtualDisplay.StartIfNeeded();
+        var seed = Random.Shared.Next();
+
+        var first = DrawDiscs(seed);
+        var second = DrawDiscs(seed);
+
+        Assert.True(Difference(first.Full, second.Full) < 0.01, $"at full size, by {Difference(first.Full, second.Full):0.000} (seed {seed})");
+        Assert.True(Difference(first.Reduced, second.Reduced) < 0.01, $"at half size, by {Difference(first.Reduced, second.Reduced):0.000} (seed {seed})");
+    }
+
+    /// <summary>
+    /// Still discs that stay for the whole test, in the lower left only, so that a flipped or shifted copy shows, under a
+    /// red mark drawn after them: photographed at full size and at half size, in a window of their own.
+    /// </summary>
+    private static (Vector4[] Full, Vector4[] Reduced) DrawDiscs(int seed)
+    {
         using var window = new GameWindow("Test", height: 960);
-        using var loop = new GameLoop(new EngineOptions { DataFolder = Path.GetTempPath() });
+        using var loop = new GameLoop(new EngineOptions { DataFolder = Path.GetTempPath(), Seed = seed });
         Scenes.Register(new SceneDefinition("Empty", _ => { }));
         Scenes.LoadBoot();
-
-        // Still discs that stay for the whole test, in the lower left only, so that a flipped or shifted copy shows.
         var particles = UiParticles.Create("Discs", new ParticleStyle
         {
             Count = 30,
@@ -45,19 +73,20 @@ public sealed class ReducedParticlesTests
 
         var full = Take(window);
         particles.resolution = 0.5f;
-        var reduced = Take(window);
+        return (full, Take(window));
+    }
 
+    /// <summary>How far two pictures are apart, on average over the points that are blue in the first.</summary>
+    private static double Difference(Vector4[] expected, Vector4[] actual)
+    {
         var (difference, covered) = (0.0, 0);
-        for (var i = 0; i < full.Length; i++)
+        for (var i = 0; i < expected.Length; i++)
         {
-            difference += Vector4.Distance(full[i], reduced[i]);
-            covered += full[i].Z > full[i].X + 0.2f ? 1 : 0;
+            difference += Vector4.Distance(expected[i], actual[i]);
+            covered += expected[i].Z > expected[i].X + 0.2f ? 1 : 0;
         }
 
-        Assert.True(covered > full.Length / 20, $"only {covered} of {full.Length} points are blue: the discs are missing");
-        Assert.True(difference / covered < 0.05, $"the half-size discs differ by {difference / covered:0.000} a blue point");
-        static int Marked(Vector4[] points) => points.Count(point => point.X > 0.6f && point.Y < 0.3f);
-        Assert.InRange(Marked(reduced), Math.Max(Marked(full) - 2, 1), Marked(full) + 2);
+        return difference / Math.Max(covered, 1);
     }
 
     private static Vector4[] Take(GameWindow window)
