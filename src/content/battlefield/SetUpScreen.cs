@@ -20,6 +20,8 @@ internal static class SetUpScreen
         (NotificationType.CommanderStartTraining, "commander_started", Icons.Crown),
         (NotificationType.NoFreeCells, "no_free_cells", Icons.Warning),
         (NotificationType.RequiredLevel, "level_too_low", Icons.Up),
+        (NotificationType.CommanderCellOnly, "commander_cell_only", Icons.Crown),
+        (NotificationType.TroopCellOnly, "troop_cell_only", Icons.Crown),
     ];
 
     private static readonly AnimatorController Slide = new AnimatorController()

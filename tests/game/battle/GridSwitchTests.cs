@@ -26,6 +26,37 @@ public sealed class GridSwitchTests
         Assert.Equal([0, 1], Besieger.Camp.FormationGrids.Select(grid => grid.ActiveSpawners.Count));
     }
 
+    /// <summary>
+    /// A troop dropped on a free commander cell, or a commander on a free troop cell, goes nowhere, as the cell takes only
+    /// the other kind; it is refused in words, as a locked cell is, where in silence the drop looked lost.
+    /// </summary>
+    [Fact]
+    public void A_card_dropped_on_a_cell_of_the_other_kind_is_refused_in_words()
+    {
+        using var game = new GameRun();
+        var player = Besieger.StartRichIn("Meadow3", game);
+        var grid = Besieger.Camp.FormationGrids[0];
+        var seat = grid.CommanderCells.First(cell => cell.IsFree);
+        new Besieger(player).Visit(grid.UnitCells[0]);
+        player.Wait(1f);
+
+        player.Drag("MeleeCard", seat.Name);
+        player.Wait(0.2f);
+        Assert.Empty(grid.ActiveSpawners);
+        Assert.True(Player.Sees(new LocalizedString("formations.commander_cell_only").Get()), "no word on the troop's drop");
+
+        player.Tap("formations.commanders");
+        player.Wait(0.5f);
+        var commander = Scenes.FindAll<CommanderSelectionCard>().First(card => card.SceneObject.ActiveInHierarchy && !card.IsDisabled);
+        player.Drag(commander.Name, grid.UnitCells[0].Name);
+        player.Wait(0.2f);
+        Assert.Empty(grid.ActiveSpawners);
+        Assert.True(Player.Sees(new LocalizedString("formations.troop_cell_only").Get()), "no word on the commander's drop");
+
+        player.Drag(commander.Name, seat.Name);
+        player.WaitUntil(() => seat.IsOccupied, "the commander takes his own cell");
+    }
+
     [Fact]
     public void A_commander_cell_writes_its_level_only_while_it_is_empty()
     {

@@ -72,6 +72,12 @@ internal static class SiegeTour
         player.Wait(4f);
         yield return "full-grid";
 
+        // A troop dropped on a commander's cell, which it cannot take, is refused in words.
+        var troop = Scenes.FindAll<UnitSelectionCard>().First(card => card.SceneObject.ActiveInHierarchy && !card.IsDisabled);
+        player.Drag(troop.Name, grid.CommanderCells[0].Name);
+        player.Wait(0.3f);
+        yield return "troop-on-commander-cell";
+
         // The tutorial's hand, shown again over a cell set free, passes under the bar of formation skills on its way up.
         var screen = UnitSelectionUI.Current!;
         var freed = grid.UnitCells[^1];

@@ -11,4 +11,10 @@ public enum NotificationType
     CommanderStartTraining,
     NoFreeCells,
     RequiredLevel,
+
+    /// <summary>A troop was dropped on a commander's cell.</summary>
+    CommanderCellOnly,
+
+    /// <summary>A commander was dropped on a troop's cell.</summary>
+    TroopCellOnly,
 }

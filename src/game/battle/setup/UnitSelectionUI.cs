@@ -213,6 +213,12 @@ public sealed class UnitSelectionUI : BaseSelectionUI
             case (null, FormationGridCellBase source):
                 RemoveCard(source, AssignUiAction.Drag);
                 break;
+
+            // The cell under the card looks free but takes the other kind: said, as a locked one is, not passed over.
+            case (null, SelectionCardBase) when CellOfOtherKindAt(pointer.Position) is { } other:
+                Refuse(other is FormationGridCellCommander ? NotificationType.CommanderCellOnly : NotificationType.TroopCellOnly);
+                sfxError.PostEvent();
+                break;
             case ({ IsLocked: true } or { IsDragForbidden: true }, _):
                 Refuse(target.IsLocked ? NotificationType.LockedCell : NotificationType.RequiredLevel);
                 sfxError.PostEvent();
@@ -494,6 +500,22 @@ public sealed class UnitSelectionUI : BaseSelectionUI
         }
 
         return picked;
+    }
+
+    /// <summary>A cell of this grid under a screen point that does not take what is being dragged.</summary>
+    private FormationGridCellBase? CellOfOtherKindAt(Vector2 screenPoint)
+    {
+        var ray = GameplayContext.CameraController.worldCamera.ScreenPointToRay(screenPoint);
+        foreach (var hit in raycastHitsCache.AsSpan(0, Physics.RaycastAll(ray, raycastHitsCache, gridCellLayer)))
+        {
+            if (hit.Collider.TryGetComponent<FormationGridCellBase>(out var cell)
+                && cell.FormationGrid == formationGrid && cell.GetType() != targetCellType)
+            {
+                return cell;
+            }
+        }
+
+        return null;
     }
 
     private void HighlightCell(FormationGridCellBase? cell)
