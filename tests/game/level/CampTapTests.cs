@@ -12,17 +12,8 @@ public sealed class CampTapTests
     public void Quick_taps_on_upgrade_at_a_barracks_cap_spend_nothing_on_what_comes_up_in_its_place()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        player.SkipTo(game, "Meadow3");
-        var besieger = new Besieger(player);
-        besieger.Enter();
+        var (player, besieger) = EnterWithGold(game, "Meadow3");
         var camp = Besieger.Camp.BrisvelCamp;
-        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
-        while (camp.MilestoneToUnlockUpgrades is { } obstacle)
-        {
-            MilestoneContext.Instances.Single(stronghold => stronghold.Settings == obstacle)
-                .Health.Kill(ignoreInvulnerability: true);
-        }
 
         var barracks = Besieger.Camp.TroopsBuildings.First(building => building.CanBeBuilt);
         var site = barracks.GetComponentInParent<BuildingSlot>()!;
@@ -64,17 +55,8 @@ public sealed class CampTapTests
     public void A_quick_tap_where_the_closing_build_panel_s_arrow_was_opens_nothing_beneath()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        player.SkipTo(game, "Desert1");
-        var besieger = new Besieger(player);
-        besieger.Enter();
+        var (player, besieger) = EnterWithGold(game, "Desert1");
         var camp = Besieger.Camp.BrisvelCamp;
-        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
-        while (camp.MilestoneToUnlockUpgrades is { } obstacle)
-        {
-            MilestoneContext.Instances.Single(stronghold => stronghold.Settings == obstacle)
-                .Health.Kill(ignoreInvulnerability: true);
-        }
 
         camp.Upgrade(0, camp.MaxLevel - camp.CurrentLevel);
         player.Wait(3f);
@@ -97,5 +79,22 @@ public sealed class CampTapTests
         player.Wait(popups.closedHoldSeconds);
         player.TapAt(arrow, hasty: true);
         player.WaitUntil(() => popups.HasActivePopup<StoreScreen>(), "the gift opens the store");
+    }
+
+    /// <summary>Starts a new player in a level with gold to spare and nothing left in the way of the camp's upgrades.</summary>
+    private static (Player Player, Besieger Besieger) EnterWithGold(GameRun game, string level)
+    {
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, level);
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
+        while (Besieger.Camp.BrisvelCamp.MilestoneToUnlockUpgrades is { } obstacle)
+        {
+            MilestoneContext.Instances.Single(stronghold => stronghold.Settings == obstacle)
+                .Health.Kill(ignoreInvulnerability: true);
+        }
+
+        return (player, besieger);
     }
 }
