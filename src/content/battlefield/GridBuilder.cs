@@ -109,16 +109,28 @@ internal static class GridBuilder
         root.Add(new BoxCollider { Size = new(LevelLayout.LaneWidth, 0.1f, LevelLayout.RowDepth) });
         root.Add(new SoundTrigger { sound = UiSounds.Unlock });
         root.Add<FormationGridCellVisual>();
+
+        // Recruits walk from their barracks to their cells across the grid. A locked cell and a free commander's seat stay
+        // over them, so that neither looks taken or open while they pass.
+        bool OnTop(State[] states) => states[0] == State.Locked || (isCommander && states[0] == State.None);
         root.Add(new FormationGridCellVisualElement
         {
-            stateElements = [.. PadLooks.SelectMany(look => AddPad(root, look.Color, look.States))],
+            stateElements = [.. PadLooks.SelectMany(look => AddPad(root, look.Color, look.States, OnTop(look.States)))],
         });
+        var free = root.AddMesh("Free", isCommander ? Crest : Plus);
+        var padlock = root.AddMesh("Locked", Padlock);
+        padlock.SharedMaterial = OnTopSolid;
+        if (isCommander)
+        {
+            free.SharedMaterial = OnTopSolid;
+        }
+
         root.Add(new FormationGridCellVisualElement
         {
             stateElements =
             [
-                new(State.None, root.AddMesh("Free", isCommander ? Crest : Plus).SceneObject),
-                new(State.Locked, root.AddMesh("Locked", Padlock).SceneObject),
+                new(State.None, free.SceneObject),
+                new(State.Locked, padlock.SceneObject),
                 new(State.Occupied, root.AddChild("Occupied")),
             ],
         });
@@ -167,15 +179,18 @@ internal static class GridBuilder
         return root.Add(cell);
     }
 
+    private static Material OnTopSolid => Library.Template("CellMarkOnTop", () => new Material { OnTop = true });
+
     private static IEnumerable<FormationGridCellVisualElement.StateElement> AddPad(
-        SceneObject cell, Color color, State[] states)
+        SceneObject cell, Color color, State[] states, bool onTop)
     {
         var pad = cell.AddMesh($"Pad{states[0]}", Pad);
-        pad.SharedMaterial = Library.Template(pad.Name, () => new Material
+        pad.SharedMaterial = Library.Template(onTop ? $"{pad.Name}OnTop" : pad.Name, () => new Material
         {
             Color = color,
             Blend = BlendMode.Alpha,
             Unlit = true,
+            OnTop = onTop,
         });
         return states.Select(state => new FormationGridCellVisualElement.StateElement(state, pad.SceneObject));
     }

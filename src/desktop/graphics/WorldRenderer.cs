@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Brisvel.Desktop;
 
 /// <summary>
-/// Draws what one camera sees: solid meshes, then their shadows flattened onto the ground, then see-through ones.
+/// Draws what one camera sees: solid meshes, then their shadows flattened onto the ground, then marks that stay on top,
+/// then see-through ones.
 /// </summary>
 internal sealed class WorldRenderer : IDrawList, IDisposable
 {
@@ -54,6 +55,7 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
     {
         Solid,
         Shadow,
+        OnTop,
         Alpha,
         Additive,
     }
@@ -120,8 +122,8 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
         var instance = new MeshInstance(pose, color, material.Emission.WithAlpha(material.Unlit ? 0f : 1f).ToVector());
         if (color.W > 0f && view.MaySee(box))
         {
-            var pass =
-                material.Blend switch { BlendMode.Opaque => Pass.Solid, BlendMode.Alpha => Pass.Alpha, _ => Pass.Additive };
+            var pass = material.OnTop ? Pass.OnTop
+                : material.Blend switch { BlendMode.Opaque => Pass.Solid, BlendMode.Alpha => Pass.Alpha, _ => Pass.Additive };
             Queue(new BatchKey(mesh, material.Texture, pass, ViewCut(mesh, pose)), instance, box);
         }
 
@@ -253,6 +255,8 @@ internal sealed class WorldRenderer : IDrawList, IDisposable
 
         if (wanted.Pass != state?.Pass)
         {
+            // Marks on top ignore what lies in front of them; what is drawn after them still hides behind the world.
+            (wanted.Pass == Pass.OnTop ? (Action)Rlgl.DisableDepthTest : Rlgl.EnableDepthTest)();
             if (wanted.Pass == Pass.Solid)
             {
                 Rlgl.DisableColorBlend();

@@ -29,6 +29,12 @@ public sealed class Material : EngineObject
 
     public Texture? Texture { get; set; }
 
+    /// <summary>
+    /// Drawn over the rest of the world, whatever stands in front, and under what is see-through: a mark on the ground
+    /// that whoever walks over it must leave readable.
+    /// </summary>
+    public bool OnTop { get; set; }
+
     public Material Copy()
     {
         var copy = (Material)MemberwiseClone();

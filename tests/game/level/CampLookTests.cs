@@ -66,6 +66,51 @@ public sealed class CampLookTests
     }
 
     [Fact]
+    public void Recruits_on_their_way_to_a_cell_pass_under_the_marks_of_the_locked_cells_and_the_free_seats()
+    {
+        using var game = new GameRun();
+        ScreenTour.WalkTo(game, "camp-recruiting");
+        var player = new Player(game);
+        var locked = Besieger.Camp.FormationGrids[0].UnitCells.Where(cell => cell.IsLocked).ToList();
+        Assert.NotEmpty(locked);
+
+        static bool Over(FormationGridCellBase cell, UnitContext unit)
+        {
+            var box = cell.GetComponent<BoxCollider>()!;
+            var offset = unit.Transform.Position - cell.Transform.Position;
+            return MathF.Abs(offset.X) <= box.Size.X / 2f && MathF.Abs(offset.Z) <= box.Size.Z / 2f;
+        }
+
+        (FormationGridCell Cell, UnitContext Unit)? crossing = null;
+        player.WaitUntil(
+            () => (crossing = locked.SelectMany(cell => Scenes.FindAll<UnitContext>()
+                .Where(unit => unit.Team == Teams.Ours && Over(cell, unit)).Select(unit => (cell, unit))).FirstOrDefault()) is { Unit: not null },
+            "a recruit crosses a locked cell",
+            30f);
+        var (cell, recruit) = crossing!.Value;
+        AssertOnTop(cell);
+        Assert.DoesNotContain(
+            recruit.GetComponentsInChildren<MeshRenderer>().SelectMany(model => model.Materials), material => material.OnTop);
+
+        // Further on, the grids have seats for commanders, which recruits cross on their way too.
+        player.SkipTo(game, "Meadow3");
+        player.Wait(1f);
+        var seats = Besieger.Camp.FormationGrids.SelectMany(grid => grid.CommanderCells).ToList();
+        Assert.Contains(seats, seat => !seat.IsLocked);
+        Assert.Contains(seats, seat => seat.IsLocked);
+        Assert.All(seats, AssertOnTop);
+    }
+
+    /// <summary>What shows on an empty cell is drawn over the world, whatever stands in front of it.</summary>
+    private static void AssertOnTop(FormationGridCellBase cell)
+    {
+        var marks = cell.GetComponentsInChildren<MeshRenderer>().Where(model => model.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(marks);
+        Assert.All(marks, mark => Assert.True(
+            mark.Materials.All(material => material.OnTop), $"{cell.Name}'s {mark.Name} is drawn under passers-by"));
+    }
+
+    [Fact]
     public void A_barracks_opens_its_door_for_recruits_and_shuts_it_after_them()
     {
         using var game = new GameRun();
