@@ -116,16 +116,20 @@ internal static class CampBuilder
         var record = CampRecord.Shipped.BuildingOn(site);
         var root = AddStructure(camp, $"{record.Id}Site", at);
         AddYard(root);
-        var locked = root.AddMesh("Locked", CampModels.EmptySite).SceneObject;
-        var padlock = locked.AddMesh("Padlock", GridBuilder.Padlock, Vector3.Up * 0.5f);
-        padlock.Transform.LocalScale = new Vector3(1.4f);
-
         // The camp level that opens the site, as the headquarters' screen counts them, so that the lock says what it waits for.
-        // A bare plot, which opens at a later level still and takes no tap, says it too, without the lock.
+        // A bare plot, which opens at a later level still and takes no tap, is as locked and looks it.
         var opensAt = new LocalizedString("camp.camp_level", Utils.IntToRoman(site.CampLevel));
-        FieldWidgets.Hang(level, locked, FieldWidgets.CampLevelSign(opensAt), height: -1.6f);
-        var bare = root.AddChild("Bare");
-        FieldWidgets.Hang(level, bare, FieldWidgets.CampLevelSign(opensAt), height: -1.6f);
+        SceneObject LockedPlot(string name, out MeshRenderer padlock)
+        {
+            var plot = root.AddMesh(name, CampModels.EmptySite).SceneObject;
+            padlock = plot.AddMesh("Padlock", GridBuilder.Padlock, Vector3.Up * 0.5f);
+            padlock.Transform.LocalScale = new Vector3(1.4f);
+            FieldWidgets.Hang(level, plot, FieldWidgets.CampLevelSign(opensAt), height: -1.6f);
+            return plot;
+        }
+
+        var locked = LockedPlot("Locked", out var padlock);
+        var bare = LockedPlot("Bare", out _);
         var waiting = root.AddMesh("Waiting", CampModels.EmptySite).SceneObject;
         var ready = root.AddMesh("Ready", CampModels.EmptySite).SceneObject;
         AddMarker(ready, "Mallet", Mallet, height: 1f).SetActive(true);

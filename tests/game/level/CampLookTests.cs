@@ -40,7 +40,7 @@ public sealed class CampLookTests
     }
 
     [Fact]
-    public void Every_site_that_a_tap_does_not_open_yet_names_the_camp_level_that_opens_it()
+    public void Every_site_that_a_tap_does_not_open_yet_shows_a_lock_and_names_the_camp_level_that_opens_it()
     {
         using var game = new GameRun();
         var player = NewPlayer.Start(game);
@@ -62,6 +62,10 @@ public sealed class CampLookTests
                 .ToList();
             var sign = new LocalizedString("camp.camp_level", GameUtils.Utils.IntToRoman(site.CampLevel)).Get();
             Assert.True(shown.Contains(sign), $"the {slot.CurrentVisualState} site {slot.Name} says [{string.Join(", ", shown)}], not \"{sign}\"");
+            Assert.True(
+                slot.GetComponentsInChildren<MeshRenderer>().Any(model =>
+                    model.SceneObject.ActiveInHierarchy && model.Mesh?.Name == "CellPadlock"),
+                $"the {slot.CurrentVisualState} site {slot.Name} shows no lock");
         }
     }
 
