@@ -113,8 +113,9 @@ internal static class SetUpScreen
         .Stretched()
         .Padded(new Insets(44f, 48f, 44f, 44f))
         .On(Frames.Panel)
+        .With(new FieldCover())
         .Holding(
-            Kit.CloseButton(screen.Exit).Pinned(Anchor.TopRight, y: 116f),
+            Kit.CloseButton(screen.Exit).Pinned(Anchor.TopRight, y: 116f).With(new FieldCover()),
             SkillsPanel.Build().Out(out screen.buffsUI).Pinned(Anchor.TopLeft, y: 130f).Above())
         .Across(Anchor.Bottom, margin: 16f, y: 16f);
 

@@ -18,6 +18,7 @@ public sealed class Signpost : Component
         {
             Transform.Position = GameplayContext.CameraController.Camera.WorldToScreenPoint(
                 target.Position + (Vector3.Up * height)).XY.XY0;
+            Transform.Position += FieldCover.Clearing(((RectTransform)Transform).ScreenRect).XY0;
         }
     }
 }

@@ -30,14 +30,17 @@ public static class Hud
         hud.chestButtonAdLimit = 3;
         (hud.fieldTopInset, hud.fieldBottomInset) = (SidesTop(level.IsEvent) - 8f, TabHeight + 60f);
         var right = Kit.Column(EventButton(hud), OnlineWidgets.NotificationIcons()).Spaced(36f)
-            .Pinned(Anchor.TopRight, -Theme.Margin, sidesFrom - 20f);
+            .Pinned(Anchor.TopRight, -Theme.Margin, sidesFrom - 20f)
+            .With(new FieldCover());
         RectTransform[] fading =
         [
-            Kit.IconButton(Icons.Cog, Theme.Blue, CogSize).OnTap(hud.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -CogTop),
-            Kit.Box("Left", Offers(hud, level.IsEvent).Pinned(Anchor.TopLeft, Theme.Margin, sidesFrom).Out(out hud.buttonsGroupLeft)).Filling(),
+            Kit.IconButton(Icons.Cog, Theme.Blue, CogSize).OnTap(hud.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -CogTop)
+                .With(new FieldCover()),
+            Kit.Box("Left", Offers(hud, level.IsEvent).Pinned(Anchor.TopLeft, Theme.Margin, sidesFrom).With(new FieldCover())
+                .Out(out hud.buttonsGroupLeft)).Filling(),
             right,
-            Contracts(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 440f),
-            Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f),
+            Contracts(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 440f).With(new FieldCover()),
+            Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f).With(new FieldCover()),
             TaskNotice(hud).Pinned(Anchor.TopRight, -(Theme.Margin + CogSize + 16f), -(CogTop - 4f)),
             FrontSign(level, hud.taskButtonNotification.RectTransform, (RectTransform)hud.buttonsGroupLeft.Transform, right),
         ];
@@ -129,7 +132,7 @@ public static class Hud
         return Kit.Canvas(
                 "TopBar",
                 TopBarOrder,
-                Kit.Row(gold, scrolls, gems).Spaced(48f).Tall(72f).Across(Anchor.Top, margin: 60f, y: -24f),
+                Kit.Row(gold, scrolls, gems).Spaced(48f).Tall(72f).Across(Anchor.Top, margin: 60f, y: -24f).With(new FieldCover()),
                 income.Pinned(Anchor.TopLeft, 48f, -100f),
                 gemsHint)
             .With(bar)

@@ -115,6 +115,30 @@ public sealed class CampLookTests
     }
 
     [Fact]
+    public void The_signs_over_the_field_stay_whole_beside_the_set_up_screens_close_button_and_tray()
+    {
+        using var game = new GameRun();
+        ScreenTour.WalkTo(game, "camp-set-up");
+        new Player(game).Wait(0.5f);
+        var screen = Scenes.Find<UnitSelectionUI>()!;
+        var tray = screen.GetComponentsInChildren<RectTransform>().Single(part => part.Name == "Tray");
+        List<Rect> covers = [tray.ScreenRect, ((RectTransform)tray.Find("Close")!).ScreenRect];
+
+        var signs = Scenes.FindAll<Signpost>()
+            .Where(post => post.group.Alpha > 0f && post.GetComponentsInChildren<Text>().Any(text => text.PlainText.Length > 0))
+            .Select(post => (Text: string.Join(" ", post.GetComponentsInChildren<Text>().Select(text => text.PlainText)), At: ((RectTransform)post.Transform).ScreenRect))
+            .Where(sign => Screen.SafeArea.Contains(sign.At.Center))
+            .ToList();
+        var sign = new LocalizedString("camp.camp_level", GameUtils.Utils.IntToRoman(2)).Get();
+        Assert.Contains(signs, shown => shown.Text.Contains(sign));
+        Assert.All(signs, shown =>
+        {
+            Assert.True(shown.At.Min.X >= 0f && shown.At.Max.X <= Screen.Width, $"\"{shown.Text}\" at {shown.At} runs off the screen");
+            Assert.DoesNotContain(covers, cover => cover.Overlaps(shown.At));
+        });
+    }
+
+    [Fact]
     public void A_barracks_opens_its_door_for_recruits_and_shuts_it_after_them()
     {
         using var game = new GameRun();
