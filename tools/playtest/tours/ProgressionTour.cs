@@ -88,6 +88,15 @@ public static class ProgressionTour
         player.Tap("WorldMap/Desert");
         yield return "region";
 
+        var list = Scenes.Find<GlobalMapAllRewardsPopup>()!.scrollRect.ScreenRect.Center;
+        for (var notch = 0; notch < 10; notch++)
+        {
+            player.TurnWheel(list, -1f);
+        }
+
+        player.Wait(1f);
+        yield return "region-end";
+
         var cell = Scenes.Find<GlobalMapAllRewardsPopup>()!.GetComponentsInChildren<GlobalMapRewardItem>()
             .First(cell => cell.SceneObject.ActiveInHierarchy);
         player.TapAt(((RectTransform)cell.Transform).ScreenRect.Center);
