@@ -13,8 +13,11 @@ internal static class WheelScreen
         {
             freeSpinsFormat = "store.freeSpins",
             restingFormat = "store.nextSpinIn",
-            spentText = "store.noFreeSpins",
+            spentFormat = "store.noFreeSpins",
+            spentGemsOnlyFormat = "store.noFreeSpinsGems",
             spentRestingFormat = "store.noFreeSpinsNextIn",
+            spentRestingGemsOnlyFormat = "store.noFreeSpinsNextInGems",
+            claimFormat = "store.claimOrBoost",
         };
         var count = Library.Catalog.Wheel.Sectors.Count;
         popup.sectors = [.. Enumerable.Range(0, count).Select(_ => new LotteryWheelPopup.Sector())];
@@ -32,7 +35,9 @@ internal static class WheelScreen
                 .Out(out popup.claimBoosted));
         Kit.Dialog(popup, "store.wheel", popup.Leave,
             Kit.Box("Stand", wheel.Pinned(Anchor.Center).Out(out popup.wheel), pointer).Tall(Diameter + 30f),
-            Kit.Label().Out(out popup.statusText),
+
+            // Room for two lines, so that the wheel stays put as the line changes.
+            Kit.Label().Tall(100f).Out(out popup.statusText),
 
             // The room stays the same, or the wheel would jump as the controls come and go.
             Kit.Box("Controls", spin.Filling().Out(out popup.spinControls), claim.Filling().Out(out popup.claimControls).Hidden())
@@ -42,7 +47,9 @@ internal static class WheelScreen
 
     private static RectTransform Spoke(LotteryWheelPopup.Sector sector, float degrees)
     {
-        var spoke = Kit.Box("Sector", Prize(sector).Sized(160f, 170f).Pinned(Anchor.Top, y: -56f)).Filling();
+        var face = Prize(sector).Filling();
+        sector.face = face;
+        var spoke = Kit.Box("Sector", Kit.Box("Spot", face).Sized(160f, 170f).Pinned(Anchor.Top, y: -56f)).Filling();
         spoke.LocalEulerAngles = new Vector3(0f, 0f, degrees);
         return spoke;
     }

@@ -222,34 +222,96 @@ public sealed class AdTests : ShopperTest
         Player.WaitUntil(() => Scenes.Find<LotteryWheelPopup>() is null, "the wheel can be left");
     }
 
+    /// <summary>
+    /// In every state the line under the wheel says what the next spin is and what it costs, as its buttons do: free while
+    /// free spins are left, then for an ad or gems, then for gems alone; after a spin, what the boost costs. And whichever
+    /// way the wheel stands, no prize reads upside down.
+    /// </summary>
     [Fact]
-    public void Once_the_free_spins_are_spent_the_wheel_says_so_beside_its_wait_and_its_button_offers_an_ad_spin()
+    public void The_wheel_says_what_its_next_spin_costs_in_every_state_and_its_prizes_read_upright()
     {
+        Game.SendGift(new("For the wheel") { Give = new Dictionary<string, int> { ["Gem"] = 500 } });
+        Player.Tap("GiftPopup/common.ok");
         var (wheel, hud) = (LotteryWheelManager.Instance, GameplayContext.MainGUI);
+        var settings = wheel.settings;
         Assert.Equal((true, false), (hud.lotteryWheelBadge.ActiveInHierarchy, hud.lotteryWheelAdMark.ActiveInHierarchy));
         Player.Tap("Wheel");
         var popup = Scenes.Find<LotteryWheelPopup>()!;
+        var price = $"{settings.spinCurrencyAmount} gems";
+
+        // The label is refreshed twice a second, so the wait that it shows may be a second longer: what is left once the
+        // wait is taken out must still say the rest.
+        string Says(bool isResting)
+        {
+            Player.Wait(0.6f);
+            var status = popup.statusText.Value;
+            var rest = wheel.RemainingRest;
+            var waits = new[] { rest, rest + TimeSpan.FromSeconds(1) }
+                .Select(wait => GameUtils.Utils.ConvertToTimeLocalized(wait)).ToList();
+            Assert.Equal(isResting, rest > TimeSpan.Zero && waits.Exists(status.Contains));
+            return waits.Aggregate(status, (text, wait) => text.Replace(wait, ""));
+        }
+
+        void AssertSpinIs(bool isFree, bool forAd, bool isResting)
+        {
+            var said = Says(isResting);
+            Assert.Equal(!isResting, popup.spinControls.ActiveSelf);
+            Assert.Equal(isFree, said.Contains("free spin", StringComparison.OrdinalIgnoreCase) && !said.Contains("No free"));
+            Assert.True(!isFree || said.Contains($"{PlayerProfile.LotteryWheelFreeSpins}"), $"'{said}' does not count the free spins left");
+            Assert.Equal(!isFree, said.Contains(price));
+            Assert.Equal(forAd, said.Contains("an ad"));
+            if (!isResting)
+            {
+                Assert.Equal(
+                    (isFree, forAd, !isFree),
+                    (Player.CanTap("SpinFree"), Player.CanTap("LotteryWheelSpinAd"), Player.CanTap("store.spin")));
+            }
+        }
+
+        void AssertPrizesUpright() => Assert.All(popup.sectors, sector => Assert.True(
+            (sector.amount.Transform.Rotation * Vector3.UnitY).Y > -0.01f, $"{sector.amount.Value} reads upside down"));
+
+        Player.WaitUntil(() => Player.CanTap("SpinFree"), "the wheel is laid out");
+        AssertPrizesUpright();
+        AssertSpinIs(isFree: true, forAd: false, isResting: false);
         while (PlayerProfile.LotteryWheelFreeSpins > 0)
         {
             Game.Clock.Advance(wheel.RemainingRest);
             Player.Tap("SpinFree");
+            Player.WaitUntil(() => Player.CanTap("LotteryWheelPopup/common.claim"), "the wheel stops");
+            AssertPrizesUpright();
+            Assert.Contains($"x{settings.boosterCoefficient} for {settings.boostCurrencyAmount} gems", Says(isResting: false));
             Player.Tap("LotteryWheelPopup/common.claim");
-            Player.Wait(1.5f);
+            Player.WaitUntil(() => Scenes.Find<PendingTransactionPopup>() is null, "the wheel is laid out again");
+            var isFree = PlayerProfile.LotteryWheelFreeSpins > 0;
+            AssertSpinIs(isFree, forAd: !isFree, isResting: true);
         }
 
-        // The label is refreshed twice a second, so the wait that it shows may be a second longer.
-        var rest = wheel.RemainingRest;
-        Assert.Contains(
-            popup.statusText.Value,
-            new[] { rest, rest + TimeSpan.FromSeconds(1) }.Select(wait =>
-                popup.spentRestingFormat.Get(GameUtils.Utils.ConvertToTimeLocalized(wait))));
-
-        Game.Clock.Advance(rest);
-        Player.WaitUntil(() => Player.CanTap("LotteryWheelSpinAd"), "the wheel offers a spin for an ad");
-        Assert.Equal(popup.spentText.Get(), popup.statusText.Value);
+        // The camp's button says that the next spin is an ad's.
+        Game.Clock.Advance(wheel.RemainingRest);
+        AssertSpinIs(isFree: false, forAd: true, isResting: false);
         Player.PressEscape();
         Player.WaitUntil(() => Player.CanTap("Wheel"), "the wheel's button is back");
         Assert.Equal((false, true), (hud.lotteryWheelBadge.ActiveInHierarchy, hud.lotteryWheelAdMark.ActiveInHierarchy));
+        Player.Tap("Wheel");
+        popup = Scenes.Find<LotteryWheelPopup>()!;
+
+        // Once the ads of the day are spent too, only gems spin it.
+        for (var ads = 0; ads < Brisvel.Catalog.GameCatalog.Shipped.Wheel.AdSpinsPerDay; ads++)
+        {
+            Game.Clock.Advance(wheel.RemainingRest);
+            AssertSpinIs(isFree: false, forAd: true, isResting: false);
+            Shopper.WatchAd(AdWorkerType.LotteryWheelSpin);
+            Player.WaitUntil(() => Player.CanTap("LotteryWheelPopup/common.claim"), "the wheel stops");
+            Player.Tap("LotteryWheelPopup/common.claim");
+            Player.WaitUntil(() => Scenes.Find<PendingTransactionPopup>() is null, "the wheel is laid out again");
+        }
+
+        AssertSpinIs(isFree: false, forAd: false, isResting: true);
+        Game.Clock.Advance(wheel.RemainingRest);
+        AssertSpinIs(isFree: false, forAd: false, isResting: false);
+        Player.PressEscape();
+        Player.WaitUntil(() => Scenes.Find<LotteryWheelPopup>() is null, "the wheel is left");
     }
 
     [Fact]

@@ -22,14 +22,23 @@ public sealed class LotteryWheelPopup : BasePopup
 
     public Text statusText = null!;
 
-    /// <summary>The first takes the free spins left, the second the wait until the next free spin.</summary>
+    /// <summary>
+    /// Each says what the next spin is and what it costs, so that the line agrees with the buttons under it. While a free
+    /// spin is left: the first takes the free spins left, the second the wait and the free spins left.
+    /// </summary>
     public LocalizedString freeSpinsFormat = null!, restingFormat = null!;
 
     /// <summary>
-    /// Once the day's free spins are spent, so that no count of none stands beside a wait that seems to promise one: the
-    /// first on its own, the second with the wait until the next spin, for an ad or gems.
+    /// Once the day's free spins are spent, with and without an ad to spin for: the first two take the gems that a spin
+    /// costs, the last two the wait and then the gems.
     /// </summary>
-    public LocalizedString spentText = null!, spentRestingFormat = null!;
+    public LocalizedString spentFormat = null!, spentGemsOnlyFormat = null!;
+
+    /// <inheritdoc cref="spentFormat"/>
+    public LocalizedString spentRestingFormat = null!, spentRestingGemsOnlyFormat = null!;
+
+    /// <summary>Beside the claim buttons: {0} is the boost's multiplier and {1} its price in gems.</summary>
+    public LocalizedString claimFormat = null!;
 
     private IList<GameRPC.LotteryWheelItemContainer> layout = [];
     private GameRPC.LotteryWheelItemContainer? won;
@@ -73,21 +82,48 @@ public sealed class LotteryWheelPopup : BasePopup
     private void Refresh()
     {
         var (rest, freeSpins) = (Manager.RemainingRest, PlayerProfile.LotteryWheelFreeSpins);
+        var forAd = freeSpins == 0 && spinForAd.adWorker.OrNull()?.IsAvailable == true;
         spinControls.SetActive(won is null && layout.Count > 0 && rest == TimeSpan.Zero);
         claimControls.SetActive(won is not null && !isSpinning);
         spinFree.SceneObject.SetActive(freeSpins > 0);
-        spinForAd.SceneObject.SetActive(freeSpins == 0 && spinForAd.adWorker.OrNull()?.IsAvailable == true);
+        spinForAd.SceneObject.SetActive(forAd);
         spinWithGems.SceneObject.SetActive(freeSpins == 0);
         spinWithGems.SetupGUI(Manager.settings.spinCurrencyAmount);
         claimBoosted.SetupGUI(Manager.settings.boostCurrencyAmount);
-        var wait = Utils.ConvertToTimeLocalized(rest);
-        statusText.Value = (rest > TimeSpan.Zero && won is null, freeSpins > 0) switch
+        statusText.Value = Status(rest, freeSpins, forAd);
+    }
+
+    private string Status(TimeSpan rest, int freeSpins, bool forAd)
+    {
+        var (wait, price) = (Utils.ConvertToTimeLocalized(rest), Manager.settings.spinCurrencyAmount);
+        if (won is not null)
         {
-            (true, true) => restingFormat.Get(wait),
-            (true, false) => spentRestingFormat.Get(wait),
-            (false, true) => freeSpinsFormat.Get(freeSpins),
-            (false, false) => spentText.Get(),
+            return isSpinning ? "" : claimFormat.Get(Manager.settings.boosterCoefficient, Manager.settings.boostCurrencyAmount);
+        }
+
+        return (layout.Count > 0, rest > TimeSpan.Zero, freeSpins > 0, forAd) switch
+        {
+            (false, _, _, _) => "",
+            (_, false, true, _) => freeSpinsFormat.Get(freeSpins),
+            (_, true, true, _) => restingFormat.Get(wait, freeSpins),
+            (_, false, false, true) => spentFormat.Get(price),
+            (_, false, false, false) => spentGemsOnlyFormat.Get(price),
+            (_, true, false, true) => spentRestingFormat.Get(wait, price),
+            (_, true, false, false) => spentRestingGemsOnlyFormat.Get(wait, price),
         };
+    }
+
+    /// <summary>
+    /// A prize in the lower half of the wheel would read upside down, so it is turned over there: every amount reads from
+    /// below, whichever way the wheel has come to rest.
+    /// </summary>
+    private void TurnPrizesReadable()
+    {
+        foreach (var face in sectors.Select(sector => sector.face).OfType<Transform>())
+        {
+            var isUpsideDown = (face.Parent!.Rotation * Vector3.UnitY).Y < -0.01f;
+            face.LocalEulerAngles = new Vector3(0f, 0f, isUpsideDown ? 180f : 0f);
+        }
     }
 
     private async Task LayOut()
@@ -101,6 +137,7 @@ public sealed class LotteryWheelPopup : BasePopup
         else if (this.IsAlive())
         {
             sectors.Zip(layout).ToList().ForEach(pair => pair.First.Show(pair.Second));
+            TurnPrizesReadable();
             Refresh();
         }
     }
@@ -121,6 +158,7 @@ public sealed class LotteryWheelPopup : BasePopup
         {
             t = MathF.Min(t + Time.UnscaledDelta / spinSeconds, 1f);
             wheel.LocalEulerAngles = new Vector3(0f, 0f, float.Lerp(from, to, 1f - MathF.Pow(1f - t, 3f)));
+            TurnPrizesReadable();
         }
 
         isSpinning = false;
@@ -162,6 +200,9 @@ public sealed class LotteryWheelPopup : BasePopup
     {
         public Image icon = null!;
         public Text amount = null!;
+
+        /// <summary>On the wheel, the prize's picture and texts, turned about their middle to stay readable.</summary>
+        public Transform? face;
 
         /// <summary>Shows how long a booster lasts; hidden for a gift.</summary>
         public Text? duration;
