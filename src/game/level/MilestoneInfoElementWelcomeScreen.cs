@@ -17,7 +17,13 @@ public sealed class MilestoneInfoElementWelcomeScreen : Component
         milestoneName.Value = description.Title;
         milestoneStatus.Value = milestone.Health.IsDead
             ? destroyedText.Get()
-            : Utils.ApplyFormatToValue(damageFormat.Get(), milestone.TotalCachedOfflineDamage);
+            : Utils.ApplyFormatToValue(damageFormat.Get(), WholeDamage(milestone));
         milestone.TotalCachedOfflineDamage = 0f;
     }
+
+    /// <summary>
+    /// Whole points, cut as the total is, so that the summary's total is the sum of its rows: a format that rounded a row
+    /// could show one point more than the total.
+    /// </summary>
+    public static long WholeDamage(MilestoneContext milestone) => (long)milestone.TotalCachedOfflineDamage;
 }

@@ -37,6 +37,9 @@ public sealed class WelcomeBackPopup : BasePopup
     public int adCurrencyMultiplier = 2;
     public int hardCurrencyMultiplier = 3;
 
+    /// <summary>The two pages, gold and fights. The taller sets the room of both, so that nothing moves as they turn.</summary>
+    public RectTransform incomeSection = null!, damageSection = null!;
+
     public Text totalDamageLabel = null!;
     public SceneObject destroyedBuildingsSection = null!;
     public Transform milestonesContainer = null!;
@@ -96,6 +99,7 @@ public sealed class WelcomeBackPopup : BasePopup
         ReportDamage(strongholds, elapsedTimeSeconds);
         ListDestroyed(strongholds.FindAll(stronghold => stronghold.DestroyedByOfflineDamage));
         UpdateGetX3Button();
+        HoldPagesRoom();
         adButtonWithSpinner.adWorker.OrNull()?.SetOfferedReward(gold, (adCurrencyMultiplier - 1) * (int)goldRewardAmount);
         if (!pausedCamera.IsAlive())
         {
@@ -165,6 +169,8 @@ public sealed class WelcomeBackPopup : BasePopup
         {
             pack.OnPurchaseMade.AddListener(RefreshGUI);
         }
+
+        HoldPagesRoomOnceStarted().Forget();
     }
 
     protected override void OnDestroy()
@@ -217,7 +223,7 @@ public sealed class WelcomeBackPopup : BasePopup
 
     private void ReportDamage(List<MilestoneContext> strongholds, float secondsAway)
     {
-        var total = 0f;
+        var total = 0L;
         foreach (var stronghold in strongholds.Where(stronghold => stronghold.TotalCachedOfflineDamage > 0f))
         {
             TrackingManager.PushEvent(new OfflineDamage
@@ -228,7 +234,9 @@ public sealed class WelcomeBackPopup : BasePopup
                 ElapsedTimeSeconds = (int)secondsAway,
                 MilestonesDestroyedAmount = MilestoneContext.DestroyedMilestones,
             }.Stamped());
-            total += stronghold.TotalCachedOfflineDamage;
+
+            // The total adds up what the rows show, each stronghold's damage in whole points.
+            total += MilestoneInfoElementWelcomeScreen.WholeDamage(stronghold);
 
             // The row shows the damage and clears it, so that a second look reports nothing new.
             var row = milestoneInfoElement.Clone(milestoneInfoElement.Transform.Parent);
@@ -236,7 +244,33 @@ public sealed class WelcomeBackPopup : BasePopup
             row.SetupGUI(stronghold);
         }
 
-        totalDamageLabel.Value = ((long)total).ToString("N0", Localization.Selected.Numbers);
+        totalDamageLabel.Value = total.ToString("N0", Localization.Selected.Numbers);
+    }
+
+    /// <summary>The offers on the gold page show or hide themselves as they start, a frame after the popup is filled.</summary>
+    private async Task HoldPagesRoomOnceStarted()
+    {
+        await Wait.NextFrame();
+        if (this.IsAlive())
+        {
+            HoldPagesRoom();
+        }
+    }
+
+    /// <summary>Measures both pages as they are filled, and keeps the room of the taller for whichever shows.</summary>
+    private void HoldPagesRoom()
+    {
+        var pages = (RectTransform)incomeSection.Parent!;
+        var shown = (incomeSection.SceneObject.ActiveSelf, damageSection.SceneObject.ActiveSelf);
+        incomeSection.SceneObject.SetActive(true);
+        damageSection.SceneObject.SetActive(true);
+        UiLayout.Rebuild(pages);
+        var tallest = MathF.Max(UiLayout.Measure(incomeSection, Axis.Vertical), UiLayout.Measure(damageSection, Axis.Vertical));
+        incomeSection.SceneObject.SetActive(shown.Item1);
+        damageSection.SceneObject.SetActive(shown.Item2);
+        var room = pages.GetComponent<LayoutElement>().OrNull() ?? pages.SceneObject.Add<LayoutElement>();
+        room.MinSize = room.MinSize with { Y = tallest };
+        UiLayout.MarkDirty(pages);
     }
 
     private void ListDestroyed(List<MilestoneContext> destroyed)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCore;
 using GameOnline.Pointcuts;
@@ -28,6 +30,35 @@ public sealed class WelcomeBackTests
         player.Tap("WelcomeBackPopup/PageDot");
         player.Wait(0.5f);
         Assert.Equal((true, false), (gold.ActiveInHierarchy, fights.ActiveInHierarchy));
+    }
+
+    /// <summary>
+    /// Damage comes in fractions of a point. The total adds up the rows as they show, and the panel, with Continue, keeps
+    /// its size and place as the pages turn.
+    /// </summary>
+    [Fact]
+    public void The_total_damage_is_what_the_rows_add_up_to_and_turning_the_page_moves_nothing()
+    {
+        using var game = new GameRun();
+        var player = IntoTheFirstFight(game);
+        var hit = Scenes.FindAll<MilestoneContext>().Where(stronghold => !stronghold.Health.IsDead).Take(2).ToList();
+        Assert.Equal(2, hit.Count);
+        (hit[0].TotalCachedOfflineDamage, hit[1].TotalCachedOfflineDamage) = (1487.6f, 10.6f);
+
+        var popup = PopupController.GetInstance(hit[0].SceneObject.Scene).InstantiatePopup<WelcomeBackPopup>()!;
+        popup.SetupGUI(new Dictionary<Currency, float> { [IncomeManager.GoldCurrency] = 100f }, 600f);
+        player.Wait(1f);
+        static long Number(string text) => long.Parse(new string(text.Where(char.IsDigit).ToArray()));
+        var rows = popup.GetComponentsInChildren<MilestoneInfoElementWelcomeScreen>(includeInactive: true)
+            .Where(row => row.SceneObject.ActiveSelf);
+        Assert.Equal(Number(popup.totalDamageLabel.Value), rows.Sum(row => Number(row.milestoneStatus.Value)));
+
+        Rect Place(string name) => ((RectTransform)popup.Transform.FindDeepChild(name)!).ScreenRect;
+        var (pages, proceed) = (Place("Pages"), Place("common.continue"));
+        player.Swipe("WelcomeBackPopup/Pages", new Vector2(-320f, 0f));
+        player.Wait(0.5f);
+        Assert.True(Page(popup, "Damage").ActiveSelf, "the page turned");
+        Assert.Equal((pages, proceed), (Place("Pages"), Place("common.continue")));
     }
 
     /// <summary>

@@ -40,7 +40,7 @@ internal static class IncomeScreens
                             .Out(out popup.adButtonWithSpinner),
                         StoreKit.GemButton(popup.HardCurrencyPressed, "camp.gold_x3").Out(out popup.getX3Button))
                     .Out(out popup.buttonsContainer))
-            .Stretched().Named("Gold").With(new CanvasGroup());
+            .Stretched().Named("Gold").With(new CanvasGroup()).Out(out popup.incomeSection);
         var damage = Kit.Column(
                 Kit.Label("camp.away_fights"),
                 Kit.Well(Kit.Row(Kit.Picture(Icons.Sword, 100f), Kit.Title(size: 64f).Out(out popup.totalDamageLabel))),
@@ -49,9 +49,10 @@ internal static class IncomeScreens
                         Kit.Row(Kit.Picture(null), Kit.Title()).Spaced(0f).Hidden().Out(out popup.milestoneContainerItem))
                     .Out(out popup.milestonesContainer).Out(out popup.destroyedBuildingsSection),
                 Kit.Column(StrongholdRow(out popup.milestoneInfoElement)).Stretched().Spaced(8f))
-            .Stretched().Named("Damage").With(new CanvasGroup()).Hidden();
+            .Stretched().Named("Damage").With(new CanvasGroup()).Hidden().Out(out popup.damageSection);
         Kit.Dialog(popup, "camp.welcome_back", close: null,
-            Kit.Column(gold, damage).Stretched().On(null, Color.Clear).Named("Pages").With(pager.animator).With(pager),
+            Kit.Column(gold, damage).Stretched().Aligned(Anchor.Top).On(null, Color.Clear).Named("Pages")
+                .With(pager.animator).With(pager),
             Kit.Row(
                 PageDot(out pager.leftToggle).OnTap(pager.PlaySwipeLeft),
                 PageDot(out pager.rightToggle).OnTap(pager.PlaySwipeRight)),
