@@ -90,6 +90,11 @@ internal static class MapPopups
             Kit.Row(Kit.Button("map.go").OnTap(popup.GoButton)).Out(out popup.inProgressState),
             Kit.Column(Kit.Row(Status(Icons.Crown, "map.conquered")), Replays(out popup.replayNotice)).Out(out popup.doneState),
             Status(Icons.Lock, null).Out(out popup.lockStateText).Out(out popup.lockedState)));
+        popup.scrollRect.SceneObject.Add(new WholeRows
+        {
+            view = popup.scrollRect.GetComponent<ScrollView>()!,
+            shelves = [popup.unlockedItemsContainer, popup.futureItemsContainer],
+        });
         return popup;
     }
 

@@ -154,14 +154,16 @@ public sealed class MapCastleTests : ProgressionTest
             (a, b) => MathF.Abs(a - b) < 0.001f);
     }
 
-    [Fact]
-    public void A_region_card_that_scrolls_points_past_its_ends_from_beside_its_rewards_and_shows_the_last_one_whole()
+    [Theory]
+    [InlineData("Meadow")]
+    [InlineData("Desert")]
+    public void A_region_card_that_scrolls_points_past_its_ends_from_beside_its_rewards_and_shows_its_rows_whole(string region)
     {
         Campaign.SkipTo("Meadow2");
         Player.Tap("Navigation/Map");
         Player.Tap("map.worldButton");
         Campaign.WaitFor<GlobalMap>();
-        Player.Tap("WorldMap/Meadow");
+        Player.Tap($"WorldMap/{region}");
         Player.WaitUntil(() => Scenes.Find<GlobalMapAllRewardsPopup>().IsAlive(), "the region's card");
         var popup = Scenes.Find<GlobalMapAllRewardsPopup>()!;
         var (view, hint) = (popup.scrollRect.GetComponent<ScrollView>()!, popup.scrollRect.GetComponentInParent<ScrollHint>()!);
@@ -169,6 +171,13 @@ public sealed class MapCastleTests : ProgressionTest
         Assert.True(hint.after!.ActiveInHierarchy, "the card does not scroll, so this shows nothing");
 
         var shown = popup.scrollRect.ScreenRect;
+        static bool Whole(Rect cell, Rect view) => cell.Min.Y >= view.Min.Y - 0.5f && cell.Max.Y <= view.Max.Y + 0.5f;
+        var cells = popup.GetComponentsInChildren<GlobalMapRewardItem>()
+            .Where(cell => cell.SceneObject.ActiveInHierarchy)
+            .Select(cell => ((RectTransform)cell.Transform).ScreenRect)
+            .ToList();
+        Assert.All(cells.Where(cell => cell.Overlaps(shown)), cell => Assert.True(Whole(cell, shown), $"a row at {cell} is cut in {shown}"));
+
         foreach (var end in new[] { 1f, 0f })
         {
             view.NormalizedPosition = new Vector2(0f, end);
@@ -180,8 +189,18 @@ public sealed class MapCastleTests : ProgressionTest
             }
         }
 
-        var last = ((RectTransform)popup.futureItemsContainer.GetComponentsInChildren<GlobalMapRewardItem>()[^1].Transform).ScreenRect;
-        Assert.True(last.Min.Y >= shown.Min.Y - 0.5f && last.Max.Y <= shown.Max.Y + 0.5f, $"the last reward at {last} is cut off");
+        // Scrolled to its end by the wheel, as a player does, the card shows its last row whole.
+        view.NormalizedPosition = new Vector2(0f, 1f);
+        Player.Wait(0.5f);
+        for (var notch = 0; notch < 10; notch++)
+        {
+            Player.TurnWheel(shown.Center, -1f);
+        }
+
+        Player.Wait(1f);
+        var last = ((RectTransform)popup.futureItemsContainer.GetComponentsInChildren<GlobalMapRewardItem>()
+            .Last(cell => cell.SceneObject.ActiveInHierarchy).Transform).ScreenRect;
+        Assert.True(Whole(last, shown), $"the last reward at {last} is cut off in {shown}");
     }
 
     private static HashSet<RewardableItem> Drops(BiomeData biome) =>
