@@ -238,9 +238,23 @@ public sealed class UiTests : EngineTest
         label.SceneObject.Add(new LocalizedText { Source = new LocalizedString("speed", 1.5f, new LocalizedString("unit")) });
         Assert.Equal("1.5 miles", label.Value);
 
+        // A text that code gives follows too, even one that was hidden while the locale changed; a plain one stays.
+        var english = Localization.Selected;
+        var written = Add("Written", canvas).SceneObject.Add<Text>();
+        written.Localized = new LocalizedString("speed", 2f, new LocalizedString("unit"));
+        var plain = Add("Plain", canvas).SceneObject.Add<Text>();
+        plain.Localized = "unit";
+        plain.Value = "42";
+        written.SceneObject.SetActive(false);
+
         Localization.Selected = german;
 
         Assert.Equal("Meilen: 1,5", label.Value);
+        Assert.Equal("42", plain.Value);
+        written.SceneObject.SetActive(true);
+        Assert.Equal("Meilen: 2,0", written.Value);
+        Localization.Selected = english;
+        Assert.Equal(("1.5 miles", "2.0 miles"), (label.Value, written.Value));
         Assert.Equal("lost", new LocalizedString("lost").Get());
         Assert.Single(TakeErrors());
     }

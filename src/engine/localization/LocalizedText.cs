@@ -2,7 +2,7 @@ using Brisvel.Engine.UI;
 
 namespace Brisvel.Engine;
 
-/// <summary>Keeps the <see cref="Text"/> on its object in the selected locale.</summary>
+/// <summary>Gives the <see cref="Text"/> on its object a text from the string tables, which it keeps in the selected locale.</summary>
 public sealed class LocalizedText : Component
 {
     [Cloned]
@@ -21,15 +21,7 @@ public sealed class LocalizedText : Component
         }
     }
 
-    public void Refresh() => GetComponent<Text>()!.Value = source.Get();
+    public void Refresh() => GetComponent<Text>()!.Localized = source;
 
-    protected override void OnEnable()
-    {
-        Localization.Changed.AddListener(OnLocaleChanged);
-        Refresh();
-    }
-
-    protected override void OnDisable() => Localization.Changed.RemoveListener(OnLocaleChanged);
-
-    private void OnLocaleChanged(Locale locale) => Refresh();
+    protected override void OnEnable() => Refresh();
 }

@@ -17,6 +17,10 @@ public sealed class Text : Graphic, ILayoutItem
     private string value = "";
 
     [Cloned]
+    private LocalizedString? localized;
+    private bool isFollowingLocale;
+
+    [Cloned]
     private float size = 36f;
     private bool isParsed;
     private Vector2? fittedTo;
@@ -24,10 +28,33 @@ public sealed class Text : Graphic, ILayoutItem
 
     public Text() => BlocksPointer = false;
 
+    /// <summary>A plain text, which stays as it is when the locale changes.</summary>
     public string Value
     {
         get => value;
-        set => Change(ref this.value, value ?? "");
+        set
+        {
+            Localized = null;
+            Change(ref this.value, value ?? "");
+        }
+    }
+
+    /// <summary>
+    /// A text from the string tables, with its arguments, written again whenever the locale changes, so that nothing on
+    /// screen keeps the language it was first shown in. Writing <see cref="Value"/> lets it go.
+    /// </summary>
+    public LocalizedString? Localized
+    {
+        get => localized;
+        set
+        {
+            localized = value;
+            FollowLocale(IsActiveAndEnabled && value is not null);
+            if (value is not null)
+            {
+                Change(ref this.value, value.Get());
+            }
+        }
     }
 
     public float Size
@@ -106,6 +133,42 @@ public sealed class Text : Graphic, ILayoutItem
         }
 
         PaintLayer(painter, em, tint, null, 0f);
+    }
+
+    protected override void OnEnable()
+    {
+        // It may have been hidden while the locale changed.
+        if (localized is not null)
+        {
+            FollowLocale(true);
+            Change(ref value, localized.Get());
+        }
+    }
+
+    protected override void OnDisable() => FollowLocale(false);
+
+    private void FollowLocale(bool follows)
+    {
+        if (follows != isFollowingLocale)
+        {
+            isFollowingLocale = follows;
+            if (follows)
+            {
+                Localization.Changed.AddListener(OnLocaleChanged);
+            }
+            else
+            {
+                Localization.Changed.RemoveListener(OnLocaleChanged);
+            }
+        }
+    }
+
+    private void OnLocaleChanged(Locale locale)
+    {
+        if (localized is not null)
+        {
+            Change(ref value, localized.Get());
+        }
     }
 
     private void Change<T>(ref T field, T newValue)
