@@ -99,7 +99,12 @@ internal static class StartUpScreens
 
     public static AgeGateScreen AgeGate()
     {
-        var screen = new AgeGateScreen { disclaimerAndroid = "startup.disclaimer" };
+        var screen = new AgeGateScreen
+        {
+            disclaimerAndroid = "startup.disclaimer",
+            missingAgeText = "startup.enterAge",
+            impossibleAgeText = "startup.realAge",
+        };
         var root = Kit.Dialog(
             screen,
             "startup.welcome",
@@ -109,7 +114,7 @@ internal static class StartUpScreens
             // The hint's line is kept free while it is hidden, so that showing it moves nothing under the pointer.
             Kit.Column(
                     Kit.Label("startup.enterAge").With(new CanvasGroup { Alpha = 0f, BlocksPointer = false }),
-                    Kit.Label("startup.enterAge").Tinted(Theme.Red.Darker(0.15f)).Filling().Out(out screen.enterAge).Hidden())
+                    Kit.Label().Tinted(Theme.Red.Darker(0.15f)).Filling().Out(out screen.enterAge).Hidden())
                 .Named("AgeHint"),
             Kit.Well(
                 Kit.Label("startup.optional").TextSize(32f),

@@ -79,6 +79,34 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void The_welcome_form_refuses_an_age_that_no_one_has_and_says_so_in_every_language()
+    {
+        var player = new Player(game);
+        player.WaitForAgeGate();
+        var gate = Scenes.Find<AgeGateScreen>()!;
+        player.TapAt(Centre(gate.ageInput));
+        player.Type($"{gate.oldestAge + 1}");
+        player.Tap("AgeGateScreen/common.continue");
+        player.Wait(0.5f);
+        Assert.True(gate.SceneObject.ActiveInHierarchy, "the form took an impossible age");
+        Assert.Equal(0, gate.Age);
+        foreach (var locale in StringTables.Locales)
+        {
+            Localization.Selected = locale;
+            Assert.True(gate.enterAge.SceneObject.ActiveInHierarchy);
+            Assert.Equal(gate.impossibleAgeText.Get(), gate.enterAge.Value);
+            Assert.NotEqual(gate.missingAgeText.Get(), gate.enterAge.Value);
+        }
+
+        player.TapAt(Centre(gate.ageInput));
+        player.Type(new string('\b', 3) + $"{gate.oldestAge}");
+        Assert.False(gate.enterAge.SceneObject.ActiveInHierarchy, "the hint stayed after a real age");
+        player.Tap("AgeGateScreen/common.continue");
+        player.WaitForPlayButton();
+        Assert.Equal(gate.oldestAge, gate.Age);
+    }
+
+    [Fact]
     public void The_welcome_form_leaves_the_logo_whole_and_stays_on_screen_in_every_language()
     {
         var player = new Player(game);

@@ -5,8 +5,14 @@ public sealed class AgeGateScreen : Component
 {
     public TextInput ageInput = null!;
 
-    /// <summary>Shown when the field holds no number.</summary>
+    /// <summary>Shown when the field holds no age that a person could have.</summary>
     public Text enterAge = null!;
+
+    /// <summary>What <see cref="enterAge"/> says when the field is empty, and when it holds an age past the oldest.</summary>
+    public LocalizedString missingAgeText = null!, impossibleAgeText = null!;
+
+    /// <summary>No one has lived longer; a larger number is a slip or a joke, and the legal rules would take it as true.</summary>
+    public int oldestAge = 120;
 
     public Toggle maleToggle = null!, femaleToggle = null!;
     public Text disclaimerText = null!;
@@ -24,9 +30,10 @@ public sealed class AgeGateScreen : Component
 
     public void Accept()
     {
-        var isNumber = int.TryParse(ageInput.Value, out var age);
-        enterAge.SceneObject.SetActive(!isNumber);
-        if (isNumber)
+        var isAge = IsAge(ageInput.Value, out var age);
+        enterAge.SceneObject.SetActive(!isAge);
+        enterAge.Localized = age > oldestAge ? impossibleAgeText : missingAgeText;
+        if (isAge)
         {
             (Age, Gender) = (age, maleToggle.IsOn ? Gender.Male : femaleToggle.IsOn ? Gender.Female : Gender.Unspecified);
             SceneObject.SetActive(false);
@@ -38,7 +45,7 @@ public sealed class AgeGateScreen : Component
     /// <summary>The hint goes as soon as the field holds an age again.</summary>
     public void OnAgeChanged(string text)
     {
-        if (int.TryParse(text, out _))
+        if (IsAge(text, out _))
         {
             enterAge.SceneObject.SetActive(false);
         }
@@ -60,8 +67,10 @@ public sealed class AgeGateScreen : Component
     protected override void OnStart()
     {
         ageInput.Validator = ValidateInput;
-        disclaimerText.Value = disclaimerAndroid.Get();
+        disclaimerText.Localized = disclaimerAndroid;
     }
+
+    private bool IsAge(string text, out int age) => int.TryParse(text, out age) && age <= oldestAge;
 
     private static void Redirect(RedirectCategory category) => OnlinePortalManager.Instance.RedirectToPage(category).Forget();
 }
