@@ -35,6 +35,9 @@ public sealed class BuildAndAssignTutorial : Component
 
     private static PopupController Popups => PopupController.Instance;
 
+    /// <summary>Until its last step is done, however far the player went ahead of it meanwhile.</summary>
+    public bool IsRunning { get; private set; } = true;
+
     protected override void OnStart() => StartRoutine(Run());
 
     protected override void OnLateUpdate()
@@ -81,6 +84,7 @@ public sealed class BuildAndAssignTutorial : Component
         }
 
         HidePointer();
+        IsRunning = false;
     }
 
     private static IEnumerator While(Func<bool> condition)

@@ -5,6 +5,7 @@ using Brisvel.Server;
 using GameCommon;
 using GameCore;
 using GameMeta;
+using GameOnline.Pointcuts;
 
 namespace Brisvel.Game.Tests.Level;
 
@@ -64,5 +65,33 @@ public sealed class FirstLevelTests
 
         player.Tap("WinScreen/common.continue");
         player.WaitUntil(() => GameContext.ProgressManager.CurrentLevel?.Name == "Meadow2", "the server's profile moves on", 30f);
+    }
+
+    [Fact]
+    public void A_promotion_due_during_the_tutorial_waits_for_its_end_even_when_the_second_lesson_came_early()
+    {
+        using var game = new GameRun();
+        var besieger = Besieger.EnterNew(game, out var player);
+
+        // A first visit to the store makes a promotion due.
+        player.Tap("Store");
+        player.Wait(1f);
+        player.PressEscape();
+        var tutorial = Scenes.Find<BuildAndAssignTutorial>()!;
+        var (wasOpen, openings) = (false, new List<bool>());
+        game.Stepped += () =>
+        {
+            var isOpen = Scenes.Find<HalyxPopup>().IsAlive();
+            if (isOpen && !wasOpen)
+            {
+                openings.Add(tutorial.IsAlive() && tutorial.IsRunning);
+            }
+
+            wasOpen = isOpen;
+        };
+
+        besieger.Win(seconds: 360f);
+        Assert.NotEmpty(openings);
+        Assert.DoesNotContain(true, openings);
     }
 }

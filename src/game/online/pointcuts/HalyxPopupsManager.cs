@@ -9,8 +9,10 @@ public sealed class HalyxPopupsManager
     private readonly HashSet<string> cachedPopups = [];
     private readonly HashSet<string> popupsQueue = [];
 
+    /// <summary>The second set-up's lesson may come before the tutorial's last steps, so the tutorial itself is asked too.</summary>
     private static bool IsInFirstTutorial =>
-        GameContext.ProgressManager is { CurrentLevelIndex: 0, IsDragNDropTutorial2Shown: false };
+        GameContext.ProgressManager is { CurrentLevelIndex: 0, IsDragNDropTutorial2Shown: false }
+        || Scenes.Find<BuildAndAssignTutorial>() is { IsRunning: true };
 
     public async Task UpdateConfig(Config config)
     {
