@@ -68,7 +68,7 @@ public sealed class LoadingScreen : SceneLoadingScreen
 
     protected override void OnStart()
     {
-        versionLabel.Value = versionFormat.Get(OnlineParameters.Version, onlineParameters.gitCommitShortSha);
+        versionLabel.Localized = versionFormat.With(OnlineParameters.Version, onlineParameters.gitCommitShortSha);
         SetPlayerAlias().Forget();
         UpdateTask().Forget();
     }

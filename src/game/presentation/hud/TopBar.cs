@@ -69,12 +69,10 @@ public sealed class TopBar : Component
 
     protected override void OnStart()
     {
-        foreach (var currency
-            in (Currency[])[IncomeManager.GoldCurrency, CurrenciesManager.Instance.Scroll, CurrenciesManager.Instance.Gem])
-        {
-            OnItemAmountChanged(currency);
-        }
+        ShowAmounts();
 
+        // Amounts are written as the language writes numbers.
+        Localization.Changed.AddListener(OnLocaleChanged);
         GameplayContext.LevelInventory.OnCurrencyAmountChanged.AddListener(OnItemAmountChanged);
         PlayerInventory.OnCurrencyAmountChanged.AddListener(OnItemAmountChanged);
         goldImage.OrNull()?.Sprite = IncomeManager.GoldCurrency.UIImage;
@@ -88,7 +86,7 @@ public sealed class TopBar : Component
         if (income != incomeCount || !currencyPerMinuteView.ActiveSelf)
         {
             incomeCount = currencyPerMinuteView.ActiveSelf ? income : -1;
-            currencyPerMinuteLabel.Value = incomeCount < 0 ? "" : currencyPerMinuteFormat.Get(income);
+            currencyPerMinuteLabel.Localized = incomeCount < 0 ? LocalizedString.Empty : currencyPerMinuteFormat.With(income);
         }
 
         ShowX2UI(PlayerInventory.X2BonusActive);
@@ -105,7 +103,22 @@ public sealed class TopBar : Component
         }
     }
 
-    protected override void OnDestroy() => PlayerInventory.OnCurrencyAmountChanged.RemoveListener(OnItemAmountChanged);
+    protected override void OnDestroy()
+    {
+        PlayerInventory.OnCurrencyAmountChanged.RemoveListener(OnItemAmountChanged);
+        Localization.Changed.RemoveListener(OnLocaleChanged);
+    }
+
+    private void OnLocaleChanged(Locale locale) => ShowAmounts();
+
+    private void ShowAmounts()
+    {
+        foreach (var currency
+            in (Currency[])[IncomeManager.GoldCurrency, CurrenciesManager.Instance.Scroll, CurrenciesManager.Instance.Gem])
+        {
+            OnItemAmountChanged(currency);
+        }
+    }
 
     public sealed class ClaimRewardInfo(Currency currency, float amount)
     {

@@ -41,7 +41,7 @@ public sealed class TutorialHintsMainMenu : TutorialHints
         public override void OnActivate()
         {
             base.OnActivate();
-            container.GetComponentInChildren<Text>()!.Value = desc.Get();
+            container.GetComponentInChildren<Text>()!.Localized = desc;
             if (sprite.IsAlive())
             {
                 container.GetComponentInChildren<Image>()!.Sprite = sprite;

@@ -215,7 +215,7 @@ public sealed class HealthBar : FloatingUI, IPoolable
         isNameVisible = isVisible;
         var named = attackable.OrNull()?.GetComponent<MilestoneContext>().OrNull()?.GetComponent<ObjectDescription>();
         nameObject.OrNull()?.SetActive(isNameVisible && named.IsAlive());
-        buildingName.OrNull()?.Value = named.OrNull()?.Title ?? "";
+        buildingName.OrNull()?.Localized = named.OrNull()?.title ?? LocalizedString.Empty;
     }
 
     private void OnHealthChanged(float amount) => ApplyDamage(health!.CurrentValueNormalized);

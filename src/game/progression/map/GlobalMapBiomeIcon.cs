@@ -52,7 +52,7 @@ public sealed class GlobalMapBiomeIcon : Component
     public void SetupGUI(BiomeData biome, bool prevState)
     {
         biomeData = biome;
-        iconName.Value = biome.Title;
+        iconName.Localized = biome.title;
         SetupIcon(GetDrawnState(biome, prevState));
     }
 
@@ -96,7 +96,7 @@ public sealed class GlobalMapBiomeIcon : Component
         if (progressSection.IsAlive() && progressLabel.IsAlive())
         {
             progressSection.SetActive(isShown && levels.Count > 0);
-            progressLabel.Value = progressFormat.Get(taken, levels.Count);
+            progressLabel.Localized = progressFormat.With(taken, levels.Count);
         }
     }
 

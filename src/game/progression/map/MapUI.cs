@@ -56,7 +56,7 @@ public sealed class MapUI : Component
         bool IsInBiome(LevelData level) => level.Biome == biome;
 
         SetHeader(
-            biome.Title, Progress.Levels.Take(Progress.CurrentLevelIndex).Count(IsInBiome), Progress.Levels.Count(IsInBiome));
+            biome.title, Progress.Levels.Take(Progress.CurrentLevelIndex).Count(IsInBiome), Progress.Levels.Count(IsInBiome));
         biomeMap!.GetComponentInChildren<LocationMapPath>(includeInactive: true)!.SetBiome(biome);
     }
 
@@ -135,7 +135,7 @@ public sealed class MapUI : Component
     public void SetupGlobalMapGUI()
     {
         var biomes = Progress.Levels.Select(level => level.Biome).Distinct().ToList();
-        SetHeader(globalMapTitle.Get(), biomes.Count(biome => Progress.GetBiomeState(biome) == BiomeState.Done), biomes.Count);
+        SetHeader(globalMapTitle, biomes.Count(biome => Progress.GetBiomeState(biome) == BiomeState.Done), biomes.Count);
     }
 
     public Task UnloadGlobalMap() => BehindOverlay(ResetGlobalMap);
@@ -273,9 +273,9 @@ public sealed class MapUI : Component
 
     private Task AnimateHandOver() => globalMap.OrNull()?.AnimateTransition() ?? Task.CompletedTask;
 
-    private void SetHeader(string title, int done, int total)
+    private void SetHeader(LocalizedString title, int done, int total)
     {
-        biomeTitle.Value = title;
-        counterLabel.Value = counterLabelFormat.Get(done, total);
+        biomeTitle.Localized = title;
+        counterLabel.Localized = counterLabelFormat.With(done, total);
     }
 }

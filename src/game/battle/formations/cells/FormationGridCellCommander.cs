@@ -121,9 +121,9 @@ public sealed class FormationGridCellCommander : FormationGridCellBase
         HasRequiredLevel = RequiredCommanderLevel > 1;
         foreach (var text in requiredLevelTexts)
         {
-            text.Value = HasRequiredLevel ? requiredLevelTextFormat.Get(RequiredCommanderLevel) : "";
+            text.Localized = HasRequiredLevel ? requiredLevelTextFormat.With(RequiredCommanderLevel) : LocalizedString.Empty;
         }
 
-        campLevelText.OrNull()?.Value = campLevelTextFormat.Get(Utils.IntToRoman(OpeningCampLevel));
+        campLevelText.OrNull()?.Localized = campLevelTextFormat.With(Utils.IntToRoman(OpeningCampLevel));
     }
 }
