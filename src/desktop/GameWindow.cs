@@ -50,6 +50,7 @@ public sealed class GameWindow : IDisposable
         // A margin is left for the title bar and the desktop's panels.
         height ??= Math.Clamp(display.Height - 110, 480, Math.Max(960, display.Height * 3 / 4));
         Raylib.InitWindow(height.Value * 9 / 16, height.Value, title);
+        DisplayLoss.Watch();
 
         // Raylib keeps the blend mode it last set from one window to the next, and sets a mode again only when it
         // changes, while each new window starts with plain alpha blending. Left so, a window opened after another would
@@ -71,12 +72,43 @@ public sealed class GameWindow : IDisposable
     /// <summary>Tells the engine how large its screen is.</summary>
     public static void SyncScreenSize() => Screen.Resize((int)Area.Width, (int)Area.Height);
 
-    /// <summary>Runs frames in real time until the window is closed, the game quits or the token is cancelled.</summary>
-    public void Run(GameLoop loop, CancellationToken cancellationToken)
+    /// <summary>True once the window went away under the game; nothing drawn after that is seen.</summary>
+    public static bool IsLost => DisplayLoss.Reason is not null;
+
+    /// <summary>
+    /// Runs frames in real time until the window is closed or lost, the game quits or the token is cancelled.
+    /// </summary>
+    /// <param name="onDisplayLost">
+    /// What closing does, for when the connection to the display breaks: the process ends as soon as it returns.
+    /// </param>
+    public void Run(GameLoop loop, CancellationToken cancellationToken, Action? onDisplayLost = null)
+    {
+        static void Tell() => EngineLog.Warning($"{DisplayLoss.Reason} The game closes as if the window had been closed.");
+        DisplayLoss.LastWords = () =>
+        {
+            Tell();
+            onDisplayLost?.Invoke();
+        };
+        try
+        {
+            RunFrames(loop, cancellationToken);
+        }
+        finally
+        {
+            DisplayLoss.LastWords = null;
+        }
+
+        if (IsLost)
+        {
+            Tell();
+        }
+    }
+
+    private void RunFrames(GameLoop loop, CancellationToken cancellationToken)
     {
         using var speakers = Speakers.Open();
         var lastFrame = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !cancellationToken.IsCancellationRequested)
+        while (!Raylib.WindowShouldClose() && !IsLost && !Application.QuitRequested && !cancellationToken.IsCancellationRequested)
         {
             var elapsed = Stopwatch.GetElapsedTime(lastFrame);
             lastFrame = Stopwatch.GetTimestamp();
@@ -115,8 +147,14 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Draws one frame, and saves it as a PNG file: the picture is what a player would see.</summary>
+    /// <exception cref="WindowException">The window went away, and what it would show is nowhere.</exception>
     public void SaveScreenshot(string path)
     {
+        if (DisplayLoss.Reason is { } reason)
+        {
+            throw new WindowException(reason);
+        }
+
         Raylib.BeginDrawing();
         renderer.Draw(Area);
         var picture = Raylib.LoadImageFromScreen();

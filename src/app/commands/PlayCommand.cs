@@ -82,7 +82,7 @@ internal static class PlayCommand
                 GameWindow.SyncScreenSize();
                 host.Launch();
                 playing = true;
-                window.Run(host.Loop, stop.Token);
+                window.Run(host.Loop, stop.Token, onDisplayLost: host.Dispose);
                 return 0;
             }
             catch (Exception refusal) when (refusal is not WindowException && Refusals.IsOne(refusal))

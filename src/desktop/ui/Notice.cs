@@ -50,7 +50,7 @@ public static class Notice
                 .ToArray();
             var scale = 0f;
             var shown = Stopwatch.StartNew();
-            while (!closing && !Raylib.WindowShouldClose() && !stop.IsCancellationRequested)
+            while (!closing && !Raylib.WindowShouldClose() && !GameWindow.IsLost && !stop.IsCancellationRequested)
             {
                 var layout = NoticeLayout.Make(GameWindow.Area, title, message, button);
                 if (layout.Scale != scale)

@@ -99,6 +99,45 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal((0, "", ""), game.Finish());
     }
 
+    [LinuxFact]
+    public void A_window_taken_away_under_the_game_ends_it_as_closing_it_does()
+    {
+        // By the desktop, by a program that cuts the game's connection, and with the whole display.
+        (string How, Action<VirtualDisplay> TakeAway)[] cases =
+        [
+            ("closed", display => Run(display.Name, "xdotool", "search", "--name", GameContent.Title, "windowclose")),
+            ("cut off", display => Run(display.Name, "xdotool", "search", "--name", GameContent.Title, "windowkill")),
+            ("display gone", display => display.Dispose()),
+        ];
+
+        Assert.All(cases, loss =>
+        {
+            var screen = Directory.CreateDirectory(Path.Combine(folder, loss.How)).FullName;
+            var data = Path.Combine(screen, "data");
+            var display = new VirtualDisplay(frameBufferFolder: screen);
+            try
+            {
+                using var game = Command.Game(display.Name, "--data-dir", data);
+
+                // The age gate asks once the game has logged in and compared its save with the server's copy.
+                Command.Eventually(() => FrameBuffer.CountPixels(screen, IsParchment) > 200_000, "the age gate opened");
+                loss.TakeAway(display);
+                game.Finish();
+            }
+            finally
+            {
+                if (loss.How != "display gone")
+                {
+                    display.Dispose();
+                }
+            }
+
+            // Closing saves, and a save goes to the server as the game pauses; nothing else uploads it this early.
+            Assert.NotEmpty(Directory.GetFiles(Path.Combine(DataFolder.ServerFolderIn(data), "saves")));
+            Assert.Contains("The game closes as if the window had been closed.", File.ReadAllText(Path.Combine(data, "game.log")));
+        });
+    }
+
     private static void Run(string display, string program, params string[] arguments)
     {
         using var command = new Command(display, program, arguments);
