@@ -1,3 +1,7 @@
+using Brisvel.Engine;
+using Brisvel.Engine.UI;
+using GameCommon.UI;
+
 namespace Brisvel.Playtest;
 
 /// <summary>The first launch. Every other tour begins where this one ends.</summary>
@@ -23,6 +27,12 @@ internal static class StartUpTour
         player.Tap("AgeGateScreen/common.continue");
         yield return "age-gate-hint";
 
+        // An age that no one has is refused, with its own hint.
+        player.GiveAge(999);
+        yield return "age-gate-impossible";
+
+        player.TapAt(((RectTransform)Scenes.Find<AgeGateScreen>()!.ageInput.Transform).ScreenRect.Center);
+        player.Type(new string('\b', 3));
         player.GiveAge(30);
         player.WaitForPlayButton();
         yield return "title";
