@@ -42,7 +42,7 @@ public static class Hud
             Contracts(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 440f).With(new FieldCover()),
             Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f).With(new FieldCover()),
             TaskNotice(hud).Pinned(Anchor.TopRight, -(Theme.Margin + CogSize + 16f), -(CogTop - 4f)),
-            FrontSign(level, hud.taskButtonNotification.RectTransform, (RectTransform)hud.buttonsGroupLeft.Transform, right),
+            FrontSign(level, hud.taskButtonNotification, (RectTransform)hud.buttonsGroupLeft.Transform, right),
         ];
         if (hud is MainGUI_TLE eventHud)
         {
@@ -52,8 +52,9 @@ public static class Hud
         hud.canvasGroups =
             Array.ConvertAll(fading, part => part.GetComponent<CanvasGroup>().OrNull() ?? part.SceneObject.Add<CanvasGroup>());
         var bar = CurrencyBar(hud, hints, level.IsEvent, out var flights);
-        Array.Find(fading, part => part.Name == "Front")!.GetComponent<BattleFrontSign>()!.besides =
-            hud.topBar.currencyPerMinuteView;
+        var front = Array.Find(fading, part => part.Name == "Front")!.GetComponent<BattleFrontSign>()!;
+        front.besides = hud.topBar.currencyPerMinuteView;
+        hud.taskButtonNotification.givesWayTo = [front.sign, (RectTransform)front.besides.Transform];
         // Over the popups, as the currency bar is, since it speaks up while a full screen hides the contracts button.
         var slider = Kit.Canvas(
             "Slider",
@@ -198,7 +199,7 @@ public static class Hud
     /// The way to the fight, when it lies beyond the top of the field: in the band of the currencies, which then covers
     /// nothing of it.
     /// </summary>
-    private static RectTransform FrontSign(LevelScene level, RectTransform notice, params RectTransform[] sideColumns)
+    private static RectTransform FrontSign(LevelScene level, TaskButtonNotification notice, params RectTransform[] sideColumns)
     {
         var sign = new BattleFrontSign
         {
@@ -214,7 +215,7 @@ public static class Hud
                 Kit.Picture(Icons.Up, 64f).Out(out sign.pointsUp),
                 Kit.Picture(Icons.Down, 64f).Out(out sign.pointsDown),
                 Kit.IconButton(Icons.Sword, Theme.Red, Theme.SmallestTarget).Named("BattleFront").OnTap(sign.GoToFront),
-                Kit.Title("hud.toBattle", 32f).Out(out sign.title))
+                Kit.Title("hud.toBattle", 32f))
             .Spaced(12f);
         return Kit.Box("Front", row.Pinned(Anchor.Center).Out(out sign.sign)).Filling().With(sign);
     }
@@ -232,7 +233,8 @@ public static class Hud
     /// <summary>
     /// The notice of a finished task slides in from under the options button, in the row below the currencies, for the
     /// few seconds that it shows: beside the contracts button it stood on the lanes, and over the tabs it hid the map and
-    /// the collection. The sign to the fight, which shares that row, draws in its words meanwhile and keeps to its left.
+    /// the collection. It gives way to the sign to the fight and the income, which share that row, and waits while they
+    /// leave it no room: from the camp, until the way to the fight has been followed.
     /// </summary>
     private static RectTransform TaskNotice(MainGUI hud)
     {

@@ -4,7 +4,9 @@ using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using Brisvel.Testing;
+using GameCommon;
 using GameCore;
+using GameMeta;
 using GameUtils;
 
 namespace Brisvel.Game.Tests.Presentation;
@@ -466,6 +468,73 @@ public sealed class CameraTests
 
         Assert.True(shows is null || shows == seen > 0, $"{seen} numbers seen");
         Assert.True(over.Count == 0, string.Join('\n', over.Distinct()));
+    }
+
+    /// <summary>
+    /// Tasks done in the camp, whose row at the top the way to the fight and a doubled income share with the notice, then
+    /// the way followed, the view drawn back until the way shows again, and followed once more: in no frame does the
+    /// notice lie over anything of the HUD or reach onto the field, the sign keeps its words, and the notice is seen.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void A_done_task_s_notice_waits_for_room_in_its_row_and_covers_nothing_of_the_HUD_or_the_field(string language)
+    {
+        using var game = new GameRun();
+        var besieger = Besieger.EnterNew(game, out var player);
+        Localization.Selected = Localization.Locales.Single(locale => locale.Code.StartsWith(language, StringComparison.Ordinal));
+        besieger.Build(Besieger.Camp.TroopsBuildings[0]);
+        GameContext.PlayerInventory.X2IncomeTime = 600f;
+        var (notice, sign, camera) =
+            (GameplayContext.MainGUI.taskButtonNotification, Scenes.Find<BattleFrontSign>()!, GameplayContext.CameraController);
+        var mask = notice.RectTransform.Parent!.GetComponentInParent<Mask>()!.RectTransform;
+        player.WaitUntil(() => Player.CanTap("BattleFront"), "the way to the fight shows");
+        Campaign.FulfilTasks();
+
+        var (covered, shows) = (new List<string>(), new Dictionary<string, int>());
+        void Watch(string view, float seconds, Func<bool>? until = null)
+        {
+            shows[view] = 0;
+            for (var frame = 0; frame < seconds * 60 && until?.Invoke() != true; frame++)
+            {
+                game.Step();
+                var top = GameplayContext.MainGUI.FieldView.Top;
+                if (sign.sign.SceneObject.ActiveInHierarchy && sign.sign.GetComponentsInChildren<Text>().Count == 0)
+                {
+                    covered.Add($"{view}: the sign to the fight without its words");
+                }
+
+                var seen = notice.RectTransform.ScreenRect.Intersect(mask.ScreenRect);
+                if (!notice.SceneObject.ActiveInHierarchy || seen.IsEmpty)
+                {
+                    continue;
+                }
+
+                shows[view]++;
+                var inner = Rect.FromCorners(seen.Min + Vector2.One, seen.Max - Vector2.One);
+                if (inner.Min.Y < top)
+                {
+                    covered.Add($"{view}: the field, from {seen}");
+                }
+
+                covered.AddRange(HudCover.Graphics()
+                    .Where(placed => placed.Graphic.GetComponentInParent<TaskButtonNotification>() is null
+                        && placed.Clip.Intersect(placed.Graphic.RectTransform.ScreenRect).Overlaps(inner))
+                    .Select(placed => $"{view}: {placed.Graphic.SceneObject.HierarchyPath}, from {seen}"));
+            }
+        }
+
+        Watch("in the camp", 6f);
+        player.Tap("BattleFront");
+        Watch("at the fight", 10f, () => notice.RectTransform.ScreenRect.Overlaps(mask.ScreenRect));
+        camera.MoveToTarget(camera.cameraTarget.Position - (Vector3.UnitZ * 30f));
+        Watch("drawn back", 4f);
+        Assert.True(Player.CanTap("BattleFront"), "the way to the fight did not show again");
+        player.Tap("BattleFront");
+        Watch("back at the fight", 10f);
+
+        Assert.True(covered.Count == 0, string.Join('\n', covered.Distinct().Take(20)));
+        Assert.True(shows["at the fight"] > 0 && shows["back at the fight"] > 0, string.Join(", ", shows));
     }
 
     /// <summary>

@@ -382,44 +382,6 @@ public sealed class HudTests : IDisposable
         Assert.False(hint.Visible, "the hint came back after the popup closed");
     }
 
-    /// <summary>It shows while the way to the fight is pointed out, which shares its row.</summary>
-    [Fact]
-    public void The_notice_of_a_done_task_keeps_off_the_field_and_hides_no_button()
-    {
-        var player = EnterLevel();
-        player.DismissPopups();
-        Assert.True(Player.CanTap("BattleFront"), "the way to the fight is not pointed out");
-        Campaign.FulfilTasks();
-        var notice = GameplayContext.MainGUI.taskButtonNotification.RectTransform;
-        var mask = notice.Parent!.GetComponentInParent<Mask>()!.RectTransform;
-        var (top, bottom) = GameplayContext.MainGUI.FieldView;
-        var (shown, covered) = (0, new List<string>());
-        for (var frame = 0; frame < 90; frame++)
-        {
-            game.Step();
-            var rect = notice.ScreenRect.Intersect(mask.ScreenRect);
-            if (!notice.SceneObject.ActiveInHierarchy || rect.IsEmpty)
-            {
-                continue;
-            }
-
-            shown++;
-            if (rect.Min.Y < top - 1f && rect.Max.Y > bottom + 1f)
-            {
-                covered.Add($"the field, from {rect}");
-            }
-
-            covered.AddRange(Scenes.FindAll<Selectable>()
-                .Where(button => button.SceneObject.ActiveInHierarchy && button.GetComponentInParent<MainGUI>() is not null
-                    && ((RectTransform)button.Transform).ScreenRect.Overlaps(rect))
-                .Select(button => $"{button.SceneObject.HierarchyPath}, from {rect}"));
-        }
-
-        Assert.True(shown > 0, "no notice showed");
-        Assert.True(covered.Count == 0, string.Join('\n', covered.Distinct()));
-        Assert.True(Player.CanTap("BattleFront"), "the way to the fight went under the notice");
-    }
-
     private Player EnterLevel()
     {
         var player = NewPlayer.Start(game);

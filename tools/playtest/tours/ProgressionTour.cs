@@ -34,8 +34,14 @@ public static class ProgressionTour
 
         player.Tap("LocationTitersInfo/Close");
         player.Tap("ContractPopup/Close");
+        // The camp's row at the top holds the way to the fight, and the notice waits for it to be followed.
         Campaign.FulfilTasks();
         player.Wait(1.6f);
+        yield return "task-done-in-camp";
+
+        player.Tap("BattleFront");
+        player.WaitUntil(() => GameplayContext.MainGUI.taskButtonNotification.TaskState is not null, "the done task's notice shows");
+        player.Wait(0.6f);
         yield return "task-done";
 
         campaign.ClaimTasks();

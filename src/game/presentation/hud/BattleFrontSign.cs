@@ -28,45 +28,21 @@ public sealed class BattleFrontSign : Component
     public RectTransform[] sideColumns = [];
 
     /// <summary>
-    /// A notice that slides into the sign's row at the top for a few seconds, within the mask of its parent. While any of
-    /// it shows there, the sign keeps to its left, between it and <see cref="besides"/>, with its words put away so that it
-    /// fits: below the row it would stand on the field, over the grid or the fight.
+    /// A notice that shares the sign's row at the top and gives way to it: it is told each time the sign has moved, so that
+    /// it steps aside in the same frame.
     /// </summary>
-    public RectTransform? notice;
+    public TaskButtonNotification? notice;
 
     /// <summary>What stands at the left of the sign's row at the top, such as the income.</summary>
     public SceneObject? besides;
-
-    /// <summary>The sign's words, which give way to the notice.</summary>
-    public SceneObject? title;
 
     /// <summary>In reference units: what hangs below a button, such as its timer, and a margin.</summary>
     private const float ColumnsClearance = 48f;
 
     /// <summary>In reference units: between the sign and what stands beside it in its row.</summary>
-    private const float NoticeGap = 12f;
+    private const float Gap = 12f;
 
     private MilestoneModule[] modules = [];
-
-    /// <summary>What shows of the notice, on screen; null while none of it does.</summary>
-    private Rect? NoticeShowing
-    {
-        get
-        {
-            if (notice.OrNull() is not { SceneObject.ActiveInHierarchy: true } shown)
-            {
-                return null;
-            }
-
-            var seen = shown.ScreenRect;
-            if (shown.Parent.OrNull()?.GetComponentInParent<Mask>() is { } mask)
-            {
-                seen = seen.Intersect(mask.RectTransform.ScreenRect);
-            }
-
-            return seen.IsEmpty ? null : seen;
-        }
-    }
 
     /// <summary>The main stronghold of the first line that still stands.</summary>
     public MilestoneContext? Front => modules.FirstOrDefault(module => !module.IsDead).OrNull()?.Milestone;
@@ -146,35 +122,19 @@ public sealed class BattleFrontSign : Component
             var side = (sideInset * scale) + half.X;
             var x = Maths.Clamp(at.X, side, Screen.Width - side);
             var y = above ? Screen.Height - (topRow * scale) : bottomRow * scale;
-            var beside = above && NoticeShowing is { } showing && showing.Min.Y < y + half.Y && showing.Max.Y > y - half.Y
-                ? showing
-                : (Rect?)null;
-            title.OrNull()?.SetActive(beside is null);
-
             // The income grows with its number and its language, so the sign keeps to its right wherever they share a row.
-            var gap = NoticeGap * scale;
+            var gap = Gap * scale;
             var left = besides.OrNull() is { ActiveInHierarchy: true } income
                 && ((RectTransform)income.Transform).ScreenRect is var line && line.Min.Y < y + half.Y && line.Max.Y > y - half.Y
                 ? line.Max.X
                 : sideInset * scale;
-            if (beside is { } shown)
-            {
-                x = MathF.Max(MathF.Min(x, shown.Min.X - gap - half.X), left + gap + half.X);
-            }
-            else
-            {
-                x = MathF.Max(x, MathF.Min(left + gap + half.X, Screen.Width - side));
-            }
-
+            x = MathF.Max(x, MathF.Min(left + gap + half.X, Screen.Width - side));
             sign.Position = new Vector3(x, y, 0f);
         }
 
         pointsUp.SetActive(above);
         pointsDown.SetActive(below);
         sign.SceneObject.SetActive(above || below);
-        if (!above && !below)
-        {
-            title.OrNull()?.SetActive(true);
-        }
+        notice.OrNull()?.KeepClear();
     }
 }

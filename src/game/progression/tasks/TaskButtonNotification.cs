@@ -1,6 +1,10 @@
 namespace GameMeta;
 
-/// <summary>A panel that slides out beside the contracts button when a task becomes claimable.</summary>
+/// <summary>
+/// A panel that slides out into its place in the HUD when a task becomes claimable. It gives way to what shares that row:
+/// while any of it reaches into the panel's place, or a panel of the level lies over the HUD, the task waits to be shown;
+/// a show under way steps aside at once and comes back whole when there is room again.
+/// </summary>
 public sealed class TaskButtonNotification : UiComponent
 {
     public Image icon = null!;
@@ -11,11 +15,27 @@ public sealed class TaskButtonNotification : UiComponent
     /// <summary>How far to the left the anchors move, in widths of the parent.</summary>
     public float distance = 1f;
 
+    /// <summary>What stands in the panel's row and keeps its place there, such as the sign to the fight and the income.</summary>
+    public RectTransform[] givesWayTo = [];
+
     private (Vector2 Min, Vector2 Max)? rest;
-    private bool canClaimReward;
+    private bool canClaimReward, waiting;
     private TweenSequence? showSequence, hideSequence, sequence;
 
     public TasksManager.TaskState? TaskState { get; private set; }
+
+    /// <summary>Whether the panel may not show now: what it gives way to reaches into its place, or a panel covers the HUD.</summary>
+    public bool IsCrowded
+    {
+        get
+        {
+            var place = RectTransform.Parent.OrNull()?.GetComponentInParent<Mask>() is { } mask
+                ? mask.RectTransform.ScreenRect
+                : RectTransform.ScreenRect;
+            return PopupController.Instance.OrNull()?.HasActivePopups() == true
+                || givesWayTo.Any(part => part.IsAlive() && part.SceneObject.ActiveInHierarchy && part.ScreenRect.Overlaps(place));
+        }
+    }
 
     private (Vector2 Min, Vector2 Max) Rest => rest ??= (RectTransform.AnchorMin, RectTransform.AnchorMax);
 
@@ -26,7 +46,11 @@ public sealed class TaskButtonNotification : UiComponent
     {
         SceneObject.SetActive(true);
         (TaskState, canClaimReward) = (task, task.CanClaim);
-        if (hideSequence is { IsPlaying: true })
+        if (waiting || IsCrowded)
+        {
+            StepAside();
+        }
+        else if (hideSequence is { IsPlaying: true })
         {
             Chain(animationDuration, ShowAndHide);
         }
@@ -44,7 +68,11 @@ public sealed class TaskButtonNotification : UiComponent
         }
     }
 
-    public void OnTaskClaimed() => SceneObject.SetActive(false);
+    public void OnTaskClaimed()
+    {
+        waiting = false;
+        SceneObject.SetActive(false);
+    }
 
     public void ShowState()
     {
@@ -76,6 +104,52 @@ public sealed class TaskButtonNotification : UiComponent
             icon.Sprite = shown.Task.Icon;
             description.Value = shown.Task.Description;
         }
+    }
+
+    /// <summary>
+    /// Steps aside, or comes out, by what the row holds now. What moves in the row calls it once it has moved, so that not a
+    /// frame shows the panel over it.
+    /// </summary>
+    public void KeepClear()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (IsCrowded)
+        {
+            // On its last way back it has been seen; a show under way or still to come is shown again whole.
+            if (hideSequence is { IsPlaying: true } && sequence is not { IsPlaying: true })
+            {
+                hideSequence.Kill();
+                Setup();
+            }
+            else if (showSequence is { IsPlaying: true } || sequence is { IsPlaying: true })
+            {
+                StepAside();
+            }
+        }
+        else if (waiting)
+        {
+            waiting = false;
+            if (TaskState is { CanClaim: true })
+            {
+                ShowAndHide();
+            }
+        }
+    }
+
+    protected override void OnLateUpdate() => KeepClear();
+
+    /// <summary>Back out of sight at once, to show the task when the row has room.</summary>
+    private void StepAside()
+    {
+        sequence?.Kill();
+        showSequence?.Kill();
+        hideSequence?.Kill();
+        Setup();
+        waiting = true;
     }
 
     private void Chain(float delay, Action next)
