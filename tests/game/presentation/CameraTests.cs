@@ -13,6 +13,8 @@ namespace Brisvel.Game.Tests.Presentation;
 
 public sealed class CameraTests
 {
+    public static TheoryData<string> Levels => [.. GameCatalog.Shipped.Levels.Select(level => level.Id)];
+
     [Fact]
     public void The_world_is_heard_from_the_camera_of_the_level_being_played_and_from_nowhere_else()
     {
@@ -172,10 +174,7 @@ public sealed class CameraTests
     /// and as far as brings the last row of plots into view.
     /// </summary>
     [Theory]
-    [InlineData("Meadow1")]
-    [InlineData("Meadow2")]
-    [InlineData("Desert2")]
-    [InlineData("Taiga3")]
+    [MemberData(nameof(Levels))]
     public void A_camp_scrolled_back_keeps_its_grid_clear_of_the_HUD_and_the_closest_view_reaches_its_last_row(string level)
     {
         using var game = new GameRun();
