@@ -17,9 +17,10 @@ public sealed class SameBattleTests
     {
         var (read, copied) = (Fight(readsAttacks: true), Fight(readsAttacks: false));
 
+        // The copies first: a copy that went stale explains a battle that went otherwise, and is then what to mend.
         Assert.True(read.Fighters > 40, $"only {read.Fighters} fought");
-        Assert.Equal(read.Trace, copied.Trace);
         Assert.Equal(0, copied.Mismatches);
+        Assert.Equal(read.Trace, copied.Trace);
     }
 
     private static (string Trace, int Fighters, int Mismatches) Fight(bool readsAttacks)
