@@ -91,6 +91,19 @@ public static class ProgressionTour
         campaign.WaitFor<GlobalMap>();
         yield return "world";
 
+        // A language chosen from the realm's own options reaches the realm behind them at once.
+        var language = Localization.Selected;
+        player.Tap("Cog");
+        player.Tap("Language");
+        player.Tap(language.Language == "de" ? "English" : "Deutsch");
+        player.PressEscape();
+        player.Wait(0.5f);
+        player.PressEscape();
+        player.Wait(1f);
+        yield return "world-other-language";
+
+        Localization.Selected = language;
+
         player.Tap("WorldMap/Desert");
         yield return "region";
 
