@@ -7,6 +7,8 @@ internal static class MapScreens
     public const float HeadingDepth = CounterTop + 72f;
 
     private const float BandHeight = 520f;
+    private const float IconSize = 340f;
+    private const float ProgressHeight = 72f;
     private const float Bulge = 250f;
 
     // Over the ribbon's lower edge, so that the count hangs from the title it belongs to rather than floating under it.
@@ -72,6 +74,10 @@ internal static class MapScreens
             animationDuration = 0.7f,
             animator = new Animator { Controller = IconMoves, Enabled = false }
         };
+        (icon.drawnTop, icon.drawnFoot) = MapArt.IslandSpan(Library.Catalog.Levels.Select(level => level.Biome).Distinct());
+
+        // The count of taken locations stands just above the highest thing drawn on the islands, clear of the tower.
+        var countAbove = ProgressHeight + 16f - (icon.drawnTop * IconSize);
         var piece = Kit.Box(
                 "Icon",
                 Kit.Shine(520f).Named("Glow").Out(out icon.glowImage),
@@ -80,16 +86,17 @@ internal static class MapScreens
                 Kit.Picture(Icons.Crown, 120f).Named("Crown").Pinned(Anchor.TopRight).Out(out icon.crownObject),
                 // Out past the corner, clear of the count of won levels that shows with it.
                 Kit.Picture(Icons.Sword, 120f).Named("Swords").Pinned(Anchor.TopRight, 28f).Out(out icon.swordsObject),
-                Kit.Counter(Icons.Flag, out var progress).Named("Progress").Pinned(Anchor.TopLeft, 10f, -10f).Hidden()
+                Kit.Counter(Icons.Flag, out var progress).Named("Progress").Tall(ProgressHeight)
+                    .Pinned(Anchor.TopLeft, 10f, countAbove).Hidden()
                     .Out(out icon.progressSection),
                 Kit.Row(Kit.Title(size: 38f).Out(out icon.iconName)).Padded(new Insets(28f, 8f)).On(Frames.Track)
                     .Pinned(Anchor.Bottom, y: -40f))
-            .Sized(340f)
+            .Sized(IconSize)
             .With(icon.animator)
             .With(icon);
-        // The colour rises from the foot as the biome's locations are taken: the grey above is what is left.
-        icon.iconHalfImage.Fill = FillMode.FromTop;
-        (icon.drawnTop, icon.drawnFoot) = MapArt.IslandSpan(Library.Catalog.Levels.Select(level => level.Biome).Distinct());
+        // The colour rises from the foot as the biome's locations are taken: the grey above is what is left, and it fades
+        // into the colour over a short stretch rather than cutting the tower with a line.
+        (icon.iconHalfImage.Fill, icon.iconHalfImage.FillFeather) = (FillMode.FromTop, 0.08f);
         icon.progressLabel = progress;
         return piece;
     }

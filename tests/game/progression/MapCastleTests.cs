@@ -126,7 +126,7 @@ public sealed class MapCastleTests : ProgressionTest
     }
 
     [Fact]
-    public void The_grey_over_a_region_under_way_shrinks_as_its_locations_are_taken()
+    public void The_grey_over_a_region_under_way_shrinks_as_its_locations_are_taken_and_fades_into_the_colour_below_its_count()
     {
         var progress = GameContext.ProgressManager;
         var meadows = progress.Levels.Where(level => level.Biome == progress.Levels[0].Biome).ToList();
@@ -142,6 +142,28 @@ public sealed class MapCastleTests : ProgressionTest
             Assert.True(icon.iconHalfImage.SceneObject.ActiveInHierarchy);
             covered.Add(icon.iconHalfImage.FillAmount);
             (top, foot) = (icon.drawnTop, icon.drawnFoot);
+            Player.Wait(1f);
+
+            // The count stands clear of what is drawn on the island, from its highest top down.
+            var picture = icon.iconImageMain.RectTransform;
+            var (whole, count) = (picture.Rect, ((RectTransform)icon.progressSection!.Transform).ScreenRect);
+            var drawn = Rect.FromCorners(
+                picture.TransformPoint(new Vector3(whole.Min.X, whole.Min.Y, 0f)).XY,
+                picture.TransformPoint(new Vector3(whole.Max.X, float.Lerp(whole.Max.Y, whole.Min.Y, top), 0f)).XY);
+            Assert.False(count.Overlaps(drawn), $"the count at {count} lies over the island's drawing at {drawn}");
+
+            // Where grey gives way to colour, it fades out over a short stretch in small steps rather than a line.
+            var painter = new FadePainter();
+            icon.iconHalfImage.Paint(painter, Color.White);
+            var bands = painter.Quads.OrderByDescending(quad => quad.Part.Max.Y).ToList();
+            Assert.Equal(1f, bands[0].Alpha);
+            if (covered[^1] < 1f)
+            {
+                var steps = bands.Select(band => band.Alpha).Append(0f).Zip(bands.Skip(1).Select(band => band.Alpha).Append(0f));
+                Assert.All(steps, step => Assert.InRange(step.First - step.Second, -0.001f, 0.2f));
+                var fade = bands.Where(band => band.Alpha < 1f).ToList();
+                Assert.InRange(fade[0].Part.Max.Y - fade[^1].Part.Min.Y, 0.03f, 0.15f);
+            }
         }
 
         // All grey until a location is taken; then the grey shares out what stands on the island, from the top of its
@@ -201,6 +223,22 @@ public sealed class MapCastleTests : ProgressionTest
         var last = ((RectTransform)popup.futureItemsContainer.GetComponentsInChildren<GlobalMapRewardItem>()
             .Last(cell => cell.SceneObject.ActiveInHierarchy).Transform).ScreenRect;
         Assert.True(Whole(last, shown), $"the last reward at {last} is cut off in {shown}");
+    }
+
+    /// <summary>Takes down the parts of a picture that are drawn, and how opaque each is.</summary>
+    private sealed class FadePainter : IUiPainter
+    {
+        public List<(Rect Part, float Alpha)> Quads { get; } = [];
+
+        public void Quad(Texture? texture, Rect area, Rect part, Color color, float degrees = 0f) => Quads.Add((part, color.A));
+
+        public void Triangle(Texture? texture, Rect area, Vector2 a, Vector2 b, Vector2 c, Color color)
+        {
+        }
+
+        public void Glyph(Typeface face, char character, Vector2 origin, float size, Color color, float swell)
+        {
+        }
     }
 
     private static HashSet<RewardableItem> Drops(BiomeData biome) =>

@@ -127,6 +127,14 @@ public static class ProgressionTour
         player.Tap("map.back");
         player.Tap("Marker/Current");
         campaign.WaitForLevel("Meadow2");
+
+        // Two of the region's three locations taken.
+        campaign.SkipTo("Meadow3");
+        player.Tap("Navigation/Map");
+        player.Tap("map.worldButton");
+        campaign.WaitFor<GlobalMap>();
+        yield return "world-two";
+
         campaign.SkipTo("Meadow3");
         campaign.Win();
         yield return "win";

@@ -34,6 +34,12 @@ public sealed class Image : Graphic
 
     public FillMode Fill { get; set; }
 
+    /// <summary>
+    /// For a fill from a side, the share of the image's length over which the fill's edge fades out, half on each side of
+    /// it, so that a part shown over another blends into it rather than ending in a line. A full image keeps its edge.
+    /// </summary>
+    public float FillFeather { get; set; }
+
     /// <summary>From 0 to 1; NaN counts as 0.</summary>
     public float FillAmount
     {
@@ -61,21 +67,55 @@ public sealed class Image : Graphic
             return;
         }
 
-        var part = Fill switch
+        var sliced = sprite.IsAlive() && sprite.Border != Vector4.Zero;
+        if (FillFeather > 0f && fillAmount < 1f && !sliced)
         {
-            FillMode.FromRight => new Rect(1f - fillAmount, 0f, fillAmount, 1f),
-            FillMode.FromBottom => new Rect(0f, 0f, 1f, fillAmount),
-            FillMode.FromTop => new Rect(0f, 1f - fillAmount, 1f, fillAmount),
-            _ => new Rect(0f, 0f, fillAmount, 1f),
-        };
-        area = Rect.FromCorners(area.Min + part.Min * area.Size, area.Min + part.Max * area.Size);
-        if (!sprite.IsAlive() || sprite.Border == Vector4.Zero)
+            PaintFeathered(painter, sprite.OrNull()?.Texture, area, color);
+            return;
+        }
+
+        var part = Span(0f, fillAmount);
+        var shown = Rect.FromCorners(area.Min + part.Min * area.Size, area.Min + part.Max * area.Size);
+        if (!sliced)
         {
-            painter.Quad(sprite.OrNull()?.Texture, area, part, color);
+            painter.Quad(sprite.OrNull()?.Texture, shown, part, color);
         }
         else
         {
-            PaintSlices(painter, sprite, area, color);
+            PaintSlices(painter, sprite!, shown, color);
+        }
+    }
+
+    /// <summary>The part of the image between two distances from the side that the fill starts from.</summary>
+    private Rect Span(float from, float to) => Fill switch
+    {
+        FillMode.FromRight => new Rect(1f - to, 0f, to - from, 1f),
+        FillMode.FromBottom => new Rect(0f, from, 1f, to - from),
+        FillMode.FromTop => new Rect(0f, 1f - to, 1f, to - from),
+        _ => new Rect(from, 0f, to - from, 1f),
+    };
+
+    // Thin bands that each fade a step further: the painter blends no gradient of its own, and a dozen steps over a short
+    // fade are too fine to see.
+    private void PaintFeathered(IUiPainter painter, Texture? texture, Rect area, Color color)
+    {
+        const int Steps = 12;
+        var (start, step) = (fillAmount - FillFeather / 2f, FillFeather / Steps);
+        Paint(0f, start, 1f);
+        for (var band = 0; band < Steps; band++)
+        {
+            Paint(start + band * step, start + (band + 1) * step, 1f - ((band + 0.5f) / Steps));
+        }
+
+        void Paint(float from, float to, float alpha)
+        {
+            (from, to) = (Maths.Clamp01(from), Maths.Clamp01(to));
+            if (to > from)
+            {
+                var part = Span(from, to);
+                var shown = Rect.FromCorners(area.Min + part.Min * area.Size, area.Min + part.Max * area.Size);
+                painter.Quad(texture, shown, part, color with { A = color.A * alpha });
+            }
         }
     }
 
