@@ -147,7 +147,7 @@ public static class Kit
         var toggleSwitch = Switch(out toggle).Named(text.Key);
         if (!slashedWhenOff)
         {
-            return Row(Picture(icon, 76f), Label(text).TextSize(42f).Aligned(Anchor.Left).Flex(), toggleSwitch);
+            return Row(Picture(icon, 76f), Label(text).TextSize(42f).Aligned(Anchor.Left).Flex(), toggleSwitch).Flipping(toggle);
         }
 
         var look = new TwoStateToggle();
@@ -159,7 +159,16 @@ public static class Kit
                 Box("Off", Picture(icon, 76f).Tinted(Color.White.WithAlpha(0.45f)).Pinned(Anchor.Center), slash)
                     .Filling().Out(out look.offObject))
             .Sized(76f);
-        return Row(faces, Label(text).TextSize(42f).Aligned(Anchor.Left).Flex(), toggleSwitch.With(look));
+        return Row(faces, Label(text).TextSize(42f).Aligned(Anchor.Left).Flex(), toggleSwitch.With(look)).Flipping(toggle);
+    }
+
+    // A player taps the words or the icon of a switch's row as readily as the switch: the whole row flips it.
+    private static RectTransform Flipping(this RectTransform row, Toggle toggle)
+    {
+        var words = new Button();
+        words.Clicked.Bind(toggle.Flip);
+        row.SceneObject.Add(new Image { Color = Color.Clear, BlocksPointer = true });
+        return row.With(new ControlSound { control = toggle, sound = UiSounds.Toggle }).With(words);
     }
 
     /// <summary>A bar whose image's fill amount says how full it is. Add a centred title to it for a number.</summary>

@@ -25,6 +25,13 @@ public sealed class StartUpTests : IDisposable
 
     private static Vector2 Centre(Component widget) => ((RectTransform)widget.Transform).ScreenRect.Center;
 
+    /// <summary>A point on the first letters of the words beside a switch.</summary>
+    private static Vector2 Words(Toggle toggle)
+    {
+        var words = ((RectTransform)toggle.Transform.Parent!).GetComponentsInChildren<Text>().Single().RectTransform.ScreenRect;
+        return new Vector2(words.Min.X + 12f, words.Center.Y);
+    }
+
     /// <summary>The same save with empty pages after it: a small archive that unpacks to the given size.</summary>
     private static byte[] Padded(byte[] archive, int size)
     {
@@ -70,7 +77,12 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal("29", gate.ageInput.Value);
         Assert.False(gate.enterAge.SceneObject.ActiveInHierarchy, "the hint stayed");
 
+        // A gender's word flips its switch as the switch does, and the two still exclude each other.
         player.TapAt(Centre(gate.maleToggle));
+        player.TapAt(Words(gate.femaleToggle));
+        Assert.Equal((false, true), (gate.maleToggle.IsOn, gate.femaleToggle.IsOn));
+        player.TapAt(Words(gate.maleToggle));
+        Assert.Equal((true, false), (gate.maleToggle.IsOn, gate.femaleToggle.IsOn));
         player.TapAt(Centre(gate.femaleToggle));
         Assert.Equal((false, true), (gate.maleToggle.IsOn, gate.femaleToggle.IsOn));
         player.Tap("AgeGateScreen/common.continue");

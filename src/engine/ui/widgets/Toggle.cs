@@ -20,5 +20,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
-    public void OnPointerClick(PointerEvent pointer) => IsOn ^= IsUsable;
+    /// <summary>Switches it over as a tap on it does: only while it can be used.</summary>
+    public void Flip() => IsOn ^= IsUsable;
+
+    public void OnPointerClick(PointerEvent pointer) => Flip();
 }
