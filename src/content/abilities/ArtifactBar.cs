@@ -48,7 +48,7 @@ internal static class ArtifactBar
     private static void AddButton(MainGUI hud, ArtifactsSelectionUI bar)
     {
         var button = Kit.IconButton(Icons.Book, Theme.Violet, Hud.SideWidth - Theme.Margin).Named("Spells")
-            .OnTap(bar.OnBookButtonClick);
+            .OnTap(bar.OnBookButtonClick).With(new FieldCover());
         var group = new CanvasGroup();
         hud.SceneObject.AddChild(
             Kit.Box("SpellsCorner", button.Out(out bar.spellsButton).Pinned(Anchor.BottomRight, -Theme.Margin, 260f))

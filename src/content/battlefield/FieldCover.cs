@@ -8,7 +8,19 @@ public sealed class FieldCover : Component
 {
     private static readonly List<FieldCover> Shown = [];
 
+    /// <summary>
+    /// Whether a sign whose object lies under the cover hides with it, as under a screen that stays over the world a while,
+    /// rather than move clear of the cover to where its object is not seen.
+    /// </summary>
+    public bool hidesSigns;
+
+    private readonly List<Graphic> parts = [];
+
     static FieldCover() => GameLoop.Ended += Shown.Clear;
+
+    /// <summary>Whether a cover that hides signs lies over a point of the screen.</summary>
+    public static bool Hides(Vector2 point) =>
+        Shown.Exists(cover => cover.hidesSigns && cover.SceneObject.ActiveInHierarchy && cover.Drawn().Contains(point));
 
     /// <summary>
     /// The shortest move, along one axis, that takes a sign from under every cover and keeps it whole on the screen; none
@@ -22,9 +34,7 @@ public sealed class FieldCover : Component
         }
 
         var screen = Screen.SafeArea;
-        var covers = Shown.Where(cover => cover.SceneObject.ActiveInHierarchy)
-            .Select(cover => ((RectTransform)cover.Transform).ScreenRect)
-            .ToList();
+        var covers = Shown.Where(cover => cover.SceneObject.ActiveInHierarchy).Select(cover => cover.Drawn()).ToList();
         bool IsClear(Rect at) => at.Min.X >= screen.Min.X && at.Min.Y >= screen.Min.Y && at.Max.X <= screen.Max.X
             && at.Max.Y <= screen.Max.Y && !covers.Exists(cover => cover.Overlaps(at));
         if (IsClear(sign))
@@ -32,15 +42,18 @@ public sealed class FieldCover : Component
             return Vector2.Zero;
         }
 
-        // Past a cover on one of its four sides, or just inside the screen's edge.
+        // Past a cover on one of its four sides, and then in from the screen's edge along the other axis if need be, or just
+        // inside the edge. Every cover's sides are tried, since the nearest way out of one may end under another that stands
+        // beside it, as a bubble over a panel's ribbon does.
         var inside = Vector2.Min(screen.Max - sign.Max, Vector2.Zero) + Vector2.Max(screen.Min - sign.Min, Vector2.Zero);
-        var moves = covers.Where(cover => cover.Overlaps(sign)).SelectMany(cover => new Vector2[]
+        var moves = covers.SelectMany(cover => new Vector2[]
         {
             new(cover.Min.X - sign.Max.X, 0f),
             new(cover.Max.X - sign.Min.X, 0f),
             new(0f, cover.Min.Y - sign.Max.Y),
             new(0f, cover.Max.Y - sign.Min.Y),
-        }).Append(inside);
+        }).SelectMany(move => new[] { move, move + (move.X == 0f ? inside with { Y = 0f } : inside with { X = 0f }) })
+            .Append(inside);
         return moves.Where(move => IsClear(sign with { X = sign.X + move.X, Y = sign.Y + move.Y }))
             .OrderBy(move => move.LengthSquared())
             .FirstOrDefault();
@@ -49,4 +62,22 @@ public sealed class FieldCover : Component
     protected override void OnEnable() => Shown.Add(this);
 
     protected override void OnDisable() => Shown.Remove(this);
+
+    /// <summary>
+    /// What it draws, with the badges and icons that stand out past its edges. A part that is a cover of its own counts
+    /// for itself.
+    /// </summary>
+    private Rect Drawn()
+    {
+        var box = ((RectTransform)Transform).ScreenRect;
+        parts.Clear();
+        SceneObject.CollectComponents(parts);
+        foreach (var part in parts.Where(part => part.Color.A > 0f && part.GetComponentInParent<FieldCover>() == this))
+        {
+            var at = part.RectTransform.ScreenRect;
+            box = Rect.FromCorners(Vector2.Min(box.Min, at.Min), Vector2.Max(box.Max, at.Max));
+        }
+
+        return box;
+    }
 }

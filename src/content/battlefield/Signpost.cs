@@ -12,13 +12,17 @@ public sealed class Signpost : Component
 
     protected override void OnLateUpdate()
     {
-        group.Alpha = target.SceneObject.ActiveInHierarchy ? 1f : 0f;
-        group.BlocksPointer = takesTaps && group.Alpha > 0f;
-        if (group.Alpha > 0f && GameplayContext.CameraController.IsAlive())
+        var shown = target.SceneObject.ActiveInHierarchy;
+        if (shown && GameplayContext.CameraController.IsAlive())
         {
-            Transform.Position = GameplayContext.CameraController.Camera.WorldToScreenPoint(
-                target.Position + (Vector3.Up * height)).XY.XY0;
+            // A screen that stays over the object hides its sign with it, rather than send the sign where the object is not.
+            var camera = GameplayContext.CameraController.Camera;
+            shown = !FieldCover.Hides(camera.WorldToScreenPoint(target.Position).XY);
+            Transform.Position = camera.WorldToScreenPoint(target.Position + (Vector3.Up * height)).XY.XY0;
             Transform.Position += FieldCover.Clearing(((RectTransform)Transform).ScreenRect).XY0;
         }
+
+        group.Alpha = shown ? 1f : 0f;
+        group.BlocksPointer = takesTaps && shown;
     }
 }

@@ -139,6 +139,47 @@ public sealed class CampLookTests
     }
 
     [Fact]
+    public void A_plots_sign_of_the_camp_level_that_opens_it_stays_readable_over_a_barracks_panel_and_its_stat_bubble()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Meadow2");
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        var barracks = Besieger.Camp.TroopsBuildings.First(building => building.CanBeBuilt);
+        besieger.Build(barracks);
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, barracks.NextLevelUpgradePrice);
+        besieger.Visit(barracks);
+        player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests on the barracks");
+        player.Tap("Upgrade");
+        player.Wait(0.4f);
+
+        var sheet = PopupController.Instance.GetActivePopup<TroopsBuildingPopup>()!;
+        var covers = sheet.GetComponentsInChildren<RectTransform>()
+            .Where(part => part.Name is "Panel" or "Ribbon" or "StatChange" && part.SceneObject.ActiveInHierarchy)
+            .Select(part => (part.Name, Rect: part.ScreenRect))
+            .ToList();
+        Assert.Contains(covers, cover => cover.Name == "StatChange");
+
+        // Each sign whose plot shows above the sheet, the bubble over the plot or not, is there to read.
+        var camera = GameplayContext.CameraController.Camera;
+        var signs = Scenes.FindAll<Signpost>().Where(post =>
+        {
+            var plot = camera.WorldToScreenPoint(post.target.Position).XY;
+            return post.Name == "OpensAt" && post.target.SceneObject.ActiveInHierarchy && Screen.SafeArea.Contains(plot)
+                && !covers.Any(cover => cover.Name != "StatChange" && cover.Rect.Contains(plot));
+        }).ToList();
+        Assert.NotEmpty(signs);
+        foreach (var sign in signs)
+        {
+            Assert.True(sign.group.Alpha > 0f, $"the sign of {sign.target.Parent!.Name} hides");
+            var at = ((RectTransform)sign.Transform).ScreenRect;
+            var over = covers.Where(cover => cover.Rect.Overlaps(at)).Select(cover => $"{cover.Name} at {cover.Rect}");
+            Assert.False(over.Any(), $"the sign of {sign.target.Parent!.Name} at {at} lies under {string.Join(", ", over)}");
+        }
+    }
+
+    [Fact]
     public void A_barracks_opens_its_door_for_recruits_and_shuts_it_after_them()
     {
         using var game = new GameRun();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brisvel.Catalog;
+using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
@@ -233,6 +234,65 @@ public sealed class CameraTests
             .Select(site => (site.Name, Y: camera.Camera.WorldToScreenPoint(site.Transform.Position - (Vector3.UnitZ * 2.5f)).Y))
             .Where(edge => edge.Y < bottom || edge.Y > top)
             .Select(edge => $"at the closest zoom: the foot of {edge.Name} at {edge.Y}, the field from {bottom} to {top}"));
+        Assert.True(hidden.Count == 0, string.Join('\n', hidden));
+    }
+
+    /// <summary>
+    /// A camp whose plots still wait for camp levels, dragged a step at a time each way as far as it goes: the sign under a
+    /// plot on screen, which names the camp level that opens it, lies clear of the HUD's bars and buttons.
+    /// </summary>
+    [Theory]
+    [InlineData("Meadow2")]
+    [InlineData("Desert1")]
+    [InlineData("Taiga1")]
+    [InlineData("Forest1")]
+    public void A_plot_s_sign_stays_clear_of_the_HUD_wherever_the_camp_is_dragged(string level)
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, level);
+        new Besieger(player).Enter();
+        var camera = GameplayContext.CameraController;
+        var opening = camera.cameraTarget.Position;
+        var signs = Scenes.FindAll<Signpost>()
+            .Where(post => post.Name == "OpensAt" && post.target.SceneObject.GetComponentInParent<BuildingSlot>() is not null)
+            .ToList();
+        Assert.NotEmpty(signs);
+
+        var hidden = new List<string>();
+        var middle = Screen.Size / 2f;
+        (string, Vector2)[] ways =
+        [
+            ("left", new(-0.1f, 0f)), ("right", new(0.1f, 0f)), ("up", new(0f, 0.06f)), ("down", new(0f, -0.06f)),
+            ("down and left", new(-0.08f, -0.04f)), ("down and right", new(0.08f, -0.04f)),
+        ];
+        foreach (var (zoom, (way, step)) in new[] { "usual", "closest" }.SelectMany(zoom => ways.Select(way => (zoom, way))))
+        {
+            camera.MoveToTarget(opening);
+            player.WaitUntil(() => !camera.IsBlending, "the camera rests");
+            for (var turn = 0; turn < 40 && zoom == "closest" && camera.Zoom > camera.zoomLowerBound + 0.01f; turn++)
+            {
+                player.TurnWheel(Screen.Size / 2f, 1f);
+                player.Wait(0.1f);
+            }
+
+            for (var drag = 1; drag <= 10; drag++)
+            {
+                player.Drag(middle, middle + (step * Screen.Size));
+                player.Wait(0.3f);
+                foreach (var sign in signs.Where(sign =>
+                    sign.group.Alpha > 0f && Screen.SafeArea.Contains(camera.Camera.WorldToScreenPoint(sign.target.Position).XY)))
+                {
+                    var at = ((RectTransform)sign.Transform).ScreenRect;
+                    var inside = Rect.FromCorners(at.Min + Vector2.One, at.Max - Vector2.One);
+                    Vector2[] points =
+                        [inside.Min, inside.Max, new(inside.Min.X, inside.Max.Y), new(inside.Max.X, inside.Min.Y), inside.Center];
+                    hidden.AddRange(points.Where(IsUnderHud).Take(1).Select(point =>
+                        $"at the {zoom} zoom, dragged {way} {drag} times: the sign of {sign.target.Parent!.Name} at {at}, under the HUD at {point}"));
+                }
+            }
+        }
+
         Assert.True(hidden.Count == 0, string.Join('\n', hidden));
     }
 

@@ -128,5 +128,29 @@ internal static class CampTour
         player.Swipe("WelcomeBackPopup/Pages", new Vector2(-320f, 0f));
         player.Wait(0.5f);
         yield return "welcome-back-fights";
+
+        // Later levels have plots that wait for camp levels, with signs that say which: they stay readable over a
+        // barracks' panel and its stat bubble, and beside the buttons down a side that the view is moved towards.
+        player.SkipTo(game, "Meadow2");
+        besieger.Enter();
+        var hall = Besieger.Camp.TroopsBuildings.First(building => building.CanBeBuilt);
+        besieger.Build(hall);
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, hall.NextLevelUpgradePrice);
+        besieger.Visit(hall);
+        player.Wait(1f);
+        player.Tap("Upgrade");
+        player.Wait(0.4f);
+        yield return "signs-over-panel";
+
+        besieger.Close<StructurePopup>();
+        player.SkipTo(game, "Desert1");
+        besieger.Enter();
+        for (var drag = 0; drag < 3; drag++)
+        {
+            player.Drag(middle, middle + new Vector2(Screen.Width * 0.1f, 0f));
+        }
+
+        player.Wait(0.5f);
+        yield return "signs-at-side";
     }
 }

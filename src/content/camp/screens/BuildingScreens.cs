@@ -104,7 +104,7 @@ internal static class BuildingScreens
                 Kit.Picture(Icons.Up, 64f).Tinted(Theme.Green).Out(out change.growthIcon),
                 Kit.Picture(Icons.Down, 64f).Tinted(Theme.Red).Out(out change.waneIcon))
             .Spaced(16f));
-        bubble.Wide(480f).Named("StatChange").With(change);
+        bubble.Wide(480f).Named("StatChange").With(change).With(new FieldCover());
         bubble.AnchoredPosition = new Vector2(0f, RibbonClearance);
         change.hint = bubble.GetComponent<ElementHint>()!;
         change.hint.hintDuration = 2.5f;

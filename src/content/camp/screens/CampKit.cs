@@ -17,7 +17,12 @@ internal static class CampKit
                 .Out(out popup.leftShortcut),
             Kit.IconButton(Icons.Right, Theme.Blue).Named("Right")
                 .Pinned(Anchor.Right, -Theme.Margin, 380f).Out(out popup.rightShortcut));
-        title = root.FindDeepChild("Ribbon")!.GetComponentInChildren<Text>(includeInactive: true)!;
+        var ribbon = root.FindDeepChild("Ribbon")!;
+        title = ribbon.GetComponentInChildren<Text>(includeInactive: true)!;
+
+        // The sheet and its ribbon lie over the camp, and the signs of plots that show above them step up clear of them.
+        ribbon.SceneObject.Add(new FieldCover { hidesSigns = true });
+        root.FindDeepChild("Panel")!.SceneObject.Add(new FieldCover { hidesSigns = true });
         if (popup is AnimatedStructurePopup animated)
         {
             animated.exitTime = ExitSeconds;
