@@ -31,8 +31,9 @@ public sealed class CampScreenTests : IDisposable
 
     private static StructurePopup? Open => PopupController.Instance.GetActivePopup<StructurePopup>();
 
-    /// <summary>Which structure the open screen shows, by its title.</summary>
-    private static string? Shown => Open?.GetComponentsInChildren<Text>().FirstOrDefault()?.PlainText;
+    /// <summary>Which structure the open screen shows, by the title on its ribbon.</summary>
+    private static string? Shown => Open?.GetComponentsInChildren<RectTransform>().FirstOrDefault(part => part.Name == "Ribbon")
+        ?.GetComponentInChildren<Text>()?.PlainText;
 
     public void Dispose() => game.Dispose();
 
@@ -132,12 +133,15 @@ public sealed class CampScreenTests : IDisposable
             .Select(label => label.PlainText))
         + string.Join("|", Besieger.Camp.UpgradableBuildings.Select(building => building.CurrentLevel));
 
+    /// <summary>Follows an arrow, which names where it leads.</summary>
     private void Step(string arrow)
     {
         var from = Shown;
+        var leads = (arrow == "Right" ? Open!.rightShortcut : Open!.leftShortcut).GetComponentInChildren<Text>()!.PlainText;
         player.Tap(arrow);
         player.WaitUntil(() => Shown is { } now && now != from, $"{arrow} leads to another structure");
         player.Wait(0.5f);
+        Assert.Equal(leads, Shown);
     }
 
     private void CloseAll()

@@ -4,6 +4,7 @@ namespace Brisvel.Content;
 internal static class CampKit
 {
     private const float ExitSeconds = 0.15f;
+    private const float ShortcutSize = 112f;
 
     private static readonly AnimatorController FadeAway =
         new AnimatorController().State("Idle").On("hide", new AnimationClip("Leave", ExitSeconds).Fade("", 1f, 0f));
@@ -13,10 +14,13 @@ internal static class CampKit
     {
         popup.shouldExitFocusOnExit = true;
         var root = Kit.Sheet(popup, null, popup.Exit, content).Holding(
-            Kit.IconButton(Icons.Left, Theme.Blue).Named("Left").Pinned(Anchor.Left, Theme.Margin, 380f)
+            Kit.IconButton(Icons.Left, Theme.Blue, ShortcutSize).Named("Left").Pinned(Anchor.Left, Theme.Margin, 380f)
+                .Holding(ShortcutName(Anchor.TopLeft).Out(out popup.leftShortcutName))
                 .Out(out popup.leftShortcut),
-            Kit.IconButton(Icons.Right, Theme.Blue).Named("Right")
-                .Pinned(Anchor.Right, -Theme.Margin, 380f).Out(out popup.rightShortcut));
+            Kit.IconButton(Icons.Right, Theme.Blue, ShortcutSize).Named("Right")
+                .Pinned(Anchor.Right, -Theme.Margin, 380f)
+                .Holding(ShortcutName(Anchor.TopRight).Out(out popup.rightShortcutName))
+                .Out(out popup.rightShortcut));
         var ribbon = root.FindDeepChild("Ribbon")!;
         title = ribbon.GetComponentInChildren<Text>(includeInactive: true)!;
 
@@ -31,6 +35,10 @@ internal static class CampKit
 
         return root;
     }
+
+    // Under its arrow, and towards the middle from the edge that the arrow stands at, so that a long name stays on screen.
+    private static RectTransform ShortcutName(Vector2 corner) =>
+        Kit.Title(size: 30f).Named("Leads").Pinned(corner, y: -ShortcutSize - 6f).Intangible();
 
     /// <summary>
     /// The rules write the price with its currency's icon. A point near the lower right corner, named after the button with

@@ -6,6 +6,12 @@ public abstract class StructurePopup : BasePopup
     public Button leftShortcut = null!;
     public Button rightShortcut = null!;
 
+    /// <summary>
+    /// Name the structure that each shortcut leads to, so that the player sees where it goes: a building's go round the
+    /// buildings, and a site's round the sites.
+    /// </summary>
+    public Text? leftShortcutName, rightShortcutName;
+
     private SelectableObject? leftNeighbour;
     private SelectableObject? rightNeighbour;
     private LevelInventory inventory = null!;
@@ -31,7 +37,15 @@ public abstract class StructurePopup : BasePopup
         var alone = leftNeighbour.IsAlive() && leftNeighbour == rightNeighbour;
         leftShortcut.SceneObject.SetActive(leftNeighbour.IsAlive() && !(alone && leftNeighbour!.Index > structure.Index));
         rightShortcut.SceneObject.SetActive(rightNeighbour.IsAlive() && !(alone && rightNeighbour!.Index < structure.Index));
+        leftShortcutName.OrNull()?.Value = NameOf(leftNeighbour);
+        rightShortcutName.OrNull()?.Value = NameOf(rightNeighbour);
     }
+
+    private static string NameOf(SelectableObject? structure) =>
+        !structure.IsAlive() ? ""
+        : structure.GetComponent<BuildingContext>().OrNull()?.BuildingName
+            ?? structure.GetComponent<BuildingSlot>().OrNull()?.BuildingName
+            ?? "";
 
     protected virtual void OnBuildingFinished(BuildingSlot slot) => SetupShortcuts();
 
