@@ -51,6 +51,11 @@ public sealed class Pool : EngineSystem<Pool>
         {
             Notify(ticket, spawned: false);
             target.SetActive(false);
+            foreach (var component in target.GetComponentsInChildren<Component>(includeInactive: true))
+            {
+                component.EndLifeOnShelf();
+            }
+
             Instance.Shelve(target, ticket);
         }
     }

@@ -125,6 +125,12 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>
+    /// Whether each life of a pooled object begins, for this component, with a first frame of its own, as a new object's
+    /// does. Such a component joins the frame hooks in that pass, and so in the same order as a new one.
+    /// </summary>
+    protected virtual bool StartsEachLife => false;
+
     /// <summary>Runs once, before the first frame hook and never inside the call that woke the object.</summary>
     protected virtual void OnStart()
     {
@@ -172,6 +178,15 @@ public abstract class Component : EngineObject
         }
 
         SyncEnabled();
+    }
+
+    /// <summary>Called as a pooled object is put away.</summary>
+    internal void EndLifeOnShelf()
+    {
+        if (StartsEachLife && !IsActiveAndEnabled)
+        {
+            HasHadFirstFrame = false;
+        }
     }
 
     internal void RunFirstFrame()

@@ -23,7 +23,20 @@ public sealed class SameBattleTests
         Assert.Equal(read.Trace, copied.Trace);
     }
 
-    private static (string Trace, int Fighters, int Mismatches) Fight(bool readsAttacks)
+    /// <summary>
+    /// A soldier that the pool takes back and hands out again must fight as a new one would: what its last life left
+    /// behind, or the turn that it takes among the others, would send the battle another way.
+    /// </summary>
+    [Fact]
+    public void A_battle_goes_the_same_whether_the_pool_hands_out_soldiers_it_took_back_or_new_ones()
+    {
+        var (reused, fresh) = (Fight(readsAttacks: false), Fight(readsAttacks: false, throwsSparesAway: true));
+
+        Assert.True(fresh.Fighters > reused.Fighters, "no soldier was handed out again");
+        Assert.Equal(reused.Trace, fresh.Trace);
+    }
+
+    private static (string Trace, int Fighters, int Mismatches) Fight(bool readsAttacks, bool throwsSparesAway = false)
     {
         AttackController.ReadsAttacks = readsAttacks;
         try
@@ -36,6 +49,16 @@ public sealed class SameBattleTests
             {
                 var controllers = Scenes.FindAll<AttackController>();
                 mismatches += controllers.Count(controller => !controller.CopiesMatchAttacks());
+                if (throwsSparesAway)
+                {
+                    // The pool keeps what it took back below its shelf, and makes a new one when none is left there.
+                    foreach (var spare in Scenes.FindAll<UnitContext>(includeInactive: true)
+                        .Where(unit => unit.Transform.Parent.OrNull()?.Name == "Pool"))
+                    {
+                        spare.SceneObject.DestroyNow();
+                    }
+                }
+
                 if (++frame % 15 != 0)
                 {
                     return;

@@ -69,6 +69,12 @@ public abstract class ContextInterface : Component
     /// <summary>Inactive ones included.</summary>
     protected IReadOnlyList<MeshMapper> MeshMappers => meshMappers;
 
+    /// <summary>
+    /// Each life starts again anyway; in the first-frame pass, a taken-back unit takes its turns where a new one would,
+    /// and a battle goes the same whichever of the two the pool hands out.
+    /// </summary>
+    protected override bool StartsEachLife => true;
+
     protected override void OnCreate()
     {
         foreach (var sibling in SceneObject.Components)
