@@ -532,7 +532,8 @@ public sealed class CameraTests
     /// <summary>
     /// Tasks done in the camp, whose row at the top the way to the fight and a doubled income share with the notice, then
     /// the way followed, the view drawn back until the way shows again, and followed once more: in no frame does the
-    /// notice lie over anything of the HUD or reach onto the field, the sign keeps its words, and the notice is seen.
+    /// notice lie over anything of the HUD or reach onto the field, nor show cut off where its place ends at the options
+    /// button, the sign keeps its words, and the notice is seen.
     /// </summary>
     [Theory]
     [InlineData("en")]
@@ -570,6 +571,12 @@ public sealed class CameraTests
                 }
 
                 shows[view]++;
+                var whole = notice.RectTransform.ScreenRect;
+                if (seen.Size.X < whole.Size.X - 1f || seen.Size.Y < whole.Size.Y - 1f)
+                {
+                    covered.Add($"{view}: the notice cut off at the edge of its place, {seen} of {whole}");
+                }
+
                 var inner = Rect.FromCorners(seen.Min + Vector2.One, seen.Max - Vector2.One);
                 if (inner.Min.Y < top)
                 {

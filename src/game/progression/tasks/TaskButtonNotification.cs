@@ -1,7 +1,7 @@
 namespace GameMeta;
 
 /// <summary>
-/// A panel that slides out into its place in the HUD when a task becomes claimable. It gives way to what shares that row:
+/// A panel that fades in at its place in the HUD when a task becomes claimable. It gives way to what shares that row:
 /// while any of it reaches into the panel's place, or a panel of the level lies over the HUD, the task waits to be shown;
 /// a show under way steps aside at once and comes back whole when there is room again.
 /// </summary>
@@ -39,8 +39,12 @@ public sealed class TaskButtonNotification : UiComponent
 
     private (Vector2 Min, Vector2 Max) Rest => rest ??= (RectTransform.AnchorMin, RectTransform.AnchorMax);
 
-    /// <summary>Puts the panel where it rests.</summary>
-    public void Setup() => (RectTransform.AnchorMin, RectTransform.AnchorMax) = Rest;
+    /// <summary>Puts the panel where it rests, out of sight.</summary>
+    public void Setup()
+    {
+        (RectTransform.AnchorMin, RectTransform.AnchorMax) = Rest;
+        Fade.Alpha = 1f;
+    }
 
     public void OnTaskCanClaim(TasksManager.TaskState task)
     {
@@ -158,14 +162,25 @@ public sealed class TaskButtonNotification : UiComponent
         sequence = Tweens.Sequence().ThenWait(delay).OnComplete(next).For(this);
     }
 
+    /// <summary>
+    /// Fades in at its shown place, or out and back to rest, rather than sliding: its place ends at the options button, and
+    /// a slide would come out from under the button cut off at its edge.
+    /// </summary>
     private TweenSequence SlideTo(float offset)
     {
         showSequence?.Kill();
         hideSequence?.Kill();
+        var group = Fade;
+        if (offset == 0f)
+        {
+            return Tweens.Sequence().Then(group.FadeTo(0f, animationDuration).Eased(Ease.Linear)).Then(Setup).For(this);
+        }
+
         var shift = new Vector2(offset, 0f);
-        return Tweens.Sequence()
-            .Then(RectTransform.AnchorMaxTo(Rest.Max + shift, animationDuration).Eased(Ease.Linear))
-            .With(RectTransform.AnchorMinTo(Rest.Min + shift, animationDuration).Eased(Ease.Linear))
-            .For(this);
+        (RectTransform.AnchorMin, RectTransform.AnchorMax) = (Rest.Min + shift, Rest.Max + shift);
+        group.Alpha = 0f;
+        return Tweens.Sequence().Then(group.FadeTo(1f, animationDuration).Eased(Ease.Linear)).For(this);
     }
+
+    private CanvasGroup Fade => GetComponent<CanvasGroup>().OrNull() ?? SceneObject.Add<CanvasGroup>();
 }
