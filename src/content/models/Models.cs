@@ -44,15 +44,14 @@ public static class Models
             { Lighting = Studio });
 
     /// <summary>
-    /// Where a mesh's portrait begins, and where a point of the model is drawn, as fractions of the picture's height from
-    /// the top: the picture is square and the model seldom is.
+    /// Where a mesh's portrait begins and ends, from its highest drawn point to its lowest, as fractions of the picture's
+    /// height from the top: the picture is square and the model seldom is.
     /// </summary>
-    public static (float Top, float Point) PortraitSpan(Mesh mesh, Vector3 point, float yaw = 25f, float pitch = 15f)
+    public static (float Top, float Bottom) PortraitSpan(Mesh mesh, float yaw = 25f, float pitch = 15f)
     {
-        var view = View(yaw, pitch);
-        var frame = Frame([.. mesh.Vertices.Select(vertex => vertex.Position)], 0f, view);
+        var frame = Frame([.. mesh.Vertices.Select(vertex => vertex.Position)], 0f, View(yaw, pitch));
         float FromTop(float y) => 0.5f - ((y - frame.Center.Y) / (2f * FrameSize(frame)));
-        return (FromTop(frame.Max.Y), FromTop((Quaternion.Conjugate(view) * point).Y));
+        return (FromTop(frame.Max.Y), FromTop(frame.Min.Y));
     }
 
     private static Quaternion View(float yaw, float pitch) => Quaternion.Euler(pitch, 180f + yaw, 0f);

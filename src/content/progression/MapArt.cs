@@ -88,13 +88,13 @@ internal static class MapArt
     }
 
     /// <summary>
-    /// Where what stands on the islands is drawn in their pictures: the highest top, and the foot of the tower in the
-    /// middle.
+    /// Where the islands are drawn in their pictures: the highest top of what stands on them, and the lowest point under
+    /// the rock.
     /// </summary>
     public static (float Top, float Foot) IslandSpan(IEnumerable<string> biomes)
     {
-        var spans = biomes.Select(biome => Models.PortraitSpan(IslandMesh(biome), Vector3.Zero, pitch: IslandPitch)).ToList();
-        return (spans.Min(span => span.Top), spans.Max(span => span.Point));
+        var spans = biomes.Select(biome => Models.PortraitSpan(IslandMesh(biome), pitch: IslandPitch)).ToList();
+        return (spans.Min(span => span.Top), spans.Max(span => span.Bottom));
     }
 
     private static Mesh IslandMesh(string biome)

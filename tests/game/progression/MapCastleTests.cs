@@ -131,7 +131,7 @@ public sealed class MapCastleTests : ProgressionTest
         var progress = GameContext.ProgressManager;
         var meadows = progress.Levels.Where(level => level.Biome == progress.Levels[0].Biome).ToList();
         var covered = new List<float>();
-        var (top, foot) = (0f, 1f);
+        var (top, grey) = (0f, (Sprite?)null);
         foreach (var level in meadows.Take(3))
         {
             Campaign.SkipTo(level.Name);
@@ -141,7 +141,7 @@ public sealed class MapCastleTests : ProgressionTest
             var icon = Scenes.FindAll<GlobalMapBiomeIcon>().Single(icon => icon.progressSection!.ActiveInHierarchy);
             Assert.True(icon.iconHalfImage.SceneObject.ActiveInHierarchy);
             covered.Add(icon.iconHalfImage.FillAmount);
-            (top, foot) = (icon.drawnTop, icon.drawnFoot);
+            (top, grey) = (icon.drawnTop, icon.iconHalfImage.Sprite);
             Player.Wait(1f);
 
             // The count stands clear of what is drawn on the island, from its highest top down.
@@ -166,14 +166,15 @@ public sealed class MapCastleTests : ProgressionTest
             }
         }
 
-        // All grey until a location is taken; then the grey shares out what stands on the island, from the top of its
-        // picture's drawing to the tower's foot, so that each location taken raises the colour up the tower.
-        Assert.InRange(top, 0.05f, 0.45f);
-        Assert.InRange(foot, top + 0.2f, 0.9f);
-        Assert.Equal(
-            meadows.Take(3).Select((_, taken) => taken == 0 ? 1f : top + ((foot - top) * (1f - ((float)taken / meadows.Count)))),
-            covered,
-            (a, b) => MathF.Abs(a - b) < 0.001f);
+        // All grey until a location is taken; then the colour takes as much of the drawn island, from the highest top to
+        // the foot of the rock, as the locations taken are of all of them, the middle of the fade counting as the edge.
+        var (drawnTop, drawnFoot) = DrawnRows(grey!);
+        Assert.Equal(1f, covered[0]);
+        Assert.All(covered.Skip(1).Index(), share =>
+        {
+            var coloured = (drawnFoot - share.Item) / (drawnFoot - drawnTop);
+            Assert.InRange(coloured - ((share.Index + 1f) / meadows.Count), -0.02f, 0.02f);
+        });
     }
 
     [Theory]
@@ -223,6 +224,18 @@ public sealed class MapCastleTests : ProgressionTest
         var last = ((RectTransform)popup.futureItemsContainer.GetComponentsInChildren<GlobalMapRewardItem>()
             .Last(cell => cell.SceneObject.ActiveInHierarchy).Transform).ScreenRect;
         Assert.True(Whole(last, shown), $"the last reward at {last} is cut off in {shown}");
+    }
+
+    /// <summary>The highest and lowest rows that a model's picture draws on, as fractions of its height from the top.</summary>
+    private static (float Top, float Foot) DrawnRows(Sprite picture)
+    {
+        var stage = ((StillTexture)picture.Texture).BuildStage();
+        var camera = stage.GetComponentInChildren<Camera>()!;
+        var rows = stage.GetComponentsInChildren<MeshRenderer>()
+            .SelectMany(model => model.Mesh!.Vertices.Select(vertex =>
+                1f - camera.WorldToViewportPoint(model.Transform.TransformPoint(vertex.Position)).Y))
+            .ToList();
+        return (rows.Min(), rows.Max());
     }
 
     /// <summary>Takes down the parts of a picture that are drawn, and how opaque each is.</summary>

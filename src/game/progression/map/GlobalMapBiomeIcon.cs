@@ -19,9 +19,9 @@ public sealed class GlobalMapBiomeIcon : Component
     public Image iconHalfImage = null!;
 
     /// <summary>
-    /// Where what stands on the land is drawn, from its top to its foot, as fractions of the picture's height from the
-    /// top. Once a location is taken the grey shares out that height, so each one raises the colour up the tower rather
-    /// than through the clear margin or the ground.
+    /// Where the island and what stands on it are drawn, from the top to the foot of the rock, as fractions of the
+    /// picture's height from the top. Once a location is taken the grey shares out that height, so that the coloured
+    /// share of what is seen is the share of locations taken, not counting the clear margin.
     /// </summary>
     public float drawnTop, drawnFoot = 1f;
     public SceneObject crownObject = null!, swordsObject = null!, glowImage = null!;
