@@ -49,7 +49,8 @@ internal static class GridBuilder
         (Palette.Gold, [State.Highlight]),
         (Palette.Crimson, [State.DragForbidden]),
         (Palette.Stone.WithAlpha(0.45f), [State.Inactive, State.Inactive | State.Occupied]),
-        (Palette.Iron.WithAlpha(0.7f), [State.Locked, State.Locked | State.DragEligible]),
+        // Drawn over the recruits that cross it, and dense enough that they read as passing under it, not over it.
+        (Palette.Iron, [State.Locked, State.Locked | State.DragEligible]),
     ];
 
     public static FormationGrid Build(LevelScene level, GridRecord record, int index, AIObjectivesSource[] lanes)

@@ -93,6 +93,12 @@ public sealed class CampLookTests
             30f);
         var (cell, recruit) = crossing!.Value;
         AssertOnTop(cell);
+
+        // Drawn over him is not enough: a veil he shows through at full strength still reads as him standing on top.
+        var veil = cell.GetComponentsInChildren<MeshRenderer>().Single(mark => mark.SceneObject.ActiveInHierarchy
+            && mark.Materials.Any(material => material.Blend == BlendMode.Alpha));
+        var thinnest = veil.Mesh!.Vertices.Min(vertex => vertex.Color.A) * veil.Materials.Min(material => material.Color.A);
+        Assert.True(thinnest >= 0.5f, $"a recruit under {cell.Name} keeps {1f - thinnest:P0} of his colour");
         Assert.DoesNotContain(
             recruit.GetComponentsInChildren<MeshRenderer>().SelectMany(model => model.Materials), material => material.OnTop);
 
