@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brisvel.Content;
 
 /// <summary>
@@ -13,6 +15,8 @@ public sealed class WholeRows : Component
 
     private (float Height, int Cells)? shortenedFor;
 
+    private Vector2 flex;
+
     protected override void OnLateUpdate()
     {
         var (content, own) = (view.Content, (RectTransform)Transform);
@@ -27,7 +31,7 @@ public sealed class WholeRows : Component
             // What it holds has changed, as when the card shows another region: let it take all its room again first.
             if (made != measure)
             {
-                (element.Height, shortenedFor) = (null, null);
+                (element.Height, element.Flex, shortenedFor) = (null, flex, null);
                 UiLayout.MarkDirty(this);
             }
 
@@ -48,6 +52,8 @@ public sealed class WholeRows : Component
             .Min();
         if (cut < room && cut > 0f)
         {
+            // A list of a fixed height would hand the cut-off room straight back to a list that stretches.
+            (flex, element.Flex) = (element.Flex, element.Flex with { Y = 0f });
             element.Height = own.Rect.Height * (cut / room);
             shortenedFor = measure;
             UiLayout.MarkDirty(this);

@@ -181,7 +181,7 @@ internal static class TaskScreens
                 Figure(StatisticCategory.DestroyUnit, Icons.Skull, "results.kills"),
                 Figure(StatisticCategory.DamageUnit, Icons.Sword, "tasks.dealt"),
                 Figure(StatisticCategory.DamageSoldier, Icons.Shield, "tasks.taken")).Spaced(8f),
-            Kit.HintedScroll(Kit.Grid(2, new Vector2(400f, 52f)).Out(out info.container), out _).Tall(620f),
+            Kit.HintedScroll(Kit.Grid(2, new Vector2(400f, 52f)).Out(out info.container), out var log).Tall(620f),
 
             // The log counts what changed in the camp's own purse; the realm's currencies pass it by.
             Kit.Label("tasks.talliesGoldOnly").TextSize(28f),
@@ -190,6 +190,7 @@ internal static class TaskScreens
                 Name().Out(out info.tmplDesc),
                 Value().Out(out info.tmplValue),
                 Kit.Row(Kit.Picture(null, 52f), Name().Flex(), Value()).Out(out info.tmplInfoEntry)).Hidden());
+        log.SceneObject.Add(new WholeRows { view = log.GetComponent<ScrollView>()!, shelves = [info.container] });
         StatisticCategory[] lists =
             [StatisticCategory.EarnCurrency, StatisticCategory.DestroyMilestone, StatisticCategory.DestroySoldier];
         info.statCategoriesAndFields.AddRange(

@@ -186,6 +186,43 @@ public sealed class ContractTests : ProgressionTest
     }
 
     [Fact]
+    public void A_siege_log_too_long_for_its_room_ends_between_two_rows()
+    {
+        Campaign.SkipTo("Meadow2");
+        Player.Wait(3f);
+        Player.Tap("Tasks");
+        Player.Tap("tasks.tallies");
+        var info = Scenes.Find<LocationTitersInfo>()!;
+        Player.WaitUntil(() => info.SceneObject.ActiveInHierarchy, "the siege log opens");
+        List<RectTransform> Cells() =>
+            [.. info.container.Children.ToArray().Where(child => child.SceneObject.ActiveInHierarchy).Cast<RectTransform>()];
+        var view = info.container.GetComponentInParent<ScrollView>()!;
+        var shown = ((RectTransform)view.Transform).ScreenRect;
+
+        // Two lengths past its room, the second once the log has been shortened for the first, as when it grows in a fight.
+        var cell = Cells()[0].ScreenRect.Height;
+        foreach (var rows in new[] { (int)(shown.Height / cell) + 1, (int)(shown.Height / cell) + 3 })
+        {
+            info.SetupGUI();
+            Player.Wait(0.1f);
+            while (Cells().Count < 2 * rows)
+            {
+                info.AddDynamicInfo("Bram Oakhelm", "1/1");
+            }
+
+            Player.Wait(0.5f);
+            shown = ((RectTransform)view.Transform).ScreenRect;
+            Assert.True(view.Content.Rect.Height > ((RectTransform)view.Transform).Rect.Height, "the log fits, so it cuts nothing");
+            var cells = Cells().Select(child => child.ScreenRect).Where(rect => rect.Overlaps(shown)).ToList();
+            Assert.All(
+                cells,
+                rect => Assert.True(
+                    rect.Min.Y >= shown.Min.Y - 0.5f && rect.Max.Y <= shown.Max.Y + 0.5f,
+                    $"a row at {rect} is cut in {shown}"));
+        }
+    }
+
+    [Fact]
     public void Reopening_the_popup_during_a_claim_offers_no_second_claim()
     {
         Campaign.SkipTo("Meadow3");
