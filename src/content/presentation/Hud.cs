@@ -55,11 +55,13 @@ public static class Hud
         var front = Array.Find(fading, part => part.Name == "Front")!.GetComponent<BattleFrontSign>()!;
         front.besides = hud.topBar.currencyPerMinuteView;
         hud.taskButtonNotification.givesWayTo = [front.sign, (RectTransform)front.besides.Transform];
-        // Over the popups, as the currency bar is, since it speaks up while a full screen hides the contracts button.
+        // Over the popups, as the currency bar is, since it speaks up while a full screen hides the contracts button. It
+        // stands below a full screen's header, where a page's content begins: over the header its go button lay where
+        // the close button is, and a tap meant to close the screen opened the contracts.
         var slider = Kit.Canvas(
             "Slider",
             TopBarOrder + 5,
-            TaskScreens.Slider(out var task, out var sliding).Across(Anchor.Top, Theme.Margin, y: -110f));
+            TaskScreens.Slider(out var task, out var sliding).Across(Anchor.Top, Theme.Margin, y: -300f));
         (hud.taskSlidingNotificationItem, hud.taskSlidingNotificationAnimator) = (task, sliding);
         var root = Kit.Canvas("Hud", Layers.HudOrder, [.. fading, bar, slider, flights]).With(hud).With(hints);
         level.Scene.Add(root.With(new SafeAreaFitter()).SceneObject);

@@ -5,8 +5,8 @@ internal static class TaskScreens
 {
     private const float SliderHeight = 230f;
 
-    /// <summary>How far above its place the slider's card waits, out of sight.</summary>
-    private const float SliderRise = 420f;
+    /// <summary>How far above its place, below a screen's header, the slider's card waits, out of sight.</summary>
+    private const float SliderRise = 560f;
 
     /// <summary>
     /// The HUD holds the next task back while a state's seconds outnumber its passes, so both clips last a second or more:

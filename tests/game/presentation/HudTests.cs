@@ -6,6 +6,7 @@ using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
 using GameMeta;
+using GameUtils.Extensions;
 using static GameCore.GameplayCommonPopup;
 
 namespace Brisvel.Game.Tests.Presentation;
@@ -288,6 +289,11 @@ public sealed class HudTests : IDisposable
         var slider = GameplayContext.MainGUI.taskSlidingNotificationItem!;
         Assert.Same(task, slider.TaskState);
         Assert.True(Player.Sees(task.Task.Description), "the slider does not say which task is done");
+        player.Wait(0.6f);
+        var card = ((RectTransform)slider.Transform).ScreenRect;
+        var store = PopupController.Instance.ActivePopups[^1].Transform;
+        var header = new[] { "Ribbon", "Close" }.Select(name => (RectTransform)store.FindDeepChild(name)!);
+        Assert.All(header, part => Assert.False(part.ScreenRect.Overlaps(card), $"the slider at {card} covers {part.Name}"));
 
         player.Tap("TaskSlider/tasks.go");
         player.Wait(1f);
