@@ -36,8 +36,8 @@ internal static class WheelScreen
         Kit.Dialog(popup, "store.wheel", popup.Leave,
             Kit.Box("Stand", wheel.Pinned(Anchor.Center).Out(out popup.wheel), pointer).Tall(Diameter + 30f),
 
-            // Room for two lines, so that the wheel stays put as the line changes.
-            Kit.Label().Tall(100f).Out(out popup.statusText),
+            // Room for three lines, so that the wheel stays put as the line changes.
+            Kit.Label().Tall(140f).Out(out popup.statusText),
 
             // The room stays the same, or the wheel would jump as the controls come and go.
             Kit.Box("Controls", spin.Filling().Out(out popup.spinControls), claim.Filling().Out(out popup.claimControls).Hidden())

@@ -260,6 +260,9 @@ public sealed class AdTests : ShopperTest
             Assert.True(!isFree || said.Contains($"{PlayerProfile.LotteryWheelFreeSpins}"), $"'{said}' does not count the free spins left");
             Assert.Equal(!isFree, said.Contains(price));
             Assert.Equal(forAd, said.Contains("an ad"));
+
+            // The camp's button hides while the wheel rests, so the line says that it comes back.
+            Assert.Equal(isResting, said.Contains("button comes back"));
             if (!isResting)
             {
                 Assert.Equal(
@@ -268,8 +271,13 @@ public sealed class AdTests : ShopperTest
             }
         }
 
-        void AssertPrizesUpright() => Assert.All(popup.sectors, sector => Assert.True(
-            (sector.amount.Transform.Rotation * Vector3.UnitY).Y > -0.01f, $"{sector.amount.Value} reads upside down"));
+        // Leaning far, a "1" reads as a "7".
+        void AssertPrizesUpright() => Assert.All(popup.sectors, sector =>
+        {
+            var up = sector.amount.Transform.Rotation * Vector3.UnitY;
+            var lean = MathF.Abs(MathF.Atan2(up.X, up.Y)) * 180f / MathF.PI;
+            Assert.True(lean <= LotteryWheelPopup.MaxTextTilt + 0.5f, $"{sector.amount.Value} leans {lean:0} degrees");
+        });
 
         Player.WaitUntil(() => Player.CanTap("SpinFree"), "the wheel is laid out");
         AssertPrizesUpright();
@@ -310,8 +318,13 @@ public sealed class AdTests : ShopperTest
         AssertSpinIs(isFree: false, forAd: false, isResting: true);
         Game.Clock.Advance(wheel.RemainingRest);
         AssertSpinIs(isFree: false, forAd: false, isResting: false);
+        AssertPrizesUpright();
         Player.PressEscape();
         Player.WaitUntil(() => Scenes.Find<LotteryWheelPopup>() is null, "the wheel is left");
+
+        // Gems still spin it, so its button stays, marked for neither a free spin nor an ad.
+        Player.WaitUntil(() => Player.CanTap("Wheel"), "the wheel's button stays for a spin with gems");
+        Assert.Equal((false, false), (hud.lotteryWheelBadge.ActiveInHierarchy, hud.lotteryWheelAdMark.ActiveInHierarchy));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class MainGUI : Component
     public Button gachaCommanderChestButton = null!, lotteryWheelButton = null!, taskButton = null!;
     public SceneObject btnAdCurrency = null!, btnAdCampaign = null!, tleButton = null!;
 
-    /// <summary>On the wheel's button: the first while a free spin waits, the second while only spins for an ad are left.</summary>
+    /// <summary>On the wheel's button: the first while a free spin waits, the second while the next spin is an ad's.</summary>
     public SceneObject lotteryWheelBadge = null!, lotteryWheelAdMark = null!;
     public SceneObject? vfxAdCurrency, surveyButton, userReportButton, taskNotificationEffect;
     public Text tleTimerText = null!;
@@ -420,7 +420,7 @@ public class MainGUI : Component
                 && chestAd.OrNull()?.IsAvailable == true);
         lotteryWheelButton.SceneObject.SetActive(LotteryWheelManager.Instance.OrNull()?.IsSpinsAvailable() == true);
         lotteryWheelBadge.SetActive(PlayerProfile.LotteryWheelFreeSpins > 0);
-        lotteryWheelAdMark.SetActive(!lotteryWheelBadge.ActiveSelf);
+        lotteryWheelAdMark.SetActive(LotteryWheelManager.IsNextSpinForAd());
         btnAdCurrency.SetActive(adWorker.OrNull()?.IsAvailable == true);
         btnAdCampaign.SetActive(!disableBank && adWorkerX2GoldIncome.OrNull()?.IsAvailable == true);
     }

@@ -35,10 +35,15 @@ public sealed class LotteryWheelManager : ComponentSingleton<LotteryWheelManager
     /// <summary>The wait between two spins.</summary>
     public TimeSpan RemainingRest => Store.Remaining(PlayerProfile.LotteryWheelLastSpin, settings.secondsBetweenSpins / 3600d);
 
-    public bool IsSpinsAvailable() => !GameplayContext.IsTleLevel
-        && RemainingRest == TimeSpan.Zero
-        && (PlayerProfile.LotteryWheelFreeSpins > 0
-            || AdsManager.Instance.OrNull()?.GetWorker(AdWorkerType.LotteryWheelSpin).OrNull()?.IsAvailable == true);
+    /// <summary>
+    /// Once its rest is over the wheel always spins, for gems when neither a free spin nor an ad is left: hiding it then
+    /// would keep the player from a spin that the wheel itself offers.
+    /// </summary>
+    public bool IsSpinsAvailable() => !GameplayContext.IsTleLevel && RemainingRest == TimeSpan.Zero;
+
+    /// <summary>The next spin is an ad's: the day's free spins are spent and an ad may still be watched.</summary>
+    public static bool IsNextSpinForAd() => PlayerProfile.LotteryWheelFreeSpins == 0
+        && AdsManager.Instance.OrNull()?.GetWorker(AdWorkerType.LotteryWheelSpin).OrNull()?.IsAvailable == true;
 
     protected override void OnStart() => this.UpdatePeriodically(1f, SyncBoosters, initialDelay: 1f);
 

@@ -113,16 +113,19 @@ public sealed class LotteryWheelPopup : BasePopup
         };
     }
 
+    /// <summary>How far a prize may lean from upright: turned further, a "1" reads as a "7".</summary>
+    public const float MaxTextTilt = 20f;
+
     /// <summary>
-    /// A prize in the lower half of the wheel would read upside down, so it is turned over there: every amount reads from
-    /// below, whichever way the wheel has come to rest.
+    /// Each prize is turned about its middle against its spoke, so that it leans no further than
+    /// <see cref="MaxTextTilt"/> whichever way the wheel has come to rest: none reads upside down or sideways.
     /// </summary>
     private void TurnPrizesReadable()
     {
-        foreach (var face in sectors.Select(sector => sector.face).OfType<Transform>())
+        foreach (var face in sectors.Select(sector => sector.face).Where(face => face.IsAlive()))
         {
-            var isUpsideDown = (face.Parent!.Rotation * Vector3.UnitY).Y < -0.01f;
-            face.LocalEulerAngles = new Vector3(0f, 0f, isUpsideDown ? 180f : 0f);
+            var tilt = (face!.Parent!.EulerAngles.Z % 360f + 540f) % 360f - 180f;
+            face.LocalEulerAngles = new Vector3(0f, 0f, Math.Clamp(tilt, -MaxTextTilt, MaxTextTilt) - tilt);
         }
     }
 
