@@ -67,7 +67,12 @@ public sealed class IncomeManager : Component, IOfflineUpdatable
             Pay(MathF.Truncate(elapsedTimeIntervalSeconds / Interval) * Interval);
         }
 
-        elapsedTimeIntervalSeconds += Time.Delta;
+        // The level runs fast behind the loading screen to set its battle going: that time was never played, and paying
+        // for it would add a minute or more of gold on top of the time away.
+        if (!LoadingScreen.IsWarmUpAhead)
+        {
+            elapsedTimeIntervalSeconds += Time.Delta;
+        }
     }
 
     protected override void OnPause(bool paused)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
+using GameCommon.UI;
 using GameCore;
 using GameOnline.Pointcuts;
 using GameUtils.Extensions;
@@ -160,6 +161,29 @@ public sealed class WelcomeBackTests
             "the bar shows all the gold",
             10f);
         Assert.Empty(drops);
+    }
+
+    /// <summary>
+    /// The level runs fast behind the loading screen before it shows. Until the summary is taken, the bar holds what the
+    /// player had at the close and what the income has paid since the level showed, and nothing for the fast run.
+    /// </summary>
+    [Fact]
+    public void Until_the_summary_is_taken_the_bar_shows_the_gold_at_the_close_and_the_income_since_the_level_showed()
+    {
+        using var game = new GameRun();
+        var player = IntoTheFirstFight(game);
+        player.Wait(10f);
+        static int Number(string text) => int.Parse(new string(text.Where(char.IsDigit).ToArray()));
+        var atClose = Number(GameplayContext.MainGUI.TopBar.currencyLabel.Value);
+
+        game.Restart(TimeSpan.FromMinutes(6));
+        player.WaitUntil(() => !LoadingScreen.IsWarmUpAhead && Scenes.Find<IncomeManager>() is not null, "the level shows", 60f);
+        var shownSince = Time.Now;
+        player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>() is not null, "the player is welcomed back");
+        var income = Scenes.Find<IncomeManager>()!;
+        var earned = income.GoldIncomePerMinute / 60f * (Time.Now - shownSince);
+        var shown = Number(GameplayContext.MainGUI.TopBar.currencyLabel.Value);
+        Assert.InRange(shown, atClose, atClose + (int)MathF.Ceiling(earned) + 1);
     }
 
     /// <summary>A new player past the first level's card and whatever greets them there.</summary>
