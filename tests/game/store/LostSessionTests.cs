@@ -42,6 +42,9 @@ public sealed class LostSessionTests : ShopperTest
         Game.Restart(TimeSpan.FromHours(1));
         Player.WaitForLoading();
         Player.WaitUntil(() => PopupController.Instance.HasActivePopup<WelcomeBackPopup>(), "the player is welcomed back");
+        // The income pays on its own beat meanwhile. Held still, it leaves the tripling the only thing that could move the
+        // balance, so the balance can be held to the coin.
+        Scenes.Find<IncomeManager>()!.Enabled = false;
         var gold = IncomeManager.GoldCurrency.Balance;
         var gems = ServerGems;
         using var thief = new SessionThief(Game.Server);
