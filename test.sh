@@ -45,5 +45,13 @@ find "$results" -name '*.trx' -exec cat {} + | awk '
     printf "%7.1f s  %s\n", time[1] * 3600 + time[2] * 60 + time[3], name
   }' | sort -rn | awk 'NR <= 10'
 
-awk -F '[:,] +' '/^(Passed|Failed)!/ { failed += $2; passed += $4 } END { print passed + 0 " passed, " failed + 0 " failed" }' "$log"
+# Counted from the result files: in the console's log two projects' summaries can share one line.
+runs=$(( projects - $(grep -l '<IsTestProject>false' $(find tests -name '*.csproj') | wc -l) ))
+find "$results" -name '*.trx' -exec cat {} + | awk -v projects="$runs" '
+  function count(field) { return match(counters, " " field "=\"[0-9]+\"") ? substr(counters, RSTART + length(field) + 3, RLENGTH - length(field) - 4) : 0 }
+  match($0, /<Counters [^>]*>/) { counters = substr($0, RSTART, RLENGTH); files++; passed += count("passed"); failed += count("failed") }
+  END {
+    print passed + 0 " passed, " failed + 0 " failed"
+    if (files < projects) print projects - files " of " projects " test projects wrote no results"
+  }'
 exit $status
