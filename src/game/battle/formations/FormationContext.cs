@@ -20,6 +20,7 @@ public sealed class FormationContext : ContextPoolable
     private readonly List<UnitContext> units = [];
     private FormationSquareArranger arranger = null!;
     private AIDiscoveryMask? templateDiscoveryMask;
+    private int? templateSize;
 
     public event Action<FormationContext>? FormationDespawned;
 
@@ -127,6 +128,10 @@ public sealed class FormationContext : ContextPoolable
         base.OnCreate();
         arranger = GetComponent<FormationSquareArranger>().OrNull()
             ?? throw new InvalidOperationException("FormationArranger component is required and missing");
+
+        // Each life starts from the template's size: one raised in the last life would stand as the least for this one,
+        // and a smaller use would then get no slots at all.
+        size = templateSize ??= size;
         ShowUnitsPreview = true;
     }
 
