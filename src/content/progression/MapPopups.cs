@@ -68,15 +68,21 @@ internal static class MapPopups
         }
 
         var popup = new GlobalMapAllRewardsPopup { lockTextFormat = "map.takeFirst" };
+        var vista = Kit.Box("Vista", MapScreens.BiomeIcon(out popup.globalMapBiomeIcon).Sized(300f).Pinned(Anchor.Center, y: 20f))
+            .Tall(380f)
+            .On(null)
+            .With(new Mask())
+            .Out(out popup.biomeBackground);
+
+        // On the realm the count of taken locations stands above the island; the vista has no room there and clips what
+        // lies past its edges, so here the count stands in the vista's corner.
+        vista.Holding(((RectTransform)popup.globalMapBiomeIcon.progressSection!.Transform)
+            .Pinned(Anchor.TopLeft, Theme.Margin, -Theme.Margin));
         BelowHeading(Kit.Dialog(
             popup,
             "map.region",
             popup.Exit,
-            Kit.Box("Vista", MapScreens.BiomeIcon(out popup.globalMapBiomeIcon).Sized(300f).Pinned(Anchor.Center, y: 20f))
-                .Tall(380f)
-                .On(null)
-                .With(new Mask())
-                .Out(out popup.biomeBackground),
+            vista,
             Kit.HintedScroll(Kit.Column(
                 Kit.Label().Out(out popup.description),
                 Kit.Column(Kit.Label("map.newInChests").TextSize(32f), Shelf(out popup.unlockedItemsContainer, marksOwned: true))

@@ -131,7 +131,7 @@ public sealed class MapCastleTests : ProgressionTest
         var progress = GameContext.ProgressManager;
         var meadows = progress.Levels.Where(level => level.Biome == progress.Levels[0].Biome).ToList();
         var covered = new List<float>();
-        var (top, grey) = (0f, (Sprite?)null);
+        var grey = (Sprite?)null;
         foreach (var level in meadows.Take(3))
         {
             Campaign.SkipTo(level.Name);
@@ -141,15 +141,11 @@ public sealed class MapCastleTests : ProgressionTest
             var icon = Scenes.FindAll<GlobalMapBiomeIcon>().Single(icon => icon.progressSection!.ActiveInHierarchy);
             Assert.True(icon.iconHalfImage.SceneObject.ActiveInHierarchy);
             covered.Add(icon.iconHalfImage.FillAmount);
-            (top, grey) = (icon.drawnTop, icon.iconHalfImage.Sprite);
+            grey = icon.iconHalfImage.Sprite;
             Player.Wait(1f);
 
             // The count stands clear of what is drawn on the island, from its highest top down.
-            var picture = icon.iconImageMain.RectTransform;
-            var (whole, count) = (picture.Rect, ((RectTransform)icon.progressSection!.Transform).ScreenRect);
-            var drawn = Rect.FromCorners(
-                picture.TransformPoint(new Vector3(whole.Min.X, whole.Min.Y, 0f)).XY,
-                picture.TransformPoint(new Vector3(whole.Max.X, float.Lerp(whole.Max.Y, whole.Min.Y, top), 0f)).XY);
+            var (count, drawn) = (((RectTransform)icon.progressSection!.Transform).ScreenRect, Drawn(icon));
             Assert.False(count.Overlaps(drawn), $"the count at {count} lies over the island's drawing at {drawn}");
 
             // Where grey gives way to colour, it fades out over a short stretch in small steps rather than a line.
@@ -182,13 +178,7 @@ public sealed class MapCastleTests : ProgressionTest
     [InlineData("Desert")]
     public void A_region_card_that_scrolls_points_past_its_ends_from_beside_its_rewards_and_shows_its_rows_whole(string region)
     {
-        Campaign.SkipTo("Meadow2");
-        Player.Tap("Navigation/Map");
-        Player.Tap("map.worldButton");
-        Campaign.WaitFor<GlobalMap>();
-        Player.Tap($"WorldMap/{region}");
-        Player.WaitUntil(() => Scenes.Find<GlobalMapAllRewardsPopup>().IsAlive(), "the region's card");
-        var popup = Scenes.Find<GlobalMapAllRewardsPopup>()!;
+        var popup = OpenCardAtMeadow2(region);
         var (view, hint) = (popup.scrollRect.GetComponent<ScrollView>()!, popup.scrollRect.GetComponentInParent<ScrollHint>()!);
         Player.Wait(0.5f);
         Assert.True(hint.after!.ActiveInHierarchy, "the card does not scroll, so this shows nothing");
@@ -224,6 +214,48 @@ public sealed class MapCastleTests : ProgressionTest
         var last = ((RectTransform)popup.futureItemsContainer.GetComponentsInChildren<GlobalMapRewardItem>()
             .Last(cell => cell.SceneObject.ActiveInHierarchy).Transform).ScreenRect;
         Assert.True(Whole(last, shown), $"the last reward at {last} is cut off in {shown}");
+    }
+
+    [Fact]
+    public void A_region_cards_count_of_taken_locations_and_name_stand_whole_in_its_picture_and_the_count_clear_of_the_island()
+    {
+        var popup = OpenCardAtMeadow2("Meadow");
+        Player.Wait(1f);
+
+        // The picture clips whatever lies past its edges, so the count and the name must lie within it to be read whole.
+        var icon = popup.globalMapBiomeIcon;
+        Assert.True(icon.progressSection!.ActiveInHierarchy, "a region under way shows its count");
+        var picture = popup.biomeBackground.RectTransform.ScreenRect;
+        var (count, name) = (((RectTransform)icon.progressSection.Transform).ScreenRect, icon.iconName.RectTransform.ScreenRect);
+        foreach (var (what, at) in new[] { ("count", count), ("name", name) })
+        {
+            Assert.True(picture.Contains(at.Min) && picture.Contains(at.Max), $"the {what} at {at} is cut off in {picture}");
+        }
+
+        var drawn = Drawn(icon);
+        Assert.False(count.Overlaps(drawn), $"the count at {count} lies over the island's drawing at {drawn}");
+    }
+
+    /// <summary>Opens a region's card from the realm with the first region under way, one of its locations taken.</summary>
+    private GlobalMapAllRewardsPopup OpenCardAtMeadow2(string region)
+    {
+        Campaign.SkipTo("Meadow2");
+        Player.Tap("Navigation/Map");
+        Player.Tap("map.worldButton");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Tap($"WorldMap/{region}");
+        Player.WaitUntil(() => Scenes.Find<GlobalMapAllRewardsPopup>().IsAlive(), "the region's card");
+        return Scenes.Find<GlobalMapAllRewardsPopup>()!;
+    }
+
+    /// <summary>Where a region's island is drawn on screen, from its highest top down to the picture's foot.</summary>
+    private static Rect Drawn(GlobalMapBiomeIcon icon)
+    {
+        var picture = icon.iconImageMain.RectTransform;
+        var whole = picture.Rect;
+        return Rect.FromCorners(
+            picture.TransformPoint(new Vector3(whole.Min.X, whole.Min.Y, 0f)).XY,
+            picture.TransformPoint(new Vector3(whole.Max.X, float.Lerp(whole.Max.Y, whole.Min.Y, icon.drawnTop), 0f)).XY);
     }
 
     /// <summary>The highest and lowest rows that a model's picture draws on, as fractions of its height from the top.</summary>

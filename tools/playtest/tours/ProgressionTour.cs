@@ -135,6 +135,11 @@ public static class ProgressionTour
         campaign.WaitFor<GlobalMap>();
         yield return "world-two";
 
+        player.Tap("WorldMap/Meadow");
+        yield return "region-under-way";
+
+        player.PressEscape();
+
         campaign.SkipTo("Meadow3");
         campaign.Win();
         yield return "win";
