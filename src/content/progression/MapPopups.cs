@@ -60,8 +60,7 @@ internal static class MapPopups
             var card = RewardCells.Card(cell, 140f).Hidden();
             if (marksOwned)
             {
-                card.Holding(Kit.Picture(Icons.Check, 48f).Named("Owned").Pinned(Anchor.BottomRight, 6f, -6f).Hidden()
-                    .Out(out cell.ownedMark));
+                card.Holding(RewardCells.OwnedMark().Out(out cell.ownedMark));
             }
 
             return Kit.Well(Kit.Grid(5, new Vector2(140f), card).Out(out cells));
@@ -89,7 +88,7 @@ internal static class MapPopups
                     .Stretched()
                     .Out(out popup.unlockedItemsShelf),
                 Kit.Label("map.nothingNewInChests").TextSize(30f).Out(out popup.noUnlockedItems),
-                Status(Icons.Check, "map.owned").Out(out popup.ownedItemsLegend),
+                RewardCells.OwnedLegend().Out(out popup.ownedItemsLegend),
                 Kit.Column(Kit.Label("map.stillToWin").TextSize(32f), Shelf(out popup.futureItemsContainer))
                     .Stretched()
                     .Out(out popup.futureRewardsObj)).Stretched(), out popup.scrollRect),

@@ -17,6 +17,13 @@ public static class RewardCells
         .On(Frames.Card(Theme.Rarities[0]))
         .With(cell);
 
+    /// <summary>The tick in a cell's corner on what the player has already; its cell holds it hidden.</summary>
+    public static RectTransform OwnedMark() =>
+        Kit.Picture(Icons.Check, 48f).Named("Owned").Pinned(Anchor.BottomRight, 6f, -6f).Hidden().With(new OwnedMark());
+
+    /// <summary>The line under cells with <see cref="OwnedMark()"/> that says what the tick means.</summary>
+    public static RectTransform OwnedLegend() => MapPopups.Status(Icons.Check, "collection.owned");
+
     public static RectTransform Plain(float size, Color color, out Image image, out Text amount)
     {
         var card = Kit.Card(color, null, out amount, size, size).TextSize(MathF.Max(size * 0.2f, 30f));

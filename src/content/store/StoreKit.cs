@@ -19,20 +19,28 @@ public static class StoreKit
     public static RectTransform OfflinePack(string offerId = "long_watch") => Bundle(new OfflineTimePackUI(), offerId);
 
     /// <summary>A <see cref="RewardTileUI"/> for code to fill.</summary>
-    public static RectTransform RewardTile(float size = 170f, bool previewsDrops = false)
+    /// <param name="possibleDrops">
+    /// For what a chest may hold: see <see cref="RewardTileUI.previewsDrops"/>, and the tile marks what the player has.
+    /// </param>
+    public static RectTransform RewardTile(float size = 170f, bool possibleDrops = false)
     {
-        var tile = new RewardTileUI { frames = [.. Theme.Rarities.Select(Frames.Card)], previewsDrops = previewsDrops };
+        var tile = new RewardTileUI { frames = [.. Theme.Rarities.Select(Frames.Card)], previewsDrops = possibleDrops };
         var card = Kit.Card(Theme.Rarities[0], null, out tile.amount, size, size).Out(out tile.frame).With(tile);
         tile.icon = card.Find("Picture")!.GetComponent<Image>()!;
+        if (possibleDrops)
+        {
+            card.Holding(RewardCells.OwnedMark().Out(out tile.ownedMark));
+        }
+
         return card.Holding(Kit.Row(Kit.Title("collection.new", 28f)).Named("New").Padded(new Insets(14f, 2f))
             .On(Frames.Rounded, Theme.Red).Pinned(Anchor.Top, y: 14f).Hidden().Out(out tile.newMark));
     }
 
     /// <summary>A <see cref="RewardListUI"/>: one line, or with a number of columns as many as it takes.</summary>
-    /// <param name="previewsDrops">For what a chest may hold, see <see cref="RewardTileUI.previewsDrops"/>.</param>
-    public static RectTransform RewardList(float size = 170f, int? columns = null, bool previewsDrops = false) =>
+    /// <param name="possibleDrops">See <see cref="RewardTile"/>.</param>
+    public static RectTransform RewardList(float size = 170f, int? columns = null, bool possibleDrops = false) =>
         (columns is null ? Kit.Row() : Kit.Grid(columns.Value, new Vector2(size)))
-        .With(new RewardListUI { tileTemplate = RewardTile(size, previewsDrops).GetComponent<RewardTileUI>()! });
+        .With(new RewardListUI { tileTemplate = RewardTile(size, possibleDrops).GetComponent<RewardTileUI>()! });
 
     /// <summary>A wide tile: the offer's name above what it holds, and its price beside that.</summary>
     internal static RectTransform Bundle(IAPItemUI tile, string offerId)

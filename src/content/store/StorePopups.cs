@@ -31,7 +31,10 @@ internal static class StorePopups
         var keyPrice = Kit.Column(Kit.Title("store.open", 34f), Kit.Title(size: 42f).Out(out screen.keyPriceText)).Spaced(0f);
         var chest = Kit.Column(
             Showcase(Kit.Picture(null, 280f).Out(out screen.picture)),
-            Kit.Well(Kit.Label("store.mayHold"), StoreKit.RewardList(columns: 4, previewsDrops: true).Out(out screen.possibleDrops)),
+            Kit.Well(
+                Kit.Label("store.mayHold"),
+                StoreKit.RewardList(columns: 4, possibleDrops: true).Out(out screen.possibleDrops),
+                RewardCells.OwnedLegend().Out(out screen.ownedItemsLegend)),
             Kit.Label().Out(out screen.timerText),
             Kit.Label().Named("KeysHeld").Out(out screen.keysHeldText),
             Kit.Row(

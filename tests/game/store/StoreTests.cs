@@ -70,6 +70,33 @@ public sealed class StoreTests : ShopperTest
     }
 
     [Fact]
+    public void What_a_chest_may_hold_ticks_what_the_player_has_already_and_a_new_drop_is_ticked_on_return()
+    {
+        var chest = GameContext.Store.AllChests.First(candidate => candidate.hasTimer);
+        Shopper.Buy(chest.ID);
+        var screen = PopupController.Instance.GetActivePopup<ChestScreen>()!;
+        var before = AssertTicksWhatIsHeld(screen, chest);
+
+        Player.Tap("store.openFree");
+        Player.Tap("ChestScreen/common.continue");
+
+        // The opening brought the first copy of one of them, and the list says so without being opened again.
+        var after = AssertTicksWhatIsHeld(screen, chest);
+        Assert.Equal(before.Count(held => held) + 1, after.Count(held => held));
+    }
+
+    /// <summary>Each tile is ticked exactly when the player holds its item, and the line that explains the tick shows with one.</summary>
+    private static List<bool> AssertTicksWhatIsHeld(ChestScreen screen, BaseStoreChest chest)
+    {
+        var held = chest.PossibleDrops.Select(item => GameContext.PlayerInventory.GetItemById<InventoryItem>(item.ID) is not null).ToList();
+        var tiles = screen.possibleDrops.GetComponentsInChildren<RewardTileUI>().Where(tile => tile.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(chest.PossibleDrops.Select(item => item.UIImage), tiles.Select(tile => tile.icon.Sprite));
+        Assert.Equal(held, tiles.Select(tile => tile.ownedMark?.SceneObject.ActiveSelf == true));
+        Assert.Equal(held.Contains(true), Player.Sees("Already in your collection"));
+        return held;
+    }
+
+    [Fact]
     public void The_chests_in_the_store_count_what_the_store_buttons_badge_counts_and_one_that_a_key_opens_asks_no_gems()
     {
         Game.SendGift(new("Keys") { Give = new Dictionary<string, int> { ["SilverKey"] = 2 } });

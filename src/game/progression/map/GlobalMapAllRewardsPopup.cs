@@ -77,7 +77,7 @@ public sealed class GlobalMapAllRewardsPopup : BasePopup
             .Fill(items.OrderByDescending(Rank), (cell, item) => cell.Setup(item), hideRest: false);
         unlockedItemsShelf.SetActive(items.Count > 0);
         noUnlockedItems.SetActive(items.Count == 0);
-        ownedItemsLegend.SetActive(items.Exists(GlobalMapRewardItem.IsOwned));
+        ownedItemsLegend.SetActive(items.Exists(OwnedMark.IsOwned));
     }
 
     public void SetupFutureItems(BiomeData biomeData)

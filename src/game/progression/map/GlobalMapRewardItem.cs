@@ -4,26 +4,23 @@ namespace GameMeta;
 public sealed class GlobalMapRewardItem : GenericRewardItem, IPointerClickHandler
 {
     /// <summary>Shown on an item that the player has already, which is new to the chests but not to them.</summary>
-    public SceneObject? ownedMark;
+    public OwnedMark? ownedMark;
 
     private RewardableItem? item;
-
-    public static bool IsOwned(RewardableItem item) =>
-        GameContext.PlayerInventory.GetItemById<InventoryItem>(item.ID) is not null;
 
     public void Setup(RewardableItem rewardableItem)
     {
         Setup(new Reward(rewardableItem, 1f));
         image.SetShown(true);
         amountText.OrNull()?.SetShown(false);
-        ownedMark.OrNull()?.SetActive(IsOwned(rewardableItem));
+        ownedMark.OrNull()?.Show(rewardableItem);
         item = rewardableItem;
     }
 
     public void Setup(Reward reward, float amount)
     {
         Setup(reward);
-        ownedMark.OrNull()?.SetActive(false);
+        ownedMark.OrNull()?.Show(null);
         amountText.OrNull()?.Value = reward.Item.FormattedAmount(amount);
         item = reward.Item;
     }

@@ -15,6 +15,9 @@ public sealed class ChestScreen : BaseChestScreen
     public Image picture = null!;
     public RewardListUI possibleDrops = null!;
 
+    /// <summary>Explains the mark on what the player has already.</summary>
+    public SceneObject ownedItemsLegend = null!;
+
     /// <summary>Each calls the handler of its name.</summary>
     public Button openFree = null!, openWithKey = null!;
     public ButtonBuyHC openWithGems = null!, openTen = null!;
@@ -56,7 +59,6 @@ public sealed class ChestScreen : BaseChestScreen
     {
         (chest, chestType) = (shown, type);
         (title.Value, picture.Sprite) = (chest.title.Get(), chest.image);
-        possibleDrops.Show([.. chest.PossibleDrops.Select(item => new Reward(item, 0f))]);
         openForAd.OverrideAdWorker(adWorker);
         ShowChest();
         this.UpdatePeriodically(1f, Refresh);
@@ -71,6 +73,7 @@ public sealed class ChestScreen : BaseChestScreen
         chestView.SetActive(true);
         dropView.SetActive(false);
         Refresh();
+        ShowPossibleDrops();
     }
 
     public Task OpenFree() => OpenChests(ChestCurrency.Free, 1);
@@ -101,6 +104,13 @@ public sealed class ChestScreen : BaseChestScreen
         openWithGems.SetupGUI(chest.priceHC);
         openTen.SceneObject.SetActive(chest.priceHC > 0);
         openTen.SetupGUI(chest.priceHC * BulkCount);
+    }
+
+    // Shown again after each opening, which may have brought the first copy of one of them.
+    private void ShowPossibleDrops()
+    {
+        possibleDrops.Show([.. chest.PossibleDrops.Select(item => new Reward(item, 0f))]);
+        ownedItemsLegend.SetActive(chest.PossibleDrops.Any(OwnedMark.IsOwned));
     }
 
     private static int? CopiesHeld(RewardableItem item) =>
@@ -145,6 +155,7 @@ public sealed class ChestScreen : BaseChestScreen
     private void ShowDrops(List<Reward> drops, Dictionary<string, int> owned)
     {
         Refresh();
+        ShowPossibleDrops();
         if (drops is not [var drop])
         {
             PopupController.Instance.InstantiatePopup<StoreX10Popup>().SetupGUI(drops, owned.Keys.ToHashSet());

@@ -9,6 +9,9 @@ public sealed class RewardTileUI : Component, IPointerClickHandler
     /// <summary>Shown on a reward that the player did not hold before.</summary>
     public SceneObject? newMark;
 
+    /// <summary>Marks what the player has already, among what a chest may hold.</summary>
+    public OwnedMark? ownedMark;
+
     /// <summary>By rarity priority; the first also serves items without a rarity.</summary>
     public Sprite[] frames = [];
 
@@ -20,6 +23,7 @@ public sealed class RewardTileUI : Component, IPointerClickHandler
     public void Show(Reward reward, bool isNew = false)
     {
         newMark.OrNull()?.SetActive(isNew);
+        ownedMark.OrNull()?.Show(reward.item);
         item = reward.item;
         frame.Sprite = frames[Math.Clamp(item.Rarity.OrNull()?.priority ?? 0, 0, frames.Length - 1)];
         icon.Sprite = item.UIImage;
