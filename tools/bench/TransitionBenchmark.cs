@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using Brisvel.Content;
 using Brisvel.Desktop;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCommon.UI;
+using GameCore;
 using GameMeta;
 
 namespace Brisvel.Bench;
@@ -12,10 +14,14 @@ namespace Brisvel.Bench;
 /// A player's wait behind the clouds, in real time and drawn at 540 × 960: from a tap until the screen that it leads to
 /// is uncovered. Each frame covers the real time that the one before it took, as in the running game, so a slow frame
 /// lengthens the wait as it would there. The floor is the clouds' own coming and going, which no speed shortens.
+/// A win's hand-over is counted too: from Continue over the map's marker animation to the next level, uncovered.
 /// </summary>
 internal static class TransitionBenchmark
 {
     private const int Times = 5;
+
+    /// <summary>Wins handed over to the next level of the same region, the first of them not counted.</summary>
+    private const int Wins = 5;
 
     public static IEnumerable<Figure> Run()
     {
@@ -83,6 +89,30 @@ internal static class TransitionBenchmark
             }
         }
 
+        // The first level teaches; after it, each level that has another of its region after it is won once, in play
+        // order, so that every run loads the same scenes.
+        counting = false;
+        var levels = Library.Catalog.Levels;
+        var won = levels.Skip(1).Zip(levels.Skip(2)).Where(pair => pair.First.Biome == pair.Second.Biome)
+            .Select(pair => (Won: pair.First.Id, Next: pair.Second.Id)).Take(Wins).ToList();
+        var toNext = new List<double>();
+        foreach (var (level, next) in won)
+        {
+            if (Scenes.Active.Name != level)
+            {
+                campaign.SkipTo(level);
+            }
+
+            player.DismissPopups();
+            Campaign.Destroy(GameplayContext.GameplayController.LastMilestone!.Health);
+            campaign.WaitFor<WinScreen>();
+            var took = Took("WinScreen/common.continue", () => InLevel() && Scenes.Active.Name == next, "the next level never came");
+            if (level != won[0].Won)
+            {
+                toNext.Add(took);
+            }
+        }
+
         return
         [
             new("transition_floor_s", floor, "s"),
@@ -90,6 +120,7 @@ internal static class TransitionBenchmark
             new("transition_realm_s", Median(toRealm), "s"),
             new("transition_realm_back_s", Median(fromRealm), "s"),
             new("transition_level_s", Median(toLevel), "s"),
+            new("transition_won_s", Median(toNext), "s"),
 
             // What the renderer's threads spend on a frame behind the clouds, which a loaded machine slows the least.
             new("transition_frame_cpu_ms", Median(covered), "ms"),
