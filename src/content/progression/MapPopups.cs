@@ -67,14 +67,15 @@ internal static class MapPopups
         }
 
         var popup = new GlobalMapAllRewardsPopup { lockTextFormat = "map.takeFirst" };
-        var vista = Kit.Box("Vista", MapScreens.BiomeIcon(out popup.globalMapBiomeIcon).Sized(300f).Pinned(Anchor.Center, y: 20f))
+        // On the realm the count of taken locations stands above the island; the vista has no room there and clips what
+        // lies past its edges, so here the count stands in the vista's corner. The card's island stands still: the realm's
+        // moves between states would look for the count inside it.
+        var island = MapScreens.BiomeIcon(out popup.globalMapBiomeIcon, still: true);
+        var vista = Kit.Box("Vista", island.Sized(300f).Pinned(Anchor.Center, y: 20f))
             .Tall(380f)
             .On(null)
             .With(new Mask())
             .Out(out popup.biomeBackground);
-
-        // On the realm the count of taken locations stands above the island; the vista has no room there and clips what
-        // lies past its edges, so here the count stands in the vista's corner.
         vista.Holding(((RectTransform)popup.globalMapBiomeIcon.progressSection!.Transform)
             .Pinned(Anchor.TopLeft, Theme.Margin, -Theme.Margin));
         BelowHeading(Kit.Dialog(

@@ -14,6 +14,8 @@ internal static class MapScreens
     // Over the ribbon's lower edge, so that the count hangs from the title it belongs to rather than floating under it.
     private const float CounterTop = 150f;
 
+    private static readonly AnimatorController IconAtRest = new AnimatorController().State("Idle");
+
     private static readonly AnimatorController IconMoves = new AnimatorController()
         .State("Idle")
         .On("HideSwords", new AnimationClip("HideSwords", 0.6f).Scale("Swords", 1f, 1.3f, 0f).Fade("Half", 1f, 0f))
@@ -66,13 +68,14 @@ internal static class MapScreens
         return Kit.Box(name, view.Content).Filling().On(null, Color.Clear).With(new Mask()).With(view);
     }
 
-    public static RectTransform BiomeIcon(out GlobalMapBiomeIcon icon)
+    /// <summary>A biome's island. One that stands <paramref name="still"/> has none of the realm's moves between states.</summary>
+    public static RectTransform BiomeIcon(out GlobalMapBiomeIcon icon, bool still = false)
     {
         icon = new GlobalMapBiomeIcon
         {
             progressFormat = "map.counter",
             animationDuration = 0.7f,
-            animator = new Animator { Controller = IconMoves, Enabled = false }
+            animator = new Animator { Controller = still ? IconAtRest : IconMoves, Enabled = false }
         };
         (icon.drawnTop, icon.drawnFoot) = MapArt.IslandSpan(Library.Catalog.Levels.Select(level => level.Biome).Distinct());
 
