@@ -77,7 +77,8 @@ public sealed class Player(GameRun game)
         Drag(start, start + distance * Canvas.ScaleFactor);
     }
 
-    public void Drag(Vector2 from, Vector2 to, int frames = 8)
+    /// <param name="drop">False to keep holding what is dragged over the end, until <see cref="Release"/>.</param>
+    public void Drag(Vector2 from, Vector2 to, int frames = 8, bool drop = true)
     {
         Press(from);
         for (var frame = 1; frame <= frames; frame++)
@@ -86,7 +87,10 @@ public sealed class Player(GameRun game)
             game.Step();
         }
 
-        Release();
+        if (drop)
+        {
+            Release();
+        }
     }
 
     public void TurnWheel(Vector2 screenPoint, float notches)
@@ -235,7 +239,7 @@ public sealed class Player(GameRun game)
         game.Step();
     }
 
-    private void Release()
+    public void Release()
     {
         Input.QueueButton(pressed: false);
         game.Step();

@@ -51,6 +51,10 @@ internal static class GridBuilder
         (Palette.Stone.WithAlpha(0.45f), [State.Inactive, State.Inactive | State.Occupied]),
         // Drawn over the recruits that cross it, and dense enough that they read as passing under it, not over it.
         (Palette.Iron, [State.Locked, State.Locked | State.DragEligible]),
+
+        // A locked seat that refuses the commander being dragged, over the ground as the cell's other locked looks are:
+        // under this, the padlock, which leaves no depth behind, was veiled where the ground shows and bare where a tuft does.
+        (Palette.Crimson, [State.Locked | State.DragForbidden]),
     ];
 
     public static FormationGrid Build(LevelScene level, GridRecord record, int index, AIObjectivesSource[] lanes)
@@ -113,7 +117,7 @@ internal static class GridBuilder
 
         // Recruits walk from their barracks to their cells across the grid. A locked cell and a free commander's seat stay
         // over them, so that neither looks taken or open while they pass.
-        bool OnTop(State[] states) => states[0] == State.Locked || (isCommander && states[0] == State.None);
+        bool OnTop(State[] states) => states[0].HasFlag(State.Locked) || (isCommander && states[0] == State.None);
         root.Add(new FormationGridCellVisualElement
         {
             stateElements = [.. PadLooks.SelectMany(look => AddPad(root, look.Color, look.States, OnTop(look.States)))],

@@ -111,6 +111,33 @@ public sealed class CampLookTests
         Assert.All(seats, AssertOnTop);
     }
 
+    [Fact]
+    public void A_locked_seat_that_refuses_the_commander_dragged_over_it_keeps_its_looks_over_the_ground()
+    {
+        using var game = new GameRun();
+        var player = Besieger.StartRichIn("Meadow3", game);
+        var seats = Besieger.Camp.FormationGrids[0].CommanderCells;
+        new Besieger(player).Visit(seats[0]);
+        player.Wait(1f);
+
+        var card = Scenes.FindAll<CommanderSelectionCard>().First(shown => shown.SceneObject.ActiveInHierarchy);
+        var refusing = seats.Where(seat => !seat.Admits(card.Commander)).ToList();
+        Assert.NotEmpty(refusing);
+        player.Drag(
+            ((RectTransform)card.Transform).ScreenRect.Center,
+            Camera.Main!.WorldToScreenPoint(refusing[0].Transform.Position).XY,
+            drop: false);
+        player.Wait(0.5f);
+
+        // Locked in looks for want of a commander of its level, and marked as refusing this one.
+        static FormationGridCellState Shown(FormationGridCellBase seat) => seat.GetComponent<FormationGridCellVisual>()!.State;
+        var shut = refusing.Where(seat => Shown(seat).HasFlag(FormationGridCellState.Locked)).ToList();
+        Assert.NotEmpty(shut);
+        Assert.All(shut, seat => Assert.True(Shown(seat).HasFlag(FormationGridCellState.DragForbidden), $"{seat.Name} shows {Shown(seat)}"));
+        Assert.All(shut, AssertOnTop);
+        player.Release();
+    }
+
     /// <summary>What shows on an empty cell is drawn over the world, whatever stands in front of it.</summary>
     private static void AssertOnTop(FormationGridCellBase cell)
     {
