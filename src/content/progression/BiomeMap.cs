@@ -33,7 +33,7 @@ internal static class BiomeMap
                 "Road",
                 Kit.Box("Nodes", nodes.Select(node => Kit.Box("Node").Sized(0f).Pinned(Anchor.Center, node.X, node.Y))).Filling()
                     .Out(out path.splineNodes),
-                Kit.Box("Markers", Marker().Hidden().Out(out path.wayPointTemplate)).Filling().With(path))
+                Kit.Box("Markers", Marker(side).Hidden().Out(out path.wayPointTemplate)).Filling().With(path))
             .Filling()
             .With(new Spline());
         var stage = Kit.Box("World").Filling().With(world.view = new TextureView { Color = Color.White }).With(world);
@@ -74,13 +74,14 @@ internal static class BiomeMap
     /// A level's badge at the foot of its castle. It takes taps only on what it shows, so that the castle behind it can take
     /// them too.
     /// </summary>
-    private static RectTransform Marker()
+    /// <param name="side">1 where the road ends on the right, -1 where it ends on the left.</param>
+    private static RectTransform Marker(float side)
     {
         var marker = new MapWaypointTemplate { animationsDelay = 1f, animationDuration = 1.2f };
         return Kit.Box(
                 "Marker",
-                Look(boss: false, out marker.defaultWaypoint),
-                Look(boss: true, out marker.bossWaypoint),
+                Look(boss: false, side, out marker.defaultWaypoint),
+                Look(boss: true, side, out marker.bossWaypoint),
                 RewardCells.Card(124f).Out(out marker.mainReward).Pinned(Anchor.BottomRight, 90f, -30f))
             .Sized(300f)
             .Pinned(Anchor.Center)
@@ -88,27 +89,32 @@ internal static class BiomeMap
             .With(marker);
     }
 
-    private static RectTransform Look(bool boss, out MapWaypointTemplate.WaypointData look)
+    private static RectTransform Look(bool boss, float side, out MapWaypointTemplate.WaypointData look)
     {
         look = new() { completedIcon = Icons.Check, unfinishedIcon = boss ? Icons.Skull : Icons.Lock };
+
+        // The boss's keep reaches further down than a gate: at its foot, the badge and the button that covers it lay over
+        // its front tower, and straight below that on the won castle that the road comes from. They stand off to the side
+        // that the road ends on.
+        var (x, y) = boss ? (side * 150f, -82f) : (0f, 0f);
         var embers =
             boss ? UiParticles.Create("Embers", ParticleStyle.Sparkles(Palette.Fire, 44f, new Vector3(320f, 280f, 0f))) : null;
         look.highlight = embers;
         return Kit.Box(
                 boss ? "Boss" : "Plain",
                 embers.OrNull()?.RectTransform.Sized(0f).Pinned(Anchor.Center, y: 60f).Hidden(),
-                Kit.Shine(320f, Color.White.WithAlpha(0.7f)).Pinned(Anchor.Center, y: -164f)
+                Kit.Shine(320f, Color.White.WithAlpha(0.7f)).Pinned(Anchor.Center, x, y - 164f)
                     .Out(out look.currentLocationHighlight),
                 Kit.Box("Badge", Kit.Picture(look.unfinishedIcon, 58f).Pinned(Anchor.Center).Out(out look.image))
                     .Sized(92f)
                     .On(Frames.Disc, boss ? Theme.Red : Theme.Slate)
-                    .Pinned(Anchor.Bottom, y: -50f),
+                    .Pinned(Anchor.Bottom, x, y - 50f),
                 Kit.Row(Kit.Picture(Icons.Sword, 60f), Kit.Title(size: 52f).Out(out look.currentLocationLabel))
                     .Named("Current")
                     .Sized(190f, 112f)
                     .Padded(new Insets(0f, 0f, 0f, 14f))
                     .On(Frames.Button(Theme.Green))
-                    .Pinned(Anchor.Bottom, y: -70f)
+                    .Pinned(Anchor.Bottom, x, y - 70f)
                     .With(new Fidget { pulse = 0.05f })
                     .Out(out look.currentLocation))
             .Filling()

@@ -137,14 +137,48 @@ public sealed class CampaignTests : ProgressionTest
         }
     }
 
+    /// <summary>Before the boss's level its castle's badge shows, and at that level the button over the badge.</summary>
+    [Theory]
+    [InlineData("Meadow1")]
+    [InlineData("Meadow3")]
+    [InlineData("Desert3")]
+    public void The_markers_badges_and_the_current_levels_button_leave_every_castle_in_sight(string level)
+    {
+        Campaign.SkipTo(level);
+        Player.Tap("Navigation/Map");
+        Campaign.WaitFor<MapWaypointTemplate>();
+        Player.Wait(3f);
+
+        var marks = Scenes.FindAll<MapWaypointTemplate>()
+            .Where(marker => marker.SceneObject.ActiveInHierarchy)
+            .SelectMany(marker => new[] { marker.Waypoint.image.Transform.Parent!.SceneObject, marker.Waypoint.currentLocation })
+            .Where(mark => mark.ActiveInHierarchy)
+            .Select(mark => (mark.HierarchyPath, ((RectTransform)mark.Transform).ScreenRect))
+            .ToList();
+        Assert.Contains(marks, mark => mark.HierarchyPath.EndsWith("/Current", StringComparison.Ordinal));
+
+        // A castle and its flag each on their own: together they span more than either covers.
+        var castles = Scenes.FindAll<CastleEntrance>().SelectMany(Models)
+            .Select(model => (model.SceneObject.HierarchyPath, At: Drawn([model])))
+            .ToList();
+        foreach (var (name, at) in marks)
+        {
+            Assert.All(castles, castle => Assert.False(at.Overlaps(castle.At), $"{name} at {at} covers {castle.HierarchyPath} at {castle.At}"));
+        }
+    }
+
     /// <summary>Where a castle of the map's stage shows on screen, its flags included.</summary>
-    private static Rect Drawn(CastleEntrance castle)
+    private static Rect Drawn(CastleEntrance castle) => Drawn(Models(castle));
+
+    private static IEnumerable<MeshRenderer> Models(CastleEntrance castle) =>
+        castle.GetComponentsInChildren<MeshRenderer>().Where(model => model.SceneObject.ActiveInHierarchy);
+
+    private static Rect Drawn(IEnumerable<MeshRenderer> models)
     {
         var view = Scenes.FindAll<MapStageView>().Single();
         var rect = view.view.RectTransform.Rect;
         var points = (
-            from model in castle.GetComponentsInChildren<MeshRenderer>()
-            where model.SceneObject.ActiveInHierarchy
+            from model in models
             from vertex in model.Mesh!.Vertices
             let viewport = view.Stage!.mainCamera.WorldToViewportPoint(Vector3.Transform(vertex.Position, model.Transform.LocalToWorld))
             select view.view.RectTransform.TransformPoint((rect.Min + viewport.XY * rect.Size).XY0).XY).ToList();
