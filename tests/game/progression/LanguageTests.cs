@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Brisvel.Catalog;
 using Brisvel.Content;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
@@ -46,6 +47,33 @@ public sealed class LanguageTests : ProgressionTest
         Player.WaitUntil(() => bar.currencyPerMinuteView.ActiveInHierarchy, "the camp's income shows");
         Assert.Equal(bar.currencyPerMinuteFormat.Get(GameplayContext.IncomeManager.GoldIncomePerMinute), bar.currencyPerMinuteLabel.Value);
         AssertNothingLeftIn(StringTables.German);
+    }
+
+    [Fact]
+    public void The_siege_log_names_the_fallen_in_the_language_chosen_after_they_fell()
+    {
+        Campaign.SkipTo("Meadow2");
+        Player.DismissPopups();
+        var tallies = GameplayContext.LevelStatisticsManager.LocationTitersManager;
+        var troop = GameContext.ItemsDatabase.GetItemsWithType<UnitCard>().First();
+        var commander = GameContext.PlayerInventory.Commanders.First();
+        tallies.OnDeathUnitEvent(troop);
+        tallies.OnDeathCommanderEvent(commander);
+
+        Choose(StringTables.German);
+        Player.Tap("Tasks");
+        Player.Tap("tasks.tallies");
+        var info = Scenes.Find<LocationTitersInfo>()!;
+        Player.WaitUntil(() => info.SceneObject.ActiveInHierarchy, "the siege log opens");
+        var view = (RectTransform)info.container.GetComponentInParent<ScrollView>()!.Transform;
+        for (var turn = 0; turn < 20; turn++)
+        {
+            Player.TurnWheel(view.ScreenRect.Center, -1f);
+        }
+
+        Player.Wait(1f);
+        AssertNothingLeftIn(StringTables.English);
+        Assert.True(Player.Sees(troop.DisplayName) && Player.Sees(commander.DisplayName), "the fallen are not in sight");
     }
 
     /// <summary>Picks a language in the options, from whichever screen is up, and closes them again.</summary>

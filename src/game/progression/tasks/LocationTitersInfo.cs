@@ -140,7 +140,7 @@ public sealed class LocationTitersInfo : Component
 
         foreach (var (unit, levels) in fallen)
         {
-            AddDynamicInfo(unit.name, "", unit.icon);
+            AddDynamicInfo(unit.name.Get(), "", unit.icon);
             foreach (var (level, count) in levels)
             {
                 AddDynamicInfo(Say("tasks.fallenLevel", level), Say("tasks.fallenCount", count));

@@ -25,13 +25,13 @@ public sealed class LocationTitersManager : Component, ISceneSaveable
 
     public void DeathUnitHandler(UnitCard card, int level, bool save, int amount) =>
         DeathCommonHandler(
-            new DeadUnitInfo { id = card.ID, name = card.DisplayName, icon = card.unitPortrait }, level, save, amount);
+            new DeadUnitInfo { id = card.ID, name = card.unitNameLoc, icon = card.unitPortrait }, level, save, amount);
 
     public void DeathCommnaderHandler(CommanderItem commander, int level, bool save, int amount)
     {
         var data = commander.ItemData;
         DeathCommonHandler(
-            new DeadUnitInfo { id = commander.ID, name = data.Title, icon = data.UIImage, isCommander = true }, level, save,
+            new DeadUnitInfo { id = commander.ID, name = data.itemTitleLoc, icon = data.UIImage, isCommander = true }, level, save,
                 amount);
     }
 
@@ -106,7 +106,10 @@ public sealed class LocationTitersManager : Component, ISceneSaveable
     /// <summary>A kind of soldier or a commander. Two are the same when their ids are.</summary>
     public sealed class DeadUnitInfo
     {
-        public string id = "", name = "";
+        public string id = "";
+
+        /// <summary>Kept as its key, so that the log reads in the language chosen since the death.</summary>
+        public LocalizedString name = LocalizedString.Empty;
         public Sprite? icon;
         public bool isCommander;
 
