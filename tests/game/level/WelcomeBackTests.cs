@@ -63,6 +63,33 @@ public sealed class WelcomeBackTests
     }
 
     /// <summary>
+    /// Doubling the gold hides the timer and the offers, but the panel keeps its height: what is left of the gold page
+    /// stands in the middle of that room instead of leaving a blank under it, and Continue stays where it was.
+    /// </summary>
+    [Fact]
+    public void Once_the_gold_is_doubled_what_is_left_of_its_page_stands_in_the_middle_and_Continue_stays()
+    {
+        using var game = new GameRun();
+        var player = IntoTheFirstFight(game);
+        var popup = PopupController.Instance.InstantiatePopup<WelcomeBackPopup>()!;
+        popup.SetupGUI(new Dictionary<Currency, float> { [IncomeManager.GoldCurrency] = 100f }, 600f);
+        player.Wait(1f);
+        Rect Place(string name) => ((RectTransform)popup.Transform.FindDeepChild(name)!).ScreenRect;
+        var proceed = Place("common.continue");
+
+        new Shopper(player).WatchAd(AdWorkerType.OfflineIncome);
+        Assert.True(popup.additionalGoldSection.ActiveSelf, "the gold was doubled");
+        var pages = Place("Pages");
+        var shown = popup.incomeSection.Transform.Children.ToArray().OfType<RectTransform>()
+            .Where(part => part.SceneObject.ActiveSelf).Select(part => part.ScreenRect).ToList();
+        // The screen's y grows upwards.
+        var (below, above) = (shown.Min(part => part.Y) - pages.Y, pages.Max.Y - shown.Max(part => part.Max.Y));
+        Assert.True(above + below > 0f, "the doubled page is shorter than the room it keeps");
+        Assert.InRange(above - below, -1f, 1f);
+        Assert.Equal(proceed, Place("common.continue"));
+    }
+
+    /// <summary>
     /// Shorter absences earn the same catch-up, but without a summary to close. The clock is read from the time
     /// server's whole seconds, so the time away is measured a second short at most.
     /// </summary>

@@ -129,6 +129,12 @@ internal static class CampTour
         player.Wait(0.5f);
         yield return "welcome-back-fights";
 
+        // Doubled, the gold page loses its timer and offers but keeps its room.
+        player.Tap("WelcomeBackPopup/PageDot");
+        player.Wait(0.5f);
+        new Shopper(player).WatchAd(AdWorkerType.OfflineIncome);
+        yield return "welcome-back-doubled";
+
         // Later levels have plots that wait for camp levels, with signs that say which: they stay readable over a
         // barracks' panel and its stat bubble, and beside the buttons down a side that the view is moved towards.
         player.SkipTo(game, "Meadow2");

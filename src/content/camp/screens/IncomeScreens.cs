@@ -40,7 +40,9 @@ internal static class IncomeScreens
                             .Out(out popup.adButtonWithSpinner),
                         StoreKit.GemButton(popup.HardCurrencyPressed, "camp.gold_x3").Out(out popup.getX3Button))
                     .Out(out popup.buttonsContainer))
-            .Stretched().Named("Gold").With(new CanvasGroup()).Out(out popup.incomeSection);
+            // It takes the whole room that the pages keep and stands its content in the middle of it, so that the
+            // doubled or tripled gold, which hides the timer and the offers, leaves no blank under it.
+            .Stretched().Flex().Named("Gold").With(new CanvasGroup()).Out(out popup.incomeSection);
         var damage = Kit.Column(
                 Kit.Label("camp.away_fights"),
                 Kit.Well(Kit.Row(Kit.Picture(Icons.Sword, 100f), Kit.Title(size: 64f).Out(out popup.totalDamageLabel))),
