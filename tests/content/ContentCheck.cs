@@ -14,16 +14,24 @@ public sealed partial class ContentCheck
     [Fact]
     public void Everything_that_ships_is_wired_and_translated() => WithContent(() =>
     {
-        var roots = Scenes.Definitions.SelectMany(definition =>
-        {
-            var scene = new Scene(definition.Path);
-            definition.Build(scene);
-            return scene.Roots;
-        }).ToList();
-
-        var problems = Problems(new ContentGraph([.. roots, .. Assets.All<DataAsset>()]));
+        var problems = Problems(Everything());
 
         Assert.True(problems.Count == 0, string.Join('\n', problems));
+    });
+
+    [Fact]
+    public void Every_task_reads_as_a_sentence_in_every_language() => WithContent(() =>
+    {
+        var tasks = Everything().All<GameMeta.TaskData>().Select(task => task.Value).ToList();
+        Assert.Contains(tasks, task => task.HasTarget);
+        foreach (var locale in Localization.Locales)
+        {
+            Localization.Selected = locale;
+
+            // German writes its nouns with a capital; elsewhere one after the first letter is a name that stands mid-sentence.
+            var names = tasks.Select(task => task.Description).Where(text => text.Skip(1).Any(char.IsUpper));
+            Assert.Empty(locale == StringTables.German ? [] : names.Distinct());
+        }
     });
 
     [Fact]
@@ -123,6 +131,18 @@ public sealed partial class ContentCheck
     private static bool CanBeFilled(ContentGraph graph, Image picture) =>
         new object?[] { picture, picture.SceneObject, picture.Transform, picture.Transform.Parent, picture.Transform.Parent?.SceneObject }
             .Any(holder => holder is not null && graph.IsNamed(holder));
+
+    /// <summary>Every scene and asset that ships, built.</summary>
+    private static ContentGraph Everything()
+    {
+        var roots = Scenes.Definitions.SelectMany(definition =>
+        {
+            var scene = new Scene(definition.Path);
+            definition.Build(scene);
+            return scene.Roots;
+        }).ToList();
+        return new ContentGraph([.. roots, .. Assets.All<DataAsset>()]);
+    }
 
     /// <summary>Loading the catalogue is the check for unknown ids.</summary>
     private static void WithContent(Action check)
