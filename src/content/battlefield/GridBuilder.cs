@@ -165,6 +165,16 @@ internal static class GridBuilder
                 Kit.Row(Kit.Picture(Icons.Helmet, 56f), Kit.Label().TextSize(28f).Wide(300f).Out(out Text advice)).Spaced(12f),
                 width: 420f).Named("MoreTroops").Hidden();
             FieldWidgets.Hang(level, root, Kit.Box("MoreTroopsNote", note).Sized(420f, 120f), height: 0f);
+            // Under the lock that an open cell shows while no barracks has a formation to spare, as a seat names its camp level.
+            var opensWith = root.AddChild("OpensWith");
+            var sign = Kit.Row(
+                Kit.Picture(Icons.Helmet, 48f),
+                Kit.Column(Kit.Title(size: 28f).Out(out Text name), Kit.Title(size: 28f).Out(out Text detail)).Spaced(0f))
+                .Spaced(6f);
+            FieldWidgets.Hang(level, opensWith, sign.Named("OpensWith"), height: -1.4f);
+            opensWith.SetActive(false);
+            (place.moreTroopsSign, place.moreTroopsName, place.moreTroopsDetail) = (opensWith, name, detail);
+            (place.moreTroopsBuild, place.moreTroopsLevelFormat) = ("formations.to_build", "formations.level");
             root.Add(new EmptyCellNote
             {
                 cell = place,

@@ -77,6 +77,25 @@ public sealed class SetUpCardTests
         Assert.True(Player.Sees(raise), $"no cell says \"{raise}\"");
         Assert.Equal(1, Notes());
 
+        // The open cell that nothing can fill looks locked, and in the camp names under its lock what fills it.
+        var open = Besieger.Camp.FormationGrids[0].UnitCells.Single(cell => cell.IsFree);
+        void LooksLocked(string where)
+        {
+            var shown = open.Transform.Children.ToArray().Where(mark => mark.SceneObject.ActiveSelf).Select(mark => mark.Name).ToList();
+            Assert.True(shown.Contains("Locked") && !shown.Contains("Free"), $"{where}, {open.Name} shows [{string.Join(", ", shown)}]");
+        }
+
+        LooksLocked("in the set-up screen");
+        player.PressEscape();
+        player.Wait(1.5f);
+        LooksLocked("in the camp");
+        var level = new LocalizedString("formations.level").Get(nextFormation);
+        Assert.True(
+            open.moreTroopsSign!.ActiveSelf && Player.Sees(swords.BuildingName) && Player.Sees(level),
+            $"{open.Name} does not say \"{swords.BuildingName}\" over \"{level}\" under its lock");
+        besieger.Visit(open);
+        player.Wait(1.5f);
+
         // The headquarters' next level opens a cell, and the site of a barracks that can be built at once.
         var camp = Besieger.Camp.BrisvelCamp;
         MilestoneContext.Instances.Single(stronghold => stronghold.Settings == camp.MilestoneToUnlockUpgrades)
@@ -92,6 +111,7 @@ public sealed class SetUpCardTests
         site.OnBuildingSkipped();
         player.Wait(0.5f);
         Assert.Equal(0, Notes());
+        Assert.True(open.Transform.Children.ToArray().Single(mark => mark.Name == "Free").SceneObject.ActiveSelf, $"{open.Name} still looks locked");
     }
 
     /// <summary>

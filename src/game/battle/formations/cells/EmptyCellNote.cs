@@ -20,8 +20,14 @@ public sealed class EmptyCellNote : Component
 
     protected override void OnLateUpdate()
     {
-        var advice = IsDue() ? Advice() : null;
-        note.SetActive(advice is not null);
+        var advice = IsDue() ? MoreTroops.Describe(buildFormat, raiseFormat) : null;
+        if (note.ActiveSelf != advice is not null)
+        {
+            // The cell's own sign gives way to the note.
+            note.SetActive(advice is not null);
+            cell.UpdateState();
+        }
+
         if (advice is not null)
         {
             text.Value = advice;
@@ -34,39 +40,4 @@ public sealed class EmptyCellNote : Component
             && !cell.IsInactive
             && cell.FormationGrid.UnitCells.FirstOrDefault(other => other.IsFree) == cell
             && !cell.IsGridObjectAvailableForAssignment;
-
-    /// <summary>A barracks that waits only to be built; else the one that is fewest levels short of another formation.</summary>
-    private string? Advice()
-    {
-        var barracks = GameplayContext.Laboratory.TroopsBuildings;
-        var unbuilt = barracks
-            .Where(building => !building.IsActive && building.CanBeBuilt
-                && building.GetComponentInParent<BuildingSlot>() is { State: BuildingSlot.BuilderState.None })
-            .MinBy(building => building.BrisvelCampLevelRequirementToBuild);
-        if (unbuilt.IsAlive())
-        {
-            return buildFormat.Get(unbuilt.BuildingName);
-        }
-
-        var next = barracks.Where(building => building.IsActive)
-            .Select(building => (Building: building, Level: NextFormationLevel(building)))
-            .Where(step => step.Level > 0)
-            .MinBy(step => step.Level - step.Building.CurrentLevel);
-        return next.Building.IsAlive() ? raiseFormat.Get(next.Building.BuildingName, next.Level) : null;
-    }
-
-    /// <summary>The first level above the current one at which the barracks trains one more formation; 0 for none.</summary>
-    private static int NextFormationLevel(TroopsBuildingContext building)
-    {
-        var limit = building.MaxTrainingCount;
-        for (var level = building.CurrentLevel + 1; level <= building.MaxLevel; level++)
-        {
-            if (building.Settings.GetCellsLimit(level) > limit)
-            {
-                return level;
-            }
-        }
-
-        return 0;
-    }
 }
