@@ -18,9 +18,12 @@ public sealed class FieldCover : Component
 
     static FieldCover() => GameLoop.Ended += Shown.Clear;
 
-    /// <summary>Whether a cover that hides signs lies over a point of the screen.</summary>
-    public static bool Hides(Vector2 point) =>
-        Shown.Exists(cover => cover.hidesSigns && cover.SceneObject.ActiveInHierarchy && cover.Drawn().Contains(point));
+    /// <summary>
+    /// Whether the body of a cover that hides signs lies over a point of the screen. What stands out past its edges counts
+    /// not: a set-up tray's unused strip above it would hide the sign of a plot that is plainly in view.
+    /// </summary>
+    public static bool Hides(Vector2 point) => Shown.Exists(cover => cover.hidesSigns && cover.SceneObject.ActiveInHierarchy
+        && ((RectTransform)cover.Transform).ScreenRect.Contains(point));
 
     /// <summary>
     /// The shortest move, along one axis, that takes a sign from under every cover and keeps it whole on the screen; none

@@ -113,7 +113,10 @@ internal static class SetUpScreen
         .Stretched()
         .Padded(new Insets(44f, 48f, 44f, 44f))
         .On(Frames.Panel)
-        .With(new FieldCover())
+
+        // The tray stays over the camp a while, as a building's panel does: the sign of a plot under it goes with the plot,
+        // rather than step up clear of it onto the plots above.
+        .With(new FieldCover { hidesSigns = true })
         .Holding(
             Kit.CloseButton(screen.Exit).Pinned(Anchor.TopRight, y: 116f).With(new FieldCover()),
             SkillsPanel.Build().Out(out screen.buffsUI).Pinned(Anchor.TopLeft, y: 130f).Above())

@@ -1,3 +1,4 @@
+using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
@@ -32,6 +33,27 @@ public sealed class EventTests : ProgressionTest
 
         Campaign.WaitForLevel("Desert1");
         Assert.All(Event.State.StagesStatus, stage => Assert.True(stage.FreeRewardClaimed && stage.PaidRewardClaimed));
+    }
+
+    /// <summary>The set-up screen stays over the camp as a building's panel does: a plot under it keeps its sign out of view.</summary>
+    [Fact]
+    public void The_set_up_screen_hides_the_signs_of_the_plots_under_its_tray_rather_than_lift_them_onto_the_plots_above()
+    {
+        Campaign.SkipTo("Desert1");
+        Campaign.EnterEvent();
+        new Besieger(Player).Visit(Besieger.Camp.FormationGrids[0].UnitCells[0]);
+        Player.Wait(1.5f);
+
+        var tray = Scenes.Find<UnitSelectionUI>()!.GetComponentsInChildren<RectTransform>().Single(part => part.Name == "Tray");
+        var camera = GameplayContext.CameraController.Camera;
+        var under = Scenes.FindAll<Signpost>()
+            .Where(post => post.target.SceneObject.ActiveInHierarchy
+                && tray.ScreenRect.Contains(camera.WorldToScreenPoint(post.target.Position).XY))
+            .ToList();
+        Assert.NotEmpty(under);
+        Assert.All(under, post => Assert.True(
+            post.group.Alpha == 0f,
+            $"the sign of {post.target.SceneObject.HierarchyPath}, under the tray, shows at {((RectTransform)post.Transform).ScreenRect}"));
     }
 
     [Fact]
