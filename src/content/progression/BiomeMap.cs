@@ -105,10 +105,12 @@ internal static class BiomeMap
                 embers.OrNull()?.RectTransform.Sized(0f).Pinned(Anchor.Center, y: 60f).Hidden(),
                 Kit.Shine(320f, Color.White.WithAlpha(0.7f)).Pinned(Anchor.Center, x, y - 164f)
                     .Out(out look.currentLocationHighlight),
+                // In the middle of the button that covers it while the level is current, so that the button's pulse
+                // never uncovers its top.
                 Kit.Box("Badge", Kit.Picture(look.unfinishedIcon, 58f).Pinned(Anchor.Center).Out(out look.image))
                     .Sized(92f)
                     .On(Frames.Disc, boss ? Theme.Red : Theme.Slate)
-                    .Pinned(Anchor.Bottom, x, y - 50f),
+                    .Pinned(Anchor.Bottom, x, y - 60f),
                 Kit.Row(Kit.Picture(Icons.Sword, 60f), Kit.Title(size: 52f).Out(out look.currentLocationLabel))
                     .Named("Current")
                     .Sized(190f, 112f)

@@ -165,6 +165,18 @@ public sealed class CampaignTests : ProgressionTest
         {
             Assert.All(castles, castle => Assert.False(at.Overlaps(castle.At), $"{name} at {at} covers {castle.HierarchyPath} at {castle.At}"));
         }
+
+        // The button pulses, and at its smallest still hides the whole of the badge under it.
+        var current = Scenes.FindAll<MapWaypointTemplate>().Single(marker => marker.Waypoint.currentLocation.ActiveInHierarchy);
+        var (badge, button) = (current.Waypoint.image.Transform.Parent!.SceneObject, current.Waypoint.currentLocation);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Player.Wait(0.05f);
+            var (under, over) = (((RectTransform)badge.Transform).ScreenRect, ((RectTransform)button.Transform).ScreenRect);
+            Assert.True(
+                !badge.ActiveInHierarchy || (over.Contains(under.Min) && over.Contains(under.Max)),
+                $"the badge at {under} shows past the button at {over}");
+        }
     }
 
     /// <summary>Where a castle of the map's stage shows on screen, its flags included.</summary>
