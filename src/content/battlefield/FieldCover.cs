@@ -25,6 +25,9 @@ public sealed class FieldCover : Component
     public static bool Hides(Vector2 point) => Shown.Exists(cover => cover.hidesSigns && cover.SceneObject.ActiveInHierarchy
         && ((RectTransform)cover.Transform).ScreenRect.Contains(point));
 
+    /// <summary>Whether a control or panel lies over any part of a sign.</summary>
+    public static bool Covers(Rect sign) => Shown.Exists(cover => cover.SceneObject.ActiveInHierarchy && cover.Drawn().Overlaps(sign));
+
     /// <summary>
     /// The shortest move, along one axis, that takes a sign from under every cover and keeps it whole on the screen; none
     /// when it is clear already, when its middle lies off the screen, as its object does, or when no such move exists.

@@ -10,6 +10,12 @@ public sealed class Signpost : Component
     /// <summary>Whether the widget takes the taps on it while it shows. A hidden one never does.</summary>
     public bool takesTaps;
 
+    /// <summary>
+    /// Whether the widget hides where a control or panel lies over it, rather than move clear: one that says something of a
+    /// building, moved off it while the building lies under the bottom bar, stood over what is in front of it.
+    /// </summary>
+    public bool staysOver;
+
     protected override void OnLateUpdate()
     {
         var shown = target.SceneObject.ActiveInHierarchy;
@@ -19,7 +25,15 @@ public sealed class Signpost : Component
             var camera = GameplayContext.CameraController.Camera;
             shown = !FieldCover.Hides(camera.WorldToScreenPoint(target.Position).XY);
             Transform.Position = camera.WorldToScreenPoint(target.Position + (Vector3.Up * height)).XY.XY0;
-            Transform.Position += FieldCover.Clearing(((RectTransform)Transform).ScreenRect).XY0;
+            var at = ((RectTransform)Transform).ScreenRect;
+            if (staysOver)
+            {
+                shown &= !FieldCover.Covers(at);
+            }
+            else
+            {
+                Transform.Position += FieldCover.Clearing(at).XY0;
+            }
         }
 
         group.Alpha = shown ? 1f : 0f;

@@ -248,7 +248,8 @@ internal static class CampBuilder
 
     /// <summary>
     /// The arrow with which a barracks' bar says that a level can be bought, bobbing where the barracks hang their bars: a
-    /// model of it over the roof was too small to tell from the trees, and stood on the grid.
+    /// model of it over the roof was too small to tell from the trees, and stood on the grid. Like a barracks' bar it goes
+    /// under the bottom bar with the headquarters: moved clear of the bar, it stood over the grid's cells.
     /// </summary>
     private static SceneObject AddUpgradeSign(LevelScene level, SceneObject headquarters)
     {
@@ -256,7 +257,7 @@ internal static class CampBuilder
         sign.Transform.LocalPosition = Vector3.Up * 5f;
         sign.Add(new Animator { Controller = Bob });
         sign.SetActive(false);
-        FieldWidgets.Hang(level, sign, Kit.Picture(Icons.Up, 88f).With(new Fidget { pulse = 0.12f }), height: 0f);
+        FieldWidgets.Hang(level, sign, Kit.Picture(Icons.Up, 88f).With(new Fidget { pulse = 0.12f }), height: 0f, staysOver: true);
         return sign;
     }
 

@@ -39,6 +39,55 @@ public sealed class CampLookTests
         Assert.False(Player.Sees(sign), "the site still looks locked");
     }
 
+    /// <summary>
+    /// The camp dragged a step at a time towards the fight and back, with the headquarters' level to be bought: its arrow
+    /// is seen only over the headquarters, and never over a cell of the grid in front of them.
+    /// </summary>
+    [Fact]
+    public void The_headquarters_arrow_stands_over_no_cell_of_the_grid_wherever_the_camp_is_dragged()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Desert2");
+        new Besieger(player).Enter();
+        var camp = Besieger.Camp.BrisvelCamp;
+        var arrow = Scenes.FindAll<Signpost>().Single(post => post.target == camp.upgradableHighlight!.Transform);
+        MilestoneContext.Instances.Single(stronghold => stronghold.Settings == camp.MilestoneToUnlockUpgrades)
+            .Health.Kill(ignoreInvulnerability: true);
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, camp.NextLevelUpgradePrice);
+        player.Wait(0.5f);
+        Assert.Equal(1f, arrow.group.Alpha);
+
+        var camera = GameplayContext.CameraController;
+        var cells = Besieger.Camp.FormationGrids.SelectMany(grid => grid.UnitCells.Concat<FormationGridCellBase>(grid.CommanderCells)).ToList();
+        Rect Drawn(FormationGridCellBase cell)
+        {
+            var half = cell.GetComponent<BoxCollider>()!.Size / 2f;
+            var corners = new[] { new Vector3(-half.X, 0f, -half.Z), new Vector3(half.X, 0f, half.Z) }
+                .Select(corner => camera.Camera.WorldToScreenPoint(cell.Transform.Position + corner).XY).ToList();
+            return Rect.FromCorners(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
+        }
+
+        var (covered, opening, middle, seen) = (new List<string>(), camera.cameraTarget.Position, Screen.Size / 2f, 0);
+        foreach (var (way, step) in new[] { ("up", new Vector2(0f, -0.05f)), ("down", new Vector2(0f, 0.05f)) })
+        {
+            camera.MoveToTarget(opening);
+            player.WaitUntil(() => !camera.IsBlending, "the camera rests");
+            for (var drag = 1; drag <= 12; drag++)
+            {
+                player.Drag(middle, middle + (step * Screen.Size));
+                player.Wait(0.3f);
+                var at = ((RectTransform)arrow.Transform).ScreenRect;
+                seen += arrow.group.Alpha > 0f ? 1 : 0;
+                covered.AddRange(cells.Where(cell => arrow.group.Alpha > 0f && Drawn(cell).Overlaps(at))
+                    .Select(cell => $"dragged {way} {drag} times: the arrow at {at} over {cell.Name} at {Drawn(cell)}"));
+            }
+        }
+
+        Assert.True(covered.Count == 0, string.Join('\n', covered));
+        Assert.True(seen > 0, "the arrow never showed in a dragged camp");
+    }
+
     [Fact]
     public void Every_site_that_a_tap_does_not_open_yet_shows_a_lock_and_names_the_camp_level_that_opens_it()
     {
