@@ -62,6 +62,7 @@ public static class Kit
                     More(Icons.Left, Anchor.Center, new(-40f, 0f), -90f, out hint.before),
                     More(Icons.Right, Anchor.Center, new(40f, 0f), -90f, out hint.after))
                 .Tall(MoreSize);
+            hint.spread = 40f;
             return Column(scroll, marks).Named("Hinted").Stretched().Spaced(4f).Flex().With(hint);
         }
 

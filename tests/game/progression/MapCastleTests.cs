@@ -195,11 +195,16 @@ public sealed class MapCastleTests : ProgressionTest
         {
             view.NormalizedPosition = new Vector2(0f, end);
             Player.Wait(0.5f);
-            foreach (var mark in new[] { hint.before!, hint.after! }.Where(mark => mark.ActiveInHierarchy))
+            var marks = new[] { hint.before!, hint.after! }.Where(mark => mark.ActiveInHierarchy).ToList();
+            foreach (var mark in marks)
             {
                 var at = ((RectTransform)mark.Transform).ScreenRect;
                 Assert.False(at.Overlaps(shown), $"the mark at {at} lies over the list at {shown}");
             }
+
+            // At an end only one mark shows, and it keeps to the middle rather than the side it shares with the other.
+            var alone = Assert.Single(marks);
+            Assert.InRange(((RectTransform)alone.Transform).ScreenRect.Center.X - shown.Center.X, -1f, 1f);
         }
 
         // Scrolled to its end by the wheel, as a player does, the card shows its last row whole.

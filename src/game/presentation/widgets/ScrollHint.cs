@@ -17,6 +17,12 @@ public sealed class ScrollHint : Component
     /// <summary>At the right of a sideways list, at the foot of one that runs down.</summary>
     public SceneObject? after;
 
+    /// <summary>
+    /// Down a list both marks share the strip below it, this far either side of its middle while both show; one alone
+    /// stands in the middle, so that it does not jump aside as the other comes or goes.
+    /// </summary>
+    public float spread;
+
     protected override void OnUpdate()
     {
         var axis = view.Horizontal ? 0 : 1;
@@ -26,5 +32,17 @@ public sealed class ScrollHint : Component
         var way = view.Horizontal ? view.NormalizedPosition.X : 1f - view.NormalizedPosition.Y;
         before.OrNull()?.SetActive(overflows && way > Slack);
         after.OrNull()?.SetActive(overflows && way < 1f - Slack);
+        if (spread > 0f && before.IsAlive() && after.IsAlive())
+        {
+            var apart = before.ActiveSelf && after.ActiveSelf ? spread : 0f;
+            Place(before, -apart);
+            Place(after, apart);
+        }
+    }
+
+    private static void Place(SceneObject mark, float x)
+    {
+        var rect = (RectTransform)mark.Transform;
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
     }
 }
