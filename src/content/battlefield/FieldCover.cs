@@ -25,8 +25,8 @@ public sealed class FieldCover : Component
     public static bool Hides(Vector2 point) => Shown.Exists(cover => cover.hidesSigns && cover.SceneObject.ActiveInHierarchy
         && ((RectTransform)cover.Transform).ScreenRect.Contains(point));
 
-    /// <summary>Whether a control or panel lies over any part of a sign.</summary>
-    public static bool Covers(Rect sign) => Shown.Exists(cover => cover.SceneObject.ActiveInHierarchy && cover.Drawn().Overlaps(sign));
+    /// <summary>Whether anything that a control or panel draws lies over part of a sign.</summary>
+    public static bool Covers(Rect sign) => Shown.Exists(cover => cover.SceneObject.ActiveInHierarchy && cover.Draws(sign));
 
     /// <summary>
     /// The shortest move, along one axis, that takes a sign from under every cover and keeps it whole on the screen; none
@@ -85,5 +85,22 @@ public sealed class FieldCover : Component
         }
 
         return box;
+    }
+
+    /// <summary>
+    /// Whether its body, or a part that it draws, lies over a sign. Its parts, one by one: all that it draws spans more than
+    /// any of them, as a bar does with a hint over its end.
+    /// </summary>
+    private bool Draws(Rect sign)
+    {
+        if (((RectTransform)Transform).ScreenRect.Overlaps(sign))
+        {
+            return true;
+        }
+
+        parts.Clear();
+        SceneObject.CollectComponents(parts);
+        return parts.Exists(part => part.Color.A > 0f && part.GetComponentInParent<FieldCover>() == this
+            && part.RectTransform.ScreenRect.Overlaps(sign));
     }
 }

@@ -41,7 +41,8 @@ public sealed class CampLookTests
 
     /// <summary>
     /// The camp dragged a step at a time towards the fight and back, with the headquarters' level to be bought: its arrow
-    /// is seen only over the headquarters, and never over a cell of the grid in front of them.
+    /// is seen only over the headquarters, never over a cell of the grid in front of them, and wherever nothing of the HUD
+    /// is drawn over its place.
     /// </summary>
     [Fact]
     public void The_headquarters_arrow_stands_over_no_cell_of_the_grid_wherever_the_camp_is_dragged()
@@ -68,7 +69,7 @@ public sealed class CampLookTests
             return Rect.FromCorners(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
         }
 
-        var (covered, opening, middle, seen) = (new List<string>(), camera.cameraTarget.Position, Screen.Size / 2f, 0);
+        var (faults, opening, middle, seen) = (new List<string>(), camera.cameraTarget.Position, Screen.Size / 2f, 0);
         foreach (var (way, step) in new[] { ("up", new Vector2(0f, -0.05f)), ("down", new Vector2(0f, 0.05f)) })
         {
             camera.MoveToTarget(opening);
@@ -79,12 +80,18 @@ public sealed class CampLookTests
                 player.Wait(0.3f);
                 var at = ((RectTransform)arrow.Transform).ScreenRect;
                 seen += arrow.group.Alpha > 0f ? 1 : 0;
-                covered.AddRange(cells.Where(cell => arrow.group.Alpha > 0f && Drawn(cell).Overlaps(at))
+                if (arrow.group.Alpha == 0f && Screen.SafeArea.Contains(at.Min) && Screen.SafeArea.Contains(at.Max)
+                    && !HudCover.Graphics().Any(placed => placed.Graphic.RectTransform.ScreenRect.Overlaps(at)))
+                {
+                    faults.Add($"dragged {way} {drag} times: the arrow at {at} is hidden, though nothing lies over it");
+                }
+
+                faults.AddRange(cells.Where(cell => arrow.group.Alpha > 0f && Drawn(cell).Overlaps(at))
                     .Select(cell => $"dragged {way} {drag} times: the arrow at {at} over {cell.Name} at {Drawn(cell)}"));
             }
         }
 
-        Assert.True(covered.Count == 0, string.Join('\n', covered));
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
         Assert.True(seen > 0, "the arrow never showed in a dragged camp");
     }
 
