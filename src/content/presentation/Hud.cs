@@ -54,7 +54,13 @@ public static class Hud
         var bar = CurrencyBar(hud, hints, level.IsEvent, out var flights);
         var front = Array.Find(fading, part => part.Name == "Front")!.GetComponent<BattleFrontSign>()!;
         front.besides = hud.topBar.currencyPerMinuteView;
-        hud.taskButtonNotification.givesWayTo = [front.sign, (RectTransform)front.besides.Transform];
+        // At the foot the notice gives way to the hints that rise over the tabs.
+        hud.taskButtonNotification.givesWayTo =
+        [
+            front.sign, (RectTransform)front.besides.Transform,
+            (RectTransform)hints.chestsHint.Transform, (RectTransform)hints.collectionHint.Transform,
+        ];
+        hud.taskButtonNotification.fightFoot = hud.fieldBottomInset;
         // Over the popups, as the currency bar is, since it speaks up while a full screen hides the contracts button. It
         // stands below a full screen's header, where a page's content begins: over the header its go button lay where
         // the close button is, and a tap meant to close the screen opened the contracts.
@@ -236,7 +242,9 @@ public static class Hud
     /// The notice of a finished task slides in from under the options button, in the row below the currencies, for the
     /// few seconds that it shows: beside the contracts button it stood on the lanes, and over the tabs it hid the map and
     /// the collection. It gives way to the sign to the fight and the income, which share that row, and waits while they
-    /// leave it no room: from the camp, until the way to the fight has been followed.
+    /// leave it no room: from the camp, until the way to the fight has been followed. While the fight is in view it stands
+    /// across the middle just above the tabs' band, over the grid, since in the row at the top it lay over the far end of
+    /// the lanes.
     /// </summary>
     private static RectTransform TaskNotice(MainGUI hud)
     {

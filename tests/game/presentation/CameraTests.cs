@@ -532,8 +532,8 @@ public sealed class CameraTests
     /// <summary>
     /// Tasks done in the camp, whose row at the top the way to the fight and a doubled income share with the notice, then
     /// the way followed, the view drawn back until the way shows again, and followed once more: in no frame does the
-    /// notice lie over anything of the HUD or reach onto the field, nor show cut off where its place ends at the options
-    /// button, the sign keeps its words, and the notice is seen.
+    /// notice lie over anything of the HUD, reach onto the field from the camp's view or under a bar from the fight's, nor
+    /// show cut off at the edge of its place, the sign keeps its words, and the notice is seen.
     /// </summary>
     [Theory]
     [InlineData("en")]
@@ -578,15 +578,13 @@ public sealed class CameraTests
                 }
 
                 var inner = Rect.FromCorners(seen.Min + Vector2.One, seen.Max - Vector2.One);
-                if (inner.Min.Y < top)
+                var bottom = GameplayContext.MainGUI.FieldView.Bottom;
+                if (notice.AtFight ? inner.Max.Y > top || inner.Min.Y < bottom : inner.Min.Y < top)
                 {
-                    covered.Add($"{view}: the field, from {seen}");
+                    covered.Add($"{view}: {(notice.AtFight ? "a bar" : "the field")}, from {seen}");
                 }
 
-                covered.AddRange(HudCover.Graphics()
-                    .Where(placed => placed.Graphic.GetComponentInParent<TaskButtonNotification>() is null
-                        && placed.Clip.Intersect(placed.Graphic.RectTransform.ScreenRect).Overlaps(inner))
-                    .Select(placed => $"{view}: {placed.Graphic.SceneObject.HierarchyPath}, from {seen}"));
+                covered.AddRange(HudUnderNotice(inner).Select(path => $"{view}: {path}, from {seen}"));
             }
         }
 
@@ -601,6 +599,49 @@ public sealed class CameraTests
 
         Assert.True(covered.Count == 0, string.Join('\n', covered.Distinct().Take(20)));
         Assert.True(shows["at the fight"] > 0 && shows["back at the fight"] > 0, string.Join(", ", shows));
+    }
+
+    /// <summary>
+    /// A task done at each level's first line, seen from the view that the sign to the fight leads to: the notice shows
+    /// and lies over no lane, where the enemy's next troops come down towards the fight, nor under the HUD's bars or
+    /// anything else of the HUD.
+    /// </summary>
+    [Fact]
+    public void In_the_fight_of_every_level_a_done_task_s_notice_lies_off_the_lanes()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        var covered = new List<string>();
+        foreach (var level in GameCatalog.Shipped.Levels.Select(level => level.Id))
+        {
+            player.SkipTo(game, level);
+            player.DismissPopups();
+            player.WaitUntil(() => Player.CanTap("BattleFront"), $"the way to {level}'s fight shows", 20f);
+            player.Tap("BattleFront");
+            player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
+            Campaign.FulfilTasks();
+            var notice = GameplayContext.MainGUI.taskButtonNotification;
+            var mask = notice.RectTransform.Parent!.GetComponentInParent<Mask>()!.RectTransform;
+            player.WaitUntil(
+                () => notice.SceneObject.ActiveInHierarchy && notice.RectTransform.ScreenRect.Overlaps(mask.ScreenRect),
+                $"{level}'s notice shows",
+                10f);
+            player.Wait(0.5f);
+
+            var seen = notice.RectTransform.ScreenRect.Intersect(mask.ScreenRect);
+            var lanes = LanesOnScreen(GameplayContext.CameraController.Camera);
+            covered.AddRange(lanes.Where(lane => lane.Rect.Overlaps(seen)).Select(lane => $"{level}: {lane.Name} under {seen}"));
+            var (top, bottom) = GameplayContext.MainGUI.FieldView;
+            if (seen.Max.Y > top + 1f || seen.Min.Y < bottom - 1f)
+            {
+                covered.Add($"{level}: a bar under {seen}");
+            }
+
+            var inner = Rect.FromCorners(seen.Min + Vector2.One, seen.Max - Vector2.One);
+            covered.AddRange(HudUnderNotice(inner).Select(path => $"{level}: {path} under {seen}"));
+        }
+
+        Assert.True(covered.Count == 0, string.Join('\n', covered));
     }
 
     /// <summary>
@@ -623,6 +664,22 @@ public sealed class CameraTests
         Assert.Equal(wanted, Y(box.Center), 2f);
     }
 
+    /// <summary>
+    /// Where each lane lies on screen, from the way its troops walk and the breadth of a lane, from where the way sets out
+    /// (short of it they step off their grid's cells) to beyond its far end. The view has no perspective and does not
+    /// turn sideways, so a lane's patch of ground shows as an upright rectangle.
+    /// </summary>
+    private static IEnumerable<(string Name, Rect Rect)> LanesOnScreen(Camera camera) =>
+        Scenes.FindAll<AIObjectivesSource>().Select(lane =>
+        {
+            var way = lane.GetComponentsInChildren<Waypoint>().Select(point => point.Transform.Position).ToList();
+            var (half, foot, end) = (LevelLayout.LaneWidth / 2f, way.Min(point => point.Z), way.Max(point => point.Z));
+            var x = way[0].X;
+            return (lane.Name, Rect.FromCorners(
+                camera.WorldToScreenPoint(new Vector3(x - half, 0f, foot)).XY,
+                camera.WorldToScreenPoint(new Vector3(x + half, 0f, end + half)).XY));
+        });
+
     /// <summary>The corners of a patch of ground.</summary>
     private static IEnumerable<Vector3> Around(Vector3 middle, float x, float z) =>
         Corners(new Bounds(middle - new Vector3(x, 0f, z), middle + new Vector3(x, 0f, z)));
@@ -639,6 +696,12 @@ public sealed class CameraTests
         from y in new[] { 0f, 0.25f, 0.5f, 0.75f, 1f }
         from z in new[] { 0f, 0.5f, 1f }
         select box.Min + ((box.Max - box.Min) * new Vector3(x, y, z));
+
+    /// <summary>What of the HUD, other than the task's notice itself, is drawn in a part of the screen.</summary>
+    private static IEnumerable<string> HudUnderNotice(Rect part) => HudCover.Graphics()
+        .Where(placed => placed.Graphic.GetComponentInParent<TaskButtonNotification>() is null
+            && placed.Clip.Intersect(placed.Graphic.RectTransform.ScreenRect).Overlaps(part))
+        .Select(placed => placed.Graphic.SceneObject.HierarchyPath);
 
     /// <summary>Whether anything of the HUD is drawn at a point of the screen.</summary>
     private static bool IsUnderHud(Vector2 point) => HudCover.Graphics()

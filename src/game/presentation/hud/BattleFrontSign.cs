@@ -29,7 +29,7 @@ public sealed class BattleFrontSign : Component
 
     /// <summary>
     /// A notice that shares the sign's row at the top and gives way to it: it is told each time the sign has moved, so that
-    /// it steps aside in the same frame.
+    /// it steps aside in the same frame, and whether the fight is in view, where it stands elsewhere.
     /// </summary>
     public TaskButtonNotification? notice;
 
@@ -130,6 +130,7 @@ public sealed class BattleFrontSign : Component
                 : sideInset * scale;
             x = MathF.Max(x, MathF.Min(left + gap + half.X, Screen.Width - side));
             sign.Position = new Vector3(x, y, 0f);
+            notice.OrNull()?.AtFight = !above && !below;
         }
 
         pointsUp.SetActive(above);

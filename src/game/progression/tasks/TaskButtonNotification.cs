@@ -3,7 +3,8 @@ namespace GameMeta;
 /// <summary>
 /// A panel that fades in at its place in the HUD when a task becomes claimable. It gives way to what shares that row:
 /// while any of it reaches into the panel's place, or a panel of the level lies over the HUD, the task waits to be shown;
-/// a show under way steps aside at once and comes back whole when there is room again.
+/// a show under way steps aside at once and comes back whole when there is room again. While the fight is in view its
+/// place moves down to the foot of the field.
 /// </summary>
 public sealed class TaskButtonNotification : UiComponent
 {
@@ -18,8 +19,16 @@ public sealed class TaskButtonNotification : UiComponent
     /// <summary>What stands in the panel's row and keeps its place there, such as the sign to the fight and the income.</summary>
     public RectTransform[] givesWayTo = [];
 
+    /// <summary>
+    /// In reference units from the foot of the screen: where the lower edge of the panel's place stands, across the middle,
+    /// while the fight is in view. There it lies over the player's grid, where formations wait, rather than over the far
+    /// end of the lanes, where the enemy's next troops come down.
+    /// </summary>
+    public float fightFoot;
+
     private (Vector2 Min, Vector2 Max)? rest;
-    private bool canClaimReward, waiting;
+    private (Vector2 Anchor, Vector2 Offset)? campPin;
+    private bool canClaimReward, waiting, atFight;
     private TweenSequence? showSequence, hideSequence, sequence;
 
     public TasksManager.TaskState? TaskState { get; private set; }
@@ -29,13 +38,48 @@ public sealed class TaskButtonNotification : UiComponent
     {
         get
         {
-            var place = RectTransform.Parent.OrNull()?.GetComponentInParent<Mask>() is { } mask
-                ? mask.RectTransform.ScreenRect
-                : RectTransform.ScreenRect;
+            var place = Place.ScreenRect;
             return PopupController.Instance.OrNull()?.HasActivePopups() == true
                 || givesWayTo.Any(part => part.IsAlive() && part.SceneObject.ActiveInHierarchy && part.ScreenRect.Overlaps(place));
         }
     }
+
+    /// <summary>
+    /// Whether the fight is in view, which puts the panel's place at the foot of the field; the sign to the fight tells it.
+    /// A show under way when the place moves comes back whole at the new one.
+    /// </summary>
+    public bool AtFight
+    {
+        get => atFight;
+        set
+        {
+            if (value == atFight)
+            {
+                return;
+            }
+
+            var place = Place;
+            var camp = campPin ??= (place.AnchorMin, place.AnchoredPosition);
+            atFight = value;
+            if (value)
+            {
+                place.Pin(new Vector2(0.5f, 0f), new Vector2(0f, fightFoot));
+            }
+            else
+            {
+                place.Pin(camp.Anchor, camp.Offset);
+            }
+
+            if (SceneObject.ActiveInHierarchy)
+            {
+                GiveWay();
+            }
+        }
+    }
+
+    /// <summary>Where the panel shows: the box that clips it, or the panel itself.</summary>
+    private RectTransform Place =>
+        RectTransform.Parent.OrNull()?.GetComponentInParent<Mask>() is { } mask ? mask.RectTransform : RectTransform;
 
     private (Vector2 Min, Vector2 Max) Rest => rest ??= (RectTransform.AnchorMin, RectTransform.AnchorMax);
 
@@ -123,16 +167,7 @@ public sealed class TaskButtonNotification : UiComponent
 
         if (IsCrowded)
         {
-            // On its last way back it has been seen; a show under way or still to come is shown again whole.
-            if (hideSequence is { IsPlaying: true } && sequence is not { IsPlaying: true })
-            {
-                hideSequence.Kill();
-                Setup();
-            }
-            else if (showSequence is { IsPlaying: true } || sequence is { IsPlaying: true })
-            {
-                StepAside();
-            }
+            GiveWay();
         }
         else if (waiting)
         {
@@ -145,6 +180,20 @@ public sealed class TaskButtonNotification : UiComponent
     }
 
     protected override void OnLateUpdate() => KeepClear();
+
+    /// <summary>Out of sight at once. On its last way back it has been seen; a show under way or still to come is shown again whole.</summary>
+    private void GiveWay()
+    {
+        if (hideSequence is { IsPlaying: true } && sequence is not { IsPlaying: true })
+        {
+            hideSequence.Kill();
+            Setup();
+        }
+        else if (showSequence is { IsPlaying: true } || sequence is { IsPlaying: true })
+        {
+            StepAside();
+        }
+    }
 
     /// <summary>Back out of sight at once, to show the task when the row has room.</summary>
     private void StepAside()
