@@ -645,6 +645,36 @@ public sealed class CameraTests
     }
 
     /// <summary>
+    /// At the fight the notice stands at the foot, where the hint over the store's tab rises into its place: the notice
+    /// goes at once while the hint shows and comes back when it has gone, rather than lie under it.
+    /// </summary>
+    [Fact]
+    public void At_the_fight_a_done_task_s_notice_gives_way_to_a_hint_over_the_tabs()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Meadow3");
+        player.DismissPopups();
+        player.WaitUntil(() => Player.CanTap("BattleFront"), "the way to the fight shows", 20f);
+        player.Tap("BattleFront");
+        player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
+        var notice = GameplayContext.MainGUI.taskButtonNotification;
+        var mask = notice.RectTransform.Parent!.GetComponentInParent<Mask>()!.RectTransform;
+        bool Shows() => notice.SceneObject.ActiveInHierarchy && notice.RectTransform.ScreenRect.Overlaps(mask.ScreenRect);
+        Campaign.FulfilTask(GameplayContext.TasksManager.ActiveSetTasks[0]);
+        player.WaitUntil(Shows, "the notice shows", 10f);
+
+        var hint = GameplayContext.MainGUI.TutorialHints.chestsHint;
+        hint.ShowHint();
+        game.Step();
+        Assert.True(((RectTransform)hint.Transform).ScreenRect.Overlaps(mask.ScreenRect), "the hint stands clear of the notice's place");
+        Assert.False(Shows(), "the notice lies under the hint");
+        hint.HideHint();
+        player.WaitUntil(() => !hint.SceneObject.ActiveInHierarchy, "the hint goes", 2f);
+        player.WaitUntil(Shows, "the notice comes back", 1f);
+    }
+
+    /// <summary>
     /// Puts the camera so that the middle of the front's stronghold stands a little below the top bars or above the bottom
     /// one, and the stronghold reaches under the bar by a share of its half height (none when the share is negative).
     /// </summary>
