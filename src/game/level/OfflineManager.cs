@@ -42,6 +42,15 @@ public sealed class OfflineManager : Component, ISceneSaveable
 
     public int CachedWavesAmount => idleSettings.FormationWavesAmountForOfflineDamage;
 
+    /// <summary>
+    /// A stronghold that waits for its last blow holds the view, with the HUD hidden, until the player taps it, and a player
+    /// who closed the game then comes back into that moment. Once the view rests there, the summary need not wait for it.
+    /// </summary>
+    private static bool IsViewHeldForALastBlow => GameplayContext.CameraController.OrNull() is { IsActiveAndEnabled: true } camera
+        && !camera.IsBlending && camera.FocusTarget.IsAlive()
+        && MilestoneContext.Instances.Any(stronghold => stronghold.Health is SaveableHealth { IsInTapToKillState: true } health
+            && health.tapToKillFocusTarget == camera.FocusTarget);
+
     private float SecondsSinceLastSave => persistentState.lastInterruptTimestamp == default
         ? 0f
         : (float)(TimeManager.Instance.TimeNow - persistentState.lastInterruptTimestamp).TotalSeconds;
@@ -72,13 +81,19 @@ public sealed class OfflineManager : Component, ISceneSaveable
         // would leave the promotion over the summary, whose way to the store would then close the summary unseen.
         var popups = PopupController.GetInstance(SceneObject.Scene);
         var hud = GameplayContext.MainGUI;
-        while ((hud.IsAlive() && !hud.SceneObject.ActiveSelf)
+        while ((hud.IsAlive() && !hud.SceneObject.ActiveSelf && !IsViewHeldForALastBlow)
             || Scenes.FindAll<PopupController>().Any(controller => controller.IsBlackListed<WelcomeBackPopup>(WelcomeBackBlackList)))
         {
             yield return null;
         }
 
         popups.CloseAllPopups();
+        if (IsViewHeldForALastBlow)
+        {
+            // The summary stands over the HUD as it does anywhere else; the stronghold takes the view back once it closes.
+            GameplayContext.CameraController.ExitFocus();
+        }
+
         popups.InstantiatePopup<WelcomeBackPopup>().OrNull()?.SetupGUI(gains, elapsedTimeSeconds);
         IsWelcomingBack = false;
     }

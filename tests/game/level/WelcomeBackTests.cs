@@ -4,6 +4,7 @@ using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCommon.UI;
 using GameCore;
+using GameMeta;
 using GameOnline.Pointcuts;
 using GameUtils.Extensions;
 
@@ -211,6 +212,44 @@ public sealed class WelcomeBackTests
         var earned = income.GoldIncomePerMinute / 60f * (Time.Now - shownSince);
         var shown = Number(GameplayContext.MainGUI.TopBar.currencyLabel.Value);
         Assert.InRange(shown, atClose, atClose + (int)MathF.Ceiling(earned) + 1);
+    }
+
+    /// <summary>
+    /// Closed while the keep waits for the last blow, the level comes back into that moment. The summary still tells the
+    /// gold of the time away, and once it is taken the keep waits for the blow again, which wins the level.
+    /// </summary>
+    [Fact]
+    public void A_return_to_the_keep_s_last_blow_is_welcomed_back_and_the_blow_still_wins()
+    {
+        using var game = new GameRun();
+        var player = IntoTheFirstFight(game);
+        var keep = GameplayContext.GameplayController.LastMilestone!;
+        foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => stronghold != keep).ToList())
+        {
+            stronghold.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        keep.Health.TakeDamage(keep.Health.CurrentValue, ignoreInvulnerability: true);
+        player.WaitUntil(() => Player.Sees("Tap to finish it!"), "the keep waits for the last blow");
+        var atClose = IncomeManager.GoldCurrency.Balance;
+
+        game.Restart(TimeSpan.FromMinutes(6));
+        player.WaitForLoading();
+        player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>() is not null, "the player is welcomed back", 30f);
+        keep = GameplayContext.GameplayController.LastMilestone!;
+        Assert.True(keep.Health.IsInTapToKillState, "the keep still waits");
+        static int Number(string text) => int.Parse(new string(text.Where(char.IsDigit).ToArray()));
+        var offered = Number(Scenes.Find<WelcomeBackPopup>()!.goldRewardLabel.Value);
+        var perMinute = Scenes.Find<IncomeManager>()!.GoldIncomePerMinute;
+        Assert.InRange(offered, 6 * perMinute - perMinute / 30, 7 * perMinute);
+        Assert.InRange(IncomeManager.GoldCurrency.Balance - atClose - offered, 0f, perMinute);
+        Assert.True(GameplayContext.MainGUI.TopBar.SceneObject.ActiveInHierarchy, "the top bar shows the gold");
+
+        player.Tap("WelcomeBackPopup/common.continue");
+        player.WaitUntil(() => Player.Sees("Tap to finish it!"), "the keep waits for the blow again");
+        player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests on the keep");
+        player.Tap("TapToKillPrompt");
+        player.WaitUntil(() => PopupController.Instance.HasActivePopup<WinScreen>(), "the level is won", 30f);
     }
 
     /// <summary>A new player past the first level's card and whatever greets them there.</summary>
