@@ -18,6 +18,7 @@ internal static class WheelScreen
             spentRestingFormat = "store.noFreeSpinsNextIn",
             spentRestingGemsOnlyFormat = "store.noFreeSpinsNextInGems",
             claimFormat = "store.claimOrBoost",
+            spinningText = "store.spinning",
         };
         var count = Library.Catalog.Wheel.Sectors.Count;
         popup.sectors = [.. Enumerable.Range(0, count).Select(_ => new LotteryWheelPopup.Sector())];

@@ -375,6 +375,58 @@ public sealed class AdTests : ShopperTest
     }
 
     /// <summary>
+    /// Free, for an ad or for gems, and onto the prize of the spin before as much as onto another, a spin is seen to turn
+    /// the wheel whole turns before it stops with its prize under the pointer; and from the tap to the claim the place
+    /// under the wheel always shows its buttons or a word.
+    /// </summary>
+    [Fact]
+    public void Every_kind_of_spin_turns_the_wheel_onto_its_prize_and_the_line_under_it_is_never_empty()
+    {
+        Game.SendGift(new("For the wheel") { Give = new Dictionary<string, int> { ["Gem"] = 500 } });
+        Player.Tap("GiftPopup/common.ok");
+        Player.Tap("Wheel");
+        var (wheel, popup) = (LotteryWheelManager.Instance, Scenes.Find<LotteryWheelPopup>()!);
+        Player.WaitUntil(() => Player.CanTap("SpinFree"), "the wheel is laid out");
+        var (turned, angle, bareFrames) = (0f, 0f, 0);
+        void Watch()
+        {
+            var now = popup.wheel.LocalEulerAngles.Z;
+            // The angle reads from 0 to 360, and a frame turns the wheel far less than half a turn.
+            (turned, angle) = (turned + MathF.Abs(((now - angle) % 360f + 540f) % 360f - 180f), now);
+            bareFrames += popup.statusText.Value.Length == 0
+                && !popup.spinControls.ActiveInHierarchy && !popup.claimControls.ActiveInHierarchy ? 1 : 0;
+        }
+
+        void Spin(string kind, Action start)
+        {
+            Game.Clock.Advance(wheel.RemainingRest);
+            Player.Wait(0.6f);
+            (turned, angle, bareFrames) = (0f, popup.wheel.LocalEulerAngles.Z, 0);
+            Game.Stepped += Watch;
+            start();
+            Player.WaitUntil(() => Player.CanTap("LotteryWheelPopup/common.claim"), "the wheel stops");
+            Game.Stepped -= Watch;
+
+            var won = WheelState.DroppedItemContainer!;
+            var step = 360f / popup.sectors.Count;
+            var off = ((angle - WheelState.ItemContainers.IndexOf(won) * step) % 360f + 540f) % 360f - 180f;
+            Assert.True(turned >= 2 * 360f, $"the {kind} spin turned the wheel {turned:0} degrees");
+            Assert.True(MathF.Abs(off) < step / 2f, $"the {kind} spin stopped {off:0} degrees off its prize");
+            Assert.Equal((kind, 0), (kind, bareFrames));
+            Player.Tap("LotteryWheelPopup/common.claim");
+            Player.WaitUntil(() => Scenes.Find<PendingTransactionPopup>() is null, "the wheel is laid out again");
+        }
+
+        while (PlayerProfile.LotteryWheelFreeSpins > 0)
+        {
+            Spin("free", () => Player.Tap("SpinFree"));
+        }
+
+        Spin("ad", () => Shopper.WatchAd(AdWorkerType.LotteryWheelSpin));
+        Spin("paid", () => Shopper.Spend("store.spin"));
+    }
+
+    /// <summary>
     /// Its time runs on while the game is closed or minimised. One still running is back in the bar after a relaunch; one
     /// that ran out meanwhile is named once the level is up, after the welcome back when there is one.
     /// </summary>

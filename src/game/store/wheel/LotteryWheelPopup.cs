@@ -40,6 +40,12 @@ public sealed class LotteryWheelPopup : BasePopup
     /// <summary>Beside the claim buttons: {0} is the boost's multiplier and {1} its price in gems.</summary>
     public LocalizedString claimFormat = null!;
 
+    /// <summary>
+    /// While the wheel turns, when neither the spin nor the claim buttons show. Its last second creeps onto the prize and
+    /// looks still, so a bare panel then reads as a hang.
+    /// </summary>
+    public LocalizedString spinningText = null!;
+
     private IList<GameRPC.LotteryWheelItemContainer> layout = [];
     private GameRPC.LotteryWheelItemContainer? won;
     private bool isSpinning;
@@ -98,7 +104,9 @@ public sealed class LotteryWheelPopup : BasePopup
         var (wait, price) = (Utils.ConvertToTimeLocalized(rest), Manager.settings.spinCurrencyAmount);
         if (won is not null)
         {
-            return isSpinning ? "" : claimFormat.Get(Manager.settings.boosterCoefficient, Manager.settings.boostCurrencyAmount);
+            return isSpinning
+                ? spinningText.Get()
+                : claimFormat.Get(Manager.settings.boosterCoefficient, Manager.settings.boostCurrencyAmount);
         }
 
         return (layout.Count > 0, rest > TimeSpan.Zero, freeSpins > 0, forAd) switch
