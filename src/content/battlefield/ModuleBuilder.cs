@@ -5,6 +5,9 @@ internal static class ModuleBuilder
 {
     private const float PuddleRadius = 2.8f;
 
+    /// <summary>How far a side tower reaches from its middle as drawn, with its pennant and its guards' flag.</summary>
+    private const float SideTowerReach = 2.5f;
+
     private static readonly Mesh Mire = MeshBuilder.Make("Puddle", m =>
     {
         m.Disc(Palette.Pine.Darker(0.3f), new(0f, -0.02f, 0f), PuddleRadius + 0.2f, roughness: 0.1f);
@@ -31,7 +34,9 @@ internal static class ModuleBuilder
         // Among equals the last is the module's main stronghold.
         if (record.Sides is { } sides)
         {
-            var x = (layout.Lanes * LevelLayout.LaneWidth / 2f) - 0.5f;
+            // Wholly on the outer lanes: the HUD's columns of buttons stand beside the lanes, and a tower astride a lane's
+            // outer edge stood half behind them.
+            var x = (layout.Lanes * LevelLayout.LaneWidth / 2f) - SideTowerReach;
             StrongholdBuilder.Build(level, sides, root, "Left", new Vector3(-x, 0f, -4f));
             StrongholdBuilder.Build(level, sides, root, "Right", new Vector3(x, 0f, -4f));
         }

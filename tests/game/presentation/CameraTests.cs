@@ -296,8 +296,14 @@ public sealed class CameraTests
         Assert.True(hidden.Count == 0, string.Join('\n', hidden));
     }
 
+    /// <summary>
+    /// Each line of every level, from the camp through the sign to the fight, as a player finds it: nothing of its
+    /// strongholds, side towers and all, lies under the HUD or beyond the top or the foot of the screen, and nothing of a line
+    /// that waits behind it lies under the HUD, unless it stands beyond the top of the field. A gate's walls run across the
+    /// field, so in its band they pass behind the HUD's columns wherever it waits.
+    /// </summary>
     [Fact]
-    public void At_each_level_s_last_line_the_sign_to_the_fight_leads_to_a_view_with_all_of_its_walls_clear_of_the_HUD()
+    public void At_every_line_the_sign_to_the_fight_leads_to_a_view_with_its_strongholds_clear_of_the_HUD()
     {
         using var game = new GameRun();
         var player = NewPlayer.Start(game);
@@ -306,20 +312,41 @@ public sealed class CameraTests
         {
             player.SkipTo(game, level);
             player.DismissPopups();
-            var keep = GameplayContext.GameplayController.LastMilestone!;
-            foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => stronghold != keep).ToList())
+            var camera = GameplayContext.CameraController;
+            player.WaitUntil(() => !camera.IsBlending, "the camera rests");
+            var camp = camera.cameraTarget.Position;
+            foreach (var (line, module) in MilestoneModule.Instances.OrderBy(module => module.Transform.Position.Z).Index())
             {
-                stronghold.Health.Kill(ignoreInvulnerability: true);
+                camera.MoveToTarget(camp);
+                player.Wait(3f);
+                player.WaitUntil(() => Player.CanTap("BattleFront"), $"the way to {level}'s line {line + 1} shows", 20f);
+                player.Tap("BattleFront");
+                player.Wait(3f);
+
+                var (top, screen) = (GameplayContext.MainGUI.FieldView.Top, Screen.SafeArea);
+                foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => !stronghold.Health.IsDead))
+                {
+                    var front = stronghold.GetComponentInParent<MilestoneModule>() == module;
+                    var drawn = Drawn(stronghold).Select(point => camera.Camera.WorldToScreenPoint(point).XY).ToList();
+
+                    // A wall across the field runs on past the screen's sides, but most of the front is in sight.
+                    var wrong = front
+                        ? drawn.Where(point => point.Y < screen.Min.Y || point.Y > screen.Max.Y || IsUnderHud(point))
+                            .Concat(drawn.Count(screen.Contains) > drawn.Count / 2 ? [] : drawn.Take(1))
+                        : stronghold.IsGate ? []
+                        : drawn.Where(point => screen.Contains(point) && point.Y <= top && IsUnderHud(point));
+                    hidden.AddRange(wrong.Take(1).Select(point =>
+                        $"{level}, line {line + 1} in view: {(front ? "" : "behind it, ")}{stronghold.Name} at {point}"));
+                }
+
+                foreach (var stronghold in MilestoneContext.Instances.Where(stronghold =>
+                    stronghold.GetComponentInParent<MilestoneModule>() == module).ToList())
+                {
+                    stronghold.Health.Kill(ignoreInvulnerability: true);
+                }
+
+                player.Wait(2f);
             }
-
-            player.WaitUntil(() => Player.CanTap("BattleFront"), $"the way to {level}'s last line shows", 20f);
-            player.Tap("BattleFront");
-            player.Wait(3f);
-
-            var camera = GameplayContext.CameraController.Camera;
-            var seen = Lattice(keep.GetComponent<BoxCollider>()!.Bounds).Select(point => camera.WorldToScreenPoint(point).XY);
-            hidden.AddRange(seen.Where(point => !Screen.SafeArea.Contains(point) || IsUnderHud(point)).Take(1)
-                .Select(point => $"{level}'s {keep.Name} at {point}"));
         }
 
         Assert.True(hidden.Count == 0, string.Join('\n', hidden));
@@ -719,6 +746,13 @@ public sealed class CameraTests
         from y in new[] { box.Min.Y, box.Max.Y }
         from z in new[] { box.Min.Z, box.Max.Z }
         select new Vector3(x, y, z);
+
+    /// <summary>The corners of what is drawn of a stronghold, without the troops that stand on it.</summary>
+    private static IEnumerable<Vector3> Drawn(MilestoneContext stronghold) =>
+        from renderer in stronghold.GetComponentsInChildren<MeshRenderer>()
+        where renderer.SceneObject.ActiveInHierarchy && renderer.GetComponentInParent<UnitContext>() is null
+        from vertex in renderer.Mesh.OrNull()?.Vertices ?? []
+        select renderer.Transform.TransformPoint(vertex.Position);
 
     /// <summary>Points through a box, so that a part of it between its corners is seen too.</summary>
     private static IEnumerable<Vector3> Lattice(Bounds box) =>
