@@ -40,7 +40,8 @@ public static class Hud
                 .Out(out hud.buttonsGroupLeft)).Filling(),
             right,
             Contracts(hud).Pinned(Anchor.BottomRight, -Theme.Margin, 440f).With(new FieldCover()),
-            Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f).With(new FieldCover()),
+            // A plot that goes under the bar takes its sign with it: lifted clear, the sign stood over the plots above it.
+            Navigation(hud, hints).Tall(TabHeight).Across(Anchor.Bottom, Theme.Margin, y: 24f).With(new FieldCover { hidesSigns = true }),
             TaskNotice(hud).Pinned(Anchor.TopRight, -(Theme.Margin + CogSize + 16f), -(CogTop - 4f)),
             FrontSign(level, hud.taskButtonNotification, (RectTransform)hud.buttonsGroupLeft.Transform, right),
         ];

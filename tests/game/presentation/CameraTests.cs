@@ -9,6 +9,7 @@ using GameCommon;
 using GameCore;
 using GameMeta;
 using GameUtils;
+using GameUtils.Extensions;
 
 namespace Brisvel.Game.Tests.Presentation;
 
@@ -239,7 +240,8 @@ public sealed class CameraTests
 
     /// <summary>
     /// A camp whose plots still wait for camp levels, dragged a step at a time each way as far as it goes: the sign under a
-    /// plot on screen, which names the camp level that opens it, lies clear of the HUD's bars and buttons.
+    /// plot on screen, which names the camp level that opens it, lies clear of the HUD's bars and buttons, and that of a plot
+    /// gone under the bar at the foot goes with it, rather than stand over the plots above it.
     /// </summary>
     [Theory]
     [InlineData("Meadow2")]
@@ -261,6 +263,7 @@ public sealed class CameraTests
 
         var hidden = new List<string>();
         var middle = Screen.Size / 2f;
+        var bar = (RectTransform)GameplayContext.MainGUI.Transform.FindDeepChild("Navigation")!;
         (string, Vector2)[] ways =
         [
             ("left", new(-0.1f, 0f)), ("right", new(0.1f, 0f)), ("up", new(0f, 0.06f)), ("down", new(0f, -0.06f)),
@@ -289,6 +292,11 @@ public sealed class CameraTests
                         [inside.Min, inside.Max, new(inside.Min.X, inside.Max.Y), new(inside.Max.X, inside.Min.Y), inside.Center];
                     hidden.AddRange(points.Where(IsUnderHud).Take(1).Select(point =>
                         $"at the {zoom} zoom, dragged {way} {drag} times: the sign of {sign.target.Parent!.Name} at {at}, under the HUD at {point}"));
+                    if (bar.ContainsScreenPoint(camera.Camera.WorldToScreenPoint(sign.target.Position).XY))
+                    {
+                        hidden.Add(
+                            $"at the {zoom} zoom, dragged {way} {drag} times: the sign of {sign.target.Parent!.Name}, its plot under the bar");
+                    }
                 }
             }
         }
