@@ -92,6 +92,16 @@ public sealed class GameRun : IDisposable
         set => calls.Tamper = value;
     }
 
+    /// <summary>
+    /// Given each call's exchange with the server on the thread that sent it, before that thread goes on: there it can be
+    /// held up, as a busy machine may hold up the game's thread while the server answers.
+    /// </summary>
+    public Action<Task>? Sent
+    {
+        get => calls.Sent;
+        set => calls.Sent = value;
+    }
+
     /// <summary>A restart makes a new one on the same data.</summary>
     public LocalServer Server => host.Server!;
 
@@ -117,7 +127,16 @@ public sealed class GameRun : IDisposable
         // What waited on the virtual clock, such as a reply that is held back, goes on now, and must land before the frame
         // in every run alike.
         calls.WaitForReplies();
-        host.Loop.Tick(FrameTime);
+        calls.BeginFrame();
+        try
+        {
+            host.Loop.Tick(FrameTime);
+        }
+        finally
+        {
+            calls.EndFrame();
+        }
+
         while (errors.TryDequeue(out var error))
         {
             if (!expectedErrors.Exists(error.ToString().Contains))
