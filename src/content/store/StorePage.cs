@@ -45,7 +45,8 @@ internal static class StorePage
                 Bundles(StoreShelf.OfflineIncome, StoreShelf.NoAds),
                 StoreSection.OfflineIncome,
                 StoreSection.NoAds),
-            Shelf("store.event", Kit.Column(EventEnds(), Bundles(StoreShelf.TLEOffers)).Stretched(), StoreSection.TLEOffers));
+            Shelf("store.event", Kit.Column(EventEnds(), Bundles(StoreShelf.TLEOffers)).Stretched(), StoreSection.TLEOffers),
+            Kit.Box("Room").Tall(0f).Hidden().Out(out screen.room));
         Kit.Page(screen, "store.title", screen.Exit, Kit.Scroll(shelves.Stretched().Spaced(44f)).Out(out screen.scrollRect));
         return screen;
     }

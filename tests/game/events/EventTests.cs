@@ -146,7 +146,10 @@ public sealed class EventTests : ProgressionTest
         Player.PressEscapeWhile(() => PopupController.Instance.HasActivePopup<InfoPopup>());
 
         // The store opens on the event's offers, whose heading counts down to the same end.
-        var shelf = Scenes.Find<StoreScreen>()!.sections[StoreSection.TLEOffers];
+        var store = Scenes.Find<StoreScreen>()!;
+        var shelf = store.sections[StoreSection.TLEOffers];
+        Assert.True(
+            Math.Abs(store.scrollRect.RectTransform.ScreenRect.Max.Y - shelf.ScreenRect.Max.Y) < 1f, "the heading is not at the top");
         var label = Assert.Single(
             shelf.GetComponentsInChildren<Text>(),
             label => label.SceneObject.ActiveInHierarchy && label.PlainText.Contains(countdown));

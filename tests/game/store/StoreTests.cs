@@ -321,9 +321,12 @@ public sealed class StoreTests : ShopperTest
             store.SnapTo(section).Forget();
             Player.Wait(0.2f);
 
+            // The shelf's heading stands at the top of the view, whole, with nothing cut off above it.
             if (store.sections.GetValueOrDefault(section) is { SceneObject.ActiveSelf: true } shelf)
             {
-                Assert.True(store.scrollRect.RectTransform.ScreenRect.Contains(shelf.ScreenRect.Center), $"{section}");
+                var view = store.scrollRect.RectTransform.ScreenRect;
+                Assert.True(view.Contains(shelf.ScreenRect.Center), $"{section}");
+                Assert.True(Math.Abs(view.Max.Y - shelf.ScreenRect.Max.Y) < 1f, $"{section} stands {view.Max.Y - shelf.ScreenRect.Max.Y} px below the top");
             }
         }
 

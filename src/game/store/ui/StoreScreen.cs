@@ -8,6 +8,9 @@ public sealed class StoreScreen : BasePopup
     /// <summary>Each holds <see cref="BasePackUI"/> tiles, or else hides itself. Two may share one rectangle.</summary>
     public Dictionary<StoreSection, RectTransform> sections = [];
 
+    /// <summary>Empty room at the end of the list, for a section near the end to be scrolled to.</summary>
+    public RectTransform room = null!;
+
     /// <summary>Makes the next opening go straight on to the free chest.</summary>
     public static bool autoOpenFreeChestForAds;
 
@@ -22,7 +25,8 @@ public sealed class StoreScreen : BasePopup
     }
 
     /// <summary>
-    /// Scrolls there in the next frame, once the list is laid out. A section that is not shown leads to the top.
+    /// Scrolls there in the next frame, once the list is laid out, so that the section's heading stands at the top. A
+    /// section that is not shown leads to the top.
     /// </summary>
     public async Task SnapTo(StoreSection section)
     {
@@ -30,13 +34,21 @@ public sealed class StoreScreen : BasePopup
         if (this.IsAlive())
         {
             Refresh();
+            room.SceneObject.SetActive(false);
             scrollRect.NormalizedPosition = Anchor.Top;
             if (sections.TryGetValue(section, out var target) && target.SceneObject.ActiveSelf)
             {
-                var depth =
-                    (scrollRect.RectTransform.ScreenRect.Max.Y - target.ScreenRect.Max.Y) / Brisvel.Engine.UI.Canvas.ScaleFactor;
+                // A section near the end is given room after it, or the view would stop with a cut-off tile at its top.
+                var shortfall = Depth(target) - (scrollRect.Clamp(new Vector2(0f, float.MaxValue)).Y - scrollRect.Content.AnchoredPosition.Y);
+                if (shortfall > 0f)
+                {
+                    room.GetComponent<LayoutElement>()!.Height = shortfall;
+                    room.SceneObject.SetActive(true);
+                    scrollRect.NormalizedPosition = Anchor.Top;
+                }
+
                 scrollRect.Content.AnchoredPosition =
-                    scrollRect.Clamp(scrollRect.Content.AnchoredPosition + new Vector2(0f, depth));
+                    scrollRect.Clamp(scrollRect.Content.AnchoredPosition + new Vector2(0f, Depth(target)));
             }
         }
     }
@@ -57,6 +69,9 @@ public sealed class StoreScreen : BasePopup
 
         autoOpenFreeChestForAds = false;
     }
+
+    private float Depth(RectTransform target) =>
+        (scrollRect.RectTransform.ScreenRect.Max.Y - target.ScreenRect.Max.Y) / Brisvel.Engine.UI.Canvas.ScaleFactor;
 
     private void Refresh()
     {
