@@ -361,6 +361,52 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void In_the_event_the_sign_to_the_fight_leads_to_a_view_with_each_boss_clear_of_the_HUD()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, GameCatalog.Shipped.Levels[4].Id);
+        player.WaitUntil(() => GameContext.TleManager.ActiveTle is not null, "an event runs");
+        GameContext.ProgressManager.LoadTleLevel(GameContext.TleManager.ActiveTle!);
+        player.WaitUntil(() => GameplayContext.IsTleLevel, "the event opens", 60f);
+        player.DismissPopups();
+        var (hidden, order) = (new List<string>(), Scenes.Find<AIObjectivesSource>()!.MilestonesOrder);
+        foreach (var boss in Scenes.Find<PinataTleController>()!.Bosses)
+        {
+            // What stands before the boss on its lane falls, so that the boss is the front.
+            var before = order.TakeWhile(module => !module.AttackableChildren.Contains(boss.Attackable))
+                .SelectMany(module => module.AttackableChildren)
+                .Select(child => child.GetComponent<MilestoneContext>())
+                .OfType<MilestoneContext>()
+                .Where(stronghold => !stronghold.Health.IsDead);
+            foreach (var stronghold in before.ToList())
+            {
+                stronghold.Health.Kill(ignoreInvulnerability: true);
+            }
+
+            // The reward of the boss before is claimed; the sign shows only while the front is out of view.
+            player.Wait(1f);
+            player.DismissPopups();
+            player.Wait(1f);
+            if (Player.CanTap("BattleFront"))
+            {
+                player.Tap("BattleFront");
+            }
+
+            player.Wait(3f);
+            Assert.Same(boss.MilestoneContext, Scenes.Find<BattleFrontSign>()!.Front);
+            var camera = GameplayContext.CameraController.Camera;
+            var seen = Lattice(boss.GetComponent<BoxCollider>()!.Bounds).Select(point => camera.WorldToScreenPoint(point).XY);
+            hidden.AddRange(seen.Where(point => !Screen.SafeArea.Contains(point) || IsUnderHud(point)).Take(1)
+                .Select(point => $"{boss.Name} at {point}"));
+            boss.Health.Kill(ignoreInvulnerability: true);
+            player.Wait(1f);
+        }
+
+        Assert.True(hidden.Count == 0, string.Join('\n', hidden));
+    }
+
+    [Fact]
     public void The_sign_to_the_fight_takes_the_view_to_the_first_line_standing_and_points_back_from_beyond_it()
     {
         using var game = new GameRun();

@@ -1,5 +1,6 @@
 using Brisvel.Engine;
 using GameCore;
+using GameMeta;
 
 namespace Brisvel.Playtest;
 
@@ -63,5 +64,23 @@ internal static class BattleTour
         player.AwaitLevel();
         player.Wait(20f);
         yield return "event";
+
+        // The first boss as the front, once the line before it has fallen.
+        var boss = Scenes.Find<PinataTleController>()!.Bosses[0];
+        var order = Scenes.Find<AIObjectivesSource>()!.MilestonesOrder;
+        foreach (var stronghold in order.TakeWhile(module => !module.AttackableChildren.Contains(boss.Attackable))
+            .SelectMany(module => module.AttackableChildren).Select(child => child.GetComponent<MilestoneContext>()).ToList())
+        {
+            stronghold.OrNull()?.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        player.Wait(2f);
+        if (Player.CanTap("BattleFront"))
+        {
+            player.Tap("BattleFront");
+        }
+
+        player.Wait(4f);
+        yield return "event-boss";
     }
 }
