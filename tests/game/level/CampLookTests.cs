@@ -4,6 +4,8 @@ using Brisvel.Content;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
+using Corvane.Tracking;
+using GameCommon;
 using GameUtils.Extensions;
 using GameCore;
 using GameMeta;
@@ -192,6 +194,66 @@ public sealed class CampLookTests
         Assert.All(shut, seat => Assert.True(Shown(seat).HasFlag(FormationGridCellState.DragForbidden), $"{seat.Name} shows {Shown(seat)}"));
         Assert.All(shut, AssertOnTop);
         player.Release();
+    }
+
+    [Fact]
+    public void A_seat_whose_level_only_a_commander_taken_elsewhere_has_looks_locked_with_its_level_until_one_is_free()
+    {
+        using var game = new GameRun();
+        var player = Besieger.StartRichIn("Meadow3", game);
+        var besieger = new Besieger(player);
+        var seats = Besieger.Camp.FormationGrids[0].CommanderCells;
+        var gated = seats.First(seat => seat.RequiredCommanderLevel > 1 && !seat.IsLocked);
+        var other = seats.First(seat => seat != gated && !seat.IsLocked);
+
+        // The one commander of the seat's level stands in the other seat.
+        var chosen = GameContext.PlayerInventory.Commanders.First(commander => !commander.IsAssigned);
+        var needed = Math.Max(gated.RequiredCommanderLevel, other.RequiredCommanderLevel);
+        var raise = chosen.UpgradeLevel(needed - chosen.CurrentLevel);
+        player.WaitUntil(() => raise.IsCompleted && chosen.CurrentLevel >= needed, "the commander rises");
+        Assert.DoesNotContain(GameContext.PlayerInventory.Commanders, commander => commander != chosen && gated.Admits(commander));
+        other.AssignToCell(chosen, AssignUiAction.Tap);
+        var gate = new LocalizedString("formations.required_level").Get(gated.RequiredCommanderLevel);
+
+        List<string> Marks() =>
+            [.. gated.Transform.Children.ToArray().Where(mark => mark.SceneObject.ActiveSelf).Select(mark => mark.Name)];
+        void Looks(bool locked, string where)
+        {
+            var marks = Marks();
+            Assert.True(
+                marks.Contains(locked ? "Locked" : "Free") && !marks.Contains(locked ? "Free" : "Locked"),
+                $"{where}, {gated.Name} shows [{string.Join(", ", marks)}]");
+            // An open seat that twinkles for a commander to place gives its level's place to the twinkle.
+            var label = gated.requiredLevelTexts.Single();
+            Assert.True((label.Enabled && label.Value == gate) || (!locked && gated.IsFreeCellHighlighted),
+                $"{where}, {gated.Name} does not write \"{gate}\"");
+        }
+
+        besieger.LookAt(gated);
+        player.Wait(1f);
+        Looks(locked: true, "in the camp");
+        besieger.Visit(other);
+        player.Wait(1f);
+        Looks(locked: true, "in the set-up screen");
+
+        // Dragged from his seat, the commander sees it open, and it takes him.
+        static Vector2 OnScreen(Component seat) => Camera.Main!.WorldToScreenPoint(seat.Transform.Position).XY;
+        player.Drag(OnScreen(other), OnScreen(gated), drop: false);
+        player.Wait(0.5f);
+        var shown = gated.GetComponent<FormationGridCellVisual>()!.State;
+        Assert.True(
+            !shown.HasFlag(FormationGridCellState.Locked) && shown.HasFlag(FormationGridCellState.DragEligible),
+            $"{gated.Name} shows {shown} to a commander who may move in");
+        player.Release();
+        player.WaitUntil(() => gated.IsOccupied, "the seat takes the commander");
+
+        // Freed, he could sit there again, and the seat is the open crown with its level.
+        gated.UnassignFromCell(AssignUiAction.Tap);
+        player.Wait(1f);
+        Looks(locked: false, "with the commander free");
+        player.PressEscape();
+        player.Wait(1.5f);
+        Looks(locked: false, "back in the camp");
     }
 
     /// <summary>What shows on an empty cell is drawn over the world, whatever stands in front of it.</summary>

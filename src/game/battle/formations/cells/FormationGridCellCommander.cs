@@ -77,11 +77,12 @@ public sealed class FormationGridCellCommander : FormationGridCellBase
     }
 
     /// <summary>
-    /// An empty cell whose level none of the player's commanders reaches looks locked, with its level under the lock: no
-    /// drop could stay there.
+    /// An empty cell looks locked, with its level under the lock, while no commander of that level is free to take it: one
+    /// who stands in another cell or fights on another level does not open it, and no drop of the others could stay. A
+    /// commander dragged from elsewhere who may move in sees it open.
     /// </summary>
     protected override FormationGridCellState ShownState(FormationGridCellState state) =>
-        HasRequiredLevel && !IsOccupied && !GameContext.PlayerInventory.Commanders.Any(Admits)
+        HasRequiredLevel && !IsOccupied && !IsDragEligible && !IsGridObjectAvailableForAssignment
             ? state | FormationGridCellState.Locked
             : state;
 
