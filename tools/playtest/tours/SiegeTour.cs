@@ -125,11 +125,32 @@ internal static class SiegeTour
         player.Tap("LocationTitersInfo/Close");
         player.Tap("ContractPopup/Close");
 
-        // A commander who has the level that a cell asks for stands in it with his class, and no longer the level.
+        // The one commander who has the level that a cell asks for stands in another cell: the cell looks locked, with
+        // its level under the lock, in the camp and in the set-up screen.
         var seat = grid.CommanderCells.First(cell => cell.RequiredCommanderLevel > 1);
         var chosen = GameContext.PlayerInventory.Commanders.First(commander => !commander.IsAssigned);
         var raise = chosen.UpgradeLevel(seat.RequiredCommanderLevel - chosen.CurrentLevel);
         player.WaitUntil(() => raise.IsCompleted, "the commander rises");
+        var first = grid.CommanderCells[0];
+        var seated = first.Spawner.OrNull()?.GridObject;
+        first.UnassignFromCell(Corvane.Tracking.AssignUiAction.Tap);
+        first.AssignToCell(chosen, Corvane.Tracking.AssignUiAction.Tap);
+        besieger.LookAt(seat);
+        player.Wait(1f);
+        yield return "seat-taken-elsewhere";
+
+        besieger.Visit(first);
+        player.Wait(1f);
+        yield return "seat-taken-elsewhere-setup";
+
+        besieger.Close<UnitSelectionUI>();
+        first.UnassignFromCell(Corvane.Tracking.AssignUiAction.Tap);
+        if (seated is not null)
+        {
+            first.AssignToCell(seated, Corvane.Tracking.AssignUiAction.Tap);
+        }
+
+        // A commander who has the level that a cell asks for stands in it with his class, and no longer the level.
         seat.AssignToCell(chosen, Corvane.Tracking.AssignUiAction.Tap);
         besieger.LookAt(seat);
         player.Wait(1f);
