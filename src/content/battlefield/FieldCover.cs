@@ -6,6 +6,12 @@ namespace Brisvel.Content;
 /// </summary>
 public sealed class FieldCover : Component
 {
+    /// <summary>
+    /// How far, in canvas units, a sign keeps from the screen's edges: its letters' outline stands out past its box, so one
+    /// flush with the edge was cut.
+    /// </summary>
+    private const float EdgeGap = 12f;
+
     private static readonly List<FieldCover> Shown = [];
 
     /// <summary>
@@ -29,8 +35,9 @@ public sealed class FieldCover : Component
     public static bool Covers(Rect sign) => Shown.Exists(cover => cover.SceneObject.ActiveInHierarchy && cover.Draws(sign));
 
     /// <summary>
-    /// The shortest move, along one axis, that takes a sign from under every cover and keeps it whole on the screen; none
-    /// when it is clear already, when its middle lies off the screen, as its object does, or when no such move exists.
+    /// The shortest move, along one axis, that takes a sign from under every cover and keeps it whole on the screen, a little
+    /// in from its edges; none when it is clear already, when its middle lies off the screen, as its object does, or when no
+    /// such move exists.
     /// </summary>
     public static Vector2 Clearing(Rect sign)
     {
@@ -39,7 +46,8 @@ public sealed class FieldCover : Component
             return Vector2.Zero;
         }
 
-        var screen = Screen.SafeArea;
+        var gap = new Vector2(EdgeGap * Canvas.ScaleFactor);
+        var screen = Rect.FromCorners(Screen.SafeArea.Min + gap, Screen.SafeArea.Max - gap);
         var covers = Shown.Where(cover => cover.SceneObject.ActiveInHierarchy).Select(cover => cover.Drawn()).ToList();
         bool IsClear(Rect at) => at.Min.X >= screen.Min.X && at.Min.Y >= screen.Min.Y && at.Max.X <= screen.Max.X
             && at.Max.Y <= screen.Max.Y && !covers.Exists(cover => cover.Overlaps(at));

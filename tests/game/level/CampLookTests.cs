@@ -265,28 +265,78 @@ public sealed class CampLookTests
             mark.Materials.All(material => material.OnTop), $"{cell.Name}'s {mark.Name} is drawn under passers-by"));
     }
 
+    /// <summary>
+    /// Every level's camp in its opening view and in its set-up screen: the sign of a plot that shows stands whole on the
+    /// screen, its letters' outline and all, and clear of the set-up's tray and close button.
+    /// </summary>
     [Fact]
-    public void The_signs_over_the_field_stay_whole_beside_the_set_up_screens_close_button_and_tray()
+    public void In_every_camp_the_plots_signs_stand_whole_on_the_screen_and_clear_of_the_set_up_screen()
     {
         using var game = new GameRun();
-        ScreenTour.WalkTo(game, "camp-set-up");
-        new Player(game).Wait(0.5f);
-        var screen = Scenes.Find<UnitSelectionUI>()!;
-        var tray = screen.GetComponentsInChildren<RectTransform>().Single(part => part.Name == "Tray");
-        List<Rect> covers = [tray.ScreenRect, ((RectTransform)tray.Find("Close")!).ScreenRect];
-
-        var signs = Scenes.FindAll<Signpost>()
-            .Where(post => post.group.Alpha > 0f && post.GetComponentsInChildren<Text>().Any(text => text.PlainText.Length > 0))
-            .Select(post => (Text: string.Join(" ", post.GetComponentsInChildren<Text>().Select(text => text.PlainText)), At: ((RectTransform)post.Transform).ScreenRect))
-            .Where(sign => Screen.SafeArea.Contains(sign.At.Center))
-            .ToList();
-        var sign = new LocalizedString("camp.camp_level", GameUtils.Utils.IntToRoman(2)).Get();
-        Assert.Contains(signs, shown => shown.Text.Contains(sign));
-        Assert.All(signs, shown =>
+        var player = NewPlayer.Start(game);
+        var besieger = new Besieger(player);
+        var wrong = new List<string>();
+        var opening = new LocalizedString("camp.camp_level", GameUtils.Utils.IntToRoman(2)).Get();
+        var seen = false;
+        foreach (var level in GameCatalog.Shipped.Levels.Select(level => level.Id))
         {
-            Assert.True(shown.At.Min.X >= 0f && shown.At.Max.X <= Screen.Width, $"\"{shown.Text}\" at {shown.At} runs off the screen");
-            Assert.DoesNotContain(covers, cover => cover.Overlaps(shown.At));
-        });
+            player.SkipTo(game, level);
+            besieger.Enter();
+            Check($"{level}'s camp", []);
+
+            if (!Besieger.Camp.TroopsBuildings.Any(barracks => barracks.IsActive))
+            {
+                besieger.Build(Besieger.Camp.TroopsBuildings.First(barracks => barracks.CanBeBuilt));
+            }
+
+            besieger.Visit(Besieger.Camp.FormationGrids[0].UnitCells[0]);
+            player.Wait(1.5f);
+            var tray = Scenes.Find<UnitSelectionUI>()!.GetComponentsInChildren<RectTransform>()
+                .Single(part => part.Name == "Tray");
+            var close = (RectTransform)tray.Find("Close")!;
+            Check($"{level}'s set-up", [("the tray", tray.ScreenRect), ("the close button", close.ScreenRect)]);
+            besieger.Close<UnitSelectionUI>();
+        }
+
+        Assert.True(seen, $"no plot's sign says \"{opening}\"");
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+
+        void Check(string where, (string Name, Rect At)[] covers)
+        {
+            foreach (var post in Scenes.FindAll<Signpost>().Where(post =>
+                post.group.Alpha > 0f && post.target.SceneObject.GetComponentInParent<BuildingSlot>() is not null))
+            {
+                var texts = post.GetComponentsInChildren<Text>().Where(text => text.PlainText.Length > 0).ToList();
+                var at = ((RectTransform)post.Transform).ScreenRect;
+                if (texts.Count == 0 || !at.Overlaps(Screen.SafeArea))
+                {
+                    continue;
+                }
+
+                var name = string.Join(" ", texts.Select(text => text.PlainText));
+                seen |= name.Contains(opening);
+                var inked = texts.Select(Inked)
+                    .Aggregate(at, (all, ink) => Rect.FromCorners(Vector2.Min(all.Min, ink.Min), Vector2.Max(all.Max, ink.Max)));
+                var screen = Screen.SafeArea;
+                if (inked.Min.X < screen.Min.X || inked.Min.Y < screen.Min.Y
+                    || inked.Max.X > screen.Max.X || inked.Max.Y > screen.Max.Y)
+                {
+                    wrong.Add($"{where}: \"{name}\" drawn at {inked} runs off the screen");
+                }
+
+                wrong.AddRange(covers.Where(cover => cover.At.Overlaps(inked))
+                    .Select(cover => $"{where}: \"{name}\" drawn at {inked} lies under {cover.Name} at {cover.At}"));
+            }
+        }
+
+        // The outline stands out past the letters by its width on every side, and the shadow drops below them.
+        static Rect Inked(Text text)
+        {
+            var at = text.RectTransform.ScreenRect;
+            var em = text.Size * Canvas.ScaleFactor;
+            var (edge, drop) = (text.OutlineWidth * em, (text.OutlineWidth + text.ShadowDepth) * em);
+            return Rect.FromCorners(at.Min - new Vector2(edge, drop), at.Max + new Vector2(edge, edge));
+        }
     }
 
     [Fact]
