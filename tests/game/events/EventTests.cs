@@ -158,6 +158,37 @@ public sealed class EventTests : ProgressionTest
     }
 
     [Fact]
+    public void The_countdowns_to_the_events_end_on_one_screen_turn_in_the_same_frame()
+    {
+        Campaign.SkipTo("Desert1");
+        Campaign.EnterEvent();
+        Player.DismissPopups();
+        var tag = default(NotificationIcon);
+        Player.WaitUntil(
+            () => (tag = Scenes.FindAll<NotificationIcon>().FirstOrDefault(icon => icon.timerObject.ActiveInHierarchy)) is not null,
+            "a promotion with a countdown",
+            30f);
+        var bar = ((MainGUI_TLE)GameplayContext.MainGUI).eventEndsText;
+
+        var seen = new List<string>();
+        for (var turn = 0; turn < 3; turn++)
+        {
+            // Past the next turn of an hour, which turns the countdown whether it shows days or minutes.
+            Game.Clock.Advance(TimeSpan.FromTicks(Event.TimeLeft.Ticks % TimeSpan.TicksPerHour) + TimeSpan.FromSeconds(0.05));
+            for (var frame = 0; frame < 15; frame++)
+            {
+                Game.Step();
+                if (!bar.Value.Contains(tag!.timerText.Value, StringComparison.Ordinal))
+                {
+                    seen.Add($"\"{tag.timerText.Value}\" beside \"{bar.Value}\"");
+                }
+            }
+        }
+
+        Assert.Empty(seen);
+    }
+
+    [Fact]
     public void An_open_commander_seat_whose_level_none_of_the_players_commanders_reaches_looks_locked_and_says_its_level()
     {
         Campaign.SkipTo("Desert1");

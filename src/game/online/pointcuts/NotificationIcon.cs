@@ -48,11 +48,12 @@ public sealed class NotificationIcon : Component
             new UserInterfaceInteraction { UiLocation = UiLocation.NotificationIcon, NotificationIconSprite = icon.Icon });
     }
 
-    protected override void OnStart() => this.UpdatePeriodically(1f, UpdateTimer);
+    /// <summary>In every frame, as the countdowns of the event that some icons lead to.</summary>
+    protected override void OnUpdate() => UpdateTimer();
 
     private void UpdateTimer()
     {
-        if (notificationIcon?.NotificationEndDate is { } end)
+        if (notificationIcon?.NotificationEndDate is { } end && TimeManager.Instance.IsInitialized)
         {
             timerText.Value = Utils.ConvertToTimeLocalized(end - TimeManager.Instance.TimeNow, false);
         }

@@ -225,10 +225,6 @@ public class MainGUI : Component
     {
         var tle = GameContext.TleManager.ActiveTle;
         tleButton.SetActive(tle is not null);
-        if (tle is not null)
-        {
-            tleTimerText.Value = Utils.ConvertToTimeLocalized(tle.Config.EndTime.ToDateTime() - TimeManager.Instance.TimeNow);
-        }
 
         if (popupController.HasActivePopups())
         {
@@ -278,6 +274,14 @@ public class MainGUI : Component
     }
 
     protected override void OnCreate() => popupController = PopupController.GetInstance(SceneObject.Scene);
+
+    protected override void OnUpdate()
+    {
+        if (GameContext.TleManager.OrNull()?.ActiveTle is { } tle)
+        {
+            tleTimerText.Value = tle.TimeLeftText;
+        }
+    }
 
     protected override void OnStart()
     {

@@ -25,10 +25,6 @@ public abstract class EventCountdownPopup : BasePopup
         {
             Exit();
         }
-        else
-        {
-            eventEndsText.Value = eventEndsTextFormat.Get(Utils.ConvertToTimeLocalized(Event.TimeLeft));
-        }
     }
 
     protected async Task ClaimRewardsIfNeeded(int stagesCompleted)
@@ -47,5 +43,13 @@ public abstract class EventCountdownPopup : BasePopup
     {
         base.OnStart();
         this.UpdatePeriodically(1f, Refresh);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Event is { IsExpired: false } tle)
+        {
+            eventEndsText.Value = eventEndsTextFormat.Get(tle.TimeLeftText);
+        }
     }
 }

@@ -9,15 +9,13 @@ public sealed class EventEndsLabel : Component
     /// <summary>Takes the time left.</summary>
     public LocalizedString format = LocalizedString.Empty;
 
-    protected override void OnStart() => this.UpdatePeriodically(1f, Refresh);
-
-    private void Refresh()
+    protected override void OnUpdate()
     {
         var tle = GameContext.TleManager.ActiveTle;
         shown.SetActive(tle is not null);
         if (tle is not null)
         {
-            text.Value = format.Get(Utils.ConvertToTimeLocalized(tle.TimeLeft));
+            text.Value = format.Get(tle.TimeLeftText);
         }
     }
 }

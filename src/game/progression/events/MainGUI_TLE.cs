@@ -23,6 +23,14 @@ public sealed class MainGUI_TLE : MainGUI
 
     public override void RefreshTleButton() => tleButton.OrNull()?.SetActive(false);
 
+    protected override void OnUpdate()
+    {
+        if (GameplayContext.TleController.TimeLimitedEvent is { } tle)
+        {
+            eventEndsText.Value = eventEndsTextFormat.Get(tle.TimeLeftText);
+        }
+    }
+
     public override void Refresh()
     {
         base.Refresh();
@@ -40,7 +48,6 @@ public sealed class MainGUI_TLE : MainGUI
             AnnounceEnd(tle).Forget();
         }
 
-        eventEndsText.Value = eventEndsTextFormat.Get(Utils.ConvertToTimeLocalized(tle.IsExpired ? TimeSpan.Zero : tle.TimeLeft));
         bossStageText.Value = $"{Math.Min(controller.MilestonesCompleted + 1, controller.TotalMilestones)}";
         var (current, max) = controller.CurrentMilestoneProgress;
         bossHealthText.Value = $"{current:F0} / {max:F0}";

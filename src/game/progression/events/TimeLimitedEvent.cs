@@ -43,6 +43,12 @@ public sealed class TimeLimitedEvent(string id, TimeLimitedEvent.PersistentState
 
     public bool IsExpired => TimeLeft < TimeSpan.Zero;
 
+    /// <summary>
+    /// The time left as every countdown to this end shows it. Such a countdown sets it in every frame: on a period of
+    /// its own, two of them on one screen would disagree for up to that period whenever the last unit shown turns.
+    /// </summary>
+    public string TimeLeftText => Utils.ConvertToTimeLocalized(IsExpired ? TimeSpan.Zero : TimeLeft);
+
     public bool IsLevelRequirementMet
     {
         get

@@ -60,7 +60,7 @@ public sealed class GlobalMap : Component
             return;
         }
 
-        tleTimerText.Value = Utils.ConvertToTimeLocalized(tle.TimeLeft);
+        tleTimerText.Value = tle.TimeLeftText;
         if (!wasShown)
         {
             tleBiomeSpline.SetupGUI(previousState: false);
