@@ -135,12 +135,8 @@ public sealed class EventTests : ProgressionTest
     {
         Campaign.SkipTo("Desert1");
         Player.DismissPopups();
-        var icon = default(NotificationIcon);
-        Player.WaitUntil(
-            () => (icon = Scenes.FindAll<NotificationIcon>().FirstOrDefault(icon => icon.timerObject.ActiveInHierarchy)) is not null,
-            "a promotion with a countdown",
-            30f);
-        var countdown = icon!.timerText.Value;
+        var icon = PromotionWithCountdown();
+        var countdown = icon.timerText.Value;
         Player.TapAt(((RectTransform)icon.Transform).ScreenRect.Center);
         Player.Wait(1.5f);
         Player.PressEscapeWhile(() => PopupController.Instance.HasActivePopup<InfoPopup>());
@@ -163,11 +159,7 @@ public sealed class EventTests : ProgressionTest
         Campaign.SkipTo("Desert1");
         Campaign.EnterEvent();
         Player.DismissPopups();
-        var tag = default(NotificationIcon);
-        Player.WaitUntil(
-            () => (tag = Scenes.FindAll<NotificationIcon>().FirstOrDefault(icon => icon.timerObject.ActiveInHierarchy)) is not null,
-            "a promotion with a countdown",
-            30f);
+        var tag = PromotionWithCountdown();
         var bar = ((MainGUI_TLE)GameplayContext.MainGUI).eventEndsText;
 
         var seen = new List<string>();
@@ -178,7 +170,7 @@ public sealed class EventTests : ProgressionTest
             for (var frame = 0; frame < 15; frame++)
             {
                 Game.Step();
-                if (!bar.Value.Contains(tag!.timerText.Value, StringComparison.Ordinal))
+                if (!bar.Value.Contains(tag.timerText.Value, StringComparison.Ordinal))
                 {
                     seen.Add($"\"{tag.timerText.Value}\" beside \"{bar.Value}\"");
                 }
@@ -328,5 +320,15 @@ public sealed class EventTests : ProgressionTest
                 Player.PressEscape();
             }
         }
+    }
+
+    private NotificationIcon PromotionWithCountdown()
+    {
+        var icon = default(NotificationIcon);
+        Player.WaitUntil(
+            () => (icon = Scenes.FindAll<NotificationIcon>().FirstOrDefault(icon => icon.timerObject.ActiveInHierarchy)) is not null,
+            "a promotion with a countdown",
+            30f);
+        return icon!;
     }
 }
