@@ -1,3 +1,4 @@
+using Brisvel.Catalog;
 using Brisvel.Engine;
 using Brisvel.Playtest;
 using GameCommon;
@@ -10,6 +11,21 @@ namespace Brisvel.Game.Tests.Online;
 /// <summary>The shipped promotions and icons, as the player meets them.</summary>
 public sealed class PromotionTests : ShopperTest
 {
+    private static PlayerConfigRecord Config => GameCatalog.Shipped.PlayerConfig;
+
+    /// <summary>How long a promotion of the store keeps the next one back.</summary>
+    private static TimeSpan CoolDown(PromotionRecord promotion) => TimeSpan.FromSeconds(
+        Config.FatigueGroups.Single(group => group.Id == promotion.FatigueGroup).Limits.Max(limit => limit.Seconds));
+
+    private static PromotionRecord Market => Config.Promotions.Single(promotion => promotion.On.ContainsKey("enter_section"));
+
+    /// <summary>The start of this level brought the day's news, whose limits the store's promotion shares.</summary>
+    private void WaitOutTheLaunchNews()
+    {
+        Game.Restart(CoolDown(Market));
+        Player.AwaitLevel();
+    }
+
     [Fact]
     public void A_promotion_waits_for_the_first_tutorial_to_end()
     {
@@ -46,6 +62,7 @@ public sealed class PromotionTests : ShopperTest
     [Fact]
     public void A_promotion_leads_to_its_section_and_its_limit_outlasts_a_restart()
     {
+        WaitOutTheLaunchNews();
         Shopper.OpenStore();
         Player.Tap("StoreScreen/Close");
         Player.Tap("Show me the gems");
@@ -64,12 +81,43 @@ public sealed class PromotionTests : ShopperTest
     }
 
     /// <summary>
+    /// The day's news leads to the store, and entering the store is the gem market's moment: the two share their limits,
+    /// so the second waits out the group's cool-down instead of greeting the player as the store closes.
+    /// </summary>
+    [Fact]
+    public void A_store_push_followed_into_the_store_holds_back_the_next_until_the_group_s_cool_down_is_over()
+    {
+        var news = Config.Promotions.Single(promotion => promotion.On.ContainsKey("launch"));
+        Assert.Equal(news.FatigueGroup, Market.FatigueGroup);
+
+        // The news showed at the last start, so its own limit is waited out first.
+        Game.Restart(TimeSpan.FromSeconds(news.Limits.Max(limit => limit.Seconds) + 60));
+        Player.WaitForLoading();
+        Player.PressEscapeWhile(() => Scenes.Find<BasePopup>() is not (null or HalyxPopup));
+        Player.WaitUntil(() => Player.CanTap("See the daily offers"), "the day's news shows", 10f);
+        Player.Tap("See the daily offers");
+        Player.WaitUntil(PopupController.Instance.HasActivePopup<StoreScreen>, "the news leads to the store");
+        Player.Wait(0.5f);
+        Player.PressEscapeWhile(PopupController.Instance.HasActivePopup<InfoPopup>);
+        Player.Tap("StoreScreen/Close");
+        Player.Wait(3f);
+        Assert.Null(Scenes.Find<HalyxPopup>());
+
+        Game.Restart(CoolDown(news));
+        Player.AwaitLevel();
+        Shopper.OpenStore();
+        Player.Tap("StoreScreen/Close");
+        Player.WaitUntil(() => Player.CanTap("Show me the gems"), "the gem market shows once the cool-down is over", 5f);
+    }
+
+    /// <summary>
     /// A promotion that falls due while a level is won waits until the next level is on the screen and its card of what
     /// the level brings has been closed, then shows once: not over the empty screen between the two, nor under the card.
     /// </summary>
     [Fact]
     public void A_promotion_due_as_a_level_is_won_waits_for_the_next_level_and_its_card_and_shows_once()
     {
+        WaitOutTheLaunchNews();
         new Campaign(Game, Player).Win();
         GameContext.PointcutsManager.EnterSection(Section.Store);
         Player.Wait(1f);
