@@ -1,5 +1,6 @@
 using Brisvel.Catalog;
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
@@ -108,6 +109,28 @@ public sealed class PromotionTests : ShopperTest
         Shopper.OpenStore();
         Player.Tap("StoreScreen/Close");
         Player.WaitUntil(() => Player.CanTap("Show me the gems"), "the gem market shows once the cool-down is over", 5f);
+    }
+
+    /// <summary>
+    /// The gem market falls due in the store and waits for it to close. A player who taps on from there, at a button the
+    /// store had covered, reaches that button: the promotion waits until they stop tapping, and comes after.
+    /// </summary>
+    [Fact]
+    public void A_promotion_due_as_the_player_taps_on_lets_the_tap_reach_the_button_under_it()
+    {
+        WaitOutTheLaunchNews();
+        var contracts = ((RectTransform)Scenes.Find<MainGUI>()!.taskButton.Transform).ScreenRect.Center;
+        Shopper.OpenStore();
+        Player.Tap("StoreScreen/Close");
+        Player.WaitUntil(() => EventSystem.TakesPressAt(contracts), "the spot of the store's controls takes taps again");
+        Player.TapAt(contracts);
+        Player.Wait(0.5f);
+
+        Assert.True(PopupController.Instance.HasActivePopup<ContractPopup>(), "the tap opened no contracts");
+        Assert.Null(Scenes.Find<HalyxPopup>());
+        Player.PressEscapeWhile(PopupController.Instance.HasActivePopup<ContractPopup>);
+        Player.WaitUntil(
+            () => Player.CanTap("Show me the gems"), "the promotion comes after", (float)HalyxPopupsManager.RestSeconds + 3f);
     }
 
     /// <summary>

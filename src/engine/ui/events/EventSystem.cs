@@ -14,6 +14,7 @@ public sealed class EventSystem : EngineSystem<EventSystem>
     private readonly List<(Rect Spot, double Until)> vacated = [];
     private bool enabled = true;
     private double heldUntil;
+    private double touchedAt = double.NegativeInfinity;
     private int interruptions;
     private SceneObject? pressed;
     private SceneObject? selected;
@@ -44,6 +45,14 @@ public sealed class EventSystem : EngineSystem<EventSystem>
     /// False for a moment after something new came up under the pointer: a press or a turn of the wheel then reaches nothing.
     /// </summary>
     public static bool TakesPresses => Time.PreciseUnscaledNow >= Instance.heldUntil;
+
+    /// <summary>
+    /// How long the pointer has rested: the seconds since it last went down or came up, or zero while it is down, held
+    /// or not. Something that comes up by itself waits for a rest, so that it does not land under a tap on its way.
+    /// </summary>
+    public static double SecondsUntouched => Input.Instance.Finger is { Phase: not TouchPhase.Ended }
+        ? 0d
+        : Time.PreciseUnscaledNow - Instance.touchedAt;
 
     /// <summary>False where a press would reach nothing for now: while everything is held, or where a control has just gone.</summary>
     public static bool TakesPressAt(Vector2 screenPoint)
@@ -127,6 +136,11 @@ public sealed class EventSystem : EngineSystem<EventSystem>
         pointer.Delta = Input.PointerPosition - pointer.Position;
         pointer.Position = Input.PointerPosition;
         pointer.Wheel = input.Wheel;
+        if (input.Finger is { Phase: TouchPhase.Began or TouchPhase.Ended })
+        {
+            touchedAt = Time.PreciseUnscaledNow;
+        }
+
         if (!enabled)
         {
             Hover(null);

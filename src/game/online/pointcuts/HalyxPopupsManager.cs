@@ -14,6 +14,14 @@ public sealed class HalyxPopupsManager
         GameContext.ProgressManager is { CurrentLevelIndex: 0, IsDragNDropTutorial2Shown: false }
         || Scenes.Find<BuildAndAssignTutorial>() is { IsRunning: true };
 
+    /// <summary>
+    /// A page comes up by itself, so it waits until the player has stopped tapping for a while: one that came up as
+    /// they went on tapping would take a tap meant for a button under it, and that tap would do nothing.
+    /// </summary>
+    public const double RestSeconds = 2d;
+
+    private static bool IsPlayerAtRest => EventSystem.SecondsUntouched >= RestSeconds;
+
     public async Task UpdateConfig(Config config)
     {
         var assets = OnlinePortalManager.Instance.HalyxAssetsProvider;
@@ -40,7 +48,8 @@ public sealed class HalyxPopupsManager
         }
 
         // Testing and opening happen in one step, so that of several waiting pages only one finds the way clear.
-        while (popupController.IsAlive() && (IsInFirstTutorial || !Interruptions.IsGoodMomentFor<HalyxPopup>(popupController)))
+        while (popupController.IsAlive()
+            && (IsInFirstTutorial || !Interruptions.IsGoodMomentFor<HalyxPopup>(popupController) || !IsPlayerAtRest))
         {
             await Wait.NextFrame();
         }
