@@ -105,6 +105,58 @@ public sealed class SiegeTests : IDisposable
         Assert.True(keep.Health.IsDead, "the tap went to the coin");
     }
 
+    /// <summary>
+    /// The keep comes to its last blow while the player is busy in the camp. Once the building's panel closes, the view swings
+    /// to the keep, and the taps meant for the camp land where the prompt passes under them: none of them, nor one the moment
+    /// the view stops, finishes the keep. A tap once the view has stood on it for its settle does.
+    /// </summary>
+    [Fact]
+    public void Only_a_tap_once_the_view_has_settled_on_the_keep_takes_its_last_blow()
+    {
+        besieger.FillGrid();
+        var keep = GameplayContext.GameplayController.LastMilestone!;
+        var health = (SaveableHealth)keep.Health;
+        foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => stronghold != keep).ToList())
+        {
+            stronghold.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        besieger.Visit(Barracks);
+        keep.Health.TakeDamage(keep.Health.CurrentValue, ignoreInvulnerability: true);
+        player.Wait(1f);
+        var camera = GameplayContext.CameraController;
+        Assert.True(health.IsInTapToKillState);
+        Assert.NotEqual(health.tapToKillFocusTarget, camera.FocusTarget);
+
+        besieger.Close<StructurePopup>();
+        var prompt = (RectTransform)Scenes.Find<TapToKillPrompt>()!.Transform;
+        var landed = 0;
+        while (!camera.RestsOn(health.tapToKillFocusTarget!))
+        {
+            var at = prompt.ScreenRect.Center;
+            if (Screen.SafeArea.Contains(at) && camera.FocusTarget == health.tapToKillFocusTarget)
+            {
+                player.TapAt(at);
+                landed++;
+            }
+            else
+            {
+                game.Step();
+            }
+
+            Assert.False(keep.Health.IsDead, $"tap {landed}, while the view swings, took the last blow");
+        }
+
+        Assert.True(landed > 0, "the prompt never came into the screen while the view swung");
+        player.TapAt(prompt.ScreenRect.Center);
+        Assert.False(keep.Health.IsDead, "the tap as the view stopped took the last blow");
+
+        player.Wait(health.tapToKillSettleSeconds);
+        player.TapAt(prompt.ScreenRect.Center);
+        Assert.True(keep.Health.IsDead, "the tap on the settled view did not finish the keep");
+        player.WaitUntil(() => PopupController.Instance.HasActivePopup<WinScreen>(), "the level is won", 30f);
+    }
+
     [Fact]
     public void A_formation_is_dragged_on_moved_and_dragged_off()
     {

@@ -247,7 +247,9 @@ public sealed class WelcomeBackTests
 
         player.Tap("WelcomeBackPopup/common.continue");
         player.WaitUntil(() => Player.Sees("Tap to finish it!"), "the keep waits for the blow again");
-        player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests on the keep");
+        var health = (SaveableHealth)keep.Health;
+        player.WaitUntil(() => GameplayContext.CameraController.RestsOn(health.tapToKillFocusTarget!), "the camera rests on the keep");
+        player.Wait(health.tapToKillSettleSeconds);
         player.Tap("TapToKillPrompt");
         player.WaitUntil(() => PopupController.Instance.HasActivePopup<WinScreen>(), "the level is won", 30f);
     }

@@ -59,6 +59,9 @@ public sealed class CameraController : Component
     /// <summary>The virtual camera that has borrowed the view. No input moves the camera meanwhile.</summary>
     public VirtualCamera? FocusTarget { get; set; }
 
+    /// <summary>Whether the view has finished moving to the target and shows it, with nothing else holding it.</summary>
+    public bool RestsOn(VirtualCamera target) => FocusTarget == target && !IsBlending && brain.Live == target;
+
     public void FocusOnTarget(SelectableObject target, bool hideGui = false) => FocusOnTarget(target.VirtualCamera, hideGui);
 
     public void FocusOnTarget(VirtualCamera? target, bool hideGui = false)

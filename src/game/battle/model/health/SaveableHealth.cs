@@ -16,6 +16,12 @@ public class SaveableHealth : Health, ISceneSaveable, IPointerDownHandler
 
     public VirtualCamera? tapToKillFocusTarget;
 
+    /// <summary>
+    /// Seconds that the view rests on the object before a tap finishes it: the view swings here in the middle of whatever
+    /// the player was tapping, and a tap meant for that must not take the blow unseen.
+    /// </summary>
+    public float tapToKillSettleSeconds = 0.4f;
+
     /// <summary>Shown while the object waits for the tap.</summary>
     public SceneObject? tapToKillEffect;
 
@@ -23,6 +29,7 @@ public class SaveableHealth : Health, ISceneSaveable, IPointerDownHandler
     private float tappedToKillTime;
     private float focusedTapToKillTimeOut = TapTimeOut;
     private PersistentState? loadedState;
+    private float? viewRestsSince;
 
     public override bool IsInTapToKillState => NeedsTap && currentHealth - tapToKillHealthValue <= float.Epsilon;
 
@@ -33,7 +40,7 @@ public class SaveableHealth : Health, ISceneSaveable, IPointerDownHandler
     /// <summary>Whatever points at the object may pass a tap on.</summary>
     public void FinishByTap()
     {
-        if (IsInTapToKillState)
+        if (IsInTapToKillState && HasViewSettled())
         {
             FinishOff();
         }
@@ -88,6 +95,9 @@ public class SaveableHealth : Health, ISceneSaveable, IPointerDownHandler
         {
             tapToKillEffect.OrNull()?.SetActive(true);
             PreviewFocus();
+
+            // The settle counts from the first frame the view rests here, not from the first tap after it.
+            HasViewSettled();
             focusedTapToKillTimeOut -= Time.UnscaledDelta;
             if (focusedTapToKillTimeOut < 0f)
             {
@@ -108,7 +118,26 @@ public class SaveableHealth : Health, ISceneSaveable, IPointerDownHandler
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        (tappedToKill, tappedToKillTime, focusedTapToKillTimeOut) = (false, 0f, TapTimeOut);
+        (tappedToKill, tappedToKillTime, focusedTapToKillTimeOut, viewRestsSince) = (false, 0f, TapTimeOut, null);
+    }
+
+    /// <summary>Counts from the first frame the view rests on the object; where no camera shows it, nothing to wait for.</summary>
+    private bool HasViewSettled()
+    {
+        var camera = GameplayContext.CameraController;
+        if (!camera.IsAlive() || !tapToKillFocusTarget.IsAlive())
+        {
+            return true;
+        }
+
+        if (!camera.RestsOn(tapToKillFocusTarget))
+        {
+            viewRestsSince = null;
+            return false;
+        }
+
+        viewRestsSince ??= Time.UnscaledNow;
+        return Time.UnscaledNow - viewRestsSince >= tapToKillSettleSeconds;
     }
 
     private void ApplyLoadedState()
