@@ -15,6 +15,9 @@ namespace Brisvel.Game.Tests.Presentation;
 
 public sealed class CameraTests
 {
+    /// <summary>In world units: about a tenth of the screen's width at the usual zoom, a short sideways drag.</summary>
+    private const float Aside = 3f;
+
     public static TheoryData<string> Levels => [.. GameCatalog.Shipped.Levels.Select(level => level.Id)];
 
     [Fact]
@@ -305,10 +308,10 @@ public sealed class CameraTests
     }
 
     /// <summary>
-    /// Each line of every level, from the camp through the sign to the fight, as a player finds it: nothing of its
-    /// strongholds, side towers and all, lies under the HUD or beyond the top or the foot of the screen, and nothing of a line
-    /// that waits behind it lies under the HUD, unless it stands beyond the top of the field. A gate's walls run across the
-    /// field, so in its band they pass behind the HUD's columns wherever it waits.
+    /// Each line of every level, from the camp (straight or dragged aside) through the sign to the fight, as a player finds
+    /// it: nothing of its strongholds, side towers and all, lies under the HUD or beyond the top or the foot of the screen,
+    /// and nothing of a line that waits behind it lies under the HUD, unless it stands beyond the top of the field. A gate's
+    /// walls run across the field, so in its band they pass behind the HUD's columns wherever it waits.
     /// </summary>
     [Fact]
     public void At_every_line_the_sign_to_the_fight_leads_to_a_view_with_its_strongholds_clear_of_the_HUD()
@@ -325,7 +328,8 @@ public sealed class CameraTests
             var camp = camera.cameraTarget.Position;
             foreach (var (line, module) in MilestoneModule.Instances.OrderBy(module => module.Transform.Position.Z).Index())
             {
-                camera.MoveToTarget(camp);
+                // Every other way there starts from a camp dragged aside, as a drag over the cards or the field easily does.
+                camera.MoveToTarget(camp + (Vector3.UnitX * (line % 3 - 1) * Aside));
                 player.Wait(3f);
                 player.WaitUntil(() => Player.CanTap("BattleFront"), $"the way to {level}'s line {line + 1} shows", 20f);
                 player.Tap("BattleFront");

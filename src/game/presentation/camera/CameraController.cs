@@ -62,6 +62,9 @@ public sealed class CameraController : Component
     /// <summary>Whether the view has finished moving to the target and shows it, with nothing else holding it.</summary>
     public bool RestsOn(VirtualCamera target) => FocusTarget == target && !IsBlending && brain.Live == target;
 
+    /// <summary>Where the camera stood when the level opened: across, the middle of the field.</summary>
+    public Vector3 StartPosition => startPosition;
+
     public void FocusOnTarget(SelectableObject target, bool hideGui = false) => FocusOnTarget(target.VirtualCamera, hideGui);
 
     public void FocusOnTarget(VirtualCamera? target, bool hideGui = false)

@@ -52,8 +52,10 @@ public sealed class BattleFrontSign : Component
         var camera = GameplayContext.CameraController;
         if (Front is { } front && camera.IsAlive())
         {
+            // Back across to the middle too: a view dragged aside left the lane at that side behind the HUD's columns.
             camera.MoveToTarget(camera.cameraTarget.Position with
             {
+                X = camera.StartPosition.X,
                 Z = BelowColumns(camera, front) ?? front.Transform.Position.Z - (restShort * camera.Zoom),
             });
         }
@@ -64,7 +66,10 @@ public sealed class BattleFrontSign : Component
     {
         var (box, view) = (front.Collider.Bounds, camera.Camera);
         var side = sideInset * Canvas.ScaleFactor;
-        var (left, right) = (view.WorldToScreenPoint(box.Min).X, view.WorldToScreenPoint(box.Max).X);
+        // Measured as it will stand once the camera is back across in the middle.
+        var across = (camera.cameraTarget.Position.X - camera.StartPosition.X)
+            * (view.WorldToScreenPoint(box.Center + Vector3.UnitX).X - view.WorldToScreenPoint(box.Center).X);
+        var (left, right) = (view.WorldToScreenPoint(box.Min).X + across, view.WorldToScreenPoint(box.Max).X + across);
         var foot = sideColumns.SelectMany(column => column.GetComponentsInChildren<Button>())
             .Select(button => button.RectTransform.ScreenRect.Min.Y)
             .DefaultIfEmpty(float.MaxValue)
