@@ -225,7 +225,9 @@ public static class Hud
                 Kit.Picture(Icons.Down, 64f).Out(out sign.pointsDown),
                 Kit.IconButton(Icons.Sword, Theme.Red, Theme.SmallestTarget).Named("BattleFront").OnTap(sign.GoToFront),
                 Kit.Title("hud.toBattle", 32f))
-            .Spaced(12f);
+            .Spaced(12f)
+            // The words are read as part of the button, so a tap on them leads to the fight too.
+            .OnTap(sign.GoToFront);
         return Kit.Box("Front", row.Pinned(Anchor.Center).Out(out sign.sign)).Filling().With(sign);
     }
 

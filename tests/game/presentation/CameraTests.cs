@@ -497,6 +497,14 @@ public sealed class CameraTests
         Assert.Equal(shows, Player.CanTap("BattleFront"));
         Assert.Equal(shows && atTop, sign.pointsUp.ActiveSelf);
         Assert.Equal(shows && !atTop, sign.pointsDown.ActiveSelf);
+        if (shows)
+        {
+            // The sign reads as one button: a tap on its words leads to the fight as well as one on its sword.
+            var words = sign.sign.GetComponentsInChildren<Text>().Single();
+            player.TapAt(((RectTransform)words.Transform).ScreenRect.Center);
+            player.Wait(2f);
+            Assert.False(Player.CanTap("BattleFront"), "a tap on the sign's words did not lead to the fight");
+        }
     }
 
     /// <summary>
