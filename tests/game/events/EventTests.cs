@@ -106,6 +106,34 @@ public sealed class EventTests : ProgressionTest
     }
 
     [Fact]
+    public void The_map_opened_in_the_event_before_the_next_region_is_entered_leads_back_into_the_event_and_to_the_realm()
+    {
+        // The campaign's next level is not yet visited, so the map's own way back, to that level, is not offered.
+        Campaign.SkipTo("Meadow3");
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Tap("WorldMap/Event");
+        Player.Tap("TLEEnterEvent/results.toBattle");
+        Campaign.WaitForLevel(Event.Config.LevelData);
+        Campaign.WaitFor<TLETutorial>();
+        Player.PressEscape();
+        Player.DismissPopups();
+
+        Player.Tap("Navigation/Map");
+        Campaign.WaitFor<MapWaypointTemplate>();
+        Assert.True(Player.CanTap("map.back"), "Back shows on the region map");
+        Player.Tap("map.worldButton");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Tap("map.back");
+        Player.WaitUntil(() => Player.CanTap("map.worldButton"), "the region map is back");
+        Player.Tap("map.back");
+
+        Campaign.WaitForLevel(Event.Config.LevelData);
+        Assert.False(GameContext.GlobalMapLoader.IsMapLoaded);
+    }
+
+    [Fact]
     public void In_an_event_the_store_and_the_welcome_back_offer_the_pass_until_it_is_bought()
     {
         Campaign.SkipTo("Desert1");

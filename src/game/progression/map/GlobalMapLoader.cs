@@ -34,7 +34,10 @@ public sealed class GlobalMapLoader : Component
             || (GameplayContext.GameplayController.OrNull() is { } flow
                 && Progress.CurrentLevel is { } current
                 && current == Progress.GetLevelDataForScene(flow.SceneObject.Scene));
+        // The event's scene goes with the map's coming, so which event it was is read first.
+        var fromEvent = GameplayContext.TleController.OrNull()?.TimeLimitedEvent;
         var map = await ShowMap(completedLevel: null, keepScene);
+        map.ReturnTo(fromEvent);
         GameplayContext.MainGUI.OrNull()?.SetShown(false);
         Scenes.Find<LoadingScreen>().OrNull()?.Show(false);
         await Scenes.ReleaseUnusedAssetsAsync();

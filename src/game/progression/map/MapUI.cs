@@ -19,12 +19,17 @@ public sealed class MapUI : Component
     private BiomeData? currentBiome;
     private bool isPromptingReplay;
 
+    /// <summary>The event whose level the map was opened from; Back leads into it again while it runs.</summary>
+    private TimeLimitedEvent? returnEvent;
+
     public static MapUI Instance { get; private set; } = null!;
 
     /// <summary>The level whose win opened the map.</summary>
     public LevelData? CompletedLevel { get; private set; }
 
     private static BaseProgressManager Progress => GameContext.ProgressManager;
+
+    private TimeLimitedEvent? EventToReturnTo => returnEvent is { IsActive: true } ? returnEvent : null;
 
     private static GlobalMapLoader Loader => GameContext.GlobalMapLoader;
 
@@ -60,9 +65,17 @@ public sealed class MapUI : Component
         biomeMap!.GetComponentInChildren<LocationMapPath>(includeInactive: true)!.SetBiome(biome);
     }
 
+    /// <summary>Has Back lead into the event's level, opened from there, rather than to the campaign's level.</summary>
+    public void ReturnTo(TimeLimitedEvent? tle)
+    {
+        returnEvent = tle;
+        RefreshButtons();
+    }
+
     public void RefreshButtons()
     {
-        var canReturn = Progress.IsCurrentLevelVisited && Progress.CurrentLevel.IsAlive();
+        // Without a way back, a map opened from an event's level left only the current level's marker as a way out.
+        var canReturn = EventToReturnTo is not null || (Progress.IsCurrentLevelVisited && Progress.CurrentLevel.IsAlive());
         backButton.SetShown(canReturn);
         globalMapButton.SetShown(!globalMap.IsAlive() && (canReturn || Progress.CurrentLevelIndex >= Progress.TotalLevels));
     }
@@ -73,6 +86,13 @@ public sealed class MapUI : Component
         if (globalMap.IsAlive())
         {
             await UnloadGlobalMap();
+            return;
+        }
+
+        // The event's level starts its own music as it comes into view, as when it is entered from the realm.
+        if (EventToReturnTo is { } tle)
+        {
+            Loader.LoadTleLevel(tle).Forget();
             return;
         }
 
