@@ -1,5 +1,6 @@
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
+using GameCommon;
 using GameCore;
 using GameMeta;
 
@@ -181,6 +182,16 @@ public static class ProgressionTour
 
         player.DismissPopups();
         yield return "event-level";
+
+        player.Tap("Navigation/Map");
+        campaign.WaitFor<MapWaypointTemplate>();
+        player.Wait(1f);
+        yield return "event-map";
+
+        player.Tap("map.back");
+        campaign.WaitForLevel(GameContext.TleManager.ActiveTle!.Config.LevelData);
+        player.DismissPopups();
+        yield return "event-map-back";
 
         // The price tag counts down to the event's end, and leads to the offers that end with it.
         OpenDeals(player);
