@@ -88,15 +88,7 @@ public sealed class EventTests : ProgressionTest
     [Fact]
     public void An_event_entered_from_the_global_map_before_its_announcement_is_not_announced_inside_it()
     {
-        Campaign.SkipTo("Meadow3");
-        Campaign.Win();
-        Player.Tap("common.continue");
-        Campaign.WaitFor<GlobalMap>();
-        Player.Tap("WorldMap/Event");
-        Player.Tap("TLEEnterEvent/results.toBattle");
-        Campaign.WaitForLevel(Event.Config.LevelData);
-        Campaign.WaitFor<TLETutorial>();
-        Player.PressEscape();
+        EnterFromTheRealmOnceTheMeadowsAreWon();
 
         NeverAnnounced();
 
@@ -109,15 +101,7 @@ public sealed class EventTests : ProgressionTest
     public void The_map_opened_in_the_event_before_the_next_region_is_entered_leads_back_into_the_event_and_to_the_realm()
     {
         // The campaign's next level is not yet visited, so the map's own way back, to that level, is not offered.
-        Campaign.SkipTo("Meadow3");
-        Campaign.Win();
-        Player.Tap("common.continue");
-        Campaign.WaitFor<GlobalMap>();
-        Player.Tap("WorldMap/Event");
-        Player.Tap("TLEEnterEvent/results.toBattle");
-        Campaign.WaitForLevel(Event.Config.LevelData);
-        Campaign.WaitFor<TLETutorial>();
-        Player.PressEscape();
+        EnterFromTheRealmOnceTheMeadowsAreWon();
         Player.DismissPopups();
 
         Player.Tap("Navigation/Map");
@@ -337,6 +321,20 @@ public sealed class EventTests : ProgressionTest
     }
 
     /// <summary>Closes whatever else greets the player for a while.</summary>
+    /// <summary>Enters the event from the realm that the last meadow's win opens, before the next region's level is visited.</summary>
+    private void EnterFromTheRealmOnceTheMeadowsAreWon()
+    {
+        Campaign.SkipTo("Meadow3");
+        Campaign.Win();
+        Player.Tap("common.continue");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Tap("WorldMap/Event");
+        Player.Tap("TLEEnterEvent/results.toBattle");
+        Campaign.WaitForLevel(Event.Config.LevelData);
+        Campaign.WaitFor<TLETutorial>();
+        Player.PressEscape();
+    }
+
     private void NeverAnnounced()
     {
         for (var step = 0; step < 20; step++)
