@@ -227,6 +227,7 @@ public static class Hud
                 Kit.Title("hud.toBattle", 32f))
             .Spaced(12f)
             // The words are read as part of the button, so a tap on them leads to the fight too.
+            .Named("BattleFront")
             .OnTap(sign.GoToFront);
         return Kit.Box("Front", row.Pinned(Anchor.Center).Out(out sign.sign)).Filling().With(sign);
     }

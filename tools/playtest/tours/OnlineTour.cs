@@ -1,3 +1,4 @@
+using Brisvel.Catalog;
 using Brisvel.Engine;
 using Brisvel.Server;
 using GameCore;
@@ -22,8 +23,23 @@ internal static class OnlineTour
         yield return "gift";
 
         player.Tap("GiftPopup/common.ok");
+
+        // The level's start brought the day's news, which shares its limits with the store's promotion: a later launch
+        // on the same day, past those limits, leaves the store's promotion free to come.
+        var market = GameCatalog.Shipped.PlayerConfig.Promotions.Single(promotion => promotion.On.ContainsKey("enter_section"));
+        var coolDown = GameCatalog.Shipped.PlayerConfig.FatigueGroups.Single(group => group.Id == market.FatigueGroup)
+            .Limits.Max(limit => limit.Seconds);
+        var shown = Localization.Selected;
+        game.Restart(TimeSpan.FromSeconds(coolDown + 60));
+        player.WaitForLoading();
+        Localization.Selected = shown;
+        player.DismissPopups();
         shopper.OpenStore();
         player.Tap("StoreScreen/Close");
+
+        // A promotion waits until the player's hands have rested a moment, so that it takes no tap meant for the camp.
+        player.WaitUntil(() => Scenes.Find<HalyxPopup>().IsAlive(), "the store's promotion", 30f);
+        player.Wait(1f);
         yield return "promotion";
 
         // A launch a day later: the summary of the time away, whose gold the top bar shows once it is taken, then the
