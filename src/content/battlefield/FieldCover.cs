@@ -29,7 +29,20 @@ public sealed class FieldCover : Component
     /// not: a set-up tray's unused strip above it would hide the sign of a plot that is plainly in view.
     /// </summary>
     public static bool Hides(Vector2 point) => Shown.Exists(cover => cover.hidesSigns && cover.SceneObject.ActiveInHierarchy
-        && ((RectTransform)cover.Transform).ScreenRect.Contains(point));
+        && cover.Hiding().Contains(point));
+
+    /// <summary>
+    /// Its body, and for one that stands at the foot of the screen the strip under it as well: what lies there is out of the
+    /// field's view as much, and its sign, lifted clear of the cover, stood over the field above.
+    /// </summary>
+    private Rect Hiding()
+    {
+        var body = ((RectTransform)Transform).ScreenRect;
+        var foot = Screen.SafeArea.Min.Y;
+        return body.Min.Y > foot && body.Min.Y - foot < body.Size.Y
+            ? Rect.FromCorners(body.Min with { Y = foot }, body.Max)
+            : body;
+    }
 
     /// <summary>Whether anything that a control or panel draws lies over part of a sign.</summary>
     public static bool Covers(Rect sign) => Shown.Exists(cover => cover.SceneObject.ActiveInHierarchy && cover.Draws(sign));

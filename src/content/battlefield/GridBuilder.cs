@@ -167,10 +167,11 @@ internal static class GridBuilder
             FieldWidgets.Hang(level, root, Kit.Box("MoreTroopsNote", note).Sized(420f, 120f), height: 0f);
             // Under the lock that an open cell shows while no barracks has a formation to spare, as a seat names its camp level.
             var opensWith = root.AddChild("OpensWith");
-            var sign = Kit.Row(
-                Kit.Picture(Icons.Helmet, 48f),
-                Kit.Column(Kit.Title(size: 28f).Out(out Text name), Kit.Title(size: 28f).Out(out Text detail)).Spaced(0f))
-                .Spaced(6f);
+            // The helmet beside the short second line rather than beside the name: a narrow cell has no room for the name and it.
+            var sign = Kit.Column(
+                    Kit.Title(size: 28f).Out(out Text name),
+                    Kit.Row(Kit.Picture(Icons.Helmet, 32f), Kit.Title(size: 28f).Out(out Text detail)).Spaced(6f))
+                .Spaced(0f);
             FieldWidgets.Hang(level, opensWith, sign.Named("OpensWith"), height: -1.4f);
             opensWith.SetActive(false);
             (place.moreTroopsSign, place.moreTroopsName, place.moreTroopsDetail) = (opensWith, name, detail);

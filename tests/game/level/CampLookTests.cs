@@ -339,6 +339,76 @@ public sealed class CampLookTests
         }
     }
 
+    /// <summary>
+    /// In every camp, the event's with its three narrow columns too, and in their set-up screens: the sign under a cell that
+    /// waits for a barracks stays inside its cell, so that none runs into the sign of the cell beside it.
+    /// </summary>
+    [Fact]
+    public void In_every_camp_a_cell_s_sign_of_the_barracks_it_waits_for_fits_its_cell()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        var besieger = new Besieger(player);
+        var wrong = new List<string>();
+        var seen = 0;
+        foreach (var level in GameCatalog.Shipped.Levels.Select(level => level.Id).Append("the event"))
+        {
+            if (level == "the event")
+            {
+                new Campaign(game, player).EnterEvent();
+                player.DismissPopups();
+            }
+            else
+            {
+                player.SkipTo(game, level);
+                besieger.Enter();
+            }
+
+            player.Wait(1f);
+            Check($"{level}'s camp");
+            if (!Besieger.Camp.TroopsBuildings.Any(barracks => barracks.IsActive))
+            {
+                besieger.Build(Besieger.Camp.TroopsBuildings.First(barracks => barracks.CanBeBuilt));
+            }
+
+            besieger.Visit(Besieger.Camp.FormationGrids[0].UnitCells[0]);
+            player.Wait(1.5f);
+            Check($"{level}'s set-up");
+            besieger.Close<UnitSelectionUI>();
+
+            // With every formation placed, the free cells name the next barracks, whose name may be the longest.
+            besieger.FillGrid();
+            player.Wait(1f);
+            Check($"{level}'s camp with its grid filled");
+        }
+
+        Assert.True(seen > 0, "no cell showed the barracks it waits for");
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+
+        void Check(string where)
+        {
+            var camera = GameplayContext.CameraController.Camera;
+            foreach (var post in Scenes.FindAll<Signpost>().Where(post => post.Name == "OpensWith" && post.group.Alpha > 0f
+                && post.target.SceneObject.ActiveInHierarchy))
+            {
+                var cell = post.target.SceneObject.GetComponentInParent<FormationGridCell>()!;
+                var pad = cell.GetComponentsInChildren<MeshRenderer>().First(part => part.Name.StartsWith("Pad")).Bounds;
+                var middle = (pad.Min + pad.Max) / 2f;
+                var width = camera.WorldToScreenPoint(middle with { X = pad.Max.X }).X
+                    - camera.WorldToScreenPoint(middle with { X = pad.Min.X }).X;
+                seen++;
+                var drawn = post.GetComponentsInChildren<Graphic>().Where(part => part.Color.A > 0f)
+                    .Select(part => part.RectTransform.ScreenRect)
+                    .Aggregate((all, part) => Rect.FromCorners(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
+                var name = string.Join(" ", post.GetComponentsInChildren<Text>().Select(text => text.PlainText));
+                if (drawn.Size.X > width)
+                {
+                    wrong.Add($"{where}: \"{name}\" under {cell.Name} is drawn {drawn.Size.X} wide, its cell {width}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void A_plots_sign_of_the_camp_level_that_opens_it_stays_readable_over_a_barracks_panel_and_its_stat_bubble()
     {

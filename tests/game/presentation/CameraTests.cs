@@ -244,7 +244,8 @@ public sealed class CameraTests
     /// <summary>
     /// A camp whose plots still wait for camp levels, dragged a step at a time each way as far as it goes: the sign under a
     /// plot on screen, which names the camp level that opens it, lies clear of the HUD's bars and buttons, and that of a plot
-    /// gone under the bar at the foot goes with it, rather than stand over the plots above it.
+    /// gone under the bar at the foot, or below it, goes with it, rather than stand over the plots above it. The same for the
+    /// sign of a cell that waits for a barracks.
     /// </summary>
     [Theory]
     [InlineData("Meadow2")]
@@ -256,11 +257,20 @@ public sealed class CameraTests
         using var game = new GameRun();
         var player = NewPlayer.Start(game);
         player.SkipTo(game, level);
-        new Besieger(player).Enter();
+        var besieger = new Besieger(player);
+        besieger.Enter();
+        if (!Besieger.Camp.TroopsBuildings.Any(barracks => barracks.IsActive))
+        {
+            besieger.Build(Besieger.Camp.TroopsBuildings.First(barracks => barracks.CanBeBuilt));
+        }
+
+        // With every formation placed, the free cells name the barracks that would give them one.
+        besieger.FillGrid();
         var camera = GameplayContext.CameraController;
         var opening = camera.cameraTarget.Position;
         var signs = Scenes.FindAll<Signpost>()
-            .Where(post => post.Name == "OpensAt" && post.target.SceneObject.GetComponentInParent<BuildingSlot>() is not null)
+            .Where(post => (post.Name == "OpensAt" && post.target.SceneObject.GetComponentInParent<BuildingSlot>() is not null)
+                || (post.Name == "OpensWith" && post.target.SceneObject.GetComponentInParent<FormationGridCell>() is not null))
             .ToList();
         Assert.NotEmpty(signs);
 
@@ -293,12 +303,13 @@ public sealed class CameraTests
                     var inside = Rect.FromCorners(at.Min + Vector2.One, at.Max - Vector2.One);
                     Vector2[] points =
                         [inside.Min, inside.Max, new(inside.Min.X, inside.Max.Y), new(inside.Max.X, inside.Min.Y), inside.Center];
-                    hidden.AddRange(points.Where(IsUnderHud).Take(1).Select(point =>
+                    hidden.AddRange(points.Where(point => sign.Name == "OpensAt" && IsUnderHud(point)).Take(1).Select(point =>
                         $"at the {zoom} zoom, dragged {way} {drag} times: the sign of {sign.target.Parent!.Name} at {at}, under the HUD at {point}"));
-                    if (bar.ContainsScreenPoint(camera.Camera.WorldToScreenPoint(sign.target.Position).XY))
+                    var place = camera.Camera.WorldToScreenPoint(sign.target.Position).XY;
+                    if (place.Y < bar.ScreenRect.Max.Y && place.X >= bar.ScreenRect.Min.X && place.X <= bar.ScreenRect.Max.X)
                     {
                         hidden.Add(
-                            $"at the {zoom} zoom, dragged {way} {drag} times: the sign of {sign.target.Parent!.Name}, its plot under the bar");
+                            $"at the {zoom} zoom, dragged {way} {drag} times: the sign of {sign.target.Parent!.Name}, its place under the bar");
                     }
                 }
             }
