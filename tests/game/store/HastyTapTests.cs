@@ -2,6 +2,7 @@ using System.Numerics;
 using Brisvel.Engine;
 using Brisvel.Engine.UI;
 using Brisvel.Playtest;
+using GameCommon;
 using GameCore;
 
 namespace Brisvel.Game.Tests.Store;
@@ -179,6 +180,54 @@ public sealed class HastyTapTests : ShopperTest
 
         Assert.Equal(gems, Balance("Gem"));
         Assert.True(deal.confirmation!.IsAsking);
+    }
+
+    /// <summary>
+    /// The wheel's price for a spin comes back under a pointer that has been drumming on its spot all through the wheel's
+    /// rest: no tap of that drumming pays for the spin.
+    /// </summary>
+    [Fact]
+    public void Drumming_on_the_wheel_as_its_paid_spin_comes_back_never_pays()
+    {
+        Game.SendGift(new("For the wheel") { Give = new Dictionary<string, int> { ["Gem"] = 500 } });
+        Player.Tap("GiftPopup/common.ok");
+        var wheel = LotteryWheelManager.Instance;
+        Player.Tap("Wheel");
+        var popup = Scenes.Find<LotteryWheelPopup>()!;
+        Player.WaitUntil(() => Player.CanTap("SpinFree"), "the wheel is laid out");
+        while (PlayerProfile.LotteryWheelFreeSpins > 0)
+        {
+            Game.Clock.Advance(wheel.RemainingRest);
+            Player.WaitUntil(() => Player.CanTap("SpinFree"), "the free spin is back");
+            Player.Tap("SpinFree");
+            Player.WaitUntil(() => Player.CanTap("LotteryWheelPopup/common.claim"), "the wheel stops");
+            Player.Tap("LotteryWheelPopup/common.claim");
+            Player.WaitUntil(() => Scenes.Find<PendingTransactionPopup>() is null, "the wheel is laid out again");
+        }
+
+        for (var ads = 0; ads < Brisvel.Catalog.GameCatalog.Shipped.Wheel.AdSpinsPerDay; ads++)
+        {
+            Game.Clock.Advance(wheel.RemainingRest);
+            Player.Wait(0.6f);
+            Shopper.WatchAd(AdWorkerType.LotteryWheelSpin);
+            Player.WaitUntil(() => Player.CanTap("LotteryWheelPopup/common.claim"), "the wheel stops");
+            Player.Tap("LotteryWheelPopup/common.claim");
+            Player.WaitUntil(() => Scenes.Find<PendingTransactionPopup>() is null, "the wheel is laid out again");
+        }
+
+        Player.Wait(1f);
+        Assert.True(wheel.RemainingRest > TimeSpan.FromSeconds(4));
+        var (gems, spin) = (Balance("Gem"), popup.spinWithGems);
+        Vector2 Spot() => ((RectTransform)spin.button.Transform).ScreenRect.Center;
+        Game.Clock.Advance(wheel.RemainingRest - TimeSpan.FromSeconds(3));
+        for (var tap = 0; tap < 35; tap++)
+        {
+            Player.TapAt(Spot(), hasty: true);
+            Player.Wait(0.2f);
+            Assert.Equal(gems, Balance("Gem"));
+        }
+
+        Assert.True(spin.confirmation!.IsAsking, "the price has come back and asks");
     }
 
     /// <summary>
