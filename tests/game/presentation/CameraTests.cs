@@ -450,45 +450,6 @@ public sealed class CameraTests
     }
 
     /// <summary>
-    /// The field dragged on towards the enemy keep until the stronghold being fought still shows whole but the melee before
-    /// it, our troops striking at it or at its guards, has gone under the bottom bar: the sign points down and leads back.
-    /// </summary>
-    [Fact]
-    public void The_sign_to_the_fight_shows_once_the_melee_before_the_front_goes_under_the_bottom_bar()
-    {
-        using var game = new GameRun();
-        var player = FullCamp.At(game, "Meadow2");
-        var (camera, sign) = (GameplayContext.CameraController, Scenes.Find<BattleFrontSign>()!);
-        float Y(Vector3 point) => camera.Camera.WorldToScreenPoint(point).Y;
-        IEnumerable<Vector3> Melee(MilestoneContext front) => front.GetComponentInParent<MilestoneModule>()!.AttackableChildren
-            .Concat(front.GetComponentInParent<MilestoneModule>()!.GuardPosts.SelectMany(post => post.SpawnedUnits)
-                .Where(guard => guard.IsAlive()).Select(guard => guard.GetComponent<Attackable>()!))
-            .SelectMany(target => target.Attackers).OfType<PrimaryMeleeAttack>().Select(attack => attack.Transform.Position);
-        player.WaitUntil(() => sign.Front is { } front && Melee(front).Any(), "our troops close with the front", 60f);
-        if (Player.CanTap("BattleFront"))
-        {
-            player.Tap("BattleFront");
-        }
-
-        player.WaitUntil(() => !camera.IsBlending, "the camera rests");
-        var front = sign.Front!;
-        var foot = Corners(front.GetComponent<BoxCollider>()!.Bounds).Min(Y);
-        var melee = Melee(front).Min(Y);
-        Assert.True(foot - melee > 4f, $"the melee at {melee} stands no lower than the stronghold's foot at {foot}");
-        var bottom = GameplayContext.MainGUI.FieldView.Bottom;
-        var perUnit = Y(front.Transform.Position + Vector3.UnitZ) - Y(front.Transform.Position);
-        camera.MoveToTarget(camera.cameraTarget.Position + (Vector3.UnitZ * ((melee + ((foot - melee) / 2f) - bottom) / perUnit)));
-        player.WaitUntil(() => !camera.IsBlending, "the camera rests");
-
-        Assert.Same(front, sign.Front);
-        Assert.True(Corners(front.GetComponent<BoxCollider>()!.Bounds).Min(Y) > bottom, "the stronghold went under the bar");
-        player.WaitUntil(() => Player.CanTap("BattleFront") && sign.pointsDown.ActiveSelf, "the way back to the melee shows", 1f);
-        player.Tap("BattleFront");
-        player.Wait(2f);
-        Assert.True(Melee(front).All(point => Y(point) > bottom), "the sign led to a view with the melee under the bar");
-    }
-
-    /// <summary>
     /// A line standing near the top of the view, as the next one often does once the one before it falls: the camera is
     /// put so that the stronghold's middle lies a little below the top bars or above the bottom one.
     /// </summary>

@@ -44,11 +44,8 @@ public sealed class BattleFrontSign : Component
 
     private MilestoneModule[] modules = [];
 
-    /// <summary>The first line that still stands.</summary>
-    private MilestoneModule? FrontLine => modules.FirstOrDefault(module => !module.IsDead).OrNull();
-
     /// <summary>The main stronghold of the first line that still stands.</summary>
-    public MilestoneContext? Front => FrontLine.OrNull()?.Milestone;
+    public MilestoneContext? Front => modules.FirstOrDefault(module => !module.IsDead).OrNull()?.Milestone;
 
     public void GoToFront()
     {
@@ -107,47 +104,6 @@ public sealed class BattleFrontSign : Component
         return (highest, lowest);
     }
 
-    /// <summary>
-    /// The lowest height on screen of the melee before a line: its guards, and our troops that strike hand to hand at them
-    /// or at its strongholds. They stand in front of the stronghold, so they leave the view at the foot before it does.
-    /// </summary>
-    private static float MeleeFoot(Camera camera, MilestoneModule line)
-    {
-        var lowest = float.MaxValue;
-        void Take(Attackable target)
-        {
-            foreach (var attack in target.Attackers)
-            {
-                if (attack is PrimaryMeleeAttack && attack.IsAlive() && attack.SceneObject.ActiveInHierarchy)
-                {
-                    lowest = MathF.Min(lowest, camera.WorldToScreenPoint(attack.Transform.Position).Y);
-                }
-            }
-        }
-
-        foreach (var target in line.AttackableChildren)
-        {
-            Take(target);
-        }
-
-        foreach (var post in line.GuardPosts)
-        {
-            foreach (var guard in post.SpawnedUnits)
-            {
-                if (guard.IsAlive() && guard.SceneObject.ActiveInHierarchy)
-                {
-                    lowest = MathF.Min(lowest, camera.WorldToScreenPoint(guard.Transform.Position).Y);
-                    if (guard.GetComponent<Attackable>() is { } attackable)
-                    {
-                        Take(attackable);
-                    }
-                }
-            }
-        }
-
-        return lowest;
-    }
-
     protected override void OnStart() => modules =
         [.. SceneObject.Scene!.FindAll<MilestoneModule>(includeInactive: true).OrderBy(module => module.Transform.Position.Z)];
 
@@ -155,19 +111,18 @@ public sealed class BattleFrontSign : Component
     {
         var (camera, hud) = (GameplayContext.CameraController, GameplayContext.MainGUI);
         var (above, below) = (false, false);
-        if (FrontLine is { Milestone: { } front } standing && camera.IsAlive() && hud.IsAlive() && !camera.FocusTarget.IsAlive()
-            && !camera.IsBlending && !PopupController.Instance.HasActivePopups())
+        if (Front is { } front && camera.IsAlive() && hud.IsAlive() && !camera.FocusTarget.IsAlive() && !camera.IsBlending
+            && !PopupController.Instance.HasActivePopups())
         {
             var scale = Canvas.ScaleFactor;
             var at = camera.Camera.WorldToScreenPoint(front.Health.BoundsCenter).XY;
             var (top, bottom) = hud.FieldView;
 
             // The fight is lost to sight as soon as any of the stronghold goes under a bar, not once its middle has: by
-            // then its top and its bar have long been hidden. At the foot the melee before it goes first, while the
-            // stronghold still shows whole.
+            // then its top and its bar have long been hidden, and the melee below them is soon to follow.
             var (highest, lowest) = Extent(camera.Camera, front);
             above = highest > top && at.Y > bottom;
-            below = !above && MathF.Min(lowest, MeleeFoot(camera.Camera, standing)) < bottom;
+            below = !above && lowest < bottom;
             var half = sign.ScreenRect.Size / 2f;
             var side = (sideInset * scale) + half.X;
             var x = Maths.Clamp(at.X, side, Screen.Width - side);
