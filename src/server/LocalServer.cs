@@ -26,7 +26,7 @@ public sealed class LocalServer : IAsyncDisposable
         {
             var signer = new Signer(database);
             var live = new LiveConfig(options.Catalog, signer);
-            var identity = new IdentityService(signer, options.Clock);
+            var identity = new IdentityService(database, signer, options.Clock);
             var newAccounts = new NewAccountLimit(options.NewAccountsPerMinute, options.Clock);
             var accounts = new Accounts(database, signer, identity, newAccounts, options.Clock);
             var players = new Players(database, live, options, new SaveFiles(options.DataFolder));

@@ -75,8 +75,7 @@ public sealed class OnlineServiceTests : ServerTest
     [InlineData(AccountConflictResult.Relink)]
     public async Task Two_devices_with_one_identity_end_in_the_chosen_account(AccountConflictResult choice)
     {
-        var signIn = await Post("/identity/googleplaygames/sign_in", new() { ["name"] = "Ada" });
-        var identity = JObject.Parse(await signIn.Content.ReadAsStringAsync());
+        var identity = await SignIn("googleplaygames", "Ada", "moon");
         var credential = new Credential(CredentialType.GooglePlayGames, (string?)identity["user_id"]);
         var auth = new AuthApi(Player.Services);
         var token =
@@ -95,6 +94,54 @@ public sealed class OnlineServiceTests : ServerTest
 
         Assert.Equal(both.MyProfile.Inventory.Items["Gem"] - 1, both.OtherProfile.Inventory.Items["Gem"]);
         Assert.Equal(choice == AccountConflictResult.Switch ? Player.Account : own, second.Account);
+    }
+
+    [Fact]
+    public async Task A_name_is_claimed_by_the_password_of_its_first_sign_in_and_signs_in_only_with_that_password()
+    {
+        var first = await SignIn("googleplaygames", "Ada", "moon");
+        var userId = (string?)first["user_id"];
+        var cases = new (string Provider, string Name, string Password, HttpStatusCode Status)[]
+        {
+            ("googleplaygames", "Ada", "moon", HttpStatusCode.OK),
+            ("googleplaygames", "  aDA ", "moon", HttpStatusCode.OK),
+            ("googleplaygames", "Ada", "sun", HttpStatusCode.Unauthorized),
+            ("googleplaygames", "ada", "Moon", HttpStatusCode.Unauthorized),
+            ("googleplaygames", "Ada", "moon ", HttpStatusCode.Unauthorized),
+            ("googleplaygames", "Ada", "", HttpStatusCode.BadRequest),
+            ("facebook", "Ada", "sun", HttpStatusCode.OK),
+            ("googleplaygames", "Ada", "moon", HttpStatusCode.OK),
+        };
+        foreach (var (provider, name, password, status) in cases)
+        {
+            var reply = await Post($"/identity/{provider}/sign_in", new() { ["name"] = name, ["password"] = password });
+            var body = await reply.Content.ReadAsStringAsync();
+            Assert.True(reply.StatusCode == status, $"{provider} \"{name}\" with \"{password}\": {reply.StatusCode} {body}");
+            if (status == HttpStatusCode.Unauthorized)
+            {
+                Assert.Equal("Wrong password.", body);
+            }
+            else if (status == HttpStatusCode.OK && provider == "googleplaygames")
+            {
+                Assert.Equal(userId, (string?)JObject.Parse(body)["user_id"]);
+            }
+        }
+
+        // A session renews the sign-in without the password, and only for its own name.
+        var session = (string)first["session"]!;
+        var renewed = await Post("/identity/googleplaygames/sign_in", new() { ["name"] = "ADA", ["session"] = session });
+        Assert.Equal(HttpStatusCode.OK, renewed.StatusCode);
+        var borrowed = await Post("/identity/googleplaygames/sign_in", new() { ["name"] = "Bob", ["session"] = session });
+        Assert.Equal(HttpStatusCode.Unauthorized, borrowed.StatusCode);
+
+        // The same password under another name is salted apart, and the file never holds it as typed.
+        await SignIn("googleplaygames", "Bob", "moon");
+        await Server.DisposeAsync();
+        var stored = ReadDatabase("SELECT password_hash FROM identities");
+        Assert.Equal(3, stored.Distinct().Count());
+        Assert.DoesNotContain(stored, hash => hash.Contains("moon", StringComparison.Ordinal));
+        Assert.Equal(-1, File.ReadAllBytes(Path.Combine(Folder, "server.db")).AsSpan().IndexOf("moon"u8));
+        await StartServer();
     }
 
     [Fact]

@@ -61,6 +61,31 @@ public abstract class ServerTest : IAsyncLifetime
         return Http.PostAsync(Server.Address + path, body);
     }
 
+    /// <summary>Signs in at the stand-in identity service, which must accept the password.</summary>
+    protected async Task<Newtonsoft.Json.Linq.JObject> SignIn(string provider, string name, string password)
+    {
+        var reply = await Post($"/identity/{provider}/sign_in", new() { ["name"] = name, ["password"] = password });
+        Assert.True(reply.IsSuccessStatusCode, await reply.Content.ReadAsStringAsync());
+        return Newtonsoft.Json.Linq.JObject.Parse(await reply.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>The first column of each row, read from the stopped server's file.</summary>
+    protected List<string> ReadDatabase(string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(Folder, "server.db")};Pooling=False");
+        connection.Open();
+        using var command = new Microsoft.Data.Sqlite.SqliteCommand(sql, connection);
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+        {
+            rows.Add(reader.GetString(0));
+        }
+
+        return rows;
+    }
+
     protected Task<HttpResponseMessage> Buy(string offer, string transaction) =>
         Post("/store/purchases", new() { ["offer"] = offer, ["transaction"] = transaction });
 

@@ -1,3 +1,4 @@
+using Corvane.Velmora.AuthService;
 using Microsoft.Data.Sqlite;
 
 namespace Brisvel.Server.Tests;
@@ -61,6 +62,27 @@ public sealed class StoredDataTests : ServerTest
         await StartServer();
         await Player.Discover(Server.Address);
         await Player.Held();
+    }
+
+    [Fact]
+    public async Task A_database_from_before_names_had_passwords_lets_the_first_password_claim_a_name_signed_in_there()
+    {
+        // As a name that was signed in and linked there, with nothing to check it by.
+        var before = await SignIn("facebook", "Ada", "moon");
+        var credential = $"facebook:{before["user_id"]}";
+        var linked = await new AuthApi(Player.Services).AuthorizeAsync(new(credential, "c", (string)before["token"]!, "auth"));
+        await Server.DisposeAsync();
+        Run("DROP TABLE identities");
+
+        await StartServer();
+        await Player.Discover(Server.Address);
+        var claimed = await SignIn("facebook", "ada", "sun");
+        var again = await new AuthApi(Player.Services).AuthorizeAsync(new(credential, "c", (string)claimed["token"]!, "auth"));
+        var refused = await Post("/identity/facebook/sign_in", new() { ["name"] = "Ada", ["password"] = "moon" });
+
+        Assert.Equal((string?)before["user_id"], (string?)claimed["user_id"]);
+        Assert.Equal(linked.VlmId, again.VlmId);
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, refused.StatusCode);
     }
 
     [Fact]

@@ -1,7 +1,15 @@
 namespace Brisvel.Server;
 
-/// <summary>Stands in for the social networks: whoever gives a name gets signed proof of that name's identity.</summary>
-internal sealed class IdentityService(Signer signer, TimeProvider clock)
+/// <summary>What a sign-in at the stand-in identity service gives the device.</summary>
+/// <param name="Proof">Facebook's token, or the other providers' code for <see cref="IdentityService.Exchange"/>.</param>
+/// <param name="Session">Gets fresh proof later without the password, as a provider keeps its player signed in.</param>
+internal sealed record IdentityProof(string UserId, string Proof, string Session);
+
+/// <summary>
+/// Stands in for the social networks: the first to sign in with a name claims it with a password, and gets signed proof
+/// of that name's identity, as does everyone after who gives the same password.
+/// </summary>
+internal sealed class IdentityService(Database database, Signer signer, TimeProvider clock)
 {
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(3650);
 
@@ -9,17 +17,27 @@ internal sealed class IdentityService(Signer signer, TimeProvider clock)
     private const string Google = "googleplaygames";
     private const string Apple = "apple";
     private const string GooglePasswordPrefix = "_token:";
+    private const int LongestPassword = 128;
     private static readonly TimeSpan CodeLifetime = TimeSpan.FromMinutes(10);
 
-    /// <summary>Facebook hands out the token itself; the others a code for <see cref="Exchange"/>.</summary>
-    public (string UserId, string Token) SignIn(string provider, string name)
+    /// <summary>Checks the password, or the session of an earlier sign-in when one is given.</summary>
+    public IdentityProof SignIn(string provider, string name, string password, string session)
     {
         Refusal.Unless(provider is Facebook or Google or Apple, "Unknown provider.", 404);
         Refusal.Unless(name.Trim().Length is > 0 and <= 64, "A name has 1 to 64 characters.");
         var userId = signer.Sign("user", $"{provider}:{name.Trim().ToLowerInvariant()}")[..16];
         var credential = $"{provider}:{userId}";
+        if (session.Length > 0)
+        {
+            Refusal.Unless(IsValid("session", credential, session), "The sign-in has expired.", 401);
+        }
+        else
+        {
+            CheckPassword(credential, password);
+        }
+
         var proof = provider == Facebook ? Issue("token", credential, TokenLifetime) : Issue("code", credential, CodeLifetime);
-        return (userId, proof);
+        return new IdentityProof(userId, proof, Issue("session", credential, TokenLifetime));
     }
 
     public string Exchange(string credential, string code)
@@ -33,6 +51,32 @@ internal sealed class IdentityService(Signer signer, TimeProvider clock)
         var prefix = credential.StartsWith($"{Google}:", StringComparison.Ordinal) ? GooglePasswordPrefix : "";
         return password.StartsWith(prefix, StringComparison.Ordinal) && IsValid("token", credential, password[prefix.Length..]);
     }
+
+    /// <summary>
+    /// A name that nobody has claimed, as every name signed in before names had passwords, is claimed by this password.
+    /// </summary>
+    private void CheckPassword(string credential, string password)
+    {
+        Refusal.Unless(password.Length is > 0 and <= LongestPassword, $"A password has 1 to {LongestPassword} characters.");
+
+        // Hashed outside any transaction: the work is slow on purpose, and other calls need not wait for it.
+        var stored = ClaimOf(credential);
+        if (stored is null)
+        {
+            var claim = PasswordHash.Make(password);
+            database.Execute("INSERT OR IGNORE INTO identities (credential, password_hash) VALUES ($1, $2)", credential, claim);
+            stored = ClaimOf(credential);
+            if (stored == claim)
+            {
+                return;
+            }
+        }
+
+        Refusal.Unless(stored is not null && PasswordHash.Matches(stored, password), "Wrong password.", 401);
+    }
+
+    private string? ClaimOf(string credential) => database.Query(
+        "SELECT password_hash FROM identities WHERE credential = $1", row => row.GetString(0), credential).FirstOrDefault();
 
     private string Issue(string purpose, string credential, TimeSpan lifetime) =>
         Compose(purpose, credential, (clock.GetUtcNow() + lifetime).ToUnixTimeSeconds());

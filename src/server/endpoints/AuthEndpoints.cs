@@ -60,8 +60,8 @@ internal sealed class AuthEndpoints(Accounts accounts, IdentityService identity,
     private async Task SignIn(HttpContext http)
     {
         var form = await http.Form();
-        var (userId, token) = identity.SignIn(http.Route("provider"), form("name"));
-        await http.ReplyJson(new { user_id = userId, token });
+        var proof = identity.SignIn(http.Route("provider"), form("name"), form("password"), form("session"));
+        await http.ReplyJson(new { user_id = proof.UserId, token = proof.Proof, session = proof.Session });
     }
 
     private async Task Exchange(HttpContext http)

@@ -43,6 +43,7 @@ internal sealed class Database : IDisposable
         CREATE INDEX IF NOT EXISTS tokens_by_expiry ON tokens (expires);
         CREATE TABLE IF NOT EXISTS players (account TEXT PRIMARY KEY, profile BLOB NOT NULL, ledger TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS saves (account TEXT PRIMARY KEY, summary BLOB NOT NULL, file BLOB NOT NULL, {SaveStored});
+        CREATE TABLE IF NOT EXISTS identities (credential TEXT PRIMARY KEY, password_hash TEXT NOT NULL);
         """;
 
     // Each table's last column, where it came after the table.
@@ -51,6 +52,9 @@ internal sealed class Database : IDisposable
         ["tokens"] = TokenCredential,
         ["saves"] = SaveStored,
     };
+
+    // Tables that came after the others, which a file from before lacks and gains with the schema.
+    private static readonly string[] AddedTables = ["identities"];
 
     // Created after the tables, since a file from before may have to gain the column first.
     private const string TokenCredentialIndex = "CREATE INDEX IF NOT EXISTS tokens_by_credential ON tokens (credential)";
@@ -402,6 +406,11 @@ internal sealed class Database : IDisposable
 
         foreach (var (table, columns) in tables)
         {
+            if (!found.ContainsKey(table) && AddedTables.Contains(table))
+            {
+                continue;
+            }
+
             var older = AddedColumns.ContainsKey(table) ? columns[..^1] : columns;
             if (!found.TryGetValue(table, out var stored) || !(stored.SequenceEqual(columns) || stored.SequenceEqual(older)))
             {
