@@ -47,11 +47,19 @@ public sealed class Shopper(Player player)
     }
 
     /// <summary>From the buttons of the title screen or the options.</summary>
-    public void SignIn(string provider)
+    public void SignIn(string provider, string password = "lantern")
     {
         player.Tap($"{provider}SignIn");
         player.Tap("sign_in.name");
         player.Type("Maud");
+        TryPassword(password);
+    }
+
+    /// <summary>Types a password into the open sign-in dialog and confirms it.</summary>
+    public void TryPassword(string password)
+    {
+        player.Tap("sign_in.password");
+        player.Type(password);
         player.Tap("SignInPopup/common.continue");
     }
 

@@ -4,6 +4,7 @@ namespace Brisvel.Content;
 internal static class OnlinePopups
 {
     private const int LongestName = 20;
+    private const int LongestPassword = 24;
 
     public static IEnumerable<BasePopup> All() => [SignIn(), Conflict(), Gift(), Promotion()];
 
@@ -17,8 +18,16 @@ internal static class OnlinePopups
             Kit.Label().TextSize(44f).Out(out popup.titleText),
             Kit.Well(Kit.Label("sign_in.standIn").TextSize(34f)),
             Kit.TextInput("sign_in.name", out popup.nameInput),
+            Kit.TextInput("sign_in.password", out popup.passwordInput),
+            // The refusal's line is kept free while it is hidden, so that showing it moves nothing under the pointer.
+            Kit.Column(
+                    Kit.Label("sign_in.wrongPassword").With(new CanvasGroup { Alpha = 0f, BlocksPointer = false }),
+                    Kit.Label("sign_in.wrongPassword").Tinted(Theme.Red.Darker(0.15f)).Filling().Out(out popup.refusalText).Hidden())
+                .Named("Refusal"),
             Kit.Row(Kit.Button("common.continue").OnTap(popup.Confirm).Out(out popup.confirmButton)));
         popup.nameInput.MaxLength = LongestName;
+        popup.passwordInput.MaxLength = LongestPassword;
+        popup.passwordInput.Masked = true;
         return popup;
     }
 

@@ -63,6 +63,63 @@ public sealed class SignInTests : ShopperTest
     }
 
     [Fact]
+    public void A_wrong_password_for_a_name_taken_elsewhere_is_refused_on_the_dialog_and_loses_nothing()
+    {
+        SignIn("Facebook");
+        Player.WaitUntil(() => Player.Sees("Connected"), "the button says so");
+
+        Game.Reinstall();
+        NewPlayer.Start(Game);
+        Player.DismissPopups();
+        Player.Tap("Cog");
+        Player.Tap("FacebookSignIn");
+        Player.Tap("sign_in.name");
+        Player.Type("Maud");
+        Player.Tap("sign_in.password");
+        Player.Type("guess");
+        Assert.False(Player.Sees("guess"), "the password shows as typed");
+        Player.Tap("SignInPopup/common.continue");
+        var refusal = new LocalizedString("sign_in.wrongPassword").Get();
+        Player.WaitUntil(() => Player.Sees(refusal), "the dialog says the password is wrong");
+
+        var dialog = Scenes.Find<SignInPopup>()!;
+        Assert.Equal(("Maud", ""), (dialog.nameInput.Value, dialog.passwordInput.Value));
+        Assert.Null(Scenes.Find<ConflictPopup>());
+        Assert.Equal(0, GameContext.ProgressManager.CurrentLevelIndex);
+        Player.Type("l");
+        Assert.False(Player.Sees(refusal), "the refusal stays while the next password is typed");
+
+        Player.Type("antern");
+        Player.Tap("SignInPopup/common.continue");
+        Player.WaitUntil(() => Scenes.Find<ConflictPopup>() is not null, "the right password reaches the account");
+        Player.Tap("sign_in.cloud");
+        Player.Tap("sign_in.keep");
+        Player.Wait(2f);
+        Player.AwaitLevel();
+        Assert.Equal(1, GameContext.ProgressManager.CurrentLevelIndex);
+    }
+
+    [Fact]
+    public void A_google_sign_in_kept_from_before_names_had_passwords_starts_signed_out_and_signs_in_again()
+    {
+        SignIn("GooglePlayGames");
+        Player.WaitUntil(() => Player.Sees("Connected"), "the button says so");
+        var storage = new PlayerPrefsStorage();
+        var kept = Newtonsoft.Json.Linq.JObject.Parse(storage.GetValue("GooglePlayGamesSignIn")!);
+        Assert.True(kept.Remove("Session"), $"{kept}");
+        storage.SetValue("GooglePlayGamesSignIn", kept.ToString());
+
+        Game.Restart();
+        Player.AwaitLevel();
+        Player.DismissPopups();
+        Assert.Equal(1, GameContext.ProgressManager.CurrentLevelIndex);
+        Player.Tap("Cog");
+        Assert.False(Player.Sees("Connected"), "a sign-in that cannot renew itself shows as connected");
+        Shopper.SignIn("GooglePlayGames");
+        Player.WaitUntil(() => Player.Sees("Connected"), "the button says so");
+    }
+
+    [Fact]
     public void Signing_in_on_the_title_screen_of_a_new_installation_restores_the_game_unasked()
     {
         SignIn("Facebook");

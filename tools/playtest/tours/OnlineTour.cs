@@ -71,7 +71,12 @@ internal static class OnlineTour
         Localization.Selected = locale;
         player.DismissPopups();
         player.Tap("Cog");
-        shopper.SignIn("Facebook");
+        shopper.SignIn("Facebook", "lamp");
+        player.WaitUntil(() => Scenes.Find<SignInPopup>().OrNull()?.refusalText.SceneObject.ActiveSelf == true, "the refusal");
+        yield return "sign-in-wrong-password";
+
+        shopper.TryPassword("lantern");
+        player.WaitUntil(() => Scenes.Find<ConflictPopup>().IsAlive(), "the conflict");
         yield return "conflict";
     }
 }

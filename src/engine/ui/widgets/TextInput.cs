@@ -20,6 +20,9 @@ public sealed class TextInput : Selectable
 
     public int MaxLength { get; set; } = 64;
 
+    /// <summary>Shows a dot for each character, so that a password is not read over the player's shoulder.</summary>
+    public bool Masked { get; set; }
+
     /// <summary>Gets the text, the place and a typed character; returns the character to insert, or the null character.</summary>
     public Func<string, int, char, char>? Validator { get; set; }
 
@@ -43,7 +46,7 @@ public sealed class TextInput : Selectable
             Type(character);
         }
 
-        Label.Value = value;
+        Label.Value = Masked ? new string('\u2022', value.Length) : value;
         Placeholder.OrNull()?.SceneObject.SetActive(value.Length == 0 && !hasFocus);
         Caret.OrNull()?.Enabled = hasFocus && Time.UnscaledNow % 1f < 0.6f;
     }

@@ -19,8 +19,9 @@ public sealed class GooglePlayGamesSocialLoginProvider : SocialLoginProvider
         return ToLogin(signIn);
     }
 
+    // A sign-in kept from before names had passwords cannot renew itself, so the player signs in again.
     public override Task<IGameSocialLogin?> GetSavedSocialLogin(CancellationToken cancellation = default) =>
-        Task.FromResult<IGameSocialLogin?>(ToLogin(identity.Current));
+        Task.FromResult<IGameSocialLogin?>(ToLogin(identity.Current is { Session: not null } signIn ? signIn : null));
 
     public override Task Logout(CancellationToken cancellation = default) => identity.SignOut();
 
@@ -36,7 +37,7 @@ public sealed class GooglePlayGamesSocialLoginProvider : SocialLoginProvider
         {
             if (login is null)
             {
-                var fresh = await identity.Authenticate(signIn.Name, cancellation);
+                var fresh = await identity.Renew(signIn, cancellation);
                 var token = await identity.Exchange(fresh, cancellation);
                 login = new LoginInfo(
                     Credential.Create(CredentialType.GooglePlayGames, fresh.UserId), $"_token:{token.AccessToken}");

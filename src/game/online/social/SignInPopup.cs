@@ -1,6 +1,6 @@
 namespace GameOnline;
 
-/// <summary>The stand-in providers' dialog, which asks for a name and nothing else.</summary>
+/// <summary>The stand-in providers' dialog, which asks for a name and its password.</summary>
 public sealed class SignInPopup : BasePopup
 {
     public Text titleText = null!;
@@ -10,34 +10,71 @@ public sealed class SignInPopup : BasePopup
 
     public TextInput nameInput = null!;
 
-    /// <summary>Bound to <see cref="Confirm"/>; it is disabled until there is a name.</summary>
+    /// <summary>Masks its text.</summary>
+    public TextInput passwordInput = null!;
+
+    /// <summary>Says that the last try's password was wrong; hidden until one is, and again once the player types.</summary>
+    public Text refusalText = null!;
+
+    /// <summary>Bound to <see cref="Confirm"/>; it is disabled until there is a name and a password, and while one is tried.</summary>
     public Button confirmButton = null!;
 
-    private string? confirmedName;
+    private TaskCompletionSource<Answer>? answer;
 
     public void Setup(string providerName)
     {
         titleText.Value = titleFormat.Get(providerName);
-        nameInput.Changed.AddListener(OnNameChanged);
+        nameInput.Changed.AddListener(_ => OnTyped());
+        passwordInput.Changed.AddListener(_ => OnTyped());
         nameInput.Submitted.AddListener(_ => Confirm());
-        OnNameChanged(nameInput.Value);
+        passwordInput.Submitted.AddListener(_ => Confirm());
+        OnTyped();
     }
 
     public void Confirm()
     {
-        if (confirmButton.Interactable)
+        if (!confirmButton.Interactable)
         {
-            confirmedName = nameInput.Value.Trim();
-            Exit();
+            // Enter in the name field goes on to the password it still lacks.
+            if (answer is not null && nameInput.Value.Trim().Length > 0 && passwordInput.Value.Length == 0)
+            {
+                EventSystem.Selected = passwordInput.SceneObject;
+            }
+
+            return;
         }
+
+        var given = answer;
+        answer = null;
+        UpdateConfirm();
+        given?.TrySetResult(new Answer(nameInput.Value.Trim(), passwordInput.Value));
     }
 
-    /// <summary>Null when the dialog was dismissed.</summary>
-    public async Task<string?> GetResultAsync()
+    /// <summary>The next name and password that the player confirms; null when the dialog was dismissed.</summary>
+    public async Task<Answer?> GetAnswerAsync()
     {
-        await WaitForExitAsync();
-        return confirmedName;
+        var asked = answer = new TaskCompletionSource<Answer>(TaskCreationOptions.RunContinuationsAsynchronously);
+        UpdateConfirm();
+        var exited = WaitForExitAsync();
+        return await Task.WhenAny(asked.Task, exited) == asked.Task ? asked.Task.Result : null;
     }
 
-    private void OnNameChanged(string name) => confirmButton.Interactable = !string.IsNullOrWhiteSpace(name);
+    /// <summary>The name is another's: the name stays as typed, and the password is asked for again.</summary>
+    public void RefuseWrongPassword()
+    {
+        passwordInput.Value = "";
+        refusalText.SceneObject.SetActive(true);
+        EventSystem.Selected = passwordInput.SceneObject;
+    }
+
+    private void OnTyped()
+    {
+        refusalText.SceneObject.SetActive(false);
+        UpdateConfirm();
+    }
+
+    private void UpdateConfirm() => confirmButton.Interactable =
+        answer is not null && !string.IsNullOrWhiteSpace(nameInput.Value) && passwordInput.Value.Length > 0;
+
+    public sealed record Answer(string Name, string Password);
 }
