@@ -47,6 +47,7 @@ internal static class OnlineTour
         player.DismissPopups();
         game.Restart(TimeSpan.FromHours(25));
         player.WaitForLoading();
+        Localization.Selected = shown;
         player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>().IsAlive(), "the summary of the time away", 30f);
         player.Wait(1f);
         yield return "launch-welcome-back";
