@@ -14,12 +14,7 @@ public sealed class SignInTests : ShopperTest
     [InlineData("GooglePlayGames", "sign_in.local", 0)]
     public void The_profile_chosen_in_a_conflict_is_the_one_that_the_identity_keeps(string provider, string choice, int level)
     {
-        SignIn(provider);
-        Player.WaitUntil(() => Player.Sees("Connected"), "the button says so");
-
-        Game.Reinstall();
-        NewPlayer.Start(Game);
-        Player.DismissPopups();
+        SignInAndReinstall(provider);
         SignIn(provider);
         Player.Tap(choice);
         var conflict = Scenes.Find<ConflictPopup>()!;
@@ -37,12 +32,7 @@ public sealed class SignInTests : ShopperTest
     [Fact]
     public void A_conflict_that_is_dismissed_keeps_this_game_unlinked_and_is_asked_again_at_the_next_sign_in()
     {
-        SignIn("Facebook");
-        Player.WaitUntil(() => Player.Sees("Connected"), "the button says so");
-
-        Game.Reinstall();
-        NewPlayer.Start(Game);
-        Player.DismissPopups();
+        SignInAndReinstall("Facebook");
         SignIn("Facebook");
         Player.WaitUntil(() => Scenes.Find<ConflictPopup>() is not null, "the conflict is asked");
         Player.PressEscape();
@@ -55,22 +45,13 @@ public sealed class SignInTests : ShopperTest
         Player.AwaitLevel();
         Assert.Equal(0, GameContext.ProgressManager.CurrentLevelIndex);
         SignIn("Facebook");
-        Player.Tap("sign_in.cloud");
-        Player.Tap("sign_in.keep");
-        Player.Wait(2f);
-        Player.AwaitLevel();
-        Assert.Equal(1, GameContext.ProgressManager.CurrentLevelIndex);
+        KeepTheAccountsProfile();
     }
 
     [Fact]
     public void A_wrong_password_for_a_name_taken_elsewhere_is_refused_on_the_dialog_and_loses_nothing()
     {
-        SignIn("Facebook");
-        Player.WaitUntil(() => Player.Sees("Connected"), "the button says so");
-
-        Game.Reinstall();
-        NewPlayer.Start(Game);
-        Player.DismissPopups();
+        SignInAndReinstall("Facebook");
         Player.Tap("Cog");
         Player.Tap("FacebookSignIn");
         Player.Tap("sign_in.name");
@@ -92,11 +73,7 @@ public sealed class SignInTests : ShopperTest
         Player.Type("antern");
         Player.Tap("SignInPopup/common.continue");
         Player.WaitUntil(() => Scenes.Find<ConflictPopup>() is not null, "the right password reaches the account");
-        Player.Tap("sign_in.cloud");
-        Player.Tap("sign_in.keep");
-        Player.Wait(2f);
-        Player.AwaitLevel();
-        Assert.Equal(1, GameContext.ProgressManager.CurrentLevelIndex);
+        KeepTheAccountsProfile();
     }
 
     [Fact]
@@ -133,6 +110,25 @@ public sealed class SignInTests : ShopperTest
         Player.AwaitLevel();
 
         Assert.Equal(1, GameContext.ProgressManager.LoadedLevelIndex);
+    }
+
+    private void SignInAndReinstall(string provider)
+    {
+        SignIn(provider);
+        Player.WaitUntil(() => Player.Sees("Connected"), "the button says so");
+
+        Game.Reinstall();
+        NewPlayer.Start(Game);
+        Player.DismissPopups();
+    }
+
+    private void KeepTheAccountsProfile()
+    {
+        Player.Tap("sign_in.cloud");
+        Player.Tap("sign_in.keep");
+        Player.Wait(2f);
+        Player.AwaitLevel();
+        Assert.Equal(1, GameContext.ProgressManager.CurrentLevelIndex);
     }
 
     private void SignIn(string provider)
