@@ -134,6 +134,31 @@ public sealed class PromotionTests : ShopperTest
     }
 
     /// <summary>
+    /// While the keep waits for its last blow the view rests on it with the HUD hidden, and the player's next tap is meant
+    /// for it: a promotion that falls due then waits, and neither covers the moment nor takes that tap.
+    /// </summary>
+    [Fact]
+    public void A_promotion_due_while_the_keep_waits_for_its_last_blow_lets_the_blow_be_struck_first()
+    {
+        WaitOutTheLaunchNews();
+        var keep = GameplayContext.GameplayController.LastMilestone!;
+        foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => stronghold != keep).ToList())
+        {
+            stronghold.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        keep.Health.TakeDamage(keep.Health.CurrentValue, ignoreInvulnerability: true);
+        var health = (SaveableHealth)keep.Health;
+        Player.WaitUntil(() => GameplayContext.CameraController.RestsOn(health.tapToKillFocusTarget!), "the view rests on the keep");
+        GameContext.PointcutsManager.EnterSection(Section.Store);
+        Player.Wait((float)HalyxPopupsManager.RestSeconds + 3f);
+
+        Assert.Null(Scenes.Find<HalyxPopup>());
+        Player.Tap("TapToKillPrompt");
+        Player.WaitUntil(() => PopupController.Instance.HasActivePopup<WinScreen>(), "the level is won", 30f);
+    }
+
+    /// <summary>
     /// A promotion that falls due while a level is won waits until the next level is on the screen and its card of what
     /// the level brings has been closed, then shows once: not over the empty screen between the two, nor under the card.
     /// </summary>
