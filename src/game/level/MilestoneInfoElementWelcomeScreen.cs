@@ -10,14 +10,20 @@ public sealed class MilestoneInfoElementWelcomeScreen : Component
     public LocalizedString damageFormat = null!;
     public LocalizedString destroyedText = null!;
 
+    /// <summary>For a stronghold that is down to its last point and falls only to the player's tap.</summary>
+    public LocalizedString waitsForBlowText = null!;
+
     public void SetupGUI(MilestoneContext milestone)
     {
         var description = milestone.GetComponent<ObjectDescription>()!;
         milestoneIcon.Sprite = description.Icon;
         milestoneName.Value = description.Title;
-        milestoneStatus.Value = milestone.Health.IsDead
-            ? destroyedText.Get()
-            : Utils.ApplyFormatToValue(damageFormat.Get(), WholeDamage(milestone));
+        milestoneStatus.Value = milestone.Health switch
+        {
+            { IsDead: true } => destroyedText.Get(),
+            { IsInTapToKillState: true } => waitsForBlowText.Get(),
+            _ => Utils.ApplyFormatToValue(damageFormat.Get(), WholeDamage(milestone)),
+        };
         milestone.TotalCachedOfflineDamage = 0f;
     }
 

@@ -224,16 +224,21 @@ public sealed class WelcomeBackPopup : BasePopup
     private void ReportDamage(List<MilestoneContext> strongholds, float secondsAway)
     {
         var total = 0L;
-        foreach (var stronghold in strongholds.Where(stronghold => stronghold.TotalCachedOfflineDamage > 0f))
+        // A stronghold held at its last point for the player's blow is told of too: it took the waves' strikes and stands.
+        foreach (var stronghold in strongholds.Where(stronghold =>
+            stronghold.TotalCachedOfflineDamage > 0f || stronghold.Health.IsInTapToKillState))
         {
-            TrackingManager.PushEvent(new OfflineDamage
+            if (stronghold.TotalCachedOfflineDamage > 0f)
             {
-                Target = stronghold.Name,
-                Damage = (int)stronghold.TotalCachedOfflineDamage,
-                HpLeft = (int)stronghold.Health.CurrentValue,
-                ElapsedTimeSeconds = (int)secondsAway,
-                MilestonesDestroyedAmount = MilestoneContext.DestroyedMilestones,
-            }.Stamped());
+                TrackingManager.PushEvent(new OfflineDamage
+                {
+                    Target = stronghold.Name,
+                    Damage = (int)stronghold.TotalCachedOfflineDamage,
+                    HpLeft = (int)stronghold.Health.CurrentValue,
+                    ElapsedTimeSeconds = (int)secondsAway,
+                    MilestonesDestroyedAmount = MilestoneContext.DestroyedMilestones,
+                }.Stamped());
+            }
 
             // The total adds up what the rows show, each stronghold's damage in whole points.
             total += MilestoneInfoElementWelcomeScreen.WholeDamage(stronghold);

@@ -254,6 +254,43 @@ public sealed class WelcomeBackTests
         player.WaitUntil(() => PopupController.Instance.HasActivePopup<WinScreen>(), "the level is won", 30f);
     }
 
+    /// <summary>
+    /// Away for minutes from a keep a few points above its last: the waves wear it down to that point and strike on, but it
+    /// cannot fall without the player's blow. The fights' page says that it waits for that blow, and counts only the points
+    /// that it lost, not the strikes that it took at its last point.
+    /// </summary>
+    [Fact]
+    public void A_keep_worn_to_its_last_point_while_away_waits_for_the_blow_and_counts_only_the_points_it_lost()
+    {
+        using var game = new GameRun();
+        var player = Besieger.StartRichIn("Meadow2", game);
+        new Besieger(player).FillGrid();
+        var keep = GameplayContext.GameplayController.LastMilestone!;
+        foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => stronghold != keep).ToList())
+        {
+            stronghold.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        // A few points above its last, which the waves take while the player is away.
+        var last = ((SaveableHealth)keep.Health).tapToKillHealthValue;
+        keep.Health.TakeDamage(keep.Health.CurrentValue - last - 3f, ignoreInvulnerability: true);
+        var atClose = keep.Health.CurrentValue;
+
+        game.Restart(TimeSpan.FromMinutes(7));
+        player.WaitForLoading();
+        player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>() is not null, "the player is welcomed back", 30f);
+        var popup = Scenes.Find<WelcomeBackPopup>()!;
+        var rows = popup.GetComponentsInChildren<MilestoneInfoElementWelcomeScreen>(includeInactive: true)
+            .Where(row => row.SceneObject.ActiveSelf)
+            .Select(row => (row.milestoneName.Value, row.milestoneStatus.Value))
+            .ToList();
+        keep = GameplayContext.GameplayController.LastMilestone!;
+        var row = Assert.Single(rows);
+        Assert.Equal((keep.ObjectDescription.Title, popup.milestoneInfoElement.waitsForBlowText.Get()), row);
+        Assert.Equal(((long)(atClose - last)).ToString(), popup.totalDamageLabel.Value);
+        Assert.True(keep.Health.IsInTapToKillState, "the keep still waits");
+    }
+
     /// <summary>A new player past the first level's card and whatever greets them there.</summary>
     private static Player IntoTheFirstFight(GameRun game)
     {

@@ -158,5 +158,22 @@ internal static class CampTour
 
         player.Wait(0.5f);
         yield return "signs-at-side";
+
+        // Away while the waves wore the keep down to its last point: the fights' page tells that it waits for the blow.
+        besieger.GrowCamp();
+        besieger.FillGrid();
+        var keep = GameplayContext.GameplayController.LastMilestone!;
+        foreach (var stronghold in MilestoneContext.Instances.Where(stronghold => stronghold != keep).ToList())
+        {
+            stronghold.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        var last = ((SaveableHealth)keep.Health).tapToKillHealthValue;
+        keep.Health.TakeDamage(keep.Health.CurrentValue - last - 3f, ignoreInvulnerability: true);
+        game.Pause(TimeSpan.FromMinutes(7));
+        player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>().IsAlive(), "the player is welcomed back", 30f);
+        player.Swipe("WelcomeBackPopup/Pages", new Vector2(-320f, 0f));
+        player.Wait(0.5f);
+        yield return "welcome-back-last-blow";
     }
 }

@@ -76,7 +76,12 @@ internal static class IncomeScreens
 
     private static RectTransform StrongholdRow(out MilestoneInfoElementWelcomeScreen row)
     {
-        row = new MilestoneInfoElementWelcomeScreen { damageFormat = "camp.away_damage", destroyedText = "camp.away_destroyed" };
+        row = new MilestoneInfoElementWelcomeScreen
+        {
+            damageFormat = "camp.away_damage",
+            destroyedText = "camp.away_destroyed",
+            waitsForBlowText = "camp.away_waits_for_blow",
+        };
         return Kit.Row(
                 Kit.Picture(null, 72f).Out(out row.milestoneIcon),
                 Kit.Label().Flex().Out(out row.milestoneName),

@@ -67,10 +67,12 @@ public class MilestoneContext : Context, ISceneSaveable, IExternalSettings<Miles
     /// <summary>Kept out of the waves' record: booked to the last attacker, hours of it would pass for one wave's work.</summary>
     public void TakeOfflineDamage(float damage)
     {
-        TotalCachedOfflineDamage += damage;
+        // Counted as what the health lost: one held at its last point for the player's blow takes the strikes and keeps it.
+        var before = Health.CurrentValue;
         isTakingOfflineDamage = true;
         Health.TakeDamage(damage, ignoreInvulnerability: true);
         isTakingOfflineDamage = false;
+        TotalCachedOfflineDamage += before - Health.CurrentValue;
         DestroyedByOfflineDamage |= Health.IsDead;
     }
 
