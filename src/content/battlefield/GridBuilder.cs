@@ -8,6 +8,9 @@ internal static class GridBuilder
     private const float CellWidth = LevelLayout.LaneWidth - 0.8f;
     private const float CellDepth = LevelLayout.RowDepth - 0.5f;
 
+    /// <summary>What the narrowest cell measures across on the screen, in the camp's usual view, less its signs' outline.</summary>
+    private const float NarrowestCellWidth = 216f;
+
     private static readonly Mesh Plus = MeshBuilder.Make("CellPlus", m =>
     {
         m.Box(Palette.White, default, new(2.2f, 0.08f, 0.6f));
@@ -168,10 +171,12 @@ internal static class GridBuilder
             // Under the lock that an open cell shows while no barracks has a formation to spare, as a seat names its camp level.
             var opensWith = root.AddChild("OpensWith");
             // The helmet beside the short second line rather than beside the name: a narrow cell has no room for the name and it.
+            // A name of several words in a long language takes two lines within the narrowest cell's width.
             var sign = Kit.Column(
-                    Kit.Title(size: 28f).Out(out Text name),
+                    Kit.Title(size: 28f).Wide(NarrowestCellWidth).Out(out Text name),
                     Kit.Row(Kit.Picture(Icons.Helmet, 32f), Kit.Title(size: 28f).Out(out Text detail)).Spaced(6f))
                 .Spaced(0f);
+            name.Wraps = true;
             FieldWidgets.Hang(level, opensWith, sign.Named("OpensWith"), height: -1.4f);
             opensWith.SetActive(false);
             (place.moreTroopsSign, place.moreTroopsName, place.moreTroopsDetail) = (opensWith, name, detail);

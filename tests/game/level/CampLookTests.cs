@@ -340,8 +340,9 @@ public sealed class CampLookTests
     }
 
     /// <summary>
-    /// In every camp, the event's with its three narrow columns too, and in their set-up screens: the sign under a cell that
-    /// waits for a barracks stays inside its cell, so that none runs into the sign of the cell beside it.
+    /// In every camp, the event's with its three narrow columns too, and in their set-up screens, in every language: the
+    /// sign under a cell that waits for a barracks stays inside its cell, so that none runs into the sign of the cell beside
+    /// it.
     /// </summary>
     [Fact]
     public void In_every_camp_a_cell_s_sign_of_the_barracks_it_waits_for_fits_its_cell()
@@ -387,6 +388,21 @@ public sealed class CampLookTests
 
         void Check(string where)
         {
+            var shown = Localization.Selected;
+            foreach (var language in Localization.Locales)
+            {
+                // The cells look again a few times a second, and write their signs in the new language then.
+                Localization.Selected = language;
+                player.Wait(0.5f);
+                CheckIn($"{where} in {language.Code}");
+            }
+
+            Localization.Selected = shown;
+            player.Wait(0.5f);
+        }
+
+        void CheckIn(string where)
+        {
             var camera = GameplayContext.CameraController.Camera;
             foreach (var post in Scenes.FindAll<Signpost>().Where(post => post.Name == "OpensWith" && post.group.Alpha > 0f
                 && post.target.SceneObject.ActiveInHierarchy))
@@ -400,8 +416,13 @@ public sealed class CampLookTests
                 var drawn = post.GetComponentsInChildren<Graphic>().Where(part => part.Color.A > 0f)
                     .Select(part => part.RectTransform.ScreenRect)
                     .Aggregate((all, part) => Rect.FromCorners(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
-                var name = string.Join(" ", post.GetComponentsInChildren<Text>().Select(text => text.PlainText));
-                if (drawn.Size.X > width)
+                var texts = post.GetComponentsInChildren<Text>();
+                var name = string.Join(" ", texts.Select(text => text.PlainText));
+                if (texts.FirstOrDefault(text => text.Overflows) is { } over)
+                {
+                    wrong.Add($"{where}: \"{over.PlainText}\" under {cell.Name} does not fit its {over.RectTransform.Size.X} units");
+                }
+                else if (drawn.Size.X > width)
                 {
                     wrong.Add($"{where}: \"{name}\" under {cell.Name} is drawn {drawn.Size.X} wide, its cell {width}");
                 }
