@@ -430,6 +430,38 @@ public sealed class CampLookTests
         }
     }
 
+    /// <summary>
+    /// A cell's sign can name any barracks, and lets a long name take a line for each word: so no word of any barracks' name
+    /// in any language may be wider than the sign, whether or not a camp happens to ask for that barracks.
+    /// </summary>
+    [Fact]
+    public void No_word_of_a_barracks_name_in_any_language_is_wider_than_a_cell_s_sign()
+    {
+        using var game = new GameRun();
+        NewPlayer.Start(game);
+        var sign = Scenes.FindAll<FormationGridCell>().First().moreTroopsName!;
+        var shown = Localization.Selected;
+        var wrong = new List<string>();
+        foreach (var language in Localization.Locales)
+        {
+            Localization.Selected = language;
+            foreach (var barracks in CampRecord.Shipped.Buildings.Where(building => building.Stats is null))
+            {
+                foreach (var word in new LocalizedString($"camp.{barracks.Id}").Get().Split(' '))
+                {
+                    sign.Value = word;
+                    if (sign.Measure(Axis.Horizontal) > sign.RectTransform.Size.X)
+                    {
+                        wrong.Add($"in {language.Code}, \"{word}\" is {sign.Measure(Axis.Horizontal)} wide");
+                    }
+                }
+            }
+        }
+
+        Localization.Selected = shown;
+        Assert.True(wrong.Count == 0, $"the sign is {sign.RectTransform.Size.X} wide:\n{string.Join('\n', wrong)}");
+    }
+
     [Fact]
     public void A_plots_sign_of_the_camp_level_that_opens_it_stays_readable_over_a_barracks_panel_and_its_stat_bubble()
     {
