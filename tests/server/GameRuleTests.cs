@@ -90,6 +90,24 @@ public sealed class GameRuleTests : ServerTest
     }
 
     [Fact]
+    public async Task Replies_are_stamped_in_the_order_the_server_acted_and_a_restart_goes_on_counting()
+    {
+        await Player.Set("Gem", 100);
+        var spends = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => Player.Spend(1)));
+        var stamps = spends.Select(reply => reply.StateOrder).ToList();
+        Assert.DoesNotContain(null, stamps);
+        Assert.Equal(stamps.Count, stamps.Distinct().Count());
+
+        // Whatever order the replies came back in, the higher stamp holds the later state.
+        Assert.Equal(
+            Enumerable.Range(80, 20).Reverse(),
+            spends.OrderBy(reply => reply.StateOrder).Select(reply => reply.Profile.Inventory.Items["Gem"]));
+
+        await RestartWithoutCheats();
+        Assert.True((await Game.ResumeSessionAsync(new(), default)).BasicResponse.StateOrder > stamps.Max());
+    }
+
+    [Fact]
     public async Task Levels_cost_their_summed_prices_and_a_star_consumes_what_was_picked()
     {
         await Player.Set(Bram, 5);

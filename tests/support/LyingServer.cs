@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using Corvane.Rpc.Core;
 using Google.Protobuf;
+using Google.Protobuf.Reflection;
 
 namespace Brisvel.Testing;
 
@@ -17,11 +18,27 @@ public static class LyingServer
             return;
         }
 
-        var envelope = WrappedResponse.Parser.ParseFrom(await reply.Content.ReadAsByteArrayAsync().ConfigureAwait(false));
-        var message = new MessageParser<TReply>(() => new TReply()).ParseFrom(envelope.Message);
-        lie(message);
-        envelope.Message = message.ToByteString();
-        reply.Content = new ByteArrayContent(envelope.ToByteArray());
+        var parser = new MessageParser<TReply>(() => new TReply());
+        await Change(reply, parser, message => lie((TReply)message)).ConfigureAwait(false);
+    };
+
+    /// <summary>Leaves the stamp of its state out of every reply, as a server from before the stamps sends them.</summary>
+    public static Func<HttpRequestMessage, HttpResponseMessage, CancellationToken, Task> Unstamped() => async (request, reply, _) =>
+    {
+        if (!reply.IsSuccessStatusCode || await MethodOf(request).ConfigureAwait(false) is not { } method)
+        {
+            return;
+        }
+
+        var replyType = GameRPC.ProfileReflection.Descriptor.FindTypeByName<ServiceDescriptor>("Profile")
+            .FindMethodByName(method).OutputType;
+        await Change(reply, replyType.Parser, message =>
+        {
+            var basic = message as GameRPC.BasicResponse ?? replyType.Fields.InDeclarationOrder()
+                .Select(field => field.FieldType == FieldType.Message ? field.Accessor.GetValue(message) : null)
+                .OfType<GameRPC.BasicResponse>().FirstOrDefault();
+            basic?.StateOrder = null;
+        }).ConfigureAwait(false);
     };
 
     /// <summary>Puts another Date header on every reply, as a server whose clock is wrong would.</summary>
@@ -42,8 +59,17 @@ public static class LyingServer
             }
         };
 
+    private static async Task Change(HttpResponseMessage reply, MessageParser parser, Action<IMessage> lie)
+    {
+        var envelope = WrappedResponse.Parser.ParseFrom(await reply.Content.ReadAsByteArrayAsync().ConfigureAwait(false));
+        var message = parser.ParseFrom(envelope.Message);
+        lie(message);
+        envelope.Message = message.ToByteString();
+        reply.Content = new ByteArrayContent(envelope.ToByteArray());
+    }
+
     /// <summary>The game call that a request carries, or null for any other request.</summary>
-    private static async Task<string?> MethodOf(HttpRequestMessage request)
+    public static async Task<string?> MethodOf(HttpRequestMessage request)
     {
         if (request.Content is null)
         {

@@ -33,6 +33,9 @@ public sealed class PortalRig : IDisposable
 
     /// <summary>Asked about each request once its reply has come: a task to hold the reply back until it ends, or null.</summary>
     public Func<HttpRequestMessage, Task?>? HoldReply { get; set; }
+
+    /// <summary>Changes each reply on its way to the game, as those of <see cref="LyingServer"/> do.</summary>
+    public Func<HttpRequestMessage, HttpResponseMessage, CancellationToken, Task>? Tamper { get; set; }
     public string Account => Server.Operator.ListAccounts().Single().Id;
 
     /// <summary>Closes the game and starts the named installation.</summary>
@@ -106,6 +109,7 @@ public sealed class PortalRig : IDisposable
             }
 
             var reply = await base.SendAsync(request, cancellation).ConfigureAwait(false);
+            await (rig.Tamper?.Invoke(request, reply, cancellation) ?? Task.CompletedTask).ConfigureAwait(false);
             if (rig.HoldReply?.Invoke(request) is { } hold)
             {
                 await hold.ConfigureAwait(false);

@@ -14,10 +14,14 @@ internal sealed class Players(Database database, LiveConfig live, ServerOptions 
     // Only drawn from inside a transaction, which is what keeps it to one thread.
     private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
 
-    /// <summary>Runs the work on the player and commits the outcome, or nothing if the work throws.</summary>
+    /// <summary>
+    /// Runs the work on the player and commits the outcome, or nothing if the work throws. One at a time, so the order of the
+    /// states they leave is the order of <see cref="Ledger.StateOrder"/>.
+    /// </summary>
     public T Change<T>(string account, Func<Player, T> work) => database.Transact(() =>
     {
         var player = Load(account);
+        player.Ledger.StateOrder++;
         var result = work(player);
         database.Execute(
             "INSERT OR REPLACE INTO players VALUES ($1, $2, $3)",

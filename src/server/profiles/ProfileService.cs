@@ -207,7 +207,13 @@ internal sealed class ProfileService(Players players, Accounts accounts, AlertHu
         }));
 
     private BasicResponse BasicReply(Player player) =>
-        new() { SessionValid = true, Profile = player.Profile, Config = players.ConfigFor(player) };
+        new()
+        {
+            SessionValid = true,
+            Profile = player.Profile,
+            Config = players.ConfigFor(player),
+            StateOrder = player.Ledger.StateOrder,
+        };
 
     private ExtendedResponse ExtendedReply(Player player) =>
         new()

@@ -184,9 +184,13 @@ public sealed class PortalTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_reply_overtaken_by_a_later_one_leaves_the_later_profile()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reply_overtaken_by_a_later_one_leaves_the_later_profile(bool stamped)
     {
+        // A server from before the stamps is taken at the order in which the calls were made.
+        rig.Tamper = stamped ? null : LyingServer.Unstamped();
         rig.Run(rig.Portal.Initialize());
         var gem = new GameCore.Currency { Name = "Gem" };
         var before = ServerItem("Gem");
@@ -225,6 +229,51 @@ public sealed class PortalTests : IDisposable
 
         Assert.Equal(level + 1, rig.Portal.Profile.ItemsState.Commanders[commander].Level);
         Assert.Equal(ServerItem("Scroll"), rig.Portal.Profile.Inventory.Items["Scroll"]);
+    }
+
+    [Theory]
+    [InlineData("SpendCurrency")]
+    [InlineData("ClaimCustomerCareGift")]
+    [InlineData("UpgradeCommander")]
+    public void A_call_that_a_later_one_overtook_on_its_way_to_the_server_still_shows_what_it_did(string operation)
+    {
+        rig.Run(rig.Portal.Initialize());
+        var commander = GameCatalog.Shipped.Commanders[0].Id;
+        rig.Run(rig.Portal.ClaimCustomerCareGift(rig.Server.Operator.SendGift(
+            rig.Account, new Gift("") { Give = new Dictionary<string, int> { [commander] = 1, ["Scroll"] = 100_000 } })));
+        var gift = rig.Server.Operator.SendGift(rig.Account, new Gift("") { Give = new Dictionary<string, int> { ["Gem"] = 5 } });
+        rig.Run(rig.Portal.ResumeSession());
+        var level = rig.Portal.Profile!.ItemsState.Commanders[commander].Level;
+        var (sent, letGo) = (new TaskCompletionSource(), new TaskCompletionSource());
+        rig.HoldRequest = request => HoldBack(request);
+
+        // Held before the server sees it, while the next call goes by and is served first.
+        var held = operation switch
+        {
+            "SpendCurrency" => rig.Portal.SpendCurrency(new GameCore.Currency { Name = "Gem" }, 1),
+            "ClaimCustomerCareGift" => rig.Portal.ClaimCustomerCareGift(gift),
+            _ => rig.Portal.UpgradeCommander(new() { Name = commander }, 1, [new LevelBought(commander)]),
+        };
+        rig.RunUntil(() => sent.Task.IsCompleted);
+        rig.Run(rig.Portal.ResumeSession());
+        letGo.SetResult();
+        rig.Run(held);
+
+        Assert.Equal(
+            rig.Server.Operator.ItemsOf(rig.Account).OrderBy(item => item.Key),
+            rig.Portal.Profile!.Inventory.Items.OrderBy(item => item.Key));
+        Assert.Equal(
+            operation != "ClaimCustomerCareGift", rig.Portal.CustomerCareGifts!.Any(message => message.Id == gift));
+        Assert.Equal(
+            operation == "UpgradeCommander" ? level + 1 : level, rig.Portal.Profile.ItemsState.Commanders[commander].Level);
+
+        async Task HoldBack(HttpRequestMessage request)
+        {
+            if (await LyingServer.MethodOf(request) == operation && sent.TrySetResult())
+            {
+                await letGo.Task;
+            }
+        }
     }
 
     [Theory]

@@ -5,9 +5,9 @@ using Corvane.Rpc.Core.Client;
 namespace GameOnline;
 
 /// <summary>
-/// Numbers each call as it goes out, a call sent again included, and marks its reply with the number. The server acts on one
-/// account's calls one at a time, in the order they come, so a reply with a higher number already shows what one with a
-/// lower number did, even if it overtook that one on the way back.
+/// Numbers each call as it goes out, a call sent again included, and marks its reply with the number. Where the server does
+/// not stamp its replies' state, a reply with a higher number is taken to show what one with a lower number did, even if it
+/// overtook that one on the way back; see <see cref="ReplyOrder"/>.
 /// </summary>
 public sealed class CallOrderInterceptor(ICallInvoker continuationInvoker) : Interceptor(continuationInvoker)
 {

@@ -41,10 +41,10 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
     private AlertsListener? alertsListener;
     private EngineRealtimeStopwatch? pauseStopwatch;
 
-    // The numbers of the calls whose replies last gave the profile and configuration, and the gifts and events. A reply
-    // that was overtaken by one to a later call has nothing newer to give.
-    private long newestStateTaken;
-    private long newestNewsTaken;
+    // Where the replies stand that last gave the profile and configuration, and the gifts and events. A reply that comes
+    // after a newer one has nothing newer to give.
+    private ReplyOrder newestStateTaken;
+    private ReplyOrder newestNewsTaken;
 
     static OnlinePortalManager() => GameLoop.Ended += () =>
         (PlayerProfileUpdated, PlayerConfigUpdated, CustomerCareGiftsUpdated, TimeLimitedEventsUpdated) =
@@ -243,11 +243,11 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
             var reply = await CatchingUp(
                 Client.UpgradeCommanderAsync(
                     new() { Commander = commander.ID, LevelsToUpgrade = levelsToUpgrade }, cancellation));
-            var order = CallOrderInterceptor.OrderOf(reply);
+            var order = ReplyOrder.Of(reply, reply);
             RefuseIfLost(reply);
 
-            // A reply to a later call came first: it counts the upgrade already, and the changes shown for it on top.
-            if (order < newestStateTaken)
+            // A newer state came first: it counts the upgrade already, and the changes shown for it on top.
+            if (order.IsBefore(newestStateTaken))
             {
                 RevertPendingProfileModifications(covered);
             }
@@ -517,7 +517,7 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
     {
         var reply = await CatchingUp(call);
         RefuseIfLost(basicPart(reply));
-        ProcessBasicResponse(basicPart(reply), CallOrderInterceptor.OrderOf(reply));
+        ProcessBasicResponse(basicPart(reply), ReplyOrder.Of(reply, basicPart(reply)));
         return reply;
     }
 
@@ -563,9 +563,9 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         }
     }
 
-    /// <param name="order">The number of the call that brought the reply, from <see cref="CallOrderInterceptor"/>.</param>
+    /// <param name="order">Where the reply stands among the others.</param>
     /// <returns>False when nothing of the reply may be applied.</returns>
-    private bool ProcessBasicResponse(GameRPC.BasicResponse? reply, long order)
+    private bool ProcessBasicResponse(GameRPC.BasicResponse? reply, ReplyOrder order)
     {
         // The events are static, so a reply that outlived its portal would reach the restarted game.
         if (!this.IsAlive())
@@ -585,7 +585,7 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
         }
 
         GameContext.SaveManager.OrNull()?.AllowCloudSaveUpload = !HasLostSession;
-        if (order < newestStateTaken)
+        if (order.IsBefore(newestStateTaken))
         {
             return true;
         }
@@ -619,8 +619,8 @@ public sealed class OnlinePortalManager : ComponentSingleton<OnlinePortalManager
 
     private void ProcessExtendedResponse(GameRPC.ExtendedResponse reply)
     {
-        var order = CallOrderInterceptor.OrderOf(reply);
-        if (!ProcessBasicResponse(reply.BasicResponse, order) || order < newestNewsTaken)
+        var order = ReplyOrder.Of(reply, reply.BasicResponse);
+        if (!ProcessBasicResponse(reply.BasicResponse, order) || order.IsBefore(newestNewsTaken))
         {
             return;
         }
