@@ -141,6 +141,7 @@ internal static class MapScreens
             .Wide(640f)
             .On(Frames.Rounded, Theme.Parchment)
             .Intangible()
+            .Out(out map.replayNote)
             .Pinned(Anchor.BottomRight, -Theme.Margin, Theme.Margin);
         return Scrolling("WorldMap", painting, size, out map.scrollRect, [eventStretch, .. stretches])
             .Holding(replays)

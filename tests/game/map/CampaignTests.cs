@@ -216,6 +216,52 @@ public sealed class CampaignTests : ProgressionTest
             $"{icon.iconName.PlainText}'s swords cover its count"));
     }
 
+    /// <summary>
+    /// The note of the counterattacks is pinned at the realm's foot, and the realm scrolls under it: wherever it is scrolled
+    /// and in every language, the note gives way to a region's name, its count or the event's countdown that passes under
+    /// it, and stands wherever nothing does.
+    /// </summary>
+    [Fact]
+    public void The_realm_s_note_of_the_counterattacks_never_covers_a_name_or_a_count_under_it()
+    {
+        Campaign.SkipTo("Taiga1");
+        Player.Tap("Navigation/Map");
+        Campaign.WaitFor<MapWaypointTemplate>();
+        Player.Tap("map.worldButton");
+        Campaign.WaitFor<GlobalMap>();
+        Player.Wait(3f);
+        var map = Scenes.Find<GlobalMap>()!;
+        Assert.True(map.tleBiomeSpline.SceneObject.ActiveInHierarchy, "the event shows on the realm");
+        var note = (RectTransform)map.replayNotice.Transform.Parent!;
+        var texts = map.scrollRect.Content.GetComponentsInChildren<Text>(includeInactive: true);
+        var shown = Localization.Selected;
+        var wrong = new List<string>();
+        foreach (var language in Localization.Locales)
+        {
+            Localization.Selected = language;
+            var stood = 0;
+            for (var step = 0; step <= 10; step++)
+            {
+                map.scrollRect.NormalizedPosition = new Vector2(0f, step / 10f);
+                Player.Wait(1f);
+                if (note.GetComponent<CanvasGroup>()!.Alpha == 0f)
+                {
+                    continue;
+                }
+
+                stood++;
+                var under = texts.Where(text => text.SceneObject.ActiveInHierarchy && text.PlainText.Length > 0
+                    && text.RectTransform.ScreenRect.Overlaps(note.ScreenRect));
+                wrong.AddRange(under.Select(text => $"in {language.Code}, scrolled to {step / 10f}: over \"{text.PlainText}\""));
+            }
+
+            Assert.True(stood > 0, $"in {language.Code} the note never stands");
+        }
+
+        Localization.Selected = shown;
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
     [Fact]
     public void A_restart_on_the_map_after_a_win_leads_on_to_the_next_level()
     {

@@ -14,7 +14,15 @@ public sealed class GlobalMap : Component
     /// <summary>When won locations are fought again, which the regions' own cards tell only once they are conquered.</summary>
     public ReplayNotice replayNotice = null!;
 
+    /// <summary>
+    /// The pinned panel of <see cref="replayNotice"/>, over the realm's foot. The realm scrolls under it, so it gives way to a
+    /// name, a count or a countdown of the realm that passes beneath, and comes back once nothing does.
+    /// </summary>
+    public CanvasGroup? replayNote;
+    public float replayNoteFadeSeconds = 0.2f;
+
     private BiomeSplineUI? currentSplineUI, nextBiomeSplineUI;
+    private List<Text> realmTexts = [];
 
     /// <summary>Given both biomes, draws them as they were before the win, ready for <see cref="AnimateTransition"/>.</summary>
     public void SetupGUI(BiomeData? currentBiome, BiomeData? nextBiome)
@@ -75,11 +83,29 @@ public sealed class GlobalMap : Component
         }
     }
 
-    protected override void OnStart() => this.UpdatePeriodically(1f, () =>
+    protected override void OnStart()
     {
-        RefreshTle();
-        replayNotice.Show(null);
-    });
+        realmTexts = scrollRect.Content.GetComponentsInChildren<Text>(includeInactive: true);
+        this.UpdatePeriodically(1f, () =>
+        {
+            RefreshTle();
+            replayNotice.Show(null);
+        });
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!replayNote.IsAlive())
+        {
+            return;
+        }
+
+        var note = ((RectTransform)replayNote.Transform).ScreenRect;
+        var isOverText = realmTexts.Exists(text => text.IsAlive() && text.SceneObject.ActiveInHierarchy
+            && text.PlainText.Length > 0 && text.RectTransform.ScreenRect.Overlaps(note));
+        replayNote.Alpha = Maths.MoveTowards(
+            replayNote.Alpha, isOverText ? 0f : 1f, Time.UnscaledDelta / MathF.Max(replayNoteFadeSeconds, 0.01f));
+    }
 
     private Task Reveal(BiomeSplineUI path)
     {
