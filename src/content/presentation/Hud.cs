@@ -218,6 +218,8 @@ public static class Hud
             topRow = level.IsEvent ? 392f : FrontRow,
             // Above the row in which the markers of coins out of view stand.
             bottomRow = TabHeight + 250f,
+            // Its top at the top of the tabs, over their pictures and clear of their names.
+            bandRow = 24f + TabHeight - (Theme.SmallestTarget / 2f),
             sideInset = SideWidth + 16f,
         };
         var row = Kit.Row(

@@ -521,6 +521,146 @@ public sealed class CameraTests
         Assert.True(hidden.Count == 0, string.Join('\n', hidden.Take(20)) + $"\n({hidden.Count} frames)");
     }
 
+    /// <summary>
+    /// Amber Dunes 1 once its barracks has fallen with one of the towers beside it: the line behind wakes, and one lane's
+    /// troops fight on up there while the other's are on the tower that still stands, or pass it by. Played from the view
+    /// that the sign leads to, followed a moment after it shows: in no frame is anything of the fight, on either lane,
+    /// beyond a bar while the sign is away.
+    /// </summary>
+    [Fact]
+    public void With_the_lanes_fighting_at_two_depths_nothing_of_the_fight_goes_under_a_bar_without_the_sign_showing()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Desert1");
+        player.DismissPopups();
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
+        foreach (var site in Scenes.FindAll<BuildingSlot>().Where(site => site.CurrentVisualState
+            is BuildingSlot.VisualState.Active or BuildingSlot.VisualState.Inactive))
+        {
+            site.StartBuilding();
+            site.OnBuildingSkipped();
+        }
+
+        player.Wait(5f);
+        new Besieger(player).FillGrid();
+        var lines = MilestoneModule.Instances.OrderBy(module => module.Transform.Position.Z).ToList();
+        var fallen = lines[0].AttackableChildren.Concat(lines[1].AttackableChildren.Where(child =>
+            child.GetComponent<MilestoneContext>() == lines[1].Milestone || child.Name.Contains("Right", StringComparison.Ordinal)));
+        foreach (var stronghold in fallen.Select(child => child.GetComponent<MilestoneContext>()).OfType<MilestoneContext>())
+        {
+            stronghold.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        var (camera, sign) = (GameplayContext.CameraController, Scenes.Find<BattleFrontSign>()!);
+        var (shown, apart, hidden) = (0, 0, new List<string>());
+        for (var frame = 0; frame < 240 * 60 && !lines[2].IsDead; frame++)
+        {
+            game.Step();
+            shown = Player.CanTap("BattleFront") ? shown + 1 : 0;
+            if (shown > 60)
+            {
+                player.TapAt(sign.sign.GetComponentInChildren<Button>()!.RectTransform.ScreenRect.Center);
+            }
+
+            var (striking, _) = FightSeen();
+            if (!lines[1].IsDead && striking.Any(part => part.Line == lines[2]))
+            {
+                apart++;
+            }
+
+            if (shown > 0 || camera.IsBlending || camera.FocusTarget.IsAlive() || PopupController.Instance.HasActivePopups())
+            {
+                continue;
+            }
+
+            var (top, bottom) = GameplayContext.MainGUI.FieldView;
+            hidden.AddRange(striking.Where(part => part.Points.Any(point =>
+                    camera.Camera.WorldToScreenPoint(point).Y is var y && (y > top || y < bottom)))
+                .Take(1).Select(part => $"{Time.Now:F1} s: {part.Name} of {part.Line.OrNull()?.Name}"));
+        }
+
+        Assert.True(apart > 60, $"the two lanes fought at two depths for only {apart} frames");
+        Assert.True(hidden.Count == 0, string.Join('\n', hidden.Take(20)) + $"\n({hidden.Count} frames)");
+    }
+
+    /// <summary>
+    /// Green Meadows 2's fight at a stronghold, the view dragged on towards the enemy's keep step by step. While only the
+    /// troops that wait behind the melee have gone under the bottom bar, the fight is in view and the sign stays away; once
+    /// the melee striking the stronghold goes under it, though the stronghold still shows whole, the sign points down,
+    /// clear of the melee, and leads back to a view with all of the fight above the bar.
+    /// </summary>
+    [Fact]
+    public void The_sign_to_the_fight_shows_once_the_melee_striking_the_front_goes_under_the_bottom_bar_and_not_before()
+    {
+        using var game = new GameRun();
+        var player = FullCamp.At(game, "Meadow2");
+        var (camera, sign) = (GameplayContext.CameraController, Scenes.Find<BattleFrontSign>()!);
+        float Y(Vector3 point) => camera.Camera.WorldToScreenPoint(point).Y;
+        // It holds out for as long as this takes.
+        var front = sign.Front!;
+        front.Health.IsVulnerable = false;
+        List<Vector3> Melee() => [.. FightSeen().Striking.Where(part => part.Melee).SelectMany(part => part.Points)];
+        float Lowest(IEnumerable<Vector3> points) => points.Select(Y).DefaultIfEmpty(float.MaxValue).Min();
+        var bottom = GameplayContext.MainGUI.FieldView.Bottom;
+        var perUnit = Y(front.Transform.Position + Vector3.UnitZ) - Y(front.Transform.Position);
+        void PutAtBottom(float y) =>
+            camera.MoveToTarget(camera.cameraTarget.Position + (Vector3.UnitZ * ((y - bottom) / perUnit)));
+
+        // Some of the troops wait well behind the melee, as they do once the stronghold has all the attackers it takes.
+        player.WaitUntil(
+            () => Melee().Count > 0 && Lowest(FightSeen().Waiting) < Lowest(Melee()) - (3f * perUnit),
+            "troops wait behind the melee at the front",
+            90f);
+        if (Player.CanTap("BattleFront"))
+        {
+            player.Tap("BattleFront");
+        }
+
+        player.Wait(2f);
+        Assert.Same(front, sign.Front);
+        var (waitingBelow, signs) = (0, new List<string>());
+        for (var frame = -60; frame < 900; frame++)
+        {
+            // The bar's edge kept a little below the melee, and so above the troops waiting furthest back.
+            if (Melee().Count > 0)
+            {
+                PutAtBottom(Lowest(Melee()) - (1.5f * perUnit));
+            }
+
+            game.Step();
+            if (frame >= 0 && Melee().Count > 0 && Lowest(Melee()) > bottom)
+            {
+                waitingBelow += Lowest(FightSeen().Waiting) < bottom ? 1 : 0;
+                signs.AddRange(Player.CanTap("BattleFront") ? [$"frame {frame}"] : []);
+            }
+        }
+
+        Assert.True(waitingBelow > 30, $"waiting troops were under the bar in only {waitingBelow} frames: melee {Lowest(Melee())} waiting {Lowest(FightSeen().Waiting)} n {FightSeen().Waiting.Count} cam {camera.cameraTarget.Position.Z} per {perUnit}");
+        Assert.True(signs.Count == 0, $"the sign showed with the melee in view: {string.Join(", ", signs.Take(10))}");
+
+        // On, until the melee is under the bar while the stronghold still stands whole above it.
+        var foot = Corners(front.GetComponent<BoxCollider>()!.Bounds).Min(Y);
+        Assert.True(foot - Lowest(Melee()) > 4f, $"the melee at {Lowest(Melee())} stands no lower than the stronghold's foot at {foot}");
+        PutAtBottom((foot + Lowest(Melee())) / 2f);
+        player.Wait(1f);
+        Assert.True(Corners(front.GetComponent<BoxCollider>()!.Bounds).Min(Y) > bottom, "the stronghold went under the bar");
+        player.WaitUntil(() => Player.CanTap("BattleFront") && sign.pointsDown.ActiveSelf, "the way back to the melee shows", 1f);
+        // What of the melee shows in the field, above the bar.
+        var field = Rect.FromCorners(new Vector2(0f, bottom), Screen.Size);
+        var covered = FightSeen().Striking.Where(part => part.Melee).Select(part => part.Box)
+            .Select(box => Rect.FromCorners(
+                new Vector2(Corners(box).Min(point => camera.Camera.WorldToScreenPoint(point).X), Corners(box).Min(Y)),
+                new Vector2(Corners(box).Max(point => camera.Camera.WorldToScreenPoint(point).X), Corners(box).Max(Y))))
+            .Count(box => box.Intersect(field).Overlaps(sign.sign.ScreenRect));
+        Assert.True(covered == 0, $"the sign stood over {covered} of the troops striking the front");
+
+        player.Tap("BattleFront");
+        player.Wait(2f);
+        Assert.True(Lowest(Melee()) > bottom, "the sign led to a view with the melee under the bar");
+        Assert.False(Player.CanTap("BattleFront"), "the sign stayed over the fight it led to");
+    }
+
     [Fact]
     public void The_ground_follows_a_drag_as_far_as_the_range_allows_and_the_wheel_zooms_unless_a_popup_is_open()
     {
@@ -813,6 +953,46 @@ public sealed class CameraTests
                 camera.WorldToScreenPoint(new Vector3(x - half, 0f, foot)).XY,
                 camera.WorldToScreenPoint(new Vector3(x + half, 0f, end + half)).XY));
         });
+
+    /// <summary>
+    /// What our troops strike, on every lane, from the targets' own lists of attackers: each stronghold, guard or barricade
+    /// struck and each of our troops that strikes one hand to hand, with the points of it that are seen; and apart, the points
+    /// where troops stand that hold a target without reaching it yet.
+    /// </summary>
+    private static (List<(string Name, MilestoneModule? Line, bool Melee, Bounds Box, Vector3[] Points)> Striking,
+        List<Vector3> Waiting) FightSeen()
+    {
+        var (striking, waiting) = (new List<(string, MilestoneModule?, bool, Bounds, Vector3[])>(), new List<Vector3>());
+        var targets = MilestoneModule.Instances.SelectMany(line => line.AttackableChildren.Select(child => (child, (MilestoneModule?)line))
+                .Concat(line.GuardPosts.SelectMany(post => post.SpawnedUnits)
+                    .Where(guard => guard.IsAlive() && guard.SceneObject.ActiveInHierarchy)
+                    .Select(guard => (guard.Attackable, (MilestoneModule?)line))))
+            .Concat(Scenes.FindAll<BarricadeContext>().Select(barricade => (barricade.Attackable, (MilestoneModule?)null)));
+        foreach (var (target, line) in targets.Where(target => target.Item1.IsAlive() && !target.Item1.Health.IsDead))
+        {
+            var attacks = target.Attackers.Where(attack => attack.IsAlive() && attack.SceneObject.ActiveInHierarchy).ToList();
+            if (attacks.Exists(attack => attack.HasValidTargetInRange))
+            {
+                var box = target.GetComponent<Collider>()!.Bounds;
+                striking.Add((target.Name, line, false, box,
+                    target.GetComponent<MilestoneContext>() is null ? [target.Transform.Position] : [.. Lattice(box)]));
+            }
+
+            foreach (var melee in attacks.OfType<PrimaryMeleeAttack>())
+            {
+                if (melee.HasValidTargetInRange)
+                {
+                    striking.Add((melee.Name, line, true, melee.Collider.Bounds, [melee.Transform.Position]));
+                }
+                else
+                {
+                    waiting.Add(melee.Transform.Position);
+                }
+            }
+        }
+
+        return (striking, waiting);
+    }
 
     /// <summary>The corners of a patch of ground.</summary>
     private static IEnumerable<Vector3> Around(Vector3 middle, float x, float z) =>

@@ -12,6 +12,12 @@ public sealed class BattleFrontSign : Component
     /// <summary>In reference units from the top and from the foot: the heights at which the sign's middle stands.</summary>
     public float topRow, bottomRow;
 
+    /// <summary>
+    /// In reference units from the foot: where the sign's middle stands when the melee leaves it no room in the field at the
+    /// foot, on the bottom bar's band.
+    /// </summary>
+    public float bandRow;
+
     /// <summary>In reference units: the HUD's columns down the sides, which the sign stays between.</summary>
     public float sideInset;
 
@@ -42,7 +48,19 @@ public sealed class BattleFrontSign : Component
     /// <summary>In reference units: between the sign and what stands beside it in its row.</summary>
     private const float Gap = 12f;
 
+    /// <summary>In reference units: how near the fight's foot may come to the bottom bar in the view the sign leads to.</summary>
+    private const float FootClearance = 24f;
+
+    /// <summary>In reference units: a view that near the one the sign leads to is as good as there.</summary>
+    private const float There = 4f;
+
+    /// <summary>
+    /// Where on screen the fight is, as of this frame: what our troops are striking on every lane, strongholds, guards and
+    /// barricades, and our troops that strike it hand to hand. Empty while nothing is struck.
+    /// </summary>
+    private readonly List<Rect> fight = [];
     private MilestoneModule[] modules = [];
+    private BarricadeContext[] barricades = [];
 
     /// <summary>The main stronghold of the first line that still stands.</summary>
     public MilestoneContext? Front => modules.FirstOrDefault(module => !module.IsDead).OrNull()?.Milestone;
@@ -50,15 +68,121 @@ public sealed class BattleFrontSign : Component
     public void GoToFront()
     {
         var camera = GameplayContext.CameraController;
-        if (Front is { } front && camera.IsAlive())
+        if (camera.IsAlive() && GameplayContext.MainGUI.IsAlive() && ViewOfFight(camera, GatherFight(camera.Camera)) is { } z)
         {
             // Back across to the middle too: a view dragged aside left the lane at that side behind the HUD's columns.
-            camera.MoveToTarget(camera.cameraTarget.Position with
-            {
-                X = camera.StartPosition.X,
-                Z = BelowColumns(camera, front) ?? front.Transform.Position.Z - (restShort * camera.Zoom),
-            });
+            camera.MoveToTarget(camera.cameraTarget.Position with { X = camera.StartPosition.X, Z = z });
         }
+    }
+
+    /// <summary>
+    /// Gathers the fight, and gives the farthest stronghold in it: one struck, or the one whose guards are. Troops
+    /// that only wait for their turn behind the melee are left out, since they stand anywhere back to the grid, and so are
+    /// towers that nothing strikes while the lane beside them fights on further up.
+    /// </summary>
+    private MilestoneContext? GatherFight(Camera camera)
+    {
+        fight.Clear();
+        MilestoneContext? farthest = null;
+        bool Take(Attackable target)
+        {
+            // The fallen keep their attackers until these look for another target.
+            if (target.Health.OrNull() is not { IsDead: false })
+            {
+                return false;
+            }
+
+            var struck = false;
+            foreach (var attack in target.Attackers)
+            {
+                if (attack.IsAlive() && attack.HasValidTargetInRange && attack.SceneObject.ActiveInHierarchy)
+                {
+                    struck = true;
+                    if (attack is PrimaryMeleeAttack)
+                    {
+                        fight.Add(OnScreen(camera, attack.Collider.Bounds));
+                    }
+                }
+            }
+
+            if (struck)
+            {
+                fight.Add(OnScreen(camera, target.Collider.Bounds));
+            }
+
+            return struck;
+        }
+
+        void Reach(MilestoneContext stronghold)
+        {
+            if (!stronghold.Health.IsDead
+                && (farthest.OrNull() is not { } far || stronghold.Transform.Position.Z > far.Transform.Position.Z))
+            {
+                farthest = stronghold;
+            }
+        }
+
+        foreach (var module in modules)
+        {
+            foreach (var child in module.AttackableChildren)
+            {
+                if (child.IsAlive() && child.SceneObject.ActiveInHierarchy && Take(child)
+                    && child.GetComponent<MilestoneContext>() is { } stronghold)
+                {
+                    Reach(stronghold);
+                }
+            }
+
+            foreach (var guard in module.GuardPosts.SelectMany(post => post.SpawnedUnits))
+            {
+                if (guard.IsAlive() && guard.SceneObject.ActiveInHierarchy && guard.Attackable.IsAlive() && Take(guard.Attackable))
+                {
+                    Reach(module.Milestone);
+                }
+            }
+        }
+
+        foreach (var barricade in barricades)
+        {
+            if (barricade.IsAlive() && barricade.SceneObject.ActiveInHierarchy && barricade.Attackable.IsAlive())
+            {
+                Take(barricade.Attackable);
+            }
+        }
+
+        return farthest.OrNull() ?? Front;
+    }
+
+    /// <summary>
+    /// Where the camera looks to show the fight: its farthest stronghold as the first line's would show, and then back
+    /// far enough that the melee at its foot stands clear of the bottom bar, as long as its top stays below the top bars.
+    /// </summary>
+    private float? ViewOfFight(CameraController camera, MilestoneContext? anchor)
+    {
+        if (anchor.OrNull() is not { } front)
+        {
+            return null;
+        }
+
+        var z = BelowColumns(camera, front) ?? front.Transform.Position.Z - (restShort * camera.Zoom);
+        if (fight.Count > 0 && PerUnit(camera.Camera, front) is var perUnit and > 0f)
+        {
+            // The view has no perspective, so the whole screen moves evenly with the camera.
+            var shift = (z - camera.cameraTarget.Position.Z) * perUnit;
+            var (top, bottom) = GameplayContext.MainGUI.FieldView;
+            var need = bottom + (FootClearance * Canvas.ScaleFactor) - (fight.Min(part => part.Min.Y) - shift);
+            var room = top - (fight.Max(part => part.Max.Y) - shift);
+            z -= MathF.Max(0f, MathF.Min(need, room)) / perUnit;
+        }
+
+        return z;
+    }
+
+    /// <summary>How far the screen moves, in pixels, for a unit of the camera's way up the field.</summary>
+    private static float PerUnit(Camera view, MilestoneContext front)
+    {
+        var at = front.Collider.Bounds.Center;
+        return view.WorldToScreenPoint(at + Vector3.UnitZ).Y - view.WorldToScreenPoint(at).Y;
     }
 
     /// <summary>Where the camera looks when a front that reaches behind the side columns stands just below their foot.</summary>
@@ -80,49 +204,93 @@ public sealed class BattleFrontSign : Component
         }
 
         // The view is seen along its own slant and without perspective, so the screen moves evenly with the camera.
-        var (highest, _) = Extent(view, front);
-        var perUnit = view.WorldToScreenPoint(box.Center + Vector3.UnitZ).Y - view.WorldToScreenPoint(box.Center).Y;
+        var highest = OnScreen(view, box).Max.Y;
+        var perUnit = PerUnit(view, front);
         var clear = foot - (ColumnsClearance * Canvas.ScaleFactor);
         return perUnit > 0f ? camera.cameraTarget.Position.Z + ((highest - clear) / perUnit) : null;
     }
 
-    /// <summary>The heights on screen of the top and the foot of a stronghold's box.</summary>
-    private static (float Highest, float Lowest) Extent(Camera camera, MilestoneContext front)
+    /// <summary>What a box covers on screen.</summary>
+    private static Rect OnScreen(Camera camera, Bounds box)
     {
-        var box = front.Collider.Bounds;
-        var (highest, lowest) = (float.MinValue, float.MaxValue);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
-            var point = new Vector3(
+            var point = camera.WorldToScreenPoint(new Vector3(
                 (corner & 1) == 0 ? box.Min.X : box.Max.X,
                 (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
-            var y = camera.WorldToScreenPoint(point).Y;
-            (highest, lowest) = (MathF.Max(highest, y), MathF.Min(lowest, y));
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z)).XY;
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
         }
 
-        return (highest, lowest);
+        return Rect.FromCorners(min, max);
     }
 
-    protected override void OnStart() => modules =
-        [.. SceneObject.Scene!.FindAll<MilestoneModule>(includeInactive: true).OrderBy(module => module.Transform.Position.Z)];
+    /// <summary>
+    /// Where at the foot the sign stands over nothing of the fight, nearest the spot it would take: along its row above the
+    /// coins' markers, then along the field's foot just above the bottom bar. Where the melee fills both, it stands on the
+    /// bar's band, over the tabs' pictures, which cover nothing of the field.
+    /// </summary>
+    private Vector2 ClearOfFight(Vector2 wanted, Vector2 half, float side, float bottom)
+    {
+        var gap = new Vector2(Gap * Canvas.ScaleFactor);
+        bool IsClear(Vector2 at) =>
+            Rect.FromCorners(at - half - gap, at + half + gap) is var rect && !fight.Exists(rect.Overlaps);
+
+        const int Steps = 24;
+        var spots = Enumerable.Range(0, Steps + 1)
+            .Select(step => Maths.Lerp(side, Screen.Width - side, step / (float)Steps))
+            .Prepend(wanted.X)
+            .OrderBy(x => MathF.Abs(x - wanted.X))
+            .ToList();
+        foreach (var row in new[] { wanted.Y, bottom + half.Y + gap.Y })
+        {
+            foreach (var x in spots)
+            {
+                if (IsClear(new Vector2(x, row)))
+                {
+                    return new Vector2(x, row);
+                }
+            }
+        }
+
+        return wanted with { Y = bandRow * Canvas.ScaleFactor };
+    }
+
+    protected override void OnStart()
+    {
+        modules =
+            [.. SceneObject.Scene!.FindAll<MilestoneModule>(includeInactive: true).OrderBy(module => module.Transform.Position.Z)];
+        barricades = [.. SceneObject.Scene!.FindAll<BarricadeContext>(includeInactive: true)];
+    }
 
     protected override void OnLateUpdate()
     {
         var (camera, hud) = (GameplayContext.CameraController, GameplayContext.MainGUI);
         var (above, below) = (false, false);
-        if (Front is { } front && camera.IsAlive() && hud.IsAlive() && !camera.FocusTarget.IsAlive() && !camera.IsBlending
-            && !PopupController.Instance.HasActivePopups())
+        if (camera.IsAlive() && hud.IsAlive() && !camera.FocusTarget.IsAlive() && !camera.IsBlending
+            && !PopupController.Instance.HasActivePopups() && GatherFight(camera.Camera) is { } front)
         {
             var scale = Canvas.ScaleFactor;
             var at = camera.Camera.WorldToScreenPoint(front.Health.BoundsCenter).XY;
             var (top, bottom) = hud.FieldView;
 
-            // The fight is lost to sight as soon as any of the stronghold goes under a bar, not once its middle has: by
-            // then its top and its bar have long been hidden, and the melee below them is soon to follow.
-            var (highest, lowest) = Extent(camera.Camera, front);
-            above = highest > top && at.Y > bottom;
-            below = !above && lowest < bottom;
+            // The fight is lost to sight as soon as any of it goes under a bar, not once its middle has: by then a
+            // stronghold's top and its bar have long been hidden, and the melee below them is soon to follow.
+            if (fight.Count == 0)
+            {
+                var box = OnScreen(camera.Camera, front.Collider.Bounds);
+                above = box.Max.Y > top && at.Y > bottom;
+                below = !above && box.Min.Y < bottom;
+            }
+            else if ((fight.Max(part => part.Max.Y) > top || fight.Min(part => part.Min.Y) < bottom)
+                && ViewOfFight(camera, front) is { } z)
+            {
+                // Pointing the way the view will go, which a fight taller than the field leaves only when it is not there.
+                var way = (z - camera.cameraTarget.Position.Z) * PerUnit(camera.Camera, front);
+                (above, below) = (way > There * scale, way < -There * scale);
+            }
+
             var half = sign.ScreenRect.Size / 2f;
             var side = (sideInset * scale) + half.X;
             var x = Maths.Clamp(at.X, side, Screen.Width - side);
@@ -134,7 +302,9 @@ public sealed class BattleFrontSign : Component
                 ? line.Max.X
                 : sideInset * scale;
             x = MathF.Max(x, MathF.Min(left + gap + half.X, Screen.Width - side));
-            sign.Position = new Vector3(x, y, 0f);
+            // At the top the sign stands in the currencies' band; at the foot it stands in the field, where the melee may be.
+            var spot = below ? ClearOfFight(new Vector2(x, y), half, side, bottom) : new Vector2(x, y);
+            sign.Position = new Vector3(spot, 0f);
             notice.OrNull()?.AtFight = !above && !below;
         }
 
