@@ -120,13 +120,49 @@ public sealed class NavigationTests : EngineTest
         AssertAt(new Vector3(0f, 0f, 9f), inside);
     }
 
+    [Fact]
+    public void A_wall_of_an_area_turns_aside_only_those_who_avoid_it_and_leaves_the_ground_of_the_others_as_it_was()
+    {
+        var wall = Wall(0f, 5f, 20f, 2f, area: 3);
+        var (avoiding, walking) = (Agent(-1f, 0f), Agent(1f, 0f));
+        avoiding.AvoidedAreas = 1 << 3;
+        var ground = Navigation.Instance.Map;
+
+        var goals = (new Vector3(-1f, 0f, 10f), new Vector3(1f, 0f, 10f));
+        Assert.True(avoiding.SetDestination(goals.Item1) && walking.SetDestination(goals.Item2));
+        Assert.Equal(10f, walking.RemainingDistance, 0.001f);
+        Assert.True(avoiding.RemainingDistance > 20f, $"The way round is {avoiding.RemainingDistance} long.");
+        for (var frame = 0; frame < 400; frame++)
+        {
+            Step();
+            Assert.False(avoiding.Transform.Position is { X: > -10f and < 10f, Z: > 4f and < 6f }, "walked through the wall");
+        }
+
+        AssertAt(goals.Item1, avoiding);
+        AssertAt(goals.Item2, walking);
+
+        // The wall's coming and going is no change of the ground for those who walk over it, nor does it set them planning.
+        wall.Enabled = false;
+        Step();
+        wall.Enabled = true;
+        Step();
+        Assert.Same(ground, Navigation.Instance.Map);
+        walking.SetDestination(Vector3.Zero);
+        Assert.Same(ground, Navigation.Instance.Map);
+
+        // A wall of no area stops everyone.
+        Wall(0f, 5f, 20f, 2f);
+        Assert.NotSame(ground, Navigation.Instance.Map);
+        Assert.True(walking.SetDestination(new Vector3(1f, 0f, 0f)) && walking.RemainingDistance > 20f);
+    }
+
     private static void AssertAt(Vector3 expected, NavigationAgent agent) =>
         Assert.Equal(expected, agent.Transform.Position, (a, b) => Vector3.Distance(a, b) <= 0.01f);
 
     private static NavigationAgent Agent(float x, float z) => At(x, z).Add<NavigationAgent>();
 
-    private static NavigationObstacle Wall(float x, float z, float width, float depth) =>
-        At(x, z).Add(new NavigationObstacle { Size = new Vector2(width, depth) });
+    private static NavigationObstacle Wall(float x, float z, float width, float depth, int area = 0) =>
+        At(x, z).Add(new NavigationObstacle { Size = new Vector2(width, depth), Area = area });
 
     private static SceneObject At(float x, float z)
     {

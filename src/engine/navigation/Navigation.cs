@@ -10,10 +10,14 @@ public sealed class Navigation : EngineSystem<Navigation>
 {
     private readonly List<NavigationFootprint> footprints = [];
     private readonly List<NavigationAgent> agents = [];
+
+    /// <summary>By the areas that their agents avoid, but for those who avoid none: most agents, asking in every frame.</summary>
+    private readonly Dictionary<int, NavigationMap> maps = [];
+
     private NavigationMap? map;
 
-    /// <summary>A new instance after each change of the ground.</summary>
-    internal NavigationMap Map => map ??= new NavigationMap(footprints);
+    /// <summary>The ground of agents that avoid no area: a new instance after each change of it.</summary>
+    internal NavigationMap Map => map ??= new NavigationMap(footprints, 0);
 
     internal PathFinder PathFinder { get; } = new();
 
@@ -24,16 +28,32 @@ public sealed class Navigation : EngineSystem<Navigation>
         Instance.Map.TryFindNearest(point, maxDistance, NavigationMap.AnyRegion, out nearest)
         && Vector3.Distance(point, nearest) <= maxDistance;
 
+    /// <summary>The ground of agents that avoid the areas in a mask, as <see cref="NavigationAgent.AvoidedAreas"/> gives it.</summary>
+    internal NavigationMap MapFor(int avoidedAreas)
+    {
+        if (avoidedAreas == 0)
+        {
+            return Map;
+        }
+
+        if (!maps.TryGetValue(avoidedAreas, out var found))
+        {
+            maps[avoidedAreas] = found = new NavigationMap(footprints, avoidedAreas);
+        }
+
+        return found;
+    }
+
     internal void Add(NavigationFootprint footprint)
     {
         footprints.Add(footprint);
-        map = null;
+        Changed(footprint);
     }
 
     internal void Remove(NavigationFootprint footprint)
     {
         footprints.Remove(footprint);
-        map = null;
+        Changed(footprint);
     }
 
     internal void Add(NavigationAgent agent) => agents.Add(agent);
@@ -42,6 +62,23 @@ public sealed class Navigation : EngineSystem<Navigation>
     {
         agents.Remove(agent);
         agent.LeaveCrowd(Crowd);
+    }
+
+    /// <summary>An obstacle of an area leaves the ground of the agents that walk over it as it was, and their paths with it.</summary>
+    private void Changed(NavigationFootprint footprint)
+    {
+        if (footprint is NavigationObstacle { Area: > 0 and var area })
+        {
+            foreach (var avoidedAreas in maps.Keys.Where(mask => NavigationMap.Avoids(mask, area)).ToList())
+            {
+                maps.Remove(avoidedAreas);
+            }
+        }
+        else
+        {
+            map = null;
+            maps.Clear();
+        }
     }
 
     protected internal override void Animate()

@@ -48,6 +48,17 @@ public sealed class NavigationAgent : Component
     /// <summary>Whether the object turns to face the way it goes.</summary>
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>
+    /// The areas of <see cref="NavigationObstacle"/>s that it walks around, one bit for each (bit 1 for area 1 ...), besides
+    /// the obstacles that stop everyone. A change takes a new path to the same destination.
+    /// </summary>
+    [NotCloned]
+    public int AvoidedAreas
+    {
+        get => path.AvoidedAreas;
+        set => path.AvoidedAreas = value;
+    }
+
     /// <summary>A stopped agent stands at once and keeps its path.</summary>
     [NotCloned]
     public bool IsStopped { get; set; }
@@ -140,7 +151,7 @@ public sealed class NavigationAgent : Component
     /// <summary>Asked by every walker in every frame, while most of a battle stands and fights: so the answer is kept.</summary>
     private bool StandsOnGround(Vector3 feet)
     {
-        var map = Navigation.Instance.Map;
+        var map = Navigation.Instance.MapFor(AvoidedAreas);
         if (groundCheck.Map != map || groundCheck.Feet != feet)
         {
             var isOnGround = map.TryFindNearest(feet, NavigationPath.MaxStray, NavigationMap.AnyRegion, out var ground)

@@ -19,7 +19,8 @@ internal sealed class NavigationMap
     private readonly int[] regions;
     private readonly float[] heights;
 
-    public NavigationMap(List<NavigationFootprint> footprints)
+    /// <param name="avoidedAreas">The areas whose obstacles count besides those that keep every agent out.</param>
+    public NavigationMap(List<NavigationFootprint> footprints, int avoidedAreas)
     {
         var areas = footprints.OfType<NavigationArea>().Select(area => area.Shape).ToList();
         var bounds = areas.Count == 0 ? default : areas.Select(area => area.Bounds).Aggregate((all, next) => all.Including(next));
@@ -31,7 +32,7 @@ internal sealed class NavigationMap
         regions = new int[Columns * rows];
         heights = new float[regions.Length];
         areas.ForEach(area => Paint(area, Unlabelled));
-        foreach (var obstacle in footprints.OfType<NavigationObstacle>())
+        foreach (var obstacle in footprints.OfType<NavigationObstacle>().Where(obstacle => Avoids(avoidedAreas, obstacle.Area)))
         {
             Paint(obstacle.Shape, Blocked);
         }
@@ -40,6 +41,9 @@ internal sealed class NavigationMap
     }
 
     public int Columns { get; }
+
+    /// <summary>Whether agents that avoid a mask of areas walk around an obstacle of an area. Area 0 stops every agent.</summary>
+    public static bool Avoids(int avoidedAreas, int area) => area <= 0 || (avoidedAreas & (1 << area)) != 0;
 
     public int CellCount => regions.Length;
 

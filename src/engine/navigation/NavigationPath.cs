@@ -18,6 +18,11 @@ internal sealed class NavigationPath
 
     public bool IsEmpty => corners.Count == 0;
 
+    /// <summary>The areas whose obstacles the path goes around; a change is taken up by the next revision.</summary>
+    public int AvoidedAreas { get; set; }
+
+    private NavigationMap Map => Navigation.Instance.MapFor(AvoidedAreas);
+
     /// <summary>The reachable point nearest to the goal.</summary>
     public Vector3 End { get; private set; }
 
@@ -30,7 +35,7 @@ internal sealed class NavigationPath
     /// <returns>False when there is no ground near the position.</returns>
     public bool Plan(Vector3 position, Vector3 newGoal)
     {
-        var map = Navigation.Instance.Map;
+        var map = Map;
         if (map == plannedOn && newGoal == goal && !IsEmpty)
         {
             return true;
@@ -73,7 +78,7 @@ internal sealed class NavigationPath
     /// <summary>Plans again if the ground has changed or the agent was moved by something else.</summary>
     public void Revise(Vector3 position, bool wasDisplaced)
     {
-        if (!IsEmpty && (wasDisplaced || plannedOn != Navigation.Instance.Map))
+        if (!IsEmpty && (wasDisplaced || plannedOn != Map))
         {
             Clear();
             Plan(position, goal);
