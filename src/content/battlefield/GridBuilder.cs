@@ -118,8 +118,8 @@ internal static class GridBuilder
         root.Add(new SoundTrigger { sound = UiSounds.Unlock });
         root.Add<FormationGridCellVisual>();
 
-        // Recruits walk from their barracks to their cells across the grid. A locked cell and a free commander's seat stay
-        // over them, so that neither looks taken or open while they pass.
+        // Recruits walk from their barracks to their cells round the cells that show a lock, but across open ones. A locked
+        // cell and a free commander's seat stay over them, so that neither looks taken or open while they pass.
         bool OnTop(State[] states) => states[0].HasFlag(State.Locked) || (isCommander && states[0] == State.None);
         root.Add(new FormationGridCellVisualElement
         {
@@ -191,6 +191,14 @@ internal static class GridBuilder
             });
         }
 
+        // Ground counts as blocked within a quarter of a unit of this, in half-unit squares: kept a little inside the pad,
+        // it leaves the gaps between the pads open for recruits to walk along to their own cell.
+        var lockedGround = root.AddChild("LockedGround").Add(new NavigationObstacle
+        {
+            Size = new(CellWidth - 0.3f, CellDepth - 0.1f),
+            Area = FormationGridCellBase.LockedGroundArea,
+        });
+        cell.lockedGround = lockedGround;
         cell.formationSpawnPoint = root.AddChild("SpawnPoint").Transform;
         cell.flank = LevelLayout.FlankAt(layout.LaneX(lane));
         cell.matchingClassHighlightPrefab = Twinkle("ClassHighlight", Palette.Gold, rate: 30f);

@@ -95,6 +95,7 @@ public sealed class FormationContext : ContextPoolable
 
         (free.Unit, unit.Formation) = (unit, this);
         units.Add(unit);
+        KeepOffLockedCells(unit, true);
         UpdateState();
     }
 
@@ -192,6 +193,18 @@ public sealed class FormationContext : ContextPoolable
         }
     }
 
+    /// <summary>
+    /// Recruits walk in round the cells that show a lock, along the gaps between cells and the grid's edges. Sent into
+    /// battle, they take the ground as everyone else does, so the waves' ways are what they were.
+    /// </summary>
+    private static void KeepOffLockedCells(UnitContext unit, bool keepOff)
+    {
+        if (unit.IsMoveable)
+        {
+            unit.Moveable.AvoidedAreas = keepOff ? 1 << FormationGridCellBase.LockedGroundArea : 0;
+        }
+    }
+
     private void PaintPreview(SceneObject preview, Material look, bool fadeIn)
     {
         var material = fadeIn ? look.Copy() : look;
@@ -219,6 +232,7 @@ public sealed class FormationContext : ContextPoolable
                 break;
             case State.AwaitingOrders when IsReadyToFollowOrders:
                 CurrentState = State.FollowOrders;
+                units.ForEach(unit => KeepOffLockedCells(unit, false));
                 break;
             case State.AwaitingOrders when Count < size:
                 CurrentState = State.Recruiting;

@@ -63,6 +63,13 @@ public sealed class Moveable : ContextComponent
         Move(destination);
     }
 
+    /// <summary>The navigation areas that the object walks around, one bit for each, besides the ground that stops everyone.</summary>
+    public int AvoidedAreas
+    {
+        get => navMeshAgent.AvoidedAreas;
+        set => navMeshAgent.AvoidedAreas = value;
+    }
+
     public void Stop() => requestedIsStopped = true;
 
     public void Resume() => requestedIsStopped = false;
@@ -124,6 +131,7 @@ public sealed class Moveable : ContextComponent
         isMovementAllowed = requestedIsStopped = IsStopped = true;
         RequestedDestination = Velocity = Vector3.Zero;
         (currentMovementType, requestedDestinationStatus) = (MovementType.Walking, DestinationStatus.None);
+        navMeshAgent.AvoidedAreas = 0;
     }
 
     private void DriveAgent()

@@ -4,9 +4,16 @@ namespace GameCore;
 public abstract class FormationGridCellBase
     : Component, IPointerClickHandler, IPotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    /// <summary>The navigation area of the ground of a cell that shows a lock, which recruits walking in keep off.</summary>
+    public const int LockedGroundArea = 1;
+
     private const float RefreshPeriodSeconds = 0.2f;
 
     public Transform formationSpawnPoint = null!;
+
+    /// <summary>Of <see cref="LockedGroundArea"/>, over the cell; enabled while the cell shows a lock.</summary>
+    public NavigationObstacle? lockedGround;
+
     public FormationFlank flank;
 
     /// <summary>The share of the recruiting time saved on the first formation of a newly unlocked cell.</summary>
@@ -197,7 +204,16 @@ public abstract class FormationGridCellBase
     {
         var formation = Spawner is { IsSuspended: false } ? Spawner.CurrentFormation : null;
         state = With(FormationGridCellState.Occupied, formation.IsAlive());
-        visual.OrNull()?.State = ShownState(state);
+        var shown = ShownState(state);
+        visual.OrNull()?.State = shown;
+
+        // Recruits walk round a cell that shows a lock, whatever keeps it shut; an occupied cell never shows one.
+        var isShut = shown.HasFlag(FormationGridCellState.Locked);
+        if (lockedGround.IsAlive() && lockedGround.Enabled != isShut)
+        {
+            lockedGround.Enabled = isShut;
+        }
+
         formation.OrNull()?.ShowUnitsPreview = !isDragging;
         IsFreeCellHighlighted = !IsOccupied && !IsLocked && !UnitSelectionUI.Current.IsAlive()
             && IsGridObjectAvailableForAssignment;
@@ -261,6 +277,8 @@ public abstract class FormationGridCellBase
         visual = GetComponent<FormationGridCellVisual>();
         FormationGrid = FormationGrid.Require(this, GetComponentInParent<FormationGrid>());
         CommandersController = FormationGrid.Require(this, GetComponentInParent<FormationGridCommandersController>());
+        // Open until the cell first shows a lock.
+        lockedGround.OrNull()?.Enabled = false;
     }
 
     protected override void OnStart() => this.UpdatePeriodically(RefreshPeriodSeconds, UpdateState);
