@@ -152,7 +152,7 @@ internal static class GridBuilder
             // In the level's place while the camp keeps the seat shut: that lock is the camp's, not a commander's.
             var opensAt = root.AddChild("OpensAt");
             FieldWidgets.Hang(level, opensAt, FieldWidgets.CampLevelSign().Out(out Text campLevel), height: -1.7f);
-            (seat.campLevelSign, seat.campLevelText, seat.campLevelTextFormat) = (opensAt, campLevel, "camp.camp_level");
+            (seat.campLevelSign, seat.campLevelText, seat.campLevelTextFormat) = (opensAt, campLevel, "camp.camp_level_sign");
 
             // Over the commander's head, pointing at him.
             var note = Kit.Bubble(

@@ -118,7 +118,7 @@ internal static class CampBuilder
         AddYard(root);
         // The camp level that opens the site, as the headquarters' screen counts them, so that the lock says what it waits for.
         // A bare plot, which opens at a later level still and takes no tap, is as locked and looks it.
-        var opensAt = new LocalizedString("camp.camp_level", Utils.IntToRoman(site.CampLevel));
+        var opensAt = new LocalizedString("camp.camp_level_sign", Utils.IntToRoman(site.CampLevel));
         SceneObject LockedPlot(string name, out MeshRenderer padlock)
         {
             var plot = root.AddMesh(name, CampModels.EmptySite).SceneObject;

@@ -88,7 +88,7 @@ public sealed class GridSwitchTests
         var seat = grid.CommanderCells.First(cell => cell.IsLocked && cell.OpeningCampLevel > 0);
         Assert.True(seat.Transform.Find("Locked")!.SceneObject.ActiveSelf);
         Assert.True(seat.campLevelSign!.ActiveInHierarchy, "the lock does not say what opens it");
-        Assert.Equal(new LocalizedString("camp.camp_level", Utils.IntToRoman(seat.OpeningCampLevel)).Get(), seat.campLevelText!.Value);
+        Assert.Equal(new LocalizedString("camp.camp_level_sign", Utils.IntToRoman(seat.OpeningCampLevel)).Get(), seat.campLevelText!.Value);
         Assert.All(seat.requiredLevelTexts, text => Assert.False(text.Enabled, "a commander's level shows under the camp's lock"));
 
         new Besieger(player).GrowCamp();

@@ -22,7 +22,7 @@ public sealed class CampLookTests
         using var game = new GameRun();
         var besieger = Besieger.EnterNew(game, out var player);
         var opening = Layouts.Get(GameCatalog.Shipped.Levels[0].Id).Sites.Where(site => site.CampLevel > 1).Min(site => site.CampLevel);
-        var sign = new LocalizedString("camp.camp_level", GameUtils.Utils.IntToRoman(opening)).Get();
+        var sign = new LocalizedString("camp.camp_level_sign", GameUtils.Utils.IntToRoman(opening)).Get();
         Assert.True(Player.Sees(sign), $"no locked site says \"{sign}\"");
 
         var camp = Besieger.Camp.BrisvelCamp;
@@ -118,7 +118,7 @@ public sealed class CampLookTests
                 .SelectMany(post => post.GetComponentsInChildren<Text>())
                 .Select(text => text.PlainText)
                 .ToList();
-            var sign = new LocalizedString("camp.camp_level", GameUtils.Utils.IntToRoman(site.CampLevel)).Get();
+            var sign = new LocalizedString("camp.camp_level_sign", GameUtils.Utils.IntToRoman(site.CampLevel)).Get();
             Assert.True(shown.Contains(sign), $"the {slot.CurrentVisualState} site {slot.Name} says [{string.Join(", ", shown)}], not \"{sign}\"");
             Assert.True(
                 slot.GetComponentsInChildren<MeshRenderer>().Any(model =>
@@ -276,7 +276,7 @@ public sealed class CampLookTests
         var player = NewPlayer.Start(game);
         var besieger = new Besieger(player);
         var wrong = new List<string>();
-        var opening = new LocalizedString("camp.camp_level", GameUtils.Utils.IntToRoman(2)).Get();
+        var opening = new LocalizedString("camp.camp_level_sign", GameUtils.Utils.IntToRoman(2)).Get();
         var seen = false;
         foreach (var level in GameCatalog.Shipped.Levels.Select(level => level.Id))
         {
@@ -428,6 +428,44 @@ public sealed class CampLookTests
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// In every level's opening view and in every language, the signs of the plots that wait for a camp level, which stand
+    /// side by side along the camp's rows, keep apart: a long word for the camp must not run one into the next.
+    /// </summary>
+    [Fact]
+    public void In_every_camp_and_language_the_plots_signs_keep_apart()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        var besieger = new Besieger(player);
+        var shown = Localization.Selected;
+        var wrong = new List<string>();
+        foreach (var level in GameCatalog.Shipped.Levels.Select(level => level.Id))
+        {
+            player.SkipTo(game, level);
+            besieger.Enter();
+            foreach (var language in Localization.Locales)
+            {
+                Localization.Selected = language;
+                player.Wait(0.5f);
+                var signs = Scenes.FindAll<Signpost>()
+                    .Where(post => post.group.Alpha > 0f && post.target.SceneObject.GetComponentInParent<BuildingSlot>() is not null)
+                    .Select(post => (Name: string.Join(" ", post.GetComponentsInChildren<Text>().Select(text => text.PlainText)),
+                        At: post.GetComponentsInChildren<Graphic>().Where(part => part.Color.A > 0f)
+                            .Select(part => part.RectTransform.ScreenRect)
+                            .Aggregate((all, part) => Rect.FromCorners(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)))))
+                    .Where(sign => sign.Name.Trim().Length > 0 && sign.At.Overlaps(Screen.SafeArea))
+                    .ToList();
+                wrong.AddRange(signs.SelectMany((sign, index) => signs.Skip(index + 1)
+                    .Where(other => other.At.Overlaps(sign.At))
+                    .Select(other => $"{level} in {language.Code}: \"{sign.Name}\" at {sign.At} runs into \"{other.Name}\" at {other.At}")));
+            }
+        }
+
+        Localization.Selected = shown;
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
     }
 
     /// <summary>
