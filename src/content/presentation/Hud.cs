@@ -221,6 +221,7 @@ public static class Hud
             // Its top at the top of the tabs, over their pictures and clear of their names.
             bandRow = 24f + TabHeight - (Theme.SmallestTarget / 2f),
             sideInset = SideWidth + 16f,
+            laneWidth = LevelLayout.LaneWidth,
         };
         var row = Kit.Row(
                 Kit.Picture(Icons.Up, 64f).Out(out sign.pointsUp),
@@ -250,7 +251,8 @@ public static class Hud
     /// the collection. It gives way to the sign to the fight and the income, which share that row, and waits while they
     /// leave it no room: from the camp, until the way to the fight has been followed. While the fight is in view it stands
     /// across the middle just above the tabs' band, over the grid, since in the row at the top it lay over the far end of
-    /// the lanes.
+    /// the lanes. Past the first line the grid lies under the tabs and that spot over the near end of the lanes, where the
+    /// next waves walk: there the notice waits for the camp.
     /// </summary>
     private static RectTransform TaskNotice(MainGUI hud)
     {

@@ -823,9 +823,9 @@ public sealed class CameraTests
 
                 var inner = Rect.FromCorners(seen.Min + Vector2.One, seen.Max - Vector2.One);
                 var bottom = GameplayContext.MainGUI.FieldView.Bottom;
-                if (notice.AtFight ? inner.Max.Y > top || inner.Min.Y < bottom : inner.Min.Y < top)
+                if (notice.AtFoot ? inner.Max.Y > top || inner.Min.Y < bottom : inner.Min.Y < top)
                 {
-                    covered.Add($"{view}: {(notice.AtFight ? "a bar" : "the field")}, from {seen}");
+                    covered.Add($"{view}: {(notice.AtFoot ? "a bar" : "the field")}, from {seen}");
                 }
 
                 covered.AddRange(HudUnderNotice(inner).Select(path => $"{view}: {path}, from {seen}"));
@@ -846,46 +846,185 @@ public sealed class CameraTests
     }
 
     /// <summary>
-    /// A task done at each level's first line, seen from the view that the sign to the fight leads to: the notice shows
-    /// and lies over no lane, where the enemy's next troops come down towards the fight, nor under the HUD's bars or
-    /// anything else of the HUD.
+    /// A task done at each line of every level, seen from the view that the sign to the fight leads to: whenever the
+    /// notice shows it lies over no lane, where the enemy's next troops come down towards the fight, nor under the HUD's
+    /// bars or anything else of the HUD. At the first line, where the grid is in view, it shows. The lines go on while the
+    /// level's contracts have a task left to do.
     /// </summary>
     [Fact]
     public void In_the_fight_of_every_level_a_done_task_s_notice_lies_off_the_lanes()
     {
         using var game = new GameRun();
         var player = NewPlayer.Start(game);
-        var covered = new List<string>();
+        var (covered, unseen, lines) = (new List<string>(), new List<string>(), new Dictionary<string, int>());
         foreach (var level in GameCatalog.Shipped.Levels.Select(level => level.Id))
         {
             player.SkipTo(game, level);
             player.DismissPopups();
-            player.WaitUntil(() => Player.CanTap("BattleFront"), $"the way to {level}'s fight shows", 20f);
-            player.Tap("BattleFront");
-            player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
-            Campaign.FulfilTasks();
             var notice = GameplayContext.MainGUI.taskButtonNotification;
             var mask = notice.RectTransform.Parent!.GetComponentInParent<Mask>()!.RectTransform;
-            player.WaitUntil(
-                () => notice.SceneObject.ActiveInHierarchy && notice.RectTransform.ScreenRect.Overlaps(mask.ScreenRect),
-                $"{level}'s notice shows",
-                10f);
-            player.Wait(0.5f);
-
-            var seen = notice.RectTransform.ScreenRect.Intersect(mask.ScreenRect);
-            var lanes = LanesOnScreen(GameplayContext.CameraController.Camera);
-            covered.AddRange(lanes.Where(lane => lane.Rect.Overlaps(seen)).Select(lane => $"{level}: {lane.Name} under {seen}"));
-            var (top, bottom) = GameplayContext.MainGUI.FieldView;
-            if (seen.Max.Y > top + 1f || seen.Min.Y < bottom - 1f)
+            lines[level] = 0;
+            var camera = GameplayContext.CameraController;
+            player.WaitUntil(() => !camera.IsBlending, "the camera rests");
+            var camp = camera.cameraTarget.Position;
+            foreach (var (line, module) in MilestoneModule.Instances.OrderBy(module => module.Transform.Position.Z).Index())
             {
-                covered.Add($"{level}: a bar under {seen}");
-            }
+                // From the camp each time, as the player comes to see a fight.
+                camera.MoveToTarget(camp);
+                player.Wait(3f);
+                player.WaitUntil(() => Player.CanTap("BattleFront"), $"the way to {level}'s line {line + 1} shows", 20f);
+                player.Tap("BattleFront");
+                player.Wait(3f);
+                if (FinishATask(player) is null)
+                {
+                    break;
+                }
 
-            var inner = Rect.FromCorners(seen.Min + Vector2.One, seen.Max - Vector2.One);
-            covered.AddRange(HudUnderNotice(inner).Select(path => $"{level}: {path} under {seen}"));
+                var (view, seenFrames) = ($"{level}, line {line + 1}", 0);
+                for (var waited = 0f; waited < 8f; waited += game.FrameTime)
+                {
+                    game.Step();
+                    var seen = notice.RectTransform.ScreenRect.Intersect(mask.ScreenRect);
+                    if (!notice.SceneObject.ActiveInHierarchy || seen.IsEmpty)
+                    {
+                        continue;
+                    }
+
+                    seenFrames++;
+                    var lanes = LanesOnScreen(camera.Camera);
+                    covered.AddRange(lanes.Where(lane => lane.Rect.Overlaps(seen)).Select(lane => $"{view}: {lane.Name} under {seen}"));
+                    var (top, bottom) = GameplayContext.MainGUI.FieldView;
+                    if (seen.Max.Y > top + 1f || seen.Min.Y < bottom - 1f)
+                    {
+                        covered.Add($"{view}: a bar under {seen}");
+                    }
+
+                    var inner = Rect.FromCorners(seen.Min + Vector2.One, seen.Max - Vector2.One);
+                    covered.AddRange(HudUnderNotice(inner).Select(path => $"{view}: {path} under {seen}"));
+                }
+
+                if (line == 0 && seenFrames == 0)
+                {
+                    unseen.Add(view);
+                }
+
+                lines[level]++;
+                foreach (var stronghold in MilestoneContext.Instances.Where(stronghold =>
+                    stronghold.GetComponentInParent<MilestoneModule>() == module).ToList())
+                {
+                    stronghold.Health.Kill(ignoreInvulnerability: true);
+                }
+
+                player.Wait(2f);
+            }
         }
 
-        Assert.True(covered.Count == 0, string.Join('\n', covered));
+        Assert.True(covered.Count == 0, string.Join('\n', covered.Distinct().Take(30)));
+        Assert.True(unseen.Count == 0, "no notice at " + string.Join(", ", unseen));
+        Assert.True(lines.Values.All(count => count > 1), "lines seen: " + string.Join(", ", lines));
+    }
+
+    /// <summary>
+    /// Tasks done at the second line's fight, where the notice's place at the foot lies over the lanes, wait there; back in
+    /// the camp each shows once, for the usual time, in the order done, and nothing shows again at the next visit.
+    /// </summary>
+    [Fact]
+    public void A_done_task_s_notice_held_at_the_fight_shows_once_the_camp_is_in_view_again()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Meadow1");
+        player.DismissPopups();
+        var (notice, camera) = (GameplayContext.MainGUI.taskButtonNotification, GameplayContext.CameraController);
+        var mask = notice.RectTransform.Parent!.GetComponentInParent<Mask>()!.RectTransform;
+        var camp = camera.cameraTarget.Position;
+        player.WaitUntil(() => Player.CanTap("BattleFront"), "the way to the fight shows", 20f);
+        player.Tap("BattleFront");
+        player.Wait(3f);
+        foreach (var stronghold in MilestoneModule.Instances.OrderBy(module => module.Transform.Position.Z).First()
+            .GetComponentsInChildren<MilestoneContext>())
+        {
+            stronghold.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        player.WaitUntil(() => Player.CanTap("BattleFront"), "the way to the second line shows", 20f);
+        player.Tap("BattleFront");
+        player.Wait(3f);
+
+        // The shows, as runs of frames with one description.
+        var shows = new List<(TasksManager.TaskState Task, int Frames)>();
+        void Watch(float seconds)
+        {
+            TasksManager.TaskState? last = null;
+            for (var waited = 0f; waited < seconds; waited += game.FrameTime)
+            {
+                game.Step();
+                var seen = notice.SceneObject.ActiveInHierarchy && notice.RectTransform.ScreenRect.Overlaps(mask.ScreenRect)
+                    && notice.description.Value == notice.TaskState?.Task.Description;
+                var task = seen ? notice.TaskState : null;
+                if (task is not null && task == last)
+                {
+                    shows[^1] = (task, shows[^1].Frames + 1);
+                }
+                else if (task is not null)
+                {
+                    shows.Add((task, 1));
+                }
+
+                last = task;
+            }
+        }
+
+        var done = new List<TasksManager.TaskState>();
+        for (var task = 0; task < 2; task++)
+        {
+            done.Add(FinishATask(player) ?? throw new InvalidOperationException("no task is left to do"));
+            Watch(3f);
+        }
+
+        string Told(IEnumerable<TasksManager.TaskState> tasks) => string.Join(", ", tasks.Select(task => task.Task.Description));
+        string Shown() => string.Join(", ", shows.Select(show => $"{show.Task.Task.Description} for {show.Frames} frames"));
+
+        Assert.True(shows.Count == 0, "at the fight: " + Shown());
+        camera.MoveToTarget(camp);
+        Watch(16f);
+        var usual = (int)(notice.barShowTime / game.FrameTime);
+        var mine = shows.Where(show => done.Contains(show.Task)).ToList();
+        Assert.True(
+            mine.Select(show => show.Task).SequenceEqual(done) && mine.All(show => show.Frames >= usual)
+                && shows.Select(show => show.Task).Distinct().Count() == shows.Count,
+            $"done: {Told(done)}; in the camp: {Shown()}");
+
+        shows.Clear();
+        player.Tap("BattleFront");
+        player.Wait(3f);
+        camera.MoveToTarget(camp);
+        Watch(6f);
+        Assert.True(shows.Count == 0, "at the next visit: " + Shown());
+    }
+
+    /// <summary>
+    /// Counts one task of the contracts as done, first claiming what is done when nothing else is left to do; none once
+    /// the level's contracts have nothing left.
+    /// </summary>
+    private static TasksManager.TaskState? FinishATask(Player player)
+    {
+        var tasks = GameplayContext.TasksManager;
+        TasksManager.TaskState? Next() =>
+            tasks.ActiveSetTasks.FirstOrDefault(task => task.Status == GameMeta.TaskStatus.Active && !task.IsDone);
+        if (Next() is null && tasks.ActiveSet is not null)
+        {
+            var claim = tasks.ClaimWhatIsDone([], CancellationToken.None);
+            player.WaitUntil(() => claim.IsCompleted, "what is done is claimed");
+        }
+
+        var next = Next();
+        if (next is not null)
+        {
+            Campaign.FulfilTask(next);
+        }
+
+        return next;
     }
 
     /// <summary>

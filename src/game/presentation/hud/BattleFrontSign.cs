@@ -42,6 +42,9 @@ public sealed class BattleFrontSign : Component
     /// <summary>What stands at the left of the sign's row at the top, such as the income.</summary>
     public SceneObject? besides;
 
+    /// <summary>In world units: how broad a lane is, its road and the troops walking it.</summary>
+    public float laneWidth;
+
     /// <summary>In reference units: what hangs below a button, such as its timer, and a margin.</summary>
     private const float ColumnsClearance = 48f;
 
@@ -61,6 +64,11 @@ public sealed class BattleFrontSign : Component
     private readonly List<Rect> fight = [];
     private MilestoneModule[] modules = [];
     private BarricadeContext[] barricades = [];
+
+    /// <summary>Each lane's middle across, and where its way sets out and ends.</summary>
+    private (float X, float Foot, float End)[] lanes = [];
+
+    private Transform[] cells = [];
 
     /// <summary>The main stronghold of the first line that still stands.</summary>
     public MilestoneContext? Front => modules.FirstOrDefault(module => !module.IsDead).OrNull()?.Milestone;
@@ -257,11 +265,30 @@ public sealed class BattleFrontSign : Component
         return wanted with { Y = bandRow * Canvas.ScaleFactor };
     }
 
+    /// <summary>Whether a part of the screen lies over any lane, from where its way sets out to beyond its far end.</summary>
+    private bool OverLane(Camera camera, Rect part)
+    {
+        var half = laneWidth / 2f;
+        return Array.Exists(lanes, lane => Rect.FromCorners(
+            camera.WorldToScreenPoint(new Vector3(lane.X - half, 0f, lane.Foot)).XY,
+            camera.WorldToScreenPoint(new Vector3(lane.X + half, 0f, lane.End + half)).XY).Overlaps(part));
+    }
+
+    /// <summary>Whether the camp is in view: the middle of a cell of the player's grid shows between the bars.</summary>
+    private bool CampInView(Camera camera, float top, float bottom) => Array.Exists(cells, cell =>
+        camera.WorldToScreenPoint(cell.Position) is var at && at.Y > bottom && at.Y < top && at.X > 0f && at.X < Screen.Width);
+
     protected override void OnStart()
     {
         modules =
             [.. SceneObject.Scene!.FindAll<MilestoneModule>(includeInactive: true).OrderBy(module => module.Transform.Position.Z)];
         barricades = [.. SceneObject.Scene!.FindAll<BarricadeContext>(includeInactive: true)];
+        lanes = [.. SceneObject.Scene!.FindAll<AIObjectivesSource>().Select(lane => lane.GetComponentsInChildren<Waypoint>()
+                .Select(point => point.Transform.Position).ToList())
+            .Where(way => way.Count > 0)
+            .Select(way => (way[0].X, way.Min(point => point.Z), way.Max(point => point.Z)))];
+        cells = [.. SceneObject.Scene!.FindAll<FormationGrid>(includeInactive: true)
+            .SelectMany(grid => grid.UnitCells.Select(cell => cell.Transform).Concat(grid.CommanderCells.Select(cell => cell.Transform)))];
     }
 
     protected override void OnLateUpdate()
@@ -305,7 +332,11 @@ public sealed class BattleFrontSign : Component
             // At the top the sign stands in the currencies' band; at the foot it stands in the field, where the melee may be.
             var spot = below ? ClearOfFight(new Vector2(x, y), half, side, bottom) : new Vector2(x, y);
             sign.Position = new Vector3(spot, 0f);
-            notice.OrNull()?.AtFight = !above && !below;
+            if (notice.OrNull() is { } told)
+            {
+                told.AtFight = !above && !below;
+                told.Hold(OverLane(camera.Camera, told.FootOnScreen), CampInView(camera.Camera, top, bottom));
+            }
         }
 
         pointsUp.SetActive(above);

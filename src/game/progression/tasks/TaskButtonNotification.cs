@@ -4,7 +4,9 @@ namespace GameMeta;
 /// A panel that fades in at its place in the HUD when a task becomes claimable. It gives way to what shares that row:
 /// while any of it reaches into the panel's place, or a panel of the level lies over the HUD, the task waits to be shown;
 /// a show under way steps aside at once and comes back whole when there is room again. While the fight is in view its
-/// place moves down to the foot of the field.
+/// place moves down to the foot of the field. Where that lies over a lane, the notice is held until the camp is in view,
+/// and then shows at the foot there, since in the camp the sign to the fight fills its row at the top. Tasks done while
+/// one waits show after it, in turn, each for the usual time.
 /// </summary>
 public sealed class TaskButtonNotification : UiComponent
 {
@@ -21,14 +23,16 @@ public sealed class TaskButtonNotification : UiComponent
 
     /// <summary>
     /// In reference units from the foot of the screen: where the lower edge of the panel's place stands, across the middle,
-    /// while the fight is in view. There it lies over the player's grid, where formations wait, rather than over the far
-    /// end of the lanes, where the enemy's next troops come down.
+    /// while the fight is in view, or a notice held at the fight shows in the camp. At the first line's fight it lies over
+    /// the player's grid, where formations wait, rather than over the far end of the lanes, where the enemy's next troops
+    /// come down.
     /// </summary>
     public float fightFoot;
 
     private (Vector2 Min, Vector2 Max)? rest;
     private (Vector2 Anchor, Vector2 Offset)? campPin;
-    private bool canClaimReward, waiting, atFight;
+    private bool canClaimReward, waiting, atFight, atFoot, held, freed;
+    private readonly Queue<TasksManager.TaskState> later = new();
     private TweenSequence? showSequence, hideSequence, sequence;
 
     public TasksManager.TaskState? TaskState { get; private set; }
@@ -53,29 +57,45 @@ public sealed class TaskButtonNotification : UiComponent
         get => atFight;
         set
         {
-            if (value == atFight)
-            {
-                return;
-            }
-
-            var place = Place;
-            var camp = campPin ??= (place.AnchorMin, place.AnchoredPosition);
             atFight = value;
-            if (value)
-            {
-                place.Pin(new Vector2(0.5f, 0f), new Vector2(0f, fightFoot));
-            }
-            else
-            {
-                place.Pin(camp.Anchor, camp.Offset);
-            }
-
-            if (SceneObject.ActiveInHierarchy)
-            {
-                GiveWay();
-            }
+            MoveTo(atFight || freed);
         }
     }
+
+    /// <summary>Whether the panel's place is at the foot of the field, rather than in the row below the currencies.</summary>
+    public bool AtFoot => atFoot;
+
+    /// <summary>Where on the screen the panel's place at the foot of the field lies, wherever it stands now.</summary>
+    public Rect FootOnScreen
+    {
+        get
+        {
+            var (place, scale) = (Place, Canvas.ScaleFactor);
+            var size = place.ScreenRect.Size;
+            var below = place.Parent is RectTransform parent && parent.IsAlive()
+                ? parent.ScreenRect
+                : new Rect(0f, 0f, Screen.Width, Screen.Height);
+            return new Rect(below.Center.X - (size.X / 2f), below.Min.Y + (fightFoot * scale), size.X, size.Y);
+        }
+    }
+
+    /// <summary>
+    /// Told each frame whether the place at the foot lies over a lane, and whether the camp (the player's grid) is in view.
+    /// With the fight in view and the foot over a lane, the notice is held; the contracts button's marks tell meanwhile that
+    /// a task is done. Once the camp is in view, with the foot clear of the lanes, what was held shows there, at the foot,
+    /// each task once; a show there that the view leaves is held again.
+    /// </summary>
+    public void Hold(bool footOverLane, bool campInView)
+    {
+        var (forCamp, clear) = (held || freed, campInView && !footOverLane);
+        held = (atFight && footOverLane) || (forCamp && IsBusy && !clear);
+        freed = !held && clear && forCamp && IsBusy;
+        MoveTo(atFight || freed);
+    }
+
+    /// <summary>Whether a task waits to be shown, or a show is under way.</summary>
+    private bool IsBusy => waiting || later.Count > 0 || showSequence is { IsPlaying: true }
+        || hideSequence is { IsPlaying: true } || sequence is { IsPlaying: true };
 
     /// <summary>Where the panel shows: the box that clips it, or the panel itself.</summary>
     private RectTransform Place =>
@@ -93,8 +113,15 @@ public sealed class TaskButtonNotification : UiComponent
     public void OnTaskCanClaim(TasksManager.TaskState task)
     {
         SceneObject.SetActive(true);
+        // One already waits for room: this one follows it, rather than take its place unseen.
+        if (waiting && TaskState is { CanClaim: true } first && first != task)
+        {
+            later.Enqueue(task);
+            return;
+        }
+
         (TaskState, canClaimReward) = (task, task.CanClaim);
-        if (waiting || IsCrowded)
+        if (waiting || held || IsCrowded)
         {
             StepAside();
         }
@@ -118,7 +145,14 @@ public sealed class TaskButtonNotification : UiComponent
 
     public void OnTaskClaimed()
     {
+        // A notice that still waits its turn is kept while its task can be claimed; only a claimed task's goes.
+        if (waiting && (TaskState is { CanClaim: true } || TakeNext()))
+        {
+            return;
+        }
+
         waiting = false;
+        later.Clear();
         SceneObject.SetActive(false);
     }
 
@@ -134,7 +168,17 @@ public sealed class TaskButtonNotification : UiComponent
     public void ShowAndHide()
     {
         ShowState();
-        Chain(barShowTime + animationDuration, HideState);
+        Chain(barShowTime + animationDuration, () =>
+        {
+            if (TakeNext())
+            {
+                HideAndShowTimed();
+            }
+            else
+            {
+                HideState();
+            }
+        });
     }
 
     public void HideAndShowTimed()
@@ -165,14 +209,14 @@ public sealed class TaskButtonNotification : UiComponent
             return;
         }
 
-        if (IsCrowded)
+        if (held || IsCrowded)
         {
             GiveWay();
         }
         else if (waiting)
         {
             waiting = false;
-            if (TaskState is { CanClaim: true })
+            if (TaskState is { CanClaim: true } || TakeNext())
             {
                 ShowAndHide();
             }
@@ -203,6 +247,47 @@ public sealed class TaskButtonNotification : UiComponent
         hideSequence?.Kill();
         Setup();
         waiting = true;
+    }
+
+    /// <summary>Moves the panel's place to the foot of the field or back to its row; a show under way comes back whole there.</summary>
+    private void MoveTo(bool foot)
+    {
+        if (foot == atFoot)
+        {
+            return;
+        }
+
+        var place = Place;
+        var camp = campPin ??= (place.AnchorMin, place.AnchoredPosition);
+        atFoot = foot;
+        if (foot)
+        {
+            place.Pin(new Vector2(0.5f, 0f), new Vector2(0f, fightFoot));
+        }
+        else
+        {
+            place.Pin(camp.Anchor, camp.Offset);
+        }
+
+        if (SceneObject.ActiveInHierarchy)
+        {
+            GiveWay();
+        }
+    }
+
+    /// <summary>Makes the next task that waits its turn, and can still be claimed, the one to show.</summary>
+    private bool TakeNext()
+    {
+        while (later.TryDequeue(out var next))
+        {
+            if (next.CanClaim)
+            {
+                (TaskState, canClaimReward) = (next, true);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Chain(float delay, Action next)
