@@ -928,12 +928,14 @@ public sealed class CameraTests
     /// Tasks done at the second line's fight, where the notice's place at the foot lies over the lanes, wait there; back in
     /// the camp each shows once, for the usual time, in the order done, and nothing shows again at the next visit.
     /// </summary>
-    [Fact]
-    public void A_done_task_s_notice_held_at_the_fight_shows_once_the_camp_is_in_view_again()
+    [Theory]
+    [InlineData("Meadow1")]
+    [InlineData("Desert3")]
+    public void A_done_task_s_notice_held_at_the_fight_shows_once_the_camp_is_in_view_again(string level)
     {
         using var game = new GameRun();
         var player = NewPlayer.Start(game);
-        player.SkipTo(game, "Meadow1");
+        player.SkipTo(game, level);
         player.DismissPopups();
         var (notice, camera) = (GameplayContext.MainGUI.taskButtonNotification, GameplayContext.CameraController);
         var mask = notice.RectTransform.Parent!.GetComponentInParent<Mask>()!.RectTransform;
@@ -947,6 +949,8 @@ public sealed class CameraTests
             stronghold.Health.Kill(ignoreInvulnerability: true);
         }
 
+        camera.MoveToTarget(camp);
+        player.Wait(3f);
         player.WaitUntil(() => Player.CanTap("BattleFront"), "the way to the second line shows", 20f);
         player.Tap("BattleFront");
         player.Wait(3f);
