@@ -799,7 +799,7 @@ public sealed class CameraTests
         void Watch(string view, float seconds, Func<bool>? until = null)
         {
             shows[view] = 0;
-            for (var frame = 0; frame < seconds * 60 && until?.Invoke() != true; frame++)
+            for (var frame = 0; frame < seconds / game.FrameTime && until?.Invoke() != true; frame++)
             {
                 game.Step();
                 var top = GameplayContext.MainGUI.FieldView.Top;
