@@ -75,7 +75,7 @@ public sealed class OnlineServiceTests : ServerTest
     [InlineData(AccountConflictResult.Relink)]
     public async Task Two_devices_with_one_identity_end_in_the_chosen_account(AccountConflictResult choice)
     {
-        var identity = await SignIn("googleplaygames", "Ada", "moon");
+        var identity = await SignIn("googleplaygames", "Ada", "moonrise");
         var credential = new Credential(CredentialType.GooglePlayGames, (string?)identity["user_id"]);
         var auth = new AuthApi(Player.Services);
         var token =
@@ -99,18 +99,18 @@ public sealed class OnlineServiceTests : ServerTest
     [Fact]
     public async Task A_name_is_claimed_by_the_password_of_its_first_sign_in_and_signs_in_only_with_that_password()
     {
-        var first = await SignIn("googleplaygames", "Ada", "moon");
+        var first = await SignIn("googleplaygames", "Ada", "moonrise");
         var userId = (string?)first["user_id"];
         var cases = new (string Provider, string Name, string Password, HttpStatusCode Status)[]
         {
-            ("googleplaygames", "Ada", "moon", HttpStatusCode.OK),
-            ("googleplaygames", "  aDA ", "moon", HttpStatusCode.OK),
-            ("googleplaygames", "Ada", "sun", HttpStatusCode.Unauthorized),
-            ("googleplaygames", "ada", "Moon", HttpStatusCode.Unauthorized),
-            ("googleplaygames", "Ada", "moon ", HttpStatusCode.Unauthorized),
+            ("googleplaygames", "Ada", "moonrise", HttpStatusCode.OK),
+            ("googleplaygames", "  aDA ", "moonrise", HttpStatusCode.OK),
+            ("googleplaygames", "Ada", "sunlight", HttpStatusCode.Unauthorized),
+            ("googleplaygames", "ada", "Moonrise", HttpStatusCode.Unauthorized),
+            ("googleplaygames", "Ada", "moonrise ", HttpStatusCode.Unauthorized),
             ("googleplaygames", "Ada", "", HttpStatusCode.BadRequest),
-            ("facebook", "Ada", "sun", HttpStatusCode.OK),
-            ("googleplaygames", "Ada", "moon", HttpStatusCode.OK),
+            ("facebook", "Ada", "sunlight", HttpStatusCode.OK),
+            ("googleplaygames", "Ada", "moonrise", HttpStatusCode.OK),
         };
         foreach (var (provider, name, password, status) in cases)
         {
@@ -135,13 +135,34 @@ public sealed class OnlineServiceTests : ServerTest
         Assert.Equal(HttpStatusCode.Unauthorized, borrowed.StatusCode);
 
         // The same password under another name is salted apart, and the file never holds it as typed.
-        await SignIn("googleplaygames", "Bob", "moon");
+        await SignIn("googleplaygames", "Bob", "moonrise");
         await Server.DisposeAsync();
         var stored = ReadDatabase("SELECT password_hash FROM identities");
         Assert.Equal(3, stored.Distinct().Count());
-        Assert.DoesNotContain(stored, hash => hash.Contains("moon", StringComparison.Ordinal));
-        Assert.Equal(-1, File.ReadAllBytes(Path.Combine(Folder, "server.db")).AsSpan().IndexOf("moon"u8));
+        Assert.DoesNotContain(stored, hash => hash.Contains("moonrise", StringComparison.Ordinal));
+        Assert.Equal(-1, File.ReadAllBytes(Path.Combine(Folder, "server.db")).AsSpan().IndexOf("moonrise"u8));
         await StartServer();
+    }
+
+    [Fact]
+    public async Task A_password_too_short_or_too_long_is_refused_before_it_claims_the_name()
+    {
+        var shortest = IdentityService.ShortestPassword;
+        var cases = new (string Password, HttpStatusCode Status)[]
+        {
+            (new string('a', shortest - 1), HttpStatusCode.BadRequest),
+            (new string('a', IdentityService.LongestPassword + 1), HttpStatusCode.BadRequest),
+            (new string('b', shortest), HttpStatusCode.OK),
+            (new string('b', shortest - 1), HttpStatusCode.BadRequest),
+            (new string('b', IdentityService.LongestPassword), HttpStatusCode.Unauthorized),
+            (new string('b', shortest), HttpStatusCode.OK),
+        };
+        foreach (var (password, status) in cases)
+        {
+            var reply = await Post("/identity/apple/sign_in", new() { ["name"] = "Cy", ["password"] = password });
+            var body = await reply.Content.ReadAsStringAsync();
+            Assert.True(reply.StatusCode == status, $"{password.Length} characters: {reply.StatusCode} {body}");
+        }
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class StoredDataTests : ServerTest
     public async Task A_database_from_before_names_had_passwords_lets_the_first_password_claim_a_name_signed_in_there()
     {
         // As a name that was signed in and linked there, with nothing to check it by.
-        var before = await SignIn("facebook", "Ada", "moon");
+        var before = await SignIn("facebook", "Ada", "moonrise");
         var credential = $"facebook:{before["user_id"]}";
         var linked = await new AuthApi(Player.Services).AuthorizeAsync(new(credential, "c", (string)before["token"]!, "auth"));
         await Server.DisposeAsync();
@@ -76,9 +76,9 @@ public sealed class StoredDataTests : ServerTest
 
         await StartServer();
         await Player.Discover(Server.Address);
-        var claimed = await SignIn("facebook", "ada", "sun");
+        var claimed = await SignIn("facebook", "ada", "sunlight");
         var again = await new AuthApi(Player.Services).AuthorizeAsync(new(credential, "c", (string)claimed["token"]!, "auth"));
-        var refused = await Post("/identity/facebook/sign_in", new() { ["name"] = "Ada", ["password"] = "moon" });
+        var refused = await Post("/identity/facebook/sign_in", new() { ["name"] = "Ada", ["password"] = "moonrise" });
 
         Assert.Equal((string?)before["user_id"], (string?)claimed["user_id"]);
         Assert.Equal(linked.VlmId, again.VlmId);

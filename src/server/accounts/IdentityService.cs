@@ -17,7 +17,9 @@ internal sealed class IdentityService(Database database, Signer signer, TimeProv
     private const string Google = "googleplaygames";
     private const string Apple = "apple";
     private const string GooglePasswordPrefix = "_token:";
-    private const int LongestPassword = 128;
+    /// <summary>Fewer characters are guessed too easily for a password that guards progress on other installations.</summary>
+    public const int ShortestPassword = 8;
+    public const int LongestPassword = 128;
     private static readonly TimeSpan CodeLifetime = TimeSpan.FromMinutes(10);
 
     /// <summary>Checks the password, or the session of an earlier sign-in when one is given.</summary>
@@ -57,7 +59,9 @@ internal sealed class IdentityService(Database database, Signer signer, TimeProv
     /// </summary>
     private void CheckPassword(string credential, string password)
     {
-        Refusal.Unless(password.Length is > 0 and <= LongestPassword, $"A password has 1 to {LongestPassword} characters.");
+        Refusal.Unless(
+            password.Length is >= ShortestPassword and <= LongestPassword,
+            $"A password has {ShortestPassword} to {LongestPassword} characters.");
 
         // Hashed outside any transaction: the work is slow on purpose, and other calls need not wait for it.
         var stored = ClaimOf(credential);
