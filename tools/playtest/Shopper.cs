@@ -6,6 +6,9 @@ namespace Brisvel.Playtest;
 /// <summary>A player's errands in the store.</summary>
 public sealed class Shopper(Player player)
 {
+    /// <summary>The password that the stand-in sign-ins type unless told otherwise.</summary>
+    public const string Password = "lanternlight";
+
     private static PopupController Popups => PopupController.Instance;
 
     public void DismissMessage(GameplayCommonPopup.PopupStateType expected)
@@ -47,7 +50,7 @@ public sealed class Shopper(Player player)
     }
 
     /// <summary>From the buttons of the title screen or the options.</summary>
-    public void SignIn(string provider, string password = "lantern")
+    public void SignIn(string provider, string password = Password)
     {
         player.Tap($"{provider}SignIn");
         player.Tap("sign_in.name");

@@ -18,7 +18,7 @@ internal static class OnlinePopups
             Kit.Label().TextSize(44f).Out(out popup.titleText),
             Kit.Well(Kit.Label("sign_in.standIn").TextSize(34f)),
             Kit.TextInput("sign_in.name", out popup.nameInput),
-            Kit.TextInput("sign_in.password", out popup.passwordInput),
+            Kit.TextInput(new LocalizedString("sign_in.password", SignInPopup.ShortestPassword), out popup.passwordInput),
             // The refusal's line is kept free while it is hidden, so that showing it moves nothing under the pointer.
             Kit.Column(
                     Kit.Label("sign_in.wrongPassword").With(new CanvasGroup { Alpha = 0f, BlocksPointer = false }),

@@ -56,9 +56,12 @@ public sealed class SignInTests : ShopperTest
         Player.Tap("FacebookSignIn");
         Player.Tap("sign_in.name");
         Player.Type("Maud");
+        Assert.True(
+            Player.Sees(new LocalizedString("sign_in.password", SignInPopup.ShortestPassword).Get()),
+            "the password's field tells its shortest length before it is typed");
         Player.Tap("sign_in.password");
-        Player.Type("guess");
-        Assert.False(Player.Sees("guess"), "the password shows as typed");
+        Player.Type("guesswork");
+        Assert.False(Player.Sees("guesswork"), "the password shows as typed");
         Player.Tap("SignInPopup/common.continue");
         var refusal = new LocalizedString("sign_in.wrongPassword").Get();
         Player.WaitUntil(() => Player.Sees(refusal), "the dialog says the password is wrong");
@@ -67,10 +70,12 @@ public sealed class SignInTests : ShopperTest
         Assert.Equal(("Maud", ""), (dialog.nameInput.Value, dialog.passwordInput.Value));
         Assert.Null(Scenes.Find<ConflictPopup>());
         Assert.Equal(0, GameContext.ProgressManager.CurrentLevelIndex);
-        Player.Type("l");
+        var tooShort = Shopper.Password[..(SignInPopup.ShortestPassword - 1)];
+        Player.Type(tooShort);
         Assert.False(Player.Sees(refusal), "the refusal stays while the next password is typed");
+        Assert.False(dialog.confirmButton.Interactable, "a password too short can be confirmed");
 
-        Player.Type("antern");
+        Player.Type(Shopper.Password[tooShort.Length..]);
         Player.Tap("SignInPopup/common.continue");
         Player.WaitUntil(() => Scenes.Find<ConflictPopup>() is not null, "the right password reaches the account");
         KeepTheAccountsProfile();

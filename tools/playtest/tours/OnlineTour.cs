@@ -72,11 +72,11 @@ internal static class OnlineTour
         Localization.Selected = locale;
         player.DismissPopups();
         player.Tap("Cog");
-        shopper.SignIn("Facebook", "lamp");
+        shopper.SignIn("Facebook", "lamplight");
         player.WaitUntil(() => Scenes.Find<SignInPopup>().OrNull()?.refusalText.SceneObject.ActiveSelf == true, "the refusal");
         yield return "sign-in-wrong-password";
 
-        shopper.TryPassword("lantern");
+        shopper.TryPassword(Shopper.Password);
         player.WaitUntil(() => Scenes.Find<ConflictPopup>().IsAlive(), "the conflict");
         yield return "conflict";
     }

@@ -3,6 +3,9 @@ namespace GameOnline;
 /// <summary>The stand-in providers' dialog, which asks for a name and its password.</summary>
 public sealed class SignInPopup : BasePopup
 {
+    /// <summary>As the identity service asks: a shorter password is guessed too easily.</summary>
+    public const int ShortestPassword = 8;
+
     public Text titleText = null!;
 
     /// <summary>{0} is the provider's name.</summary>
@@ -16,7 +19,10 @@ public sealed class SignInPopup : BasePopup
     /// <summary>Says that the last try's password was wrong; hidden until one is, and again once the player types.</summary>
     public Text refusalText = null!;
 
-    /// <summary>Bound to <see cref="Confirm"/>; it is disabled until there is a name and a password, and while one is tried.</summary>
+    /// <summary>
+    /// Bound to <see cref="Confirm"/>; it is disabled until there is a name and a long enough password, and while one is
+    /// tried.
+    /// </summary>
     public Button confirmButton = null!;
 
     private TaskCompletionSource<Answer>? answer;
@@ -36,7 +42,7 @@ public sealed class SignInPopup : BasePopup
         if (!confirmButton.Interactable)
         {
             // Enter in the name field goes on to the password it still lacks.
-            if (answer is not null && nameInput.Value.Trim().Length > 0 && passwordInput.Value.Length == 0)
+            if (answer is not null && nameInput.Value.Trim().Length > 0 && passwordInput.Value.Length < ShortestPassword)
             {
                 EventSystem.Selected = passwordInput.SceneObject;
             }
@@ -74,7 +80,7 @@ public sealed class SignInPopup : BasePopup
     }
 
     private void UpdateConfirm() => confirmButton.Interactable =
-        answer is not null && !string.IsNullOrWhiteSpace(nameInput.Value) && passwordInput.Value.Length > 0;
+        answer is not null && !string.IsNullOrWhiteSpace(nameInput.Value) && passwordInput.Value.Length >= ShortestPassword;
 
     public sealed record Answer(string Name, string Password);
 }
