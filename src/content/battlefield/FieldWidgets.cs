@@ -56,8 +56,10 @@ internal static class FieldWidgets
     /// <summary>For widgets that rules refer to directly, which therefore cannot come from a template.</summary>
     /// <param name="overBars">For a note that must not have a unit's health bar drawn across it.</param>
     /// <param name="staysOver">For a mark that belongs over its object, and hides rather than move off it.</param>
+    /// <param name="standsOn">For a sign that may move off its object, but not off the ground that it speaks of.</param>
     public static void Hang(
-        LevelScene level, SceneObject target, RectTransform widget, float height, bool overBars = false, bool staysOver = false)
+        LevelScene level, SceneObject target, RectTransform widget, float height, bool overBars = false, bool staysOver = false,
+        MeshRenderer? standsOn = null)
     {
         var (name, order) = overBars ? ("Notes", Layers.FloatingOrder + 1) : ("Signposts", Layers.FloatingOrder - 1);
         var layer =
@@ -70,7 +72,14 @@ internal static class FieldWidgets
         }
 
         layer.Holding(widget.Pinned(Anchor.Center).Intangible().Out(out CanvasGroup group)
-            .With(new Signpost { target = target.Transform, group = group, height = height, staysOver = staysOver }));
+            .With(new Signpost
+            {
+                target = target.Transform,
+                group = group,
+                height = height,
+                staysOver = staysOver,
+                standsOn = standsOn,
+            }));
     }
 
     /// <summary>

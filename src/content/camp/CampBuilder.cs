@@ -115,7 +115,7 @@ internal static class CampBuilder
     {
         var record = CampRecord.Shipped.BuildingOn(site);
         var root = AddStructure(camp, $"{record.Id}Site", at);
-        AddYard(root);
+        var yard = AddYard(root);
         // The camp level that opens the site, as the headquarters' screen counts them, so that the lock says what it waits for.
         // A bare plot, which opens at a later level still and takes no tap, is as locked and looks it.
         var opensAt = new LocalizedString("camp.camp_level_sign", Utils.IntToRoman(site.CampLevel));
@@ -124,7 +124,7 @@ internal static class CampBuilder
             var plot = root.AddMesh(name, CampModels.EmptySite).SceneObject;
             padlock = plot.AddMesh("Padlock", GridBuilder.Padlock, Vector3.Up * 0.5f);
             padlock.Transform.LocalScale = new Vector3(1.4f);
-            FieldWidgets.Hang(level, plot, FieldWidgets.CampLevelSign(opensAt), height: -1.6f);
+            FieldWidgets.Hang(level, plot, FieldWidgets.CampLevelSign(opensAt), height: -1.6f, standsOn: yard);
             return plot;
         }
 
@@ -217,8 +217,12 @@ internal static class CampBuilder
     }
 
     /// <summary>The ground of a plot, trodden in the colour of the level's roads.</summary>
-    private static void AddYard(SceneObject structure) =>
-        structure.AddMesh("Yard", CampModels.Yard).SceneObject.Add(new BuildingVisualChanger { buildingVisualSettings = Yards });
+    private static MeshRenderer AddYard(SceneObject structure)
+    {
+        var yard = structure.AddMesh("Yard", CampModels.Yard);
+        yard.SceneObject.Add(new BuildingVisualChanger { buildingVisualSettings = Yards });
+        return yard;
+    }
 
     private static BuildingVisualSettings Yards => Library.Asset<BuildingVisualSettings>(nameof(Yards), settings =>
     {

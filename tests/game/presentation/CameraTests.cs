@@ -245,13 +245,11 @@ public sealed class CameraTests
     /// A camp whose plots still wait for camp levels, dragged a step at a time each way as far as it goes: the sign under a
     /// plot on screen, which names the camp level that opens it, lies clear of the HUD's bars and buttons, and that of a plot
     /// gone under the bar at the foot, or below it, goes with it, rather than stand over the plots above it. The same for the
-    /// sign of a cell that waits for a barracks.
+    /// sign of a cell that waits for a barracks. A plot's sign that shows stands on its own plot, or just beside it, and
+    /// never over another, even where the plot lies half under the bar or a button stands over its place.
     /// </summary>
     [Theory]
-    [InlineData("Meadow2")]
-    [InlineData("Desert1")]
-    [InlineData("Taiga1")]
-    [InlineData("Forest1")]
+    [MemberData(nameof(Levels))]
     public void A_plot_s_sign_stays_clear_of_the_HUD_wherever_the_camp_is_dragged(string level)
     {
         using var game = new GameRun();
@@ -274,18 +272,21 @@ public sealed class CameraTests
             .ToList();
         Assert.NotEmpty(signs);
 
+        var sites = Scenes.FindAll<BuildingSlot>();
         var hidden = new List<string>();
         var middle = Screen.Size / 2f;
         var bar = (RectTransform)GameplayContext.MainGUI.Transform.FindDeepChild("Navigation")!;
         (string, Vector2)[] ways =
         [
             ("left", new(-0.1f, 0f)), ("right", new(0.1f, 0f)), ("up", new(0f, 0.06f)), ("down", new(0f, -0.06f)),
-            ("down and left", new(-0.08f, -0.04f)), ("down and right", new(0.08f, -0.04f)),
+            ("down and left", new(-0.08f, -0.04f)), ("down and right", new(0.08f, -0.04f)), ("down a little", new(0f, -0.015f)),
         ];
         foreach (var (zoom, (way, step)) in new[] { "usual", "closest" }.SelectMany(zoom => ways.Select(way => (zoom, way))))
         {
+            // The camera glides back, which is no blend.
             camera.MoveToTarget(opening);
-            player.WaitUntil(() => !camera.IsBlending, "the camera rests");
+            player.WaitUntil(() => !camera.IsBlending && Vector3.Distance(camera.cameraTarget.Position, opening) < 0.01f,
+                "the camera is back where the level opened");
             for (var turn = 0; turn < 40 && zoom == "closest" && camera.Zoom > camera.zoomLowerBound + 0.01f; turn++)
             {
                 player.TurnWheel(Screen.Size / 2f, 1f);
@@ -305,6 +306,20 @@ public sealed class CameraTests
                         [inside.Min, inside.Max, new(inside.Min.X, inside.Max.Y), new(inside.Max.X, inside.Min.Y), inside.Center];
                     hidden.AddRange(points.Where(point => sign.Name == "OpensAt" && IsUnderHud(point)).Take(1).Select(point =>
                         $"at the {zoom} zoom, dragged {way} {drag} times: the sign of {sign.target.Parent!.Name} at {at}, under the HUD at {point}"));
+                    if (sign.Name == "OpensAt" && sign.target.GetComponentInParent<BuildingSlot>() is { } site)
+                    {
+                        // Lifted off a button it may stand beside its plot's yard, by no more than its own height, but not over
+                        // another plot, where it names what that one waits for.
+                        var own = Yard(site);
+                        var beside = Rect.FromCorners(own.Min - new Vector2(0f, at.Size.Y), own.Max + new Vector2(0f, at.Size.Y));
+                        var over = sites.Where(other => other != site && Yard(other).Overlaps(at)).Select(other => $", over {other.Name}");
+                        if (!beside.Overlaps(at) || over.Any())
+                        {
+                            hidden.Add($"at the {zoom} zoom, dragged {way} {drag} times: the sign of {site.Name} at {at.Center}, "
+                                + $"off its plot at {own.Center}{string.Concat(over)}");
+                        }
+                    }
+
                     var place = camera.Camera.WorldToScreenPoint(sign.target.Position).XY;
                     if (place.Y < bar.ScreenRect.Max.Y && place.X >= bar.ScreenRect.Min.X && place.X <= bar.ScreenRect.Max.X)
                     {
@@ -316,6 +331,15 @@ public sealed class CameraTests
         }
 
         Assert.True(hidden.Count == 0, string.Join('\n', hidden));
+
+        // Where a plot's yard is drawn on the screen.
+        Rect Yard(BuildingSlot site)
+        {
+            var corners = Corners(site.Transform.Find("Yard")!.GetComponent<MeshRenderer>()!.Bounds)
+                .Select(corner => camera.Camera.WorldToScreenPoint(corner).XY).ToList();
+            return corners.Aggregate(Rect.FromCorners(corners[0], corners[0]),
+                (all, corner) => Rect.FromCorners(Vector2.Min(all.Min, corner), Vector2.Max(all.Max, corner)));
+        }
     }
 
     /// <summary>
