@@ -26,11 +26,17 @@ public sealed class BubbleTests
 
         player.Wait(0.5f);
         Assert.True(bubble.IsOffScreen);
-        Assert.True(bubble.bubbleSignIcon.SceneObject.ActiveInHierarchy);
+
+        // More coins may have fallen meanwhile; of those out of view, only the one nearest a bottom corner is marked.
+        var marked = Scenes.FindAll<DropReward>()
+            .Select(coin => coin.BubbleElement)
+            .Where(other => other is { IsShown: true, IsOffScreen: true } && other.bubbleSignIcon.SceneObject.ActiveInHierarchy)
+            .ToList();
+        var coin = Assert.Single(marked)!;
 
         player.Tap("Marker");
-        player.WaitUntil(() => !bubble.IsOffScreen, "the camera pans to the coin", 5f);
-        Assert.False(bubble.bubbleSignIcon.SceneObject.ActiveInHierarchy);
+        player.WaitUntil(() => !coin.IsOffScreen, "the camera pans to the coin", 5f);
+        Assert.False(coin.bubbleSignIcon.SceneObject.ActiveInHierarchy);
     }
 
     /// <summary>
