@@ -17,6 +17,35 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void A_won_island_turns_their_reds_to_blue_and_keeps_its_trunks_rocks_and_leaves()
+    {
+        // Models vary their colours a little from face to face.
+        static bool IsNear(Color color, Color to) =>
+            MathF.Max(MathF.Abs(color.R - to.R), MathF.Max(MathF.Abs(color.G - to.G), MathF.Abs(color.B - to.B))) < 0.06f;
+        static bool IsGrey(Color color) =>
+            MathF.Max(color.R, MathF.Max(color.G, color.B)) - MathF.Min(color.R, MathF.Min(color.G, color.B)) < 0.08f;
+
+        Color[] theirs = [Livery.Theirs.Main, Livery.Theirs.Dark];
+        foreach (var biome in BiomeLook.ById.Keys)
+        {
+            var island = MapArt.IslandMesh(biome).Vertices.Select(vertex => vertex.Color).ToList();
+            var won = MapArt.Claimed(MapArt.IslandMesh(biome)).Vertices.Select(vertex => vertex.Color);
+            Assert.Contains(island, color => theirs.Any(red => IsNear(color, red)));
+            foreach (var (was, now) in island.Zip(won))
+            {
+                if (theirs.Any(red => IsNear(was, red)))
+                {
+                    Assert.True(now.B > now.R + 0.2f, $"{biome}: their {was.ToHex()} is {now.ToHex()} once won");
+                }
+                else if (!IsGrey(was))
+                {
+                    Assert.True(was == now, $"{biome}: {was.ToHex()} turns {now.ToHex()} once won");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Units_can_be_animated_and_stay_light_enough_for_crowds()
     {
         var units = UnitModels.Troops.Concat(UnitModels.Defenders).Concat(UnitModels.Commanders);

@@ -97,7 +97,7 @@ internal static class MapArt
         return (spans.Min(span => span.Top), spans.Max(span => span.Bottom));
     }
 
-    private static Mesh IslandMesh(string biome)
+    internal static Mesh IslandMesh(string biome)
     {
         var look = BiomeLook.ById[biome];
         return MeshBuilder.Make($"{biome}Island", m =>
@@ -116,16 +116,21 @@ internal static class MapArt
     }
 
     // A won land flies our colours on warm stone, so that the grey of what is left to take stands apart from it even
-    // where it cuts through the tower: their reds turn to our blues, and the grey stone warms.
-    private static Mesh Claimed(Mesh mesh) => new(mesh.Name, Array.ConvertAll(mesh.Vertices, vertex => vertex with
+    // where it cuts through the tower: their reds turn to our blues, and the grey stone warms. Browns and oranges (trunks,
+    // rocks, autumn leaves) lean as far to red but stay as they are.
+    internal static Mesh Claimed(Mesh mesh) => new(mesh.Name, Array.ConvertAll(mesh.Vertices, vertex => vertex with
     {
         Color = vertex.Color switch
         {
-            var red when red.R > red.G + 0.2f && red.R > red.B + 0.2f => red with { R = red.B, B = red.R },
+            var red when IsRed(red) => red with { R = red.B, B = red.R },
             var grey when IsStone(grey) => Color.Lerp(grey, Palette.Straw, 0.4f),
             var other => other,
         },
     }));
+
+    // Far more red than green or blue, and about as much green as blue: a yellower red is a brown or an orange.
+    private static bool IsRed(Color color) =>
+        color.R > color.G + 0.2f && color.R > color.B + 0.2f && MathF.Abs(color.G - color.B) < 0.12f;
 
     // Grey and neither dark nor as light as snow.
     private static bool IsStone(Color color)
