@@ -34,11 +34,14 @@ internal static class MapScreens
     {
         var map = new MapUI { counterLabelFormat = "map.counter", globalMapTitle = "map.world", globalMapTemplate = World };
         var header = Kit.Ribbon(null).Out(out map.biomeTitle).Pinned(Anchor.Top, y: -40f);
+        var counter = Kit.Counter(Icons.Flag, out map.counterLabel).Pinned(Anchor.Top, y: -CounterTop);
+        var cog = Kit.IconButton(Icons.Cog, Theme.Blue).OnTap(map.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -48f);
+        map.heading = [header, counter, cog];
         var screen = Kit.Box(
                 "Map",
                 header,
-                Kit.Counter(Icons.Flag, out map.counterLabel).Pinned(Anchor.Top, y: -CounterTop),
-                Kit.IconButton(Icons.Cog, Theme.Blue).OnTap(map.ShowOptionsPopup).Pinned(Anchor.TopRight, -Theme.Margin, -48f),
+                counter,
+                cog,
                 Kit.Button("map.back", Theme.Blue, Icons.Left).OnTap(map.OnBackButton).Out(out map.backButton)
                     .Pinned(Anchor.BottomLeft, Theme.Margin, Theme.Margin),
                 Kit.Button("map.worldButton", Theme.Blue, Icons.Globe).OnTap(map.OnGlobalMapButton).Out(out map.globalMapButton)
@@ -79,8 +82,7 @@ internal static class MapScreens
         };
         (icon.drawnTop, icon.drawnFoot) = MapArt.IslandSpan(Library.Catalog.Levels.Select(level => level.Biome).Distinct());
 
-        // The count of taken locations stands just above the highest thing drawn on the islands, clear of the tower.
-        var countAbove = ProgressHeight + 16f - (icon.drawnTop * IconSize);
+        var countAbove = CountAbove(icon);
         var piece = Kit.Box(
                 "Icon",
                 Kit.Shine(520f).Named("Glow").Out(out icon.glowImage),
@@ -91,8 +93,10 @@ internal static class MapScreens
                 Kit.Picture(Icons.Sword, 120f).Named("Swords").Pinned(Anchor.TopRight, 28f).Out(out icon.swordsObject),
                 Kit.Counter(Icons.Flag, out var progress).Named("Progress").Tall(ProgressHeight)
                     .Pinned(Anchor.TopLeft, 10f, countAbove).Hidden()
+                    .With(new CanvasGroup())
                     .Out(out icon.progressSection),
                 Kit.Row(Kit.Title(size: 38f).Out(out icon.iconName)).Padded(new Insets(28f, 8f)).On(Frames.Track)
+                    .With(new CanvasGroup())
                     .Pinned(Anchor.Bottom, y: -40f))
             .Sized(IconSize)
             .With(icon.animator)
@@ -103,6 +107,9 @@ internal static class MapScreens
         icon.progressLabel = progress;
         return piece;
     }
+
+    // Just above the highest thing drawn on the islands, clear of the tower.
+    private static float CountAbove(GlobalMapBiomeIcon icon) => ProgressHeight + 16f - (icon.drawnTop * IconSize);
 
     private static SceneObject World()
     {
@@ -132,8 +139,12 @@ internal static class MapScreens
             return stretch;
         }).ToList();
         var eventStretch = Stretch(Levels.EventBiome, -Side(1), out map.tleBiomeSpline).Pinned(Anchor.Center, y: Middle(1));
-        ((RectTransform)map.tleBiomeSpline.biomeIcon.Transform).Named("Event").OnTap(map.GoToTle)
-            .Holding(Kit.Counter(Icons.Clock, out map.tleTimerText).Pinned(Anchor.Bottom, y: -120f));
+        // The countdown stands where a region's count does, above the island: under its name it lay, with the realm
+        // scrolled to its top, right under the Back button.
+        var eventIcon = map.tleBiomeSpline.biomeIcon;
+        ((RectTransform)eventIcon.Transform).Named("Event").OnTap(map.GoToTle)
+            .Holding(Kit.Counter(Icons.Clock, out map.tleTimerText).Tall(ProgressHeight)
+                .Pinned(Anchor.TopLeft, 10f, CountAbove(eventIcon)).With(new CanvasGroup()));
         // Beside the Back button, where the frame's Realm button stands on a region's map, and clear of the first region.
         var replays = Kit.Row(Kit.Picture(Icons.Sword, 64f), MapPopups.Replays(out map.replayNotice).Aligned(Anchor.Left).Flex())
             .Spaced(16f)

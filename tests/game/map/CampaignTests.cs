@@ -102,6 +102,50 @@ public sealed class CampaignTests : ProgressionTest
     }
 
     [Fact]
+    public void Scrolled_to_either_end_the_realm_shows_its_names_counts_and_countdown_clear_of_the_frame_or_not_at_all()
+    {
+        Campaign.SkipTo("Desert1");
+        Player.DismissPopups();
+        Player.Tap("Navigation/Map");
+        Campaign.WaitFor<MapWaypointTemplate>();
+        Player.Tap("map.worldButton");
+        Campaign.WaitFor<GlobalMap>();
+        var realm = Scenes.Find<GlobalMap>()!;
+        Player.WaitUntil(() => realm.tleTimerText.SceneObject.ActiveInHierarchy, "the event's countdown shows");
+        var map = MapUI.Instance;
+        var (low, high) = (Screen.Size * new Vector2(0.5f, 0.75f), Screen.Size * new Vector2(0.5f, 0.25f));
+        var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
+        foreach (var (from, to) in new[] { (low, high), (high, low) })
+        {
+            for (var drag = 0; drag < 6; drag++)
+            {
+                Player.Drag(from, to);
+            }
+
+            Player.Wait(1f);
+            var frame = map.heading.Append(map.backButton.RectTransform).Append(map.globalMapButton.RectTransform)
+                .Where(piece => piece.SceneObject.ActiveInHierarchy).ToList();
+            foreach (var locale in Localization.Locales)
+            {
+                Localization.Selected = locale;
+                Player.Wait(0.5f);
+                // A plate that has faded out, or that the scroll has taken off the screen, may lie under the frame.
+                var plates = realm.scrollRect.Content.GetComponentsInChildren<Text>()
+                    .Where(text => text.SceneObject.ActiveInHierarchy && text.PlainText.Length > 0)
+                    .Select(text => (text.PlainText, Plate: (RectTransform)text.Transform.Parent!))
+                    .Where(text => text.Plate.GetComponent<CanvasGroup>().OrNull()?.Alpha is not < 0.01f
+                        && text.Plate.ScreenRect.Overlaps(screen));
+                foreach (var (name, plate) in plates)
+                {
+                    Assert.All(frame, piece => Assert.False(
+                        piece.ScreenRect.Overlaps(plate.ScreenRect),
+                        $"in {locale.Code} {piece.Name} at {piece.ScreenRect} covers \"{name}\" at {plate.ScreenRect}"));
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_card_over_the_map_leaves_the_maps_heading_in_view()
     {
         void AssertBelowHeading<T>(string card)

@@ -24,6 +24,10 @@ public sealed class GlobalMap : Component
     private BiomeSplineUI? currentSplineUI, nextBiomeSplineUI;
     private List<Text> realmTexts = [];
 
+    // The plates of the realm's names, counts and countdown: one that slips under the map's heading fades out, rather than
+    // leaving a letter or two in view beside the ribbon.
+    private List<CanvasGroup> realmPlates = [];
+
     /// <summary>Given both biomes, draws them as they were before the win, ready for <see cref="AnimateTransition"/>.</summary>
     public void SetupGUI(BiomeData? currentBiome, BiomeData? nextBiome)
     {
@@ -86,6 +90,8 @@ public sealed class GlobalMap : Component
     protected override void OnStart()
     {
         realmTexts = scrollRect.Content.GetComponentsInChildren<Text>(includeInactive: true);
+        realmPlates = [.. realmTexts.Select(text => text.Transform.Parent.OrNull()?.SceneObject.GetComponent<CanvasGroup>())
+            .OfType<CanvasGroup>().Distinct()];
         this.UpdatePeriodically(1f, () =>
         {
             RefreshTle();
@@ -95,6 +101,7 @@ public sealed class GlobalMap : Component
 
     protected override void OnUpdate()
     {
+        FadeUnderHeading();
         if (!replayNote.IsAlive())
         {
             return;
@@ -105,6 +112,18 @@ public sealed class GlobalMap : Component
             && text.PlainText.Length > 0 && text.RectTransform.ScreenRect.Overlaps(note));
         replayNote.Alpha = Maths.MoveTowards(
             replayNote.Alpha, isOverText ? 0f : 1f, Time.UnscaledDelta / MathF.Max(replayNoteFadeSeconds, 0.01f));
+    }
+
+    private void FadeUnderHeading()
+    {
+        var heading = MapUI.Instance.OrNull()?.heading ?? [];
+        var step = Time.UnscaledDelta / MathF.Max(replayNoteFadeSeconds, 0.01f);
+        foreach (var plate in realmPlates.Where(plate => plate.IsAlive()))
+        {
+            var at = ((RectTransform)plate.Transform).ScreenRect;
+            var isUnder = heading.Exists(piece => piece.IsAlive() && piece.SceneObject.ActiveInHierarchy && piece.ScreenRect.Overlaps(at));
+            plate.Alpha = Maths.MoveTowards(plate.Alpha, isUnder ? 0f : 1f, step);
+        }
     }
 
     private Task Reveal(BiomeSplineUI path)

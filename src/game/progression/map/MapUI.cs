@@ -6,6 +6,9 @@ public sealed class MapUI : Component
     public Button backButton = null!, globalMapButton = null!;
     public Text biomeTitle = null!, counterLabel = null!;
 
+    /// <summary>The title's ribbon, the count under it and the options button, which the maps scroll under.</summary>
+    public List<RectTransform> heading = [];
+
     /// <summary>Takes the number done and the total.</summary>
     public LocalizedString counterLabelFormat = LocalizedString.Empty;
     public LocalizedString globalMapTitle = LocalizedString.Empty;
