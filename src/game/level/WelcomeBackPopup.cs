@@ -59,6 +59,7 @@ public sealed class WelcomeBackPopup : BasePopup
     private float elapsedTime;
     private float maxCapSeconds;
     private RewardType rewardType;
+    private bool offersMore;
     private CameraController? pausedCamera;
 
     // The gold is paid before the summary shows it. The bar leaves it out until the player takes it, so that its count
@@ -73,6 +74,13 @@ public sealed class WelcomeBackPopup : BasePopup
     }
 
     private static float CapSeconds => GameplayContext.IncomeManager.OfflineSimulationTimeCapSeconds;
+
+    /// <summary>
+    /// The keep waits for the blow that wins the level, with the HUD hidden, and the camp's gold stays behind once it falls:
+    /// more of it can buy nothing, so neither gems nor an ad are asked for it.
+    /// </summary>
+    private static bool IsGoldLeftBehind =>
+        MilestoneContext.Instances.Any(stronghold => stronghold.Health.OrNull()?.IsInTapToKillState == true);
 
     private float TotalGold => goldRewardAmount * rewardType switch
     {
@@ -99,8 +107,17 @@ public sealed class WelcomeBackPopup : BasePopup
         ReportDamage(strongholds, elapsedTimeSeconds);
         ListDestroyed(strongholds.FindAll(stronghold => stronghold.DestroyedByOfflineDamage));
         UpdateGetX3Button();
+        offersMore = !IsGoldLeftBehind;
+        if (offersMore)
+        {
+            adButtonWithSpinner.adWorker.OrNull()?.SetOfferedReward(gold, (adCurrencyMultiplier - 1) * (int)goldRewardAmount);
+        }
+        else
+        {
+            buttonsContainer.SetActive(false);
+        }
+
         HoldPagesRoom();
-        adButtonWithSpinner.adWorker.OrNull()?.SetOfferedReward(gold, (adCurrencyMultiplier - 1) * (int)goldRewardAmount);
         if (!pausedCamera.IsAlive())
         {
             pausedCamera = GameplayContext.CameraController;
@@ -148,7 +165,7 @@ public sealed class WelcomeBackPopup : BasePopup
         var hud = GameplayContext.MainGUI;
         ReleaseOnBar();
         hud.flyingCurrenciesController.SpawnCurrencyPack(IncomeManager.GoldCurrency, default, (int)TotalGold);
-        if (rewardType != RewardType.ADS)
+        if (offersMore && rewardType != RewardType.ADS)
         {
             adButtonWithSpinner.adWorker.OrNull()?.Decline();
         }

@@ -167,6 +167,8 @@ public sealed class WelcomeBackTests
         int Shown() => Number(bar.currencyLabel.Value);
         var offered = Number(popup.goldRewardLabel.Value);
         Assert.InRange(Shown(), (int)gold.Balance - offered - 1, (int)gold.Balance - offered + 1);
+        player.Wait(0.5f);
+        Assert.Equal((true, true), OffersOfGold(popup));
 
         new Shopper(player).WatchAd(AdWorkerType.OfflineIncome);
         Assert.Equal(2 * offered, Number(popup.goldRewardLabel.Value));
@@ -216,7 +218,8 @@ public sealed class WelcomeBackTests
 
     /// <summary>
     /// Closed while the keep waits for the last blow, the level comes back into that moment. The summary still tells the
-    /// gold of the time away, and once it is taken the keep waits for the blow again, which wins the level.
+    /// gold of the time away, and once it is taken the keep waits for the blow again, which wins the level. The gold stays
+    /// behind with the camp then, so the summary sells no more of it, neither for gems nor for an ad.
     /// </summary>
     [Fact]
     public void A_return_to_the_keep_s_last_blow_is_welcomed_back_and_the_blow_still_wins()
@@ -244,6 +247,8 @@ public sealed class WelcomeBackTests
         Assert.InRange(offered, 6 * perMinute - perMinute / 30, 7 * perMinute);
         Assert.InRange(IncomeManager.GoldCurrency.Balance - atClose - offered, 0f, perMinute);
         Assert.True(GameplayContext.MainGUI.TopBar.SceneObject.ActiveInHierarchy, "the top bar shows the gold");
+        player.Wait(0.5f);
+        Assert.Equal((false, false), OffersOfGold(Scenes.Find<WelcomeBackPopup>()!));
 
         player.Tap("WelcomeBackPopup/common.continue");
         player.WaitUntil(() => Player.Sees("Tap to finish it!"), "the keep waits for the blow again");
@@ -300,6 +305,10 @@ public sealed class WelcomeBackTests
         player.DismissPopups();
         return player;
     }
+
+    /// <summary>Whether the gold page shows its ad to double the gold and its gem price to triple it.</summary>
+    private static (bool Ad, bool Gems) OffersOfGold(WelcomeBackPopup popup) =>
+        (popup.adButtonWithSpinner.SceneObject.ActiveInHierarchy, popup.getX3Button.SceneObject.ActiveInHierarchy);
 
     private static SceneObject Page(WelcomeBackPopup popup, string name) => popup.Transform.FindDeepChild(name)!.SceneObject;
 }

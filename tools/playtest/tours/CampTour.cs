@@ -172,6 +172,11 @@ internal static class CampTour
         keep.Health.TakeDamage(keep.Health.CurrentValue - last - 3f, ignoreInvulnerability: true);
         game.Pause(TimeSpan.FromMinutes(7));
         player.WaitUntil(() => Scenes.Find<WelcomeBackPopup>().IsAlive(), "the player is welcomed back", 30f);
+
+        // The gold stays behind once the keep falls, so its page offers no more of it.
+        player.Wait(0.5f);
+        yield return "welcome-back-last-blow-gold";
+
         player.Swipe("WelcomeBackPopup/Pages", new Vector2(-320f, 0f));
         player.Wait(0.5f);
         yield return "welcome-back-last-blow";
