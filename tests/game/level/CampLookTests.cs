@@ -478,26 +478,46 @@ public sealed class CampLookTests
         using var game = new GameRun();
         NewPlayer.Start(game);
         var sign = Scenes.FindAll<FormationGridCell>().First().moreTroopsName!;
-        var shown = Localization.Selected;
-        var wrong = new List<string>();
+        var wrong = WordsWiderThan(sign, sign.RectTransform.Size.X, () => CampRecord.Shipped.Buildings
+            .Where(building => building.Stats is null)
+            .Select(barracks => new LocalizedString($"camp.{barracks.Id}").Get()));
+        Assert.True(wrong.Count == 0, $"the sign is {sign.RectTransform.Size.X} wide:\n{string.Join('\n', wrong)}");
+    }
+
+    [Fact]
+    public void No_word_of_a_troop_s_name_in_any_language_is_wider_than_its_place_in_a_training_yard_s_panel()
+    {
+        using var game = new GameRun();
+        NewPlayer.Start(game);
+        var popup = PopupController.Instance.InstantiatePopup<TycoonPopup>()!;
+        var troop = popup.troopTemplate!.Clone(popup.troopTemplate!.Transform.Parent!);
+        troop.SceneObject.SetActive(true);
+        new Player(game).Wait(1f);
+        var room = ((RectTransform)troop.Transform).Size.X;
+        var wrong = WordsWiderThan(
+            troop.unitName, room, () => GameContext.ItemsDatabase.GetItemsWithType<UnitCard>().Select(unit => unit.DisplayName));
+        Assert.True(wrong.Count == 0, $"the name has {room}:\n{string.Join('\n', wrong)}");
+    }
+
+    /// <summary>A name may take a line per word, so each word, in every language, must fit the room on its own.</summary>
+    private static List<string> WordsWiderThan(Text label, float room, Func<IEnumerable<string>> names)
+    {
+        var (shown, wrong) = (Localization.Selected, new List<string>());
         foreach (var language in Localization.Locales)
         {
             Localization.Selected = language;
-            foreach (var barracks in CampRecord.Shipped.Buildings.Where(building => building.Stats is null))
+            foreach (var word in names().SelectMany(name => name.Split(' ')))
             {
-                foreach (var word in new LocalizedString($"camp.{barracks.Id}").Get().Split(' '))
+                label.Value = word;
+                if (label.Measure(Axis.Horizontal) > room)
                 {
-                    sign.Value = word;
-                    if (sign.Measure(Axis.Horizontal) > sign.RectTransform.Size.X)
-                    {
-                        wrong.Add($"in {language.Code}, \"{word}\" is {sign.Measure(Axis.Horizontal)} wide");
-                    }
+                    wrong.Add($"in {language.Code}, \"{word}\" is {label.Measure(Axis.Horizontal)} wide");
                 }
             }
         }
 
         Localization.Selected = shown;
-        Assert.True(wrong.Count == 0, $"the sign is {sign.RectTransform.Size.X} wide:\n{string.Join('\n', wrong)}");
+        return wrong;
     }
 
     [Fact]

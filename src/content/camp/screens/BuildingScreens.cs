@@ -146,7 +146,7 @@ internal static class BuildingScreens
         {
             troop = new UnitPreviewElement();
             return Kit.Column(Kit.Picture(null, 110f).Out(out troop.unitIcon), Kit.Label().TextSize(28f).Out(out troop.unitName))
-                .Wide(220f).Tappable().Out(out troop.infoButton).With(troop).Named("Troop").Hidden();
+                .Wide(240f).Tappable().Out(out troop.infoButton).With(troop).Named("Troop").Hidden();
         }
 
         static RectTransform Stat(ref TycoonPopup.UIStat stat) =>
