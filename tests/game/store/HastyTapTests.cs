@@ -183,6 +183,77 @@ public sealed class HastyTapTests : ShopperTest
     }
 
     /// <summary>
+    /// A pack in the supplies can be bought again at once: right after a buy it keeps its price, never a rest of "0s"
+    /// because the server's time of the buy lies a moment ahead of the game's clock. A hasty tap a second after the price
+    /// is back, one more of the same hand, spends nothing more.
+    /// </summary>
+    [Fact]
+    public void A_supplies_pack_just_bought_keeps_its_price_and_a_hasty_tap_a_second_later_asks()
+    {
+        Game.SendGift(new("For the supplies") { Give = new Dictionary<string, int> { ["Gem"] = 500 } });
+        Player.Tap("GiftPopup/common.ok");
+        var record = Brisvel.Catalog.GameCatalog.Shipped.Store.Packs.First(pack => pack.PriceHC > 0 && pack.CooldownHours == 0);
+        Shopper.OpenStore();
+        Player.ScrollTo($"{record.Id}/Buy");
+        var tile = Scenes.FindAll<StorePackUI>().Single(tile => tile.pack.ID == record.Id);
+        Player.Wait(tile.confirmation!.settleSeconds);
+        var (price, gems) = (tile.priceText.Value, Balance("Gem"));
+        Vector2 Spot() => ((RectTransform)tile.button.Transform).ScreenRect.Center;
+
+        Player.TapAt(Spot());
+        Player.WaitUntil(() => Balance("Gem") == gems - record.PriceHC, "one tap on a price that stood still buys");
+
+        // The server's clock runs a little ahead of the game's, so the time of the buy lies a moment in the game's future.
+        var bought = GameOnline.OnlinePortalManager.Instance.Profile!.StoreState.StorePacks[record.Id];
+        bought.LastPurchaseTimestamp = Google.Protobuf.WellKnownTypes.Timestamp.FromDateTime(
+            GameCommon.Managers.GameTime.TimeManager.Instance.TimeNow.AddSeconds(0.8));
+        tile.Refresh();
+        var faces = new List<string>();
+        string Face() => tile.button.Interactable ? tile.priceText.Value : $"resting, {tile.priceText.Value}";
+        Player.WaitUntil(() => faces.Append(Face()).Last() == price, "the price is back");
+        Player.Wait(1f);
+        faces.Add(Face());
+        Player.TapAt(Spot(), hasty: true);
+        Player.Wait(0.2f);
+
+        Assert.Equal(gems - record.PriceHC, Balance("Gem"));
+        Assert.True(tile.confirmation.IsAsking, "the tap a second after the price came back asks");
+        Assert.All(faces, face => Assert.Equal(price, face));
+    }
+
+    /// <summary>
+    /// A daily deal's price comes back after its rest under a pointer that has been drumming on its spot: no tap of that
+    /// drumming pays, and the rest's last moment reads as a rest, never "0s".
+    /// </summary>
+    [Fact]
+    public void Drumming_on_a_daily_deal_as_its_price_comes_back_never_pays()
+    {
+        Game.SendGift(new("For the deals") { Give = new Dictionary<string, int> { ["Gem"] = 500 } });
+        Player.Tap("GiftPopup/common.ok");
+        Shopper.OpenStore();
+        Player.ScrollTo("DailyScrolls/Buy");
+        var deal = DailyDeal(free: false);
+        Shopper.Spend("DailyScrolls/Buy");
+        Player.WaitUntil(() => deal.pack.RemainingTime > TimeSpan.Zero, "the deal rests");
+        var gems = Balance("Gem");
+        Vector2 Spot() => ((RectTransform)deal.button.Transform).ScreenRect.Center;
+
+        Game.Clock.Advance(deal.pack.RemainingTime - TimeSpan.FromSeconds(2));
+        var faces = new List<string>();
+        for (var tap = 0; tap < 25; tap++)
+        {
+            Player.TapAt(Spot(), hasty: true);
+            Player.Wait(0.2f);
+            faces.Add(deal.priceText.Value);
+            Assert.Equal(gems, Balance("Gem"));
+        }
+
+        Assert.Equal(0, deal.pack.RemainingTime.Ticks);
+        Assert.True(deal.confirmation!.IsAsking, "the price has come back and asks");
+        Assert.DoesNotContain(GameUtils.Utils.ConvertToTimeLocalized(TimeSpan.Zero), faces);
+    }
+
+    /// <summary>
     /// The wheel's price for a spin comes back under a pointer that has been drumming on its spot all through the wheel's
     /// rest: no tap of that drumming pays for the spin.
     /// </summary>

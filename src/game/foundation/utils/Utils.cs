@@ -40,6 +40,13 @@ public sealed class Utils : ComponentSingleton<Utils>
         _ => Seconds(span, timeWithMilli, Instance.timeFormatSecondsD2),
     };
 
+    /// <summary>
+    /// What is left of a rest, counted up to the whole second: a rest that is not over never reads "0s", however little
+    /// of it the game's clock, a moment behind the server's, still sees.
+    /// </summary>
+    public static string ConvertRestToTime(TimeSpan rest) =>
+        ConvertToTimeLocalized(TimeSpan.FromSeconds(Math.Ceiling(rest.TotalSeconds)));
+
     /// <summary>A duration whose second unit shows only when it is not zero.</summary>
     public static string ConvertToTimeLabel(float seconds, bool timeWithMilli = false) =>
         ConvertToTimeLabelLocalized(ToSpan(seconds), timeWithMilli);

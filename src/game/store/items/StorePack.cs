@@ -11,6 +11,11 @@ public sealed class StorePack : Item
     [OnlineParameter]
     public float cooldownHours;
 
-    public TimeSpan RemainingTime =>
-        Store.Remaining(Store.State?.StorePacks.GetValueOrDefault(ID)?.LastPurchaseTimestamp, cooldownHours);
+    /// <summary>
+    /// A pack without a cooldown never rests: the server's time of the last buy may lie a moment ahead of the game's clock,
+    /// and that moment is no rest.
+    /// </summary>
+    public TimeSpan RemainingTime => cooldownHours <= 0f
+        ? TimeSpan.Zero
+        : Store.Remaining(Store.State?.StorePacks.GetValueOrDefault(ID)?.LastPurchaseTimestamp, cooldownHours);
 }

@@ -35,6 +35,8 @@ public abstract class BasePackUI : Component
         {
             ShowOffer();
         }
+
+        confirmation.OrNull()?.Offer(IsEnabled ? GemCost : 0);
     }
 
     public async Task Buy()

@@ -31,6 +31,8 @@ public sealed class ButtonBuyHC : Component
             readyFace = readyFace.OrNull() ?? face.Sprite;
             face.Sprite = isShort ? notEnoughFace.OrNull() ?? readyFace : readyFace;
         }
+
+        confirmation.OrNull()?.Offer(price);
     }
 
     protected override void OnCreate() => button.Clicked.AddListener(OnPressed);

@@ -90,7 +90,7 @@ public sealed class ChestScreen : BaseChestScreen
     {
         var isWaiting = chest is { hasTimer: true, IsFree: false };
         timerText.SceneObject.SetActive(isWaiting);
-        timerText.Value = timerFormat.Get(Utils.ConvertToTimeLocalized(chest.RemainingTime));
+        timerText.Value = timerFormat.Get(Utils.ConvertRestToTime(chest.RemainingTime));
         openFree.SceneObject.SetActive(chest.IsFree);
         openForAd.SceneObject.SetActive(chest.opensForAds && !chest.IsFree && openForAd.adWorker.IsAlive());
         openWithKey.SceneObject.SetActive(chest.KeysHeld > 0);

@@ -29,7 +29,7 @@ public sealed class ChestUI : BasePackUI
             { IsFree: true } => freeText.Get(),
             { KeysHeld: > 0 } => chest.softCurrency!.FormatCurrencyAmount(chest.priceSoft),
             { priceHC: > 0 } => GemPrice(chest.priceHC),
-            _ => Utils.ConvertToTimeLocalized(chest.RemainingTime),
+            _ => Utils.ConvertRestToTime(chest.RemainingTime),
         };
         if (button.Image is { } face)
         {

@@ -42,6 +42,7 @@ public sealed class SpendConfirmation : Component
     /// <summary>How long after the last tap the confirmation waits for its tap before the button shows its price again.</summary>
     public float waitSeconds = 6f;
 
+    private int offered;
     private float changedAt;
     private float askedAt;
     private Vector2 lastCenter;
@@ -87,6 +88,20 @@ public sealed class SpendConfirmation : Component
 
         Ask(true);
         return false;
+    }
+
+    /// <summary>
+    /// Told what a tap on the button would spend each time its face is drawn. A price that comes back after a rest, a
+    /// timer or a face of too few gems, or any other change of what a tap spends, is new under the pointer.
+    /// </summary>
+    public void Offer(int gems)
+    {
+        var spends = gems > 0 && CurrenciesManager.Instance.Gem.Balance >= gems ? gems : 0;
+        if (spends != offered)
+        {
+            offered = spends;
+            Changed();
+        }
     }
 
     protected override void OnEnable()

@@ -12,7 +12,7 @@ public sealed class StorePackUI : BasePackUI
     protected override void ShowOffer()
     {
         button.Interactable = pack.RemainingTime == TimeSpan.Zero;
-        priceText.Value = button.Interactable ? GemPrice(pack.priceHC) : Utils.ConvertToTimeLocalized(pack.RemainingTime);
+        priceText.Value = button.Interactable ? GemPrice(pack.priceHC) : Utils.ConvertRestToTime(pack.RemainingTime);
         button.Image.OrNull()?.Sprite = FaceFor(button.Interactable ? pack.priceHC : 0);
         contentsText.OrNull()?.Value = pack.currency.FormattedAmount(pack.amount);
         badge.OrNull()?.SetActive(button.Interactable && pack.priceHC == 0);

@@ -101,7 +101,7 @@ public sealed class LotteryWheelPopup : BasePopup
 
     private string Status(TimeSpan rest, int freeSpins, bool forAd)
     {
-        var (wait, price) = (Utils.ConvertToTimeLocalized(rest), Manager.settings.spinCurrencyAmount);
+        var (wait, price) = (Utils.ConvertRestToTime(rest), Manager.settings.spinCurrencyAmount);
         if (won is not null)
         {
             return isSpinning
