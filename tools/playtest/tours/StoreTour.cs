@@ -154,5 +154,16 @@ internal static class StoreTour
 
         player.Wait(1f);
         yield return "second-tap";
+
+        // A pack of the supplies keeps its price right after a buy: it has no rest to show.
+        player.DismissPopups();
+        shopper.OpenStore();
+        player.ScrollTo("ScrollSatchel/Buy");
+        player.Wait(2f);
+        yield return "supplies";
+
+        shopper.Spend("ScrollSatchel/Buy");
+        player.Wait(0.3f);
+        yield return "supplies-bought";
     }
 }
