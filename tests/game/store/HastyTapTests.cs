@@ -190,8 +190,7 @@ public sealed class HastyTapTests : ShopperTest
     [Fact]
     public void A_supplies_pack_just_bought_keeps_its_price_and_a_hasty_tap_a_second_later_asks()
     {
-        Game.SendGift(new("For the supplies") { Give = new Dictionary<string, int> { ["Gem"] = 500 } });
-        Player.Tap("GiftPopup/common.ok");
+        GiveGems(500);
         var record = Brisvel.Catalog.GameCatalog.Shipped.Store.Packs.First(pack => pack.PriceHC > 0 && pack.CooldownHours == 0);
         Shopper.OpenStore();
         Player.ScrollTo($"{record.Id}/Buy");
@@ -228,8 +227,7 @@ public sealed class HastyTapTests : ShopperTest
     [Fact]
     public void Drumming_on_a_daily_deal_as_its_price_comes_back_never_pays()
     {
-        Game.SendGift(new("For the deals") { Give = new Dictionary<string, int> { ["Gem"] = 500 } });
-        Player.Tap("GiftPopup/common.ok");
+        GiveGems(500);
         Shopper.OpenStore();
         Player.ScrollTo("DailyScrolls/Buy");
         var deal = DailyDeal(free: false);
@@ -260,8 +258,7 @@ public sealed class HastyTapTests : ShopperTest
     [Fact]
     public void Drumming_on_the_wheel_as_its_paid_spin_comes_back_never_pays()
     {
-        Game.SendGift(new("For the wheel") { Give = new Dictionary<string, int> { ["Gem"] = 500 } });
-        Player.Tap("GiftPopup/common.ok");
+        GiveGems(500);
         var wheel = LotteryWheelManager.Instance;
         Player.Tap("Wheel");
         var popup = Scenes.Find<LotteryWheelPopup>()!;
@@ -338,6 +335,12 @@ public sealed class HastyTapTests : ShopperTest
             track.Min.X - face.Min.X >= margin && face.Max.X - track.Max.X >= margin && track.Min.Y - face.Min.Y >= margin
             && track.Max.Y <= words.Min.Y + 0.5f && track.Height > 0f,
             $"the bar at {track} is not clear of the edges of the button at {face} and under the words at {words}");
+    }
+
+    private void GiveGems(int gems)
+    {
+        Game.SendGift(new("For the store") { Give = new Dictionary<string, int> { ["Gem"] = gems } });
+        Player.Tap("GiftPopup/common.ok");
     }
 
     /// <summary>Reaches the level where the store's deals lie where the bottom bar's Map button is, and closes the store.</summary>
