@@ -145,7 +145,7 @@ public sealed class OnlineServiceTests : ServerTest
     }
 
     [Fact]
-    public async Task A_password_too_short_or_too_long_is_refused_before_it_claims_the_name()
+    public async Task A_password_too_short_for_a_new_name_or_too_long_for_any_is_refused_before_it_claims_the_name()
     {
         var shortest = IdentityService.ShortestPassword;
         var cases = new (string Password, HttpStatusCode Status)[]
@@ -153,7 +153,9 @@ public sealed class OnlineServiceTests : ServerTest
             (new string('a', shortest - 1), HttpStatusCode.BadRequest),
             (new string('a', IdentityService.LongestPassword + 1), HttpStatusCode.BadRequest),
             (new string('b', shortest), HttpStatusCode.OK),
-            (new string('b', shortest - 1), HttpStatusCode.BadRequest),
+            // Once claimed, a short try is only a wrong password.
+            (new string('b', shortest - 1), HttpStatusCode.Unauthorized),
+            (new string('b', IdentityService.LongestPassword + 1), HttpStatusCode.BadRequest),
             (new string('b', IdentityService.LongestPassword), HttpStatusCode.Unauthorized),
             (new string('b', shortest), HttpStatusCode.OK),
         };

@@ -86,6 +86,36 @@ public sealed class StoredDataTests : ServerTest
     }
 
     [Fact]
+    public async Task A_name_claimed_with_a_short_password_before_the_shortest_length_was_asked_still_signs_in_with_it()
+    {
+        var before = await SignIn("apple", "Ada", "moonrise");
+        await Server.DisposeAsync();
+        Run(
+            "UPDATE identities SET password_hash = $1 WHERE credential = $2",
+            PasswordHash.Make("pw"),
+            $"apple:{before["user_id"]}");
+        await StartServer();
+        await Player.Discover(Server.Address);
+        var again = await SignIn("apple", "ada", "pw");
+        Assert.Equal((string?)before["user_id"], (string?)again["user_id"]);
+
+        // The short password is still not one that a new name, or a guess at this one, gets in with.
+        var cases = new (string Name, string Password, System.Net.HttpStatusCode Status)[]
+        {
+            ("Ada", "px", System.Net.HttpStatusCode.Unauthorized),
+            ("Ada", "moonrise", System.Net.HttpStatusCode.Unauthorized),
+            ("Bo", "pw", System.Net.HttpStatusCode.BadRequest),
+            ("Bo", "moonrise", System.Net.HttpStatusCode.OK),
+        };
+        foreach (var (name, password, status) in cases)
+        {
+            var reply = await Post("/identity/apple/sign_in", new() { ["name"] = name, ["password"] = password });
+            var body = await reply.Content.ReadAsStringAsync();
+            Assert.True(reply.StatusCode == status, $"{name} {password}: {reply.StatusCode} {body}");
+        }
+    }
+
+    [Fact]
     public async Task A_database_whose_saves_it_holds_itself_opens_with_them_and_gives_their_space_back_once_replaced()
     {
         // As a server made before saves were files beside it, and before it could hand pages back.

@@ -17,7 +17,10 @@ internal sealed class IdentityService(Database database, Signer signer, TimeProv
     private const string Google = "googleplaygames";
     private const string Apple = "apple";
     private const string GooglePasswordPrefix = "_token:";
-    /// <summary>Fewer characters are guessed too easily for a password that guards progress on other installations.</summary>
+    /// <summary>
+    /// Fewer characters are guessed too easily for a password that guards progress on other installations. Only a new
+    /// claim is held to it: a name claimed before it was asked keeps its password, and with it its account.
+    /// </summary>
     public const int ShortestPassword = 8;
     public const int LongestPassword = 128;
     private static readonly TimeSpan CodeLifetime = TimeSpan.FromMinutes(10);
@@ -59,14 +62,15 @@ internal sealed class IdentityService(Database database, Signer signer, TimeProv
     /// </summary>
     private void CheckPassword(string credential, string password)
     {
-        Refusal.Unless(
-            password.Length is >= ShortestPassword and <= LongestPassword,
-            $"A password has {ShortestPassword} to {LongestPassword} characters.");
+        Refusal.Unless(password.Length is > 0 and <= LongestPassword, $"A password has 1 to {LongestPassword} characters.");
 
         // Hashed outside any transaction: the work is slow on purpose, and other calls need not wait for it.
         var stored = ClaimOf(credential);
         if (stored is null)
         {
+            Refusal.Unless(
+                password.Length >= ShortestPassword,
+                $"A new name's password has {ShortestPassword} to {LongestPassword} characters.");
             var claim = PasswordHash.Make(password);
             database.Execute("INSERT OR IGNORE INTO identities (credential, password_hash) VALUES ($1, $2)", credential, claim);
             stored = ClaimOf(credential);
