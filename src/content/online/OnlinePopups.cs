@@ -10,7 +10,12 @@ internal static class OnlinePopups
 
     private static SignInPopup SignIn()
     {
-        var popup = new SignInPopup { titleFormat = "sign_in.with" };
+        var popup = new SignInPopup
+        {
+            titleFormat = "sign_in.with",
+            wrongPassword = "sign_in.wrongPassword",
+            shortPassword = "sign_in.shortPassword",
+        };
         Kit.Dialog(
             popup,
             "sign_in.title",

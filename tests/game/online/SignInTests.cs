@@ -1,4 +1,5 @@
 using Brisvel.Engine;
+using Brisvel.Engine.UI;
 using Brisvel.Playtest;
 using GameCommon;
 using GameCore;
@@ -73,12 +74,31 @@ public sealed class SignInTests : ShopperTest
         var tooShort = Shopper.Password[..(SignInPopup.ShortestPassword - 1)];
         Player.Type(tooShort);
         Assert.False(Player.Sees(refusal), "the refusal stays while the next password is typed");
-        Assert.False(dialog.confirmButton.Interactable, "a password too short can be confirmed");
+        Assert.True(dialog.confirmButton.Interactable, "a name claimed with a short password cannot give it");
 
         Player.Type(Shopper.Password[tooShort.Length..]);
         Player.Tap("SignInPopup/common.continue");
         Player.WaitUntil(() => Scenes.Find<ConflictPopup>() is not null, "the right password reaches the account");
         KeepTheAccountsProfile();
+    }
+
+    [Fact]
+    public void A_new_name_with_a_short_password_is_refused_on_the_dialog_and_stays_free_for_a_longer_one()
+    {
+        Player.Tap("Cog");
+        var tooShort = Shopper.Password[..(SignInPopup.ShortestPassword - 1)];
+        Shopper.SignIn("Facebook", tooShort);
+        var refusal = new LocalizedString("sign_in.shortPassword", SignInPopup.ShortestPassword).Get();
+        Player.WaitUntil(() => Player.Sees(refusal), "the dialog says the password is too short");
+
+        var dialog = Scenes.Find<SignInPopup>()!;
+        Assert.Equal(("Maud", ""), (dialog.nameInput.Value, dialog.passwordInput.Value));
+        Assert.Same(dialog.passwordInput.SceneObject, EventSystem.Selected);
+        Assert.False(Player.Sees(new LocalizedString("sign_in.wrongPassword").Get()), "the short try was taken as wrong");
+
+        Player.Type(Shopper.Password);
+        Player.Tap("SignInPopup/common.continue");
+        Player.WaitUntil(() => Player.Sees("Connected"), "the longer password claims the name");
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public sealed class LocalIdentity(CredentialType type)
 {
     private readonly PlayerPrefsStorage storage = new();
     private const int WrongPassword = 401;
+    private const int Refused = 400;
 
     private readonly string key = $"{type}SignIn";
 
@@ -41,6 +42,13 @@ public sealed class LocalIdentity(CredentialType type)
             {
                 await MainThread.Switch();
                 dialog.RefuseWrongPassword();
+            }
+            catch (ApiException refusal) when (refusal.ErrorCode == Refused
+                && answer.Password.Length < SignInPopup.ShortestPassword && dialog.IsAlive())
+            {
+                // Only a new name is refused so: a claimed one would have been a wrong password.
+                await MainThread.Switch();
+                dialog.RefuseShortPassword();
             }
             catch (ApiException failure)
             {

@@ -3,7 +3,7 @@ namespace GameOnline;
 /// <summary>The stand-in providers' dialog, which asks for a name and its password.</summary>
 public sealed class SignInPopup : BasePopup
 {
-    /// <summary>As the identity service asks: a shorter password is guessed too easily.</summary>
+    /// <summary>As the identity service asks of a new name: a shorter password is guessed too easily.</summary>
     public const int ShortestPassword = 8;
 
     public Text titleText = null!;
@@ -16,12 +16,17 @@ public sealed class SignInPopup : BasePopup
     /// <summary>Masks its text.</summary>
     public TextInput passwordInput = null!;
 
-    /// <summary>Says that the last try's password was wrong; hidden until one is, and again once the player types.</summary>
+    /// <summary>Says why the last try's password was refused; hidden until one is, and again once the player types.</summary>
     public Text refusalText = null!;
 
+    public LocalizedString wrongPassword = null!;
+
+    /// <summary>{0} is <see cref="ShortestPassword"/>.</summary>
+    public LocalizedString shortPassword = null!;
+
     /// <summary>
-    /// Bound to <see cref="Confirm"/>; it is disabled until there is a name and a long enough password, and while one is
-    /// tried.
+    /// Bound to <see cref="Confirm"/>; it is disabled until there is a name and a password, and while one is tried. A
+    /// name claimed before the shortest length was asked keeps a shorter password, so the length is left to the server.
     /// </summary>
     public Button confirmButton = null!;
 
@@ -42,7 +47,7 @@ public sealed class SignInPopup : BasePopup
         if (!confirmButton.Interactable)
         {
             // Enter in the name field goes on to the password it still lacks.
-            if (answer is not null && nameInput.Value.Trim().Length > 0 && passwordInput.Value.Length < ShortestPassword)
+            if (answer is not null && nameInput.Value.Trim().Length > 0 && passwordInput.Value.Length == 0)
             {
                 EventSystem.Selected = passwordInput.SceneObject;
             }
@@ -66,9 +71,15 @@ public sealed class SignInPopup : BasePopup
     }
 
     /// <summary>The name is another's: the name stays as typed, and the password is asked for again.</summary>
-    public void RefuseWrongPassword()
+    public void RefuseWrongPassword() => Refuse(wrongPassword);
+
+    /// <summary>The name is nobody's yet, and too short a password would claim it.</summary>
+    public void RefuseShortPassword() => Refuse(shortPassword.With(ShortestPassword));
+
+    private void Refuse(LocalizedString reason)
     {
         passwordInput.Value = "";
+        refusalText.GetComponent<LocalizedText>()!.Source = reason;
         refusalText.SceneObject.SetActive(true);
         EventSystem.Selected = passwordInput.SceneObject;
     }
@@ -80,7 +91,7 @@ public sealed class SignInPopup : BasePopup
     }
 
     private void UpdateConfirm() => confirmButton.Interactable =
-        answer is not null && !string.IsNullOrWhiteSpace(nameInput.Value) && passwordInput.Value.Length >= ShortestPassword;
+        answer is not null && !string.IsNullOrWhiteSpace(nameInput.Value) && passwordInput.Value.Length > 0;
 
     public sealed record Answer(string Name, string Password);
 }
