@@ -3,6 +3,9 @@ namespace Brisvel.Content;
 /// <summary>The templates of what floats over objects of the level.</summary>
 public static class WorldUi
 {
+    // How far a stronghold's figure reaches past its track, above and below.
+    private const float FigureOverhang = 6f;
+
     private static readonly Curve ShrinksWithZoom = Curve.Linear((0.6f, 1.25f), (1f, 1f), (2.5f, 0.45f));
 
     /// <summary>A thin bar that shows for a while after each hit.</summary>
@@ -34,7 +37,7 @@ public static class WorldUi
         };
         Health(bar, ours: false, new(210f, 38f), numberSize: 42f).damageTextSpawner!.shakeScreenOnDeath = true;
         ((RectTransform)bar.healthBarObject.Transform).Holding(
-            Kit.Title(size: 30f).Filling(new Insets(0f, -6f)).Out(out bar.healthValue),
+            Kit.Title(size: 30f).Filling(new Insets(0f, -FigureOverhang)).Out(out bar.healthValue),
             Kit.Picture(Icons.Castle, 60f).Pinned(Anchor.Left, -44f).Out(out bar.buildingImage));
         bar.RectTransform.Holding(
             Kit.Title(size: 34f).Pinned(Anchor.Center, y: 50f).Out(out bar.buildingName).Out(out bar.nameObject));
@@ -78,15 +81,19 @@ public static class WorldUi
     {
         (bar.zoomScaleCurve, bar.timeToBecomeIdle, bar.animationTime) = (ShrinksWithZoom, 0.4f, 0.3f);
 
+        const float NumberHeight = 60f;
+        // A number starts clear of the figure that the bar may show, which reaches a little past the track.
+        var lowest = (size.Y / 2f) + FigureOverhang + (NumberHeight / 2f) + 4f;
         // Numbers over every soldier would hide the fight, so small ones only flash.
         var spawner = bar.damageTextSpawner = new DamageTextSpawner
         {
-            damageTextTemplate =
-                numberSize > 0f ? Kit.Title(size: numberSize).Tinted(Theme.Gold).Sized(260f, 60f).GetComponent<Text>() : null,
+            damageTextTemplate = numberSize > 0f
+                ? Kit.Title(size: numberSize).Tinted(Theme.Gold).Sized(260f, NumberHeight).GetComponent<Text>()
+                : null,
             accumulateDamageTime = numberSize > 0f ? 0.4f : 0f,
             shakeScreenOnDeath = false,
             horizontalPositionsRange = new(-70f, 70f),
-            verticalPositionsRange = new(40f, 60f),
+            verticalPositionsRange = new(MathF.Max(40f, lowest), MathF.Max(60f, lowest + 20f)),
             distance = 80f,
             moveDuration = 0.8f,
             moveEase = Ease.OutCubic,

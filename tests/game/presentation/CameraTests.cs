@@ -797,6 +797,50 @@ public sealed class CameraTests
         Assert.True(over.Count == 0, string.Join('\n', over.Distinct()));
     }
 
+    [Fact]
+    public void Damage_numbers_of_one_bar_showing_at_once_run_neither_into_each_other_nor_over_the_bars_figure()
+    {
+        using var game = new GameRun();
+        var besieger = Besieger.EnterNew(game, out var player);
+        besieger.Build(Besieger.Camp.TroopsBuildings[0]);
+        var front = Scenes.Find<BattleFrontSign>()!.Front!;
+        PutFront(player, front, atTop: true, -4f);
+
+        // Where a number's figures are drawn, rather than the box that holds them.
+        static Rect Drawn(Text number)
+        {
+            var box = number.RectTransform.ScreenRect;
+            var half = number.Measure(Axis.Horizontal) * box.Size.X / number.RectTransform.Rect.Size.X / 2f;
+            return Rect.FromCorners(new Vector2(box.Center.X - half, box.Min.Y), new Vector2(box.Center.X + half, box.Max.Y));
+        }
+
+        var (most, crossed) = (0, new List<string>());
+        for (var frame = 0; frame < 600; frame++)
+        {
+            front.Health.TakeDamage(frame % 90 < 45 ? 2f : 30f, ignoreInvulnerability: true);
+            game.Step();
+            var numbers = Scenes.FindAll<DamageTextSpawner>()
+                .Where(spawner => spawner.GetComponentInParent<HealthBar>()?.Health == front.Health)
+                .SelectMany(spawner => spawner.GetComponentsInChildren<Text>())
+                .Where(number => number.Color.A > 0.01f)
+                .Select(number => (number.PlainText, At: Drawn(number)))
+                .ToList();
+            most = Math.Max(most, numbers.Count);
+            var figure = Scenes.FindAll<DamageTextSpawner>().Select(spawner => spawner.GetComponentInParent<HealthBar>())
+                .FirstOrDefault(bar => bar?.Health == front.Health)?.healthValue;
+            crossed.AddRange(numbers.Where(number => figure is not null && number.At.Overlaps(figure.RectTransform.ScreenRect))
+                .Select(number => $"{number.PlainText} at {number.At} on the figure {figure!.PlainText} at {figure.RectTransform.ScreenRect}"));
+            crossed.AddRange(
+                from one in numbers
+                from other in numbers
+                where one.At.Min.X < other.At.Min.X && one.At.Overlaps(other.At)
+                select $"{one.PlainText} at {one.At} and {other.PlainText} at {other.At}");
+        }
+
+        Assert.True(most > 1, $"at most {most} numbers at once");
+        Assert.True(crossed.Count == 0, string.Join('\n', crossed.Distinct().Take(10)));
+    }
+
     /// <summary>
     /// Tasks done in the camp, whose row at the top the way to the fight and a doubled income share with the notice, then
     /// the way followed, the view drawn back until the way shows again, and followed once more: in no frame does the

@@ -48,6 +48,7 @@ public sealed class DamageTextSpawner : Component
             Rng.Range(
                 horizontalPositionsRange.Min,
                 horizontalPositionsRange.Max), Rng.Range(verticalPositionsRange.Min, verticalPositionsRange.Max));
+        KeepApart(label);
         if (RiseInView(label.RectTransform) is not { } rise)
         {
             label.SceneObject.Destroy();
@@ -57,6 +58,31 @@ public sealed class DamageTextSpawner : Component
         label.Transform.MoveLocalYTo(label.Transform.LocalPosition.Y + rise, moveDuration).Eased(moveEase);
         label.Transform.ScaleTo(scaleTarget, scaleDuration).Eased(scaleEase);
         label.FadeTo(0f, fadeDuration).Eased(fadeEase).After(fadeDelay).OnEnd(() => label.SceneObject.Destroy());
+    }
+
+    /// <summary>
+    /// Moves a number that would start across one of this bar's numbers still showing to that number's other side, so that
+    /// two sums never run into each other as one rises after the other; the nearer side is taken while it stays in range.
+    /// </summary>
+    private void KeepApart(Text label)
+    {
+        const float Gap = 10f;
+        var home = damageTextTemplate!.RectTransform.AnchoredPosition.X;
+        var width = label.Measure(Axis.Horizontal) * scaleTarget;
+        foreach (var shown in GetComponentsInChildren<Text>().Where(shown => shown != label && shown.Color.A > 0.01f))
+        {
+            var (x, other) = (label.RectTransform.AnchoredPosition.X, shown.RectTransform.AnchoredPosition.X);
+            var apart = ((width + (shown.Measure(Axis.Horizontal) * shown.Transform.LocalScale.X)) / 2f) + Gap;
+            if (MathF.Abs(x - other) >= apart)
+            {
+                continue;
+            }
+
+            var (left, right) = (other - apart, other + apart);
+            var (leftFits, rightFits) = (left - home >= horizontalPositionsRange.Min, right - home <= horizontalPositionsRange.Max);
+            var toRight = leftFits && rightFits ? x >= other : leftFits == rightFits ? other < home : rightFits;
+            label.RectTransform.AnchoredPosition = label.RectTransform.AnchoredPosition with { X = toRight ? right : left };
+        }
     }
 
     /// <summary>
