@@ -99,7 +99,7 @@ public sealed class FieldCover : Component
         var box = ((RectTransform)Transform).ScreenRect;
         parts.Clear();
         SceneObject.CollectComponents(parts);
-        foreach (var part in parts.Where(part => part.Color.A > 0f && part.GetComponentInParent<FieldCover>() == this))
+        foreach (var part in parts.Where(IsSeen))
         {
             var at = part.RectTransform.ScreenRect;
             box = Rect.FromCorners(Vector2.Min(box.Min, at.Min), Vector2.Max(box.Max, at.Max));
@@ -121,7 +121,13 @@ public sealed class FieldCover : Component
 
         parts.Clear();
         SceneObject.CollectComponents(parts);
-        return parts.Exists(part => part.Color.A > 0f && part.GetComponentInParent<FieldCover>() == this
-            && part.RectTransform.ScreenRect.Overlaps(sign));
+        return parts.Exists(part => IsSeen(part) && part.RectTransform.ScreenRect.Overlaps(sign));
     }
+
+    /// <summary>
+    /// Whether a part of its own draws anything. A hint over a tab that a popup cut short stays in place, faded out, and
+    /// counted, it lifted the signs of a whole row of cells above where it had stood.
+    /// </summary>
+    private bool IsSeen(Graphic part) => part.Color.A > 0f && part.GetComponentInParent<FieldCover>() == this
+        && part.GetComponentInParent<ElementHint>().OrNull() is not { Visible: false };
 }

@@ -144,14 +144,16 @@ internal static class GridBuilder
         });
 
         root.Add(new FloatingUIProvider { elementTemplate = FieldWidgets.ClassIcon, verticalOffset = -2.2f });
+        // A cell's signs stand on its pad: lifted clear of the bar at the foot, a seat's stood on the cell above.
+        var onCell = root.Transform.Find("PadNone")!.SceneObject.GetComponent<MeshRenderer>();
         if (cell is FormationGridCellCommander seat)
         {
-            FieldWidgets.Hang(level, root, Kit.Title(size: 38f).Out(out Text requiredLevel), height: -1.7f);
+            FieldWidgets.Hang(level, root, Kit.Title(size: 38f).Out(out Text requiredLevel), height: -1.7f, standsOn: onCell);
             seat.requiredLevelTexts = [requiredLevel];
 
             // In the level's place while the camp keeps the seat shut: that lock is the camp's, not a commander's.
             var opensAt = root.AddChild("OpensAt");
-            FieldWidgets.Hang(level, opensAt, FieldWidgets.CampLevelSign().Out(out Text campLevel), height: -1.7f);
+            FieldWidgets.Hang(level, opensAt, FieldWidgets.CampLevelSign().Out(out Text campLevel), height: -1.7f, standsOn: onCell);
             (seat.campLevelSign, seat.campLevelText, seat.campLevelTextFormat) = (opensAt, campLevel, "camp.camp_level_sign");
 
             // Over the commander's head, pointing at him.
@@ -177,7 +179,7 @@ internal static class GridBuilder
                     Kit.Row(Kit.Picture(Icons.Helmet, 32f), Kit.Title(size: 28f).Out(out Text detail)).Spaced(6f))
                 .Spaced(0f);
             name.Wraps = true;
-            FieldWidgets.Hang(level, opensWith, sign.Named("OpensWith"), height: -1.4f);
+            FieldWidgets.Hang(level, opensWith, sign.Named("OpensWith"), height: -1.4f, standsOn: onCell);
             opensWith.SetActive(false);
             (place.moreTroopsSign, place.moreTroopsName, place.moreTroopsDetail) = (opensWith, name, detail);
             (place.moreTroopsBuild, place.moreTroopsLevelFormat) = ("formations.to_build", "formations.level");

@@ -340,18 +340,19 @@ public sealed class CampLookTests
     }
 
     /// <summary>
-    /// In every camp, the event's with its three narrow columns too, and in their set-up screens, in every language: the
-    /// sign under a cell that waits for a barracks stays inside its cell, so that none runs into the sign of the cell beside
-    /// it.
+    /// In every camp, the event's with its three narrow columns too, in their set-up screens and in the fight that the sign
+    /// to it leads to, with the grid at the foot, in every language: the sign under a cell that waits for a barracks fits its
+    /// cell, so that none runs into the sign of the cell beside it, and every sign of a cell stands on that cell. At the
+    /// fight a hint over the store's tab has been cut short by a popup, as one that shows while the player opens something is.
     /// </summary>
     [Fact]
-    public void In_every_camp_a_cell_s_sign_of_the_barracks_it_waits_for_fits_its_cell()
+    public void In_every_camp_and_fight_a_cell_s_signs_stand_on_their_cell_and_fit_it()
     {
         using var game = new GameRun();
         var player = NewPlayer.Start(game);
         var besieger = new Besieger(player);
         var wrong = new List<string>();
-        var seen = 0;
+        var (seen, onCells) = (0, 0);
         foreach (var level in GameCatalog.Shipped.Levels.Select(level => level.Id).Append("the event"))
         {
             if (level == "the event")
@@ -381,10 +382,38 @@ public sealed class CampLookTests
             besieger.FillGrid();
             player.Wait(1f);
             Check($"{level}'s camp with its grid filled");
+
+            player.DismissPopups();
+            player.WaitUntil(() => Player.CanTap("BattleFront"), $"the way to {level}'s fight shows", 20f);
+            player.Tap("BattleFront");
+            player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
+            Check($"{level}'s fight");
+
+            // A hint cut short draws nothing, so it hides no sign either.
+            var shown = ShownOnCells();
+            var hint = GameplayContext.MainGUI.TutorialHints.chestsHint;
+            hint.ShowHint();
+            player.Wait(0.5f);
+            new CutShortHint(hint).SetUnfocused();
+            player.Wait(0.5f);
+            wrong.AddRange(shown.Except(ShownOnCells()).Select(sign => $"{level}'s fight: {sign} hid under a hint cut short"));
+            Check($"{level}'s fight after a hint cut short");
+
+            // And while a hint shows there: over a cell, the cell's sign goes under it rather than onto the cell above.
+            hint.ShowHint();
+            player.Wait(0.5f);
+            Check($"{level}'s fight with a hint over the store");
         }
 
         Assert.True(seen > 0, "no cell showed the barracks it waits for");
-        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+        Assert.True(onCells > 0, "no sign of a cell showed at the fight");
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong.Distinct()));
+
+        static List<string> ShownOnCells() => [.. Scenes.FindAll<Signpost>()
+            .Where(post => !post.Name.EndsWith("Note", StringComparison.Ordinal) && post.group.Alpha > 0f
+                && post.target.SceneObject.ActiveInHierarchy && post.target.SceneObject.GetComponentInParent<FormationGridCellBase>() is not null
+                && Screen.SafeArea.Contains(((RectTransform)post.Transform).ScreenRect.Center))
+            .Select(post => $"the {post.Name} sign of {post.target.SceneObject.GetComponentInParent<FormationGridCellBase>()!.Name}")];
 
         void Check(string where)
         {
@@ -404,6 +433,41 @@ public sealed class CampLookTests
         void CheckIn(string where)
         {
             var camera = GameplayContext.CameraController.Camera;
+            Rect Pad(FormationGridCellBase cell)
+            {
+                var pad = cell.GetComponentsInChildren<MeshRenderer>().First(part => part.Name.StartsWith("Pad")).Bounds;
+                var (near, far) = (camera.WorldToScreenPoint(pad.Min).XY, camera.WorldToScreenPoint(pad.Max).XY);
+                return Rect.FromCorners(Vector2.Min(near, far), Vector2.Max(near, far));
+            }
+
+            // The camp level that opens a seat or the commander's level that it wants, and the barracks that a cell waits for.
+            foreach (var post in Scenes.FindAll<Signpost>().Where(post => !post.Name.EndsWith("Note", StringComparison.Ordinal)
+                && post.group.Alpha > 0f && post.target.SceneObject.ActiveInHierarchy))
+            {
+                var inked = post.GetComponentsInChildren<Graphic>().Where(part => part.Color.A > 0f && part is not Text { PlainText: "" })
+                    .Select(part => part.RectTransform.ScreenRect).ToList();
+                if (post.target.SceneObject.GetComponentInParent<FormationGridCellBase>() is not { } owner || inked.Count == 0)
+                {
+                    continue;
+                }
+
+                // Its middle on its cell: a sign lifted clear of the bar stood on the cell above, as if it were that cell's. (That
+                // it fits its cell is checked below for the longest names, a barracks'.)
+                var on = inked.Aggregate((all, part) => Rect.FromCorners(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
+                var pad = Pad(owner);
+                if (!Screen.SafeArea.Contains(on.Center))
+                {
+                    continue;
+                }
+
+                onCells += where.Contains("fight", StringComparison.Ordinal) ? 1 : 0;
+                if (!pad.Contains(on.Center))
+                {
+                    wrong.Add($"{where}: the sign \"{string.Join(" ", post.GetComponentsInChildren<Text>().Select(text => text.PlainText))}\" "
+                        + $"of {owner.Name} at {on}, off its cell at {pad}");
+                }
+            }
+
             foreach (var post in Scenes.FindAll<Signpost>().Where(post => post.Name == "OpensWith" && post.group.Alpha > 0f
                 && post.target.SceneObject.ActiveInHierarchy))
             {
@@ -763,4 +827,8 @@ public sealed class CampLookTests
         Assert.All(yards, yard => Assert.Equal(
             BiomeLook.ById["Meadow"].Road, yard.GetComponent<MeshRenderer>()!.SharedMaterial.Color));
     }
+
+    /// <summary>A hint that a popup opened while it showed cuts short, as the HUD's hints are: it stays in place, faded out.</summary>
+    private sealed class CutShortHint(ElementHint hint)
+        : TutorialHintTask(hint, TutorialHintTask.HintType.mainMenuChestRare, TutorialHintTask.HintPriority.low);
 }
