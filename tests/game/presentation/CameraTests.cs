@@ -399,6 +399,10 @@ public sealed class CameraTests
         Assert.True(hidden.Count == 0, string.Join('\n', hidden));
     }
 
+    /// <summary>
+    /// Each line of the event, through the sign to the fight: a boss that is the front, and one that waits right behind it,
+    /// is drawn whole on the screen and clear of the HUD, the event's bar at the top above all, which names him.
+    /// </summary>
     [Fact]
     public void In_the_event_the_sign_to_the_fight_leads_to_a_view_with_each_boss_clear_of_the_HUD()
     {
@@ -409,20 +413,10 @@ public sealed class CameraTests
         GameContext.ProgressManager.LoadTleLevel(GameContext.TleManager.ActiveTle!);
         player.WaitUntil(() => GameplayContext.IsTleLevel, "the event opens", 60f);
         player.DismissPopups();
-        var (hidden, order) = (new List<string>(), Scenes.Find<AIObjectivesSource>()!.MilestonesOrder);
-        foreach (var boss in Scenes.Find<PinataTleController>()!.Bosses)
+        var (hidden, seen) = (new List<string>(), 0);
+        var lines = MilestoneModule.Instances.OrderBy(module => module.Transform.Position.Z).ToList();
+        foreach (var (line, module) in lines.Index())
         {
-            // What stands before the boss on its lane falls, so that the boss is the front.
-            var before = order.TakeWhile(module => !module.AttackableChildren.Contains(boss.Attackable))
-                .SelectMany(module => module.AttackableChildren)
-                .Select(child => child.GetComponent<MilestoneContext>())
-                .OfType<MilestoneContext>()
-                .Where(stronghold => !stronghold.Health.IsDead);
-            foreach (var stronghold in before.ToList())
-            {
-                stronghold.Health.Kill(ignoreInvulnerability: true);
-            }
-
             // The reward of the boss before is claimed; the sign shows only while the front is out of view.
             player.Wait(1f);
             player.DismissPopups();
@@ -433,15 +427,24 @@ public sealed class CameraTests
             }
 
             player.Wait(3f);
-            Assert.Same(boss.MilestoneContext, Scenes.Find<BattleFrontSign>()!.Front);
+            Assert.Same(module.Milestone, Scenes.Find<BattleFrontSign>()!.Front);
             var camera = GameplayContext.CameraController.Camera;
-            var seen = Lattice(boss.GetComponent<BoxCollider>()!.Bounds).Select(point => camera.WorldToScreenPoint(point).XY);
-            hidden.AddRange(seen.Where(point => !Screen.SafeArea.Contains(point) || IsUnderHud(point)).Take(1)
-                .Select(point => $"{boss.Name} at {point}"));
-            boss.Health.Kill(ignoreInvulnerability: true);
-            player.Wait(1f);
+            foreach (var boss in lines.Skip(line).Take(2).Select(near => near.PinataBoss).OfType<PinataBossContext>())
+            {
+                seen++;
+                var drawn = Drawn(boss).Select(point => camera.WorldToScreenPoint(point).XY);
+                hidden.AddRange(drawn.Where(point => !Screen.SafeArea.Contains(point) || IsUnderHud(point)).Take(1)
+                    .Select(point => $"line {line + 1} in view: {boss.Name} at {point}"));
+            }
+
+            foreach (var stronghold in MilestoneContext.Instances.Where(stronghold =>
+                stronghold.GetComponentInParent<MilestoneModule>() == module).ToList())
+            {
+                stronghold.Health.Kill(ignoreInvulnerability: true);
+            }
         }
 
+        Assert.Equal(Scenes.Find<PinataTleController>()!.Bosses.Count * 2, seen);
         Assert.True(hidden.Count == 0, string.Join('\n', hidden));
     }
 
@@ -1219,6 +1222,13 @@ public sealed class CameraTests
     private static IEnumerable<Vector3> Drawn(MilestoneContext stronghold) =>
         from renderer in stronghold.GetComponentsInChildren<MeshRenderer>()
         where renderer.SceneObject.ActiveInHierarchy && renderer.GetComponentInParent<UnitContext>() is null
+        from vertex in renderer.Mesh.OrNull()?.Vertices ?? []
+        select renderer.Transform.TransformPoint(vertex.Position);
+
+    /// <summary>What is drawn of an event's boss, his dais and his model.</summary>
+    private static IEnumerable<Vector3> Drawn(PinataBossContext boss) =>
+        from renderer in boss.GetComponentsInChildren<MeshRenderer>()
+        where renderer.SceneObject.ActiveInHierarchy && renderer.GetComponentInParent<UnitContext>() == boss.UnitContext
         from vertex in renderer.Mesh.OrNull()?.Vertices ?? []
         select renderer.Transform.TransformPoint(vertex.Position);
 

@@ -65,6 +65,15 @@ internal static class BattleTour
         player.Wait(20f);
         yield return "event";
 
+        // The gate before the first boss as the front, the boss waiting behind it.
+        if (Player.CanTap("BattleFront"))
+        {
+            player.Tap("BattleFront");
+        }
+
+        player.Wait(3f);
+        yield return "event-front";
+
         // The first boss as the front, once the line before it has fallen.
         var boss = Scenes.Find<PinataTleController>()!.Bosses[0];
         var order = Scenes.Find<AIObjectivesSource>()!.MilestonesOrder;

@@ -183,7 +183,30 @@ public sealed class BattleFrontSign : Component
             z -= MathF.Max(0f, MathF.Min(need, room)) / perUnit;
         }
 
-        return z;
+        return WithBossBehind(camera, front, z);
+    }
+
+    /// <summary>
+    /// Where the camera looks so that an event's boss waiting right behind the front stands whole below the top of the field,
+    /// as far as the fight's foot stays clear of the bottom bar. The event's bar at the top names the boss, and at the usual
+    /// rest short of the gate before him it lay over his head.
+    /// </summary>
+    private float WithBossBehind(CameraController camera, MilestoneContext front, float z)
+    {
+        var line = Array.FindIndex(modules, module => module == front.GetComponentInParent<MilestoneModule>());
+        var perUnit = PerUnit(camera.Camera, front);
+        if (line < 0 || line + 1 >= modules.Length || modules[line + 1].PinataBoss.OrNull() is not { } boss || perUnit <= 0f)
+        {
+            return z;
+        }
+
+        var (top, bottom) = GameplayContext.MainGUI.FieldView;
+        var scale = Canvas.ScaleFactor;
+        var here = camera.cameraTarget.Position.Z;
+        var foot = fight.Count > 0 ? fight.Min(part => part.Min.Y) : OnScreen(camera.Camera, front.Collider.Bounds).Min.Y;
+        var wanted = here + ((OnScreen(camera.Camera, boss.MilestoneContext.Collider.Bounds).Max.Y - (top - (Gap * scale))) / perUnit);
+        var furthest = here + ((foot - (bottom + (FootClearance * scale))) / perUnit);
+        return MathF.Max(z, MathF.Min(wanted, furthest));
     }
 
     /// <summary>How far the screen moves, in pixels, for a unit of the camera's way up the field.</summary>
