@@ -21,6 +21,9 @@ public static class Hud
     /// <summary>From the top, where the sign to a fight beyond the top of the field stands, outside the event.</summary>
     private const float FrontRow = 150f;
 
+    /// <summary>From the top, where the currencies' counters stand, and how tall they are.</summary>
+    private const float CountersTop = 24f, CountersHeight = 72f;
+
     /// <summary>Adds the HUD to the scene and binds it in the level's context.</summary>
     public static MainGUI Build(LevelScene level)
     {
@@ -142,7 +145,8 @@ public static class Hud
         return Kit.Canvas(
                 "TopBar",
                 TopBarOrder,
-                Kit.Row(gold, scrolls, gems).Spaced(48f).Tall(72f).Across(Anchor.Top, margin: 60f, y: -24f).With(new FieldCover()),
+                Kit.Row(gold, scrolls, gems).Spaced(48f).Tall(CountersHeight).Across(Anchor.Top, margin: 60f, y: -CountersTop)
+                    .With(new FieldCover()),
                 income.Pinned(Anchor.TopLeft, 48f, -100f),
                 gemsHint)
             .With(bar)
@@ -216,6 +220,8 @@ public static class Hud
             notice = notice,
             // Under the boss's panel in the event.
             topRow = level.IsEvent ? 392f : FrontRow,
+            // In the event the boss's panel hides the field down to the field's top.
+            coveredTo = level.IsEvent ? SidesTop(isEvent: true) : CountersTop + CountersHeight,
             // Above the row in which the markers of coins out of view stand.
             bottomRow = TabHeight + 250f,
             // Its top at the top of the tabs, over their pictures and clear of their names.

@@ -491,11 +491,22 @@ public sealed class CameraTests
         var besieger = Besieger.EnterNew(game, out var player);
         besieger.Build(Besieger.Camp.TroopsBuildings[0]);
         var sign = Scenes.Find<BattleFrontSign>()!;
-        PutFront(player, sign.Front!, atTop, reach);
+        // Above the field the band of the income shows the field between its buttons: the front is lost under the counters.
+        PutFront(player, sign.Front!, atTop, reach, Screen.Height - (sign.coveredTo * Canvas.ScaleFactor));
 
         Assert.Equal(shows, Player.CanTap("BattleFront"));
         Assert.Equal(shows && atTop, sign.pointsUp.ActiveSelf);
         Assert.Equal(shows && !atTop, sign.pointsDown.ActiveSelf);
+        if (shows && atTop)
+        {
+            // The front stands in the middle of the sign's row, which is too narrow for the sign beside it: the sign moves
+            // aside as far as the row lets it, and the front's middle shows.
+            var camera = GameplayContext.CameraController.Camera;
+            var drawn = Drawn(sign.Front!).Select(point => camera.WorldToScreenPoint(point).XY).ToList();
+            var middle = new Vector2((drawn.Min(point => point.X) + drawn.Max(point => point.X)) / 2f, sign.sign.ScreenRect.Center.Y);
+            Assert.False(sign.sign.ScreenRect.Contains(middle), $"the sign at {sign.sign.ScreenRect} stood over the middle of {sign.Front!.Name}");
+        }
+
         if (shows)
         {
             // The sign reads as one button: a tap on its words leads to the fight as well as one on its sword.
@@ -535,8 +546,7 @@ public sealed class CameraTests
             }
 
             fronts.Add(front.Name);
-            var (top, bottom) = GameplayContext.MainGUI.FieldView;
-            bool Beyond(Vector3 point) => camera.Camera.WorldToScreenPoint(point).Y is var y && (y > top || y < bottom);
+            bool Beyond(Vector3 point) => OutOfSight(camera.Camera.WorldToScreenPoint(point).XY);
             var guards = front.GetComponentInParent<MilestoneModule>()!.GuardPosts.SelectMany(post => post.SpawnedUnits)
                 .Where(guard => guard.IsAlive() && guard.SceneObject.ActiveInHierarchy);
             var beyond = Lattice(front.GetComponent<BoxCollider>()!.Bounds).Where(Beyond).Select(_ => front.Name)
@@ -686,6 +696,67 @@ public sealed class CameraTests
         player.Wait(2f);
         Assert.True(Lowest(Melee()) > bottom, "the sign led to a view with the melee under the bar");
         Assert.False(Player.CanTap("BattleFront"), "the sign stayed over the fight it led to");
+    }
+
+    /// <summary>
+    /// Frost Taiga 1's gate wall under attack, in the view that the sign leads to, then dragged 100 px towards the camp: the
+    /// wall and its bar had room enough below the top, and the sign stays away. Dragged on, the wall's top and its towers'
+    /// roofs reach up past the field into the band of the income, where they are still seen between its buttons, and the
+    /// sign comes only once some of the wall goes under the income, the options or the currencies' counters.
+    /// </summary>
+    [Fact]
+    public void A_wall_reaching_up_between_the_top_bar_s_buttons_brings_no_sign_until_it_goes_under_the_counters()
+    {
+        using var game = new GameRun();
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, "Taiga1");
+        player.DismissPopups();
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
+        foreach (var site in Scenes.FindAll<BuildingSlot>().Where(site => site.CurrentVisualState
+            is BuildingSlot.VisualState.Active or BuildingSlot.VisualState.Inactive))
+        {
+            site.StartBuilding();
+            site.OnBuildingSkipped();
+        }
+
+        player.Wait(5f);
+        // The gate wall stands in the second line.
+        foreach (var stronghold in MilestoneModule.Instances.OrderBy(module => module.Transform.Position.Z).First().AttackableChildren
+            .Select(child => child.GetComponent<MilestoneContext>()).OfType<MilestoneContext>())
+        {
+            stronghold.Health.Kill(ignoreInvulnerability: true);
+        }
+
+        new Besieger(player).FillGrid();
+        var (camera, sign) = (GameplayContext.CameraController, Scenes.Find<BattleFrontSign>()!);
+        player.Wait(1f);
+        var wall = sign.Front!;
+        Assert.True(wall.IsGate, $"{wall.Name} is no gate");
+        wall.Health.IsVulnerable = false;
+        player.WaitUntil(() => FightSeen().Striking.Any(part => part.Melee), "the troops strike the wall", 90f);
+        player.WaitUntil(() => Player.CanTap("BattleFront"), "the way to the fight shows");
+        player.Tap("BattleFront");
+        player.Wait(3f);
+        Assert.False(Player.CanTap("BattleFront"), "the sign stayed over the fight it led to");
+
+        float Top() => Corners(wall.GetComponent<BoxCollider>()!.Bounds).Max(point => camera.Camera.WorldToScreenPoint(point).Y);
+        var middle = Screen.Size / 2f;
+        player.Drag(middle, middle + new Vector2(0f, 100f));
+        player.Wait(1f);
+        var top = GameplayContext.MainGUI.FieldView.Top;
+        Assert.True(Top() < top, $"after a drag of 100 px the wall's top at {Top()} left the field, whose top is at {top}");
+        Assert.False(Player.CanTap("BattleFront"), $"the sign showed with the wall's top at {Top()} in sight");
+
+        for (var step = 0; step < 20 && !Player.CanTap("BattleFront"); step++)
+        {
+            player.Drag(middle, middle + new Vector2(0f, 10f));
+            player.Wait(0.5f);
+        }
+
+        Assert.True(Player.CanTap("BattleFront") && sign.pointsUp.ActiveSelf, "no sign pointed up to the wall");
+        // The wall came up past the field into the band, and the sign waited until some of it was lost to sight there.
+        Assert.True(Top() > top, $"the sign showed with the wall's top at {Top()}, below the field's top at {top}");
+        Assert.Contains(Lattice(wall.GetComponent<BoxCollider>()!.Bounds), point => OutOfSight(camera.Camera.WorldToScreenPoint(point).XY));
     }
 
     [Fact]
@@ -1133,10 +1204,11 @@ public sealed class CameraTests
     }
 
     /// <summary>
-    /// Puts the camera so that the middle of the front's stronghold stands a little below the top bars or above the bottom
-    /// one, and the stronghold reaches under the bar by a share of its half height (none when the share is negative).
+    /// Puts the camera so that the middle of the front's stronghold stands a little below the top bars (or a line given for
+    /// them) or above the bottom one, and the stronghold reaches under the bar by a share of its half height (none when the
+    /// share is negative).
     /// </summary>
-    private static void PutFront(Player player, MilestoneContext front, bool atTop, float reach)
+    private static void PutFront(Player player, MilestoneContext front, bool atTop, float reach, float? topLine = null)
     {
         var camera = GameplayContext.CameraController;
         player.WaitUntil(() => !camera.IsBlending, "the camera rests");
@@ -1146,6 +1218,7 @@ public sealed class CameraTests
         var half = atTop ? Corners(box).Max(Y) - middle : middle - Corners(box).Min(Y);
         var perUnit = Y(box.Center + Vector3.UnitZ) - middle;
         var (top, bottom) = GameplayContext.MainGUI.FieldView;
+        top = topLine ?? top;
         var wanted = atTop ? top - (half * (1f - reach)) : bottom + (half * (1f - reach));
         camera.MoveToTarget(camera.cameraTarget.Position + (Vector3.UnitZ * ((middle - wanted) / perUnit)));
         player.Wait(3f);
@@ -1244,6 +1317,17 @@ public sealed class CameraTests
         .Where(placed => placed.Graphic.GetComponentInParent<TaskButtonNotification>() is null
             && placed.Clip.Intersect(placed.Graphic.RectTransform.ScreenRect).Overlaps(part))
         .Select(placed => placed.Graphic.SceneObject.HierarchyPath);
+
+    /// <summary>
+    /// Whether a point of the field is out of the player's sight: under the bottom bar, under the currencies' counters, or
+    /// under anything of the HUD where it reaches above the field, into the band of the income.
+    /// </summary>
+    private static bool OutOfSight(Vector2 point)
+    {
+        var (top, bottom) = GameplayContext.MainGUI.FieldView;
+        var counters = Screen.Height - (Scenes.Find<BattleFrontSign>()!.coveredTo * Canvas.ScaleFactor);
+        return point.Y < bottom || point.Y > counters || (point.Y > top && IsUnderHud(point));
+    }
 
     /// <summary>Whether anything of the HUD is drawn at a point of the screen.</summary>
     private static bool IsUnderHud(Vector2 point) => HudCover.Graphics()

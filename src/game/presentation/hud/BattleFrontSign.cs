@@ -18,6 +18,13 @@ public sealed class BattleFrontSign : Component
     /// </summary>
     public float bandRow;
 
+    /// <summary>
+    /// In reference units from the top: how far down the HUD's band hides the field whole, as the currencies' counters do.
+    /// Between there and the top of the field only the band's buttons hide it, the income and the options, and the fight
+    /// that reaches up there between them is still seen.
+    /// </summary>
+    public float coveredTo;
+
     /// <summary>In reference units: the HUD's columns down the sides, which the sign stays between.</summary>
     public float sideInset;
 
@@ -48,6 +55,9 @@ public sealed class BattleFrontSign : Component
     /// <summary>In reference units: what hangs below a button, such as its timer, and a margin.</summary>
     private const float ColumnsClearance = 48f;
 
+    /// <summary>How many spots across the screen the sign tries for one clear of the fight.</summary>
+    private const int Steps = 24;
+
     /// <summary>In reference units: between the sign and what stands beside it in its row.</summary>
     private const float Gap = 12f;
 
@@ -58,10 +68,22 @@ public sealed class BattleFrontSign : Component
     private const float There = 4f;
 
     /// <summary>
+    /// In reference units: how far below the top of the field the view the sign leads to holds the front's health bar and
+    /// the top of the fight, so that the bar stays clear of the income line and a short drag brings no sign at once.
+    /// </summary>
+    private const float TopRoom = 160f;
+
+    /// <summary>
     /// Where on screen the fight is, as of this frame: what our troops are striking on every lane, strongholds, guards and
     /// barricades, and our troops that strike it hand to hand. Empty while nothing is struck.
     /// </summary>
     private readonly List<Rect> fight = [];
+
+    /// <summary>
+    /// What is drawn of the strongholds in the fight, where it reaches beyond their boxes, as a tower's roof does: the sign
+    /// stands clear of it too, though the fight is out of view only once their boxes are.
+    /// </summary>
+    private readonly List<Rect> roofs = [];
     private MilestoneModule[] modules = [];
     private BarricadeContext[] barricades = [];
 
@@ -69,6 +91,9 @@ public sealed class BattleFrontSign : Component
     private (float X, float Foot, float End)[] lanes = [];
 
     private Transform[] cells = [];
+
+    /// <summary>What is drawn of each stronghold, without the troops that stand on it: a tower's roof reaches above its box.</summary>
+    private readonly Dictionary<MilestoneContext, MeshRenderer[]> drawn = [];
 
     /// <summary>The main stronghold of the first line that still stands.</summary>
     public MilestoneContext? Front => modules.FirstOrDefault(module => !module.IsDead).OrNull()?.Milestone;
@@ -91,6 +116,7 @@ public sealed class BattleFrontSign : Component
     private MilestoneContext? GatherFight(Camera camera)
     {
         fight.Clear();
+        roofs.Clear();
         MilestoneContext? farthest = null;
         bool Take(Attackable target)
         {
@@ -116,6 +142,10 @@ public sealed class BattleFrontSign : Component
             if (struck)
             {
                 fight.Add(OnScreen(camera, target.Collider.Bounds));
+                if (target.GetComponent<MilestoneContext>() is { } stronghold)
+                {
+                    roofs.AddRange(Seen(camera, stronghold));
+                }
             }
 
             return struck;
@@ -161,9 +191,22 @@ public sealed class BattleFrontSign : Component
         return farthest.OrNull() ?? Front;
     }
 
+    /// <summary>The parts of a stronghold that are drawn and show, gathered the first time it is in the fight.</summary>
+    private IEnumerable<MeshRenderer> Drawn(MilestoneContext stronghold)
+    {
+        if (!drawn.TryGetValue(stronghold, out var parts))
+        {
+            drawn[stronghold] = parts = [.. stronghold.GetComponentsInChildren<MeshRenderer>()
+                .Where(renderer => !renderer.GetComponentInParent<UnitContext>().IsAlive())];
+        }
+
+        return parts.Where(renderer => renderer.IsAlive() && renderer.SceneObject.ActiveInHierarchy);
+    }
+
     /// <summary>
     /// Where the camera looks to show the fight: its farthest stronghold as the first line's would show, and then back
     /// far enough that the melee at its foot stands clear of the bottom bar, as long as its top stays below the top bars.
+    /// The front's bar and the top of the fight then keep some room below the top of the field, as far as the foot allows.
     /// </summary>
     private float? ViewOfFight(CameraController camera, MilestoneContext? anchor)
     {
@@ -180,7 +223,13 @@ public sealed class BattleFrontSign : Component
             var (top, bottom) = GameplayContext.MainGUI.FieldView;
             var need = bottom + (FootClearance * Canvas.ScaleFactor) - (fight.Min(part => part.Min.Y) - shift);
             var room = top - (fight.Max(part => part.Max.Y) - shift);
-            z -= MathF.Max(0f, MathF.Min(need, room)) / perUnit;
+            var raise = MathF.Max(0f, MathF.Min(need, room));
+            z -= raise / perUnit;
+            shift -= raise;
+            var highest = fight.Select(part => part.Max.Y).Append(BarTop(front) ?? float.MinValue).Max() - shift;
+            var over = highest - (top - (TopRoom * Canvas.ScaleFactor));
+            var spare = fight.Min(part => part.Min.Y) - shift - (bottom + (FootClearance * Canvas.ScaleFactor));
+            z += MathF.Max(0f, MathF.Min(over, spare)) / perUnit;
         }
 
         return WithBossBehind(camera, front, z);
@@ -208,6 +257,13 @@ public sealed class BattleFrontSign : Component
         var furthest = here + ((foot - (bottom + (FootClearance * scale))) / perUnit);
         return MathF.Max(z, MathF.Min(wanted, furthest));
     }
+
+    /// <summary>Where on screen the top of a stronghold's health bar is, while it shows.</summary>
+    private static float? BarTop(MilestoneContext stronghold) =>
+        (FloatingUIController.Instance.OrNull()?.GetComponentsInChildren<HealthBar>() ?? [])
+        .Where(bar => bar.Health == stronghold.Health && bar.healthBarObject.ActiveInHierarchy)
+        .Select(bar => (float?)((RectTransform)bar.healthBarObject.Transform).ScreenRect.Max.Y)
+        .FirstOrDefault();
 
     /// <summary>How far the screen moves, in pixels, for a unit of the camera's way up the field.</summary>
     private static float PerUnit(Camera view, MilestoneContext front)
@@ -241,6 +297,10 @@ public sealed class BattleFrontSign : Component
         return perUnit > 0f ? camera.cameraTarget.Position.Z + ((highest - clear) / perUnit) : null;
     }
 
+    /// <summary>What a stronghold covers on screen, its box and what is drawn of it.</summary>
+    private List<Rect> Seen(Camera camera, MilestoneContext stronghold) =>
+        [OnScreen(camera, stronghold.Collider.Bounds), .. Drawn(stronghold).Select(renderer => OnScreen(camera, renderer.Bounds))];
+
     /// <summary>What a box covers on screen.</summary>
     private static Rect OnScreen(Camera camera, Bounds box)
     {
@@ -266,9 +326,9 @@ public sealed class BattleFrontSign : Component
     {
         var gap = new Vector2(Gap * Canvas.ScaleFactor);
         bool IsClear(Vector2 at) =>
-            Rect.FromCorners(at - half - gap, at + half + gap) is var rect && !fight.Exists(rect.Overlaps);
+            Rect.FromCorners(at - half - gap, at + half + gap) is var rect
+            && !fight.Exists(rect.Overlaps) && !roofs.Exists(rect.Overlaps);
 
-        const int Steps = 24;
         var spots = Enumerable.Range(0, Steps + 1)
             .Select(step => Maths.Lerp(side, Screen.Width - side, step / (float)Steps))
             .Prepend(wanted.X)
@@ -286,6 +346,46 @@ public sealed class BattleFrontSign : Component
         }
 
         return wanted with { Y = bandRow * Canvas.ScaleFactor };
+    }
+
+    /// <summary>
+    /// Whether the player has lost sight of any of the fight at the top: under the band's counters, or under one of its
+    /// buttons where it reaches above the field. A stronghold's bar may go under the counters first, with all that is
+    /// struck still in sight.
+    /// </summary>
+    private bool HiddenAtTop(List<Rect> parts, float top, MainGUI hud)
+    {
+        var covered = MathF.Max(top, Screen.Height - (coveredTo * Canvas.ScaleFactor));
+        return parts.Exists(part => part.Max.Y > covered)
+            || (parts.Exists(part => part.Max.Y > top) && HudButtons(hud).Any(button => button.Max.Y > top
+                && Rect.FromCorners(button.Min with { Y = MathF.Max(button.Min.Y, top) }, button.Max) is var above
+                && parts.Exists(above.Overlaps)));
+    }
+
+    /// <summary>Where the HUD's buttons stand that show, other than the sign's own.</summary>
+    private IEnumerable<Rect> HudButtons(MainGUI hud) => hud.SceneObject.GetComponentsInChildren<Button>()
+        .Where(button => button.SceneObject.ActiveInHierarchy && !button.Transform.IsChildOf(sign.Transform))
+        .Select(button => button.RectTransform.ScreenRect);
+
+    /// <summary>
+    /// Where in its row at the top the sign stands over nothing of the fight and none of the HUD's buttons, nearest the spot
+    /// it would take. A wall across the field can fill the row; the sign then covers as little of it as it can, since above
+    /// the row the counters would hide it.
+    /// </summary>
+    private Vector2 ClearAbove(Vector2 wanted, Vector2 half, float side, MainGUI hud, List<Rect> avoid)
+    {
+        var gap = new Vector2(Gap * Canvas.ScaleFactor);
+        var buttons = HudButtons(hud).ToList();
+        float Covered(Rect rect) =>
+            avoid.Sum(part => rect.Intersect(part) is { IsEmpty: false } both ? both.Width * both.Height : 0f);
+        var spots = Enumerable.Range(0, Steps + 1)
+            .Select(step => wanted with { X = Maths.Lerp(side, Screen.Width - side, step / (float)Steps) })
+            .Prepend(wanted)
+            .Where(at => !buttons.Exists(Rect.FromCorners(at - half, at + half).Overlaps))
+            .Select(at => (At: at, Covered: Covered(Rect.FromCorners(at - half - gap, at + half + gap))))
+            .ToList();
+        return spots.Count == 0 ? wanted
+            : spots.OrderBy(spot => spot.Covered).ThenBy(spot => MathF.Abs(spot.At.X - wanted.X)).First().At;
     }
 
     /// <summary>Whether a part of the screen lies over any lane, from where its way sets out to beyond its far end.</summary>
@@ -330,10 +430,10 @@ public sealed class BattleFrontSign : Component
             if (fight.Count == 0)
             {
                 var box = OnScreen(camera.Camera, front.Collider.Bounds);
-                above = box.Max.Y > top && at.Y > bottom;
+                above = HiddenAtTop([box], top, hud) && at.Y > bottom;
                 below = !above && box.Min.Y < bottom;
             }
-            else if ((fight.Max(part => part.Max.Y) > top || fight.Min(part => part.Min.Y) < bottom)
+            else if ((HiddenAtTop(fight, top, hud) || fight.Min(part => part.Min.Y) < bottom)
                 && ViewOfFight(camera, front) is { } z)
             {
                 // Pointing the way the view will go, which a fight taller than the field leaves only when it is not there.
@@ -352,8 +452,11 @@ public sealed class BattleFrontSign : Component
                 ? line.Max.X
                 : sideInset * scale;
             x = MathF.Max(x, MathF.Min(left + gap + half.X, Screen.Width - side));
-            // At the top the sign stands in the currencies' band; at the foot it stands in the field, where the melee may be.
-            var spot = below ? ClearOfFight(new Vector2(x, y), half, side, bottom) : new Vector2(x, y);
+            // Neither at the top nor at the foot may the sign stand over the fight: a tower's roof or a wall reaches up into
+            // its row at the top as soon as the fight goes under the bar there, and the melee fills the foot of the field.
+            var spot = below ? ClearOfFight(new Vector2(x, y), half, side, bottom)
+                : above ? ClearAbove(new Vector2(x, y), half, side, hud, [.. fight, .. roofs, .. Seen(camera.Camera, front)])
+                : new Vector2(x, y);
             sign.Position = new Vector3(spot, 0f);
             if (notice.OrNull() is { } told)
             {
