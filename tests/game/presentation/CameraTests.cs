@@ -568,18 +568,7 @@ public sealed class CameraTests
     public void With_the_lanes_fighting_at_two_depths_nothing_of_the_fight_goes_under_a_bar_without_the_sign_showing()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        player.SkipTo(game, "Desert1");
-        player.DismissPopups();
-        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
-        foreach (var site in Scenes.FindAll<BuildingSlot>().Where(site => site.CurrentVisualState
-            is BuildingSlot.VisualState.Active or BuildingSlot.VisualState.Inactive))
-        {
-            site.StartBuilding();
-            site.OnBuildingSkipped();
-        }
-
-        player.Wait(5f);
+        var player = BuiltUp(game, "Desert1");
         new Besieger(player).FillGrid();
         var lines = MilestoneModule.Instances.OrderBy(module => module.Transform.Position.Z).ToList();
         var fallen = lines[0].AttackableChildren.Concat(lines[1].AttackableChildren.Where(child =>
@@ -708,18 +697,7 @@ public sealed class CameraTests
     public void A_wall_reaching_up_between_the_top_bar_s_buttons_brings_no_sign_until_it_goes_under_the_counters()
     {
         using var game = new GameRun();
-        var player = NewPlayer.Start(game);
-        player.SkipTo(game, "Taiga1");
-        player.DismissPopups();
-        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
-        foreach (var site in Scenes.FindAll<BuildingSlot>().Where(site => site.CurrentVisualState
-            is BuildingSlot.VisualState.Active or BuildingSlot.VisualState.Inactive))
-        {
-            site.StartBuilding();
-            site.OnBuildingSkipped();
-        }
-
-        player.Wait(5f);
+        var player = BuiltUp(game, "Taiga1");
         // The gate wall stands in the second line.
         foreach (var stronghold in MilestoneModule.Instances.OrderBy(module => module.Transform.Position.Z).First().AttackableChildren
             .Select(child => child.GetComponent<MilestoneContext>()).OfType<MilestoneContext>())
@@ -1279,6 +1257,24 @@ public sealed class CameraTests
         }
 
         return (striking, waiting);
+    }
+
+    /// <summary>A new player in a level with every site of its camp built.</summary>
+    private static Player BuiltUp(GameRun game, string level)
+    {
+        var player = NewPlayer.Start(game);
+        player.SkipTo(game, level);
+        player.DismissPopups();
+        GameplayContext.LevelInventory.ChangeCurrencyAmount(IncomeManager.GoldCurrency, 100_000f);
+        foreach (var site in Scenes.FindAll<BuildingSlot>().Where(site => site.CurrentVisualState
+            is BuildingSlot.VisualState.Active or BuildingSlot.VisualState.Inactive))
+        {
+            site.StartBuilding();
+            site.OnBuildingSkipped();
+        }
+
+        player.Wait(5f);
+        return player;
     }
 
     /// <summary>The corners of a patch of ground.</summary>
