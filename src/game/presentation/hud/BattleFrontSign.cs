@@ -427,6 +427,9 @@ public sealed class BattleFrontSign : Component
 
             // The fight is lost to sight as soon as any of it goes under a bar, not once its middle has: by then a
             // stronghold's top and its bar have long been hidden, and the melee below them is soon to follow.
+            // Up in the band of the income the fight is still seen, but the notice, which stands at the foot while the fight
+            // is in view, keeps to its row at the top until the fight is down in the field.
+            var pastTop = (fight.Count == 0 ? [OnScreen(camera.Camera, front.Collider.Bounds)] : fight).Exists(part => part.Max.Y > top);
             if (fight.Count == 0)
             {
                 var box = OnScreen(camera.Camera, front.Collider.Bounds);
@@ -460,7 +463,7 @@ public sealed class BattleFrontSign : Component
             sign.Position = new Vector3(spot, 0f);
             if (notice.OrNull() is { } told)
             {
-                told.AtFight = !above && !below;
+                told.AtFight = !above && !below && !pastTop;
                 told.Hold(OverLane(camera.Camera, told.FootOnScreen), CampInView(camera.Camera, top, bottom));
             }
         }
