@@ -427,8 +427,8 @@ public sealed class BattleFrontSign : Component
 
             // The fight is lost to sight as soon as any of it goes under a bar, not once its middle has: by then a
             // stronghold's top and its bar have long been hidden, and the melee below them is soon to follow.
-            // Up in the band of the income the fight is still seen, but the notice, which stands at the foot while the fight
-            // is in view, keeps to its row at the top until the fight is down in the field.
+            // Up in the band of the income the fight is still seen; with the camp in view too, the notice keeps to its row at
+            // the top, as it did while the sign stood there, since at the foot it would cover the plots' signs.
             var pastTop = (fight.Count == 0 ? [OnScreen(camera.Camera, front.Collider.Bounds)] : fight).Exists(part => part.Max.Y > top);
             if (fight.Count == 0)
             {
@@ -463,8 +463,9 @@ public sealed class BattleFrontSign : Component
             sign.Position = new Vector3(spot, 0f);
             if (notice.OrNull() is { } told)
             {
-                told.AtFight = !above && !below && !pastTop;
-                told.Hold(OverLane(camera.Camera, told.FootOnScreen), CampInView(camera.Camera, top, bottom));
+                var campInView = CampInView(camera.Camera, top, bottom);
+                told.AtFight = !above && !below && !(pastTop && campInView);
+                told.Hold(OverLane(camera.Camera, told.FootOnScreen), campInView);
             }
         }
 
