@@ -383,9 +383,11 @@ public sealed class CampLookTests
             player.Wait(1f);
             Check($"{level}'s camp with its grid filled");
 
+            // The view the sign to the fight leads to. From some camps the fight already stands in view, between the top
+            // bar's buttons, and the sign stays away; its tap goes to the same view.
             player.DismissPopups();
-            player.WaitUntil(() => Player.CanTap("BattleFront"), $"the way to {level}'s fight shows", 20f);
-            player.Tap("BattleFront");
+            Scenes.Find<BattleFrontSign>()!.GoToFront();
+            player.Wait(0.2f);
             player.WaitUntil(() => !GameplayContext.CameraController.IsBlending, "the camera rests");
             Check($"{level}'s fight");
 
