@@ -41,28 +41,12 @@ public sealed class Signpost : Component
                 Transform.Position += FieldCover.Clearing(at).XY0;
                 if (standsOn.OrNull() is { } ground)
                 {
-                    shown &= OnScreen(camera, ground.Bounds).Overlaps(((RectTransform)Transform).ScreenRect);
+                    shown &= camera.WorldToScreenRect(ground.Bounds).Overlaps(((RectTransform)Transform).ScreenRect);
                 }
             }
         }
 
         group.Alpha = shown ? 1f : 0f;
         group.BlocksPointer = takesTaps && shown;
-    }
-
-    /// <summary>Where the whole of a box of the world is drawn on the screen.</summary>
-    private static Rect OnScreen(Camera camera, Bounds box)
-    {
-        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var at = camera.WorldToScreenPoint(new Vector3(
-                (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                (corner & 4) == 0 ? box.Min.Z : box.Max.Z)).XY;
-            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
-        }
-
-        return Rect.FromCorners(min, max);
     }
 }

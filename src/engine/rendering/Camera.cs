@@ -62,6 +62,22 @@ public sealed class Camera : Component
 
     public Vector3 WorldToScreenPoint(Vector3 world) => WorldToViewportPoint(world) * new Vector3(PixelSize, 1f);
 
+    /// <summary>Where the whole of a box of the world is drawn on the screen: the rectangle round its eight corners.</summary>
+    public Rect WorldToScreenRect(Bounds box)
+    {
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var at = WorldToScreenPoint(new Vector3(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z)).XY;
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
+
+        return Rect.FromCorners(min, max);
+    }
+
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(screen / new Vector3(PixelSize, 1f));
 
     public Ray ScreenPointToRay(Vector2 screen)

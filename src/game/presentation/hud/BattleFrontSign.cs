@@ -134,14 +134,14 @@ public sealed class BattleFrontSign : Component
                     struck = true;
                     if (attack is PrimaryMeleeAttack)
                     {
-                        fight.Add(OnScreen(camera, attack.Collider.Bounds));
+                        fight.Add(camera.WorldToScreenRect(attack.Collider.Bounds));
                     }
                 }
             }
 
             if (struck)
             {
-                fight.Add(OnScreen(camera, target.Collider.Bounds));
+                fight.Add(camera.WorldToScreenRect(target.Collider.Bounds));
                 if (target.GetComponent<MilestoneContext>() is { } stronghold)
                 {
                     roofs.AddRange(Seen(camera, stronghold));
@@ -252,8 +252,8 @@ public sealed class BattleFrontSign : Component
         var (top, bottom) = GameplayContext.MainGUI.FieldView;
         var scale = Canvas.ScaleFactor;
         var here = camera.cameraTarget.Position.Z;
-        var foot = fight.Count > 0 ? fight.Min(part => part.Min.Y) : OnScreen(camera.Camera, front.Collider.Bounds).Min.Y;
-        var wanted = here + ((OnScreen(camera.Camera, boss.MilestoneContext.Collider.Bounds).Max.Y - (top - (Gap * scale))) / perUnit);
+        var foot = fight.Count > 0 ? fight.Min(part => part.Min.Y) : camera.Camera.WorldToScreenRect(front.Collider.Bounds).Min.Y;
+        var wanted = here + ((camera.Camera.WorldToScreenRect(boss.MilestoneContext.Collider.Bounds).Max.Y - (top - (Gap * scale))) / perUnit);
         var furthest = here + ((foot - (bottom + (FootClearance * scale))) / perUnit);
         return MathF.Max(z, MathF.Min(wanted, furthest));
     }
@@ -291,7 +291,7 @@ public sealed class BattleFrontSign : Component
         }
 
         // The view is seen along its own slant and without perspective, so the screen moves evenly with the camera.
-        var highest = OnScreen(view, box).Max.Y;
+        var highest = view.WorldToScreenRect(box).Max.Y;
         var perUnit = PerUnit(view, front);
         var clear = foot - (ColumnsClearance * Canvas.ScaleFactor);
         return perUnit > 0f ? camera.cameraTarget.Position.Z + ((highest - clear) / perUnit) : null;
@@ -299,23 +299,8 @@ public sealed class BattleFrontSign : Component
 
     /// <summary>What a stronghold covers on screen, its box and what is drawn of it.</summary>
     private List<Rect> Seen(Camera camera, MilestoneContext stronghold) =>
-        [OnScreen(camera, stronghold.Collider.Bounds), .. Drawn(stronghold).Select(renderer => OnScreen(camera, renderer.Bounds))];
+        [camera.WorldToScreenRect(stronghold.Collider.Bounds), .. Drawn(stronghold).Select(renderer => camera.WorldToScreenRect(renderer.Bounds))];
 
-    /// <summary>What a box covers on screen.</summary>
-    private static Rect OnScreen(Camera camera, Bounds box)
-    {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = camera.WorldToScreenPoint(new Vector3(
-                (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                (corner & 4) == 0 ? box.Min.Z : box.Max.Z)).XY;
-            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
-        }
-
-        return Rect.FromCorners(min, max);
-    }
 
     /// <summary>
     /// Where at the foot the sign stands over nothing of the fight, nearest the spot it would take: along its row above the
@@ -429,10 +414,10 @@ public sealed class BattleFrontSign : Component
             // stronghold's top and its bar have long been hidden, and the melee below them is soon to follow.
             // Up in the band of the income the fight is still seen; with the camp in view too, the notice keeps to its row at
             // the top, as it did while the sign stood there, since at the foot it would cover the plots' signs.
-            var pastTop = (fight.Count == 0 ? [OnScreen(camera.Camera, front.Collider.Bounds)] : fight).Exists(part => part.Max.Y > top);
+            var pastTop = (fight.Count == 0 ? [camera.Camera.WorldToScreenRect(front.Collider.Bounds)] : fight).Exists(part => part.Max.Y > top);
             if (fight.Count == 0)
             {
-                var box = OnScreen(camera.Camera, front.Collider.Bounds);
+                var box = camera.Camera.WorldToScreenRect(front.Collider.Bounds);
                 above = HiddenAtTop([box], top, hud) && at.Y > bottom;
                 below = !above && box.Min.Y < bottom;
             }
